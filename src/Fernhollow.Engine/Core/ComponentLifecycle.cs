@@ -1,0 +1,10 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Where a component stands in its life; transitions only go forward.</summary>
+public enum ComponentLifecycle
+{
+    Created,
+    Awoken,
+    Started,
+    Destroyed,
+}

@@ -1,0 +1,87 @@
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// The scene's clock, advanced only by its host. One frame's raw delta is clamped so that a stall or a
+/// minimised window moves the park by at most <see cref="MaximumDeltaTime"/>.
+/// </summary>
+public sealed class SceneTime
+{
+    private float _frameDelta;
+    private float _timeScale = 1f;
+
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
+    }
+
+    /// <summary>Game seconds of this frame; inside a physics step, the fixed step.</summary>
+    public float DeltaTime => InFixedStep ? FixedDeltaTime : _frameDelta;
+
+    public float UnscaledDeltaTime { get; private set; }
+
+    public float Time => (float)TimeAsDouble;
+
+    public double TimeAsDouble { get; private set; }
+
+    public float UnscaledTime => (float)UnscaledTimeAsDouble;
+
+    public double UnscaledTimeAsDouble { get; private set; }
+
+    public float FixedDeltaTime { get; set; } = 0.02f;
+
+    public double FixedTimeAsDouble { get; private set; }
+
+    public float FixedTime => (float)FixedTimeAsDouble;
+
+    public float MaximumDeltaTime { get; set; } = 0.1f;
+
+    public int MaxFixedStepsPerFrame { get; set; } = 8;
+
+    public int FrameCount { get; private set; }
+
+    public bool InFixedStep { get; internal set; }
+
+    /// <summary>Fixed steps run in the current frame.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
+    internal double FixedAccumulator { get; private set; }
+
+    internal void BeginFrame(float rawDelta)
+    {
+        if (!float.IsFinite(rawDelta) || rawDelta < 0f)
+        {
+            rawDelta = 0f;
+        }
+
+        rawDelta = Math.Min(rawDelta, MaximumDeltaTime);
+        FrameCount++;
+        UnscaledDeltaTime = rawDelta;
+        UnscaledTimeAsDouble += rawDelta;
+        _frameDelta = rawDelta * _timeScale;
+        TimeAsDouble += _frameDelta;
+        FixedAccumulator += _frameDelta;
+        FixedStepsThisFrame = 0;
+    }
+
+    /// <summary>True when another fixed step is due this frame; drops the backlog once the cap is reached.</summary>
+    internal bool TryBeginFixedStep()
+    {
+        if (FixedAccumulator < FixedDeltaTime)
+        {
+            return false;
+        }
+
+        if (FixedStepsThisFrame >= MaxFixedStepsPerFrame)
+        {
+            FixedAccumulator %= FixedDeltaTime;
+            return false;
+        }
+
+        FixedAccumulator -= FixedDeltaTime;
+        FixedTimeAsDouble += FixedDeltaTime;
+        FixedStepsThisFrame++;
+        InFixedStep = true;
+        return true;
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// The one place the game reads input from: a single pointer (the mouse stands in for touch) and a
+/// movement axis from keys or a gamepad. Real devices and scripts write it the same way, once a frame.
+/// </summary>
+public sealed class InputService : SceneSystem
+{
+    private bool _wasDown;
+    private bool _down;
+
+    public override int Order => -1000;
+
+    /// <summary>Pointer position in screen pixels, origin top-left.</summary>
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerDown => _down;
+
+    public bool PointerPressedThisFrame { get; private set; }
+
+    public bool PointerReleasedThisFrame { get; private set; }
+
+    /// <summary>Movement from keys or a gamepad stick, each axis in -1..1, after the dead zone.</summary>
+    public Vector2 MoveAxis { get; private set; }
+
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>Size of the screen the pointer lives on, in pixels.</summary>
+    public Vector2 ScreenSize { get; set; } = new(1920, 1080);
+
+    public float DeadZone { get; set; } = 0.2f;
+
+    public void SetPointer(Vector2 position, bool down)
+    {
+        PointerPosition = position;
+        _down = down;
+    }
+
+    public void SetScroll(float delta) => ScrollDelta = delta;
+
+    public void SetMoveAxis(Vector2 axis)
+    {
+        var length = axis.Length();
+        if (length < DeadZone)
+        {
+            MoveAxis = Vector2.Zero;
+            return;
+        }
+
+        MoveAxis = length > 1f ? axis / length : axis;
+    }
+
+    protected internal override void EarlyUpdate()
+    {
+        PointerPressedThisFrame = _down && !_wasDown;
+        PointerReleasedThisFrame = !_down && _wasDown;
+        _wasDown = _down;
+    }
+
+    protected internal override void LateUpdate() => ScrollDelta = 0f;
+}

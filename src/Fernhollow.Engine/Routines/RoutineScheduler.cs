@@ -1,0 +1,207 @@
+using System.Collections;
+
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// Runs routines once a frame after the per-frame calls. A routine runs to its first yield when started;
+/// routines started during the pass wait for the next frame, and the list is only compacted between passes.
+/// </summary>
+public sealed class RoutineScheduler
+{
+    private readonly Scene _scene;
+    private Coroutine?[] _items = new Coroutine?[64];
+    private int _count;
+    private int _holes;
+    private bool _iterating;
+
+    internal RoutineScheduler(Scene scene) => _scene = scene;
+
+    public int RunningCount => _count - _holes;
+
+    internal Coroutine Start(Behaviour owner, IEnumerator body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var routine = new Coroutine(owner, body);
+        if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            _scene.Log.Warning($"Routine not started: '{owner.Name}' is inactive.");
+            routine.IsDone = true;
+            return routine;
+        }
+
+        owner.TrackRoutine(routine);
+        Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    internal void Stop(Coroutine routine)
+    {
+        if (routine.IsDone)
+        {
+            return;
+        }
+
+        routine.IsDone = true;
+        Remove(routine);
+    }
+
+    internal void Tick()
+    {
+        var time = _scene.Time;
+        var frame = time.FrameCount;
+        var end = _count;
+        _iterating = true;
+        try
+        {
+            for (var i = 0; i < end; i++)
+            {
+                var r = _items[i];
+                if (r is null || r.IsDone || r.YieldedFrame == frame || !IsReady(r, time))
+                {
+                    continue;
+                }
+
+                Step(r);
+            }
+        }
+        finally
+        {
+            _iterating = false;
+        }
+
+        if (_holes > 0)
+        {
+            Compact();
+        }
+    }
+
+    private static bool IsReady(Coroutine r, SceneTime time) => r.WaitKind switch
+    {
+        RoutineWaitKind.NextFrame => true,
+        RoutineWaitKind.GameTime => time.TimeAsDouble >= r.WakeAt,
+        RoutineWaitKind.RealTime => time.UnscaledTimeAsDouble >= r.WakeAt,
+        RoutineWaitKind.Custom => !r.CustomWait!.KeepWaiting,
+        RoutineWaitKind.Routine => r.Awaited!.IsDone,
+        _ => true,
+    };
+
+    private void Step(Coroutine r)
+    {
+        while (true)
+        {
+            bool moved;
+            try
+            {
+                moved = r.Current.MoveNext();
+            }
+            catch (Exception ex)
+            {
+                _scene.ReportException(ex, r.Owner, "routine");
+                moved = false;
+                while (r.TryPop())
+                {
+                }
+            }
+
+            if (r.IsDone)
+            {
+                // Stopped from inside its own step.
+                return;
+            }
+
+            if (!moved)
+            {
+                if (r.TryPop())
+                {
+                    continue;
+                }
+
+                r.IsDone = true;
+                r.IsCompleted = true;
+                Remove(r);
+                return;
+            }
+
+            var yielded = r.Current.Current;
+            r.YieldedFrame = _scene.Time.FrameCount;
+            switch (yielded)
+            {
+                case null:
+                    r.WaitKind = RoutineWaitKind.NextFrame;
+                    return;
+                case WaitForSeconds w:
+                    r.WaitKind = RoutineWaitKind.GameTime;
+                    r.WakeAt = _scene.Time.TimeAsDouble + w.Seconds;
+                    return;
+                case WaitForSecondsRealtime w:
+                    r.WaitKind = RoutineWaitKind.RealTime;
+                    r.WakeAt = _scene.Time.UnscaledTimeAsDouble + w.Seconds;
+                    return;
+                case Coroutine other:
+                    r.WaitKind = RoutineWaitKind.Routine;
+                    r.Awaited = other;
+                    return;
+                case IRoutineWait custom:
+                    r.WaitKind = RoutineWaitKind.Custom;
+                    r.CustomWait = custom;
+                    return;
+                case IEnumerator nested:
+                    // A nested routine runs at once, inside the caller.
+                    r.Push(nested);
+                    continue;
+                default:
+                    r.WaitKind = RoutineWaitKind.NextFrame;
+                    return;
+            }
+        }
+    }
+
+    private void Add(Coroutine r)
+    {
+        if (_count == _items.Length)
+        {
+            Array.Resize(ref _items, _items.Length * 2);
+        }
+
+        r.Slot = _count;
+        _items[_count++] = r;
+    }
+
+    private void Remove(Coroutine r)
+    {
+        r.Owner.UntrackRoutine(r);
+        if (r.Slot < 0)
+        {
+            return;
+        }
+
+        _items[r.Slot] = null;
+        r.Slot = -1;
+        _holes++;
+        if (!_iterating && _holes > 32 && _holes > _count / 4)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < _count; read++)
+        {
+            var r = _items[read];
+            if (r is null)
+            {
+                continue;
+            }
+
+            r.Slot = write;
+            _items[write++] = r;
+        }
+
+        Array.Clear(_items, write, _count - write);
+        _count = write;
+        _holes = 0;
+    }
+}
