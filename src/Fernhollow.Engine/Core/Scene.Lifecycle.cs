@@ -110,6 +110,20 @@ public sealed partial class Scene
             return;
         }
 
+        if (b.Lifecycle == ComponentLifecycle.Started)
+        {
+            JoinPhases(b);
+        }
+        else if (!b.StartQueued)
+        {
+            // Per-frame calls begin only after the at-start step.
+            b.StartQueued = true;
+            _startQueue.Add(b);
+        }
+    }
+
+    private void JoinPhases(Behaviour b)
+    {
         var callbacks = b.Callbacks;
         for (var p = 0; p < (int)Phase.Count; p++)
         {
@@ -117,12 +131,6 @@ public sealed partial class Scene
             {
                 _phases[p].Add(b);
             }
-        }
-
-        if (b.Lifecycle == ComponentLifecycle.Awoken && !b.StartQueued)
-        {
-            b.StartQueued = true;
-            _startQueue.Add(b);
         }
     }
 
@@ -162,6 +170,10 @@ public sealed partial class Scene
 
             b.Advance(ComponentLifecycle.Started);
             Guard(b, "Start", static x => ((Behaviour)x).Start());
+            if (b.IsLiveInScene)
+            {
+                JoinPhases(b);
+            }
         }
 
         _startQueue.Clear();
