@@ -1,0 +1,28 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>A restartable routine taking 4 arguments.</summary>
+public sealed class CustomRoutine<T1, T2, T3, T4> : CustomRoutineBase
+{
+    private readonly Func<T1, T2, T3, T4, IEnumerator> _routine;
+    private Action? _finished;
+
+    public CustomRoutine(Behaviour owner, Func<T1, T2, T3, T4, IEnumerator> routine)
+        : base(owner) => _routine = routine;
+
+    public override event Action Finished
+    {
+        add => _finished += value;
+        remove => _finished -= value;
+    }
+
+    public void Start(T1 arg1, T2 arg2, T3 arg3, T4 arg4) => Run(Process(arg1, arg2, arg3, arg4));
+
+    private IEnumerator Process(T1 arg1, T2 arg2, T3 arg3, T4 arg4)
+    {
+        yield return _routine(arg1, arg2, arg3, arg4);
+        Complete(_finished);
+    }
+}

@@ -1,0 +1,9 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Keeps its object alive when the scene is unloaded.</summary>
+public sealed class DontDestroy : Behaviour
+{
+    protected override void Awake() => GameObject.KeepAcrossScenes = true;
+}

@@ -1,0 +1,39 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Runs every early step of the scene's <see cref="CustomBehaviour"/>s before any late step, at creation and at start.
+/// The set is found once; components created later are not queued.
+/// </summary>
+public sealed class StartAndAwakeQueue : Behaviour
+{
+    internal CustomBehaviour[] _initializers = [];
+
+    protected override void Awake()
+    {
+        _initializers = [.. Scene.FindObjectsOfType<CustomBehaviour>(includeInactive: true)];
+        foreach (var initializer in _initializers)
+        {
+            initializer.EarlyAwake();
+        }
+
+        foreach (var initializer in _initializers)
+        {
+            initializer.LateAwake();
+        }
+    }
+
+    protected override void Start()
+    {
+        foreach (var initializer in _initializers)
+        {
+            initializer.EarlyStart();
+        }
+
+        foreach (var initializer in _initializers)
+        {
+            initializer.LateStart();
+        }
+    }
+}
