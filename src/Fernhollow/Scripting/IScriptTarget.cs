@@ -1,0 +1,38 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Fernhollow.Scripting;
+
+/// <summary>What a play script can do to a running park: the same things a player can, plus looking at its state.</summary>
+internal interface IScriptTarget
+{
+    /// <summary>Game seconds since the park started.</summary>
+    double GameTime { get; }
+
+    Vector3 PlayerPosition { get; }
+
+    /// <summary>Holds the joystick at <paramref name="stick"/> (each axis -1..1 from the press point); null lifts the finger.</summary>
+    void SetStick(Vector2? stick);
+
+    /// <summary>Presses the widget with this id; false with a reason when it is missing or hidden.</summary>
+    bool TryTap(string id, out string reason);
+
+    bool TryGetPlace(string name, out Vector3 position);
+
+    /// <summary>The next waypoint from <paramref name="from"/> towards <paramref name="to"/> that the player can walk straight to.</summary>
+    Vector3 NextWaypoint(Vector3 from, Vector3 to);
+
+    JsonObject Snapshot();
+
+    void Pause(bool paused);
+
+    void Quit();
+
+    /// <summary>Quits, then starts the park again from the same data folder.</summary>
+    void Restart();
+
+    bool TryScreenshot(string path, out string reason);
+
+    /// <summary>Runs one frame of the park.</summary>
+    void Step();
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+
+namespace Fernhollow.Scripting;
+
+/// <summary>
+/// Reads a play script: one command a line, '#' starts a comment. Every line is checked before anything runs,
+/// so a typo on line 40 fails at once instead of after a minute of play.
+/// </summary>
+internal static class ScriptParser
+{
+    public static readonly IReadOnlySet<string> Operators = new HashSet<string>(["==", "!=", "<", "<=", ">", ">=", "contains"]);
+
+    public static List<ScriptCommand> Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Replace("\r\n", "\n", StringComparison.Ordinal).Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var line = StripComment(lines[i]).Trim();
+            if (line.Length == 0)
+            {
+                continue;
+            }
+
+            var words = Tokenize(line, i + 1);
+            var command = new ScriptCommand(i + 1, words[0].ToLowerInvariant(), words.GetRange(1, words.Count - 1));
+            Check(command);
+            commands.Add(command);
+        }
+
+        return commands;
+    }
+
+    private static void Check(ScriptCommand c)
+    {
+        switch (c.Name)
+        {
+            case "wait":
+                Expect(c, 1);
+                NonNegative(c, 0);
+                break;
+            case "stick":
+                Expect(c, 3);
+                InRange(c, 0, -1f, 1f);
+                InRange(c, 1, -1f, 1f);
+                NonNegative(c, 2);
+                break;
+            case "walk-to":
+                if (c.Args.Count == 2)
+                {
+                    Numeric(c, 0);
+                    Numeric(c, 1);
+                }
+                else
+                {
+                    Expect(c, 1);
+                }
+
+                break;
+            case "tap":
+            case "dump":
+            case "screenshot":
+                Expect(c, 1);
+                break;
+            case "pause":
+            case "resume":
+            case "quit":
+            case "restart":
+                Expect(c, 0);
+                break;
+            case "expect":
+                Expect(c, 3);
+                if (!Operators.Contains(c.Args[1]))
+                {
+                    throw Fail(c, $"unknown operator '{c.Args[1]}' (use one of {string.Join(' ', Operators)})");
+                }
+
+                break;
+            default:
+                throw Fail(c, $"unknown command '{c.Name}'");
+        }
+    }
+
+    private static void Expect(ScriptCommand c, int count)
+    {
+        if (c.Args.Count != count)
+        {
+            throw Fail(c, $"'{c.Name}' takes {count} argument{(count == 1 ? "" : "s")}, got {c.Args.Count}");
+        }
+    }
+
+    private static float Numeric(ScriptCommand c, int i)
+    {
+        if (!float.TryParse(c.Args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
+        {
+            throw Fail(c, $"'{c.Args[i]}' is not a number");
+        }
+
+        return value;
+    }
+
+    private static void NonNegative(ScriptCommand c, int i)
+    {
+        if (Numeric(c, i) < 0)
+        {
+            throw Fail(c, $"'{c.Args[i]}' must not be negative");
+        }
+    }
+
+    private static void InRange(ScriptCommand c, int i, float min, float max)
+    {
+        var v = Numeric(c, i);
+        if (v < min || v > max)
+        {
+            throw Fail(c, $"'{c.Args[i]}' must be between {min} and {max}");
+        }
+    }
+
+    private static ScriptException Fail(ScriptCommand c, string why) => new($"line {c.Line}: {why}");
+
+    private static string StripComment(string line)
+    {
+        var inQuotes = false;
+        for (var i = 0; i < line.Length; i++)
+        {
+            if (line[i] == '"')
+            {
+                inQuotes = !inQuotes;
+            }
+            else if (line[i] == '#' && !inQuotes)
+            {
+                return line[..i];
+            }
+        }
+
+        return line;
+    }
+
+    /// <summary>Splits on spaces; double quotes keep a value with spaces together.</summary>
+    private static List<string> Tokenize(string line, int number)
+    {
+        var words = new List<string>();
+        var current = new System.Text.StringBuilder();
+        var inQuotes = false;
+        var quoted = false;
+        foreach (var ch in line)
+        {
+            if (ch == '"')
+            {
+                inQuotes = !inQuotes;
+                quoted = true;
+            }
+            else if (char.IsWhiteSpace(ch) && !inQuotes)
+            {
+                if (current.Length > 0 || quoted)
+                {
+                    words.Add(current.ToString());
+                    current.Clear();
+                    quoted = false;
+                }
+            }
+            else
+            {
+                current.Append(ch);
+            }
+        }
+
+        if (inQuotes)
+        {
+            throw new ScriptException($"line {number}: unclosed quote");
+        }
+
+        if (current.Length > 0 || quoted)
+        {
+            words.Add(current.ToString());
+        }
+
+        return words;
+    }
+}

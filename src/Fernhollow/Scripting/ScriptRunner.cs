@@ -1,0 +1,200 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Fernhollow.Scripting;
+
+/// <summary>
+/// Plays a checked script against a park, one frame at a time, so the same runner serves the window and headless runs.
+/// </summary>
+internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptTarget target, TextWriter output)
+{
+    public const float WalkTimeout = 120f;
+    public const float ArrivalDistance = 0.35f;
+
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
+    private int _index;
+    private double _until;
+    private bool _commandStarted;
+    private Vector3 _walkGoal;
+
+    public bool IsFinished { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Set when a check failed; the run stops with a non-zero exit.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>Runs commands until one needs frames to pass; the caller steps a frame and calls again.</summary>
+    public void Advance()
+    {
+        while (!IsFinished)
+        {
+            if (_index >= commands.Count)
+            {
+                IsFinished = true;
+                return;
+            }
+
+            var c = commands[_index];
+            if (!Run(c))
+            {
+                return;
+            }
+
+            _index++;
+            _commandStarted = false;
+        }
+    }
+
+    /// <summary>Plays the whole script headless, stepping frames as commands ask.</summary>
+    public void RunToEnd()
+    {
+        Advance();
+        while (!IsFinished)
+        {
+            target.Step();
+            Advance();
+        }
+    }
+
+    /// <summary>True when the command is done; false when it needs more frames.</summary>
+    private bool Run(ScriptCommand c)
+    {
+        var first = !_commandStarted;
+        _commandStarted = true;
+        switch (c.Name)
+        {
+            case "wait":
+                if (first)
+                {
+                    _until = target.GameTime + c.Number(0);
+                }
+
+                return target.GameTime >= _until - 1e-6;
+            case "stick":
+                if (first)
+                {
+                    _until = target.GameTime + c.Number(2);
+                    target.SetStick(new Vector2(c.Number(0), c.Number(1)));
+                }
+
+                if (target.GameTime < _until - 1e-6)
+                {
+                    return false;
+                }
+
+                target.SetStick(null);
+                return true;
+            case "walk-to":
+                return Walk(c, first);
+            case "tap":
+                if (!target.TryTap(c.Arg(0), out var reason))
+                {
+                    Fail(c, $"cannot tap '{c.Arg(0)}': {reason}");
+                }
+
+                return true;
+            case "pause":
+                target.Pause(true);
+                return true;
+            case "resume":
+                target.Pause(false);
+                return true;
+            case "quit":
+                target.Quit();
+                HasQuit = true;
+                IsFinished = true;
+                return true;
+            case "restart":
+                target.Restart();
+                return true;
+            case "dump":
+                File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                return true;
+            case "expect":
+                Check(c);
+                return true;
+            case "screenshot":
+                if (!target.TryScreenshot(c.Arg(0), out var why))
+                {
+                    Fail(c, why);
+                }
+
+                return true;
+            default:
+                Fail(c, "unknown command");
+                return true;
+        }
+    }
+
+    private bool Walk(ScriptCommand c, bool first)
+    {
+        if (first)
+        {
+            if (c.Args.Count == 2)
+            {
+                _walkGoal = new Vector3(c.Number(0), 0, c.Number(1));
+            }
+            else if (!target.TryGetPlace(c.Arg(0), out _walkGoal))
+            {
+                Fail(c, $"no place named '{c.Arg(0)}'");
+                return true;
+            }
+
+            _until = target.GameTime + WalkTimeout;
+        }
+
+        var here = target.PlayerPosition;
+        var flat = new Vector3(_walkGoal.X - here.X, 0, _walkGoal.Z - here.Z);
+        if (flat.Length() <= ArrivalDistance)
+        {
+            target.SetStick(null);
+            return true;
+        }
+
+        if (target.GameTime >= _until)
+        {
+            target.SetStick(null);
+            Fail(c, $"did not reach {_walkGoal} within {WalkTimeout} s (stopped at {here})");
+            return true;
+        }
+
+        var waypoint = target.NextWaypoint(here, _walkGoal);
+        var dir = new Vector2(waypoint.X - here.X, waypoint.Z - here.Z);
+        var distance = dir.Length();
+        if (distance > 1e-4f)
+        {
+            target.SetStick(dir / distance);
+        }
+
+        return false;
+    }
+
+    private void Check(ScriptCommand c)
+    {
+        var snapshot = target.Snapshot();
+        var actual = SnapshotQuery.Find(snapshot, c.Arg(0), out var found);
+        if (!found)
+        {
+            Fail(c, $"expect {c.Arg(0)} {c.Arg(1)} {c.Arg(2)}: no such path in the snapshot");
+            return;
+        }
+
+        if (!SnapshotQuery.Holds(actual, c.Arg(1), c.Arg(2)))
+        {
+            Fail(c, $"expect {c.Arg(0)} {c.Arg(1)} {c.Arg(2)}: actual {SnapshotQuery.Show(actual)}");
+        }
+        else
+        {
+            output.WriteLine($"line {c.Line}: ok {c.Arg(0)} {c.Arg(1)} {c.Arg(2)}");
+        }
+    }
+
+    private void Fail(ScriptCommand c, string why)
+    {
+        Failure = $"line {c.Line}: {why}";
+        output.WriteLine(Failure);
+        IsFinished = true;
+    }
+}

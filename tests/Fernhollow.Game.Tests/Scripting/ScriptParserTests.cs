@@ -1,0 +1,79 @@
+using System.Text.Json.Nodes;
+using Fernhollow.Scripting;
+
+namespace Fernhollow.Game.Tests.Scripting;
+
+public class ScriptParserTests
+{
+    [Fact]
+    public void ReadsCommandsSkippingCommentsAndBlankLines()
+    {
+        var commands = ScriptParser.Parse("""
+            # a walk round the plaza
+            wait 1.5
+            stick 0 1 2   # north for two seconds
+
+            walk-to egg-shop
+            walk-to 3 -4.5
+            expect hud.balance == "1.00K"
+            """);
+
+        Assert.Equal(["wait", "stick", "walk-to", "walk-to", "expect"], commands.Select(c => c.Name));
+        Assert.Equal(3, commands[1].Line);
+        Assert.Equal(["hud.balance", "==", "1.00K"], commands[4].Args);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "line 1: unknown command 'jump'")]
+    [InlineData("wait", "line 1: 'wait' takes 1 argument, got 0")]
+    [InlineData("wait soon", "line 1: 'soon' is not a number")]
+    [InlineData("wait -1", "line 1: '-1' must not be negative")]
+    [InlineData("stick 2 0 1", "line 1: '2' must be between -1 and 1")]
+    [InlineData("expect a.b ~ 3", "line 1: unknown operator '~'")]
+    [InlineData("pause now", "line 1: 'pause' takes 0 arguments, got 1")]
+    [InlineData("tap \"open", "line 1: unclosed quote")]
+    public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(line));
+        Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void FailureOnALaterLineStillStopsTheWholeScript()
+    {
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\nwait 2\nfly\n"));
+        Assert.StartsWith("line 3:", error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("wallet.balance", "==", "1000", true)]
+    [InlineData("wallet.balance", ">=", "999.5", true)]
+    [InlineData("wallet.balance", "<", "1000", false)]
+    [InlineData("hud.balance", "==", "1.00K", true)]
+    [InlineData("player.egg", "==", "null", true)]
+    [InlineData("player.moving", "==", "false", true)]
+    [InlineData("files", "contains", "Money.json", true)]
+    [InlineData("files", "contains", "Enclosures.json", false)]
+    [InlineData("zones", "contains", "egg-shop", true)]
+    [InlineData("money.stacks.main.wads.1", "==", "20", true)]
+    [InlineData("money.stacks.main.wads.length", "==", "3", true)]
+    public void ComparesNumbersAsNumbersAndEverythingElseAsText(string path, string op, string expected, bool holds)
+    {
+        var snapshot = JsonNode.Parse("""
+            {"wallet": {"balance": 1000}, "hud": {"balance": "1.00K"}, "player": {"egg": null, "moving": false},
+             "files": ["Money.json", "prefs.json"], "zones": {"egg-shop": {"active": false}},
+             "money": {"stacks": {"main": {"wads": [20, 20, 10]}}}}
+            """);
+
+        var actual = SnapshotQuery.Find(snapshot, path, out var found);
+        Assert.True(found);
+        Assert.Equal(holds, SnapshotQuery.Holds(actual, op, expected));
+    }
+
+    [Fact]
+    public void MissingPathIsReportedAsNotFound()
+    {
+        SnapshotQuery.Find(JsonNode.Parse("""{"a": {"b": 1}}"""), "a.c", out var found);
+        Assert.False(found);
+    }
+}
