@@ -1,0 +1,67 @@
+using System.Numerics;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Every designer value of the park in one place, so a balance change is one edit. Numbers follow the
+/// designer brief's start values and are tuned against the pacing goals by the autoplay runs.
+/// </summary>
+internal static class ParkDesign
+{
+    public const int StartingMoney = 1000;
+    public const int TicketPrice = 20;
+    public const int StarterStackWads = 5;
+    public const int StarterWadValue = 20;
+
+    public static readonly SpeciesDesign[] Species =
+    [
+        new("Triceratops", [100, 250, 500], 12f, false, null, null, 0x6FAF5Fu, 0xE8D7A8u),
+        new("Velociraptor", [600, 1200, 2200], 15f, false, null, null, 0xC9853Bu, 0x6B4A2Au),
+        new("Stegosaurus", [2000, 4000], 18f, false, null, null, 0x7C9A4Eu, 0xD9683Fu),
+        new("Ankylosaurus", [2600, 5200], 18f, false, null, null, 0xA58A62u, 0x5E4B35u),
+        new("Spinosaurus", [5000, 9000, 15000], 22f, false, null, null, 0x4E8DA8u, 0xE0A040u),
+        new("Tyrannosaurus", [14000, 26000], 26f, false, null, null, 0x8A5A44u, 0x3C2A22u),
+        new("Raptoceratops", [30000], 30f, true, "Velociraptor", "Triceratops", 0xB06FC0u, 0xF2D16Bu),
+        new("Stegospinus", [36000], 30f, true, "Stegosaurus", "Spinosaurus", 0x3FA89Au, 0xF08A5Du),
+    ];
+
+    public static readonly EnclosureDesign[] Enclosures =
+    [
+        new(1, "meadow", "Meadow", FoodKind.Hay, [new("Triceratops", 3)], 200, 0, new Vector3(-20, 0, -13), 90f),
+        new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1500, 4, new Vector3(20, 0, -13), -90f),
+        new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 6000, 10, new Vector3(-22, 0, 7), 90f),
+        new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 15000, 18, new Vector3(22, 0, 7), -90f),
+        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 40000, 26, new Vector3(-13, 0, 27), 180f),
+        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 90000, 32, new Vector3(13, 0, 27), 180f),
+    ];
+
+    /// <summary>The player character.</summary>
+    public static class Player
+    {
+        public const float MovementSpeed = 6.5f;
+        public const float RotationSpeed = 0.3f;
+        public const float StartMovementThreshold = 0.1f;
+        public const float MaxSpeedThreshold = 0.5f;
+        public const float MovementSpeedRatio = 1f;
+        public const float Radius = 0.45f;
+        public const int StartCarryCapacity = 3;
+    }
+
+    /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>
+    public static class Camera
+    {
+        public const float PitchDegrees = 50f;
+        public const float Distance = 22f;
+        public const float FieldOfView = 40f;
+        public const float FollowSpeed = 10f;
+        public const float AnchorFollowSpeed = 10f;
+
+        public static Vector3 Offset => new(0, Distance * MathF.Sin(PitchDegrees * MathF.PI / 180f), -Distance * MathF.Cos(PitchDegrees * MathF.PI / 180f));
+    }
+
+    /// <summary>Station zones: how big they are on the floor.</summary>
+    public static class Zones
+    {
+        public const float StationRadius = 1.3f;
+    }
+}
