@@ -1,0 +1,18 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>A box the camera could be kept inside.</summary>
+public sealed class CameraClamper : Behaviour
+{
+    internal Vector3 _leftBottomCornerPoint;
+    internal Vector3 _rightTopCornerPoint;
+
+    public Vector3 GetClampedPosition(Vector3 newPosition)
+    {
+        var min = Vector3.Min(_leftBottomCornerPoint, _rightTopCornerPoint);
+        var max = Vector3.Max(_leftBottomCornerPoint, _rightTopCornerPoint);
+        return Vector3.Clamp(newPosition, min, max);
+    }
+}

@@ -1,0 +1,14 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Relays any collider entering or leaving its trigger volume to designer-wired callbacks.</summary>
+public sealed class InteractableCollision : Behaviour
+{
+    internal readonly SceneEvent _triggerEnter = new();
+    internal readonly SceneEvent _triggerExit = new();
+
+    protected override void OnTriggerEnter(Collider other) => _triggerEnter.Invoke();
+
+    protected override void OnTriggerExit(Collider other) => _triggerExit.Invoke();
+}
