@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
 
@@ -23,6 +24,20 @@ internal sealed class ShapeBuilder
     public IReadOnlyList<int> Indices => _indices;
 
     public int TriangleCount => _indices.Count / 3;
+
+    public static Color ToColor(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
+
+    /// <summary>The mesh of everything added so far, with the colours as vertex colours.</summary>
+    public Mesh ToMesh(string name)
+    {
+        var colours = new Color[_colours.Count];
+        for (var i = 0; i < colours.Length; i++)
+        {
+            colours[i] = ToColor(_colours[i]);
+        }
+
+        return new Mesh(name, [.. _positions], [.. _normals], [.. _indices], null, colours);
+    }
 
     public ShapeBuilder Box(Vector3 centre, Vector3 size, uint colour) => Box(centre, size, Quaternion.Identity, colour);
 

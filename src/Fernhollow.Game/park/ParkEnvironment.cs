@@ -1,0 +1,194 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The park's static scenery: ground, paths, plaza, booths, containers, gate, hut, fences and greenery.
+/// Returns the fence spans so that physics and navigation can treat them as obstacles.
+/// </summary>
+internal static class ParkEnvironment
+{
+    private const uint Grass = 0x8CCB5Eu;
+    private const uint GrassDark = 0x7DBA52u;
+    private const uint PathColour = 0xE9D8AEu;
+    private const uint PlazaColour = 0xF1E6C8u;
+    private const uint LockedPad = 0xB7C48Fu;
+
+    public static List<FenceSpan> Build(Scene scene, Transform root)
+    {
+        var spans = new List<FenceSpan>();
+        ParkObjects.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
+        ParkObjects.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
+
+        ParkObjects.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), ParkLayout.EggCounter, 0, root, true);
+        ParkObjects.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), ParkLayout.UpgradeKiosk, 0, root, true);
+        ParkObjects.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), ParkLayout.MeatFreezer, 90, root, true);
+        ParkObjects.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), ParkLayout.FishPond, 0, root);
+        ParkObjects.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), ParkLayout.HayBarn, 0, root, true);
+        ParkObjects.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
+        ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
+
+        foreach (var enclosure in ParkDesign.Enclosures)
+        {
+            BuildEnclosureGrounds(scene, root, enclosure, spans);
+        }
+
+        // Perimeter fence, with the entrance left open at the gate.
+        var hw = (ParkLayout.GroundSize.X / 2f) - 1f;
+        var hd = (ParkLayout.GroundSize.Y / 2f) - 1f;
+        var gateZ = ParkLayout.Gate.Z;
+        AddFence(scene, root, spans, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
+        AddFence(scene, root, spans, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
+        AddFence(scene, root, spans, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
+        AddFence(scene, root, spans, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
+        AddFence(scene, root, spans, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+
+        PlantGreenery(scene, root);
+        return spans;
+    }
+
+    private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans)
+    {
+        var holder = ParkObjects.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
+        holder.Transform.LocalRotation = Rotations.Euler(0, e.Facing, 0);
+        ParkObjects.Place(scene, "Pad", ParkMeshes.Get("enclosure-pad", EnclosurePad), Vector3.Zero, 0, holder.Transform);
+
+        // The fence goes round three sides and the front; the front (towards the plaza) keeps a viewing gap.
+        var w = ParkLayout.EnclosureWidth / 2f;
+        var d = ParkLayout.EnclosureDepth / 2f;
+        Vector3 W(float x, float z) => holder.Transform.TransformPoint(new Vector3(x, 0, z));
+        AddFence(scene, root, spans, W(-w, -d), W(w, -d));
+        AddFence(scene, root, spans, W(w, -d), W(w, d));
+        AddFence(scene, root, spans, W(w, d), W(-w, d));
+        AddFence(scene, root, spans, W(-w, d), W(-w, -d));
+    }
+
+    /// <summary>A row of posts joined by two rails, from <paramref name="a"/> to <paramref name="b"/> on the ground.</summary>
+    public static void AddFence(Scene scene, Transform root, List<FenceSpan> spans, Vector3 a, Vector3 b)
+    {
+        var length = Vector3.Distance(a, b);
+        if (length < 0.01f)
+        {
+            return;
+        }
+
+        var dir = (b - a) / length;
+        var yaw = MathF.Atan2(dir.X, dir.Z) * Rotations.Rad2Deg - 90f;
+        var posts = Math.Max(1, (int)MathF.Ceiling(length / 2f));
+        var fence = ParkObjects.Empty(scene, "Fence", a, root);
+        for (var i = 0; i <= posts; i++)
+        {
+            ParkObjects.Place(scene, "Post", ParkMeshes.FencePost, dir * (length * i / posts), 0, fence.Transform);
+        }
+
+        foreach (var height in new[] { 0.45f, 0.9f })
+        {
+            var rail = ParkObjects.Place(scene, "Rail", ParkMeshes.FenceRail, (dir * (length / 2f)) + new Vector3(0, height, 0), yaw, fence.Transform);
+            rail.Transform.LocalScale = new Vector3(length, 1, 1);
+        }
+
+        spans.Add(new FenceSpan(a, b));
+    }
+
+    private static void PlantGreenery(Scene scene, Transform root)
+    {
+        var random = new GameRandom(20261222);
+        var hw = (ParkLayout.GroundSize.X / 2f) - 3f;
+        var hd = (ParkLayout.GroundSize.Y / 2f) - 3f;
+        var placed = 0;
+        for (var attempt = 0; attempt < 400 && placed < 46; attempt++)
+        {
+            var p = new Vector3(random.Range(-hw, hw), 0, random.Range(-hd, hd));
+            if (IsBusy(p))
+            {
+                continue;
+            }
+
+            var tree = random.Value > 0.35f;
+            var go = ParkObjects.Place(scene, tree ? "Tree" : "Bush", tree ? ParkMeshes.Tree : ParkMeshes.Bush, p, random.Range(0f, 360f), root, tree);
+            go.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.3f));
+            placed++;
+        }
+    }
+
+    /// <summary>True where scenery must not stand: paths, the plaza, buildings and enclosures.</summary>
+    private static bool IsBusy(Vector3 p)
+    {
+        if (new Vector2(p.X, p.Z).Length() < ParkLayout.PlazaRadius + 3f || MathF.Abs(p.X) < 3.5f)
+        {
+            return true;
+        }
+
+        if (p.Z < ParkLayout.Gate.Z + 4f && MathF.Abs(p.X) < 14f)
+        {
+            return true;
+        }
+
+        foreach (var e in ParkDesign.Enclosures)
+        {
+            if (MathF.Abs(p.X - e.Centre.X) < 10f && MathF.Abs(p.Z - e.Centre.Z) < 10f)
+            {
+                return true;
+            }
+        }
+
+        Span<Vector3> stations = [ParkLayout.MeatFreezer, ParkLayout.FishPond, ParkLayout.HayBarn, ParkLayout.StaffHut];
+        foreach (var s in stations)
+        {
+            if (Vector3.Distance(p, s) < 5f)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static ShapeBuilder Ground()
+    {
+        var b = new ShapeBuilder();
+        var size = ParkLayout.GroundSize;
+        // A checker of two greens keeps the large floor from looking flat.
+        const float tile = 6f;
+        for (var x = -size.X / 2f; x < size.X / 2f - 0.01f; x += tile)
+        {
+            for (var z = -size.Y / 2f; z < size.Y / 2f - 0.01f; z += tile)
+            {
+                var even = ((int)MathF.Floor((x / tile) + 100) + (int)MathF.Floor((z / tile) + 100)) % 2 == 0;
+                b.Box(new Vector3(x + (tile / 2f), -0.05f, z + (tile / 2f)), new Vector3(tile, 0.1f, tile), even ? Grass : GrassDark);
+            }
+        }
+
+        // The world outside the fence, so the camera never sees an edge.
+        b.Box(new Vector3(0, -0.12f, 0), new Vector3(size.X * 4f, 0.1f, size.Y * 4f), 0x79AE52u);
+        return b;
+    }
+
+    private static ShapeBuilder Paths()
+    {
+        var b = new ShapeBuilder();
+        b.Cylinder(new Vector3(0, 0, 0), ParkLayout.PlazaRadius, ParkLayout.PlazaRadius, 0.04f, PlazaColour, 32);
+        b.Box(new Vector3(0, 0.015f, (ParkLayout.Gate.Z - ParkLayout.PlazaRadius) / 2f - 2f), new Vector3(5f, 0.03f, -ParkLayout.Gate.Z + 8f), PathColour);
+        foreach (var e in ParkDesign.Enclosures)
+        {
+            var towards = new Vector3(e.Centre.X * 0.62f, 0, e.Centre.Z * 0.62f);
+            var mid = towards / 2f;
+            var len = towards.Length();
+            var yaw = MathF.Atan2(towards.X, towards.Z);
+            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(3f, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
+        }
+
+        b.Box(new Vector3(0, 0.015f, ParkLayout.HayBarn.Z / 2f), new Vector3(3f, 0.03f, ParkLayout.HayBarn.Z), PathColour);
+        b.Box(new Vector3(ParkLayout.MeatFreezer.X / 2f, 0.015f, -2f), new Vector3(-ParkLayout.MeatFreezer.X, 0.03f, 3f), PathColour);
+        b.Box(new Vector3(ParkLayout.FishPond.X / 2f, 0.015f, -2f), new Vector3(ParkLayout.FishPond.X, 0.03f, 3f), PathColour);
+        return b;
+    }
+
+    private static ShapeBuilder EnclosurePad()
+    {
+        var b = new ShapeBuilder();
+        b.Box(new Vector3(0, 0.02f, 0), new Vector3(ParkLayout.EnclosureWidth - 0.4f, 0.04f, ParkLayout.EnclosureDepth - 0.4f), LockedPad);
+        return b;
+    }
+}

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Small helpers the park builder uses to place drawn objects.</summary>
+internal static class ParkObjects
+{
+    /// <summary>One white material for every vertex-coloured park mesh, so they batch together.</summary>
+    public static readonly Material Painted = new("Painted", Color.White);
+
+    public static GameObject Place(Scene scene, string name, Mesh mesh, Vector3 position, float yawDegrees = 0f, Transform? parent = null, bool shadow = false, Material? material = null)
+    {
+        var go = scene.CreateGameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        go.Transform.LocalRotation = Rotations.Euler(0, yawDegrees, 0);
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = material ?? Painted;
+        renderer.CastShadow = shadow;
+        return go;
+    }
+
+    public static GameObject Empty(Scene scene, string name, Vector3 position, Transform? parent = null)
+    {
+        var go = scene.CreateGameObject(name, parent);
+        go.Transform.LocalPosition = position;
+        return go;
+    }
+}
