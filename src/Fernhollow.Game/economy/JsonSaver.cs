@@ -59,8 +59,9 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
         return null;
     }
 
-    public static string ToJson<T>(T item, bool indented) where T : class, ISaveRecord =>
-        JsonSerializer.Serialize(item, indented ? Indented : Compact);
+    /// <summary>The record as JSON, written by its own type: indented for files, compact for preferences.</summary>
+    public static string ToJson(ISaveRecord item, bool indented) =>
+        JsonSerializer.Serialize(item, item.GetType(), indented ? Indented : Compact);
 
     public static bool TryParse<T>(string text, [NotNullWhen(true)] out T? record) where T : class, ISaveRecord =>
         TryParse(text, out record, out _);
