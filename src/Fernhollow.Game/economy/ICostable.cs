@@ -1,0 +1,11 @@
+namespace Fernhollow.Game;
+
+/// <summary>Anything with a price that the wallet can buy; the wallet reports the outcome back.</summary>
+public interface ICostable
+{
+    int Price { get; }
+
+    void OnPurchased();
+
+    void OnPurchaseFailed();
+}

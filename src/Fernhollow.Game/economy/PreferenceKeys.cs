@@ -1,0 +1,38 @@
+namespace Fernhollow.Game;
+
+/// <summary>Every stored-preference key of the game.</summary>
+public static class PreferenceKeys
+{
+    /// <summary>Integer: the balance before the latest purchase or replenishment.</summary>
+    public const string OldWallet = "old_wallet";
+
+    /// <summary>Integer: the balance the on-screen counter last started counting to.</summary>
+    public const string LastPrintedBalance = "last_printed_balance";
+
+    /// <summary>String: a compact reward-stacks record.</summary>
+    public const string RewardStacks = "reward_stacks";
+
+    /// <summary>Flag: whether the super helper is present.</summary>
+    public const string IsHelperSpawned = "is_helper_spawned";
+
+    /// <summary>String "True": only its presence counts.</summary>
+    public const string SuperHelperFirstTap = "super_helper_first_tap";
+
+    /// <summary>Flag: the whole tutorial is done.</summary>
+    public const string TutorialCompleted = "tutorial_completed";
+
+    /// <summary>Flag: the first-enclosure part of the tutorial is done.</summary>
+    public const string FirstEnclosureCompleted = "first_enclosure_completed";
+
+    /// <summary>Integer: the number of the current analytics level.</summary>
+    public const string SdkCurrentLevel = "sdk_current_level";
+
+    /// <summary>Flag: whether vibration is on.</summary>
+    public const string VibrationState = "vibration_state";
+
+    public static IReadOnlyList<string> All { get; } =
+    [
+        OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap,
+        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState,
+    ];
+}

@@ -1,0 +1,24 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>An upgrade line: its save key and how many upgrades have been bought.</summary>
+public sealed class Upgradable : Behaviour
+{
+    internal string _key = "";
+
+    public event Action? Upgraded;
+
+    public string Key => _key;
+
+    public int UpgradeTimes { get; set; }
+
+    /// <summary>Restores the count from a shop record; announces nothing.</summary>
+    public void Load(int upgradeTimes) => UpgradeTimes = upgradeTimes;
+
+    public void Upgrade()
+    {
+        UpgradeTimes++;
+        Upgraded?.Invoke();
+    }
+}

@@ -1,0 +1,19 @@
+namespace Fernhollow.Game;
+
+/// <summary>One number that upgrades raise; every write is announced, even of the same value.</summary>
+public sealed class UpgradableValue
+{
+    internal float _value;
+
+    public event Action? ValueChanged;
+
+    public float Value
+    {
+        get => _value;
+        set
+        {
+            _value = value;
+            ValueChanged?.Invoke();
+        }
+    }
+}

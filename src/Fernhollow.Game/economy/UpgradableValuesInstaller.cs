@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the scene's upgradable values as the shared instance.</summary>
+public sealed class UpgradableValuesInstaller : SceneInstaller
+{
+    internal UpgradableValues _upgradableValues = null!;
+
+    public override void InstallBindings() => Container.BindInstance(_upgradableValues);
+}

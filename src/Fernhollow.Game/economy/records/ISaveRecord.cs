@@ -1,0 +1,7 @@
+namespace Fernhollow.Game;
+
+/// <summary>A save record that can tell whether what was read could have been written by its owner.</summary>
+public interface ISaveRecord
+{
+    bool IsValid();
+}

@@ -1,0 +1,15 @@
+namespace Fernhollow.Game;
+
+/// <summary>One enclosure: its save key, satiety, purchase and one entry per species slot.</summary>
+public sealed class JsonEnclosure : ISaveRecord
+{
+    public string Key { get; set; } = "";
+
+    public float Satiety { get; set; }
+
+    public bool IsPurchased { get; set; }
+
+    public JsonDinos[] Dinos { get; set; } = [];
+
+    public bool IsValid() => Key is not null && float.IsFinite(Satiety) && SaveRecordChecks.AllValid(Dinos);
+}

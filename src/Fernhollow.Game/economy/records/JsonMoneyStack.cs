@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Fernhollow.Game;
+
+/// <summary>The main money stack: one entry per wad, the wad on the first stack point first.</summary>
+public sealed class JsonMoneyStack : ISaveRecord
+{
+    [JsonPropertyName("_monies")]
+    public JsonMoney[] Monies { get; set; } = [];
+
+    public bool IsValid() => SaveRecordChecks.AllValid(Monies);
+}

@@ -1,0 +1,9 @@
+namespace Fernhollow.Game;
+
+/// <summary>Which reward spawn points carry a money stack; kept compact in a stored preference.</summary>
+public sealed class JsonMoneyStackReward : ISaveRecord
+{
+    public JsonStackPointPair[] Pairs { get; set; } = [];
+
+    public bool IsValid() => SaveRecordChecks.AllValid(Pairs);
+}

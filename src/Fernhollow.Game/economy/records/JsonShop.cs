@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Fernhollow.Game;
+
+/// <summary>One upgrade shop: one entry per item, in the shop's item order.</summary>
+public sealed class JsonShop : ISaveRecord
+{
+    [JsonPropertyName("_jsonShopUpgrades")]
+    public JsonShopUpgrade[] JsonShopUpgrades { get; set; } = [];
+
+    public bool IsValid() => SaveRecordChecks.AllValid(JsonShopUpgrades);
+}

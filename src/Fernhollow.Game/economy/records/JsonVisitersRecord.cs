@@ -1,0 +1,12 @@
+using System.Text.Json.Serialization;
+
+namespace Fernhollow.Game;
+
+/// <summary>The largest number of visitors that were in the park at once.</summary>
+public sealed class JsonVisitersRecord : ISaveRecord
+{
+    [JsonPropertyName("_record")]
+    public int Record { get; set; }
+
+    public bool IsValid() => Record >= 0;
+}

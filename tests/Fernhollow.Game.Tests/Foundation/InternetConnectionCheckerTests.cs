@@ -1,0 +1,24 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game.Tests.Foundation;
+
+public class InternetConnectionCheckerTests
+{
+    [Theory]
+    [InlineData(NetworkReachability.NotReachable, false)]
+    [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, true)]
+    [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
+    public void FollowsThePlatformsReport(NetworkReachability reported, bool connected)
+    {
+        var before = InternetConnectionChecker.Source;
+        try
+        {
+            InternetConnectionChecker.Source = new FixedNetworkReachability(reported);
+            Assert.Equal(connected, InternetConnectionChecker.IsConnected);
+        }
+        finally
+        {
+            InternetConnectionChecker.Source = before;
+        }
+    }
+}
