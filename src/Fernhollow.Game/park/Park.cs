@@ -1,0 +1,101 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The park scene, built from the designer data: scenery, shared instances, economy and stations.
+/// Keeps references to what scripts and the state snapshot look at.
+/// </summary>
+public sealed class Park
+{
+    private readonly Dictionary<string, Vector3> _places = [];
+
+    private Park(Scene scene, ParkContext context)
+    {
+        Scene = scene;
+        Context = context;
+    }
+
+    public Scene Scene { get; }
+
+    public ParkContext Context { get; }
+
+    public WalletSO Wallet { get; private set; } = null!;
+
+    public JsonSaver Saver { get; private set; } = null!;
+
+    public Camera Camera { get; private set; } = null!;
+
+    public Transform CameraRig { get; private set; } = null!;
+
+    public IReadOnlyDictionary<string, Vector3> Places => _places;
+
+    /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
+    public static Park Build(Scene scene, ParkContext context)
+    {
+        var park = new Park(scene, context);
+        park.BuildAll();
+        return park;
+    }
+
+    private void BuildAll()
+    {
+        var root = Scene.CreateGameObject("Park").Transform;
+        ParkEnvironment.Build(Scene, root);
+        BuildLight();
+        BuildCamera();
+        BuildEconomy();
+        AddPlaces();
+    }
+
+    private void BuildLight()
+    {
+        var sun = Scene.CreateGameObject("Sun");
+        sun.Transform.Rotation = Rotations.Euler(52, 35, 0);
+        sun.AddComponent<Light>().Intensity = 1f;
+        Scene.GetSystem<RenderWorld>().AmbientColor = new Color(0.55f, 0.58f, 0.64f);
+    }
+
+    private void BuildCamera()
+    {
+        var rig = Scene.CreateGameObject("Camera Rig");
+        rig.Transform.Position = ParkLayout.PlayerStartPlaza;
+        var cameraObject = Scene.CreateGameObject("Main Camera", rig.Transform);
+        cameraObject.Transform.LocalPosition = ParkDesign.Camera.Offset;
+        cameraObject.Transform.LocalRotation = Rotations.Euler(ParkDesign.Camera.PitchDegrees, 0, 0);
+        Camera = cameraObject.AddComponent<Camera>();
+        Camera.FieldOfView = ParkDesign.Camera.FieldOfView;
+        Camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
+        CameraRig = rig.Transform;
+    }
+
+    private void BuildEconomy()
+    {
+        var services = Scene.CreateGameObject("Services");
+        Saver = new JsonSaver(Context.DataFolder, Context.Log);
+        var storage = services.AddComponent<SaveStorageInstaller>();
+        storage._jsonSaver = Saver;
+        storage._preferences = Context.Preferences;
+
+        var upgradable = services.AddComponent<UpgradableValues>();
+        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
+
+        Wallet = new WalletSO(Context.Preferences);
+        var loader = services.AddComponent<BalanceLoader>();
+        loader._wallet = Wallet;
+        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
+    }
+
+    private void AddPlaces()
+    {
+        _places["plaza"] = ParkLayout.Plaza;
+        _places["gate"] = ParkLayout.Gate + new Vector3(0, 0, 2.5f);
+        _places["spawn"] = ParkLayout.PlayerStartPlaza;
+        _places["egg-shop"] = ParkLayout.EggCounterZone;
+        _places["upgrades"] = ParkLayout.UpgradeKioskZone;
+        _places["container-meat"] = ParkLayout.MeatFreezerZone;
+        _places["container-fish"] = ParkLayout.FishPondZone;
+        _places["container-hay"] = ParkLayout.HayBarnZone;
+    }
+}

@@ -1,0 +1,22 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>What the app hands a park: where it saves, its log and preferences, and the platform's services.</summary>
+public sealed class ParkContext(string dataFolder, GameLog log, Preferences preferences)
+{
+    public string DataFolder { get; } = dataFolder;
+
+    public GameLog Log { get; } = log;
+
+    public Preferences Preferences { get; } = preferences;
+
+    public INetworkReachability Reachability { get; init; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+
+    /// <summary>Opens the data folder: removes temporaries of cut-off writes and reads the preferences.</summary>
+    public static ParkContext Open(string dataFolder, GameLog log)
+    {
+        AtomicFile.RemoveStrayTemporaries(dataFolder);
+        return new ParkContext(dataFolder, log, new Preferences(Path.Combine(dataFolder, Preferences.FileName), log));
+    }
+}

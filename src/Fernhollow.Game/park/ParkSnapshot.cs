@@ -1,0 +1,71 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+
+namespace Fernhollow.Game;
+
+/// <summary>The park's state as one JSON object for scripts and tests. Reading it changes nothing.</summary>
+public static class ParkSnapshot
+{
+    public static JsonObject Capture(Park park)
+    {
+        var prefs = park.Context.Preferences;
+        var snapshot = new JsonObject
+        {
+            ["time"] = Math.Round(park.Scene.Time.TimeAsDouble, 4),
+            ["wallet"] = new JsonObject
+            {
+                ["balance"] = park.Wallet.Balance,
+                ["lastBalance"] = prefs.HasKey(WalletSO.OLD_WALLET_KEY) ? prefs.GetInt(WalletSO.OLD_WALLET_KEY) : 0,
+            },
+            ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position) },
+            ["files"] = Files(park.Context.DataFolder),
+            ["prefs"] = Preferences(park),
+        };
+        return snapshot;
+    }
+
+    public static JsonObject Point(Vector3 p) => new()
+    {
+        ["x"] = Math.Round(p.X, 3),
+        ["y"] = Math.Round(p.Y, 3),
+        ["z"] = Math.Round(p.Z, 3),
+    };
+
+    private static JsonArray Files(string folder)
+    {
+        var names = new List<string>();
+        if (Directory.Exists(folder))
+        {
+            foreach (var file in Directory.EnumerateFiles(folder))
+            {
+                names.Add(Path.GetFileName(file));
+            }
+        }
+
+        names.Sort(StringComparer.Ordinal);
+        var array = new JsonArray();
+        foreach (var name in names)
+        {
+            array.Add(name);
+        }
+
+        return array;
+    }
+
+    private static JsonObject Preferences(Park park)
+    {
+        var prefs = park.Context.Preferences;
+        var result = new JsonObject();
+        foreach (var key in prefs.Keys)
+        {
+            result[key] = prefs.GetRaw(key) switch
+            {
+                int i => JsonValue.Create(i),
+                string s => JsonValue.Create(s),
+                _ => null,
+            };
+        }
+
+        return result;
+    }
+}

@@ -1,0 +1,53 @@
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Scripting;
+
+namespace Fernhollow.Game.Tests.Scenarios;
+
+/// <summary>Plays a script against the real park, headless, in a fresh data folder of its own.</summary>
+internal sealed class ParkRun : IDisposable
+{
+    private readonly StringWriter _output = new();
+
+    public ParkRun(string? dataFolder = null)
+    {
+        DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        Log = GameLog.InMemory();
+        Host = new HeadlessHost();
+        Session = new ParkSession(Host, DataFolder, seed: 1, Log);
+        Session.Park.Scene.RethrowExceptions = true;
+    }
+
+    public string DataFolder { get; }
+
+    public GameLog Log { get; }
+
+    public HeadlessHost Host { get; }
+
+    public ParkSession Session { get; }
+
+    public string Output => _output.ToString();
+
+    /// <summary>Runs the script and fails the test with the runner's message when a step fails.</summary>
+    public JsonObject Play(string script)
+    {
+        var runner = new ScriptRunner(ScriptParser.Parse(script), Session, _output);
+        runner.RunToEnd();
+        Assert.True(runner.Failure is null, runner.Failure + "\n" + Output);
+        return Session.Snapshot();
+    }
+
+    public string SavePath(string name) => Path.Combine(DataFolder, name);
+
+    public void Dispose()
+    {
+        Session.Dispose();
+        try
+        {
+            Directory.Delete(DataFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}
