@@ -110,6 +110,13 @@ internal sealed class TextLayout
         var isSpace = token.Length == 1 && token[0] == ' ';
         if (_wrap && !isSpace && _lineWidth > 0f && _lineWidth + w > _width + 0.01f)
         {
+            // The space before a wrapped word stays off both lines.
+            if (_piece.Length > 0 && _piece[^1] == ' ')
+            {
+                _piece.Length--;
+                _lineWidth -= _measurer.MeasureWidth(" ", _fontSize);
+            }
+
             NewLine();
         }
 
