@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Fernhollow.Engine.UI;
 
-/// <summary>A flat shape or a sprite filling its element, optionally cut by a fill amount.</summary>
+/// <summary>A flat shape, or a sprite tinted by the colour, filling its element and optionally cut by a fill amount.</summary>
 public sealed class Image : Graphic
 {
     private float _fillAmount = 1f;
@@ -49,16 +49,17 @@ public sealed class Image : Graphic
 
         var rect = RectTransform;
         var local = rect.Rect;
-        var region = new UiRect(0f, 0f, 1f, 1f);
+        var sprite = Sprite?.Texture is null ? null : Sprite;
+        var region = sprite is null ? default : new UiRect(sprite.X, sprite.Y, sprite.Width, sprite.Height);
         if (FillMethod == FillMethod.Horizontal)
         {
             local = local with { Width = local.Width * _fillAmount };
-            region = region with { Width = _fillAmount };
+            region = region with { Width = region.Width * _fillAmount };
         }
         else if (FillMethod == FillMethod.Vertical)
         {
             local = local with { Height = local.Height * _fillAmount };
-            region = new UiRect(0f, 1f - _fillAmount, 1f, _fillAmount);
+            region = new UiRect(region.X, region.Y + region.Height * (1f - _fillAmount), region.Width, region.Height * _fillAmount);
         }
 
         var screen = ScreenRect(rect, local, out var rotation);
@@ -70,7 +71,7 @@ public sealed class Image : Graphic
         var scale = ScreenScale(rect);
         list.Add(new UiDrawCommand
         {
-            Kind = Sprite is null ? UiDrawKind.Shape : UiDrawKind.Sprite,
+            Kind = sprite is null ? UiDrawKind.Shape : UiDrawKind.Sprite,
             Rect = screen,
             Rotation = rotation,
             Color = Color,
@@ -78,7 +79,7 @@ public sealed class Image : Graphic
             CornerRadius = Shape == ImageShape.RoundedRectangle ? Math.Min(CornerRadius * scale, Math.Min(screen.Width, screen.Height) * 0.5f) : 0f,
             Fill = FillMethod == FillMethod.Radial ? FillMethod.Radial : FillMethod.None,
             FillAmount = _fillAmount,
-            Sprite = Sprite,
+            Sprite = sprite,
             SpriteRegion = region,
         });
     }

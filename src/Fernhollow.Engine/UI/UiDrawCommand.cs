@@ -20,7 +20,7 @@ public struct UiDrawCommand
     public float FillAmount;
     public Sprite? Sprite;
 
-    /// <summary>The part of the sprite shown, in 0..1 of its size (a straight fill cuts it).</summary>
+    /// <summary>The part of the sprite's texture shown, in texture pixels from the top-left (a straight fill cuts it).</summary>
     public UiRect SpriteRegion;
     public string? Text;
 

@@ -11,7 +11,7 @@ public sealed class UiDrawList
     private const int TextKey = 2;
     private const int FirstSpriteKey = 3;
 
-    private readonly Dictionary<Sprite, int> _spriteKeys = [];
+    private readonly Dictionary<Texture, int> _textureKeys = [];
     private UiDrawCommand[] _items = new UiDrawCommand[256];
     private UiDrawCommand[] _scratch = new UiDrawCommand[256];
 
@@ -63,11 +63,11 @@ public sealed class UiDrawList
         {
             case UiDrawKind.Text:
                 return TextKey;
-            case UiDrawKind.Sprite when c.Sprite is not null:
-                if (!_spriteKeys.TryGetValue(c.Sprite, out var key))
+            case UiDrawKind.Sprite when c.Sprite?.Texture is { } texture:
+                if (!_textureKeys.TryGetValue(texture, out var key))
                 {
-                    key = FirstSpriteKey + _spriteKeys.Count;
-                    _spriteKeys[c.Sprite] = key;
+                    key = FirstSpriteKey + _textureKeys.Count;
+                    _textureKeys[texture] = key;
                 }
 
                 return key;

@@ -9,18 +9,18 @@ namespace Fernhollow.Engine.UI;
 /// </summary>
 public static class UiShowcase
 {
-    public static readonly Color Panel = Color.FromHex("#2E3A4F");
-    public static readonly Color Row = Color.FromHex("#41506B");
-    public static readonly Color Accent = Color.FromHex("#FFC83D");
-    public static readonly Color BarBack = Color.FromHex("#1C2433");
-    public static readonly Color BarFill = Color.FromHex("#5BD16B");
-    public static readonly Color ButtonColor = Color.FromHex("#3D8BFF");
+    public static readonly Color Panel = UiColors.Hex("#2E3A4F");
+    public static readonly Color Row = UiColors.Hex("#41506B");
+    public static readonly Color Accent = UiColors.Hex("#FFC83D");
+    public static readonly Color BarBack = UiColors.Hex("#1C2433");
+    public static readonly Color BarFill = UiColors.Hex("#5BD16B");
+    public static readonly Color ButtonColor = UiColors.Hex("#3D8BFF");
 
     public static Canvas Build(Scene scene, int rows = 20)
     {
         var canvas = UiFactory.CreateCanvas(scene, "Showcase");
         var backdrop = UiFactory.CreateStretched("Backdrop", canvas);
-        UiFactory.AddImage(backdrop, Color.FromHex("#7FA86A"));
+        UiFactory.AddImage(backdrop, UiColors.Hex("#7FA86A"));
 
         var panel = UiFactory.CreateRect("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1100f, 900f));
         panel.Pivot = new Vector2(0.5f, 0.5f);
@@ -79,7 +79,7 @@ public static class UiShowcase
             }
         }
 
-        return new Sprite("showcase-icon", size, size, px);
+        return Sprite.Create("showcase-icon", new Texture("showcase-icon", size, size, px));
     }
 
     private static void BuildRow(RectTransform content, int index, Sprite icon)

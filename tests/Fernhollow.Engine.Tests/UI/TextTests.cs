@@ -5,7 +5,7 @@ namespace Fernhollow.Engine.Tests.UI;
 
 public class TextTests
 {
-    private static readonly Color Gold = Color.FromHex("#FFC83D");
+    private static readonly Color Gold = UiColors.Hex("#FFC83D");
 
     private static Text Laid(string value, float width = 2000f, bool wrap = false)
     {
@@ -22,7 +22,7 @@ public class TextTests
         for (var i = 0; i < runs.Length; i++)
         {
             var r = text.GetRun(i);
-            runs[i] = $"{r.Text}|{r.Color?.ToString() ?? "base"}";
+            runs[i] = $"{r.Text}|{r.Color?.ToHex() ?? "base"}";
         }
 
         return runs;
