@@ -1,3 +1,4 @@
+using Fernhollow.Desktop;
 using Fernhollow.Engine;
 using Fernhollow.Scripting;
 
@@ -17,6 +18,11 @@ internal static class Program
             Console.Error.WriteLine($"Fernhollow: {ex.Message}");
             Console.Error.WriteLine(AppOptions.Usage);
             return 2;
+        }
+
+        if (options.TestScene)
+        {
+            return DesktopApp.Run(args, TestSceneBuilder.Build);
         }
 
         if (options.Help)

@@ -1,0 +1,37 @@
+namespace Fernhollow.Desktop.Tests;
+
+public class FontLocatorTests
+{
+    private static string? NoEnv(string name) => null;
+
+    [Fact]
+    public void TheOverrideWinsWhenItExists()
+    {
+        string? Env(string name) => name == FontLocator.OverrideVariable ? "/fonts/mine.ttf" : null;
+
+        Assert.Equal("/fonts/mine.ttf", FontLocator.Find(Env, _ => true, _ => []));
+        Assert.Equal("/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf", FontLocator.Find(Env, f => f.Contains("dejavu", StringComparison.Ordinal), _ => []));
+    }
+
+    [Fact]
+    public void WithoutAKnownFileThePlainSansFaceIsPickedFromTheFolders()
+    {
+        string[] files =
+        [
+            "/usr/share/fonts/x/FooSans-Bold.ttf",
+            "/usr/share/fonts/x/FooSansMono.ttf",
+            "/usr/share/fonts/x/FooSansCondensed.ttf",
+            "/usr/share/fonts/x/FooSans-Regular.ttf",
+        ];
+
+        var found = FontLocator.Find(NoEnv, _ => false, folder => folder == "/usr/share/fonts" ? files : []);
+
+        Assert.Equal("/usr/share/fonts/x/FooSans-Regular.ttf", found);
+    }
+
+    [Fact]
+    public void ASystemWithoutFontsAnswersNull()
+    {
+        Assert.Null(FontLocator.Find(NoEnv, _ => false, _ => ["/usr/share/fonts/Serif.ttf", "/usr/share/fonts/SansBold.ttf"]));
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Fernhollow.Desktop.Tests;
+
+public class OptionsAndDevicesTests
+{
+    [Fact]
+    public void ScreenshotPathIsMadeAbsoluteAndDefaultsTo120Frames()
+    {
+        var options = DesktopOptions.Parse(["--test-scene", "--screenshot", "out.png"]);
+
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "out.png"), options.ScreenshotPath);
+        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, options.Frames);
+        Assert.Equal(60, DesktopOptions.Parse(["--frames", "60", "--screenshot", "/tmp/a.png"]).Frames);
+        Assert.Equal(0, DesktopOptions.Parse(["--test-scene"]).Frames);
+    }
+
+    [Theory]
+    [InlineData("--frames", "0")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--frames", "ten")]
+    [InlineData("--screenshot", "--frames")]
+    public void BadValuesAreRefusedWithTheirName(string name, string value)
+    {
+        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([name, value]));
+        Assert.Contains(name, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(null, null, true, false)]
+    [InlineData(":0", null, true, true)]
+    [InlineData("", "wayland-0", true, true)]
+    [InlineData("", "", true, false)]
+    [InlineData(null, null, false, true)]
+    public void ADisplayIsNeededOnlyOnLinux(string? display, string? wayland, bool linux, bool expected)
+    {
+        string? Env(string name) => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null;
+
+        Assert.Equal(expected, DisplayProbe.HasDisplay(Env, linux));
+    }
+
+    [Theory]
+    [InlineData(false, false, true, false, 0f, 0f, 0f, 1f)]
+    [InlineData(true, false, false, false, 0.9f, 0.9f, -1f, 0f)]
+    [InlineData(false, true, true, false, 0f, 0f, 0.7071f, 0.7071f)]
+    [InlineData(true, true, false, false, 0f, 0f, 0f, 0f)]
+    [InlineData(false, false, false, false, 0.5f, -0.8f, 0.5f, 0.8f)]
+    public void KeysAndStickMakeOneJoystick(bool left, bool right, bool forward, bool back, float sx, float sy, float ex, float ey)
+    {
+        var axis = MoveAxisMapper.Combine(left, right, forward, back, new Vector2(sx, sy));
+
+        Assert.Equal(ex, axis.X, 3);
+        Assert.Equal(ey, axis.Y, 3);
+    }
+
+    [Fact]
+    public void ScreenshotNamesNeverOverwrite()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fh-shots-" + Guid.NewGuid().ToString("N"));
+        var now = new DateTimeOffset(2025, 3, 4, 5, 6, 7, TimeSpan.Zero);
+        var first = ScreenCapture.NextScreenshotPath(folder, now);
+        Directory.CreateDirectory(Path.GetDirectoryName(first)!);
+        File.WriteAllText(first, "x");
+
+        var second = ScreenCapture.NextScreenshotPath(folder, now);
+
+        Assert.Equal(Path.Combine(folder, "screenshots", "fernhollow-20250304-050607.png"), first);
+        Assert.Equal(Path.Combine(folder, "screenshots", "fernhollow-20250304-050607-2.png"), second);
+    }
+}
