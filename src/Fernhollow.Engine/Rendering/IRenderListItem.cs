@@ -1,0 +1,7 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Something kept in a <see cref="RenderList{T}"/>; it remembers its slot so removal is O(1).</summary>
+internal interface IRenderListItem
+{
+    int RenderSlot { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Fernhollow.Engine;
+
+/// <summary>How a surface is blended: opaque ignores alpha, fade blends by alpha and draws after opaque ones.</summary>
+public enum RenderMode
+{
+    Opaque,
+    Fade,
+}
