@@ -11,6 +11,11 @@ internal static class Program
             return DesktopApp.Run(args, TestSceneBuilder.Build);
         }
 
+        if (Array.IndexOf(args, "--ui-showcase") >= 0)
+        {
+            return DesktopApp.Run(args, Fernhollow.Desktop.UI.UiOverlay.BuildShowcase);
+        }
+
         Console.Error.WriteLine("Fernhollow: the park is not built yet.");
         return args.Length == 0 ? 1 : 1;
     }

@@ -7,14 +7,17 @@ using RayColor = Raylib_cs.Color;
 namespace Fernhollow.Desktop.UI;
 
 /// <summary>Paints the UI's draw list in its order, inside the host's 2D overlay (after the 3D scene).</summary>
-internal sealed class UiDrawer(RaylibTextMeasurer text) : IDisposable
+internal sealed class UiDrawer(RaylibTextMeasurer? text, FontService? fonts = null) : IDisposable
 {
     private const int Segments = 12;
 
     private readonly UiTextureCache _textures = new();
     private readonly Utf8Cache _utf8 = new();
 
-    public RaylibTextMeasurer Text { get; } = text;
+    public RaylibTextMeasurer? Text { get; } = text;
+
+    /// <summary>The host's fonts; when set they draw the text instead of the single font.</summary>
+    public FontService? Fonts { get; } = fonts;
 
     public unsafe void Draw(UiDrawList list)
     {
@@ -45,11 +48,17 @@ internal sealed class UiDrawer(RaylibTextMeasurer text) : IDisposable
                     DrawSprite(in c);
                     break;
                 case UiDrawKind.Text when c.Text is not null:
-                    var bytes = _utf8.Get(c.Text);
                     var y = c.Rect.Y + (c.Rect.Height - c.FontSize) * 0.5f;
-                    fixed (byte* p = bytes)
+                    if (Fonts is not null)
                     {
-                        Raylib.DrawTextEx(Text.Font, (sbyte*)p, new Vector2(c.Rect.X, y), c.FontSize, Text.Spacing * c.FontSize, ToRay(c.Color));
+                        Fonts.Draw(c.Text, new Vector2(c.Rect.X, y), c.FontSize, ToRay(c.Color));
+                    }
+                    else if (Text is not null)
+                    {
+                        fixed (byte* p = _utf8.Get(c.Text))
+                        {
+                            Raylib.DrawTextEx(Text.Font, (sbyte*)p, new Vector2(c.Rect.X, y), c.FontSize, Text.Spacing * c.FontSize, ToRay(c.Color));
+                        }
                     }
 
                     break;
