@@ -23,6 +23,8 @@ internal sealed class AppOptions
 
     public bool TestScene { get; private set; }
 
+    public bool UiShowcase { get; private set; }
+
     public bool Help { get; private set; }
 
     public const string Usage = """
@@ -35,6 +37,8 @@ internal sealed class AppOptions
           --screenshot FILE  window only: save a PNG after --frames frames and exit
           --frames N         frames to run before --screenshot, or headless without a script (default 120)
           --test-scene       show the renderer's test scene instead of the park
+          --ui-showcase      show the screen toolkit's sample screen instead of the park
+          --no-vsync         do not wait for the display's refresh
           --help             show this text
         """;
 
@@ -70,6 +74,11 @@ internal sealed class AppOptions
                     break;
                 case "--test-scene":
                     o.TestScene = true;
+                    break;
+                case "--ui-showcase":
+                    o.UiShowcase = true;
+                    break;
+                case "--no-vsync":
                     break;
                 case "--help":
                 case "-h":

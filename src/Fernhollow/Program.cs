@@ -25,6 +25,11 @@ internal static class Program
             return DesktopApp.Run(args, TestSceneBuilder.Build);
         }
 
+        if (options.UiShowcase)
+        {
+            return DesktopApp.Run(args, Desktop.UI.UiOverlay.BuildShowcase);
+        }
+
         if (options.Help)
         {
             Console.WriteLine(AppOptions.Usage);

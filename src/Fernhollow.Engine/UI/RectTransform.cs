@@ -10,6 +10,7 @@ namespace Fernhollow.Engine.UI;
 public sealed class RectTransform : Component
 {
     private Matrix3x2 _screenInverse;
+    private bool _invertible;
 
     public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
 
@@ -76,8 +77,6 @@ public sealed class RectTransform : Component
     internal VerticalLayoutGroup? LayoutGroup { get; set; }
 
     internal SafeAreaFitter? SafeAreaFitter { get; set; }
-
-    private bool _invertible;
 
     /// <summary>The object's rect transform, added when missing.</summary>
     public static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();

@@ -240,9 +240,14 @@ public sealed class UiSystem : SceneSystem
     {
         var graphic = node.Graphic;
         var mask = node.Mask;
-        if (graphic is not null && (mask is null || mask.ShowMaskGraphic))
+        if (graphic is not null)
         {
-            graphic.Emit(DrawList, clip, this);
+            if (mask is null || mask.ShowMaskGraphic)
+            {
+                graphic.Emit(DrawList, clip, this);
+            }
+
+            // A hidden mask image still takes the pointer, so an empty part of a list can be dragged.
             if (graphic.RaycastTarget && node.ScreenBounds.Overlaps(clip))
             {
                 _raycast.Add(new RaycastEntry(graphic, clip));
@@ -278,8 +283,9 @@ public sealed class UiSystem : SceneSystem
                 fitter.Apply(child, EffectiveSafeArea, ScreenSize);
             }
 
-            group?.PlaceChild(child, ref y);
+            // A nested list knows its height before its parent list places it.
             child.LayoutGroup?.FitOwnHeight(child);
+            group?.PlaceChild(child, ref y);
             child.Layout(node, canvas, node.Rect, toScreen, inner, _stamp);
             Visit(child, canvas, inner);
         }

@@ -35,7 +35,9 @@ public sealed class VerticalLayoutGroup : Behaviour
         }
 
         height += Math.Max(0, rows - 1) * Spacing;
-        own.SizeDelta = new Vector2(own.SizeDelta.X, height + (own.AnchorMax.Y - own.AnchorMin.Y) * -(own.ParentRect?.Height ?? 0f));
+        // Vertically stretched anchors already give part of the height.
+        var fromAnchors = (own.AnchorMax.Y - own.AnchorMin.Y) * (own.ParentRect?.Height ?? 0f);
+        own.SizeDelta = new Vector2(own.SizeDelta.X, height - fromAnchors);
     }
 
     /// <summary>Places one row; <paramref name="y"/> is the distance from the top, moved past the row.</summary>

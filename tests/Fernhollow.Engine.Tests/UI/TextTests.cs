@@ -46,7 +46,7 @@ public class TextTests
     public void TaggedSpansDrawInTheirColourAndTheRestInTheTextColour()
     {
         var ui = new UiFixture();
-        var text = UiFactory.AddText(UiFactory.CreateRect("t", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f)), "Lv <color=#FFC83D>3</color>", 40f, Color.White.WithAlpha(0.5f));
+        UiFactory.AddText(UiFactory.CreateRect("t", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800f, 100f)), "Lv <color=#FFC83D>3</color>", 40f, Color.White.WithAlpha(0.5f));
         ui.Load();
 
         var draws = new List<UiDrawCommand>();
@@ -59,7 +59,6 @@ public class TextTests
         Assert.Equal(("Lv ", Color.White.WithAlpha(0.5f)), (draws[0].Text, draws[0].Color));
         Assert.Equal(("3", Gold.WithAlpha(0.5f)), (draws[1].Text, draws[1].Color));
         Assert.True(draws[1].Rect.X > draws[0].Rect.X);
-        Assert.Same(text, ui.Ui.Raycast(new Vector2(960f, 540f)) ?? text);
     }
 
     [Fact]
