@@ -56,6 +56,12 @@ internal sealed class TweenCore(TweenSystem system)
     public TweenLinkWatcher? Watcher;
     public int LinkSlot = -1;
 
+    /// <summary>Set while a pause-on-disable link holds it.</summary>
+    public bool LinkPaused;
+
+    /// <summary>The link is checked each step because its watcher cannot report (object off or not live when linked).</summary>
+    public bool LinkPolled;
+
     /// <summary>The direction of the pass in progress: false on the way back of a yoyo loop.</summary>
     public bool Forward => LoopType == LoopType.Restart || (CompletedLoops & 1) == 0;
 
@@ -76,6 +82,8 @@ internal sealed class TweenCore(TweenSystem system)
         RealTime = false;
         SpeedBased = false;
         Paused = false;
+        LinkPaused = false;
+        LinkPolled = false;
         Ease = Ease.OutQuad;
         Curve = null;
     }

@@ -32,6 +32,14 @@ internal sealed class TweenLinkWatcher : Behaviour
         core.Watcher = null;
     }
 
+    protected internal override void OnEnable()
+    {
+        foreach (var core in _linked)
+        {
+            core.LinkPaused = false;
+        }
+    }
+
     protected internal override void OnDisable() => Apply(destroyed: false);
 
     protected internal override void OnDestroy() => Apply(destroyed: true);
@@ -68,6 +76,10 @@ internal sealed class TweenLinkWatcher : Behaviour
             else if (core.LinkBehaviour == LinkBehaviour.CompleteOnDisable)
             {
                 core.System.Complete(core, true);
+            }
+            else
+            {
+                core.LinkPaused = true;
             }
         }
     }

@@ -83,24 +83,29 @@ public sealed partial class TweenSystem : SceneSystem
             for (var i = 0; i < end; i++)
             {
                 var c = _items[i];
-                if (c is null || c.Paused)
+                if (c is null || c.Paused || c.LinkPaused)
                 {
                     continue;
                 }
 
-                if (c.Link is { } link && !link.ActiveInHierarchy)
+                if (c.LinkPolled && c.Link is { } link)
                 {
-                    // Covers objects that were already inactive when the tween was linked.
-                    if (link.IsDestroyed || c.LinkBehaviour == LinkBehaviour.KillOnDisable)
+                    if (!link.ActiveInHierarchy)
                     {
-                        Finish(c, false);
-                    }
-                    else if (c.LinkBehaviour == LinkBehaviour.CompleteOnDisable)
-                    {
-                        Complete(c, true);
+                        // Linked while its object was off or not yet live, so no disable notice will come.
+                        if (link.IsDestroyed || c.LinkBehaviour == LinkBehaviour.KillOnDisable)
+                        {
+                            Finish(c, false);
+                        }
+                        else if (c.LinkBehaviour == LinkBehaviour.CompleteOnDisable)
+                        {
+                            Complete(c, true);
+                        }
+
+                        continue;
                     }
 
-                    continue;
+                    c.LinkPolled = c.Watcher is not { IsActiveAndEnabled: true };
                 }
 
                 Step(c, c.RealTime ? realDelta : delta);
@@ -111,7 +116,8 @@ public sealed partial class TweenSystem : SceneSystem
             _iterating = false;
         }
 
-        if (_holes > 0)
+        // Holes cost one null check each; squeezing them out touches every tween, so wait until they pile up.
+        if (_holes > 32 && _holes > _count / 4)
         {
             Compact();
         }
@@ -180,15 +186,18 @@ public sealed partial class TweenSystem : SceneSystem
     internal void LinkTo(TweenCore c, GameObject gameObject, LinkBehaviour behaviour)
     {
         c.Watcher?.Remove(c);
+        c.LinkPaused = false;
         c.Link = gameObject;
         c.LinkBehaviour = behaviour;
         if (gameObject.IsDestroyed)
         {
+            c.LinkPolled = true;
             return;
         }
 
         var watcher = gameObject.GetComponent<TweenLinkWatcher>() ?? gameObject.AddComponent<TweenLinkWatcher>();
         watcher.Add(c);
+        c.LinkPolled = !watcher.IsActiveAndEnabled || !gameObject.ActiveInHierarchy;
     }
 
     internal IRoutineWait RentWait(TweenCore core, int id)
