@@ -29,6 +29,9 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public Park Park { get; private set; }
 
+    /// <summary>Raised after the park was built again by a restart.</summary>
+    public event Action? Started;
+
     /// <summary>Set when something asks for a screenshot; the window host fills it in.</summary>
     public Func<string, string?>? ScreenshotWriter { get; set; }
 
@@ -75,6 +78,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     {
         Quit();
         Park = Start();
+        Started?.Invoke();
     }
 
     public bool TryScreenshot(string path, out string reason)

@@ -52,7 +52,7 @@ internal static class Program
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false);
-        return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, script, dataFolder, log);
+        return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, script, dataFolder, log, args);
     }
 
     private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
@@ -83,9 +83,33 @@ internal static class Program
         return failed ? 1 : 0;
     }
 
-    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
+    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, string[] args)
     {
-        Console.Error.WriteLine("Fernhollow: the window is not available in this build yet; use --headless.");
-        return options.Frames > 0 && script is null && dataFolder.Length > 0 && log is not null ? 1 : 1;
+        var desktop = DesktopOptions.Parse(args);
+        using var host = new DesktopHost(desktop, log);
+        if (!host.Open(out var failure))
+        {
+            Console.Error.WriteLine(failure);
+            return DesktopApp.NoDisplay;
+        }
+
+        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var screen = new WindowScreen(host, session);
+        ScriptRunner? runner = null;
+        if (script is not null)
+        {
+            runner = new ScriptRunner(script, session, Console.Out);
+            host.FrameEnded += _ => runner.Advance();
+            runner.Advance();
+        }
+
+        var code = host.Run();
+        if (options.Dump is not null)
+        {
+            File.WriteAllText(options.Dump, session.Snapshot().ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+        }
+
+        session.Quit();
+        return runner?.Failure is not null ? 1 : code;
     }
 }

@@ -43,6 +43,7 @@ public sealed class DesktopHost : GameHost
     public string? LastScreenshot { get; private set; }
 
     private long _openedAt;
+    private string? _requestedShot;
 
     /// <summary>Opens the window, fonts, renderer and audio; false (with one sentence in <paramref name="failure"/>) without a display.</summary>
     public bool Open(out string? failure)
@@ -154,6 +155,12 @@ public sealed class DesktopHost : GameHost
             Capture(ScreenCapture.NextScreenshotPath(_dataFolder, DateTimeOffset.Now));
         }
 
+        if (_requestedShot is { } requested)
+        {
+            _requestedShot = null;
+            Capture(requested);
+        }
+
         if (done && _options.ScreenshotPath is { } path && !Capture(path))
         {
             code = 1;
@@ -173,6 +180,22 @@ public sealed class DesktopHost : GameHost
         }
 
         return !done;
+    }
+
+    /// <summary>Saves the next drawn frame as a PNG; false when the file's folder cannot be made.</summary>
+    public bool RequestScreenshot(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        _requestedShot = path;
+        return true;
     }
 
     private bool Capture(string path)

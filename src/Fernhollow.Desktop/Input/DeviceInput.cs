@@ -10,6 +10,10 @@ internal static class DeviceInput
     public static void Poll(InputService input, int screenWidth, int screenHeight)
     {
         input.ScreenSize = new Vector2(screenWidth, screenHeight);
+        if (!input.DevicesEnabled)
+        {
+            return;
+        }
 
         // The mouse is the one pointer: the left button is the finger on the glass.
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));

@@ -14,6 +14,9 @@ public abstract class GameHost : IDisposable
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>Raised before every frame, after the devices were read; scripts set their input here.</summary>
+    public event Action<GameHost>? FrameStarting;
+
     /// <summary>Raised after every frame; scripts and tools look at the park here.</summary>
     public event Action<GameHost>? FrameEnded;
 
@@ -36,6 +39,7 @@ public abstract class GameHost : IDisposable
             return;
         }
 
+        FrameStarting?.Invoke(this);
         Scene.Frame(rawDelta);
         FrameEnded?.Invoke(this);
     }

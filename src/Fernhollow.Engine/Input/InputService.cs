@@ -32,6 +32,9 @@ public sealed class InputService : SceneSystem
 
     public float DeadZone { get; set; } = 0.2f;
 
+    /// <summary>Off while a script plays: the host's devices then leave the pointer and axis alone.</summary>
+    public bool DevicesEnabled { get; set; } = true;
+
     public void SetPointer(Vector2 position, bool down)
     {
         PointerPosition = position;

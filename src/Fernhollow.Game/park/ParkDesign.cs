@@ -51,8 +51,8 @@ internal static class ParkDesign
     public static class Camera
     {
         public const float PitchDegrees = 50f;
-        public const float Distance = 22f;
-        public const float FieldOfView = 40f;
+        public const float Distance = 27f;
+        public const float FieldOfView = 42f;
         public const float FollowSpeed = 10f;
         public const float AnchorFollowSpeed = 10f;
 
