@@ -4,7 +4,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Benchmarks: none yet.");
-        return args.Length == 0 ? 0 : 0;
+        var mode = args.Length > 0 ? args[0] : "";
+        switch (mode)
+        {
+            case "tweens": return TweenBenchmark.Run();
+        }
+
+        Console.WriteLine("Benchmarks: tweens");
+        return 0;
     }
 }

@@ -1,0 +1,15 @@
+namespace Fernhollow.Engine;
+
+/// <summary>What a tween's value is and how its progress turns into that value.</summary>
+internal enum TweenKind
+{
+    Float,
+    Vector2,
+    Vector3,
+    Color,
+    Alpha,
+    Rotation,
+    Jump,
+    Punch,
+    PunchRotation,
+}
