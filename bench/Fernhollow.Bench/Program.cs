@@ -4,13 +4,15 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        var mode = args.Length > 0 ? args[0] : "";
-        switch (mode)
+        switch (args.Length > 0 ? args[0] : "")
         {
-            case "tweens": return TweenBenchmark.Run();
+            case "tweens":
+                return TweenBenchmark.Run();
+            case "ui":
+                return UiBenchmark.Run();
+            default:
+                Console.WriteLine("Benchmarks: tweens, ui");
+                return args.Length == 0 ? 0 : 1;
         }
-
-        Console.WriteLine("Benchmarks: tweens");
-        return 0;
     }
 }

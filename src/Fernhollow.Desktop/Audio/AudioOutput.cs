@@ -1,0 +1,29 @@
+using Fernhollow.Engine;
+using Raylib_cs;
+
+namespace Fernhollow.Desktop;
+
+/// <summary>The sound device, when there is one; without one (CI, a virtual display) the game plays silently.</summary>
+internal sealed class AudioOutput : IDisposable
+{
+    private AudioOutput(bool ready) => IsReady = ready;
+
+    public bool IsReady { get; private set; }
+
+    public static AudioOutput Open(GameLog log)
+    {
+        Raylib.InitAudioDevice();
+        var ready = Raylib.IsAudioDeviceReady();
+        log.Info(ready ? "Audio: device ready." : "Audio: no sound device found; the game runs silently.");
+        return new AudioOutput(ready);
+    }
+
+    public void Dispose()
+    {
+        if (IsReady)
+        {
+            IsReady = false;
+            Raylib.CloseAudioDevice();
+        }
+    }
+}

@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using Fernhollow.Engine;
+using Raylib_cs;
+
+namespace Fernhollow.Desktop;
+
+/// <summary>
+/// The windowed host: owns the window loop on the main thread, feeds devices into the input service, steps the
+/// scene with the frame's delta (the scene clamps it), draws it and the overlays, and turns focus, minimising,
+/// closing and termination signals into the pause and quit notices.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    private readonly List<IScreenOverlay> _overlays = [];
+    private readonly DesktopOptions _options;
+    private readonly GameLog _log;
+    private readonly string _dataFolder;
+    private readonly QuitSignals _signals = new();
+    private GameWindow? _window;
+    private AudioOutput? _audio;
+    private bool _disposed;
+
+    public DesktopHost(DesktopOptions options, GameLog log)
+    {
+        _options = options;
+        _log = log;
+        _dataFolder = DataFolder.Resolve(options.DataDirectory);
+    }
+
+    public FontService Fonts { get; private set; } = null!;
+
+    public SceneRenderer Renderer { get; } = new();
+
+    public bool HasAudio => _audio?.IsReady == true;
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FrameCount { get; private set; }
+
+    /// <summary>Seconds from <see cref="Open"/> to the end of the first drawn frame.</summary>
+    public double FirstFrameSeconds { get; private set; }
+
+    /// <summary>Where the last screenshot went, if any.</summary>
+    public string? LastScreenshot { get; private set; }
+
+    private long _openedAt;
+
+    /// <summary>Opens the window, fonts, renderer and audio; false (with one sentence in <paramref name="failure"/>) without a display.</summary>
+    public bool Open(out string? failure)
+    {
+        _openedAt = Stopwatch.GetTimestamp();
+        _window = GameWindow.Open(Path.Combine(DataFolder.ConfigPath(), WindowSettings.FileName), _options.VSync, _log, out failure);
+        if (_window is null)
+        {
+            return false;
+        }
+
+        if (!_options.VSync)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
+        Renderer.Initialize();
+        Fonts = FontService.Load(_log);
+        _audio = AudioOutput.Open(_log);
+        return true;
+    }
+
+    public void AddOverlay(IScreenOverlay overlay) => _overlays.Add(overlay);
+
+    public void RemoveOverlay(IScreenOverlay overlay) => _overlays.Remove(overlay);
+
+    /// <summary>Runs frames until the window closes, a signal arrives or the asked frames are done; answers the exit code.</summary>
+    public int Run()
+    {
+        var window = _window ?? throw new InvalidOperationException("Open the host before running it.");
+        var code = 0;
+        while (!HasQuit)
+        {
+            if (_signals.Requested || window.CloseRequested)
+            {
+                _log.Info(_signals.Requested ? "Window: stop signal received; quitting." : "Window: closed; quitting.");
+                break;
+            }
+
+            if (!RunFrame(window, ref code))
+            {
+                break;
+            }
+        }
+
+        Quit();
+        return code;
+    }
+
+    /// <summary>One whole frame: input, step, draw, capture; false when the asked frames are done.</summary>
+    public bool RunFrame()
+    {
+        var code = 0;
+        return RunFrame(_window ?? throw new InvalidOperationException("Open the host first."), ref code);
+    }
+
+    public override void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        base.Dispose();
+        _signals.Dispose();
+        if (_window is not null)
+        {
+            Renderer.Dispose();
+            Fonts?.Dispose();
+            _audio?.Dispose();
+            _window.Dispose();
+            _window = null;
+        }
+    }
+
+    private bool RunFrame(GameWindow window, ref int code)
+    {
+        window.HandleKeys();
+        Pause(!window.IsActive);
+        var width = window.Width;
+        var height = window.Height;
+        if (Scene is { } scene)
+        {
+            DeviceInput.Poll(scene.GetSystem<InputService>(), width, height);
+        }
+
+        Step(Raylib.GetFrameTime());
+
+        Raylib.BeginDrawing();
+        if (Scene is { } drawn)
+        {
+            Renderer.Draw(drawn, width, height);
+        }
+        else
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        }
+
+        foreach (var overlay in _overlays)
+        {
+            overlay.DrawOverlay(width, height);
+        }
+
+        FrameCount++;
+        var done = _options.Frames > 0 && FrameCount >= _options.Frames;
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        {
+            Capture(ScreenCapture.NextScreenshotPath(_dataFolder, DateTimeOffset.Now));
+        }
+
+        if (done && _options.ScreenshotPath is { } path && !Capture(path))
+        {
+            code = 1;
+        }
+
+        Raylib.EndDrawing();
+        if (FrameCount == 1)
+        {
+            FirstFrameSeconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds;
+            _log.Info($"Window: first frame after {FirstFrameSeconds:0.000} s.");
+        }
+
+        if (Raylib.IsWindowMinimized())
+        {
+            // Nothing is shown; do not spin a core while we wait to be restored.
+            Raylib.WaitTime(0.05);
+        }
+
+        return !done;
+    }
+
+    private bool Capture(string path)
+    {
+        var ok = ScreenCapture.SavePng(path);
+        if (ok)
+        {
+            LastScreenshot = path;
+            _log.Info("Screenshot: " + path);
+        }
+        else
+        {
+            _log.Error("Screenshot: could not write " + path);
+        }
+
+        return ok;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Numerics;
+
+namespace Fernhollow.Desktop;
+
+/// <summary>The world matrices (in raylib's layout) of every opaque draw sharing one <see cref="BatchKey"/> this frame.</summary>
+internal sealed class DrawBatch(BatchKey key)
+{
+    private Matrix4x4[] _transforms = new Matrix4x4[8];
+
+    public BatchKey Key { get; } = key;
+
+    public int Count { get; private set; }
+
+    public Matrix4x4[] Transforms => _transforms;
+
+    public void Add(in Matrix4x4 transform)
+    {
+        if (Count == _transforms.Length)
+        {
+            Array.Resize(ref _transforms, _transforms.Length * 2);
+        }
+
+        _transforms[Count++] = transform;
+    }
+
+    public void Clear() => Count = 0;
+}

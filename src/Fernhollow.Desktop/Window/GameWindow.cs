@@ -1,0 +1,143 @@
+using Fernhollow.Engine;
+using Raylib_cs;
+
+namespace Fernhollow.Desktop;
+
+/// <summary>
+/// The native window: opens it from the remembered settings, toggles borderless fullscreen on Alt+Enter and F11,
+/// reports focus and minimising, and remembers its size and place when it closes.
+/// </summary>
+internal sealed class GameWindow : IDisposable
+{
+    public const string Title = "Fernhollow";
+
+    private readonly string _settingsPath;
+    private readonly GameLog _log;
+    private WindowSettings _settings;
+    private bool _open;
+
+    private GameWindow(string settingsPath, WindowSettings settings, GameLog log)
+    {
+        _settingsPath = settingsPath;
+        _settings = settings;
+        _log = log;
+    }
+
+    public int Width => Raylib.GetScreenWidth();
+
+    public int Height => Raylib.GetScreenHeight();
+
+    public bool IsFullscreen { get; private set; }
+
+    /// <summary>False while the window is minimised or another window has the focus.</summary>
+    public bool IsActive => !Raylib.IsWindowMinimized() && Raylib.IsWindowFocused();
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Opens the window, or answers null with the reason when there is no display or it cannot open.</summary>
+    public static GameWindow? Open(string settingsPath, bool vsync, GameLog log, out string? failure)
+    {
+        failure = null;
+        if (!DisplayProbe.HasDisplay())
+        {
+            failure = DisplayProbe.NoDisplaySentence;
+            return null;
+        }
+
+        var settings = WindowSettings.Load(settingsPath);
+        NativeLog.Install(log);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (vsync)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            failure = "Fernhollow could not open its window (" + (NativeLog.LastProblem ?? "the display refused it") + ").";
+            return null;
+        }
+
+        // Esc belongs to the game (the pause menu); only the window's close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
+        if (settings.X is int x && settings.Y is int y)
+        {
+            Raylib.SetWindowPosition(x, y);
+        }
+
+        var window = new GameWindow(settingsPath, settings, log) { _open = true };
+        if (settings.Fullscreen)
+        {
+            window.ToggleFullscreen();
+        }
+
+        return window;
+    }
+
+    /// <summary>Handles the fullscreen keys; called once a frame after input is polled.</summary>
+    public void HandleKeys()
+    {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        {
+            ToggleFullscreen();
+        }
+    }
+
+    public void ToggleFullscreen()
+    {
+        if (!IsFullscreen)
+        {
+            // Remember the windowed frame so leaving fullscreen and the next run restore it.
+            RememberWindowedFrame();
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        IsFullscreen = !IsFullscreen;
+        _log.Info(IsFullscreen ? "Window: borderless fullscreen." : "Window: windowed.");
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        _open = false;
+        if (!IsFullscreen)
+        {
+            RememberWindowedFrame();
+        }
+
+        try
+        {
+            (_settings with { Fullscreen = IsFullscreen }).Sanitized().Save(_settingsPath);
+        }
+        catch (IOException ex)
+        {
+            _log.Warning("Window: could not remember the window's settings: " + ex.Message);
+        }
+        catch (UnauthorizedAccessException ex)
+        {
+            _log.Warning("Window: could not remember the window's settings: " + ex.Message);
+        }
+
+        Raylib.CloseWindow();
+    }
+
+    private void RememberWindowedFrame()
+    {
+        var position = Raylib.GetWindowPosition();
+        _settings = _settings with
+        {
+            Width = Raylib.GetScreenWidth(),
+            Height = Raylib.GetScreenHeight(),
+            X = (int)position.X,
+            Y = (int)position.Y,
+        };
+    }
+}

@@ -1,0 +1,93 @@
+namespace Fernhollow.Engine.UI;
+
+/// <summary>
+/// A pressable element: shows its pressed look while held and raises <see cref="Clicked"/> when released on it.
+/// Needs a <see cref="WidgetId"/> on its object for scripts; one is added at creation when missing.
+/// </summary>
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    private bool _held;
+
+    public event Action? Clicked;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The image that changes look; the object's own image when not set.</summary>
+    public Image? TargetImage { get; set; }
+
+    public Color NormalColor { get; set; } = Color.White;
+
+    public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    public Sprite? NormalSprite { get; set; }
+
+    public Sprite? PressedSprite { get; set; }
+
+    public bool IsPressed => _held;
+
+    public int ClickCount { get; private set; }
+
+    public string Id
+    {
+        get => Ids.Id;
+        set => Ids.Id = value;
+    }
+
+    private WidgetId Ids => GetComponent<WidgetId>() ?? GameObject.AddComponent<WidgetId>();
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        _held = true;
+        ApplyLook();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _held = false;
+        ApplyLook();
+    }
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        ClickCount++;
+        Clicked?.Invoke();
+    }
+
+    protected internal override void Awake()
+    {
+        TargetImage ??= GetComponent<Image>();
+        NormalSprite ??= TargetImage?.Sprite;
+        _ = Ids;
+        ApplyLook();
+    }
+
+    protected internal override void OnDisable()
+    {
+        _held = false;
+        ApplyLook();
+    }
+
+    private void ApplyLook()
+    {
+        if (TargetImage is null)
+        {
+            return;
+        }
+
+        TargetImage.Color = _held ? PressedColor : NormalColor;
+        if (PressedSprite is not null)
+        {
+            TargetImage.Sprite = _held ? PressedSprite : NormalSprite;
+        }
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+
+namespace Fernhollow.Engine.UI;
+
+/// <summary>
+/// Root of a tree of screen elements. A screen canvas is sized from the reference resolution so the UI keeps its
+/// proportions at any window size; a world canvas keeps its own size and stands over its object's world position.
+/// </summary>
+public sealed class Canvas : Behaviour
+{
+    public CanvasRenderMode RenderMode { get; set; } = CanvasRenderMode.ScreenSpace;
+
+    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+
+    /// <summary>0 scales with the window's width, 1 with its height, between them a blend of both.</summary>
+    public float MatchWidthOrHeight { get; set; } = 0.5f;
+
+    /// <summary>Higher is drawn later, over lower ones. World canvases are always under screen canvases.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>The projection of a world canvas; without it the canvas is not drawn.</summary>
+    public IWorldToScreen? Camera { get; set; }
+
+    /// <summary>Depth at which a world canvas is drawn at its plain scale; farther ones shrink. Zero keeps one size.</summary>
+    public float ReferenceDepth { get; set; }
+
+    /// <summary>Canvas units to screen pixels, as last laid out.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    /// <summary>Distance from the camera of a world canvas, as last laid out.</summary>
+    public float Depth { get; internal set; }
+
+    /// <summary>Whether it was laid out and drawn in the last layout.</summary>
+    public bool IsShown { get; internal set; }
+
+    public RectTransform RectTransform => RectTransform.Of(GameObject);
+
+    /// <summary>The size of the canvas in its own units (the root rectangle).</summary>
+    public Vector2 Size => RectTransform.Rect.Size;
+
+    /// <summary>Screen pixels to canvas units with (0, 0) at the bottom-left corner.</summary>
+    public Vector2 ScreenToCanvasPoint(Vector2 screen)
+    {
+        RectTransform.TryScreenPointToLocalPoint(screen, out var local);
+        return local - RectTransform.Rect.Min;
+    }
+
+    /// <summary>The scale of a screen canvas for a window: a blend, in powers of two, of the width and height ratios.</summary>
+    public static float ScreenScale(Vector2 screen, Vector2 reference, float match)
+    {
+        if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f)
+        {
+            return 1f;
+        }
+
+        var w = MathF.Log2(screen.X / reference.X);
+        var h = MathF.Log2(screen.Y / reference.Y);
+        return MathF.Pow(2f, w + (h - w) * Math.Clamp(match, 0f, 1f));
+    }
+
+    protected internal override void Awake() => _ = RectTransform;
+
+    protected internal override void OnEnable() => Scene.GetSystem<UiSystem>().AddCanvas(this);
+
+    protected internal override void OnDisable() => Scene.GetSystem<UiSystem>().RemoveCanvas(this);
+}

@@ -1,0 +1,12 @@
+namespace Fernhollow.Engine.UI;
+
+internal enum PointerEventKind
+{
+    Down,
+    Up,
+    Click,
+    BeginDrag,
+    Drag,
+    EndDrag,
+    Scroll,
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Engine.Tests.UI;
+
+public class PointerRoutingTests
+{
+    private static readonly Vector2 OnButton = new(960f, 540f);
+    private static readonly Vector2 OffButton = new(300f, 800f);
+
+    /// <summary>A full-screen touch area at the back, and a button in the middle over it.</summary>
+    private static (UiFixture Ui, PointerLog Joystick, Button Button) TouchAreaAndButton()
+    {
+        var ui = new UiFixture();
+        var area = UiFactory.CreateStretched("TouchArea", ui.Canvas);
+        UiFactory.AddImage(area, Color.Clear);
+        var joystick = area.GameObject.AddComponent<PointerLog>();
+        var button = UiFactory.CreateButton("Buy", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 120f), "Buy", "buy", Color.White);
+        ui.Load();
+        return (ui, joystick, button);
+    }
+
+    [Fact]
+    public void PressOnAButtonOverTheTouchAreaClicksItAndNeverReachesTheJoystick()
+    {
+        var (ui, joystick, button) = TouchAreaAndButton();
+        ui.Down(OnButton);
+        Assert.True(button.IsPressed);
+        Assert.True(ui.Ui.PressTakenByWidget);
+        ui.MoveTo(OnButton + new Vector2(3f, 0f));
+        ui.Up(OnButton + new Vector2(3f, 0f));
+
+        Assert.Equal(1, button.ClickCount);
+        Assert.False(button.IsPressed);
+        Assert.Empty(joystick.Notices);
+
+        ui.Drag(OffButton, OffButton + new Vector2(120f, 0f));
+        Assert.Equal(["down", "drag", "drag", "drag", "drag", "drag", "up", "end"], joystick.Notices);
+        Assert.Equal(1, button.ClickCount);
+    }
+
+    [Fact]
+    public void ReleaseAwayFromTheButtonIsNoClick()
+    {
+        var (ui, joystick, button) = TouchAreaAndButton();
+        ui.Drag(OnButton, OffButton);
+        Assert.Equal(0, button.ClickCount);
+        Assert.False(button.IsPressed);
+
+        // Coming back onto the button before letting go still clicks: press and release are both on it.
+        ui.Down(OnButton);
+        ui.MoveTo(OffButton);
+        ui.MoveTo(OnButton);
+        ui.Up(OnButton);
+        Assert.Equal(1, button.ClickCount);
+        Assert.Empty(joystick.Notices);
+    }
+
+    [Fact]
+    public void TheTopMostRaycastTargetTakesThePoint()
+    {
+        var ui = new UiFixture();
+        var back = UiFactory.AddImage(UiFactory.CreateRect("back", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f)), Color.White);
+        var front = UiFactory.AddImage(UiFactory.CreateRect("front", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 200f)), Color.White, ImageShape.Circle);
+        var label = UiFactory.AddText(UiFactory.CreateRect("label", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(400f, 400f)), "over all", 40f, Color.White);
+        var overlay = UiFactory.CreateCanvas(ui.Scene, "overlay", sortOrder: 5);
+        var popup = UiFactory.AddImage(UiFactory.CreateRect("popup", overlay, new Vector2(0f, 0f), Vector2.Zero, new Vector2(100f, 100f)), Color.White);
+        ui.Scene.CreateGameObject("late").Transform.SetParent(ui.Canvas.Transform);
+        ui.Load();
+
+        Assert.Same(front, ui.Ui.Raycast(new Vector2(960f, 540f)));
+        Assert.Same(back, ui.Ui.Raycast(new Vector2(960f - 95f, 540f - 95f))); // outside the circle, inside its box
+        Assert.Same(popup, ui.Ui.Raycast(new Vector2(50f, 1030f)));
+        Assert.Null(ui.Ui.Raycast(new Vector2(5f, 5f)));
+
+        front.RaycastTarget = false;
+        Assert.Same(back, ui.Ui.Raycast(new Vector2(960f, 540f)));
+        label.RaycastTarget = true;
+        ui.Frame();
+        Assert.Same(label, ui.Ui.Raycast(new Vector2(960f, 540f)));
+        label.GameObject.SetActive(false);
+        popup.Enabled = false;
+        ui.Frame();
+        Assert.Same(back, ui.Ui.Raycast(new Vector2(960f, 540f)));
+        Assert.Null(ui.Ui.Raycast(new Vector2(50f, 1030f)));
+    }
+
+    [Fact]
+    public void PressesByIdClickVisibleWidgetsOnly()
+    {
+        var (ui, joystick, button) = TouchAreaAndButton();
+        Assert.True(ui.Ui.Exists("buy"));
+        Assert.True(ui.Ui.IsVisible("buy"));
+        Assert.True(ui.Ui.Press("buy"));
+        ui.Frame();
+        Assert.Equal(1, button.ClickCount);
+        Assert.Empty(joystick.Notices);
+
+        Assert.False(ui.Ui.Press("nothing"));
+        button.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(5000f, 0f);
+        ui.Frame();
+        Assert.True(ui.Ui.Exists("buy"));
+        Assert.False(ui.Ui.IsVisible("buy"));
+        Assert.False(ui.Ui.Press("buy"));
+
+        button.GameObject.SetActive(false);
+        Assert.False(ui.Ui.Exists("buy"));
+        Assert.Equal(1, button.ClickCount);
+    }
+
+    [Fact]
+    public void WidgetsWithoutAnIdAreKnownByTheirPathAndDuplicatesAreNumbered()
+    {
+        var ui = new UiFixture();
+        var a = UiFactory.CreateRect("Shop", ui.Canvas, Vector2.Zero, Vector2.Zero, new Vector2(50f, 50f)).GameObject.AddComponent<WidgetId>();
+        var b = UiFactory.CreateRect("Shop", ui.Canvas, Vector2.Zero, Vector2.Zero, new Vector2(50f, 50f)).GameObject.AddComponent<WidgetId>();
+        ui.Load();
+
+        Assert.Equal("Canvas/Shop", a.Id);
+        Assert.Equal("Canvas/Shop#2", b.Id);
+        Assert.True(ui.Ui.Exists("Canvas/Shop#2"));
+    }
+}
