@@ -1,7 +1,7 @@
 namespace Fernhollow.Engine;
 
 /// <summary>
-/// Everything the host draws this frame: the live (active and enabled) renderers, lights and cameras.
+/// Everything the host draws this frame: the live (active and enabled) renderers, particle systems, lights and cameras.
 /// Each list is a span the host walks without allocating.
 /// </summary>
 public sealed class RenderWorld : SceneSystem
@@ -9,6 +9,8 @@ public sealed class RenderWorld : SceneSystem
     public RenderList<MeshRenderer> MeshRenderers { get; } = new();
 
     public RenderList<SpriteRenderer> SpriteRenderers { get; } = new();
+
+    public RenderList<ParticleSystem> ParticleSystems { get; } = new();
 
     public RenderList<Light> Lights { get; } = new();
 

@@ -1,0 +1,8 @@
+namespace Fernhollow.Engine;
+
+/// <summary>The state one animator layer is in and how far through it.</summary>
+internal struct AnimatorLayerState
+{
+    public int StateHash;
+    public float NormalizedTime;
+}

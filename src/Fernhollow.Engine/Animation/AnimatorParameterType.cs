@@ -1,0 +1,9 @@
+namespace Fernhollow.Engine;
+
+public enum AnimatorParameterType
+{
+    Float,
+    Int,
+    Bool,
+    Trigger,
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+
+namespace Fernhollow.Game;
+
+/// <summary>A designer's punch: a displacement that springs back with decaying swings.</summary>
+public record struct PunchAnimationSettings
+{
+    internal AnimationSettings _baseSettings;
+    internal Vector3 _direction;
+    internal float _power;
+    internal int _vibrato;
+    internal float _elasticity;
+
+    public PunchAnimationSettings(AnimationSettings baseSettings, Vector3 direction, float power, int vibrato, float elasticity)
+    {
+        _baseSettings = baseSettings;
+        _direction = direction;
+        _power = power;
+        _vibrato = vibrato;
+        _elasticity = elasticity;
+    }
+
+    public readonly AnimationSettings BaseSettings => _baseSettings;
+
+    public readonly Vector3 Direction => _direction;
+
+    public readonly float Power => _power;
+
+    public readonly int Vibrato => _vibrato;
+
+    /// <summary>0..1: how far each swing goes back beyond the start.</summary>
+    public readonly float Elasticity => _elasticity;
+
+    public readonly Vector3 Punch => _direction * _power;
+}
