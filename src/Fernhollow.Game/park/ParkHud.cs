@@ -1,0 +1,67 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>The screen: the joystick's touch area behind everything, the balance display and the settings toggle.</summary>
+internal sealed class ParkHud
+{
+    public static readonly Color PanelColour = UiColors.Hex("#25324A");
+    public static readonly Color Gold = UiColors.Hex("#FFC83D");
+
+    public Canvas Canvas { get; private set; } = null!;
+
+    public JoystickHandler Joystick { get; private set; } = null!;
+
+    public RectTransform TouchArea { get; private set; } = null!;
+
+    public Text BalanceText { get; private set; } = null!;
+
+    public RectTransform BalanceIcon { get; private set; } = null!;
+
+    public static ParkHud Build(Scene scene)
+    {
+        var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
+        hud.BuildTouchArea(scene);
+        hud.BuildBalance();
+        return hud;
+    }
+
+    private void BuildTouchArea(Scene scene)
+    {
+        // First child of the canvas, so every widget lies on top of it.
+        TouchArea = UiFactory.CreateStretched("Touch Area", Canvas);
+        UiFactory.AddImage(TouchArea, Color.Clear);
+        Joystick = TouchArea.GameObject.AddComponent<JoystickHandler>();
+
+        var visual = UiFactory.CreateStretched("Joystick", TouchArea);
+        var outer = UiFactory.CreateRect("Outer", visual, new Vector2(0f, 0f), Vector2.Zero, new Vector2(260, 260));
+        outer.Pivot = new Vector2(0.5f, 0.5f);
+        var ring = UiFactory.AddImage(outer, new Color(1f, 1f, 1f, 0.35f), ImageShape.Circle);
+        ring.RaycastTarget = false;
+        var inner = UiFactory.CreateRect("Inner", outer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        inner.Pivot = new Vector2(0.5f, 0.5f);
+        var knob = UiFactory.AddImage(inner, new Color(1f, 1f, 1f, 0.85f), ImageShape.Circle);
+        knob.RaycastTarget = false;
+        Joystick._joystickOutter = ring;
+        Joystick._joystickInner = knob;
+        _ = scene;
+    }
+
+    private void BuildBalance()
+    {
+        var panel = UiFactory.CreateRect("Balance", Canvas, new Vector2(0f, 1f), new Vector2(36, -32), new Vector2(330, 96));
+        var back = UiFactory.AddImage(panel, PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 48);
+        back.RaycastTarget = false;
+        BalanceIcon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(72, 72));
+        BalanceIcon.Pivot = new Vector2(0f, 0.5f);
+        var coin = UiFactory.AddImage(BalanceIcon, UiColors.Hex("#5DBB63"), ImageShape.Circle);
+        coin.RaycastTarget = false;
+        var sign = UiFactory.CreateStretched("Sign", BalanceIcon);
+        UiFactory.AddText(sign, "$", 50, Color.White, TextAlignment.MiddleCenter);
+        var label = UiFactory.CreateRect("Amount", panel, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(210, 80));
+        label.Pivot = new Vector2(0f, 0.5f);
+        BalanceText = UiFactory.AddText(label, "0", 56, Color.White, TextAlignment.MiddleLeft);
+    }
+}

@@ -1,0 +1,54 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A station's zone: activates when the player stands still inside it and deactivates as soon as the player
+/// moves again. Only the player's state counts, so the zone's layers must let only the player in.
+/// </summary>
+public sealed class InteractableArea : Behaviour
+{
+    internal readonly SceneEvent _activationActions = new();
+    internal readonly SceneEvent _deactivationActions = new();
+
+    [Inject]
+    internal Player? _player;
+
+    internal bool _isActivated;
+
+    public bool IsActivated => _isActivated;
+
+    public SceneEvent ActivationActions => _activationActions;
+
+    public SceneEvent DeactivationActions => _deactivationActions;
+
+    public void Activate()
+    {
+        _isActivated = true;
+        _activationActions.Invoke();
+    }
+
+    public void Deactivate()
+    {
+        _isActivated = false;
+        _deactivationActions.Invoke();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        var movement = _player?.MovementController;
+        if (movement is null)
+        {
+            return;
+        }
+
+        if (_isActivated && movement.IsMoving)
+        {
+            Deactivate();
+        }
+        else if (!_isActivated && !movement.IsMoving)
+        {
+            Activate();
+        }
+    }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The floating joystick on the screen's touch area: a press places it under the finger, dragging sets the
+/// direction and depth, lifting the finger stops the character.
+/// </summary>
+public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
+{
+    internal Image? _joystickOutter;
+    internal Image? _joystickInner;
+    internal PlayerMovementController? _playerMovement;
+    internal GameObject? _joystick;
+    internal Vector2 _inputVector;
+
+    public Vector2 InputVector => _inputVector;
+
+    public bool IsShown => _joystick?.ActiveSelf ?? false;
+
+    [Inject]
+    public void Init(Player player) => _playerMovement = player.MovementController;
+
+    /// <summary>Stops touches from steering, for designer-bound events.</summary>
+    public void Disable() => GameObject.SetActive(false);
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        _joystick?.SetActive(true);
+        _joystickOutter?.RectTransform.SetScreenPosition(eventData.Position);
+    }
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (_joystickOutter is null)
+        {
+            return;
+        }
+
+        var ring = _joystickOutter.RectTransform;
+        if (!ring.TryScreenPointToLocalPoint(eventData.Position, out var local) || ring.Width <= 0f)
+        {
+            return;
+        }
+
+        // The ring's width sets the scale of both axes, so its edge is 1 horizontally.
+        var v = local / ring.Width * 2f;
+        if (v.LengthSquared() > 1f)
+        {
+            v = Vector2.Normalize(v);
+        }
+
+        _inputVector = v;
+        PlaceKnob();
+        _playerMovement?.UpdateMovementDirection(_inputVector);
+    }
+
+    public void OnEndDrag(PointerEventData eventData)
+    {
+        _inputVector = Vector2.Zero;
+        PlaceKnob();
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        _joystick?.SetActive(false);
+        _playerMovement?.StopMoving();
+    }
+
+    protected override void Start()
+    {
+        _joystick = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
+        _joystick?.SetActive(false);
+    }
+
+    private void PlaceKnob()
+    {
+        if (_joystickInner is null || _joystickOutter is null)
+        {
+            return;
+        }
+
+        var ring = _joystickOutter.RectTransform;
+        _joystickInner.RectTransform.AnchoredPosition = new Vector2(_inputVector.X * ring.Width / 2.75f, _inputVector.Y * ring.Height / 2.75f);
+    }
+}

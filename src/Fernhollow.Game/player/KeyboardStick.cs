@@ -1,0 +1,35 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Steers the character from keys or a gamepad stick through the same movement rules as the joystick,
+/// and only while no finger is on the joystick.
+/// </summary>
+public sealed class KeyboardStick : Behaviour
+{
+    internal PlayerMovementController? _movement;
+    internal JoystickHandler? _joystick;
+    private bool _steering;
+
+    protected override void Update()
+    {
+        if (_movement is null || (_joystick?.IsShown ?? false))
+        {
+            _steering = false;
+            return;
+        }
+
+        var axis = Scene.GetSystem<InputService>().MoveAxis;
+        if (axis.LengthSquared() > 0f)
+        {
+            _steering = true;
+            _movement.UpdateMovementDirection(axis);
+        }
+        else if (_steering)
+        {
+            _steering = false;
+            _movement.StopMoving();
+        }
+    }
+}

@@ -1,0 +1,14 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The character's root and the park's shared player: hands out the character's other parts.</summary>
+public sealed class Player : Behaviour
+{
+    internal PlayerMovementController? _movementController;
+    internal CameraFollow? _cameraFollow;
+
+    public PlayerMovementController? MovementController => _movementController;
+
+    public CameraFollow? CameraFollow => _cameraFollow;
+}
