@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game;
 using Fernhollow.Scripting;
 
@@ -16,7 +17,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly string _dataFolder;
     private readonly int _seed;
     private readonly GameLog _log;
-    private Vector2? _stick;
+    private readonly ScriptedPointer _pointer = new();
+    private bool _scripted;
 
     public ParkSession(GameHost host, string dataFolder, int seed, GameLog log)
     {
@@ -25,6 +27,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _seed = seed;
         _log = log;
         Park = Start();
+        host.FrameStarting += BeforeFrame;
     }
 
     public Park Park { get; private set; }
@@ -35,20 +38,36 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     /// <summary>Set when something asks for a screenshot; the window host fills it in.</summary>
     public Func<string, string?>? ScreenshotWriter { get; set; }
 
-    public Vector2? Stick => _stick;
-
     public double GameTime => Park.Scene.Time.TimeAsDouble;
 
-    public Vector3 PlayerPosition => Park.CameraRig.Position;
+    public Vector3 PlayerPosition => Park.Player.Transform.Position;
 
     public float FrameTime { get; set; } = 1f / 60f;
 
-    public void SetStick(Vector2? stick) => _stick = stick;
+    public void SetStick(Vector2? stick)
+    {
+        TakeControl();
+        _pointer.Hold(stick);
+    }
 
     public bool TryTap(string id, out string reason)
     {
-        reason = $"no widget with id '{id}'";
-        return false;
+        TakeControl();
+        var ui = Park.Scene.GetSystem<UiSystem>();
+        if (!ui.Exists(id))
+        {
+            reason = $"no widget with id '{id}'";
+            return false;
+        }
+
+        if (!ui.IsVisible(id))
+        {
+            reason = $"'{id}' is not visible";
+            return false;
+        }
+
+        reason = "";
+        return ui.Press(id);
     }
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
@@ -96,7 +115,33 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public void Step() => _host.Step(FrameTime);
 
-    public void Dispose() => Quit();
+    public void Dispose()
+    {
+        _host.FrameStarting -= BeforeFrame;
+        Quit();
+    }
+
+    /// <summary>A script drives the pointer from its first stick or tap on; the devices stay out of it.</summary>
+    private void TakeControl()
+    {
+        _scripted = true;
+        Park.Scene.GetSystem<InputService>().DevicesEnabled = false;
+    }
+
+    private void BeforeFrame(GameHost host)
+    {
+        if (!_scripted)
+        {
+            return;
+        }
+
+        var input = Park.Scene.GetSystem<InputService>();
+        input.DevicesEnabled = false;
+        var ring = Park.Joystick._joystickOutter?.RectTransform;
+        var canvasScale = Park.Hud.Canvas.ScaleFactor;
+        var radius = ring is null ? 100f : MathF.Max(ring.SizeDelta.X * canvasScale / 2f, 1f);
+        _pointer.Apply(input, radius);
+    }
 
     private Park Start()
     {

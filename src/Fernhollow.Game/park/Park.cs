@@ -31,6 +31,20 @@ public sealed class Park
 
     public IReadOnlyDictionary<string, Vector3> Places => _places;
 
+    public Player Player { get; private set; } = null!;
+
+    public CameraFollow CameraFollow { get; private set; } = null!;
+
+    internal ParkHud Hud { get; private set; } = null!;
+
+    public IReadOnlyDictionary<string, InteractableArea> Zones { get; private set; } = new Dictionary<string, InteractableArea>();
+
+    public VibrationController Vibration { get; private set; } = null!;
+
+    public CameraShakeHaptics Haptics { get; private set; } = null!;
+
+    public JoystickHandler Joystick => Hud.Joystick;
+
     /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
     public static Park Build(Scene scene, ParkContext context)
     {
@@ -44,8 +58,12 @@ public sealed class Park
         var root = Scene.CreateGameObject("Park").Transform;
         ParkEnvironment.Build(Scene, root);
         BuildLight();
-        BuildCamera();
         BuildEconomy();
+        Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
+        BuildCamera();
+        Zones = ParkZones.Build(Scene, root);
+        BuildScreen();
+        ConfigurePhysics();
         AddPlaces();
     }
 
@@ -68,6 +86,40 @@ public sealed class Park
         Camera.FieldOfView = ParkDesign.Camera.FieldOfView;
         Camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
         CameraRig = rig.Transform;
+        Haptics = cameraObject.AddComponent<CameraShakeHaptics>();
+
+        CameraFollow = rig.AddComponent<CameraFollow>();
+        CameraFollow._player = Player.Transform;
+        CameraFollow._followSpeed = ParkDesign.Camera.FollowSpeed;
+        CameraFollow._anchorFollowSpeed = ParkDesign.Camera.AnchorFollowSpeed;
+        Player._cameraFollow = CameraFollow;
+    }
+
+    private void BuildScreen()
+    {
+        Hud = ParkHud.Build(Scene, Wallet);
+        var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
+        keys._movement = Player.MovementController;
+        keys._joystick = Hud.Joystick;
+
+        Vibration = new VibrationController(Context.Preferences, Haptics, Scene.Time);
+        Scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = Vibration;
+    }
+
+    private void ConfigurePhysics()
+    {
+        var physics = Scene.GetSystem<PhysicsWorld>();
+        // Zones see only the player; the player is stopped by fences and buildings but walks through items.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (layer != ParkLayers.Player)
+            {
+                physics.IgnoreLayerCollision(ParkLayers.Zone, layer);
+            }
+        }
+
+        physics.IgnoreLayerCollision(ParkLayers.Player, ParkLayers.Item);
+        physics.IgnoreLayerCollision(ParkLayers.Player, ParkLayers.Walker);
     }
 
     private void BuildEconomy()

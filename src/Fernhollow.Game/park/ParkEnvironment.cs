@@ -21,13 +21,21 @@ internal static class ParkEnvironment
         ParkObjects.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
         ParkObjects.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
 
-        ParkObjects.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), ParkLayout.EggCounter, 0, root, true);
-        ParkObjects.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), ParkLayout.UpgradeKiosk, 0, root, true);
-        ParkObjects.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), ParkLayout.MeatFreezer, 90, root, true);
-        ParkObjects.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), ParkLayout.FishPond, 0, root);
-        ParkObjects.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), ParkLayout.HayBarn, 0, root, true);
-        ParkObjects.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
-        ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
+        var eggs = ParkObjects.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), ParkLayout.EggCounter, 0, root, true);
+        Block(eggs, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
+        var upgrades = ParkObjects.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), ParkLayout.UpgradeKiosk, 0, root, true);
+        Block(upgrades, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
+        var freezer = ParkObjects.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), ParkLayout.MeatFreezer, 90, root, true);
+        Block(freezer, new Vector3(0, 0.7f, 0), new Vector3(2.4f, 1.4f, 1.6f));
+        var pond = ParkObjects.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), ParkLayout.FishPond, 0, root);
+        Block(pond, new Vector3(0, 0.3f, 0), new Vector3(3.2f, 0.6f, 3.2f));
+        var barn = ParkObjects.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), ParkLayout.HayBarn, 0, root, true);
+        Block(barn, new Vector3(0, 1.1f, 0), new Vector3(3.4f, 2.2f, 2.4f));
+        var gate = ParkObjects.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
+        Block(gate, new Vector3(-2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
+        Block(gate, new Vector3(2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
+        var hut = ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
+        Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 
         foreach (var enclosure in ParkDesign.Enclosures)
         {
@@ -89,6 +97,17 @@ internal static class ParkEnvironment
         }
 
         spans.Add(new FenceSpan(a, b));
+        Block(fence, dir * (length / 2f) + new Vector3(0, 0.6f, 0), new Vector3(length + 0.2f, 1.2f, 0.3f), yaw);
+    }
+
+    /// <summary>A static box the player and the walkers cannot pass, as a child of <paramref name="owner"/>.</summary>
+    public static void Block(GameObject owner, Vector3 localCentre, Vector3 size, float yawDegrees = 0f)
+    {
+        var block = owner.Scene.CreateGameObject("Blocker", owner.Transform);
+        block.Layer = ParkLayers.Obstacle;
+        block.Transform.LocalPosition = localCentre;
+        block.Transform.LocalRotation = Rotations.Euler(0, yawDegrees, 0);
+        block.AddComponent<BoxCollider>().Size = size;
     }
 
     private static void PlantGreenery(Scene scene, Transform root)

@@ -20,11 +20,18 @@ internal sealed class ParkHud
 
     public RectTransform BalanceIcon { get; private set; } = null!;
 
-    public static ParkHud Build(Scene scene)
+    public BalancePresenter Balance { get; private set; } = null!;
+
+    public VibrationToggle VibrationToggle { get; private set; } = null!;
+
+    public const string VibrationToggleId = "vibration-toggle";
+
+    public static ParkHud Build(Scene scene, WalletSO wallet)
     {
         var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
         hud.BuildTouchArea(scene);
-        hud.BuildBalance();
+        hud.BuildBalance(wallet);
+        hud.BuildVibrationToggle();
         return hud;
     }
 
@@ -49,7 +56,7 @@ internal sealed class ParkHud
         _ = scene;
     }
 
-    private void BuildBalance()
+    private void BuildBalance(WalletSO wallet)
     {
         var panel = UiFactory.CreateRect("Balance", Canvas, new Vector2(0f, 1f), new Vector2(36, -32), new Vector2(330, 96));
         var back = UiFactory.AddImage(panel, PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 48);
@@ -63,5 +70,30 @@ internal sealed class ParkHud
         var label = UiFactory.CreateRect("Amount", panel, new Vector2(0f, 0.5f), new Vector2(104, 0), new Vector2(210, 80));
         label.Pivot = new Vector2(0f, 0.5f);
         BalanceText = UiFactory.AddText(label, "0", 56, Color.White, TextAlignment.MiddleLeft);
+        Balance = label.GameObject.AddComponent<BalancePresenter>();
+        Balance._wallet = wallet;
+        Balance.textField = BalanceText;
+        Balance.addColor = UiColors.Hex("#8CF08C");
+        Balance.substractColor = UiColors.Hex("#FF8A7A");
+        Balance.counterDuration = 0.5f;
+    }
+
+    private void BuildVibrationToggle()
+    {
+        var button = UiFactory.CreateButton("Screen Shake", Canvas, new Vector2(1f, 1f), new Vector2(-36, -32), new Vector2(104, 104), "", VibrationToggleId, PanelColour.WithAlpha(0.85f));
+        var icon = UiFactory.CreateRect("State", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
+        icon.Pivot = new Vector2(0.5f, 0.5f);
+        var image = UiFactory.AddImage(icon, Color.White);
+        image.RaycastTarget = false;
+        var caption = UiFactory.CreateRect("Caption", button, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(200, 30));
+        caption.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddText(caption, "Screen shake", 22, Color.White, TextAlignment.MiddleCenter);
+
+        VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
+        VibrationToggle._stateImage = image;
+        VibrationToggle._enabledSprite = IconSprites.Shake(true);
+        VibrationToggle._disabledSprite = IconSprites.Shake(false);
+        VibrationToggle._punchAnimationSettings = new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f);
+        button.Clicked += VibrationToggle.Toggle;
     }
 }

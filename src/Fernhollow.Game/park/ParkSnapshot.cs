@@ -17,11 +17,27 @@ public static class ParkSnapshot
                 ["balance"] = park.Wallet.Balance,
                 ["lastBalance"] = prefs.HasKey(WalletSO.OLD_WALLET_KEY) ? prefs.GetInt(WalletSO.OLD_WALLET_KEY) : 0,
             },
+            ["player"] = Player(park),
             ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position) },
+            ["zones"] = ParkZones.Snapshot(park.Zones),
+            ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value },
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
         };
         return snapshot;
+    }
+
+    private static JsonObject Player(Park park)
+    {
+        var movement = park.Player.MovementController;
+        return new JsonObject
+        {
+            ["position"] = Point(park.Player.Transform.Position),
+            ["moving"] = movement?.IsMoving ?? false,
+            ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
+            ["egg"] = null,
+            ["food"] = new JsonObject { ["Meat"] = 0, ["Fish"] = 0, ["Hay"] = 0 },
+        };
     }
 
     public static JsonObject Point(Vector3 p) => new()

@@ -29,7 +29,12 @@ public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandl
     public void OnPointerDown(PointerEventData eventData)
     {
         _joystick?.SetActive(true);
-        _joystickOutter?.RectTransform.SetScreenPosition(eventData.Position);
+        if (_joystickOutter is { } ring && !ring.RectTransform.SetScreenPosition(eventData.Position))
+        {
+            // Hidden until now, so the ring was never laid out: place it after a layout pass.
+            Scene.GetSystem<UiSystem>().LayoutNow();
+            ring.RectTransform.SetScreenPosition(eventData.Position);
+        }
     }
 
     public void OnDrag(PointerEventData eventData)

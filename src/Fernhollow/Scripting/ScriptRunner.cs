@@ -17,6 +17,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     private double _until;
     private bool _commandStarted;
     private Vector3 _walkGoal;
+    private bool _released;
 
     public bool IsFinished { get; private set; }
 
@@ -84,8 +85,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                     return false;
                 }
 
-                target.SetStick(null);
-                return true;
+                return Release();
             case "walk-to":
                 return Walk(c, first);
             case "tap":
@@ -147,10 +147,9 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
 
         var here = target.PlayerPosition;
         var flat = new Vector3(_walkGoal.X - here.X, 0, _walkGoal.Z - here.Z);
-        if (flat.Length() <= ArrivalDistance)
+        if (_released || flat.Length() <= ArrivalDistance)
         {
-            target.SetStick(null);
-            return true;
+            return Release();
         }
 
         if (target.GameTime >= _until)
@@ -168,6 +167,20 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
             target.SetStick(dir / distance);
         }
 
+        return false;
+    }
+
+    /// <summary>Lifts the finger and lets one frame pass, so the next command sees the park after the release.</summary>
+    private bool Release()
+    {
+        if (_released)
+        {
+            _released = false;
+            return true;
+        }
+
+        target.SetStick(null);
+        _released = true;
         return false;
     }
 

@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the park's vibration setting and player for the toggle and the purchases.</summary>
+public sealed class VibrationInstaller : SceneInstaller
+{
+    internal VibrationController? _vibrationController;
+
+    public override void InstallBindings() => Container.BindInstance(_vibrationController);
+}
