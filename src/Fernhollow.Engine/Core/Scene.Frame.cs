@@ -21,10 +21,7 @@ public sealed partial class Scene
             try
             {
                 RunPhase(Phase.FixedUpdate);
-                foreach (var system in _systems)
-                {
-                    RunSystem(system, static s => s.FixedStep());
-                }
+                RunSystems(static s => s.FixedStep());
             }
             finally
             {
@@ -34,24 +31,15 @@ public sealed partial class Scene
             RunStarts();
         }
 
-        foreach (var system in _systems)
-        {
-            RunSystem(system, static s => s.EarlyUpdate());
-        }
+        RunSystems(static s => s.EarlyUpdate());
 
         RunPhase(Phase.Update);
         Invokes.Tick();
         Routines.Tick();
-        foreach (var system in _systems)
-        {
-            RunSystem(system, static s => s.Update());
-        }
+        RunSystems(static s => s.Update());
 
         RunPhase(Phase.LateUpdate);
-        foreach (var system in _systems)
-        {
-            RunSystem(system, static s => s.LateUpdate());
-        }
+        RunSystems(static s => s.LateUpdate());
 
         ProcessDestroyQueue();
     }
@@ -207,6 +195,33 @@ public sealed partial class Scene
         {
             list.Iterating--;
             list.CompactIfNeeded();
+        }
+    }
+
+    /// <summary>Steps every system; one created during the pass joins the list once the pass is over.</summary>
+    private void RunSystems(Action<SceneSystem> step)
+    {
+        _systemsIterating++;
+        try
+        {
+            for (var i = 0; i < _systems.Count; i++)
+            {
+                RunSystem(_systems[i], step);
+            }
+        }
+        finally
+        {
+            _systemsIterating--;
+        }
+
+        if (_systemsIterating == 0 && _pendingSystems.Count > 0)
+        {
+            foreach (var system in _pendingSystems)
+            {
+                InsertSystem(system);
+            }
+
+            _pendingSystems.Clear();
         }
     }
 

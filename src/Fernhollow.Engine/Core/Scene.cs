@@ -14,7 +14,9 @@ public sealed partial class Scene
     private readonly List<Component> _builtDuringTemplate = [];
     private readonly List<SceneSystem> _systems = [];
     private readonly Dictionary<Type, SceneSystem> _systemsByType = [];
+    private readonly List<SceneSystem> _pendingSystems = [];
     private int _templateDepth;
+    private int _systemsIterating;
 
     public Scene(string name = "Scene", int seed = 0, GameLog? log = null)
     {
@@ -115,6 +117,21 @@ public sealed partial class Scene
 
         var system = new T { Scene = this };
         _systemsByType[typeof(T)] = system;
+        if (_systemsIterating > 0)
+        {
+            _pendingSystems.Add(system);
+        }
+        else
+        {
+            InsertSystem(system);
+        }
+
+        system.Initialize();
+        return system;
+    }
+
+    private void InsertSystem(SceneSystem system)
+    {
         var index = 0;
         while (index < _systems.Count && _systems[index].Order <= system.Order)
         {
@@ -122,8 +139,6 @@ public sealed partial class Scene
         }
 
         _systems.Insert(index, system);
-        system.Initialize();
-        return system;
     }
 
     public T? TryGetSystem<T>() where T : SceneSystem => _systemsByType.TryGetValue(typeof(T), out var s) ? (T)s : null;
