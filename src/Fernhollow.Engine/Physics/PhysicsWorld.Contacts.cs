@@ -9,6 +9,11 @@ public sealed partial class PhysicsWorld
 
     private SolverContact[] _contacts = new SolverContact[256];
     private int _contactCount;
+    private HashSet<long> _touching = [];
+    private HashSet<long> _touchingBefore = [];
+    private PhysicsEvent[] _collisionEvents = new PhysicsEvent[64];
+    private int _collisionEventCount;
+
 
     private void SolveContacts(float dt)
     {
