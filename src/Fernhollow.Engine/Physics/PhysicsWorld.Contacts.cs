@@ -14,7 +14,6 @@ public sealed partial class PhysicsWorld
     private PhysicsEvent[] _collisionEvents = new PhysicsEvent[64];
     private int _collisionEventCount;
 
-
     private void SolveContacts(float dt)
     {
         _contactCount = 0;
