@@ -53,8 +53,7 @@ internal static class Narrowphase
             return RoundBox(b, a, output, -1f);
         }
 
-        var count = CornersInBox(a, b, output, 0, 1f);
-        return CornersInBox(b, a, output, count, -1f);
+        return BoxBox(a, b, output);
     }
 
     /// <summary>Contacts with the ground plane y = <paramref name="height"/>, normal up.</summary>
@@ -256,20 +255,145 @@ internal static class Narrowphase
         return count;
     }
 
-    private static int CornersInBox(in WorldShape a, in WorldShape b, Span<ContactPoint> output, int count, float sign)
+    /// <summary>
+    /// Contacts of two boxes: the face of one across the axis of least overlap is the reference, the most
+    /// opposed face of the other is clipped to it, and the clipped points below the reference face touch.
+    /// </summary>
+    private static int BoxBox(in WorldShape a, in WorldShape b, Span<ContactPoint> output)
     {
-        var h = b.HalfExtents;
-        for (var i = 0; i < 8 && count < MaxContacts; i++)
+        var t = a.Center - b.Center;
+        Span<Vector3> axes = [a.AxisX, a.AxisY, a.AxisZ, b.AxisX, b.AxisY, b.AxisZ];
+        var best = float.MaxValue;
+        var bestAxis = 0;
+        var normal = Vector3.UnitY;
+        for (var i = 0; i < 6; i++)
         {
-            var corner = a.Corner(i);
-            var local = b.ToBoxLocal(corner);
-            if (MathF.Abs(local.X) > h.X || MathF.Abs(local.Y) > h.Y || MathF.Abs(local.Z) > h.Z)
+            var along = Vector3.Dot(t, axes[i]);
+            var overlap = Reach(axes[i], a) + Reach(axes[i], b) - MathF.Abs(along);
+            if (overlap < 0f)
             {
-                continue;
+                return 0;
             }
 
-            FaceExit(local, h, b, out var normal, out var depth);
-            output[count++] = new ContactPoint { Point = corner, Normal = normal * sign, Depth = depth };
+            // Prefer the earlier axis on near ties so aligned stacks keep a steady normal.
+            if (overlap < best - 1e-5f)
+            {
+                best = overlap;
+                bestAxis = i;
+                normal = along >= 0f ? axes[i] : -axes[i];
+            }
+        }
+
+        for (var i = 0; i < 3; i++)
+        {
+            for (var j = 3; j < 6; j++)
+            {
+                var axis = Vector3.Cross(axes[i], axes[j]);
+                if (axis.LengthSquared() > 1e-8f && Separated(axis, -t, a, b))
+                {
+                    return 0;
+                }
+            }
+        }
+
+        var count = bestAxis < 3
+            ? ClipFaces(a, bestAxis, -normal, b, normal, output)
+            : ClipFaces(b, bestAxis - 3, normal, a, normal, output);
+        if (count == 0)
+        {
+            var point = (a.ClosestPointOnBox(b.Center) + b.ClosestPointOnBox(a.Center)) * 0.5f;
+            output[count++] = new ContactPoint { Point = point, Normal = normal, Depth = best };
+        }
+
+        return count;
+    }
+
+    private static int ClipFaces(in WorldShape reference, int axis, Vector3 faceNormal, in WorldShape incident, Vector3 normal, Span<ContactPoint> output)
+    {
+        var rh = reference.HalfExtents;
+        var (u, hu, v, hv, hn) = axis switch
+        {
+            0 => (reference.AxisY, rh.Y, reference.AxisZ, rh.Z, rh.X),
+            1 => (reference.AxisX, rh.X, reference.AxisZ, rh.Z, rh.Y),
+            _ => (reference.AxisX, rh.X, reference.AxisY, rh.Y, rh.Z),
+        };
+        var faceCentre = reference.Center + (faceNormal * hn);
+
+        // The incident face is the one of the other box that looks most against the reference face.
+        var ih = incident.HalfExtents;
+        var dx = Vector3.Dot(incident.AxisX, faceNormal);
+        var dy = Vector3.Dot(incident.AxisY, faceNormal);
+        var dz = Vector3.Dot(incident.AxisZ, faceNormal);
+        Vector3 n;
+        Vector3 e1;
+        Vector3 e2;
+        if (MathF.Abs(dx) >= MathF.Abs(dy) && MathF.Abs(dx) >= MathF.Abs(dz))
+        {
+            n = incident.AxisX * (dx > 0 ? -ih.X : ih.X);
+            e1 = incident.AxisY * ih.Y;
+            e2 = incident.AxisZ * ih.Z;
+        }
+        else if (MathF.Abs(dy) >= MathF.Abs(dz))
+        {
+            n = incident.AxisY * (dy > 0 ? -ih.Y : ih.Y);
+            e1 = incident.AxisX * ih.X;
+            e2 = incident.AxisZ * ih.Z;
+        }
+        else
+        {
+            n = incident.AxisZ * (dz > 0 ? -ih.Z : ih.Z);
+            e1 = incident.AxisX * ih.X;
+            e2 = incident.AxisY * ih.Y;
+        }
+
+        var c = incident.Center + n;
+        Span<Vector3> polygon = stackalloc Vector3[8];
+        Span<Vector3> scratch = stackalloc Vector3[8];
+        polygon[0] = c + e1 + e2;
+        polygon[1] = c - e1 + e2;
+        polygon[2] = c - e1 - e2;
+        polygon[3] = c + e1 - e2;
+        var size = 4;
+        var offU = Vector3.Dot(faceCentre, u);
+        var offV = Vector3.Dot(faceCentre, v);
+        size = Clip(polygon, size, scratch, u, offU + hu);
+        size = Clip(scratch, size, polygon, -u, -offU + hu);
+        size = Clip(polygon, size, scratch, v, offV + hv);
+        size = Clip(scratch, size, polygon, -v, -offV + hv);
+
+        var count = 0;
+        var plane = Vector3.Dot(faceCentre, faceNormal);
+        for (var i = 0; i < size && count < MaxContacts; i++)
+        {
+            var depth = plane - Vector3.Dot(polygon[i], faceNormal);
+            if (depth > 0f)
+            {
+                output[count++] = new ContactPoint { Point = polygon[i], Normal = normal, Depth = depth };
+            }
+        }
+
+        return count;
+    }
+
+    /// <summary>Keeps the part of a polygon where dot(p, plane) is at most <paramref name="limit"/>.</summary>
+    private static int Clip(Span<Vector3> input, int size, Span<Vector3> output, Vector3 plane, float limit)
+    {
+        var count = 0;
+        for (var i = 0; i < size; i++)
+        {
+            var p = input[i];
+            var q = input[(i + 1) % size];
+            var dp = Vector3.Dot(p, plane) - limit;
+            var dq = Vector3.Dot(q, plane) - limit;
+            if (dp <= 0f && count < output.Length)
+            {
+                output[count++] = p;
+            }
+
+            if ((dp < 0f) != (dq < 0f) && MathF.Abs(dp - dq) > 1e-9f && count < output.Length)
+            {
+                output[count++] = p + ((q - p) * (dp / (dp - dq)));
+            }
         }
 
         return count;

@@ -144,9 +144,17 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        if (otherDynamic && otherBody!.IsSleeping && body._velocity.LengthSquared() > SleepSpeed * SleepSpeed)
+        if (otherDynamic && otherBody!.IsSleeping)
         {
-            otherBody.WakeUp();
+            // A gentle touch leaves a sleeper alone, and it holds firm like a static for this step.
+            if (body._velocity.LengthSquared() > SleepSpeed * SleepSpeed)
+            {
+                otherBody.WakeUp();
+            }
+            else
+            {
+                otherDynamic = false;
+            }
         }
 
         var friction = (c.Friction + other.Friction) * 0.5f;
@@ -172,6 +180,7 @@ public sealed partial class PhysicsWorld
         }
 
         ref var s = ref _contacts[_contactCount++];
+        a.Touching = true;
         s.A = a;
         s.B = b;
         s.Normal = p.Normal;
@@ -254,24 +263,35 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Pushes bodies out of what they sank into, at most once along each normal.</summary>
+    /// <summary>
+    /// Pushes bodies out of what they sank into, at most once along each normal. Contacts between bodies go
+    /// first so that the ground and statics, which cannot give way, have the last word.
+    /// </summary>
     private void CorrectPositions()
     {
-        for (var k = 0; k < _contactCount; k++)
+        for (var pass = 0; pass < 2; pass++)
         {
-            ref var s = ref _contacts[k];
-            var needed = MathF.Max(s.Depth - Slop, 0f) * 0.9f;
-            if (needed <= 0f)
+            for (var k = 0; k < _contactCount; k++)
             {
-                continue;
-            }
+                ref var s = ref _contacts[k];
+                if ((s.B is null) != (pass == 1))
+                {
+                    continue;
+                }
 
-            var ia = s.A.InverseMass;
-            var ib = s.B?.InverseMass ?? 0f;
-            Push(s.A, s.Normal, needed * ia / (ia + ib));
-            if (s.B is { } b)
-            {
-                Push(b, -s.Normal, needed * ib / (ia + ib));
+                var needed = MathF.Max(s.Depth - Slop, 0f) * 0.9f;
+                if (needed <= 0f)
+                {
+                    continue;
+                }
+
+                var ia = s.A.InverseMass;
+                var ib = s.B?.InverseMass ?? 0f;
+                Push(s.A, s.Normal, needed * ia / (ia + ib));
+                if (s.B is { } b)
+                {
+                    Push(b, -s.Normal, needed * ib / (ia + ib));
+                }
             }
         }
 
@@ -284,8 +304,10 @@ public sealed partial class PhysicsWorld
                 Apply(b);
             }
 
+            // Drop the references so pooled or destroyed bodies are not kept alive.
             s.A = null!;
             s.B = null;
+
         }
 
         static void Push(Rigidbody body, Vector3 normal, float amount)

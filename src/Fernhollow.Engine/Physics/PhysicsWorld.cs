@@ -37,6 +37,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public float SleepDelay { get; set; } = 0.5f;
 
+    /// <summary>Spin damping per second while touching something, so balls and rolled items stop.</summary>
+    public float RollingDamping { get; set; } = 5f;
+
     public LayerMatrix Layers { get; } = new();
 
     public int ColliderCount { get; private set; }
@@ -288,6 +291,12 @@ public sealed partial class PhysicsWorld : SceneSystem
             if (!b.IsDynamic || b.IsSleeping)
             {
                 continue;
+            }
+
+            if (b.Touching)
+            {
+                b.Touching = false;
+                b._angularVelocity *= 1f / (1f + (RollingDamping * dt));
             }
 
             if (b._velocity.LengthSquared() < limit && b._angularVelocity.LengthSquared() < limit)

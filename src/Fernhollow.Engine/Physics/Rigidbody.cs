@@ -117,6 +117,8 @@ public sealed class Rigidbody : Behaviour
 
     internal Vector3 Correction;
 
+    internal bool Touching;
+
     internal float InverseMass => _isKinematic ? 0f : 1f / _mass;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
