@@ -19,6 +19,11 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly GameLog _log;
     private readonly ScriptedPointer _pointer = new();
     private bool _scripted;
+    private readonly List<Vector3> _path = [];
+    private PathFinder? _finder;
+    private NavGrid? _finderGrid;
+    private Vector3 _pathGoal = new(float.NaN);
+    private int _replanIn;
 
     public ParkSession(GameHost host, string dataFolder, int seed, GameLog log)
     {
@@ -72,7 +77,36 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
 
-    public Vector3 NextWaypoint(Vector3 from, Vector3 to) => to;
+    /// <summary>Follows the park's walkable grid, so scripted walks go round fences and booths.</summary>
+    public Vector3 NextWaypoint(Vector3 from, Vector3 to)
+    {
+        var grid = Park.NavGrid;
+        if (grid is null)
+        {
+            return to;
+        }
+
+        if (_finder is null || _finderGrid != grid)
+        {
+            _finder = new PathFinder(grid);
+            _finderGrid = grid;
+        }
+
+        // Re-plan now and then, not every frame: the park's obstacles do not move.
+        if (_pathGoal != to || _replanIn-- <= 0)
+        {
+            _finder.FindPath(from, to, _path, out _);
+            _pathGoal = to;
+            _replanIn = 20;
+        }
+
+        while (_path.Count > 1 && Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(_path[0].X, _path[0].Z)) < 0.4f)
+        {
+            _path.RemoveAt(0);
+        }
+
+        return _path.Count > 0 ? (_path.Count == 1 ? to : _path[0]) : to;
+    }
 
     public JsonObject Snapshot() => ParkSnapshot.Capture(Park);
 

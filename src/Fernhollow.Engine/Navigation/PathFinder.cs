@@ -6,7 +6,7 @@ namespace Fernhollow.Engine;
 /// A* over a <see cref="NavGrid"/> with eight neighbours, then string-pulling by line of sight.
 /// Its arrays are sized once per grid and reused, so a search allocates nothing.
 /// </summary>
-internal sealed class PathFinder
+public sealed class PathFinder
 {
     internal static readonly int[] StepX = [1, -1, 0, 0, 1, 1, -1, -1];
     internal static readonly int[] StepZ = [0, 0, 1, -1, 1, -1, 1, -1];

@@ -45,6 +45,10 @@ public sealed class Park
 
     public JoystickHandler Joystick => Hud.Joystick;
 
+    internal ParkNavigation Navigation { get; private set; } = null!;
+
+    public NavGrid? NavGrid => Navigation.Grid;
+
     /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
     public static Park Build(Scene scene, ParkContext context)
     {
@@ -64,6 +68,7 @@ public sealed class Park
         Zones = ParkZones.Build(Scene, root);
         BuildScreen();
         ConfigurePhysics();
+        Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         AddPlaces();
     }
 
