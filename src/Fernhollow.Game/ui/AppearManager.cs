@@ -1,0 +1,40 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Shows and hides its object with an animation on real time; callers only know <see cref="Enable"/> and <see cref="Disable"/>.</summary>
+public abstract class AppearManager : Behaviour
+{
+    internal AnimationCurve _appearingCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    internal float _appearingDuration = 0.5f;
+    internal AnimationCurve _disappearingCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    internal float _disappearingDuration = 0.5f;
+    internal bool _initialized;
+
+    public virtual void Enable(float delay)
+    {
+        if (!_initialized)
+        {
+            Initialize();
+        }
+    }
+
+    public virtual void Disable(float delay)
+    {
+        if (!_initialized)
+        {
+            Initialize();
+        }
+    }
+
+    protected virtual void Initialize() => _initialized = true;
+
+    protected override void Awake()
+    {
+        // An object that starts inactive is initialised by its first Enable or Disable instead.
+        if (!_initialized)
+        {
+            Initialize();
+        }
+    }
+}

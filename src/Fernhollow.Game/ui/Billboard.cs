@@ -1,0 +1,23 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Keeps its object facing the way the camera faces.</summary>
+public sealed class Billboard : Behaviour
+{
+    internal Transform? _camera;
+
+    protected override void LateUpdate()
+    {
+        if (_camera is null || _camera.IsDestroyed)
+        {
+            _camera = TransformVisibility.MainCamera(this)?.Transform;
+            if (_camera is null)
+            {
+                return;
+            }
+        }
+
+        Transform.LookAt(Transform.Position + _camera.Forward);
+    }
+}

@@ -1,0 +1,28 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>A material's colour and shader as recorded, so a fade can be undone.</summary>
+public sealed class MaterialSetting
+{
+    internal readonly Material _material;
+    internal readonly Color _color;
+    internal readonly Shader _shader;
+
+    public MaterialSetting(Material material)
+    {
+        _material = material;
+        _color = material.Color;
+        _shader = material.Shader;
+    }
+
+    public Color Color => _color;
+
+    public Shader Shader => _shader;
+
+    public void Reset()
+    {
+        _material.Color = _color;
+        _material.Shader = _shader;
+    }
+}

@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>A designer's set of materials that a renderer can wear.</summary>
+public sealed class MaterialsPreset
+{
+    internal Material[] _materials = [];
+
+    public Material[] Materials => _materials;
+}

@@ -1,0 +1,22 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Dresses its renderer in one of several material presets, picked at random each time it is enabled.</summary>
+public sealed class MaterialsUpdater : Behaviour
+{
+    internal Renderer? _renderer;
+    internal MaterialsPreset[] _presets = [];
+
+    public void UpdateMaterials()
+    {
+        if (_renderer is null || _presets.Length == 0)
+        {
+            return;
+        }
+
+        _renderer.SharedMaterials = _presets[Random.Range(0, _presets.Length)].Materials;
+    }
+
+    protected override void OnEnable() => UpdateMaterials();
+}

@@ -1,0 +1,13 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Spins its object about its own axes.</summary>
+public sealed class Rotator : Behaviour
+{
+    internal float _rotationSpeed = 5f;
+    internal Vector3 _eulerVector = Vector3.UnitY;
+
+    protected override void Update() => Transform.Rotate(_eulerVector * (Time.DeltaTime * _rotationSpeed));
+}

@@ -1,0 +1,83 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>Slides a screen element between its shown and hidden anchored positions, from wherever it is.</summary>
+public sealed class SlideManager : AppearManager
+{
+    internal Vector2 _appearedPosition;
+    internal Vector2 _disappearedPosition;
+    internal bool _disableWhenDisappear = true;
+    internal RectTransform? _rectTransform;
+    internal float _defaultSqrDistance;
+    internal CustomRoutine<Vector2, AnimationCurve, float, float, bool>? _sliding;
+
+    public override void Enable(float delay)
+    {
+        base.Enable(delay);
+        GameObject.SetActive(true);
+        if (GameObject.ActiveInHierarchy)
+        {
+            _sliding!.Start(_appearedPosition, _appearingCurve, _appearingDuration, delay, false);
+        }
+        else
+        {
+            // Under an inactive parent nothing can play; land shown.
+            _rectTransform!.AnchoredPosition = _appearedPosition;
+        }
+    }
+
+    public override void Disable(float delay)
+    {
+        base.Disable(delay);
+        // Only the element's own flag is asked; under an inactive parent the routine cannot run and nothing moves.
+        if (GameObject.ActiveSelf && GameObject.ActiveInHierarchy)
+        {
+            _sliding!.Start(_disappearedPosition, _disappearingCurve, _disappearingDuration, delay, _disableWhenDisappear);
+        }
+    }
+
+    protected override void Initialize()
+    {
+        base.Initialize();
+        _sliding = new CustomRoutine<Vector2, AnimationCurve, float, float, bool>(this, Sliding);
+        _rectTransform = RectTransform.Of(GameObject);
+        _defaultSqrDistance = (_appearedPosition - _disappearedPosition).LengthSquared();
+    }
+
+    private IEnumerator Sliding(Vector2 final, AnimationCurve curve, float duration, float delay, bool deactivateAtEnd)
+    {
+        if (delay > 0f)
+        {
+            yield return new WaitForSecondsRealtime(delay);
+        }
+
+        var rect = _rectTransform!;
+        var start = rect.AnchoredPosition;
+        var d2 = (final - start).LengthSquared();
+        if (d2 == 0f)
+        {
+            yield break;
+        }
+
+        duration *= _defaultSqrDistance > 0f ? d2 / _defaultSqrDistance : 1f;
+        var t = 0f;
+        var r = 0f;
+        while (r < 1f)
+        {
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+            r = duration > 0f ? t / duration : 1f;
+            rect.AnchoredPosition = start + ((final - start) * curve.Evaluate(r));
+        }
+
+        rect.AnchoredPosition = final;
+        if (deactivateAtEnd)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}
