@@ -1,0 +1,12 @@
+namespace Fernhollow.Game;
+
+/// <summary>The park's physics layers: zones see only the player, wads and food only the ground and fences.</summary>
+internal static class ParkLayers
+{
+    public const int Default = 0;
+    public const int Player = 8;
+    public const int Zone = 9;
+    public const int Item = 10;
+    public const int Walker = 11;
+    public const int Obstacle = 12;
+}
