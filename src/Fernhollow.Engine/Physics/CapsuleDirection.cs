@@ -1,0 +1,8 @@
+namespace Fernhollow.Engine;
+
+public enum CapsuleDirection
+{
+    X,
+    Y,
+    Z,
+}

@@ -1,0 +1,9 @@
+namespace Fernhollow.Engine;
+
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerExit,
+    CollisionEnter,
+}

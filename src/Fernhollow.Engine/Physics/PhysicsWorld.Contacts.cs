@@ -1,0 +1,315 @@
+using System.Numerics;
+
+namespace Fernhollow.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private const float Slop = 0.005f;
+    private const float BounceThreshold = 1f;
+
+    private SolverContact[] _contacts = new SolverContact[256];
+    private int _contactCount;
+    private HashSet<long> _touching = [];
+    private HashSet<long> _touchingBefore = [];
+    private PhysicsEvent[] _collisionEvents = new PhysicsEvent[64];
+    private int _collisionEventCount;
+
+    private void SolveContacts(float dt)
+    {
+        _contactCount = 0;
+        (_touching, _touchingBefore) = (_touchingBefore, _touching);
+        _touching.Clear();
+        _collisionEventCount = 0;
+        Span<ContactPoint> points = stackalloc ContactPoint[Narrowphase.MaxContacts];
+
+        for (var i = 0; i < ColliderCount; i++)
+        {
+            var c = _colliders[i];
+            var body = c.AttachedRigidbody;
+            if (c.IsTrigger || body is null || !body.IsDynamic || body.IsSleeping || !body.DetectCollisions || body.Slot < 0)
+            {
+                continue;
+            }
+
+            if (HasGround)
+            {
+                var n = Narrowphase.GroundContacts(c.Shape, GroundHeight, points);
+                for (var k = 0; k < n; k++)
+                {
+                    AddContact(body, null, points[k], (c.Friction + GroundFriction) * 0.5f, (c.Bounciness + GroundBounciness) * 0.5f);
+                }
+            }
+
+            QueryContacts(c, body, points);
+        }
+
+        for (var iteration = 0; iteration < SolverIterations; iteration++)
+        {
+            for (var k = 0; k < _contactCount; k++)
+            {
+                SolveContact(ref _contacts[k]);
+            }
+        }
+
+        CorrectPositions();
+    }
+
+    private void QueryContacts(Collider c, Rigidbody body, Span<ContactPoint> points)
+    {
+        ref readonly var shape = ref c.Shape;
+        foreach (var other in _grid.Oversized)
+        {
+            TryContact(c, body, other, points);
+        }
+
+        if (_grid.IsOversized(shape.Min, shape.Max))
+        {
+            for (var i = 0; i < ColliderCount; i++)
+            {
+                var other = _colliders[i];
+                if (other != c && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
+                {
+                    TryContact(c, body, other, points);
+                }
+            }
+
+            return;
+        }
+
+        _grid.CellRange(shape.Min, shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
+                    {
+                        if (!_grid.EntryIsCell(e, x, y, z))
+                        {
+                            continue;
+                        }
+
+                        var other = _grid.ItemAt(e);
+                        if (other == c || !IsFirstSharedCell(other, x0, y0, z0, x, y, z))
+                        {
+                            continue;
+                        }
+
+                        TryContact(c, body, other, points);
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>A pair met in several cells counts only in the lowest cell both cover.</summary>
+    private bool IsFirstSharedCell(Collider other, int x0, int y0, int z0, int x, int y, int z)
+    {
+        _grid.CellRange(other.Shape.Min, other.Shape.Max, out var ox, out var oy, out var oz, out _, out _, out _);
+        return Math.Max(x0, ox) == x && Math.Max(y0, oy) == y && Math.Max(z0, oz) == z;
+    }
+
+    private void TryContact(Collider c, Rigidbody body, Collider other, Span<ContactPoint> points)
+    {
+        if (other.IsTrigger || !c.Shape.BoundsOverlap(other.Shape))
+        {
+            return;
+        }
+
+        var otherBody = other.AttachedRigidbody;
+        if (otherBody == body || !Layers.Collides(c.GameObject.Layer, other.GameObject.Layer))
+        {
+            return;
+        }
+
+        var otherDynamic = otherBody is not null && otherBody.IsDynamic && otherBody.Slot >= 0;
+        if (otherDynamic)
+        {
+            if (!BodiesCollide)
+            {
+                return;
+            }
+
+            // Two awake bodies meet from both sides: the lower id speaks for the pair.
+            if (!otherBody!.IsSleeping && other.Id < c.Id)
+            {
+                return;
+            }
+        }
+
+        var n = Narrowphase.Contacts(c.Shape, other.Shape, points);
+        if (n == 0)
+        {
+            return;
+        }
+
+        if (otherDynamic && otherBody!.IsSleeping && body._velocity.LengthSquared() > SleepSpeed * SleepSpeed)
+        {
+            otherBody.WakeUp();
+        }
+
+        var friction = (c.Friction + other.Friction) * 0.5f;
+        var bounce = (c.Bounciness + other.Bounciness) * 0.5f;
+        var first = _contactCount;
+        for (var k = 0; k < n; k++)
+        {
+            AddContact(body, otherDynamic ? otherBody : null, points[k], friction, bounce);
+        }
+
+        var key = PairKey(c.Id, other.Id);
+        if (_touching.Add(key) && !_touchingBefore.Contains(key))
+        {
+            QueueCollision(c, other, points[0], RelativeVelocity(ref _contacts[first]));
+        }
+    }
+
+    private void AddContact(Rigidbody a, Rigidbody? b, in ContactPoint p, float friction, float bounce)
+    {
+        if (_contactCount == _contacts.Length)
+        {
+            Array.Resize(ref _contacts, _contacts.Length * 2);
+        }
+
+        ref var s = ref _contacts[_contactCount++];
+        s.A = a;
+        s.B = b;
+        s.Normal = p.Normal;
+        s.Depth = p.Depth;
+        s.Ra = p.Point - a.StepPosition;
+        s.Rb = b is null ? Vector3.Zero : p.Point - b.StepPosition;
+        s.Friction = friction;
+        s.NormalImpulse = 0f;
+        s.TangentImpulse = Vector3.Zero;
+        s.NormalMass = 1f / MathF.Max(EffectiveMass(ref s, s.Normal), 1e-9f);
+        var approach = Vector3.Dot(RelativeVelocity(ref s), s.Normal);
+        s.TargetSpeed = approach < -BounceThreshold ? -bounce * approach : 0f;
+    }
+
+    private static float EffectiveMass(ref SolverContact s, Vector3 direction)
+    {
+        var a = s.A;
+        var k = a.InverseMass + Vector3.Dot(direction, Vector3.Cross(a.ApplyInverseInertia(Vector3.Cross(s.Ra, direction), a.StepRotation), s.Ra));
+        if (s.B is { } b)
+        {
+            k += b.InverseMass + Vector3.Dot(direction, Vector3.Cross(b.ApplyInverseInertia(Vector3.Cross(s.Rb, direction), b.StepRotation), s.Rb));
+        }
+
+        return k;
+    }
+
+    private static Vector3 RelativeVelocity(ref SolverContact s)
+    {
+        var v = s.A._velocity + Vector3.Cross(s.A._angularVelocity, s.Ra);
+        if (s.B is { } b)
+        {
+            v -= b._velocity + Vector3.Cross(b._angularVelocity, s.Rb);
+        }
+
+        return v;
+    }
+
+    private static void SolveContact(ref SolverContact s)
+    {
+        var n = s.Normal;
+        var vn = Vector3.Dot(RelativeVelocity(ref s), n);
+        var lambda = (s.TargetSpeed - vn) * s.NormalMass;
+        var total = MathF.Max(0f, s.NormalImpulse + lambda);
+        lambda = total - s.NormalImpulse;
+        s.NormalImpulse = total;
+        ApplyImpulse(ref s, n * lambda);
+
+        var rel = RelativeVelocity(ref s);
+        var tangent = rel - (n * Vector3.Dot(rel, n));
+        var speed = tangent.Length();
+        if (speed < 1e-6f)
+        {
+            return;
+        }
+
+        var t = tangent / speed;
+        var massT = 1f / MathF.Max(EffectiveMass(ref s, t), 1e-9f);
+        var limit = s.Friction * s.NormalImpulse;
+        var next = s.TangentImpulse - (t * (speed * massT));
+        var length = next.Length();
+        if (length > limit)
+        {
+            next *= limit / length;
+        }
+
+        var delta = next - s.TangentImpulse;
+        s.TangentImpulse = next;
+        ApplyImpulse(ref s, delta);
+    }
+
+    private static void ApplyImpulse(ref SolverContact s, Vector3 impulse)
+    {
+        var a = s.A;
+        a._velocity += impulse * a.InverseMass;
+        a._angularVelocity += a.ApplyInverseInertia(Vector3.Cross(s.Ra, impulse), a.StepRotation);
+        if (s.B is { } b)
+        {
+            b._velocity -= impulse * b.InverseMass;
+            b._angularVelocity -= b.ApplyInverseInertia(Vector3.Cross(s.Rb, impulse), b.StepRotation);
+        }
+    }
+
+    /// <summary>Pushes bodies out of what they sank into, at most once along each normal.</summary>
+    private void CorrectPositions()
+    {
+        for (var k = 0; k < _contactCount; k++)
+        {
+            ref var s = ref _contacts[k];
+            var needed = MathF.Max(s.Depth - Slop, 0f) * 0.9f;
+            if (needed <= 0f)
+            {
+                continue;
+            }
+
+            var ia = s.A.InverseMass;
+            var ib = s.B?.InverseMass ?? 0f;
+            Push(s.A, s.Normal, needed * ia / (ia + ib));
+            if (s.B is { } b)
+            {
+                Push(b, -s.Normal, needed * ib / (ia + ib));
+            }
+        }
+
+        for (var k = 0; k < _contactCount; k++)
+        {
+            ref var s = ref _contacts[k];
+            Apply(s.A);
+            if (s.B is { } b)
+            {
+                Apply(b);
+            }
+
+            s.A = null!;
+            s.B = null;
+        }
+
+        static void Push(Rigidbody body, Vector3 normal, float amount)
+        {
+            var along = Vector3.Dot(body.Correction, normal);
+            if (along < amount)
+            {
+                body.Correction += normal * (amount - along);
+            }
+        }
+
+        static void Apply(Rigidbody body)
+        {
+            if (body.Correction == Vector3.Zero)
+            {
+                return;
+            }
+
+            body.StepPosition += body.Correction;
+            body.Correction = Vector3.Zero;
+            body.Transform.Position = body.StepPosition;
+            body.WrittenVersion = body.Transform.Version;
+        }
+    }
+
+    private static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
+}

@@ -1,0 +1,248 @@
+namespace Fernhollow.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly Dictionary<long, TriggerPair> _triggerPairs = [];
+    private PhysicsEvent[] _events = new PhysicsEvent[256];
+    private int _eventCount;
+    private PhysicsEvent[] _pendingExits = new PhysicsEvent[16];
+    private int _pendingExitCount;
+    private readonly Collision _collision = new();
+    private int _step;
+
+    /// <summary>Trigger pairs overlapping after the last step.</summary>
+    public int TriggerPairCount => _triggerPairs.Count;
+
+    private void FindTriggerPairs()
+    {
+        _step++;
+        _eventCount = 0;
+        for (var i = 0; i < ColliderCount; i++)
+        {
+            var c = _colliders[i];
+            if (c.IsTrigger && c.Participates)
+            {
+                QueryTriggers(c);
+            }
+        }
+
+        foreach (var (key, pair) in _triggerPairs)
+        {
+            if (pair.Step != _step)
+            {
+                _triggerPairs.Remove(key);
+                Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
+            }
+        }
+    }
+
+    private void QueryTriggers(Collider trigger)
+    {
+        ref readonly var shape = ref trigger.Shape;
+        foreach (var other in _grid.Oversized)
+        {
+            TryTrigger(trigger, other);
+        }
+
+        if (_grid.IsOversized(shape.Min, shape.Max))
+        {
+            for (var i = 0; i < ColliderCount; i++)
+            {
+                var other = _colliders[i];
+                if (other != trigger && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
+                {
+                    TryTrigger(trigger, other);
+                }
+            }
+
+            return;
+        }
+
+        _grid.CellRange(shape.Min, shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
+        for (var x = x0; x <= x1; x++)
+        {
+            for (var y = y0; y <= y1; y++)
+            {
+                for (var z = z0; z <= z1; z++)
+                {
+                    for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
+                    {
+                        if (!_grid.EntryIsCell(e, x, y, z))
+                        {
+                            continue;
+                        }
+
+                        var other = _grid.ItemAt(e);
+                        if (other != trigger && IsFirstSharedCell(other, x0, y0, z0, x, y, z))
+                        {
+                            TryTrigger(trigger, other);
+                        }
+                    }
+                }
+            }
+        }
+    }
+
+    private void TryTrigger(Collider trigger, Collider other)
+    {
+        // Two triggers meet from both sides: the lower id speaks for the pair.
+        if (other == trigger || (other.IsTrigger && other.Id < trigger.Id))
+        {
+            return;
+        }
+
+        var body = trigger.AttachedRigidbody;
+        var otherBody = other.AttachedRigidbody;
+        if ((body is null && otherBody is null) || body == otherBody)
+        {
+            return;
+        }
+
+        if (!Layers.Collides(trigger.GameObject.Layer, other.GameObject.Layer) || !Narrowphase.Overlaps(trigger.Shape, other.Shape))
+        {
+            return;
+        }
+
+        var key = PairKey(trigger.Id, other.Id);
+        ref var pair = ref System.Runtime.InteropServices.CollectionsMarshal.GetValueRefOrAddDefault(_triggerPairs, key, out var existed);
+        pair.Step = _step;
+        if (existed)
+        {
+            Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerStay, pair.A, pair.B);
+            return;
+        }
+
+        pair.A = trigger;
+        pair.B = other;
+        Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerEnter, trigger, other);
+    }
+
+    /// <summary>A collider leaving the world ends its overlaps; the exits go out with the next step's messages.</summary>
+    private void EndTriggerPairs(Collider collider)
+    {
+        foreach (var (key, pair) in _triggerPairs)
+        {
+            if (pair.A == collider || pair.B == collider)
+            {
+                _triggerPairs.Remove(key);
+                Queue(ref _pendingExits, ref _pendingExitCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
+            }
+        }
+    }
+
+    private void QueueCollision(Collider a, Collider b, in ContactPoint contact, System.Numerics.Vector3 relativeVelocity)
+    {
+        if (_collisionEventCount == _collisionEvents.Length)
+        {
+            Array.Resize(ref _collisionEvents, _collisionEvents.Length * 2);
+        }
+
+        _collisionEvents[_collisionEventCount++] = new PhysicsEvent
+        {
+            Kind = PhysicsEventKind.CollisionEnter,
+            A = a,
+            B = b,
+            Contact = contact,
+            RelativeVelocity = relativeVelocity,
+        };
+    }
+
+    private static void Queue(ref PhysicsEvent[] list, ref int count, PhysicsEventKind kind, Collider a, Collider b)
+    {
+        if (count == list.Length)
+        {
+            Array.Resize(ref list, list.Length * 2);
+        }
+
+        list[count++] = new PhysicsEvent { Kind = kind, A = a, B = b };
+    }
+
+    private void DispatchMessages()
+    {
+        // Exits of colliders that left may add new pending exits while they run: those wait for the next step.
+        var pending = _pendingExitCount;
+        _pendingExitCount = 0;
+        for (var i = 0; i < pending; i++)
+        {
+            Dispatch(ref _pendingExits[i]);
+            _pendingExits[i] = default;
+        }
+
+        for (var i = 0; i < _eventCount; i++)
+        {
+            Dispatch(ref _events[i]);
+            _events[i] = default;
+        }
+
+        for (var i = 0; i < _collisionEventCount; i++)
+        {
+            Dispatch(ref _collisionEvents[i]);
+            _collisionEvents[i] = default;
+        }
+
+        _eventCount = 0;
+        _collisionEventCount = 0;
+    }
+
+    private void Dispatch(ref PhysicsEvent e)
+    {
+        var a = e.A;
+        var b = e.B;
+        if (e.Kind != PhysicsEventKind.TriggerExit && (!a.IsRegistered || !b.IsRegistered))
+        {
+            // Switched off by an earlier handler of this step.
+            return;
+        }
+
+        if (e.Kind == PhysicsEventKind.CollisionEnter)
+        {
+            SendCollision(a, b, e.Contact, e.RelativeVelocity);
+            var flipped = e.Contact;
+            flipped.Normal = -flipped.Normal;
+            SendCollision(b, a, flipped, -e.RelativeVelocity);
+            return;
+        }
+
+        SendTrigger(e.Kind, a, b);
+        SendTrigger(e.Kind, b, a);
+    }
+
+    private void SendTrigger(PhysicsEventKind kind, Collider receiver, Collider other)
+    {
+        var target = receiver.GameObject;
+        SendTrigger(kind, target, other);
+        var body = receiver.AttachedRigidbody;
+        if (body is not null && body.GameObject != target)
+        {
+            SendTrigger(kind, body.GameObject, other);
+        }
+    }
+
+    private void SendTrigger(PhysicsEventKind kind, GameObject target, Collider other)
+    {
+        switch (kind)
+        {
+            case PhysicsEventKind.TriggerEnter:
+                Scene.SendTriggerEnter(target, other);
+                break;
+            case PhysicsEventKind.TriggerStay:
+                Scene.SendTriggerStay(target, other);
+                break;
+            default:
+                Scene.SendTriggerExit(target, other);
+                break;
+        }
+    }
+
+    private void SendCollision(Collider receiver, Collider other, in ContactPoint contact, System.Numerics.Vector3 relativeVelocity)
+    {
+        _collision.Set(other, contact, relativeVelocity);
+        var target = receiver.GameObject;
+        Scene.SendCollisionEnter(target, _collision);
+        var body = receiver.AttachedRigidbody;
+        if (body is not null && body.GameObject != target)
+        {
+            Scene.SendCollisionEnter(body.GameObject, _collision);
+        }
+    }
+}

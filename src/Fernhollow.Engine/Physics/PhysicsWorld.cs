@@ -1,0 +1,312 @@
+using System.Numerics;
+
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// The scene's physics on the fixed clock: moves dynamic bodies, resolves their contacts with the ground,
+/// static colliders and each other, then reports trigger and contact messages.
+/// </summary>
+public sealed partial class PhysicsWorld : SceneSystem
+{
+    private Collider[] _colliders = new Collider[256];
+    private Rigidbody[] _bodies = new Rigidbody[256];
+    private readonly List<Collider> _scratch = [];
+    private readonly BroadphaseGrid _grid = new();
+    private int _nextId = 1;
+
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
+
+    /// <summary>An endless floor at <see cref="GroundHeight"/> that every dynamic body stands on.</summary>
+    public bool HasGround { get; set; } = true;
+
+    public float GroundHeight { get; set; }
+
+    public float GroundFriction { get; set; } = 0.6f;
+
+    public float GroundBounciness { get; set; } = 0.2f;
+
+    /// <summary>Whether dynamic bodies push each other (they always meet statics, kinematics and the ground).</summary>
+    public bool BodiesCollide { get; set; } = true;
+
+    public int SolverIterations { get; set; } = 8;
+
+    public float BroadphaseCellSize { get; set; } = 2f;
+
+    /// <summary>Bodies slower than this (metres and radians per second) for <see cref="SleepDelay"/> seconds fall asleep.</summary>
+    public float SleepSpeed { get; set; } = 0.12f;
+
+    public float SleepDelay { get; set; } = 0.5f;
+
+    public LayerMatrix Layers { get; } = new();
+
+    public int ColliderCount { get; private set; }
+
+    public int BodyCount { get; private set; }
+
+    /// <summary>Dynamic bodies awake after the last step.</summary>
+    public int AwakeCount { get; private set; }
+
+    public override int Order => -100;
+
+    public Collider GetCollider(int index) => _colliders[index];
+
+    public Rigidbody GetBody(int index) => _bodies[index];
+
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true) => Layers.IgnoreLayerCollision(layerA, layerB, ignore);
+
+    internal void Register(Collider collider)
+    {
+        if (collider.IsRegistered)
+        {
+            return;
+        }
+
+        if (collider.Id == 0)
+        {
+            collider.Id = _nextId++;
+        }
+
+        if (ColliderCount == _colliders.Length)
+        {
+            Array.Resize(ref _colliders, ColliderCount * 2);
+        }
+
+        collider.World = this;
+        collider.Slot = ColliderCount;
+        collider.AttachedRigidbody = collider.GameObject.GetComponentInParent<Rigidbody>();
+        collider.ShapeDirty = true;
+        collider.RefreshShape();
+        _colliders[ColliderCount++] = collider;
+        collider.AttachedRigidbody?.WakeUp();
+    }
+
+    internal void Unregister(Collider collider)
+    {
+        if (!collider.IsRegistered)
+        {
+            return;
+        }
+
+        var last = _colliders[--ColliderCount];
+        _colliders[collider.Slot] = last;
+        last.Slot = collider.Slot;
+        _colliders[ColliderCount] = null!;
+        collider.Slot = -1;
+        EndTriggerPairs(collider);
+        collider.AttachedRigidbody?.WakeUp();
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (body.Slot >= 0)
+        {
+            return;
+        }
+
+        if (BodyCount == _bodies.Length)
+        {
+            Array.Resize(ref _bodies, BodyCount * 2);
+        }
+
+        body.World = this;
+        body.Slot = BodyCount;
+        body.InertiaDirty = true;
+        body.WakeUp();
+        _bodies[BodyCount++] = body;
+
+        // Colliders enabled before their body treat it as theirs from now on.
+        _scratch.Clear();
+        body.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+        {
+            if (c.IsRegistered)
+            {
+                c.AttachedRigidbody = c.GameObject.GetComponentInParent<Rigidbody>();
+            }
+        }
+
+        _scratch.Clear();
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        if (body.Slot < 0)
+        {
+            return;
+        }
+
+        var last = _bodies[--BodyCount];
+        _bodies[body.Slot] = last;
+        last.Slot = body.Slot;
+        _bodies[BodyCount] = null!;
+        body.Slot = -1;
+        if (!body.IsDestroyed)
+        {
+            return;
+        }
+
+        _scratch.Clear();
+        body.GameObject.GetComponentsInChildren(_scratch, includeInactive: true);
+        foreach (var c in _scratch)
+        {
+            if (c.AttachedRigidbody == body)
+            {
+                c.AttachedRigidbody = null;
+            }
+        }
+
+        _scratch.Clear();
+    }
+
+    protected internal override void FixedStep()
+    {
+        var dt = Scene.Time.FixedDeltaTime;
+        if (dt <= 0f)
+        {
+            return;
+        }
+
+        IntegrateVelocities(dt);
+        IntegratePositions(dt);
+        RefreshShapesAndGrid();
+        SolveContacts(dt);
+        UpdateSleep(dt);
+        FindTriggerPairs();
+        DispatchMessages();
+    }
+
+    private void IntegrateVelocities(float dt)
+    {
+        var gravity = Gravity;
+        for (var i = 0; i < BodyCount; i++)
+        {
+            var b = _bodies[i];
+            var t = b.Transform;
+            if (!b.IsDynamic)
+            {
+                b.Force = Vector3.Zero;
+                b.Torque = Vector3.Zero;
+                continue;
+            }
+
+            if (b.IsSleeping && t.Version != b.WrittenVersion)
+            {
+                // Moved by hand while asleep.
+                b.WakeUp();
+            }
+
+            if (b.IsSleeping)
+            {
+                continue;
+            }
+
+            var v = b._velocity;
+            if (b.UseGravity)
+            {
+                v += gravity * dt;
+            }
+
+            v += b.Force * (dt / b.Mass);
+            v *= 1f / (1f + (b.Drag * dt));
+            var w = b._angularVelocity;
+            if (b.FreezeRotation)
+            {
+                w = Vector3.Zero;
+            }
+            else
+            {
+                if (b.Torque != Vector3.Zero)
+                {
+                    w += b.ApplyInverseInertia(b.Torque) * dt;
+                }
+
+                w *= 1f / (1f + (b.AngularDrag * dt));
+            }
+
+            b._velocity = v;
+            b._angularVelocity = w;
+            b.ClampSpin();
+            b.Force = Vector3.Zero;
+            b.Torque = Vector3.Zero;
+        }
+    }
+
+    private void IntegratePositions(float dt)
+    {
+        for (var i = 0; i < BodyCount; i++)
+        {
+            var b = _bodies[i];
+            var t = b.Transform;
+            b.StepPosition = t.Position;
+            b.StepRotation = t.Rotation;
+            if (!b.IsDynamic || b.IsSleeping)
+            {
+                continue;
+            }
+
+            var p = b.StepPosition + (b._velocity * dt);
+            var q = b.StepRotation;
+            var w = b._angularVelocity;
+            if (w != Vector3.Zero)
+            {
+                var spin = new Quaternion(w.X, w.Y, w.Z, 0f) * q;
+                q = Quaternion.Normalize(new Quaternion(
+                    q.X + (0.5f * dt * spin.X),
+                    q.Y + (0.5f * dt * spin.Y),
+                    q.Z + (0.5f * dt * spin.Z),
+                    q.W + (0.5f * dt * spin.W)));
+            }
+
+            b.StepPosition = p;
+            b.StepRotation = q;
+            t.SetPositionAndRotation(p, q);
+            b.WrittenVersion = t.Version;
+        }
+    }
+
+    private void RefreshShapesAndGrid()
+    {
+        _grid.Clear(BroadphaseCellSize, ColliderCount);
+        for (var i = 0; i < ColliderCount; i++)
+        {
+            var c = _colliders[i];
+            c.RefreshShape();
+            if (c.Participates)
+            {
+                _grid.Insert(c);
+            }
+        }
+    }
+
+    private void UpdateSleep(float dt)
+    {
+        var limit = SleepSpeed * SleepSpeed;
+        var awake = 0;
+        for (var i = 0; i < BodyCount; i++)
+        {
+            var b = _bodies[i];
+            if (!b.IsDynamic || b.IsSleeping)
+            {
+                continue;
+            }
+
+            if (b._velocity.LengthSquared() < limit && b._angularVelocity.LengthSquared() < limit)
+            {
+                b.SleepTimer += dt;
+                if (b.SleepTimer >= SleepDelay)
+                {
+                    b.Sleep();
+                    continue;
+                }
+            }
+            else
+            {
+                b.SleepTimer = 0f;
+            }
+
+            awake++;
+        }
+
+        AwakeCount = awake;
+    }
+}

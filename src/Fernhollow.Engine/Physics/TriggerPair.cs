@@ -1,0 +1,9 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Two colliders overlapping with at least one trigger; <see cref="Step"/> is the last step that saw them.</summary>
+internal struct TriggerPair
+{
+    public Collider A;
+    public Collider B;
+    public int Step;
+}
