@@ -11,6 +11,8 @@ public sealed class FoodInfo : Behaviour
     internal AppearManager _appearManager = null!;
     internal float _flyCollisionEnableDelay = 0.25f;
 
+    public Rigidbody Rigidbody { get; private set; } = null!;
+
     public FoodType Type => _type;
 
     public DroppableItem DroppableItem => _droppableItem;
@@ -18,11 +20,17 @@ public sealed class FoodInfo : Behaviour
     /// <summary>Carried: held by its stack, no gravity, touches nothing.</summary>
     public void StackState()
     {
+        Rigidbody.IsKinematic = true;
+        Rigidbody.UseGravity = false;
+        Rigidbody.DetectCollisions = false;
     }
 
     /// <summary>In an enclosure: simulated, falls and collides.</summary>
     public void EnclosureState()
     {
+        Rigidbody.IsKinematic = false;
+        Rigidbody.UseGravity = true;
+        Rigidbody.DetectCollisions = true;
     }
 
     /// <summary>Lets a freshly thrown item clear the fence before it collides again.</summary>
@@ -30,8 +38,12 @@ public sealed class FoodInfo : Behaviour
 
     public void Disable(float delay) => _appearManager.Disable(delay);
 
+    protected override void Awake() => Rigidbody = GetComponent<Rigidbody>()!;
+
     private IEnumerator FlyConditions()
     {
+        Rigidbody.DetectCollisions = false;
         yield return new WaitForSeconds(_flyCollisionEnableDelay);
+        Rigidbody.DetectCollisions = true;
     }
 }

@@ -29,7 +29,7 @@ public sealed class PlayerMoneyPicker : MoneyPicker
         }
     }
 
-    protected override void OnTriggerEnter(Collider other) => TryPickFrom(other.Transform);
+    protected override void OnTriggerEnter(Collider other) => TryPickFrom(other.AttachedRigidbody?.Transform ?? other.Transform);
 
     protected override void OnCollisionEnter(Collision collision) => TryPickFrom(collision.Transform);
 

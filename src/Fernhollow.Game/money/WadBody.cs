@@ -5,9 +5,17 @@ internal static class WadBody
 {
     public static void Carry(WadOfMoney wad)
     {
+        if (wad.Rigidbody is { } body)
+        {
+            body.IsKinematic = true;
+        }
     }
 
     public static void Release(WadOfMoney wad)
     {
+        if (wad.Rigidbody is { } body)
+        {
+            body.IsKinematic = false;
+        }
     }
 }

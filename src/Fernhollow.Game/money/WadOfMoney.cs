@@ -15,8 +15,12 @@ public sealed class WadOfMoney : Behaviour
 
     public int MoneyAmount { get; private set; }
 
+    public Rigidbody? Rigidbody { get; private set; }
+
     /// <summary>Grows each time the wad goes back to the pool, so a flight that outlives the wad's use can tell.</summary>
     public int Generation { get; private set; }
+
+    protected override void Awake() => Rigidbody = GetComponent<Rigidbody>();
 
     public void Init(int moneyAmount)
     {
