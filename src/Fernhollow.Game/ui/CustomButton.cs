@@ -1,0 +1,79 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>A button that sinks a little while held and runs its designer-wired actions when clicked.</summary>
+public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+{
+    internal Sprite? _clickedSprite;
+    internal float _pressingDepth = 6f;
+    internal SceneEvent _actions = new();
+    internal Image? _buttonImage;
+    internal Sprite? _defaultSprite;
+    internal RectTransform? _selfRTransform;
+    internal Animator? _animator;
+
+    private bool _held;
+
+    public bool IsHeld => _held;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        // A second press without a release would sink the button twice.
+        if (_held)
+        {
+            return;
+        }
+
+        _held = true;
+        if (_animator is not null)
+        {
+            _animator.Enabled = false;
+        }
+
+        _selfRTransform!.AnchoredPosition += Down() * _pressingDepth;
+        if (_clickedSprite is not null && _buttonImage is not null)
+        {
+            _buttonImage.Sprite = _clickedSprite;
+        }
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        if (!_held)
+        {
+            return;
+        }
+
+        _held = false;
+        if (_animator is not null)
+        {
+            _animator.Enabled = true;
+        }
+
+        _selfRTransform!.AnchoredPosition -= Down() * _pressingDepth;
+        if (_clickedSprite is not null && _buttonImage is not null)
+        {
+            _buttonImage.Sprite = _defaultSprite;
+        }
+    }
+
+    public void OnPointerClick(PointerEventData eventData) => _actions.Invoke();
+
+    protected override void Awake()
+    {
+        _selfRTransform = RectTransform.Of(GameObject);
+        _buttonImage = GetComponent<Image>();
+        _defaultSprite = _buttonImage?.Sprite;
+        _animator = GetComponent<Animator>();
+    }
+
+    /// <summary>The element's own down direction, in its parent's units.</summary>
+    private Vector2 Down()
+    {
+        var angle = _selfRTransform!.Rotation * Rotations.Deg2Rad;
+        return new Vector2(MathF.Sin(angle), -MathF.Cos(angle));
+    }
+}

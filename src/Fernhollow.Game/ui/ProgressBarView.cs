@@ -1,0 +1,71 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>A fill bar that tweens its fill, punches when a fill completes, and scales in and out.</summary>
+public sealed class ProgressBarView : Behaviour
+{
+    internal Image? _image;
+    internal AnimationCurve? _ease;
+    internal AnimationSettings _appearSettings = new(0.25f, null, false);
+    internal AnimationSettings _disappearSettings = new(0.25f, null, false);
+    internal float _completePunchStrength = 0.3f;
+    internal float _punchDuration = 0.2f;
+    internal Tween _fillTweener;
+    internal Tween _scaleTweener;
+
+    private readonly Action _playPunch;
+
+    public ProgressBarView() => _playPunch = PlayPunch;
+
+    public void PrintProgress(float from, float to, float duration, bool useEndPunch = true)
+    {
+        if (_image is null)
+        {
+            return;
+        }
+
+        _fillTweener.Kill();
+        _image.FillAmount = from;
+        _fillTweener = _image.FillTo(to, duration).SetEase(_ease);
+        if (useEndPunch)
+        {
+            _fillTweener.OnComplete(_playPunch);
+        }
+    }
+
+    public void PrintProgress(float to)
+    {
+        _fillTweener.Kill();
+        if (_image is not null)
+        {
+            _image.FillAmount = to;
+        }
+    }
+
+    public void PlayPunch()
+    {
+        // Never stack a punch on a running scale tween.
+        if (_scaleTweener.IsActive)
+        {
+            return;
+        }
+
+        _scaleTweener = Transform.TweenPunchScale(Vector3.One * _completePunchStrength, _punchDuration, 1, 1f);
+    }
+
+    public void Enable()
+    {
+        _scaleTweener.Kill();
+        _scaleTweener = Transform.TweenScale(Vector3.One, _appearSettings.Duration).SetEase(_appearSettings.Ease);
+    }
+
+    public void Disable()
+    {
+        _fillTweener.Kill();
+        _scaleTweener.Kill();
+        _scaleTweener = Transform.TweenScale(Vector3.Zero, _disappearSettings.Duration).SetEase(_disappearSettings.Ease);
+    }
+}

@@ -1,0 +1,18 @@
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>Keeps a full-screen container clear of notches and rounded corners, fitted once at creation.</summary>
+public sealed class SafeArea : Behaviour
+{
+    internal RectTransform? _rectTransform;
+
+    protected override void Awake()
+    {
+        _rectTransform = RectTransform.Of(GameObject);
+        var ui = Scene.GetSystem<UiSystem>();
+        var (min, max) = SafeAreaFitter.AnchorsFor(ui.EffectiveSafeArea, ui.ScreenSize);
+        _rectTransform.SetAnchors(min, max);
+    }
+}

@@ -1,0 +1,57 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Shows one page of its panel at a time and remembers the choice while the panel is closed.</summary>
+public sealed class TabsController : Behaviour
+{
+    internal Tab[] _tabs = [];
+    internal int _currentTabIndex;
+
+    private readonly Action<Tab> _onRequest;
+
+    public TabsController() => _onRequest = OnActivationRequest;
+
+    public int CurrentTabIndex => _currentTabIndex;
+
+    public void SetTabActive(int index)
+    {
+        if (index < 0 || index >= _tabs.Length)
+        {
+            return;
+        }
+
+        _currentTabIndex = index;
+        for (var i = 0; i < _tabs.Length; i++)
+        {
+            if (i == index)
+            {
+                _tabs[i].SetActive();
+            }
+            else
+            {
+                _tabs[i].SetInactive();
+            }
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var tab in _tabs)
+        {
+            tab.ActivationRequest += _onRequest;
+        }
+
+        SetTabActive(_currentTabIndex);
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var tab in _tabs)
+        {
+            tab.ActivationRequest -= _onRequest;
+        }
+    }
+
+    private void OnActivationRequest(Tab tab) => SetTabActive(Array.IndexOf(_tabs, tab));
+}

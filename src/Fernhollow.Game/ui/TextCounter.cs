@@ -1,0 +1,135 @@
+using System.Globalization;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>A number text that counts to a new value instead of jumping, tinted while it counts.</summary>
+public class TextCounter : Behaviour
+{
+    internal Text? textField;
+    internal Color addColor = Color.Green;
+    internal Color substractColor = Color.Red;
+    internal float counterDuration = 0.5f;
+    internal Tween tweener;
+    internal Color defaultColor = Color.White;
+    internal float lastPrintedValue;
+
+    private readonly Action<float> _onStep;
+    private readonly Action _onComplete;
+    private CountFormat _format;
+    private string _prefix = "";
+    private string _postfix = "";
+    private int _decimals;
+    private string _plainFormat = "N1";
+    private bool _useColor;
+    private bool _clearOnComplete;
+
+    public TextCounter()
+    {
+        _onStep = OnStep;
+        _onComplete = OnComplete;
+    }
+
+    private enum CountFormat
+    {
+        Short,
+        ShortWithDecimals,
+        Plain,
+    }
+
+    public float LastPrintedValue => lastPrintedValue;
+
+    public bool IsCounting => tweener.IsActive;
+
+    public void PrintCounter(int value, string postfix = "", string prefix = "", bool useColor = true)
+    {
+        Tint(value, useColor);
+        Count(value, counterDuration, CountFormat.Short, postfix, prefix, useColor, false, 0);
+    }
+
+    public void PrintCounter(float value, string postfix = "", string prefix = "", bool useColor = true, int decimals = 1)
+    {
+        Tint(value, useColor);
+        Count(value, counterDuration, CountFormat.ShortWithDecimals, postfix, prefix, useColor, false, decimals);
+    }
+
+    public void PrintCounter(float from, float value, float duration, string postfix = "", string prefix = "", bool useColor = true, bool clearOnComplete = false, int decimals = 1)
+    {
+        // The tint compares with what was shown before the jump to the start value.
+        Tint(value, useColor);
+        lastPrintedValue = from;
+        Count(value, duration, CountFormat.Plain, postfix, prefix, useColor, clearOnComplete, decimals);
+    }
+
+    public void ClearField() => Write("");
+
+    protected override void Awake()
+    {
+        if (textField is not null)
+        {
+            defaultColor = textField.Color;
+        }
+    }
+
+    protected void Write(string text)
+    {
+        if (textField is not null)
+        {
+            textField.Value = text;
+        }
+    }
+
+    private void Tint(float target, bool useColor)
+    {
+        if (!useColor || textField is null)
+        {
+            return;
+        }
+
+        textField.Color = target > lastPrintedValue ? addColor : target < lastPrintedValue ? substractColor : defaultColor;
+    }
+
+    private void Count(float target, float duration, CountFormat format, string postfix, string prefix, bool useColor, bool clearOnComplete, int decimals)
+    {
+        // A new count goes on from the value shown at this moment.
+        tweener.Kill();
+        _format = format;
+        _postfix = postfix;
+        _prefix = prefix;
+        _useColor = useColor;
+        _clearOnComplete = clearOnComplete;
+        _decimals = decimals;
+        _plainFormat = "N" + decimals.ToString(CultureInfo.InvariantCulture);
+        tweener = Scene.GetSystem<TweenSystem>().Float(lastPrintedValue, target, duration, _onStep)
+            .SetEase(Ease.Linear)
+            .SetTarget(this)
+            .SetLink(GameObject, LinkBehaviour.PauseOnDisable)
+            .OnComplete(_onComplete);
+    }
+
+    private void OnStep(float value)
+    {
+        lastPrintedValue = value;
+        var number = _format switch
+        {
+            CountFormat.Short => BigNumbersFormatter.FormatValue(value),
+            CountFormat.ShortWithDecimals => BigNumbersFormatter.FormatValue(value, _decimals),
+            _ => value.ToString(_plainFormat, BigNumbersFormatter.Culture),
+        };
+        Write(_prefix + number + _postfix);
+    }
+
+    private void OnComplete()
+    {
+        if (_useColor && textField is not null)
+        {
+            textField.Color = defaultColor;
+        }
+
+        if (_format == CountFormat.Plain && _clearOnComplete)
+        {
+            ClearField();
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>A text that pops up, rises with a random drift and vanishes; one print at a time.</summary>
+public class UIFloatText : Behaviour
+{
+    internal Text? _outputField;
+    internal Vector3 _endScale = new(0.5f, 0.5f, 1f);
+    internal AnimationSettings _appearAnimation = new(0.2f, null, true);
+    internal float _messageLifetime = 0.75f;
+    internal float _fadingThreshold = 0.5f;
+    internal float _messageMoveHeight = 200f;
+    internal float _randomStartOffset = 100f;
+    internal float _randomFinalOffset = 500f;
+    internal RectTransform? _rectTransform;
+    internal Vector3 _startPosition;
+    internal Vector3 _startScale = Vector3.One;
+
+    private readonly Action _onAppeared;
+    private readonly Action _onEnded;
+
+    public UIFloatText()
+    {
+        _onAppeared = OnAppeared;
+        _onEnded = OnEnded;
+    }
+
+    public bool IsTweening { get; private set; }
+
+    public RectTransform RectTransform => _rectTransform ??= RectTransform.Of(GameObject);
+
+    public virtual void Print(object value)
+    {
+        GameObject.SetActive(true);
+        // A restarted text must not finish its previous print underneath the new one.
+        StopTweens();
+        ResetToDefault();
+        IsTweening = true;
+        if (_outputField is not null)
+        {
+            _outputField.Value = value.ToString() ?? "";
+        }
+
+        var rect = RectTransform;
+        var start = new Vector2(_startPosition.X + Random.Range(-_randomStartOffset, _randomStartOffset), _startPosition.Y);
+        rect.AnchoredPosition = start;
+        var aim = new Vector2(start.X + Random.Range(-_randomFinalOffset, _randomFinalOffset), start.Y + _messageMoveHeight);
+
+        Transform.LocalScale = Vector3.Zero;
+        var appear = Transform.TweenScale(_startScale, _appearAnimation.Duration).SetUpdate(true)
+            .SetLink(GameObject, LinkBehaviour.CompleteOnDisable).OnComplete(_onAppeared);
+        if (_appearAnimation.Ease is { } curve)
+        {
+            appear.SetEase(curve);
+        }
+
+        rect.AnchorTo(aim, _messageLifetime).SetUpdate(true).SetLink(GameObject, LinkBehaviour.KillOnDisable);
+    }
+
+    public void SetColor(Color color)
+    {
+        if (_outputField is not null)
+        {
+            _outputField.Color = color;
+        }
+    }
+
+    protected override void Awake()
+    {
+        var rect = RectTransform;
+        _startPosition = new Vector3(rect.AnchoredPosition, Transform.LocalPosition.Z);
+        _startScale = Transform.LocalScale;
+    }
+
+    /// <summary>Starts from where the last print ended horizontally, at the resting height and scale.</summary>
+    protected virtual void ResetToDefault()
+    {
+        var rect = RectTransform;
+        _startPosition.X = rect.AnchoredPosition.X;
+        rect.AnchoredPosition = new Vector2(_startPosition.X, _startPosition.Y);
+        Transform.LocalScale = _startScale;
+    }
+
+    protected virtual void StopTweens()
+    {
+        var tweens = Scene.GetSystem<TweenSystem>();
+        tweens.Kill(Transform);
+        tweens.Kill(RectTransform);
+    }
+
+    private void OnAppeared()
+    {
+        if (!GameObject.ActiveInHierarchy)
+        {
+            // Deactivated from outside during the pop: the print is over.
+            OnEnded();
+            return;
+        }
+
+        Transform.TweenScale(_endScale, Math.Max(0f, _messageLifetime - _appearAnimation.Duration)).SetEase(Ease.Linear)
+            .SetUpdate(true).SetLink(GameObject, LinkBehaviour.CompleteOnDisable).OnComplete(_onEnded);
+    }
+
+    private void OnEnded()
+    {
+        IsTweening = false;
+        GameObject.SetActive(false);
+    }
+}

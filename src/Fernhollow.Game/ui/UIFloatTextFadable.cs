@@ -1,0 +1,52 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>A floating text that also fades out over the last part of its life.</summary>
+public sealed class UIFloatTextFadable : UIFloatText
+{
+    internal float _endAlpha;
+    internal Ease _fadeEase = Ease.Linear;
+    internal Color _startColor = Color.White;
+
+    public override void Print(object value)
+    {
+        base.Print(value);
+        if (_outputField is null)
+        {
+            return;
+        }
+
+        _outputField.AlphaTo(_endAlpha, _messageLifetime * (1f - _fadingThreshold))
+            .SetDelay(_messageLifetime * _fadingThreshold)
+            .SetEase(_fadeEase)
+            .SetLink(GameObject, LinkBehaviour.KillOnDisable);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_outputField is not null)
+        {
+            _startColor = _outputField.Color;
+        }
+    }
+
+    protected override void ResetToDefault()
+    {
+        base.ResetToDefault();
+        if (_outputField is not null)
+        {
+            _outputField.Color = _outputField.Color.WithAlpha(1f);
+        }
+    }
+
+    protected override void StopTweens()
+    {
+        base.StopTweens();
+        if (_outputField is not null)
+        {
+            Scene.GetSystem<TweenSystem>().Kill(_outputField);
+        }
+    }
+}

@@ -1,0 +1,45 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Shows values on a rotating set of floating texts, reusing the first one that is free.</summary>
+public sealed class UIFloatTextPresenter : Behaviour
+{
+    internal Queue<UIFloatText> _floatingTexts = new();
+    internal int _triesAmount = 5;
+
+    public void Print(object value, Color color)
+    {
+        if (_floatingTexts.Count == 0)
+        {
+            Log.Error(Name + " hasn't got any UIFloatText");
+            return;
+        }
+
+        // Every text examined goes back to the end: a free one ends the search, or the last one examined restarts.
+        var text = _floatingTexts.Dequeue();
+        for (var i = 1; i < _triesAmount && text.IsTweening; i++)
+        {
+            _floatingTexts.Enqueue(text);
+            text = _floatingTexts.Dequeue();
+        }
+
+        text.SetColor(color);
+        text.Print(value);
+        _floatingTexts.Enqueue(text);
+    }
+
+    protected override void Awake()
+    {
+        var found = new List<UIFloatText>();
+        for (var i = 0; i < Transform.ChildCount; i++)
+        {
+            Transform.GetChild(i).GameObject.GetComponentsInChildren(found);
+        }
+
+        foreach (var text in found)
+        {
+            _floatingTexts.Enqueue(text);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>The on-screen switch of the vibration setting, with a little shake when pressed.</summary>
+public sealed class VibrationToggle : Behaviour
+{
+    internal Image? _stateImage;
+    internal Sprite? _enabledSprite;
+    internal Sprite? _disabledSprite;
+    internal PunchAnimationSettings _punchAnimationSettings;
+
+    [Inject]
+    internal VibrationController _vibration = null!;
+
+    /// <summary>Bound to the toggle's button.</summary>
+    public void Toggle()
+    {
+        _vibration.Toggle();
+        ShowState();
+        if (_stateImage is null)
+        {
+            return;
+        }
+
+        var image = _stateImage.Transform;
+        image.CompleteTweens(withCallbacks: false);
+        var settings = _punchAnimationSettings;
+        image.TweenPunchRotation(settings.Punch, settings.BaseSettings.Duration, settings.Vibrato, settings.Elasticity)
+            .SetSettings(settings.BaseSettings);
+    }
+
+    protected override void Start() => ShowState();
+
+    private void ShowState()
+    {
+        if (_stateImage is not null)
+        {
+            _stateImage.Sprite = _vibration.IsEnabled ? _enabledSprite : _disabledSprite;
+        }
+    }
+}

@@ -1,0 +1,69 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// An icon with a number standing in the park, shown while the player is near.
+/// Its appear effect belongs on a child: an effect that deactivates this object would stop the distance check.
+/// </summary>
+public class WorldMarker : TextCounter
+{
+    internal Image? _icon;
+    internal AppearManager? _appear;
+    internal float _distanceToShow = 10f;
+    internal Transform? _player;
+    internal bool _isVisible = true;
+
+    /// <summary>An inactive marker hides and stays hidden.</summary>
+    public bool IsActive { get; set; } = true;
+
+    public bool IsShown => _isVisible;
+
+    /// <summary>Keeps the player's transform; the distance rule needs nothing else of the player.</summary>
+    public void Init(Transform player) => _player = player;
+
+    public void SetSprite(Sprite? sprite)
+    {
+        if (_icon is not null)
+        {
+            _icon.Sprite = sprite;
+        }
+    }
+
+    public void Enable()
+    {
+        _appear?.Enable(0f);
+        _isVisible = true;
+    }
+
+    public void Disable()
+    {
+        _appear?.Disable(0f);
+        _isVisible = false;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        _distanceToShow *= _distanceToShow;
+    }
+
+    protected override void Update()
+    {
+        var near = IsActive && _player is not null && !_player.IsDestroyed
+            && Vector3.DistanceSquared(Transform.Position, _player.Position) <= _distanceToShow;
+        if (near)
+        {
+            if (!_isVisible)
+            {
+                Enable();
+            }
+        }
+        else if (_isVisible)
+        {
+            Disable();
+        }
+    }
+}

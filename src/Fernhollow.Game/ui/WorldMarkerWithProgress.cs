@@ -1,0 +1,14 @@
+namespace Fernhollow.Game;
+
+/// <summary>A world marker with a fill bar, such as a helper's bag filling up.</summary>
+public sealed class WorldMarkerWithProgress : WorldMarker
+{
+    internal ProgressBarView? _progressBarView;
+    internal float _lastProgress;
+
+    public void SetProgress(float to, float duration)
+    {
+        _progressBarView?.PrintProgress(_lastProgress, to, duration, false);
+        _lastProgress = to;
+    }
+}

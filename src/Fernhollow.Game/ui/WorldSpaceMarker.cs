@@ -1,0 +1,37 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>Pins a screen element over a park object, never clamped to the screen.</summary>
+public sealed class WorldSpaceMarker : Behaviour
+{
+    internal RectTransform? _canvas;
+    internal Transform? _target;
+    internal Vector3 _offset;
+    internal RectTransform? _rect;
+    internal Camera? _camera;
+
+    public void PlaceMarker(Vector3 screenPoint) => (_rect ??= RectTransform.Of(GameObject)).AnchoredPosition = new Vector2(screenPoint.X, screenPoint.Y);
+
+    protected override void Awake()
+    {
+        _rect = RectTransform.Of(GameObject);
+        _camera = TransformVisibility.MainCamera(this);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_target is null || _canvas is null)
+        {
+            return;
+        }
+
+        _camera ??= TransformVisibility.MainCamera(this);
+        if (_camera is not null)
+        {
+            PlaceMarker(MarkerProjection.TargetPoint(_camera, _canvas.Rect.Size, _target.Position) + _offset);
+        }
+    }
+}

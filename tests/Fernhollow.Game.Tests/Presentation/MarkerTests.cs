@@ -1,0 +1,193 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game.Tests.Presentation;
+
+public sealed class MarkerTests
+{
+    private readonly PresentationScene _park = new();
+
+    [Theory]
+    [InlineData(0f, 540f, false)]
+    [InlineData(1920f, 540f, false)]
+    [InlineData(960f, 0f, false)]
+    [InlineData(0.5f, 1079.5f, true)]
+    public void TheScreenEdgeCountsAsOffScreen(float x, float y, bool visible) =>
+        Assert.Equal(visible, MarkerProjection.IsOnCanvas(new Vector3(x, y, 1f), new Vector2(1920f, 1080f)));
+
+    [Fact]
+    public void AnOffScreenIndicatorShowsAtTheBorderOnTheSideToTurnToForATargetBehind()
+    {
+        var target = _park.Create("egg shop").Transform;
+        target.Position = new Vector3(0f, 0f, 10f);
+        var marker = _park.CreateRect("marker", new Vector2(60f, 60f));
+        var image = UiFactory.AddImage(marker, Color.White);
+        var arrow = UiFactory.CreateRect("arrow", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20f, 20f));
+        var indicator = marker.GameObject.AddComponent<UIMarker>();
+        indicator._markerImage = image;
+        indicator._rotatable = arrow;
+        _park.Load();
+        indicator.Init(_park.Canvas.RectTransform, target);
+        _park.Frame(0.02f);
+
+        // Seen once, then behind the camera and to its left.
+        target.Position = new Vector3(-3f, 0f, -10f);
+        _park.Frame(0.02f, 20);
+
+        Assert.True(image.Enabled);
+        // Behind and to the left: turning left reaches it soonest, so the marker sits on the left edge.
+        Assert.Equal(25f, marker.AnchoredPosition.X, 3);
+        Assert.Equal(1f, marker.Transform.LocalScale.X, 3);
+        var up = Vector2.Transform(Vector2.UnitY, Matrix3x2.CreateRotation(arrow.Rotation * Rotations.Deg2Rad));
+        Assert.True(up.X < -0.8f, $"arrow up {up}");
+
+        target.Position = new Vector3(0f, 0f, 10f);
+        _park.Frame(0.02f, 20);
+        Assert.False(image.Enabled);
+    }
+
+    [Fact]
+    public void ATargetThatStartsOffScreenDoesNotPopInUntilSeenOnce()
+    {
+        var target = _park.Create("nest").Transform;
+        target.Position = new Vector3(0f, 0f, -10f);
+        var marker = _park.CreateRect("marker", new Vector2(60f, 60f));
+        var image = UiFactory.AddImage(marker, Color.White);
+        image.Enabled = false;
+        var indicator = marker.GameObject.AddComponent<UIMarker>();
+        indicator._markerImage = image;
+        _park.Load();
+        indicator.Init(_park.Canvas.RectTransform, target);
+        _park.Frame(0.02f, 5);
+
+        Assert.False(image.Enabled);
+    }
+
+    [Fact]
+    public void TheTwoStateMarkerSwapsElementsAndClampsOnlyWhileOffScreen()
+    {
+        var target = _park.Create("gate").Transform;
+        target.Position = new Vector3(0f, 0f, 10f);
+        var marker = _park.CreateRect("guide", new Vector2(60f, 60f));
+        var pointer = UiFactory.CreateRect("pointer", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        var edgeArrow = UiFactory.CreateRect("edge", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
+        var guide = marker.GameObject.AddComponent<UIMarkerWithVisibleState>();
+        guide._visibleMarker = pointer;
+        guide._invisibleMarker = edgeArrow;
+        guide._offset = new Vector3(0f, 80f, 0f);
+        guide._canvas = _park.Canvas.RectTransform;
+        _park.Load();
+        guide.Init(target);
+        _park.Frame(0.02f, 20);
+
+        Assert.True(pointer.GameObject.ActiveSelf);
+        Assert.False(edgeArrow.GameObject.ActiveSelf);
+        Assert.Equal(new Vector2(960f, 620f), marker.AnchoredPosition);
+
+        target.Position = new Vector3(100f, 0f, 10f);
+        _park.Frame(0.02f, 20);
+        Assert.False(pointer.GameObject.ActiveSelf);
+        Assert.True(edgeArrow.GameObject.ActiveSelf);
+        Assert.Equal(1920f - 25f, marker.AnchoredPosition.X, 3);
+    }
+
+    [Fact]
+    public void AWorldMarkerShowsAtExactlyItsDistanceAndHidesBeyondOrWhenInactive()
+    {
+        var player = _park.Create("player").Transform;
+        var marker = _park.Create("marker");
+        marker.Transform.Position = new Vector3(10f, 0f, 0f);
+        var icon = _park.Create("icon", marker.Transform);
+        var appear = icon.AddComponent<ScaleManager>();
+        var world = marker.AddComponent<WorldMarker>();
+        world._appear = appear;
+        _park.Load();
+        world.Init(player);
+        _park.Frame(0.05f, 20);
+
+        Assert.True(world.IsShown);
+        Assert.True(icon.ActiveSelf);
+
+        player.Position = new Vector3(-0.01f, 0f, 0f);
+        _park.Frame(0.05f, 20);
+        Assert.False(world.IsShown);
+        Assert.False(icon.ActiveSelf);
+
+        player.Position = Vector3.Zero;
+        world.IsActive = false;
+        _park.Frame(0.05f, 20);
+        Assert.False(icon.ActiveSelf);
+        world.IsActive = true;
+        _park.Frame(0.05f, 20);
+        Assert.True(icon.ActiveSelf);
+    }
+
+    [Fact]
+    public void APinnedElementFollowsItsTargetPastTheEdge()
+    {
+        var target = _park.Create("dino").Transform;
+        target.Position = new Vector3(0f, 0f, 10f);
+        var label = _park.CreateRect("label", new Vector2(60f, 60f));
+        var pin = label.GameObject.AddComponent<WorldSpaceMarker>();
+        pin._target = target;
+        pin._canvas = _park.Canvas.RectTransform;
+        pin._offset = new Vector3(0f, 50f, 0f);
+        _park.Load();
+
+        Assert.Equal(new Vector2(960f, 590f), label.AnchoredPosition);
+        target.Position = new Vector3(100f, 0f, 10f);
+        _park.Frame(0.02f);
+        Assert.True(label.AnchoredPosition.X > 1920f);
+    }
+
+    [Fact]
+    public void RotateToCameraHoldsThePitchWithinItsLimit()
+    {
+        var camera = _park.Camera!.Transform;
+        camera.Position = new Vector3(0f, 20f, -5f);
+        var sign = _park.Create("sign");
+        sign.Transform.Position = new Vector3(0f, 0f, 5f);
+        var turner = sign.AddComponent<RotateToCamera>();
+        turner._xClamp = 30;
+        _park.Load();
+
+        var pitch = sign.Transform.EulerAngles.X;
+        Assert.Equal(330f, pitch, 2);
+        var forward = sign.Transform.Forward;
+        Assert.True(forward.Z < 0f && forward.Y > 0f, $"faces the camera: {forward}");
+    }
+
+    [Theory]
+    [InlineData(45f, 30, 30f)]
+    [InlineData(20f, 30, 20f)]
+    [InlineData(300f, 30, 330f)]
+    [InlineData(340f, 30, 340f)]
+    [InlineData(123f, 0, 0f)]
+    [InlineData(250f, 0, 360f)]
+    [InlineData(123f, 360, 123f)]
+    public void AngleLimits(float angle, int limit, float expected) => Assert.Equal(expected, RotateToCamera.Clamp(angle, limit));
+
+    [Fact]
+    public void RotatorSpinsAboutItsUpAxisAtItsSpeed()
+    {
+        var spinner = _park.Create("coin").AddComponent<Rotator>();
+        spinner._rotationSpeed = 90f;
+        _park.Load();
+        var before = spinner.Transform.EulerAngles.Y;
+
+        _park.Frame(0.1f, 5);
+
+        Assert.Equal(45f, spinner.Transform.EulerAngles.Y - before, 2);
+    }
+
+    [Fact]
+    public void ABillboardFacesTheWayTheCameraFaces()
+    {
+        _park.Camera!.Transform.Rotation = Rotations.Euler(40f, 30f, 0f);
+        var board = _park.Create("board").AddComponent<Billboard>();
+        _park.Load();
+
+        Assert.True(Vector3.Distance(_park.Camera.Transform.Forward, board.Transform.Forward) < 1e-4f);
+    }
+}
