@@ -97,6 +97,7 @@ public sealed class MoneyStack : Behaviour
             var wad = poolFromLoad.GetObject();
             var point = GetCurrentStackPoint();
             wad.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+            wad.Transform.SetParent(_pointsParent, worldPositionStays: true);
             wad.GameObject.SetActive(true);
             wad.Init(monies[i].MoneyAmount);
             _wadOfMonies.Add(wad);

@@ -46,6 +46,7 @@ public sealed class Park
         BuildLight();
         BuildCamera();
         BuildEconomy();
+        ParkMoney.Build(this, root, _places);
         AddPlaces();
     }
 

@@ -20,6 +20,7 @@ public static class ParkSnapshot
             ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position) },
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
+            ["money"] = ParkMoney.Snapshot(park),
         };
         return snapshot;
     }
