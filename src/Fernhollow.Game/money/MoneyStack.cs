@@ -158,6 +158,8 @@ public sealed class MoneyStack : Behaviour
         var generation = money.Generation;
 
         var point = GetCurrentStackPoint();
+        // Taken now: wads in flight together each merge into the point they were sent to.
+        var mergeIndex = _stackPointIndex;
         money.Transform.SetParent(_pointsParent, worldPositionStays: true);
         var placed = _stackPoints.Count >= _wadOfMonies.Count + 1;
         if (placed)
@@ -176,9 +178,9 @@ public sealed class MoneyStack : Behaviour
             yield break;
         }
 
-        if (_stackPointIndex < _wadOfMonies.Count)
+        if (mergeIndex < _wadOfMonies.Count)
         {
-            var target = _wadOfMonies[_stackPointIndex];
+            var target = _wadOfMonies[mergeIndex];
             target.Init(target.MoneyAmount + money.MoneyAmount);
             money.Transform.SetParent(null, worldPositionStays: true);
             money.Disable();

@@ -17,6 +17,7 @@ public static class ParkMoney
     private const int PointRows = 3;
     private const int PointLayers = 4;
     private static readonly Vector3 WadSize = new(0.5f, 0.14f, 0.26f);
+    private static readonly Color CurrencyColor = new(1f, 0.85f, 0.2f);
 
     public static void Build(Park park, Transform root, Dictionary<string, Vector3> places)
     {
@@ -44,9 +45,11 @@ public static class ParkMoney
     /// Gives the player its pick-up volume and the balance display its screen wad flight, punch and "+ 20 $" texts;
     /// the park's money stacks report the player's picks.
     /// </summary>
-    public static PlayerMoneyPicker WirePickUp(Park park, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts)
+    public static PlayerMoneyPicker WirePickUp(Park park, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts) =>
+        WirePickUp(park.Scene, park.Wallet, park.Camera, player, balanceRect, balancePivot, floatTexts, CurrencyColor);
+
+    internal static PlayerMoneyPicker WirePickUp(Scene scene, WalletSO wallet, Camera camera, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts, Color currencyColor)
     {
-        var scene = park.Scene;
         var canvas = balanceRect.GameObject.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException("The balance display is not on a canvas.");
 
         var flyingWads = UiFactory.CreateStretched("Screen Wads", canvas).GameObject.AddComponent<WadOfMoneyUIPool>();
@@ -57,7 +60,7 @@ public static class ParkMoney
         animation._balancePivotRect = balancePivot;
         animation._balanceRect = balanceRect;
         animation._moneyCanvas = canvas;
-        animation._camera = park.Camera;
+        animation._camera = camera;
 
         var volume = ParkObjects.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), player);
         volume.Layer = ParkLayers.Player;
@@ -65,11 +68,11 @@ public static class ParkMoney
         trigger.Radius = 1.1f;
         trigger.IsTrigger = true;
         var picker = volume.AddComponent<PlayerMoneyPicker>();
-        picker._wallet = park.Wallet;
+        picker._wallet = wallet;
         picker._moneyPickAnimation = animation;
 
         var presenter = balanceRect.GameObject.AddComponent<PickedMoneyPresenter>();
-        presenter._currencyColor = new Color(1f, 0.85f, 0.2f);
+        presenter._currencyColor = currencyColor;
         presenter._moneyPicker = picker;
         presenter._floatTextPresenter = floatTexts;
 
