@@ -32,7 +32,12 @@ public sealed class MoneyPickAnimation : Behaviour
         _balanceRect.Transform.TweenPunchScale(Vector3.One * _punchStrength, _duration, 1, 1f);
     }
 
-    protected override void Awake() => _camera ??= Scene.FindObjectOfType<Camera>();
+    protected override void Awake()
+    {
+        _camera ??= Scene.FindObjectOfType<Camera>();
+        // Made now rather than inside a physics step, whose pass over the scene systems must not change.
+        Scene.GetSystem<TweenSystem>();
+    }
 
     // Canvas units from its bottom-left corner, where the screen wads are anchored.
     private Vector3 ToCanvas(Vector2 screen, float depth)

@@ -14,6 +14,8 @@ public sealed class WadOfMoneyUI : Behaviour
     internal AnimationSettings _moveAnimation = new(0.6f, null, false);
     internal RectTransform _rect = null!;
 
+    private TweenSystem _tweens = null!;
+
     public bool IsPlaying { get; private set; }
 
     /// <summary>Flies the screen wad between two canvas points; none when it is already flying.</summary>
@@ -28,17 +30,20 @@ public sealed class WadOfMoneyUI : Behaviour
         return StartCoroutine(Fly(from, to));
     }
 
-    protected override void Awake() => _rect = RectTransform.Of(GameObject);
+    protected override void Awake()
+    {
+        _rect = RectTransform.Of(GameObject);
+        _tweens = Scene.GetSystem<TweenSystem>();
+    }
 
     protected override void OnDisable() => IsPlaying = false;
 
     private IEnumerator Fly(Vector3 from, Vector3 to)
     {
         IsPlaying = true;
-        var tweens = Scene.GetSystem<TweenSystem>();
-        tweens.Kill(_rect);
+        _tweens.Kill(_rect);
         _rect.AnchoredPosition = new Vector2(from.X, from.Y);
-        var move = tweens.To(_rect, GetAnchored, SetAnchored, new Vector2(to.X, to.Y), _moveAnimation.Duration).SetSettings(_moveAnimation);
+        var move = _tweens.To(_rect, GetAnchored, SetAnchored, new Vector2(to.X, to.Y), _moveAnimation.Duration).SetSettings(_moveAnimation);
         yield return move.WaitForCompletion();
         GameObject.SetActive(false);
     }
