@@ -36,7 +36,7 @@ public class PickUpTests
         Assert.Equal(0, CountFlying(s));
 
         var shown = new List<string>();
-        foreach (var text in s.Scene.FindObjectsOfType<UIFloatText>())
+        foreach (var text in s.Scene.FindObjectsOfType<UIFloatText>(includeInactive: true))
         {
             if (text._outputField!.Value.Length > 0)
             {
