@@ -84,10 +84,12 @@ public static class ParkMoney
         return picker;
     }
 
-    public static JsonObject Snapshot(Park park)
+    public static JsonObject Snapshot(Park park) => Snapshot(park.Scene);
+
+    internal static JsonObject Snapshot(Scene scene)
     {
         var stacks = new JsonObject();
-        foreach (var stack in park.Scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
         {
             var wads = new JsonArray();
             foreach (var wad in stack.WadOfMonies)
@@ -99,7 +101,7 @@ public static class ParkMoney
         }
 
         var loose = 0;
-        foreach (var wad in park.Scene.FindObjectsOfType<WadOfMoney>())
+        foreach (var wad in scene.FindObjectsOfType<WadOfMoney>())
         {
             // On the ground: stacks and their flights keep wads kinematic.
             if (!wad.IsFree && wad.Rigidbody is { IsKinematic: false })
@@ -109,7 +111,7 @@ public static class ParkMoney
         }
 
         var flying = 0;
-        foreach (var screenWad in park.Scene.FindObjectsOfType<WadOfMoneyUI>())
+        foreach (var screenWad in scene.FindObjectsOfType<WadOfMoneyUI>())
         {
             flying += screenWad.IsPlaying ? 1 : 0;
         }
@@ -123,7 +125,7 @@ public static class ParkMoney
         var go = ParkObjects.Place(scene, "Wad", ParkMeshes.Wad, Vector3.Zero);
         go.Layer = ParkLayers.Item;
         var body = go.AddComponent<Rigidbody>();
-        body.Mass = 0.2f;
+        body.Mass = 1f;
         var box = go.AddComponent<BoxCollider>();
         box.Size = WadSize;
         box.Center = new Vector3(0, WadSize.Y * 0.5f, 0);
