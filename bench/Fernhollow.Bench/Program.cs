@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, tweens, physics, navigation, ui, render, park";
+    private const string Names = "core, tweens, physics, navigation, ui, render, park, money";
 
     private static int Main(string[] args)
     {
@@ -12,6 +12,8 @@ internal static class Program
                 return UiBenchmark.Run();
             case "tweens":
                 return TweenBenchmark.Run();
+            case "money":
+                return MoneyBenchmark.Run();
             default:
                 Console.WriteLine("Benchmarks: " + Names);
                 return args.Length == 0 ? 0 : 1;
