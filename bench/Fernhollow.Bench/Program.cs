@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "tweens, ui";
+    private const string Names = "tweens, ui, money, physics, navigation";
 
     private static int Main(string[] args)
     {
@@ -12,6 +12,8 @@ internal static class Program
                 return TweenBenchmark.Run();
             case "ui":
                 return UiBenchmark.Run();
+            case "money":
+                return MoneyBenchmark.Run();
             default:
                 Console.WriteLine("Benchmarks: " + Names);
                 return args.Length == 0 ? 0 : 1;

@@ -63,6 +63,7 @@ public sealed class Park
         ParkEnvironment.Build(Scene, root);
         BuildLight();
         BuildEconomy();
+        ParkMoney.Build(this, root, _places);
         Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
         BuildCamera();
         Zones = ParkZones.Build(Scene, root);

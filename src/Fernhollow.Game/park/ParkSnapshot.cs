@@ -23,6 +23,7 @@ public static class ParkSnapshot
             ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value },
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
+            ["money"] = ParkMoney.Snapshot(park),
         };
         return snapshot;
     }

@@ -1,0 +1,93 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Something that moves between holders by one throw: a jump arc to where the target was, then a pull that
+/// speeds up until it catches the target, then it hangs on the target's parent.
+/// </summary>
+public class DroppableItem : Behaviour
+{
+    private const float JumpHeight = 5f;
+    private const float CatchDistanceSquared = 0.0001f;
+    private const float PullAcceleration = 10f;
+
+    internal Transform? _currentParent;
+    internal Vector3 _currentLocalPosition;
+    internal float _pullingSpeed;
+    internal float _throwDuration = 1f;
+
+    private Coroutine? _throwRoutine;
+
+    /// <summary>Raised when the item has arrived and hangs on its target.</summary>
+    public event Action? Picked;
+
+    public bool IsThrowing { get; set; }
+
+    /// <summary>How much faster than its base speed the pull moves now; 1 when the pull starts.</summary>
+    public float PullSpeedFactor { get; private set; } = 1f;
+
+    public void Throw(Vector3 localPosition, Transform parent, float throwDuration, float pullingSpeed)
+    {
+        _currentParent = parent;
+        _currentLocalPosition = localPosition;
+        _throwDuration = throwDuration;
+        _pullingSpeed = pullingSpeed;
+
+        // A new throw takes over from one still under way.
+        StopCoroutine(_throwRoutine);
+        Transform.KillTweens();
+        _throwRoutine = StartCoroutine(Jump());
+    }
+
+    private IEnumerator Jump()
+    {
+        IsThrowing = true;
+        Transform.TweenRotate(Quaternion.Identity, _throwDuration);
+        var landing = _currentParent!.TransformPoint(_currentLocalPosition);
+        var jump = Transform.TweenJump(landing, JumpHeight, 1, _throwDuration).SetEase(Ease.Linear);
+        yield return jump.WaitForCompletion();
+        yield return Pull();
+    }
+
+    private IEnumerator Pull()
+    {
+        PullSpeedFactor = 1f;
+        var parent = _currentParent!;
+        while (true)
+        {
+            var target = parent.TransformPoint(_currentLocalPosition);
+            if (Vector3.DistanceSquared(Transform.Position, target) < CatchDistanceSquared)
+            {
+                break;
+            }
+
+            yield return null;
+            var step = _pullingSpeed * Time.DeltaTime * PullSpeedFactor;
+            Transform.Position = MoveTowards(Transform.Position, target, step);
+            var forward = MoveTowards(Transform.Forward, parent.Forward, step);
+            if (forward.LengthSquared() > 1e-8f)
+            {
+                Transform.Rotation = Rotations.LookRotation(forward, Vector3.UnitY);
+            }
+
+            PullSpeedFactor += PullAcceleration * Time.DeltaTime;
+        }
+
+        Transform.SetParent(parent, worldPositionStays: false);
+        Transform.LocalPosition = _currentLocalPosition;
+        Transform.LocalRotation = Quaternion.Identity;
+        IsThrowing = false;
+        _throwRoutine = null;
+        Picked?.Invoke();
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float maxStep)
+    {
+        var delta = to - from;
+        var distance = delta.Length();
+        return distance <= maxStep || distance < 1e-7f ? to : from + (delta / distance * maxStep);
+    }
+}

@@ -1,0 +1,49 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>One item of food: carried on a stack, or lying and flying in an enclosure.</summary>
+public sealed class FoodInfo : Behaviour
+{
+    internal FoodType _type;
+    internal DroppableItem _droppableItem = null!;
+    internal AppearManager _appearManager = null!;
+    internal float _flyCollisionEnableDelay = 0.25f;
+
+    public Rigidbody Rigidbody { get; private set; } = null!;
+
+    public FoodType Type => _type;
+
+    public DroppableItem DroppableItem => _droppableItem;
+
+    /// <summary>Carried: held by its stack, no gravity, touches nothing.</summary>
+    public void StackState()
+    {
+        Rigidbody.IsKinematic = true;
+        Rigidbody.UseGravity = false;
+        Rigidbody.DetectCollisions = false;
+    }
+
+    /// <summary>In an enclosure: simulated, falls and collides.</summary>
+    public void EnclosureState()
+    {
+        Rigidbody.IsKinematic = false;
+        Rigidbody.UseGravity = true;
+        Rigidbody.DetectCollisions = true;
+    }
+
+    /// <summary>Lets a freshly thrown item clear the fence before it collides again.</summary>
+    public void EnableFlyConditions() => StartCoroutine(FlyConditions());
+
+    public void Disable(float delay) => _appearManager.Disable(delay);
+
+    protected override void Awake() => Rigidbody = GetComponent<Rigidbody>()!;
+
+    private IEnumerator FlyConditions()
+    {
+        Rigidbody.DetectCollisions = false;
+        yield return new WaitForSeconds(_flyCollisionEnableDelay);
+        Rigidbody.DetectCollisions = true;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Fernhollow.Game;
+
+/// <summary>The food items of one type; an item is free once it is hidden.</summary>
+public sealed class FoodPool : ObjectsPool<FoodInfo>
+{
+    /// <summary>The type of the template's items, which the enclosures and containers using the pool take as theirs.</summary>
+    internal FoodType _templateType;
+
+    public FoodType Type => _templateType;
+}

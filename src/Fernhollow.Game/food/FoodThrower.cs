@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The player's pace of throwing food; enclosures throw a little faster than this.</summary>
+public sealed class FoodThrower : Behaviour
+{
+    internal float _delayBetweenThrows = 1f;
+
+    public float DelayBetweenThrows => _delayBetweenThrows;
+}

@@ -1,0 +1,53 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>An item of a carried stack that trails the item below it, with a lag set by its follow speed.</summary>
+public sealed class StackItem : Behaviour
+{
+    internal float _heightOffset;
+    internal float _followSpeed = 40f;
+    internal FoodInfo _self = null!;
+    internal FoodInfo _target = null!;
+    internal Vector3 _targetPos;
+    internal bool _isFollowing;
+
+    public bool IsFollowing => _isFollowing;
+
+    public void Init(FoodInfo self, FoodInfo target, float heightOffset)
+    {
+        _self = self;
+        _target = target;
+        _heightOffset = heightOffset;
+        _isFollowing = false;
+        StartCoroutine(FollowAfterLanding());
+    }
+
+    protected override void Update()
+    {
+        if (!_isFollowing)
+        {
+            return;
+        }
+
+        var t = Transform;
+        var target = _target.Transform;
+        var factor = Math.Clamp(_followSpeed * Time.DeltaTime, 0f, 1f);
+        t.Rotation = Quaternion.Slerp(t.Rotation, target.Rotation, factor);
+        _targetPos = target.Position + (target.Up * _heightOffset);
+        t.Position = Vector3.Lerp(t.Position, _targetPos, factor);
+    }
+
+    private IEnumerator FollowAfterLanding()
+    {
+        while (_self.DroppableItem.IsThrowing)
+        {
+            yield return null;
+        }
+
+        Transform.SetParent(null, worldPositionStays: true);
+        _isFollowing = true;
+    }
+}

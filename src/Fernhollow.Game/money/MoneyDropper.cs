@@ -1,0 +1,51 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Throws a visitor's money into the air as a handful of wads that tumble onto the ground.</summary>
+public sealed class MoneyDropper : Behaviour
+{
+    private const float ExplosionRadius = 50f;
+
+    internal float _dropHeight = 1.5f;
+    internal float _strength = 5f;
+    internal (int Min, int Max) _wadsAmount = (2, 4);
+    internal AnimationSettings _appearWadsSettings = new(0.3f, null, false);
+    internal WadOfMoneyPool _wadOfMoneyPool = null!;
+
+    public void Drop(Transform thrower, int moneyAmount)
+    {
+        var count = Random.Range(_wadsAmount.Min, _wadsAmount.Max + 1);
+        if (count <= 0)
+        {
+            return;
+        }
+
+        // The remainder of the division is not paid out.
+        var each = moneyAmount / count;
+        for (var i = 0; i < count; i++)
+        {
+            Throw(_wadOfMoneyPool.GetObject(), thrower.Position, each);
+        }
+    }
+
+    private void Throw(WadOfMoney wad, Vector3 from, int amount)
+    {
+        var start = from + Random.OnUnitSphere;
+        start.Y = _dropHeight;
+        var t = wad.Transform;
+        t.SetPositionAndRotation(start, Random.Rotation);
+        wad.GameObject.SetActive(true);
+        wad.Init(amount);
+        WadBody.Release(wad);
+        if (wad.Rigidbody is { } body)
+        {
+            body.AddExplosionForce(_strength, start - Vector3.UnitY, ExplosionRadius, 0f, ForceMode.Impulse);
+            body.AddTorque(Rotations.ToEuler(Random.Rotation) * _strength, ForceMode.Impulse);
+        }
+
+        t.LocalScale = Vector3.Zero;
+        t.TweenScale(1f, _appearWadsSettings.Duration).SetSettings(_appearWadsSettings).SetLink(wad.GameObject, LinkBehaviour.CompleteOnDisable);
+    }
+}

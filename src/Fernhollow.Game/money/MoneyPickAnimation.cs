@@ -1,0 +1,48 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>On the money display: flies a screen wad from a world point to the balance, then punches the balance.</summary>
+public sealed class MoneyPickAnimation : Behaviour
+{
+    internal float _punchStrength = 0.3f;
+    internal float _duration = 0.2f;
+    internal WadOfMoneyUIPool _wadOfMoneyUIPool = null!;
+    internal RectTransform _balancePivotRect = null!;
+    internal RectTransform _balanceRect = null!;
+    internal Canvas _moneyCanvas = null!;
+    internal Camera? _camera;
+
+    public IEnumerator PlayPickAnimation(Vector3 from)
+    {
+        var screen = _camera!.WorldToScreenPoint(from);
+        var start = ToCanvas(new Vector2(screen.X, screen.Y), screen.Z);
+        var end = ToCanvas(_balancePivotRect.ScreenCenter, 0f);
+
+        var flight = _wadOfMoneyUIPool.GetObject().PlayPickAnimation(start, end);
+        if (flight is not null)
+        {
+            yield return flight;
+        }
+
+        _balanceRect.Transform.CompleteTweens();
+        _balanceRect.Transform.TweenPunchScale(Vector3.One * _punchStrength, _duration, 1, 1f);
+    }
+
+    protected override void Awake()
+    {
+        _camera ??= Scene.FindObjectOfType<Camera>();
+        // Made now rather than inside a physics step, whose pass over the scene systems must not change.
+        Scene.GetSystem<TweenSystem>();
+    }
+
+    // Canvas units from its bottom-left corner, where the screen wads are anchored.
+    private Vector3 ToCanvas(Vector2 screen, float depth)
+    {
+        var p = _moneyCanvas.ScreenToCanvasPoint(screen);
+        return new Vector3(p.X, p.Y, depth);
+    }
+}

@@ -1,0 +1,225 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A neat pile of wads on designer stack points. Once every point holds a wad, arriving money is added to the
+/// wads already there, point by point, so the pile never grows beyond its points.
+/// </summary>
+public sealed class MoneyStack : Behaviour
+{
+    internal MoneyPicker? _playerMoneyPicker;
+    internal Transform _pointsParent = null!;
+    internal float _wadPickDelay = 0.1f;
+    internal float _jumpHeight = 6f;
+    internal float _duration = 1f;
+    internal readonly List<WadOfMoney> _wadOfMonies = [];
+    internal readonly List<Transform> _stackPoints = [];
+    internal Coroutine? _pickRoutine;
+    internal int _stackPointIndex = -1;
+
+    private bool _listening;
+
+    /// <summary>Raised when a stack handed out by <see cref="StartPicking"/> is empty.</summary>
+    public event Action? Picked;
+
+    public List<WadOfMoney> WadOfMonies => _wadOfMonies;
+
+    public int AllMoneyAmount
+    {
+        get
+        {
+            var sum = 0;
+            for (var i = 0; i < _wadOfMonies.Count; i++)
+            {
+                sum += _wadOfMonies[i].MoneyAmount;
+            }
+
+            return sum;
+        }
+    }
+
+    public int Capacity => _stackPoints.Count;
+
+    public void Init(MoneyPicker moneyPicker)
+    {
+        StopListening();
+        _playerMoneyPicker = moneyPicker;
+        Listen();
+    }
+
+    public Coroutine Add(WadOfMoney money) => StartCoroutine(AddRoutine(money));
+
+    public Transform GetCurrentStackPoint()
+    {
+        if (_wadOfMonies.Count < _stackPoints.Count)
+        {
+            return _stackPoints[_wadOfMonies.Count];
+        }
+
+        _stackPointIndex = (_stackPointIndex + 1) % _stackPoints.Count;
+        return _stackPoints[_stackPointIndex];
+    }
+
+    public void UpdatePoints()
+    {
+        _stackPoints.Clear();
+        for (var i = 0; i < _pointsParent.ChildCount; i++)
+        {
+            _stackPoints.Add(_pointsParent.GetChild(i));
+        }
+    }
+
+    public void StartPicking()
+    {
+        StopPicking();
+        _pickRoutine = StartCoroutine(PickRoutine());
+    }
+
+    public void StopPicking()
+    {
+        StopCoroutine(_pickRoutine);
+        _pickRoutine = null;
+    }
+
+    public void Load(JsonMoney[]? monies, WadOfMoneyPool poolFromLoad)
+    {
+        UpdatePoints();
+        if (monies is null)
+        {
+            return;
+        }
+
+        _wadOfMonies.Clear();
+        for (var i = 0; i < monies.Length; i++)
+        {
+            var wad = poolFromLoad.GetObject();
+            var point = GetCurrentStackPoint();
+            wad.Transform.SetPositionAndRotation(point.Position, point.Rotation);
+            wad.Transform.SetParent(_pointsParent, worldPositionStays: true);
+            wad.GameObject.SetActive(true);
+            wad.Init(monies[i].MoneyAmount);
+            _wadOfMonies.Add(wad);
+            WadBody.Carry(wad);
+        }
+    }
+
+    public JsonMoney[] GetSaveData()
+    {
+        var data = new JsonMoney[_wadOfMonies.Count];
+        for (var i = 0; i < data.Length; i++)
+        {
+            data[i] = new JsonMoney { MoneyAmount = _wadOfMonies[i].MoneyAmount };
+        }
+
+        return data;
+    }
+
+    public void Delete(WadOfMoney money) => _wadOfMonies.Remove(money);
+
+    public void Clear() => _wadOfMonies.Clear();
+
+    protected override void Awake()
+    {
+        UpdatePoints();
+        Listen();
+    }
+
+    protected override void OnDestroy() => StopListening();
+
+    private void Listen()
+    {
+        if (_playerMoneyPicker is not null && !_listening)
+        {
+            _playerMoneyPicker.OnPicked += OnMoneyPicked;
+            _listening = true;
+        }
+    }
+
+    private void StopListening()
+    {
+        if (_playerMoneyPicker is not null && _listening)
+        {
+            _playerMoneyPicker.OnPicked -= OnMoneyPicked;
+        }
+
+        _listening = false;
+    }
+
+    private void OnMoneyPicked(WadOfMoney money) => _wadOfMonies.Remove(money);
+
+    private IEnumerator AddRoutine(WadOfMoney money)
+    {
+        money.IsFree = false;
+        money.Transform.KillTweens();
+        WadBody.Carry(money);
+        money.GameObject.SetActive(true);
+        var generation = money.Generation;
+
+        var point = GetCurrentStackPoint();
+        // Taken now: wads in flight together each merge into the point they were sent to.
+        var mergeIndex = _stackPointIndex;
+        money.Transform.SetParent(_pointsParent, worldPositionStays: true);
+        var placed = _stackPoints.Count >= _wadOfMonies.Count + 1;
+        if (placed)
+        {
+            // Listed before it lands, so the next wad in flight aims at the next point.
+            _wadOfMonies.Add(money);
+        }
+
+        money.Transform.TweenLocalRotate(point.LocalRotation, _duration);
+        var jump = money.Transform.TweenLocalJump(point.LocalPosition, _jumpHeight, 1, _duration);
+        yield return jump.WaitForCompletion();
+
+        if (placed || money.Generation != generation)
+        {
+            // Resting on its point, or picked on the way (and perhaps handed out again since).
+            yield break;
+        }
+
+        if (mergeIndex < _wadOfMonies.Count)
+        {
+            var target = _wadOfMonies[mergeIndex];
+            target.Init(target.MoneyAmount + money.MoneyAmount);
+            money.Transform.SetParent(null, worldPositionStays: true);
+            money.Disable();
+            yield break;
+        }
+
+        // The pile shrank while this wad flew: nothing to merge into, so it takes the first free point.
+        var free = _stackPoints[_wadOfMonies.Count];
+        money.Transform.LocalPosition = free.LocalPosition;
+        money.Transform.LocalRotation = free.LocalRotation;
+        _wadOfMonies.Add(money);
+    }
+
+    private IEnumerator PickRoutine()
+    {
+        var delay = new WaitForSeconds(_wadPickDelay);
+        while (_wadOfMonies.Count > 0)
+        {
+            var wad = _wadOfMonies[0];
+            if (wad.IsPicked)
+            {
+                _wadOfMonies.RemoveAt(0);
+                continue;
+            }
+
+            HandOver(wad);
+            yield return delay;
+        }
+
+        _wadOfMonies.Clear();
+        _pickRoutine = null;
+        Picked?.Invoke();
+    }
+
+    private void HandOver(WadOfMoney wad)
+    {
+        _playerMoneyPicker?.Pick(wad);
+        WadBody.Release(wad);
+        _wadOfMonies.Remove(wad);
+        wad.Transform.SetParent(null, worldPositionStays: true);
+    }
+}

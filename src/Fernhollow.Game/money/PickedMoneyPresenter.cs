@@ -1,0 +1,31 @@
+using System.Globalization;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Rises a "+ amount $" text over the money display for every wad the player picks; only the "$" takes the currency colour.</summary>
+public sealed class PickedMoneyPresenter : Behaviour
+{
+    internal Color _mainColor = Color.White;
+    internal Color _currencyColor = Color.White;
+    internal MoneyPicker _moneyPicker = null!;
+    internal UIFloatTextPresenter _floatTextPresenter = null!;
+    internal string _currencyHTMLColor = "";
+
+    public void OnPicked(WadOfMoney wadOfMoney) =>
+        _floatTextPresenter.Print(Format(wadOfMoney.MoneyAmount, _currencyHTMLColor), _mainColor);
+
+    public static string Format(int amount, string currencyHtmlColor) =>
+        string.Format(CultureInfo.InvariantCulture, "+ {0}<color={1}>$</color>", amount, currencyHtmlColor);
+
+    /// <summary>"#RRGGBB" in upper-case hex, without the alpha.</summary>
+    public static string ToHtmlColor(Color color) => color.ToHex()[..7];
+
+    protected override void Awake()
+    {
+        _moneyPicker.OnPicked += OnPicked;
+        _currencyHTMLColor = ToHtmlColor(_currencyColor);
+    }
+
+    protected override void OnDestroy() => _moneyPicker.OnPicked -= OnPicked;
+}

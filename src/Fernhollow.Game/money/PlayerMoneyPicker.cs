@@ -1,0 +1,46 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The player's pick-up volume: a touched wad vanishes at once, and its value reaches the wallet only when
+/// its screen copy has arrived at the balance display.
+/// </summary>
+public sealed class PlayerMoneyPicker : MoneyPicker
+{
+    internal WalletSO _wallet = null!;
+    internal MoneyPickAnimation _moneyPickAnimation = null!;
+
+    public override void Pick(WadOfMoney money)
+    {
+        if (!money.IsPicked)
+        {
+            StartCoroutine(PickRoutine(money));
+        }
+    }
+
+    public void TryPickFrom(Transform moneyHolder)
+    {
+        var money = moneyHolder.GetComponent<WadOfMoney>();
+        if (money is not null && !money.IsPicked && !money.IsFree)
+        {
+            StartCoroutine(PickRoutine(money));
+        }
+    }
+
+    protected override void OnTriggerEnter(Collider other) => TryPickFrom(other.AttachedRigidbody?.Transform ?? other.Transform);
+
+    protected override void OnCollisionEnter(Collision collision) => TryPickFrom(collision.Transform);
+
+    private IEnumerator PickRoutine(WadOfMoney money)
+    {
+        var amount = money.MoneyAmount;
+        var from = money.Transform.Position;
+        money.Pick();
+        RaisePicked(money);
+        money.Disable();
+        yield return _moneyPickAnimation.PlayPickAnimation(from);
+        _wallet.Replenish(amount);
+    }
+}

@@ -1,0 +1,47 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>One bundle of banknotes in the park: on the ground, on a stack or flying onto one, until it is picked.</summary>
+public sealed class WadOfMoney : Behaviour
+{
+    /// <summary>Told when the wad is picked; helpers' patrol areas listen.</summary>
+    public event Action<WadOfMoney>? OnPicked;
+
+    public bool IsPicked { get; private set; }
+
+    /// <summary>True while the wad pool may hand the wad out.</summary>
+    public bool IsFree { get; set; } = true;
+
+    public int MoneyAmount { get; private set; }
+
+    public Rigidbody? Rigidbody { get; private set; }
+
+    /// <summary>Grows each time the wad goes back to the pool, so a flight that outlives the wad's use can tell.</summary>
+    public int Generation { get; private set; }
+
+    protected override void Awake() => Rigidbody = GetComponent<Rigidbody>();
+
+    public void Init(int moneyAmount)
+    {
+        MoneyAmount = moneyAmount;
+        IsPicked = false;
+    }
+
+    public void Pick()
+    {
+        IsPicked = true;
+        OnPicked?.Invoke(this);
+    }
+
+    public void Disable()
+    {
+        GameObject.SetActive(false);
+        MoneyAmount = 0;
+        IsPicked = false;
+        IsFree = true;
+        Generation++;
+    }
+
+    public void ResetPickedState() => IsPicked = false;
+}
