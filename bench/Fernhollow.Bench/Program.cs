@@ -14,6 +14,12 @@ internal static class Program
                 return UiBenchmark.Run();
             case "money":
                 return MoneyBenchmark.Run();
+            case "physics":
+                PhysicsBenchmark.Run();
+                return 0;
+            case "navigation":
+                NavigationBenchmark.Run();
+                return 0;
             default:
                 Console.WriteLine("Benchmarks: " + Names);
                 return args.Length == 0 ? 0 : 1;
