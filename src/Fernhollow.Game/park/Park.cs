@@ -101,9 +101,14 @@ public sealed class Park
         Player._cameraFollow = CameraFollow;
     }
 
+    public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
+
     private void BuildScreen()
     {
         Hud = ParkHud.Build(Scene, Wallet);
+        MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
+        MoneyPicker.GameObject.Layer = ParkLayers.Picker;
+        Player._moneyPicker = MoneyPicker;
         var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
         keys._movement = Player.MovementController;
         keys._joystick = Hud.Joystick;
@@ -125,6 +130,9 @@ public sealed class Park
         }
 
         physics.IgnoreLayerCollision(ParkLayers.Player, ParkLayers.Item);
+        physics.IgnoreLayerCollision(ParkLayers.Picker, ParkLayers.Obstacle);
+        physics.IgnoreLayerCollision(ParkLayers.Picker, ParkLayers.Player);
+        physics.IgnoreLayerCollision(ParkLayers.Picker, ParkLayers.Default);
         physics.IgnoreLayerCollision(ParkLayers.Player, ParkLayers.Walker);
     }
 

@@ -22,6 +22,10 @@ internal sealed class ParkHud
 
     public BalancePresenter Balance { get; private set; } = null!;
 
+    public RectTransform BalancePanel { get; private set; } = null!;
+
+    public UIFloatTextPresenter FloatTexts { get; private set; } = null!;
+
     public VibrationToggle VibrationToggle { get; private set; } = null!;
 
     public const string VibrationToggleId = "vibration-toggle";
@@ -31,6 +35,7 @@ internal sealed class ParkHud
         var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
         hud.BuildTouchArea(scene);
         hud.BuildBalance(wallet);
+        hud.BuildFloatTexts();
         hud.BuildVibrationToggle();
         return hud;
     }
@@ -59,6 +64,7 @@ internal sealed class ParkHud
     private void BuildBalance(WalletSO wallet)
     {
         var panel = UiFactory.CreateRect("Balance", Canvas, new Vector2(0f, 1f), new Vector2(36, -32), new Vector2(330, 96));
+        BalancePanel = panel;
         var back = UiFactory.AddImage(panel, PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 48);
         back.RaycastTarget = false;
         BalanceIcon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(72, 72));
@@ -76,6 +82,27 @@ internal sealed class ParkHud
         Balance.addColor = UiColors.Hex("#8CF08C");
         Balance.substractColor = UiColors.Hex("#FF8A7A");
         Balance.counterDuration = 0.5f;
+    }
+
+    /// <summary>Pop-up texts under the balance, for money as it arrives.</summary>
+    private void BuildFloatTexts()
+    {
+        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -200), new Vector2(300, 80));
+        for (var i = 0; i < 5; i++)
+        {
+            var rect = UiFactory.CreateRect("Float Text " + i, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 70));
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            var text = UiFactory.AddText(rect, "", 48, Color.White, TextAlignment.MiddleCenter);
+            text.RichText = true;
+            var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
+            floating._outputField = text;
+            floating._messageMoveHeight = 120f;
+            floating._randomStartOffset = 30f;
+            floating._randomFinalOffset = 60f;
+            floating._endAlpha = 0f;
+        }
+
+        FloatTexts = holder.GameObject.AddComponent<UIFloatTextPresenter>();
     }
 
     private void BuildVibrationToggle()

@@ -9,4 +9,5 @@ internal static class ParkLayers
     public const int Item = 10;
     public const int Walker = 11;
     public const int Obstacle = 12;
+    public const int Picker = 13;
 }

@@ -38,7 +38,7 @@ public static class ParkMoney
         dropper._dropHeight = 1.6f;
         dropper._wadsAmount = (2, 4);
 
-        places["stack"] = ParkLayout.MainMoneyStackCollect;
+        places["stack"] = ParkLayout.MainMoneyStack;
     }
 
     /// <summary>

@@ -7,8 +7,11 @@ public sealed class Player : Behaviour
 {
     internal PlayerMovementController? _movementController;
     internal CameraFollow? _cameraFollow;
+    internal MoneyPicker? _moneyPicker;
 
     public PlayerMovementController? MovementController => _movementController;
 
     public CameraFollow? CameraFollow => _cameraFollow;
+
+    public MoneyPicker? MoneyPicker => _moneyPicker;
 }

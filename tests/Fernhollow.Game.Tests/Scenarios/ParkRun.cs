@@ -51,3 +51,14 @@ internal sealed class ParkRun : IDisposable
         }
     }
 }
+
+/// <summary>Small lookups the scenario tests share.</summary>
+internal static class SceneLookups
+{
+    public static List<T> GetComponentsInChildrenList<T>(this Engine.GameObject go) where T : class
+    {
+        var list = new List<T>();
+        go.GetComponentsInChildren(list, includeInactive: true);
+        return list;
+    }
+}
