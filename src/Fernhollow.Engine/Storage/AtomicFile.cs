@@ -10,6 +10,10 @@ public static class AtomicFile
 {
     public const string TemporaryMarker = ".tmp-";
 
+    public const string DamagedMarker = ".damaged-";
+
+    private const int TemporarySuffixLength = 32;
+
     public static void WriteAllText(string path, string text)
     {
         var full = Path.GetFullPath(path);
@@ -32,6 +36,8 @@ public static class AtomicFile
             TryDelete(temporary);
             throw;
         }
+
+        DirectorySync.Flush(folder);
     }
 
     public static string? ReadAllTextOrNull(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
@@ -44,10 +50,13 @@ public static class AtomicFile
             return 0;
         }
 
+        // Saves may sit in a subfolder or two; never wander far if the folder was pointed somewhere large.
+        // Our temporaries start with a dot, which counts as hidden on Unix: do not skip hidden files.
+        var options = new EnumerationOptions { RecurseSubdirectories = true, MaxRecursionDepth = 3, IgnoreInaccessible = true, AttributesToSkip = 0 };
         var removed = 0;
-        foreach (var file in Directory.EnumerateFiles(folder, "*" + TemporaryMarker + "*"))
+        foreach (var file in Directory.EnumerateFiles(folder, ".*" + TemporaryMarker + "*", options))
         {
-            if (Path.GetFileName(file).StartsWith('.') && TryDelete(file))
+            if (IsTemporaryName(Path.GetFileName(file)) && TryDelete(file))
             {
                 removed++;
             }
@@ -56,19 +65,52 @@ public static class AtomicFile
         return removed;
     }
 
-    /// <summary>Copies a damaged file aside as <c>name.damaged-UTC</c> so that nothing overwrites it; returns the copy's path.</summary>
-    public static string KeepAside(string path, TimeProvider clock)
+    /// <summary>True for names this class gives its temporary files: <c>.name.tmp-</c> and 32 hex digits.</summary>
+    public static bool IsTemporaryName(string fileName)
     {
-        var stamp = clock.GetUtcNow().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = path + ".damaged-" + stamp;
-        var n = 1;
-        while (File.Exists(aside))
+        var marker = fileName.LastIndexOf(TemporaryMarker, StringComparison.Ordinal);
+        if (!fileName.StartsWith('.') || marker < 1 || fileName.Length - marker - TemporaryMarker.Length != TemporarySuffixLength)
         {
-            aside = path + ".damaged-" + stamp + "-" + n++;
+            return false;
         }
 
-        File.Copy(path, aside);
-        return aside;
+        for (var i = marker + TemporaryMarker.Length; i < fileName.Length; i++)
+        {
+            if (!char.IsAsciiHexDigitLower(fileName[i]))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Moves a damaged file aside as <c>name.damaged-UTC</c>, never over an earlier one, so that the next write
+    /// cannot destroy it; returns the new path. A rename needs no free space and cannot leave half a copy.
+    /// </summary>
+    public static string KeepAside(string path, TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 0; ; n++)
+        {
+            var aside = path + DamagedMarker + stamp + (n == 0 ? "" : "-" + n);
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Move(path, aside, overwrite: false);
+                DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) && n < 1000)
+            {
+                // Taken between the check and the move; try the next name.
+            }
+        }
     }
 
     private static bool TryDelete(string file)

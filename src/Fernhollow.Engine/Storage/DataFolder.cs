@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Fernhollow.Engine;
 
 /// <summary>The persistent data folder: the user's data directory for this game, always created.</summary>
@@ -5,7 +7,7 @@ public static class DataFolder
 {
     public const string AppFolderName = "fernhollow";
 
-    /// <summary>The folder to use: <paramref name="overridePath"/> when given, else the platform's convention.</summary>
+    /// <summary>The folder to use, created: <paramref name="overridePath"/> when given, else the platform's convention.</summary>
     public static string Resolve(string? overridePath = null)
     {
         var folder = string.IsNullOrWhiteSpace(overridePath) ? DefaultPath() : Path.GetFullPath(overridePath);
@@ -13,53 +15,55 @@ public static class DataFolder
         return folder;
     }
 
-    public static string DefaultPath()
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return Path.Combine(NonEmpty(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), Home(), "AppData", "Local"), "Fernhollow");
-        }
-
-        if (OperatingSystem.IsMacOS())
-        {
-            return Path.Combine(Home(), "Library", "Application Support", "Fernhollow");
-        }
-
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg))
-        {
-            return Path.Combine(xdg, AppFolderName);
-        }
-
-        return Path.Combine(Home(), ".local", "share", AppFolderName);
-    }
+    public static string DefaultPath() => DefaultPath(CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
 
     /// <summary>The folder for host settings (window size and the like), beside the user's other config.</summary>
-    public static string ConfigPath()
+    public static string ConfigPath() => ConfigPath(CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
+
+    internal static string DefaultPath(OSPlatform platform, Func<string, string?> variable, Func<Environment.SpecialFolder, string> special)
     {
-        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+        var home = Home(variable, special);
+        if (platform == OSPlatform.Windows)
         {
-            return DefaultPath();
+            var local = special(Environment.SpecialFolder.LocalApplicationData);
+            return Path.Combine(IsAbsolute(local) ? local : Path.Combine(home, "AppData", "Local"), "Fernhollow");
         }
 
-        var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
-        return !string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)
-            ? Path.Combine(xdg, AppFolderName)
-            : Path.Combine(Home(), ".config", AppFolderName);
+        if (platform == OSPlatform.OSX)
+        {
+            return Path.Combine(home, "Library", "Application Support", "Fernhollow");
+        }
+
+        // A relative XDG value is invalid by the convention and is ignored.
+        var xdg = variable("XDG_DATA_HOME");
+        return IsAbsolute(xdg) ? Path.Combine(xdg!, AppFolderName) : Path.Combine(home, ".local", "share", AppFolderName);
     }
 
-    private static string Home()
+    internal static string ConfigPath(OSPlatform platform, Func<string, string?> variable, Func<Environment.SpecialFolder, string> special)
     {
-        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-        if (string.IsNullOrEmpty(home))
+        if (platform == OSPlatform.Windows || platform == OSPlatform.OSX)
         {
-            home = Environment.GetEnvironmentVariable("HOME") ?? "";
+            return DefaultPath(platform, variable, special);
+        }
+
+        var xdg = variable("XDG_CONFIG_HOME");
+        return IsAbsolute(xdg) ? Path.Combine(xdg!, AppFolderName) : Path.Combine(Home(variable, special), ".config", AppFolderName);
+    }
+
+    private static OSPlatform CurrentPlatform() =>
+        OperatingSystem.IsWindows() ? OSPlatform.Windows : OperatingSystem.IsMacOS() ? OSPlatform.OSX : OSPlatform.Linux;
+
+    private static string Home(Func<string, string?> variable, Func<Environment.SpecialFolder, string> special)
+    {
+        var home = special(Environment.SpecialFolder.UserProfile);
+        if (!IsAbsolute(home))
+        {
+            home = variable("HOME");
         }
 
         // .NET answers "" for a missing folder; never fall back to the working directory silently.
-        return string.IsNullOrEmpty(home) ? Path.Combine(Path.GetTempPath(), "fernhollow-home") : home;
+        return IsAbsolute(home) ? home! : Path.Combine(Path.GetTempPath(), "fernhollow-home");
     }
 
-    private static string NonEmpty(string value, string home, params string[] fallback) =>
-        string.IsNullOrEmpty(value) ? Path.Combine([home, .. fallback]) : value;
+    private static bool IsAbsolute(string? path) => !string.IsNullOrWhiteSpace(path) && Path.IsPathFullyQualified(path);
 }

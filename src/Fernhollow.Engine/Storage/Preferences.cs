@@ -11,6 +11,8 @@ public sealed class Preferences
 {
     public const string FileName = "prefs.json";
 
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly SortedDictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly SortedDictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly GameLog _log;
@@ -27,6 +29,12 @@ public sealed class Preferences
     public string FilePath { get; }
 
     public bool IsDirty { get; private set; }
+
+    /// <summary>
+    /// True when the file on disk could neither be read nor moved aside: saving is refused for this session,
+    /// so that the unread file is not replaced by a near-empty one.
+    /// </summary>
+    public bool IsReadOnly { get; private set; }
 
     public IEnumerable<string> Keys => _ints.Keys.Concat(_strings.Keys).Order(StringComparer.Ordinal);
 
@@ -86,12 +94,18 @@ public sealed class Preferences
             return;
         }
 
+        if (IsReadOnly)
+        {
+            _log.Warning($"Preferences not saved: {FilePath} could not be read or kept aside at start.");
+            return;
+        }
+
         var root = new JsonObject
         {
             ["ints"] = new JsonObject(_ints.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
             ["strings"] = new JsonObject(_strings.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
         };
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(new JsonSerializerOptions { WriteIndented = true }));
+        AtomicFile.WriteAllText(FilePath, root.ToJsonString(Indented));
         IsDirty = false;
     }
 
@@ -102,9 +116,9 @@ public sealed class Preferences
         {
             text = AtomicFile.ReadAllTextOrNull(FilePath);
         }
-        catch (IOException ex)
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            _log.Warning($"Preferences could not be read ({ex.Message}); starting with none.");
+            SetAside($"could not be read ({ex.Message})");
             return;
         }
 
@@ -115,30 +129,49 @@ public sealed class Preferences
 
         try
         {
-            var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
-            var ints = root["ints"] as JsonObject;
-            var strings = root["strings"] as JsonObject;
-            if (ints is null || strings is null)
-            {
-                throw new JsonException("missing sections");
-            }
-
-            foreach (var (key, node) in ints)
-            {
-                _ints[key] = node?.GetValue<int>() ?? throw new JsonException($"'{key}' is null");
-            }
-
-            foreach (var (key, node) in strings)
-            {
-                _strings[key] = node?.GetValue<string>() ?? throw new JsonException($"'{key}' is null");
-            }
+            Parse(text);
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException)
+        catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             _ints.Clear();
             _strings.Clear();
+            SetAside($"is damaged ({ex.Message})");
+        }
+    }
+
+    private void Parse(string text)
+    {
+        var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
+        var ints = root["ints"] as JsonObject;
+        var strings = root["strings"] as JsonObject;
+        if (ints is null || strings is null)
+        {
+            throw new JsonException("missing sections");
+        }
+
+        foreach (var (key, node) in ints)
+        {
+            _ints[key] = node?.GetValue<int>() ?? throw new JsonException($"'{key}' is null");
+        }
+
+        foreach (var (key, node) in strings)
+        {
+            _strings[key] = node?.GetValue<string>() ?? throw new JsonException($"'{key}' is null");
+        }
+    }
+
+    /// <summary>Moves the unusable file aside and starts empty; if even that fails, refuses to save over it.</summary>
+    private void SetAside(string reason)
+    {
+        try
+        {
             var aside = AtomicFile.KeepAside(FilePath, _clock);
-            _log.Warning($"Preferences file {FilePath} is damaged ({ex.Message}); kept it as {aside} and started with none.");
+            _log.Warning($"Preferences file {FilePath} {reason}; kept it as {aside} and started with none.");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            IsReadOnly = true;
+            _log.Error($"Preferences file {FilePath} {reason} and could not be kept aside ({ex.Message}); started with none and will not save over it.");
         }
     }
 }

@@ -1,0 +1,49 @@
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// The game's data folder, opened once at start by the host: creates the folder, removes temporary files
+/// that a cut-off write left behind, loads the preferences, and names the paths of other saved files.
+/// </summary>
+public sealed class DataStore
+{
+    public DataStore(string? folder, GameLog log, TimeProvider? clock = null)
+    {
+        Folder = DataFolder.Resolve(folder);
+        StrayTemporariesRemoved = AtomicFile.RemoveStrayTemporaries(Folder);
+        if (StrayTemporariesRemoved > 0)
+        {
+            log.Info($"Removed {StrayTemporariesRemoved} temporary file(s) left by an interrupted write in {Folder}.");
+        }
+
+        Preferences = new Preferences(Path.Combine(Folder, Preferences.FileName), log, clock);
+    }
+
+    public string Folder { get; }
+
+    public Preferences Preferences { get; }
+
+    public int StrayTemporariesRemoved { get; }
+
+    /// <summary>The full path of a file kept in the data folder; <paramref name="relativePath"/> may name a subfolder.</summary>
+    public string PathFor(string relativePath)
+    {
+        if (string.IsNullOrWhiteSpace(relativePath) || Path.IsPathRooted(relativePath))
+        {
+            throw new ArgumentException($"'{relativePath}' is not a path inside the data folder.", nameof(relativePath));
+        }
+
+        var full = Path.GetFullPath(Path.Combine(Folder, relativePath));
+        var inside = Folder.EndsWith(Path.DirectorySeparatorChar) ? Folder : Folder + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(inside, StringComparison.Ordinal) || AtomicFile.IsTemporaryName(Path.GetFileName(full)))
+        {
+            throw new ArgumentException($"'{relativePath}' is not a path inside the data folder.", nameof(relativePath));
+        }
+
+        return full;
+    }
+
+    /// <summary>Replaces the file atomically.</summary>
+    public void WriteAllText(string relativePath, string text) => AtomicFile.WriteAllText(PathFor(relativePath), text);
+
+    public string? ReadAllTextOrNull(string relativePath) => AtomicFile.ReadAllTextOrNull(PathFor(relativePath));
+}

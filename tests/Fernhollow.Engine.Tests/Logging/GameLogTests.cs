@@ -1,0 +1,38 @@
+using Fernhollow.Engine.Tests.Storage;
+
+namespace Fernhollow.Engine.Tests.Logging;
+
+public sealed class GameLogTests
+{
+    // Braces that a template engine would take for holes, and a positional hole.
+    private const string Json = "saved {\"ints\":{\"coins\":12},\"strings\":{\"name\":\"{Rex}\"}} {0}";
+
+    [Fact]
+    public void LinesWithBracesAreKeptVerbatimInMemory()
+    {
+        using var log = GameLog.InMemory();
+
+        log.Info(Json);
+        log.Error("save failed", new IOException("disk full"));
+
+        Assert.Equal([Json, "save failed IOException: disk full"], log.Lines);
+        Assert.True(log.Contains("{Rex}"));
+    }
+
+    [Fact]
+    public void AFileLogLandsInTheGivenFileVerbatim()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "logs", "game.log");
+
+        using (var log = GameLog.Create(file, console: false, keepInMemory: false))
+        {
+            log.Warning(Json);
+            log.Error("save failed", new IOException("disk full"));
+        }
+
+        var text = File.ReadAllText(file);
+        Assert.Contains("WRN] " + Json + Environment.NewLine, text, StringComparison.Ordinal);
+        Assert.Contains("ERR] save failed" + Environment.NewLine + "System.IO.IOException: disk full", text, StringComparison.Ordinal);
+    }
+}

@@ -1,0 +1,121 @@
+namespace Fernhollow.Engine.Tests.Storage;
+
+public sealed class PreferencesTests : IDisposable
+{
+    private static readonly DateTimeOffset Now = new(2025, 1, 2, 3, 4, 5, TimeSpan.FromHours(2));
+    private const string AsideName = "prefs.json.damaged-20250102T010405Z";
+
+    private readonly TempFolder _folder = new();
+    private readonly GameLog _log = GameLog.InMemory();
+
+    private string PrefsPath => _folder.File(Preferences.FileName);
+
+    [Fact]
+    public void ValuesSurviveASaveAndAReload()
+    {
+        var prefs = new Preferences(PrefsPath, _log);
+        prefs.SetInt("coins", 1250);
+        prefs.SetInt("min", int.MinValue);
+        prefs.SetString("name", "Rex \"the\" {big} \u00e9\u2603");
+        prefs.SetString("empty", "");
+        prefs.SetString("switched", "was a string");
+        prefs.SetInt("switched", 3);
+        prefs.SetInt("gone", 1);
+        prefs.DeleteKey("gone");
+        prefs.Save();
+        Assert.False(prefs.IsDirty);
+
+        var again = new Preferences(PrefsPath, _log);
+        Assert.Equal(1250, again.GetInt("coins"));
+        Assert.Equal(int.MinValue, again.GetInt("min"));
+        Assert.Equal("Rex \"the\" {big} \u00e9\u2603", again.GetString("name"));
+        Assert.True(again.HasKey("empty"));
+        Assert.Equal("", again.GetString("empty", "default"));
+        Assert.Equal(3, again.GetInt("switched"));
+        Assert.Equal("fallback", again.GetString("switched", "fallback"));
+        Assert.False(again.HasKey("gone"));
+        Assert.Equal(-7, again.GetInt("gone", -7));
+        Assert.Equal(["coins", "empty", "min", "name", "switched"], again.Keys);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "*" + AtomicFile.TemporaryMarker + "*"));
+    }
+
+    [Fact]
+    public void DeleteAllThenSaveLeavesAnEmptyButValidFile()
+    {
+        var prefs = new Preferences(PrefsPath, _log);
+        prefs.SetInt("a", 1);
+        prefs.Save();
+        prefs.DeleteAll();
+        prefs.Save();
+
+        var again = new Preferences(PrefsPath, _log);
+        Assert.Empty(again.Keys);
+        Assert.False(_log.Contains("damaged"));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\0\0\0\0\0\0\0\0")]
+    [InlineData("{\"ints\":{\"coins\":12},\"strings\":{\"na")]
+    [InlineData("{\"ints\":{\"coins\":12}")]
+    [InlineData("null")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\"prefs\"")]
+    [InlineData("{}")]
+    [InlineData("{\"ints\":{\"coins\":12}}")]
+    [InlineData("{\"ints\":[],\"strings\":{}}")]
+    [InlineData("{\"ints\":{\"coins\":null},\"strings\":{}}")]
+    [InlineData("{\"ints\":{},\"strings\":{\"name\":null}}")]
+    [InlineData("{\"ints\":{\"coins\":\"12\"},\"strings\":{}}")]
+    [InlineData("{\"ints\":{\"coins\":1.5},\"strings\":{}}")]
+    [InlineData("{\"ints\":{\"coins\":99999999999},\"strings\":{}}")]
+    [InlineData("{\"ints\":{},\"strings\":{\"name\":{\"nested\":1}}}")]
+    [InlineData("{\"ints\":{\"coins\":1,\"coins\":2},\"strings\":{}}")]
+    public void ADamagedFileIsMovedAsideAndPlayStartsEmpty(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var prefs = new Preferences(PrefsPath, _log, new FixedClock(Now));
+
+        Assert.Empty(prefs.Keys);
+        Assert.False(prefs.IsReadOnly);
+        Assert.True(_log.Contains("damaged"), "the damage is logged");
+        Assert.True(_log.Contains(AsideName), "the log says where the file went");
+        Assert.Equal(content, File.ReadAllText(_folder.File(AsideName)));
+
+        // Saving afresh never touches the kept copy.
+        prefs.SetInt("coins", 5);
+        prefs.Save();
+        Assert.Equal(5, new Preferences(PrefsPath, _log).GetInt("coins"));
+        Assert.Equal(content, File.ReadAllText(_folder.File(AsideName)));
+    }
+
+    [Fact]
+    public void DamageTwiceInTheSameSecondKeepsBothCopies()
+    {
+        File.WriteAllText(PrefsPath, "first");
+        _ = new Preferences(PrefsPath, _log, new FixedClock(Now));
+        File.WriteAllText(PrefsPath, "second");
+        _ = new Preferences(PrefsPath, _log, new FixedClock(Now));
+
+        Assert.Equal("first", File.ReadAllText(_folder.File(AsideName)));
+        Assert.Equal("second", File.ReadAllText(_folder.File(AsideName + "-1")));
+    }
+
+    [Fact]
+    public void AMissingFileIsNotDamage()
+    {
+        var prefs = new Preferences(PrefsPath, _log);
+
+        Assert.Empty(prefs.Keys);
+        Assert.Empty(_log.Lines);
+        Assert.False(File.Exists(PrefsPath), "nothing is written until something changes");
+    }
+
+    public void Dispose()
+    {
+        _log.Dispose();
+        _folder.Dispose();
+    }
+}
