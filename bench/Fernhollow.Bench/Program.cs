@@ -4,7 +4,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Benchmarks: none yet.");
-        return args.Length == 0 ? 0 : 0;
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "render":
+                return RenderBench.Run();
+            default:
+                Console.WriteLine("Benchmarks: render (the window against a bare raylib loop).");
+                return 0;
+        }
     }
 }
