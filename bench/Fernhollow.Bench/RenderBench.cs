@@ -69,8 +69,8 @@ internal static class RenderBench
             bare.Frame();
         }
 
-        var engineTimes = new List<double>();
-        var bareTimes = new List<double>();
+        var engineTimes = new List<double>(Blocks * BlockFrames);
+        var bareTimes = new List<double>(Blocks * BlockFrames);
         long allocated = 0;
         for (var block = 0; block < Blocks; block++)
         {
