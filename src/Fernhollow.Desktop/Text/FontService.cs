@@ -183,7 +183,8 @@ public sealed unsafe class FontService : IDisposable
         Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, color);
     }
 
-    private Font Pick(float pixelSize)
+    /// <summary>The atlas a draw at <paramref name="pixelSize"/> uses (for the bare benchmark loop).</summary>
+    internal Font Pick(float pixelSize)
     {
         for (var i = 0; i < _atlases.Length; i++)
         {

@@ -1,0 +1,93 @@
+using System.Numerics;
+using Fernhollow.Desktop;
+using Fernhollow.Engine;
+using Raylib_cs;
+
+namespace Fernhollow.Bench;
+
+/// <summary>Issues a recorded frame's draw calls straight through raylib: no scene, no sorting, no batching work.</summary>
+internal sealed unsafe class BareReplay
+{
+    private readonly RecordedDraw[] _draws;
+    private readonly Camera3D _camera;
+    private readonly Raylib_cs.Color _background;
+    private readonly LitShader _plain = new(instanced: false);
+    private readonly LitShader _instanced = new(instanced: true);
+    private readonly Raylib_cs.Material _plainMaterial;
+    private readonly Raylib_cs.Material _instancedMaterial;
+    private readonly Font _font;
+    private readonly float _near;
+    private readonly float _far;
+
+    public BareReplay(List<RecordedDraw> draws, RenderWorld world, WidgetOverlay widgets, FontService fonts)
+    {
+        _ = widgets;
+        _draws = [.. draws];
+        var camera = world.MainCamera!;
+        var eye = camera.Transform.Position;
+        _camera = new Camera3D(WorldMirror.Point(eye), WorldMirror.Point(eye + camera.Transform.Forward), WorldMirror.Point(camera.Transform.Up), camera.FieldOfView, CameraProjection.Perspective);
+        _background = ColorConvert.ToRaylib(camera.BackgroundColor);
+        _near = camera.NearClipPlane;
+        _far = camera.FarClipPlane;
+        var sun = WorldMirror.Point(world.Sun!.Direction);
+        var ambient = new Vector3(world.AmbientColor.R, world.AmbientColor.G, world.AmbientColor.B);
+        _plain.SetLighting(sun, Vector3.One, ambient, _camera.Position);
+        _instanced.SetLighting(sun, Vector3.One, ambient, _camera.Position);
+        _plainMaterial = Raylib.LoadMaterialDefault();
+        _plainMaterial.Shader = _plain.Shader;
+        _instancedMaterial = Raylib.LoadMaterialDefault();
+        _instancedMaterial.Shader = _instanced.Shader;
+        _font = fonts.Pick(WidgetOverlay.LabelSize);
+    }
+
+    public void Frame()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(_background);
+        Rlgl.SetClipPlanes(_near, _far);
+        Raylib.BeginMode3D(_camera);
+        foreach (var draw in _draws)
+        {
+            if (draw.Fade)
+            {
+                Rlgl.DisableDepthMask();
+            }
+
+            var shader = draw.Instanced ? _instanced : _plain;
+            shader.SetUvRect(draw.UvRect);
+            shader.SetUnlit(draw.Unlit);
+            var material = draw.Instanced ? _instancedMaterial : _plainMaterial;
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
+            material.Maps[(int)MaterialMapIndex.Albedo].Texture = draw.Texture;
+            if (draw.Instanced)
+            {
+                fixed (Matrix4x4* first = draw.Transforms)
+                {
+                    Raylib.DrawMeshInstanced(draw.Mesh, material, first, draw.Transforms.Length);
+                }
+            }
+            else
+            {
+                Raylib.DrawMesh(draw.Mesh, material, draw.Transforms[0]);
+            }
+
+            if (draw.Fade)
+            {
+                Rlgl.EnableDepthMask();
+            }
+        }
+
+        Raylib.EndMode3D();
+        for (var i = 0; i < WidgetOverlay.Count; i++)
+        {
+            var panel = WidgetOverlay.Panel(i);
+            Raylib.DrawRectangleRec(panel, WidgetOverlay.Tint(i));
+            if (i % 3 == 0)
+            {
+                Raylib.DrawTextEx(_font, WidgetOverlay.Label, new Vector2(panel.X + 4f, panel.Y + 10f), WidgetOverlay.LabelSize, 0f, Raylib_cs.Color.White);
+            }
+        }
+
+        Raylib.EndDrawing();
+    }
+}

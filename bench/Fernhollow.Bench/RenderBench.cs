@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Numerics;
+using Fernhollow.Desktop;
+using Fernhollow.Engine;
+using Raylib_cs;
+using Color = Fernhollow.Engine.Color;
+using Mesh = Fernhollow.Engine.Mesh;
+using Material = Fernhollow.Engine.Material;
+
+namespace Fernhollow.Bench;
+
+/// <summary>
+/// The window against a bare raylib loop: the engine steps and draws a park-like scene (2,000 and 8,000
+/// primitives plus 300 screen widgets); the bare loop replays the draw calls the engine recorded for that frame.
+/// Blocks alternate after a warm-up at the largest load. Run under xvfb-run with LP_NUM_THREADS=4.
+/// </summary>
+internal static class RenderBench
+{
+    private const int Widgets = 300;
+    private const int BlockFrames = 20;
+    private const int Blocks = 4;
+
+    public static int Run()
+    {
+        var options = new DesktopOptions { VSync = false, DataDirectory = Path.Combine(Path.GetTempPath(), "fernhollow-bench") };
+        using var log = GameLog.Create(null, console: Environment.GetEnvironmentVariable("FERNHOLLOW_BENCH_LOG") == "1", keepInMemory: false);
+        using var host = new DesktopHost(options, log);
+        if (!host.Open(out var failure))
+        {
+            Console.Error.WriteLine(failure);
+            return 3;
+        }
+
+        var widgets = new WidgetOverlay(host.Fonts);
+        host.AddOverlay(widgets);
+        var small = BuildPark(2_000);
+        var large = BuildPark(8_000);
+        host.Attach(large);
+        Console.WriteLine($"Render benchmark ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"})");
+        foreach (var scene in new[] { large, small })
+        {
+            host.Attach(scene);
+            Measure(host, widgets, scene);
+        }
+
+        return 0;
+    }
+
+    private static void Measure(DesktopHost host, WidgetOverlay widgets, Scene scene)
+    {
+        for (var i = 0; i < 20; i++)
+        {
+            var t = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            if (i < 5 && Environment.GetEnvironmentVariable("FERNHOLLOW_BENCH_LOG") == "1")
+            {
+                Console.WriteLine($"    warm-up frame {i}: {Stopwatch.GetElapsedTime(t).TotalMilliseconds:0.0} ms, {host.Renderer.DrawCalls} calls");
+            }
+        }
+
+        var recorded = new List<RecordedDraw>();
+        host.Renderer.Recording = recorded;
+        host.RunFrame();
+        host.Renderer.Recording = null;
+        var drawCalls = host.Renderer.DrawCalls;
+        var bare = new BareReplay(recorded, scene.GetSystem<RenderWorld>(), widgets, host.Fonts);
+        for (var i = 0; i < 20; i++)
+        {
+            bare.Frame();
+        }
+
+        var engineTimes = new List<double>(Blocks * BlockFrames);
+        var bareTimes = new List<double>(Blocks * BlockFrames);
+        long allocated = 0;
+        for (var block = 0; block < Blocks; block++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            for (var i = 0; i < BlockFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                host.RunFrame();
+                engineTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+
+            allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+            for (var i = 0; i < BlockFrames; i++)
+            {
+                var start = Stopwatch.GetTimestamp();
+                bare.Frame();
+                bareTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            }
+        }
+
+        var em = Percentile(engineTimes, 0.5);
+        var bm = Percentile(bareTimes, 0.5);
+        Console.WriteLine(
+            $"  {scene.Name}: {drawCalls} draw calls; engine median {em:0.00} ms p99 {Percentile(engineTimes, 0.99):0.00} ms (p99/median {Percentile(engineTimes, 0.99) / em:0.00}); "
+            + $"bare median {bm:0.00} ms p99/median {Percentile(bareTimes, 0.99) / bm:0.00}; engine/bare {em / bm:0.00}; "
+            + $"{allocated / (double)(Blocks * BlockFrames):0} bytes allocated per frame");
+    }
+
+    private static double Percentile(List<double> values, double p)
+    {
+        var sorted = values.ToArray();
+        Array.Sort(sorted);
+        return sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    }
+
+    /// <summary>Fence posts, wads, food, visitors with shadows and trees on a ground, in rows like a park's.</summary>
+    private static Scene BuildPark(int primitives)
+    {
+        var scene = new Scene(primitives.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " primitives");
+        var world = scene.GetSystem<RenderWorld>();
+        var cam = scene.CreateGameObject("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.AddComponent<Fernhollow.Engine.Camera>().FieldOfView = 50f;
+        cam.Transform.Position = new Vector3(0f, 28f, -34f);
+        cam.Transform.LookAt(new Vector3(0f, 0f, 4f));
+        scene.CreateGameObject("Sun").AddComponent<Light>().Transform.Rotation = Rotations.Euler(50f, -30f, 0f);
+        Add(scene, Primitives.Plane, new Color(0.47f, 0.72f, 0.36f), Vector3.Zero, Vector3.One * 8f, false);
+        var kinds = new (Mesh Mesh, Color Color, Vector3 Scale, bool Shadow)[]
+        {
+            (Primitives.Cube, new Color(0.55f, 0.38f, 0.22f), new Vector3(0.18f, 0.9f, 0.18f), false),
+            (Primitives.Cube, new Color(0.35f, 0.75f, 0.35f), new Vector3(0.5f, 0.08f, 0.3f), false),
+            (Primitives.Sphere, new Color(0.85f, 0.3f, 0.25f), Vector3.One * 0.4f, false),
+            (Primitives.Capsule, new Color(0.95f, 0.6f, 0.3f), new Vector3(0.5f, 0.6f, 0.5f), true),
+            (Primitives.Cone, new Color(0.16f, 0.5f, 0.27f), new Vector3(1f, 1.6f, 1f), false),
+        };
+        var random = new GameRandom(7);
+        var side = (int)MathF.Ceiling(MathF.Sqrt(primitives));
+        for (var i = 1; i < primitives; i++)
+        {
+            var kind = kinds[i % kinds.Length];
+            var position = new Vector3(((i % side) - (side / 2f)) * (70f / side), kind.Scale.Y * 0.5f, ((i / side) - (side / 2f)) * (60f / side));
+            var renderer = Add(scene, kind.Mesh, kind.Color, position, kind.Scale, kind.Shadow);
+            renderer.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
+        }
+
+        scene.Load();
+        _ = world;
+        return scene;
+    }
+
+    private static MeshRenderer Add(Scene scene, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool shadow)
+    {
+        var go = scene.CreateGameObject(mesh.Name);
+        go.Transform.Position = position;
+        go.Transform.LocalScale = scale;
+        var renderer = go.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.SharedMaterial = new Material(mesh.Name, color);
+        renderer.CastShadow = shadow;
+        return renderer;
+    }
+}
