@@ -113,6 +113,34 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// Copies a damaged file aside as <c>name.damaged-UTC</c>, never over an earlier copy, and leaves the file
+    /// where it is for its owner to replace; returns the copy's path.
+    /// </summary>
+    public static string CopyAside(string path, TimeProvider clock)
+    {
+        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        for (var n = 0; ; n++)
+        {
+            var aside = path + DamagedMarker + stamp + (n == 0 ? "" : "-" + n);
+            if (File.Exists(aside))
+            {
+                continue;
+            }
+
+            try
+            {
+                File.Copy(path, aside, overwrite: false);
+                DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside) && n < 1000)
+            {
+                // Taken between the check and the copy; try the next name.
+            }
+        }
+    }
+
     private static bool TryDelete(string file)
     {
         try

@@ -94,7 +94,7 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
     {
         try
         {
-            return "kept it as " + AtomicFile.KeepAside(path, _clock);
+            return "kept a copy as " + AtomicFile.CopyAside(path, _clock);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

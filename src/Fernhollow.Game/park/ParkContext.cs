@@ -16,7 +16,7 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
     /// <summary>Opens the data folder: removes temporaries of cut-off writes and reads the preferences.</summary>
     public static ParkContext Open(string dataFolder, GameLog log)
     {
-        AtomicFile.RemoveStrayTemporaries(dataFolder);
-        return new ParkContext(dataFolder, log, new Preferences(Path.Combine(dataFolder, Preferences.FileName), log));
+        var store = new DataStore(dataFolder, log);
+        return new ParkContext(store.Folder, log, store.Preferences);
     }
 }
