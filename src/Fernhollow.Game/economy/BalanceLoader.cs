@@ -13,6 +13,10 @@ public sealed class BalanceLoader : Behaviour
     [Inject]
     internal JsonSaver _saver = null!;
 
+    /// <summary>For the refund of a carried egg at quit.</summary>
+    [Inject]
+    internal Player? _player;
+
     /// <summary>Raised at quit before the balance is written, so money still held (a carried egg) can be given back.</summary>
     public event Action? Quitting;
 

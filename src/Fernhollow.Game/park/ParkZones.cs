@@ -7,6 +7,10 @@ namespace Fernhollow.Game;
 /// <summary>The stations' interaction zones with their floor marks; what they do is wired by each station.</summary>
 internal static class ParkZones
 {
+    // The mark shrinks away quickly when pressed and grows back a little slower once the player moves on.
+    private const float MarkPressSeconds = 0.2f;
+    private const float MarkReleaseSeconds = 0.3f;
+
     public static readonly (string Id, Vector3 Position, uint Colour)[] Stations =
     [
         ("egg-shop", ParkLayout.EggCounterZone, 0xF2A541u),
@@ -36,7 +40,17 @@ internal static class ParkZones
         trigger.Radius = ParkDesign.Zones.StationRadius;
         trigger.Center = new Vector3(0, 0.5f, 0);
         var area = go.AddComponent<InteractableArea>();
-        ParkObjects.Place(scene, "Floor Mark", ParkMeshes.Get("mark-" + colour.ToString("X6", System.Globalization.CultureInfo.InvariantCulture), () => BuildingModels.FloorMark(colour, ParkDesign.Zones.StationRadius)), new Vector3(0, 0.02f, 0), 0, go.Transform);
+        var floorMark = ParkObjects.Place(scene, "Floor Mark", ParkMeshes.Get("mark-" + colour.ToString("X6", System.Globalization.CultureInfo.InvariantCulture), () => BuildingModels.FloorMark(colour, ParkDesign.Zones.StationRadius)), new Vector3(0, 0.02f, 0), 0, go.Transform);
+        var appearance = floorMark.AddComponent<ScaleManager>();
+        appearance._appearingDuration = MarkReleaseSeconds;
+        appearance._disappearingDuration = MarkPressSeconds;
+
+        // On the zone, not on the mark: the mark's object switches off while it is hidden.
+        var mark = go.AddComponent<InteractableMark>();
+        mark._stateAppearance = appearance;
+        mark._collider = trigger;
+        area.ActivationActions.AddListener(mark.PressedState);
+        area.DeactivationActions.AddListener(mark.DefaultState);
         return area;
     }
 

@@ -20,8 +20,9 @@ public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandl
 
     public bool IsShown => _joystick?.ActiveSelf ?? false;
 
+    /// <summary>An unbound player leaves the handler steering nothing rather than failing the scene.</summary>
     [Inject]
-    public void Init(Player player) => _playerMovement = player.MovementController;
+    public void Init(Player? player) => _playerMovement = player?.MovementController;
 
     /// <summary>Stops touches from steering, for designer-bound events.</summary>
     public void Disable() => GameObject.SetActive(false);
@@ -78,6 +79,18 @@ public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandl
     {
         _joystick = Transform.ChildCount > 0 ? Transform.GetChild(0).GameObject : null;
         _joystick?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        // Switched off under a finger, no pointer-up can reach it: stop here, or the character runs on for good.
+        if (_joystick is { ActiveSelf: true })
+        {
+            _joystick.SetActive(false);
+            _inputVector = Vector2.Zero;
+            PlaceKnob();
+            _playerMovement?.StopMoving();
+        }
     }
 
     private void PlaceKnob()

@@ -22,6 +22,17 @@ public class WorldMarker : TextCounter
     public bool IsShown => _isVisible;
 
     /// <summary>Keeps the player's transform; the distance rule needs nothing else of the player.</summary>
+    [Inject]
+    public void Init(Player? playerController)
+    {
+        // A scene without a shared player keeps whatever the marker was given by hand.
+        if (playerController is not null)
+        {
+            _player = playerController.Transform;
+        }
+    }
+
+    /// <summary>Keeps a transform to measure the distance to; for markers created with what they follow.</summary>
     public void Init(Transform player) => _player = player;
 
     public void SetSprite(Sprite? sprite)

@@ -1,0 +1,39 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A station's floor mark: shown while the station can be used and is free, hidden while it is pressed or
+/// switched off. Switching off also disables the station's collider, so its zone cannot activate.
+/// </summary>
+public sealed class InteractableMark : Behaviour
+{
+    internal AppearManager? _stateAppearance;
+    internal Collider? _collider;
+
+    /// <summary>Hands the station back: its zone works again and the mark shows.</summary>
+    public void EnableCollisions()
+    {
+        if (_collider is not null)
+        {
+            _collider.Enabled = true;
+        }
+
+        _stateAppearance?.Enable(0f);
+    }
+
+    /// <summary>Takes the station away: its zone no longer sees the player and the mark hides.</summary>
+    public void DisableCollisions()
+    {
+        if (_collider is not null)
+        {
+            _collider.Enabled = false;
+        }
+
+        _stateAppearance?.Disable(0f);
+    }
+
+    public void DefaultState() => _stateAppearance?.Enable(0f);
+
+    public void PressedState() => _stateAppearance?.Disable(0f);
+}
