@@ -4,7 +4,8 @@ namespace Fernhollow.Engine;
 
 /// <summary>
 /// Triangle geometry, data only. Triangles wind clockwise seen from their front in our left-handed world,
-/// so (b - a) x (c - a) points out of the front face; a host that mirrors z gets the usual counter-clockwise fronts.
+/// so (b - a) x (c - a) points out of the front face; a host that mirrors the world into a right-handed frame
+/// must also swap two corners of each triangle to keep the same fronts.
 /// </summary>
 public sealed class Mesh
 {

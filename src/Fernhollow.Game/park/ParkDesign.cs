@@ -64,5 +64,9 @@ internal static class ParkDesign
     public static class Zones
     {
         public const float StationRadius = 1.3f;
+
+        /// <summary>How fast a floor mark sinks while its zone is in use, and comes back.</summary>
+        public const float MarkPressSeconds = 0.2f;
+        public const float MarkReleaseSeconds = 0.3f;
     }
 }

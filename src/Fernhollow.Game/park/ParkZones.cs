@@ -8,8 +8,6 @@ namespace Fernhollow.Game;
 internal static class ParkZones
 {
     // The mark shrinks away quickly when pressed and grows back a little slower once the player moves on.
-    private const float MarkPressSeconds = 0.2f;
-    private const float MarkReleaseSeconds = 0.3f;
 
     public static readonly (string Id, Vector3 Position, uint Colour)[] Stations =
     [
@@ -42,8 +40,8 @@ internal static class ParkZones
         var area = go.AddComponent<InteractableArea>();
         var floorMark = ParkObjects.Place(scene, "Floor Mark", ParkMeshes.Get("mark-" + colour.ToString("X6", System.Globalization.CultureInfo.InvariantCulture), () => BuildingModels.FloorMark(colour, ParkDesign.Zones.StationRadius)), new Vector3(0, 0.02f, 0), 0, go.Transform);
         var appearance = floorMark.AddComponent<ScaleManager>();
-        appearance._appearingDuration = MarkReleaseSeconds;
-        appearance._disappearingDuration = MarkPressSeconds;
+        appearance._appearingDuration = ParkDesign.Zones.MarkReleaseSeconds;
+        appearance._disappearingDuration = ParkDesign.Zones.MarkPressSeconds;
 
         // On the zone, not on the mark: the mark's object switches off while it is hidden.
         var mark = go.AddComponent<InteractableMark>();
