@@ -46,6 +46,7 @@ internal static class ParkDesign
         public const float Radius = 0.45f;
         public const int StartCarryCapacity = 3;
         public const float FigureScale = 1.3f;
+        public const float DelayBetweenThrows = 0.25f;
     }
 
     /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>

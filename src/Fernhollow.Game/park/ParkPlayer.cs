@@ -49,8 +49,12 @@ internal static class ParkPlayer
         rig._leftLeg = left.Transform;
         rig._rightLeg = right.Transform;
 
+        var thrower = root.AddComponent<FoodThrower>();
+        thrower._delayBetweenThrows = ParkDesign.Player.DelayBetweenThrows;
+
         var player = root.AddComponent<Player>();
         player._movementController = movement;
+        player._foodThrower = thrower;
         root.AddComponent<PlayerInstaller>()._player = player;
         return player;
     }

@@ -8,10 +8,13 @@ public sealed class Player : Behaviour
     internal PlayerMovementController? _movementController;
     internal CameraFollow? _cameraFollow;
     internal MoneyPicker? _moneyPicker;
+    internal FoodThrower? _foodThrower;
 
     public PlayerMovementController? MovementController => _movementController;
 
     public CameraFollow? CameraFollow => _cameraFollow;
 
     public MoneyPicker? MoneyPicker => _moneyPicker;
+
+    public FoodThrower? FoodThrower => _foodThrower;
 }
