@@ -61,6 +61,13 @@ internal static class ParkDesign
         public static Vector3 Offset => new(0, Distance * MathF.Sin(PitchDegrees * MathF.PI / 180f), -Distance * MathF.Cos(PitchDegrees * MathF.PI / 180f));
     }
 
+    /// <summary>Money on the ground and on stacks.</summary>
+    public static class Money
+    {
+        /// <summary>A banknote bundle: big enough to read as money from the camera's height.</summary>
+        public static readonly Vector3 WadSize = new(0.72f, 0.2f, 0.38f);
+    }
+
     /// <summary>Station zones: how big they are on the floor.</summary>
     public static class Zones
     {

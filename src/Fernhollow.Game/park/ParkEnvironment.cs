@@ -34,6 +34,7 @@ internal static class ParkEnvironment
         var gate = ParkObjects.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
         Block(gate, new Vector3(-2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
+        Block(gate, new Vector3(-3.6f, 0.7f, 0.4f), new Vector3(1.4f, 1.4f, 1.1f));
         var hut = ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
         Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 

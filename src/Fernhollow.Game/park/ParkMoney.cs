@@ -16,7 +16,7 @@ public static class ParkMoney
     private const int PointColumns = 2;
     private const int PointRows = 3;
     private const int PointLayers = 4;
-    private static readonly Vector3 WadSize = new(0.5f, 0.14f, 0.26f);
+    private static readonly Vector3 WadSize = ParkDesign.Money.WadSize;
     private static readonly Color CurrencyColor = new(1f, 0.85f, 0.2f);
 
     public static void Build(Park park, Transform root, Dictionary<string, Vector3> places)

@@ -65,9 +65,11 @@ internal static class BuildingModels
 
     public static ShapeBuilder Wad()
     {
+        var size = ParkDesign.Money.WadSize;
         var b = new ShapeBuilder();
-        b.Box(new Vector3(0, 0.07f, 0), new Vector3(0.5f, 0.14f, 0.26f), 0x5DBB63u);
-        b.Box(new Vector3(0, 0.07f, 0), new Vector3(0.12f, 0.15f, 0.27f), 0xF3E6A4u);
+        b.Box(new Vector3(0, size.Y / 2f, 0), size, 0x5DBB63u);
+        // The paper band round the middle of the bundle.
+        b.Box(new Vector3(0, size.Y / 2f, 0), new Vector3(size.X * 0.22f, size.Y * 1.06f, size.Z * 1.04f), 0xF3E6A4u);
         return b;
     }
 
@@ -92,7 +94,9 @@ internal static class BuildingModels
         b.Box(new Vector3(2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f), 0x8C6B4Au);
         b.Box(new Vector3(0, 3.35f, 0), new Vector3(5.4f, 0.6f, 0.6f), 0x4F7F3Bu);
         b.Box(new Vector3(0, 3.35f, -0.31f), new Vector3(3.6f, 0.4f, 0.04f), 0xF2E5BEu);
-        b.Box(new Vector3(0.9f, 0.55f, 0), new Vector3(1.1f, 1.1f, 0.9f), Wood);
+        // The ticket booth stands beside the way in, never in it.
+        b.Box(new Vector3(-3.6f, 0.7f, 0.4f), new Vector3(1.4f, 1.4f, 1.1f), Wood);
+        b.Box(new Vector3(-3.6f, 1.45f, 0.4f), new Vector3(1.6f, 0.1f, 1.3f), 0x4F7F3Bu);
         return b;
     }
 
