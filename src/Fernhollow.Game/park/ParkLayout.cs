@@ -16,7 +16,7 @@ internal static class ParkLayout
     public static readonly Vector3 VisitorSpawn = new(-3, 0, -36);
     public static readonly Vector3 VisitorExit = new(3, 0, -36);
     public static readonly Vector3 Gate = new(0, 0, -27);
-    public static readonly Vector3 MainMoneyStack = new(3.2f, 0, -24.5f);
+    public static readonly Vector3 MainMoneyStack = new(4.3f, 0, -22.8f);
 
     public static readonly Vector3 EggCounter = new(-4.5f, 0, 1.5f);
     public static readonly Vector3 EggCounterZone = new(-4.5f, 0, -0.6f);
