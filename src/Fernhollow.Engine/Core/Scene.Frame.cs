@@ -45,50 +45,24 @@ public sealed partial class Scene
     }
 
     /// <summary>Delivers the pause notice (true) or the resume notice (false) to every live listener.</summary>
-    public void SendApplicationPause(bool paused)
-    {
-        var list = _phases[(int)Phase.ApplicationPause];
-        list.Iterating++;
-        try
-        {
-            var end = list.Count;
-            for (var i = 0; i < end; i++)
-            {
-                var b = list[i];
-                if (b is not null)
-                {
-                    try
-                    {
-                        b.OnApplicationPause(paused);
-                    }
-                    catch (Exception ex)
-                    {
-                        ReportException(ex, b, "OnApplicationPause");
-                    }
-                }
-            }
-        }
-        finally
-        {
-            list.Iterating--;
-            list.CompactIfNeeded();
-        }
-    }
+    public void SendApplicationPause(bool paused) =>
+        Notify(Phase.ApplicationPause, paused ? static b => b.OnApplicationPause(true) : static b => b.OnApplicationPause(false), "OnApplicationPause");
 
     /// <summary>Delivers the quit notice to every live listener.</summary>
-    public void SendApplicationQuit()
+    public void SendApplicationQuit() => Notify(Phase.ApplicationQuit, static b => b.OnApplicationQuit(), "OnApplicationQuit");
+
+    private void Notify(Phase phase, Action<Behaviour> call, string step)
     {
-        var list = _phases[(int)Phase.ApplicationQuit];
+        var list = _phases[(int)phase];
         list.Iterating++;
         try
         {
             var end = list.Count;
             for (var i = 0; i < end; i++)
             {
-                var b = list[i];
-                if (b is not null)
+                if (list[i] is { } b)
                 {
-                    Guard(b, "OnApplicationQuit", static x => ((Behaviour)x).OnApplicationQuit());
+                    Guard(b, step, x => call((Behaviour)x));
                 }
             }
         }

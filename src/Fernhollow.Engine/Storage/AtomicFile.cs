@@ -89,35 +89,15 @@ public static class AtomicFile
     /// Moves a damaged file aside as <c>name.damaged-UTC</c>, never over an earlier one, so that the next write
     /// cannot destroy it; returns the new path. A rename needs no free space and cannot leave half a copy.
     /// </summary>
-    public static string KeepAside(string path, TimeProvider clock)
-    {
-        var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        for (var n = 0; ; n++)
-        {
-            var aside = path + DamagedMarker + stamp + (n == 0 ? "" : "-" + n);
-            if (File.Exists(aside))
-            {
-                continue;
-            }
-
-            try
-            {
-                File.Move(path, aside, overwrite: false);
-                DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
-                return aside;
-            }
-            catch (IOException) when (File.Exists(aside) && n < 1000)
-            {
-                // Taken between the check and the move; try the next name.
-            }
-        }
-    }
+    public static string KeepAside(string path, TimeProvider clock) => SetAside(path, clock, copy: false);
 
     /// <summary>
     /// Copies a damaged file aside as <c>name.damaged-UTC</c>, never over an earlier copy, and leaves the file
     /// where it is for its owner to replace; returns the copy's path.
     /// </summary>
-    public static string CopyAside(string path, TimeProvider clock)
+    public static string CopyAside(string path, TimeProvider clock) => SetAside(path, clock, copy: true);
+
+    private static string SetAside(string path, TimeProvider clock, bool copy)
     {
         var stamp = clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
         for (var n = 0; ; n++)
@@ -130,13 +110,21 @@ public static class AtomicFile
 
             try
             {
-                File.Copy(path, aside, overwrite: false);
+                if (copy)
+                {
+                    File.Copy(path, aside, overwrite: false);
+                }
+                else
+                {
+                    File.Move(path, aside, overwrite: false);
+                }
+
                 DirectorySync.Flush(Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".");
                 return aside;
             }
             catch (IOException) when (File.Exists(aside) && n < 1000)
             {
-                // Taken between the check and the copy; try the next name.
+                // Taken between the check and the write; try the next name.
             }
         }
     }
