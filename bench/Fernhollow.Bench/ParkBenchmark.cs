@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Game;
+
+namespace Fernhollow.Bench;
+
+/// <summary>
+/// The real park, headless, at a fixed 60 frames a second: idle, with the player running laps, and with loose
+/// wads thrown on the plaza for the player to run through. Reports time and bytes allocated per frame.
+/// </summary>
+internal static class ParkBenchmark
+{
+    private const float FrameTime = 1f / 60f;
+
+    public static int Run()
+    {
+        Console.WriteLine("park: real park headless, 60 frames a second of game time");
+        foreach (var wads in new[] { 0, 500, 2000 })
+        {
+            var (idle, running) = Measure(wads);
+            Console.WriteLine($"park: {wads,4} loose wads  idle {idle.Ms:F3} ms/frame {idle.Bytes:F0} B/frame   player running {running.Ms:F3} ms/frame {running.Bytes:F0} B/frame");
+        }
+
+        return 0;
+    }
+
+    private static ((double Ms, double Bytes) Idle, (double Ms, double Bytes) Running) Measure(int wads)
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-bench-park-").FullName;
+        try
+        {
+            using var log = GameLog.InMemory();
+            var context = ParkContext.Open(folder, log);
+            var scene = new Scene("park bench", 3, log);
+            var park = Park.Build(scene, context);
+            var host = new HeadlessHost(FrameTime);
+            host.Attach(scene);
+            scene.GetSystem<TweenSystem>().Prewarm(Math.Max(256, wads * 2), 256);
+
+            var dropper = scene.FindObjectOfType<MoneyDropper>()!;
+            var thrower = scene.CreateGameObject("Thrower").Transform;
+            var random = new GameRandom(5);
+            for (var i = 0; i < wads / 4; i++)
+            {
+                thrower.Position = new Vector3(random.Range(-8f, 8f), 0, random.Range(-8f, 8f));
+                dropper.Drop(thrower, 40);
+            }
+
+            host.RunFrames(300);
+            var idle = Time(host, 600, null);
+
+            var movement = park.Player.MovementController!;
+            var angle = 0f;
+            void Steer()
+            {
+                angle += 0.02f;
+                movement.UpdateMovementDirection(new Vector2(MathF.Cos(angle), MathF.Sin(angle)));
+            }
+
+            for (var i = 0; i < 300; i++)
+            {
+                Steer();
+                host.Step(FrameTime);
+            }
+
+            var running = Time(host, 600, Steer);
+            host.Quit();
+            return (idle, running);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static (double Ms, double Bytes) Time(HeadlessHost host, int frames, Action? beforeFrame)
+    {
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        var clock = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++)
+        {
+            beforeFrame?.Invoke();
+            host.Step(FrameTime);
+        }
+
+        clock.Stop();
+        return (clock.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
+    }
+}
