@@ -4,7 +4,13 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
-        Console.WriteLine("Benchmarks: none yet.");
-        return args.Length == 0 ? 0 : 0;
+        switch (args.Length > 0 ? args[0] : "")
+        {
+            case "core":
+                return CoreBenchmark.Run();
+            default:
+                Console.WriteLine("usage: Fernhollow.Bench core");
+                return args.Length == 0 ? 0 : 2;
+        }
     }
 }
