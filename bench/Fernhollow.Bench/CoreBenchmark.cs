@@ -22,7 +22,12 @@ internal static class CoreBenchmark
     {
         Console.WriteLine("core: frame of the engine's loop, headless, 1/60 s frames; best of " + Rounds + " rounds");
         WarmUpJit();
+
+        // Smaller scenes first: they show the cost per busy object while everything still fits in the caches.
+        Best(0.25);
+        Best(0.5);
         var one = Best(1);
+        Best(2);
         var four = Best(4);
         var ratio = four.Median / one.Median;
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"4x / 1x median frame cost: {ratio:0.00} (at most 5 expected)"));
@@ -43,7 +48,7 @@ internal static class CoreBenchmark
     }
 
     /// <summary>The round with the lowest median: a shared machine only ever adds time.</summary>
-    private static FrameFigures Best(int size)
+    private static FrameFigures Best(double size)
     {
         var best = Measure(size);
         for (var i = 1; i < Rounds; i++)
@@ -56,11 +61,11 @@ internal static class CoreBenchmark
         }
 
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{size}x: {Objects * size} objects, {Updaters * size} updating, {Routines * size} in routines: median {best.Median:0.0} us, p99 {best.P99:0.0} us, {best.BytesPerFrame:0.##} bytes/frame"));
+            $"{size}x: {Count(Objects, size)} objects, {Count(Updaters, size)} updating, {Count(Routines, size)} in routines: median {best.Median:0.0} us, p99 {best.P99:0.0} us, {best.BytesPerFrame:0.##} bytes/frame, {best.Median * 1000 / Count(Updaters + Routines, size):0.0} ns per busy object, unload {best.UnloadMs:0.0} ms"));
         return best;
     }
 
-    private static FrameFigures Measure(int size)
+    private static FrameFigures Measure(double size)
     {
         var scene = BuildScene(size);
         using var host = new HeadlessHost(FrameTime);
@@ -77,21 +82,25 @@ internal static class CoreBenchmark
         }
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var busy = (scene.Routines.RunningCount, scene.UpdateCount);
+        var unloadStart = Stopwatch.GetTimestamp();
+        host.Quit();
+        var unloadMs = Stopwatch.GetElapsedTime(unloadStart).TotalMilliseconds;
         Array.Sort(times);
-        if (scene.Routines.RunningCount != Routines * size || scene.UpdateCount != Updaters * size)
+        if (busy != (Count(Routines, size), Count(Updaters, size)))
         {
             throw new InvalidOperationException("the scene is not what the benchmark says it is");
         }
 
-        return new FrameFigures(times[times.Length / 2], times[(int)(times.Length * 0.99)], bytes / (double)MeasuredFrames);
+        return new FrameFigures(times[times.Length / 2], times[(int)(times.Length * 0.99)], bytes / (double)MeasuredFrames, unloadMs);
     }
 
-    private static Scene BuildScene(int size)
+    private static Scene BuildScene(double size)
     {
         var scene = new Scene("core-bench", seed: 1);
         // Busy objects are spread among the still ones, as in a park built room by room.
         var everyNth = Objects / Updaters;
-        for (var i = 0; i < Objects * size; i++)
+        for (var i = 0; i < Count(Objects, size); i++)
         {
             var go = scene.CreateGameObject("object" + i.ToString(CultureInfo.InvariantCulture));
             if (i % everyNth == 0)
@@ -111,5 +120,7 @@ internal static class CoreBenchmark
         return scene;
     }
 
-    private readonly record struct FrameFigures(double Median, double P99, double BytesPerFrame);
+    private static int Count(int atOneX, double size) => (int)(atOneX * size);
+
+    private readonly record struct FrameFigures(double Median, double P99, double BytesPerFrame, double UnloadMs);
 }
