@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "park, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -20,6 +20,8 @@ internal static class Program
             case "navigation":
                 NavigationBenchmark.Run();
                 return 0;
+            case "core":
+                return CoreBenchmark.Run();
             case "park":
                 return ParkBenchmark.Run();
             case "render":

@@ -10,7 +10,10 @@ internal sealed class PhaseList(Phase phase)
     private Behaviour?[] _items = new Behaviour?[16];
     private int _holes;
 
+    /// <summary>Slots in use, holes included: the bound of a pass.</summary>
     public int Count { get; private set; }
+
+    public int LiveCount => Count - _holes;
 
     public int Iterating { get; set; }
 
@@ -43,7 +46,9 @@ internal sealed class PhaseList(Phase phase)
         _items[slot] = null;
         b.PhaseSlots[_phase] = -1;
         _holes++;
-        if (Iterating == 0)
+
+        // Squeezing after every removal made destroying many objects cost the square of their number.
+        if (Iterating == 0 && _holes > 32 && _holes > Count / 4)
         {
             Compact();
         }

@@ -232,7 +232,12 @@ public sealed partial class Scene
         go.IsDestroyed = true;
         if (go.Transform.Parent is null)
         {
-            _roots.Remove(go);
+            // Unloading destroys the last root first: search from the end so it is found at once.
+            var index = _roots.LastIndexOf(go);
+            if (index >= 0)
+            {
+                _roots.RemoveAt(index);
+            }
         }
         else
         {

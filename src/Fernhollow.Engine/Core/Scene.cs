@@ -59,7 +59,7 @@ public sealed partial class Scene
 
     public GameObject GetRoot(int index) => _roots[index];
 
-    public int UpdateCount => _phases[(int)Phase.Update].Count;
+    public int UpdateCount => _phases[(int)Phase.Update].LiveCount;
 
     public GameObject CreateGameObject(string name, Transform? parent = null)
     {
