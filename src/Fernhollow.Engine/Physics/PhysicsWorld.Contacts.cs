@@ -14,7 +14,7 @@ public sealed partial class PhysicsWorld
     private PhysicsEvent[] _collisionEvents = new PhysicsEvent[64];
     private int _collisionEventCount;
 
-    private void SolveContacts(float dt)
+    private long SolveContacts(float dt, long mark)
     {
         _contactCount = 0;
         (_touching, _touchingBefore) = (_touchingBefore, _touching);
@@ -43,6 +43,7 @@ public sealed partial class PhysicsWorld
             QueryContacts(c, body, points);
         }
 
+        mark = Lap(PhysicsPhase.Narrowphase, mark);
         for (var iteration = 0; iteration < SolverIterations; iteration++)
         {
             for (var k = 0; k < _contactCount; k++)
@@ -51,7 +52,9 @@ public sealed partial class PhysicsWorld
             }
         }
 
+        mark = Lap(PhysicsPhase.Solver, mark);
         CorrectPositions();
+        return Lap(PhysicsPhase.WriteBack, mark);
     }
 
     private void QueryContacts(Collider c, Rigidbody body, Span<ContactPoint> points)
