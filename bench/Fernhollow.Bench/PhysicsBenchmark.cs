@@ -38,7 +38,7 @@ internal static class PhysicsBenchmark
         var w = s.World;
         Console.WriteLine(
             $"physics: {s.Bodies} bodies ({w.AwakeCount} awake), 300 triggers, 50 statics: {s.MedianFrameMs:F3} ms per step median, " +
-            $"{s.BestFrameMs:F3} best, {s.BytesPerStep} bytes allocated per step, {w.TriggerPairCount} trigger overlaps");
+            $"{s.BestFrameMs:F3} best, {s.BytesPerStep} bytes allocated per step, {w.TriggerPairCount} trigger overlaps, {w.ContactCount} contact points");
         var line = "  phases (median ms):";
         for (var p = 0; p < (int)PhysicsPhase.Count; p++)
         {
