@@ -98,29 +98,20 @@ public sealed partial class PhysicsWorld
                 {
                     for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
                     {
-                        if (!_grid.EntryIsCell(e, x, y, z))
+                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
                         {
                             continue;
                         }
 
                         var other = _grid.ItemAt(e);
-                        if (other == c || !IsFirstSharedCell(other, x0, y0, z0, x, y, z))
+                        if (other != c)
                         {
-                            continue;
+                            TryContact(c, body, other, points);
                         }
-
-                        TryContact(c, body, other, points);
                     }
                 }
             }
         }
-    }
-
-    /// <summary>A pair met in several cells counts only in the lowest cell both cover.</summary>
-    private bool IsFirstSharedCell(Collider other, int x0, int y0, int z0, int x, int y, int z)
-    {
-        _grid.CellRange(other.Shape.Min, other.Shape.Max, out var ox, out var oy, out var oz, out _, out _, out _);
-        return Math.Max(x0, ox) == x && Math.Max(y0, oy) == y && Math.Max(z0, oz) == z;
     }
 
     private void TryContact(Collider c, Rigidbody body, Collider other, Span<ContactPoint> points)
@@ -235,11 +226,20 @@ public sealed partial class PhysicsWorld
     private static float EffectiveMass(SolverBody[] bodies, ref SolverContact s, Vector3 direction)
     {
         ref readonly var a = ref bodies[s.A];
-        var k = a.InverseMass + Vector3.Dot(direction, Vector3.Cross(a.ApplyInverseInertia(Vector3.Cross(s.Ra, direction)), s.Ra));
+        var k = a.InverseMass;
+        if (a.Rotates)
+        {
+            k += Vector3.Dot(direction, Vector3.Cross(a.ApplyInverseInertia(Vector3.Cross(s.Ra, direction)), s.Ra));
+        }
+
         if (s.B >= 0)
         {
             ref readonly var b = ref bodies[s.B];
-            k += b.InverseMass + Vector3.Dot(direction, Vector3.Cross(b.ApplyInverseInertia(Vector3.Cross(s.Rb, direction)), s.Rb));
+            k += b.InverseMass;
+            if (b.Rotates)
+            {
+                k += Vector3.Dot(direction, Vector3.Cross(b.ApplyInverseInertia(Vector3.Cross(s.Rb, direction)), s.Rb));
+            }
         }
 
         return k;
@@ -303,12 +303,19 @@ public sealed partial class PhysicsWorld
     {
         ref var a = ref bodies[s.A];
         a.Velocity += impulse * a.InverseMass;
-        a.AngularVelocity += a.ApplyInverseInertia(Vector3.Cross(s.Ra, impulse));
+        if (a.Rotates)
+        {
+            a.AngularVelocity += a.ApplyInverseInertia(Vector3.Cross(s.Ra, impulse));
+        }
+
         if (s.B >= 0)
         {
             ref var b = ref bodies[s.B];
             b.Velocity -= impulse * b.InverseMass;
-            b.AngularVelocity -= b.ApplyInverseInertia(Vector3.Cross(s.Rb, impulse));
+            if (b.Rotates)
+            {
+                b.AngularVelocity -= b.ApplyInverseInertia(Vector3.Cross(s.Rb, impulse));
+            }
         }
     }
 

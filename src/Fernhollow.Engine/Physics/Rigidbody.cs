@@ -255,6 +255,7 @@ public sealed class Rigidbody : Behaviour
         var y = new Vector3(r.M21, r.M22, r.M23);
         var z = new Vector3(r.M31, r.M32, r.M33);
         var i = InverseInertia;
+        s.Rotates = true;
         s.InertiaX = (x * (x.X * i.X)) + (y * (y.X * i.Y)) + (z * (z.X * i.Z));
         s.InertiaY = (x * (x.Y * i.X)) + (y * (y.Y * i.Y)) + (z * (z.Y * i.Z));
         s.InertiaZ = (x * (x.Z * i.X)) + (y * (y.Z * i.Y)) + (z * (z.Z * i.Z));

@@ -12,6 +12,9 @@ internal struct SolverBody
     public Vector3 AngularVelocity;
     public float InverseMass;
 
+    // False for bodies that do not turn, so the solver skips their spin terms.
+    public bool Rotates;
+
     // Rows of the inverse inertia in world axes for this step's pose; all zero when the body does not turn.
     public Vector3 InertiaX;
     public Vector3 InertiaY;
