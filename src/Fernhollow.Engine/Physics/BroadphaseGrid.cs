@@ -12,11 +12,20 @@ internal sealed class BroadphaseGrid
 
     private int[] _heads = new int[1024];
     private int[] _next = new int[1024];
-    private Collider[] _items = new Collider[1024];
+    private int[] _entryItem = new int[1024];
     private int[] _cellX = new int[1024];
     private int[] _cellY = new int[1024];
     private int[] _cellZ = new int[1024];
     private int _count;
+
+    // Per collider inserted: kept packed so queries can reject most candidates without touching the collider.
+    private Collider[] _items = new Collider[256];
+    private Vector3[] _itemMin = new Vector3[256];
+    private Vector3[] _itemMax = new Vector3[256];
+    private int[] _itemFirstX = new int[256];
+    private int[] _itemFirstY = new int[256];
+    private int[] _itemFirstZ = new int[256];
+    private int _itemCount;
     private int _mask = 1023;
     private float _inverseCell = 0.5f;
 
@@ -42,6 +51,8 @@ internal sealed class BroadphaseGrid
         _mask = _heads.Length - 1;
         Array.Fill(_heads, -1);
         _count = 0;
+        Array.Clear(_items, 0, _itemCount);
+        _itemCount = 0;
         Oversized.Clear();
     }
 
@@ -55,13 +66,32 @@ internal sealed class BroadphaseGrid
             return;
         }
 
+        if (_itemCount == _items.Length)
+        {
+            var size = _items.Length * 2;
+            Array.Resize(ref _items, size);
+            Array.Resize(ref _itemMin, size);
+            Array.Resize(ref _itemMax, size);
+            Array.Resize(ref _itemFirstX, size);
+            Array.Resize(ref _itemFirstY, size);
+            Array.Resize(ref _itemFirstZ, size);
+        }
+
+        var item = _itemCount++;
+        _items[item] = collider;
+        _itemMin[item] = collider.Shape.Min;
+        _itemMax[item] = collider.Shape.Max;
+        _itemFirstX[item] = x0;
+        _itemFirstY[item] = y0;
+        _itemFirstZ[item] = z0;
+
         for (var x = x0; x <= x1; x++)
         {
             for (var y = y0; y <= y1; y++)
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    Add(collider, x, y, z);
+                    Add(item, x, y, z);
                 }
             }
         }
@@ -87,16 +117,37 @@ internal sealed class BroadphaseGrid
 
     public int NextInCell(int entry) => _next[entry];
 
-    public Collider ItemAt(int entry) => _items[entry];
+    public Collider ItemAt(int entry) => _items[_entryItem[entry]];
 
-    public bool EntryIsCell(int entry, int x, int y, int z) => _cellX[entry] == x && _cellY[entry] == y && _cellZ[entry] == z;
-
-    private void Add(Collider collider, int x, int y, int z)
+    /// <summary>
+    /// Whether the entry in cell (x, y, z) is a candidate for a shape whose bounds are min..max and whose lowest
+    /// cell is (x0, y0, z0): the cell is its own, the bounds meet, and this is the lowest cell both cover, so a pair
+    /// met in several cells counts once.
+    /// </summary>
+    public bool IsCandidate(int entry, int x, int y, int z, int x0, int y0, int z0, Vector3 min, Vector3 max)
     {
-        if (_count == _items.Length)
+        if (_cellX[entry] != x || _cellY[entry] != y || _cellZ[entry] != z)
         {
-            var size = _items.Length * 2;
-            Array.Resize(ref _items, size);
+            return false;
+        }
+
+        var item = _entryItem[entry];
+        var otherMin = _itemMin[item];
+        var otherMax = _itemMax[item];
+        if (min.X > otherMax.X || max.X < otherMin.X || min.Y > otherMax.Y || max.Y < otherMin.Y || min.Z > otherMax.Z || max.Z < otherMin.Z)
+        {
+            return false;
+        }
+
+        return Math.Max(x0, _itemFirstX[item]) == x && Math.Max(y0, _itemFirstY[item]) == y && Math.Max(z0, _itemFirstZ[item]) == z;
+    }
+
+    private void Add(int item, int x, int y, int z)
+    {
+        if (_count == _entryItem.Length)
+        {
+            var size = _entryItem.Length * 2;
+            Array.Resize(ref _entryItem, size);
             Array.Resize(ref _next, size);
             Array.Resize(ref _cellX, size);
             Array.Resize(ref _cellY, size);
@@ -104,7 +155,7 @@ internal sealed class BroadphaseGrid
         }
 
         var h = Hash(x, y, z);
-        _items[_count] = collider;
+        _entryItem[_count] = item;
         _cellX[_count] = x;
         _cellY[_count] = y;
         _cellZ[_count] = z;

@@ -13,10 +13,19 @@ public sealed partial class PhysicsWorld
     private HashSet<long> _touchingBefore = [];
     private PhysicsEvent[] _collisionEvents = new PhysicsEvent[64];
     private int _collisionEventCount;
+    private SolverBody[] _solverBodies = new SolverBody[256];
+    private Rigidbody[] _solverOwners = new Rigidbody[256];
+    private int _solverBodyCount;
+    private int _solveStamp;
 
-    private void SolveContacts(float dt)
+    /// <summary>Contact points solved in the last step.</summary>
+    internal int ContactCount => _contactCount;
+
+    private long SolveContacts(float dt, long mark)
     {
         _contactCount = 0;
+        _solverBodyCount = 0;
+        _solveStamp++;
         (_touching, _touchingBefore) = (_touchingBefore, _touching);
         _touching.Clear();
         _collisionEventCount = 0;
@@ -43,15 +52,19 @@ public sealed partial class PhysicsWorld
             QueryContacts(c, body, points);
         }
 
+        mark = Lap(PhysicsPhase.Narrowphase, mark);
         for (var iteration = 0; iteration < SolverIterations; iteration++)
         {
             for (var k = 0; k < _contactCount; k++)
             {
-                SolveContact(ref _contacts[k]);
+                SolveContact(_solverBodies, ref _contacts[k]);
             }
         }
 
+        StoreSolvedVelocities();
+        mark = Lap(PhysicsPhase.Solver, mark);
         CorrectPositions();
+        return Lap(PhysicsPhase.WriteBack, mark);
     }
 
     private void QueryContacts(Collider c, Rigidbody body, Span<ContactPoint> points)
@@ -85,29 +98,20 @@ public sealed partial class PhysicsWorld
                 {
                     for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
                     {
-                        if (!_grid.EntryIsCell(e, x, y, z))
+                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
                         {
                             continue;
                         }
 
                         var other = _grid.ItemAt(e);
-                        if (other == c || !IsFirstSharedCell(other, x0, y0, z0, x, y, z))
+                        if (other != c)
                         {
-                            continue;
+                            TryContact(c, body, other, points);
                         }
-
-                        TryContact(c, body, other, points);
                     }
                 }
             }
         }
-    }
-
-    /// <summary>A pair met in several cells counts only in the lowest cell both cover.</summary>
-    private bool IsFirstSharedCell(Collider other, int x0, int y0, int z0, int x, int y, int z)
-    {
-        _grid.CellRange(other.Shape.Min, other.Shape.Max, out var ox, out var oy, out var oz, out _, out _, out _);
-        return Math.Max(x0, ox) == x && Math.Max(y0, oy) == y && Math.Max(z0, oz) == z;
     }
 
     private void TryContact(Collider c, Rigidbody body, Collider other, Span<ContactPoint> points)
@@ -168,7 +172,7 @@ public sealed partial class PhysicsWorld
         var key = PairKey(c.Id, other.Id);
         if (_touching.Add(key) && !_touchingBefore.Contains(key))
         {
-            QueueCollision(c, other, points[0], RelativeVelocity(ref _contacts[first]));
+            QueueCollision(c, other, points[0], RelativeVelocity(_solverBodies, ref _contacts[first]));
         }
     }
 
@@ -181,8 +185,8 @@ public sealed partial class PhysicsWorld
 
         ref var s = ref _contacts[_contactCount++];
         a.Touching = true;
-        s.A = a;
-        s.B = b;
+        s.A = SolverIndexOf(a);
+        s.B = b is null ? -1 : SolverIndexOf(b);
         s.Normal = p.Normal;
         s.Depth = p.Depth;
         s.Ra = p.Point - a.StepPosition;
@@ -190,45 +194,89 @@ public sealed partial class PhysicsWorld
         s.Friction = friction;
         s.NormalImpulse = 0f;
         s.TangentImpulse = Vector3.Zero;
-        s.NormalMass = 1f / MathF.Max(EffectiveMass(ref s, s.Normal), 1e-9f);
-        var approach = Vector3.Dot(RelativeVelocity(ref s), s.Normal);
+        var bodies = _solverBodies;
+        s.AngularA = bodies[s.A].ApplyInverseInertia(Vector3.Cross(s.Ra, s.Normal));
+        s.AngularB = s.B < 0 ? Vector3.Zero : bodies[s.B].ApplyInverseInertia(Vector3.Cross(s.Rb, s.Normal));
+        s.NormalMass = 1f / MathF.Max(EffectiveMass(bodies, ref s, s.Normal), 1e-9f);
+        var approach = Vector3.Dot(RelativeVelocity(bodies, ref s), s.Normal);
         s.TargetSpeed = approach < -BounceThreshold ? -bounce * approach : 0f;
     }
 
-    private static float EffectiveMass(ref SolverContact s, Vector3 direction)
+    /// <summary>The body's slot in the packed solver array, copying it in on its first contact of the step.</summary>
+    private int SolverIndexOf(Rigidbody body)
     {
-        var a = s.A;
-        var k = a.InverseMass + Vector3.Dot(direction, Vector3.Cross(a.ApplyInverseInertia(Vector3.Cross(s.Ra, direction), a.StepRotation), s.Ra));
-        if (s.B is { } b)
+        if (body.SolverStamp == _solveStamp)
         {
-            k += b.InverseMass + Vector3.Dot(direction, Vector3.Cross(b.ApplyInverseInertia(Vector3.Cross(s.Rb, direction), b.StepRotation), s.Rb));
+            return body.SolverIndex;
+        }
+
+        if (_solverBodyCount == _solverBodies.Length)
+        {
+            Array.Resize(ref _solverBodies, _solverBodies.Length * 2);
+            Array.Resize(ref _solverOwners, _solverOwners.Length * 2);
+        }
+
+        body.SolverStamp = _solveStamp;
+        body.SolverIndex = _solverBodyCount;
+        _solverBodies[_solverBodyCount] = body.ToSolverBody();
+        _solverOwners[_solverBodyCount] = body;
+        return _solverBodyCount++;
+    }
+
+    private static float EffectiveMass(SolverBody[] bodies, ref SolverContact s, Vector3 direction)
+    {
+        ref readonly var a = ref bodies[s.A];
+        var k = a.InverseMass;
+        if (a.Rotates)
+        {
+            k += Vector3.Dot(direction, Vector3.Cross(a.ApplyInverseInertia(Vector3.Cross(s.Ra, direction)), s.Ra));
+        }
+
+        if (s.B >= 0)
+        {
+            ref readonly var b = ref bodies[s.B];
+            k += b.InverseMass;
+            if (b.Rotates)
+            {
+                k += Vector3.Dot(direction, Vector3.Cross(b.ApplyInverseInertia(Vector3.Cross(s.Rb, direction)), s.Rb));
+            }
         }
 
         return k;
     }
 
-    private static Vector3 RelativeVelocity(ref SolverContact s)
+    private static Vector3 RelativeVelocity(SolverBody[] bodies, ref SolverContact s)
     {
-        var v = s.A._velocity + Vector3.Cross(s.A._angularVelocity, s.Ra);
-        if (s.B is { } b)
+        ref readonly var a = ref bodies[s.A];
+        var v = a.Velocity + Vector3.Cross(a.AngularVelocity, s.Ra);
+        if (s.B >= 0)
         {
-            v -= b._velocity + Vector3.Cross(b._angularVelocity, s.Rb);
+            ref readonly var b = ref bodies[s.B];
+            v -= b.Velocity + Vector3.Cross(b.AngularVelocity, s.Rb);
         }
 
         return v;
     }
 
-    private static void SolveContact(ref SolverContact s)
+    private static void SolveContact(SolverBody[] bodies, ref SolverContact s)
     {
         var n = s.Normal;
-        var vn = Vector3.Dot(RelativeVelocity(ref s), n);
+        var vn = Vector3.Dot(RelativeVelocity(bodies, ref s), n);
         var lambda = (s.TargetSpeed - vn) * s.NormalMass;
         var total = MathF.Max(0f, s.NormalImpulse + lambda);
         lambda = total - s.NormalImpulse;
         s.NormalImpulse = total;
-        ApplyImpulse(ref s, n * lambda);
+        ref var a = ref bodies[s.A];
+        a.Velocity += n * (lambda * a.InverseMass);
+        a.AngularVelocity += s.AngularA * lambda;
+        if (s.B >= 0)
+        {
+            ref var b = ref bodies[s.B];
+            b.Velocity -= n * (lambda * b.InverseMass);
+            b.AngularVelocity -= s.AngularB * lambda;
+        }
 
-        var rel = RelativeVelocity(ref s);
+        var rel = RelativeVelocity(bodies, ref s);
         var tangent = rel - (n * Vector3.Dot(rel, n));
         var speed = tangent.Length();
         if (speed < 1e-6f)
@@ -237,7 +285,7 @@ public sealed partial class PhysicsWorld
         }
 
         var t = tangent / speed;
-        var massT = 1f / MathF.Max(EffectiveMass(ref s, t), 1e-9f);
+        var massT = 1f / MathF.Max(EffectiveMass(bodies, ref s, t), 1e-9f);
         var limit = s.Friction * s.NormalImpulse;
         var next = s.TangentImpulse - (t * (speed * massT));
         var length = next.Length();
@@ -248,18 +296,37 @@ public sealed partial class PhysicsWorld
 
         var delta = next - s.TangentImpulse;
         s.TangentImpulse = next;
-        ApplyImpulse(ref s, delta);
+        ApplyImpulse(bodies, ref s, delta);
     }
 
-    private static void ApplyImpulse(ref SolverContact s, Vector3 impulse)
+    private static void ApplyImpulse(SolverBody[] bodies, ref SolverContact s, Vector3 impulse)
     {
-        var a = s.A;
-        a._velocity += impulse * a.InverseMass;
-        a._angularVelocity += a.ApplyInverseInertia(Vector3.Cross(s.Ra, impulse), a.StepRotation);
-        if (s.B is { } b)
+        ref var a = ref bodies[s.A];
+        a.Velocity += impulse * a.InverseMass;
+        if (a.Rotates)
         {
-            b._velocity -= impulse * b.InverseMass;
-            b._angularVelocity -= b.ApplyInverseInertia(Vector3.Cross(s.Rb, impulse), b.StepRotation);
+            a.AngularVelocity += a.ApplyInverseInertia(Vector3.Cross(s.Ra, impulse));
+        }
+
+        if (s.B >= 0)
+        {
+            ref var b = ref bodies[s.B];
+            b.Velocity -= impulse * b.InverseMass;
+            if (b.Rotates)
+            {
+                b.AngularVelocity -= b.ApplyInverseInertia(Vector3.Cross(s.Rb, impulse));
+            }
+        }
+    }
+
+    /// <summary>Hands the solved velocities back to the bodies and lets go of them.</summary>
+    private void StoreSolvedVelocities()
+    {
+        for (var i = 0; i < _solverBodyCount; i++)
+        {
+            var body = _solverOwners[i];
+            body._velocity = _solverBodies[i].Velocity;
+            body._angularVelocity = _solverBodies[i].AngularVelocity;
         }
     }
 
@@ -269,12 +336,13 @@ public sealed partial class PhysicsWorld
     /// </summary>
     private void CorrectPositions()
     {
+        var bodies = _solverBodies;
         for (var pass = 0; pass < 2; pass++)
         {
             for (var k = 0; k < _contactCount; k++)
             {
                 ref var s = ref _contacts[k];
-                if ((s.B is null) != (pass == 1))
+                if ((s.B < 0) != (pass == 1))
                 {
                     continue;
                 }
@@ -285,30 +353,32 @@ public sealed partial class PhysicsWorld
                     continue;
                 }
 
-                var ia = s.A.InverseMass;
-                var ib = s.B?.InverseMass ?? 0f;
-                Push(s.A, s.Normal, needed * ia / (ia + ib));
-                if (s.B is { } b)
+                var ia = bodies[s.A].InverseMass;
+                var ib = s.B < 0 ? 0f : bodies[s.B].InverseMass;
+                Push(_solverOwners[s.A], s.Normal, needed * ia / (ia + ib));
+                if (s.B >= 0)
                 {
-                    Push(b, -s.Normal, needed * ib / (ia + ib));
+                    Push(_solverOwners[s.B], -s.Normal, needed * ib / (ia + ib));
                 }
             }
         }
 
-        for (var k = 0; k < _contactCount; k++)
+        for (var i = 0; i < _solverBodyCount; i++)
         {
-            ref var s = ref _contacts[k];
-            Apply(s.A);
-            if (s.B is { } b)
+            var body = _solverOwners[i];
+            if (body.Correction != Vector3.Zero)
             {
-                Apply(b);
+                body.StepPosition += body.Correction;
+                body.Correction = Vector3.Zero;
+                body.Transform.Position = body.StepPosition;
+                body.WrittenVersion = body.Transform.Version;
             }
 
             // Drop the references so pooled or destroyed bodies are not kept alive.
-            s.A = null!;
-            s.B = null;
-
+            _solverOwners[i] = null!;
         }
+
+        _solverBodyCount = 0;
 
         static void Push(Rigidbody body, Vector3 normal, float amount)
         {
@@ -317,19 +387,6 @@ public sealed partial class PhysicsWorld
             {
                 body.Correction += normal * (amount - along);
             }
-        }
-
-        static void Apply(Rigidbody body)
-        {
-            if (body.Correction == Vector3.Zero)
-            {
-                return;
-            }
-
-            body.StepPosition += body.Correction;
-            body.Correction = Vector3.Zero;
-            body.Transform.Position = body.StepPosition;
-            body.WrittenVersion = body.Transform.Version;
         }
     }
 

@@ -67,13 +67,13 @@ public sealed partial class PhysicsWorld
                 {
                     for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
                     {
-                        if (!_grid.EntryIsCell(e, x, y, z))
+                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
                         {
                             continue;
                         }
 
                         var other = _grid.ItemAt(e);
-                        if (other != trigger && IsFirstSharedCell(other, x0, y0, z0, x, y, z))
+                        if (other != trigger)
                         {
                             TryTrigger(trigger, other);
                         }

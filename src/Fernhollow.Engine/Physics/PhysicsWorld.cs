@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 
 namespace Fernhollow.Engine;
@@ -13,6 +14,9 @@ public sealed partial class PhysicsWorld : SceneSystem
     private readonly List<Collider> _scratch = [];
     private readonly BroadphaseGrid _grid = new();
     private int _nextId = 1;
+
+    /// <summary>Stopwatch ticks spent in each phase since the last reset, for profiling.</summary>
+    internal long[] PhaseTicks { get; } = new long[(int)PhysicsPhase.Count];
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
@@ -169,13 +173,27 @@ public sealed partial class PhysicsWorld : SceneSystem
             return;
         }
 
+        var mark = Stopwatch.GetTimestamp();
         IntegrateVelocities(dt);
         IntegratePositions(dt);
+        mark = Lap(PhysicsPhase.Integrate, mark);
         RefreshShapesAndGrid();
-        SolveContacts(dt);
+        mark = Lap(PhysicsPhase.Broadphase, mark);
+        mark = SolveContacts(dt, mark);
         UpdateSleep(dt);
+        mark = Lap(PhysicsPhase.Sleep, mark);
         FindTriggerPairs();
+        mark = Lap(PhysicsPhase.Triggers, mark);
         DispatchMessages();
+        Lap(PhysicsPhase.Messages, mark);
+    }
+
+    /// <summary>Adds the time since <paramref name="mark"/> to a phase and returns the new mark.</summary>
+    private long Lap(PhysicsPhase phase, long mark)
+    {
+        var now = Stopwatch.GetTimestamp();
+        PhaseTicks[(int)phase] += now - mark;
+        return now;
     }
 
     private void IntegrateVelocities(float dt)

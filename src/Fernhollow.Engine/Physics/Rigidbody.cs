@@ -119,6 +119,11 @@ public sealed class Rigidbody : Behaviour
 
     internal bool Touching;
 
+    /// <summary>Where the body sits in the solver's packed array, valid while <see cref="SolverStamp"/> matches the world's step.</summary>
+    internal int SolverIndex;
+
+    internal int SolverStamp;
+
     internal float InverseMass => _isKinematic ? 0f : 1f / _mass;
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
@@ -228,6 +233,33 @@ public sealed class Rigidbody : Behaviour
 
         var local = Vector3.Transform(worldVector, Quaternion.Conjugate(rotation)) * InverseInertia;
         return Vector3.Transform(local, rotation);
+    }
+
+    /// <summary>The solver's copy of this body for the current step pose.</summary>
+    internal SolverBody ToSolverBody()
+    {
+        var s = new SolverBody { Velocity = _velocity, AngularVelocity = _angularVelocity, InverseMass = InverseMass };
+        if (FreezeRotation || _isKinematic)
+        {
+            return s;
+        }
+
+        if (InertiaDirty)
+        {
+            RefreshInertia();
+        }
+
+        // R * diag(inverse moments) * R^T, the same map as rotating into body axes, scaling and rotating back.
+        var r = Matrix4x4.CreateFromQuaternion(StepRotation);
+        var x = new Vector3(r.M11, r.M12, r.M13);
+        var y = new Vector3(r.M21, r.M22, r.M23);
+        var z = new Vector3(r.M31, r.M32, r.M33);
+        var i = InverseInertia;
+        s.Rotates = true;
+        s.InertiaX = (x * (x.X * i.X)) + (y * (y.X * i.Y)) + (z * (z.X * i.Z));
+        s.InertiaY = (x * (x.Y * i.X)) + (y * (y.Y * i.Y)) + (z * (z.Y * i.Z));
+        s.InertiaZ = (x * (x.Z * i.X)) + (y * (y.Z * i.Y)) + (z * (z.Z * i.Z));
+        return s;
     }
 
     /// <summary>Moments from the body's first collider, or from a small ball without one.</summary>

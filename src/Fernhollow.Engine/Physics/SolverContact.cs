@@ -2,14 +2,19 @@ using System.Numerics;
 
 namespace Fernhollow.Engine;
 
-/// <summary>One contact point being solved this step; B is null for the ground and for statics.</summary>
+/// <summary>One contact point being solved this step; B is -1 for the ground and for statics.</summary>
 internal struct SolverContact
 {
-    public Rigidbody A;
-    public Rigidbody? B;
+    // Indices into the step's solver bodies.
+    public int A;
+    public int B;
     public Vector3 Ra;
     public Vector3 Rb;
     public Vector3 Normal;
+
+    // The inverse inertia applied to each arm crossed with the normal: the spin a unit push along the normal gives.
+    public Vector3 AngularA;
+    public Vector3 AngularB;
     public float Depth;
     public float NormalMass;
     public float TargetSpeed;
