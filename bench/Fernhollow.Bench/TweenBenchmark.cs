@@ -14,66 +14,96 @@ internal static class TweenBenchmark
 
     public static int Run()
     {
-        // A first small pass lets the JIT settle before anything is timed.
-        Measure(1_000, quiet: true);
-        var small = Measure(5_000);
-        var large = Measure(20_000);
-        var ratio = large.MsPerFrame / small.MsPerFrame;
-        Console.WriteLine($"tweens: 20000 cost {ratio:F2}x of 5000 (limit 5x) {(ratio <= 5.0 ? "ok" : "OVER")}");
+        // Both loads live side by side, are warmed up first, then timed in alternating blocks, so a burst of work
+        // elsewhere on the machine lands on both sizes alike instead of deciding the ratio.
+        var small = new Load(5_000);
+        var large = new Load(20_000);
+        small.Warm();
+        large.Warm();
+        const int rounds = 15;
+        for (var r = 0; r < rounds; r++)
+        {
+            small.TimeBlock();
+            large.TimeBlock();
+        }
+
+        small.Report();
+        large.Report();
+        var medianRatio = large.Median / small.Median;
+        var bestRatio = large.Best / small.Best;
+        var ok = medianRatio <= 5.0;
+        Console.WriteLine($"tweens: 20000 cost {medianRatio:F2}x of 5000 by medians, {bestRatio:F2}x by bests (limit 5x) {(ok ? "ok" : "OVER")}");
         var clean = small.BytesPerFrame == 0 && large.BytesPerFrame == 0;
         Console.WriteLine($"tweens: steady-state allocation {(clean ? "none" : "PRESENT")}");
-        return ratio <= 5.0 && clean ? 0 : 1;
+        return ok && clean ? 0 : 1;
     }
 
-    private static (double MsPerFrame, double BytesPerFrame) Measure(int count, bool quiet = false)
+    /// <summary>One scene of <c>count</c> drivers, timed in blocks of frames.</summary>
+    private sealed class Load
     {
-        var scene = new Scene("tween bench", seed: 7);
-        scene.Load();
-        var tweens = scene.GetSystem<TweenSystem>();
-        tweens.Prewarm(count * 2);
-        var drivers = new Driver[count];
-        for (var i = 0; i < count; i++)
-        {
-            drivers[i] = new Driver(scene, tweens, i);
-            drivers[i].Next();
-        }
+        private const int BlockFrames = 60;
+        private readonly Scene _scene;
+        private readonly TweenSystem _tweens;
+        private readonly List<double> _blocks = [];
+        private readonly int _count;
+        private long _allocated;
+        private long _restarts;
 
-        for (var i = 0; i < 600; i++)
+        public Load(int count)
         {
-            scene.Frame(FrameTime);
-        }
-
-        // Settle the heap so the timed frames measure the tweens, not leftovers of the set-up.
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        // The machine may be shared: time ten blocks and keep the fastest as the cost of a frame.
-        const int blocks = 10;
-        const int blockFrames = 90;
-        const int frames = blocks * blockFrames;
-        var restartsBefore = Driver.Restarts;
-        var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var best = double.MaxValue;
-        for (var b = 0; b < blocks; b++)
-        {
-            var started = Stopwatch.GetTimestamp();
-            for (var i = 0; i < blockFrames; i++)
+            _count = count;
+            _scene = new Scene("tween bench", seed: 7);
+            _scene.Load();
+            _tweens = _scene.GetSystem<TweenSystem>();
+            _tweens.Prewarm(count * 2);
+            for (var i = 0; i < count; i++)
             {
-                scene.Frame(FrameTime);
+                new Driver(_scene, _tweens, i).Next();
+            }
+        }
+
+        public double Median { get; private set; }
+
+        public double Best { get; private set; }
+
+        public double BytesPerFrame => (double)_allocated / (_blocks.Count * BlockFrames);
+
+        /// <summary>Runs long enough for every driver to restart many times, so the pool is in its steady churn.</summary>
+        public void Warm()
+        {
+            for (var i = 0; i < 900; i++)
+            {
+                _scene.Frame(FrameTime);
             }
 
-            best = Math.Min(best, Stopwatch.GetElapsedTime(started).TotalMilliseconds / blockFrames);
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
         }
 
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - bytes;
-        var ms = best;
-        var perFrame = (double)allocated / frames;
-        var restarts = (Driver.Restarts - restartsBefore) / (double)frames;
-        if (!quiet)
+        public void TimeBlock()
         {
-            Console.WriteLine($"tweens: {count,6} live, {tweens.ActiveCount,6} active, {restarts,6:F0} new per frame: {ms * 1000.0,8:F1} us/frame, {perFrame,6:F1} bytes/frame ({allocated} bytes in {frames} frames)");
+            var restarts = Driver.Restarts;
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var started = Stopwatch.GetTimestamp();
+            for (var i = 0; i < BlockFrames; i++)
+            {
+                _scene.Frame(FrameTime);
+            }
+
+            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds / BlockFrames;
+            _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            _restarts += Driver.Restarts - restarts;
+            _blocks.Add(elapsed);
         }
 
-        return (ms, perFrame);
+        public void Report()
+        {
+            _blocks.Sort();
+            Median = _blocks[_blocks.Count / 2];
+            Best = _blocks[0];
+            var frames = _blocks.Count * BlockFrames;
+            Console.WriteLine($"tweens: {_count,6} live, {_tweens.ActiveCount,6} active, {_restarts / (double)frames,4:F0} new per frame: median {Median * 1000.0,7:F1} us/frame, best {Best * 1000.0,7:F1}, {BytesPerFrame,4:F1} bytes/frame ({_allocated} bytes in {frames} frames)");
+        }
     }
 
     /// <summary>Keeps one object tweening: each completion starts the next tween kind.</summary>

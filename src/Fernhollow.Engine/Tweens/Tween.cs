@@ -20,15 +20,15 @@ public readonly struct Tween : IEquatable<Tween>
     public bool IsActive => _core is not null && _core.Id == _id && _core.Alive;
 
     /// <summary>Active and not paused (a tween waiting out its delay counts as playing).</summary>
-    public bool IsPlaying => IsActive && !_core!.Paused;
+    public bool IsPlaying => IsActive && !_core!.State.Paused;
 
     /// <summary>Seconds of one pass; known for speed-based tweens once they have started.</summary>
-    public float Duration => IsActive ? _core!.Duration : 0f;
+    public float Duration => IsActive ? _core!.State.Duration : 0f;
 
     /// <summary>Seconds into the current pass.</summary>
-    public float Elapsed => IsActive ? _core!.Elapsed : 0f;
+    public float Elapsed => IsActive ? _core!.State.Elapsed : 0f;
 
-    public int CompletedLoops => IsActive ? _core!.CompletedLoops : 0;
+    public int CompletedLoops => IsActive ? _core!.State.CompletedLoops : 0;
 
     public object? Target => IsActive ? _core!.Target : null;
 
@@ -38,8 +38,9 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.Ease = ease;
-            c.Curve = null;
+            ref var s = ref c.State;
+            s.Ease = ease;
+            s.Curve = null;
         }
 
         return this;
@@ -50,7 +51,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.Curve = curve;
+            c.State.Curve = curve;
         }
 
         return this;
@@ -58,9 +59,9 @@ public readonly struct Tween : IEquatable<Tween>
 
     public Tween SetDelay(float seconds)
     {
-        if (Live is { Started: false } c)
+        if (Live is { } c && !c.State.Started)
         {
-            c.DelayLeft = Math.Max(0f, seconds);
+            c.State.DelayLeft = Math.Max(0f, seconds);
         }
 
         return this;
@@ -71,7 +72,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.RealTime = realTime;
+            c.State.RealTime = realTime;
         }
 
         return this;
@@ -82,8 +83,9 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.Loops = loops < 0 ? -1 : Math.Max(1, loops);
-            c.LoopType = type;
+            ref var s = ref c.State;
+            s.Loops = loops < 0 ? -1 : Math.Max(1, loops);
+            s.LoopType = type;
         }
 
         return this;
@@ -92,9 +94,9 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>Reads the duration given as a speed (units, or degrees, per second).</summary>
     public Tween SetSpeedBased(bool speedBased = true)
     {
-        if (Live is { Started: false } c)
+        if (Live is { } c && !c.State.Started)
         {
-            c.SpeedBased = speedBased;
+            c.State.SpeedBased = speedBased;
         }
 
         return this;
@@ -137,7 +139,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.OnUpdate = callback;
+            c.State.OnUpdate = callback;
         }
 
         return this;
@@ -147,7 +149,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.Paused = true;
+            c.State.Paused = true;
         }
     }
 
@@ -155,7 +157,7 @@ public readonly struct Tween : IEquatable<Tween>
     {
         if (Live is { } c)
         {
-            c.Paused = false;
+            c.State.Paused = false;
         }
     }
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Engine;
 
 /// <summary>What a tween's value is and how its progress turns into that value.</summary>
-internal enum TweenKind
+internal enum TweenKind : byte
 {
     Float,
     Vector2,

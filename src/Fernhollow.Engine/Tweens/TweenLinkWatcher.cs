@@ -36,7 +36,7 @@ internal sealed class TweenLinkWatcher : Behaviour
     {
         foreach (var core in _linked)
         {
-            core.LinkPaused = false;
+            core.State.LinkPaused = false;
         }
     }
 
@@ -79,7 +79,7 @@ internal sealed class TweenLinkWatcher : Behaviour
             }
             else
             {
-                core.LinkPaused = true;
+                core.State.LinkPaused = true;
             }
         }
     }

@@ -36,14 +36,14 @@ public sealed partial class TweenSystem
     /// <summary>A float from <paramref name="from"/> to <paramref name="to"/> handed to <paramref name="onValue"/> each step.</summary>
     public Tween Float(float from, float to, float duration, Action<float> onValue)
     {
-        var c = Spawn(TweenKind.Float, null, duration);
-        c.Getter = TweenAccessors.CallFloatGetter;
-        c.Setter = TweenAccessors.CallFloatSetter;
-        c.SetState = onValue;
-        c.To = new Vector4(to, 0, 0, 0);
-        c.From.X = from;
-        c.HasFrom = true;
-        return new Tween(c);
+        ref var s = ref Spawn(TweenKind.Float, null, duration);
+        s.Getter = TweenAccessors.CallFloatGetter;
+        s.Setter = TweenAccessors.CallFloatSetter;
+        s.SetState = onValue;
+        s.To = new Vector4(to, 0, 0, 0);
+        s.From.X = from;
+        s.HasFrom = true;
+        return new Tween(s.Core!);
     }
 
     public Tween Move(Transform t, Vector3 end, float duration) =>
@@ -123,49 +123,49 @@ public sealed partial class TweenSystem
 
     private Tween Make(TweenKind kind, object? target, Delegate getter, Delegate setter, object? getState, object? setState, Vector4 end, float duration)
     {
-        var c = Spawn(kind, target, duration);
-        c.Getter = getter;
-        c.Setter = setter;
-        c.GetState = getState;
-        c.SetState = setState;
-        c.To = end;
-        return new Tween(c);
+        ref var s = ref Spawn(kind, target, duration);
+        s.Getter = getter;
+        s.Setter = setter;
+        s.GetState = getState;
+        s.SetState = setState;
+        s.To = end;
+        return new Tween(s.Core!);
     }
 
     private Tween MakeJump(Transform t, Func<object?, Vector3> getter, Action<object?, Vector3> setter, Vector3 end, float height, int jumps, float duration)
     {
-        var c = Spawn(TweenKind.Jump, t, duration);
-        c.Getter = getter;
-        c.Setter = setter;
-        c.GetState = t;
-        c.SetState = t;
-        c.To = new Vector4(end, 0);
-        c.JumpPower = height;
-        c.JumpCount = Math.Max(1, jumps);
-        return new Tween(c);
+        ref var s = ref Spawn(TweenKind.Jump, t, duration);
+        s.Getter = getter;
+        s.Setter = setter;
+        s.GetState = t;
+        s.SetState = t;
+        s.To = new Vector4(end, 0);
+        s.JumpPower = height;
+        s.JumpCount = Math.Max(1, jumps);
+        return new Tween(s.Core!);
     }
 
     private Tween MakeRotation(Transform t, Func<object?, Quaternion> getter, Action<object?, Quaternion> setter, Quaternion end, float duration)
     {
-        var c = Spawn(TweenKind.Rotation, t, duration);
-        c.Getter = getter;
-        c.Setter = setter;
-        c.GetState = t;
-        c.SetState = t;
-        c.ToRotation = Quaternion.Normalize(end);
-        return new Tween(c);
+        ref var s = ref Spawn(TweenKind.Rotation, t, duration);
+        s.Getter = getter;
+        s.Setter = setter;
+        s.GetState = t;
+        s.SetState = t;
+        s.ToRotation = Quaternion.Normalize(end);
+        return new Tween(s.Core!);
     }
 
     private Tween MakePunch(TweenKind kind, Transform t, Delegate getter, Delegate setter, Vector3 punch, float duration, int vibrato, float elasticity)
     {
-        var c = Spawn(kind, t, duration);
-        c.Getter = getter;
-        c.Setter = setter;
-        c.GetState = t;
-        c.SetState = t;
-        c.Punch = punch;
-        c.Vibrato = Math.Max(0, vibrato);
-        c.Elasticity = elasticity;
-        return new Tween(c);
+        ref var s = ref Spawn(kind, t, duration);
+        s.Getter = getter;
+        s.Setter = setter;
+        s.GetState = t;
+        s.SetState = t;
+        s.Punch = punch;
+        s.Vibrato = Math.Max(0, vibrato);
+        s.Elasticity = elasticity;
+        return new Tween(s.Core!);
     }
 }

@@ -6,13 +6,18 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed partial class TweenSystem : SceneSystem
 {
+    private const int PrefetchDistance = 8;
+
     private readonly Stack<TweenCore> _pool = new();
     private readonly Stack<TweenWait> _waits = new();
     private readonly Dictionary<object, TweenCore> _byTarget = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<List<TweenCore>> _scratch = new();
-    private TweenCore?[] _items = new TweenCore?[256];
+    private TweenState[] _states = new TweenState[256];
     private int _count;
     private int _holes;
+
+    // Bumped when a tween ends or the state array moves, so a step knows when to look its state up again.
+    private int _churn;
     private bool _iterating;
 
     /// <summary>Tweens alive now.</summary>
@@ -43,12 +48,22 @@ public sealed partial class TweenSystem : SceneSystem
 
     public void KillAll()
     {
-        for (var i = 0; i < _count; i++)
+        // Ending tweens may squeeze the array, which would make this walk skip some: hold it still.
+        var wasIterating = _iterating;
+        _iterating = true;
+        try
         {
-            if (_items[i] is { } c)
+            for (var i = 0; i < _count; i++)
             {
-                Finish(c, false);
+                if (_states[i].Core is { } c)
+                {
+                    Finish(c, false);
+                }
             }
+        }
+        finally
+        {
+            _iterating = wasIterating;
         }
     }
 
@@ -65,9 +80,9 @@ public sealed partial class TweenSystem : SceneSystem
             _waits.Push(new TweenWait());
         }
 
-        if (_items.Length < tweens)
+        if (_states.Length < tweens)
         {
-            Array.Resize(ref _items, tweens);
+            Array.Resize(ref _states, tweens);
         }
     }
 
@@ -82,13 +97,19 @@ public sealed partial class TweenSystem : SceneSystem
         {
             for (var i = 0; i < end; i++)
             {
-                var c = _items[i];
-                if (c is null || c.Paused || c.LinkPaused)
+                // Targets lie all over the heap in no particular order: start fetching one a few tweens ahead.
+                if (i + PrefetchDistance < end)
+                {
+                    CacheHint.Prefetch(_states[i + PrefetchDistance].SetState);
+                }
+
+                ref var s = ref _states[i];
+                if (s.Core is not { } c || s.Paused || s.LinkPaused)
                 {
                     continue;
                 }
 
-                if (c.LinkPolled && c.Link is { } link)
+                if (s.LinkPolled && c.Link is { } link)
                 {
                     if (!link.ActiveInHierarchy)
                     {
@@ -105,10 +126,10 @@ public sealed partial class TweenSystem : SceneSystem
                         continue;
                     }
 
-                    c.LinkPolled = c.Watcher is not { IsActiveAndEnabled: true };
+                    s.LinkPolled = c.Watcher is not { IsActiveAndEnabled: true };
                 }
 
-                Step(c, c.RealTime ? realDelta : delta);
+                Step(c, ref s, s.RealTime ? realDelta : delta);
             }
         }
         finally
@@ -123,27 +144,25 @@ public sealed partial class TweenSystem : SceneSystem
         }
     }
 
-    internal TweenCore Spawn(TweenKind kind, object? target, float duration)
+    internal ref TweenState Spawn(TweenKind kind, object? target, float duration)
     {
         var c = _pool.Count > 0 ? _pool.Pop() : new TweenCore(this);
-        c.ResetOptions();
-        c.Kind = kind;
-        c.Duration = Math.Max(0f, duration);
         c.Alive = true;
-        if (_count == _items.Length)
+        if (_count == _states.Length)
         {
-            Array.Resize(ref _items, _items.Length * 2);
+            Array.Resize(ref _states, _states.Length * 2);
+            _churn++;
         }
 
         c.Slot = _count;
-        _items[_count++] = c;
+        _states[_count++] = new TweenState(c, kind, Math.Max(0f, duration));
         ActiveCount++;
         if (target is not null)
         {
             AddToTarget(c, target);
         }
 
-        return c;
+        return ref _states[c.Slot];
     }
 
     internal void Kill(TweenCore c, bool complete)
@@ -165,12 +184,13 @@ public sealed partial class TweenSystem : SceneSystem
             return;
         }
 
-        if (!c.Started)
+        if (!c.State.Started && !Startup(c))
         {
-            c.Startup();
+            return;
         }
 
-        c.Apply(c.Forward ? 1f : 0f);
+        ref var s = ref c.State;
+        s.Apply(s.Forward ? 1f : 0f);
         Finish(c, withCallbacks);
     }
 
@@ -186,18 +206,20 @@ public sealed partial class TweenSystem : SceneSystem
     internal void LinkTo(TweenCore c, GameObject gameObject, LinkBehaviour behaviour)
     {
         c.Watcher?.Remove(c);
-        c.LinkPaused = false;
+        ref var s = ref c.State;
+        s.LinkPaused = false;
         c.Link = gameObject;
         c.LinkBehaviour = behaviour;
         if (gameObject.IsDestroyed)
         {
-            c.LinkPolled = true;
+            s.LinkPolled = true;
             return;
         }
 
+        // Adding the watcher runs its enable step, which may start tweens and move the state array.
         var watcher = gameObject.GetComponent<TweenLinkWatcher>() ?? gameObject.AddComponent<TweenLinkWatcher>();
         watcher.Add(c);
-        c.LinkPolled = !watcher.IsActiveAndEnabled || !gameObject.ActiveInHierarchy;
+        c.State.LinkPolled = !watcher.IsActiveAndEnabled || !gameObject.ActiveInHierarchy;
     }
 
     internal IRoutineWait RentWait(TweenCore core, int id)
@@ -214,56 +236,97 @@ public sealed partial class TweenSystem : SceneSystem
 
     internal void ReturnWait(TweenWait wait) => _waits.Push(wait);
 
-    private void Step(TweenCore c, float dt)
+    internal ref TweenState StateAt(int slot) => ref _states[slot];
+
+    /// <summary>Reads the start value; false when the getter ended the tween.</summary>
+    private bool Startup(TweenCore c)
     {
-        if (c.DelayLeft > 0f)
+        ref var s = ref c.State;
+        s.Started = true;
+        var id = c.Id;
+        var start = s.ReadStart();
+        if (c.Id != id)
         {
-            c.DelayLeft -= dt;
-            if (c.DelayLeft > 0f)
+            return false;
+        }
+
+        c.State.SetStart(start);
+        return true;
+    }
+
+    // Setters and callbacks may start or end tweens, which can move the state array: after each, the state is
+    // looked up again through the core, and a core that changed id has ended.
+    private void Step(TweenCore c, ref TweenState s, float dt)
+    {
+        if (s.DelayLeft > 0f)
+        {
+            s.DelayLeft -= dt;
+            if (s.DelayLeft > 0f)
             {
                 return;
             }
 
-            dt = -c.DelayLeft;
-            c.DelayLeft = 0f;
+            dt = -s.DelayLeft;
+            s.DelayLeft = 0f;
         }
 
-        if (!c.Started)
+        if (!s.Started)
         {
-            c.Startup();
+            if (!Startup(c))
+            {
+                return;
+            }
+
+            s = ref c.State;
         }
 
-        c.Elapsed += dt;
+        s.Elapsed += dt;
         var done = false;
-        if (c.Elapsed >= c.Duration)
+        if (s.Elapsed >= s.Duration)
         {
-            if (c.Duration <= 0f)
+            if (s.Duration <= 0f)
             {
                 // A zero-length pass: loop passes one per frame, the last one ends the tween.
-                c.Elapsed = 0f;
-                done = c.Loops >= 0 && ++c.CompletedLoops >= c.Loops;
+                s.Elapsed = 0f;
+                done = s.Loops >= 0 && ++s.CompletedLoops >= s.Loops;
                 if (done)
                 {
-                    c.CompletedLoops--;
+                    s.CompletedLoops--;
                 }
             }
             else
             {
-                while (c.Elapsed >= c.Duration && (c.Loops < 0 || c.CompletedLoops + 1 < c.Loops))
+                while (s.Elapsed >= s.Duration && (s.Loops < 0 || s.CompletedLoops + 1 < s.Loops))
                 {
-                    c.Elapsed -= c.Duration;
-                    c.CompletedLoops++;
+                    s.Elapsed -= s.Duration;
+                    s.CompletedLoops++;
                 }
 
-                done = c.Elapsed >= c.Duration;
+                done = s.Elapsed >= s.Duration;
             }
         }
 
-        var t = done || c.Duration <= 0f ? 1f : c.Elapsed / c.Duration;
-        c.Apply(c.Forward ? t : 1f - t);
-        if (c.OnUpdate is { } onUpdate)
+        var t = done || s.Duration <= 0f ? 1f : s.Elapsed / s.Duration;
+        var id = s.Id;
+        var churn = _churn;
+        s.Apply(s.Forward ? t : 1f - t);
+        if (churn != _churn)
+        {
+            if (c.Id != id)
+            {
+                return;
+            }
+
+            s = ref c.State;
+        }
+
+        if (s.OnUpdate is { } onUpdate)
         {
             Invoke(onUpdate, "update");
+            if (c.Id != id)
+            {
+                return;
+            }
         }
 
         if (done)
@@ -283,9 +346,10 @@ public sealed partial class TweenSystem : SceneSystem
         var onComplete = callComplete ? c.OnComplete : null;
         c.Alive = false;
         c.Id++;
+        _churn++;
         RemoveFromTarget(c);
         c.Watcher?.Remove(c);
-        _items[c.Slot] = null;
+        _states[c.Slot] = default;
         c.Slot = -1;
         _holes++;
         ActiveCount--;
@@ -409,14 +473,20 @@ public sealed partial class TweenSystem : SceneSystem
         var write = 0;
         for (var read = 0; read < _count; read++)
         {
-            if (_items[read] is { } c)
+            if (_states[read].Core is { } c)
             {
                 c.Slot = write;
-                _items[write++] = c;
+                if (write != read)
+                {
+                    _states[write] = _states[read];
+                }
+
+                write++;
             }
         }
 
-        Array.Clear(_items, write, _count - write);
+        Array.Clear(_states, write, _count - write);
+        _churn++;
         _count = write;
         _holes = 0;
     }
