@@ -5,7 +5,9 @@ namespace Fernhollow.Engine;
 /// <summary>A running routine, owned by a behaviour. Yield it from another routine to wait for its end.</summary>
 public sealed class Coroutine
 {
-    private List<IEnumerator>? _callers;
+    // The first caller of a nested routine is kept in a field: one level of nesting is the common case.
+    private IEnumerator? _caller;
+    private List<IEnumerator>? _deeperCallers;
 
     internal Coroutine(Behaviour owner, IEnumerator body)
     {
@@ -37,19 +39,33 @@ public sealed class Coroutine
 
     internal void Push(IEnumerator nested)
     {
-        (_callers ??= []).Add(Current);
+        if (_caller is not null)
+        {
+            (_deeperCallers ??= []).Add(_caller);
+        }
+
+        _caller = Current;
         Current = nested;
     }
 
     internal bool TryPop()
     {
-        if (_callers is null || _callers.Count == 0)
+        if (_caller is null)
         {
             return false;
         }
 
-        Current = _callers[^1];
-        _callers.RemoveAt(_callers.Count - 1);
+        Current = _caller;
+        if (_deeperCallers is { Count: > 0 })
+        {
+            _caller = _deeperCallers[^1];
+            _deeperCallers.RemoveAt(_deeperCallers.Count - 1);
+        }
+        else
+        {
+            _caller = null;
+        }
+
         return true;
     }
 }

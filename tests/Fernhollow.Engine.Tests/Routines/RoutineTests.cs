@@ -125,6 +125,30 @@ public class RoutineTests
     }
 
     [Fact]
+    public void DeeplyNestedEnumeratorsUnwindInOrder()
+    {
+        var order = new List<string>();
+        _owner.StartCoroutine(Level(order, 3));
+        Frames(4);
+        Assert.Equal(["in 3", "in 2", "in 1", "in 0", "out 0", "out 1", "out 2", "out 3"], order);
+    }
+
+    private static IEnumerator Level(List<string> order, int depth)
+    {
+        order.Add("in " + depth);
+        if (depth > 0)
+        {
+            yield return Level(order, depth - 1);
+        }
+        else
+        {
+            yield return null;
+        }
+
+        order.Add("out " + depth);
+    }
+
+    [Fact]
     public void StoppedByStopCallsAndByDeactivationOrDestructionOfTheOwner()
     {
         var ticks = new int[4];
