@@ -5,11 +5,12 @@ namespace Fernhollow.Desktop;
 
 /// <summary>
 /// Dynamic GPU meshes of <see cref="QuadsPerChunk"/> quads each, handed out once per frame so a buffer is never
-/// rewritten while an earlier draw of the same frame may still read it. The pool only grows while warming up.
+/// rewritten while an earlier draw of the same frame may still read it. The pool only grows while warming up; a
+/// chunk holds about 150 KB, so it stays small while each system needs one.
 /// </summary>
 internal sealed class ParticleQuads : IDisposable
 {
-    public const int QuadsPerChunk = 2048;
+    public const int QuadsPerChunk = 1024;
 
     private readonly List<Raylib_cs.Mesh> _chunks = [];
     private int _used;
