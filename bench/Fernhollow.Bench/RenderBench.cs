@@ -11,7 +11,8 @@ namespace Fernhollow.Bench;
 
 /// <summary>
 /// The window against a bare raylib loop: the engine steps and draws a park-like scene (2,000 and 8,000
-/// primitives plus 300 screen widgets); the bare loop replays the draw calls the engine recorded for that frame.
+/// primitives plus 300 screen widgets, then the larger park with 10,000 live particles); the bare loop replays the
+/// draw calls the engine recorded for that frame (for particles, without rebuilding their quads).
 /// Blocks alternate after a warm-up at the largest load. Run under xvfb-run with LP_NUM_THREADS=4.
 /// </summary>
 internal static class RenderBench
@@ -19,6 +20,8 @@ internal static class RenderBench
     private const int Widgets = 300;
     private const int BlockFrames = 20;
     private const int Blocks = 4;
+    private const int Emitters = 20;
+    private const int ParticlesPerEmitter = 500;
 
     public static int Run()
     {
@@ -35,9 +38,10 @@ internal static class RenderBench
         host.AddOverlay(widgets);
         var small = BuildPark(2_000);
         var large = BuildPark(8_000);
+        var sparks = BuildPark(8_000, Emitters * ParticlesPerEmitter);
         host.Attach(large);
         Console.WriteLine($"Render benchmark ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"})");
-        foreach (var scene in new[] { large, small })
+        foreach (var scene in new[] { large, small, sparks })
         {
             host.Attach(scene);
             Measure(host, widgets, scene);
@@ -107,9 +111,11 @@ internal static class RenderBench
     }
 
     /// <summary>Fence posts, wads, food, visitors with shadows and trees on a ground, in rows like a park's.</summary>
-    private static Scene BuildPark(int primitives)
+    private static Scene BuildPark(int primitives, int particles = 0)
     {
-        var scene = new Scene(primitives.ToString("N0", System.Globalization.CultureInfo.InvariantCulture) + " primitives");
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        var name = primitives.ToString("N0", culture) + " primitives" + (particles > 0 ? " + " + particles.ToString("N0", culture) + " particles" : "");
+        var scene = new Scene(name);
         var world = scene.GetSystem<RenderWorld>();
         var cam = scene.CreateGameObject("Main Camera");
         cam.Tag = "MainCamera";
@@ -136,9 +142,47 @@ internal static class RenderBench
             renderer.Transform.Rotation = Rotations.Euler(0f, random.Range(0f, 360f), 0f);
         }
 
+        var emitters = new List<ParticleSystem>();
+        for (var i = 0; i < particles / ParticlesPerEmitter; i++)
+        {
+            emitters.Add(AddEmitter(scene, new Vector3(((i % 5) - 2f) * 12f, 0.2f, ((i / 5) - 1.5f) * 12f), i));
+        }
+
         scene.Load();
+        foreach (var emitter in emitters)
+        {
+            // Run to the steady state: as many born as die each frame.
+            for (var t = 0; t < 150; t++)
+            {
+                emitter.Simulate(1f / 60f);
+            }
+        }
+
         _ = world;
         return scene;
+    }
+
+    /// <summary>A looping fountain that keeps <see cref="ParticlesPerEmitter"/> particles alive, alpha or additive.</summary>
+    private static ParticleSystem AddEmitter(Scene scene, Vector3 position, int index)
+    {
+        var go = scene.CreateGameObject("Fountain");
+        go.Transform.Position = position;
+        var system = go.AddComponent<ParticleSystem>();
+        system.Looping = true;
+        system.PlayOnEnable = true;
+        system.MaxParticles = ParticlesPerEmitter;
+        system.StartLifetimeMin = system.StartLifetimeMax = 1.5f;
+        system.EmissionRate = ParticlesPerEmitter / 1.5f;
+        system.StartSpeedMin = 4f;
+        system.StartSpeedMax = 7f;
+        system.SpreadAngle = 30f;
+        system.GravityModifier = 1f;
+        system.StartSize = 0.3f;
+        system.StartColor = new Color(1f, 0.8f, 0.4f, 0.9f);
+        system.EndColor = new Color(1f, 0.3f, 0.1f, 0f);
+        system.BlendMode = index % 2 == 0 ? ParticleBlendMode.Additive : ParticleBlendMode.Alpha;
+        system.Seed = index + 1;
+        return system;
     }
 
     private static MeshRenderer Add(Scene scene, Mesh mesh, Color color, Vector3 position, Vector3 scale, bool shadow)

@@ -10,7 +10,7 @@ public partial class WindowedAppTests
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
     [SkippableFact]
-    public void TestSceneScreenshotShowsTheLitSceneTheMarkerAndDarkTextOnLight()
+    public void TestSceneScreenshotShowsTheLitSceneTheMarkerTheSparksAndDarkTextOnLight()
     {
         Skip.IfNot(AppProcess.HasDisplay, "No display (DISPLAY/WAYLAND_DISPLAY unset): run under xvfb-run.");
         var folder = AppProcess.NewFolder();
@@ -32,6 +32,12 @@ public partial class WindowedAppTests
             var at = Raylib.GetImageColor(image, Int(marker, 1), Int(marker, 2));
             Assert.True(at.R > 150 && at.G < 90 && at.B < 90, $"expected red at the marker, got {at.R},{at.G},{at.B}");
             Assert.True(Int(marker, 1) > image.Width / 2);
+
+            // Bright warm sparks fill the fountain's jet where the engine's camera projects it (the grass there is dim).
+            var fountain = FountainLine().Match(app.Stdout);
+            Assert.True(fountain.Success, "the scene did not report its fountain: " + app.Stdout);
+            var sparks = CountAround(image, Int(fountain, 1), Int(fountain, 2), 10, static c => c.R > 215 && c.G > 195);
+            Assert.True(sparks > 100, $"only {sparks} of 441 spark pixels around the fountain's jet");
 
             // The caption panel holds dark glyph pixels on a light panel.
             int dark = 0, light = 0;
@@ -92,6 +98,20 @@ public partial class WindowedAppTests
 
     private static int Int(Match m, int group) => int.Parse(m.Groups[group].Value, CultureInfo.InvariantCulture);
 
+    private static int CountAround(Image image, int cx, int cy, int radius, Func<Color, bool> match)
+    {
+        var count = 0;
+        for (var y = Math.Max(0, cy - radius); y <= Math.Min(image.Height - 1, cy + radius); y++)
+        {
+            for (var x = Math.Max(0, cx - radius); x <= Math.Min(image.Width - 1, cx + radius); x++)
+            {
+                count += match(Raylib.GetImageColor(image, x, y)) ? 1 : 0;
+            }
+        }
+
+        return count;
+    }
+
     private static int DistinctColours(Image image)
     {
         var seen = new HashSet<int>();
@@ -109,4 +129,7 @@ public partial class WindowedAppTests
 
     [GeneratedRegex(@"marker at (\d+),(\d+)")]
     private static partial Regex MarkerLine();
+
+    [GeneratedRegex(@"fountain at (\d+),(\d+)")]
+    private static partial Regex FountainLine();
 }

@@ -3,7 +3,7 @@ using Fernhollow.Engine;
 
 namespace Fernhollow.Desktop;
 
-/// <summary>One transparent draw waiting to be sorted back to front.</summary>
+/// <summary>One transparent draw waiting to be sorted back to front: a mesh, or a whole particle system when set.</summary>
 internal struct FadeItem
 {
     public Mesh Mesh;
@@ -16,4 +16,5 @@ internal struct FadeItem
     public int SortingOrder;
     public bool Unlit;
     public bool DoubleSided;
+    public ParticleSystem? Particles;
 }

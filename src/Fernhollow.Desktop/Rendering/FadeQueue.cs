@@ -3,7 +3,8 @@ namespace Fernhollow.Desktop;
 /// <summary>The frame's transparent draws, sorted farthest first (then by sorting order) without allocating.</summary>
 internal sealed class FadeQueue
 {
-    private static readonly BackToFront Order = new();
+    // A cached delegate: sorting through an IComparer builds a new one on every call.
+    private static readonly Comparison<FadeItem> Order = BackToFront;
     private FadeItem[] _items = new FadeItem[64];
 
     public int Count { get; private set; }
@@ -20,7 +21,7 @@ internal sealed class FadeQueue
         return ref _items[Count++];
     }
 
-    public void Sort() => Array.Sort(_items, 0, Count, Order);
+    public void Sort() => _items.AsSpan(0, Count).Sort(Order);
 
     public void Clear()
     {
@@ -29,12 +30,9 @@ internal sealed class FadeQueue
         Count = 0;
     }
 
-    private sealed class BackToFront : IComparer<FadeItem>
+    private static int BackToFront(FadeItem a, FadeItem b)
     {
-        public int Compare(FadeItem a, FadeItem b)
-        {
-            var byDepth = b.Depth.CompareTo(a.Depth);
-            return byDepth != 0 ? byDepth : a.SortingOrder.CompareTo(b.SortingOrder);
-        }
+        var byDepth = b.Depth.CompareTo(a.Depth);
+        return byDepth != 0 ? byDepth : a.SortingOrder.CompareTo(b.SortingOrder);
     }
 }

@@ -8,7 +8,7 @@ namespace Fernhollow.Desktop;
 
 /// <summary>
 /// Draws a scene's render world through its main camera: opaque meshes batched by mesh, texture and colour
-/// (instanced when repeated), then blob shadows, then transparent meshes and sprites back to front.
+/// (instanced when repeated), then blob shadows, then transparent meshes, sprites and particle systems back to front.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -21,6 +21,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly FadeQueue _fade = new();
     private readonly DrawBatch _shadows = new(default);
     private readonly BlendedMeshes _blended = new();
+    private readonly ParticleDrawer _particles = new();
     private EngineMesh _shadowDisc = null!;
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -45,6 +46,7 @@ public sealed class SceneRenderer : IDisposable
         _submit.Initialize();
         _textures.Initialize();
         _shadowDisc = BlobShadow.BuildDisc();
+        _particles.Initialize();
     }
 
     /// <summary>Clears to the camera's background and draws the 3D pass; call between BeginDrawing and the overlays.</summary>
@@ -52,6 +54,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _submit.BeginFrame();
         _blended.BeginFrame();
+        _particles.BeginFrame();
         var world = scene.TryGetSystem<RenderWorld>();
         var camera = world?.MainCamera;
         if (world is null || camera is null)
@@ -73,7 +76,7 @@ public sealed class SceneRenderer : IDisposable
         Collect(world, camera, eye, forward);
         DrawOpaque();
         DrawShadows();
-        DrawFade();
+        DrawFade(camera.Transform);
 
         Raylib.EndMode3D();
         _opaque.Clear();
@@ -84,6 +87,7 @@ public sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         _blended.Dispose();
+        _particles.Dispose();
         _meshes.Dispose();
         _textures.Dispose();
         _submit.Dispose();
@@ -151,6 +155,20 @@ public sealed class SceneRenderer : IDisposable
         foreach (var sprite in world.SpriteRenderers.Items)
         {
             CollectSprite(sprite, camera, eye, forward);
+        }
+
+        foreach (var system in world.ParticleSystems.Items)
+        {
+            if (system.ParticleCount == 0)
+            {
+                continue;
+            }
+
+            ref var item = ref _fade.Add();
+            item = default;
+            item.Mesh = Primitives.Quad;
+            item.Particles = system;
+            item.Depth = Vector3.Dot(ParticleDrawer.Centre(system.Particles) - eye, forward);
         }
     }
 
@@ -226,7 +244,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawFade()
+    private void DrawFade(Engine.Transform camera)
     {
         if (_fade.Count == 0)
         {
@@ -239,6 +257,12 @@ public sealed class SceneRenderer : IDisposable
         for (var i = 0; i < _fade.Count; i++)
         {
             ref var item = ref _fade[i];
+            if (item.Particles is { } system)
+            {
+                _particles.Draw(system, camera, _submit, _textures);
+                continue;
+            }
+
             if (item.DoubleSided)
             {
                 Rlgl.DisableBackfaceCulling();

@@ -5,12 +5,19 @@ namespace Fernhollow.Desktop;
 
 /// <summary>
 /// A small lit scene that shows the renderer at work: ground, primitives, a row of repeated posts (instanced),
-/// a character with a blob shadow, a see-through sphere, and a line of text in the UI font.
+/// a character with a blob shadow, a see-through sphere, a spark fountain and a puff burst, and a line of text in
+/// the UI font.
 /// </summary>
 public static class TestSceneBuilder
 {
     /// <summary>The red marker's world position; tests look for red where the camera projects it.</summary>
     public static readonly Vector3 MarkerPosition = new(3.5f, 0.5f, 0.5f);
+
+    /// <summary>The spark fountain's nozzle; tests look for bright sparks just above where the camera projects it.</summary>
+    public static readonly Vector3 FountainPosition = new(2.7f, 0.05f, 3.6f);
+
+    /// <summary>A point in the fountain's jet, half a metre above the nozzle.</summary>
+    public static readonly Vector3 FountainProbe = FountainPosition + new Vector3(0f, 0.5f, 0f);
 
     public static Scene Build(DesktopHost host)
     {
@@ -55,12 +62,20 @@ public static class TestSceneBuilder
         glass.SharedMaterial = new Material("Glass", new Color(0.6f, 0.9f, 1f, 0.45f), Shader.Fade);
 
         scene.CreateGameObject("Spinner").AddComponent<Spinner>().Target = Add(scene, "Crate", Primitives.Cube, new Color(0.93f, 0.63f, 0.3f), new Vector3(-1.5f, 0.5f, -1f), Vector3.One * 0.9f).Transform;
+        var fountain = TestSceneEffects.AddFountain(scene, FountainPosition);
+        var burst = TestSceneEffects.AddBurst(scene, new Vector3(-4.2f, 1.4f, -2.2f));
         host.AddOverlay(new TestSceneCaption(host.Fonts));
         scene.Load();
+        TestSceneEffects.WarmUp(fountain, 1.5f);
+
+        // Part-way into its second cycle: the puffs of the last burst are still spreading.
+        TestSceneEffects.WarmUp(burst, 1.5f);
         camera.PixelWidth = Raylib_cs.Raylib.GetScreenWidth();
         camera.PixelHeight = Raylib_cs.Raylib.GetScreenHeight();
         var onScreen = camera.WorldToScreenPoint(MarkerPosition);
         Console.WriteLine(FormattableString.Invariant($"test-scene: marker at {onScreen.X:0},{onScreen.Y:0} of {camera.PixelWidth}x{camera.PixelHeight}"));
+        var jet = camera.WorldToScreenPoint(FountainProbe);
+        Console.WriteLine(FormattableString.Invariant($"test-scene: fountain at {jet.X:0},{jet.Y:0}"));
         return scene;
     }
 

@@ -53,7 +53,10 @@ public sealed class ParticleSystem : Behaviour, IRenderListItem
 
     public Color EndColor { get; set; } = Color.White;
 
+    /// <summary>Tints the quads; its texture, when set, replaces the host's soft round dot.</summary>
     public Material? Material { get; set; }
+
+    public ParticleBlendMode BlendMode { get; set; }
 
     /// <summary>Seeds the emitter's own random source, so effects never disturb the game's draws.</summary>
     public int Seed { get; set; } = 1;
