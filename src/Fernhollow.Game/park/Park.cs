@@ -68,6 +68,7 @@ public sealed class Park
         BuildCamera();
         Zones = ParkZones.Build(Scene, root);
         BuildScreen();
+        Food = ParkFood.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         AddPlaces();
@@ -102,6 +103,8 @@ public sealed class Park
     }
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
+
+    public ParkFood Food { get; private set; } = null!;
 
     private void BuildScreen()
     {

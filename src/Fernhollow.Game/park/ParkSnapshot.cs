@@ -37,7 +37,7 @@ public static class ParkSnapshot
             ["moving"] = movement?.IsMoving ?? false,
             ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
             ["egg"] = null,
-            ["food"] = new JsonObject { ["Meat"] = 0, ["Fish"] = 0, ["Hay"] = 0 },
+            ["food"] = ParkFood.Snapshot(park),
         };
     }
 

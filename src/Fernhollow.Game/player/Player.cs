@@ -6,11 +6,14 @@ namespace Fernhollow.Game;
 public sealed class Player : Behaviour
 {
     internal PlayerMovementController? _movementController;
+    internal PlayerFoodStacker? playerFoodStacker;
     internal CameraFollow? _cameraFollow;
     internal MoneyPicker? _moneyPicker;
     internal FoodThrower? _foodThrower;
 
     public PlayerMovementController? MovementController => _movementController;
+
+    public PlayerFoodStacker? PlayerFoodStacker => playerFoodStacker;
 
     public CameraFollow? CameraFollow => _cameraFollow;
 

@@ -1,0 +1,116 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A source of one food type: hands items one by one to the player's stack while the player stands in its zone,
+/// and a given number of items to a food helper's stack.
+/// </summary>
+public sealed class FoodContainer : Behaviour
+{
+    internal UpgradableValue _foodDropSpeed = new();
+    internal FoodPool _pool = null!;
+    internal Transform _throwPoint = null!;
+    internal float _throwSpeed = 2f;
+    internal float _pullingForce = 3f;
+    internal Transform? _standPoint;
+    internal float _timer;
+
+    [Inject]
+    internal Player? _player;
+
+    /// <summary>Raised before every wait for the next item; true when the receiver is the player.</summary>
+    public event Action<bool>? OnThrowStarted;
+
+    public bool IsThrowing { get; set; }
+
+    public bool IsThrowingToPlayer { get; set; }
+
+    public Transform? StandPoint => _standPoint;
+
+    public FoodType FoodType => _pool.Type;
+
+    /// <summary>Seconds between two items; upgrades lower it.</summary>
+    public float ThrowingDelay => _foodDropSpeed.Value;
+
+    public float TimerValue => _timer;
+
+    public Player? Player => _player;
+
+    /// <summary>Fills the player's stack with this food; wired to the zone's activation.</summary>
+    public void ThrowItems()
+    {
+        if (_player?.PlayerFoodStacker is { } stacker)
+        {
+            StartCoroutine(HandOver(stacker, int.MaxValue, ThrowingDelay, true));
+        }
+    }
+
+    /// <summary>Hands at most <paramref name="amount"/> items to a stacker, <paramref name="throwingDelay"/> seconds apart.</summary>
+    public void ThrowItems(FoodStacker playerFoodStacker, int amount, float throwingDelay, bool isPlayer) =>
+        StartCoroutine(HandOver(playerFoodStacker, amount, throwingDelay, isPlayer));
+
+    /// <summary>Stops every hand-over of this container, a helper's too; wired to the zone's deactivation.</summary>
+    public void StopThrowing()
+    {
+        StopAllCoroutines();
+        IsThrowing = false;
+        IsThrowingToPlayer = false;
+        _timer = 0f;
+    }
+
+    private IEnumerator HandOver(FoodStacker stacker, int amount, float delay, bool isPlayer)
+    {
+        IsThrowing = true;
+        IsThrowingToPlayer = isPlayer;
+        var type = FoodType;
+        var count = 0;
+        var wait = isPlayer ? null : new WaitForSeconds(delay);
+        while (count < amount && stacker.NotFull(type))
+        {
+            OnThrowStarted?.Invoke(isPlayer);
+            if (isPlayer)
+            {
+                yield return Timer();
+            }
+            else
+            {
+                yield return wait;
+            }
+
+            Throw(stacker, type);
+            count++;
+        }
+
+        IsThrowing = false;
+        IsThrowingToPlayer = false;
+    }
+
+    private IEnumerator Timer()
+    {
+        // The delay is read every frame, so an upgrade bought mid-wait counts at once.
+        while (_timer < ThrowingDelay)
+        {
+            _timer += Time.DeltaTime;
+            yield return null;
+        }
+
+        _timer = 0f;
+    }
+
+    private void Throw(FoodStacker stacker, FoodType type)
+    {
+        var food = _pool.GetObject();
+        var t = food.Transform;
+        t.Position = _throwPoint.Position;
+        t.LocalScale = System.Numerics.Vector3.One;
+        food.GameObject.SetActive(true);
+        // Position first: asking for it may drop an old stack and swap the parents.
+        var local = stacker.GetCurrentStackPosition(type);
+        var parent = stacker.GetParent(type);
+        food.DroppableItem.Throw(local, parent, _throwSpeed, _pullingForce);
+        // Counted before it lands, so the next fullness test sees it.
+        stacker.AddFood(food);
+    }
+}

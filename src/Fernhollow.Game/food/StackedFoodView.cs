@@ -1,0 +1,53 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>A screen panel that slides between its shown and hidden places; a call for the state it is in does nothing.</summary>
+public sealed class StackedFoodView : Behaviour
+{
+    internal Vector2 _apperedPos;
+    internal Vector2 _disapperedPos;
+    internal AnimationSettings _appearSettings = new(0.3f, null, false);
+    internal AnimationSettings _disappearSettings = new(0.3f, null, false);
+    internal RectTransform _rect = null!;
+    internal bool _isEnabled;
+    internal bool _isFirstCall = true;
+
+    private Tween _slide;
+
+    public bool IsEnabled => _isEnabled;
+
+    public void Enable(Action? callback = null)
+    {
+        if (!_isFirstCall && _isEnabled)
+        {
+            return;
+        }
+
+        Slide(_apperedPos, _appearSettings, callback);
+        _isEnabled = true;
+        _isFirstCall = false;
+    }
+
+    public void Disable(Action? callback = null)
+    {
+        if (!_isFirstCall && !_isEnabled)
+        {
+            return;
+        }
+
+        Slide(_disapperedPos, _disappearSettings, callback);
+        _isEnabled = false;
+        _isFirstCall = false;
+    }
+
+    protected override void Awake() => _rect = RectTransform.Of(GameObject);
+
+    private void Slide(Vector2 to, AnimationSettings settings, Action? callback)
+    {
+        _slide.Kill();
+        _slide = _rect.AnchorTo(to, settings.Duration).SetSettings(settings).OnComplete(callback);
+    }
+}

@@ -1,0 +1,165 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game.Tests.Food;
+
+public class FoodContainerTests
+{
+    [Fact]
+    public void ThePlayerGetsAnItemEveryDelayUntilTheStackIsFull()
+    {
+        var f = new FoodScene(capacity: 3);
+        var container = f.Container(FoodType.Meat, 1.2f);
+        f.Load();
+        var started = 0;
+        container.OnThrowStarted += isPlayer => started += isPlayer ? 1 : 100;
+
+        container.ThrowItems();
+        Assert.True(container.IsThrowingToPlayer);
+        Assert.Equal(1, started);
+        for (var n = 1; n <= 3; n++)
+        {
+            var waited = f.RunUntil(() => f.Stacker.FoodAmount(FoodType.Meat) == n);
+            Assert.True(waited > 1.2f - FoodScene.Dt && waited < 1.2f + (3.5f * FoodScene.Dt), $"item {n} after {waited} s");
+        }
+
+        Assert.False(container.IsThrowing);
+        Assert.False(container.IsThrowingToPlayer);
+        Assert.Equal(3, started);
+        f.Run(3f);
+        Assert.Equal(3, f.Stacker.FoodAmount(FoodType.Meat));
+        Assert.All(f.Stacker.PrimaryStack, i => Assert.False(i.DroppableItem.IsThrowing));
+    }
+
+    [Theory]
+    [InlineData(10f, 3)]
+    [InlineData(2f, 2)]
+    public void AHelperGetsAtMostItsAmountAtItsOwnPace(float capacity, int expected)
+    {
+        var f = new FoodScene();
+        var container = f.Container(FoodType.Fish, 5f);
+        var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
+        helper.primaryParent = helper.Transform;
+        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
+        f.Load();
+
+        container.ThrowItems(helper, 3, 0.4f, false);
+        Assert.False(container.IsThrowingToPlayer);
+        for (var n = 1; n <= expected; n++)
+        {
+            var waited = f.RunUntil(() => helper.FoodAmount(FoodType.Fish) == n);
+            Assert.InRange(waited, 0.4f - FoodScene.Dt, 0.4f + (1.5f * FoodScene.Dt));
+        }
+
+        f.Run(1.5f);
+        Assert.Equal(expected, helper.FoodAmount(FoodType.Fish));
+        Assert.False(container.IsThrowing);
+    }
+
+    [Fact]
+    public void StoppingMidWaitHandsNothingMoreToAnyoneAndResetsTheTimer()
+    {
+        var f = new FoodScene(capacity: 5);
+        var container = f.Container(FoodType.Hay, 1f);
+        var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
+        helper.primaryParent = helper.Transform;
+        helper._upgradableCapacity = new UpgradableValue { _value = 10 };
+        f.Load();
+
+        container.ThrowItems();
+        container.ThrowItems(helper, 5, 1f, false);
+        f.Run(1.5f);
+        Assert.Equal(1, f.Stacker.FoodAmount(FoodType.Hay));
+        Assert.Equal(1, helper.FoodAmount(FoodType.Hay));
+        Assert.True(container.TimerValue > 0.3f);
+
+        container.StopThrowing();
+        Assert.False(container.IsThrowing);
+        Assert.Equal(0f, container.TimerValue);
+        f.Run(3f);
+        Assert.Equal(1, f.Stacker.FoodAmount(FoodType.Hay));
+        Assert.Equal(1, helper.FoodAmount(FoodType.Hay));
+        // The item thrown before the stop still lands.
+        Assert.False(f.Stacker.PrimaryStack.Peek().DroppableItem.IsThrowing);
+    }
+
+    [Fact]
+    public void TheDropCueShowsExactlyWhileThePlayersStackCanTakeThisFood()
+    {
+        var f = new FoodScene(capacity: 2);
+        var container = f.Container(FoodType.Meat, 0.2f);
+        var cue = f.Scene.CreateGameObject("Cue", container.Transform);
+        var presenter = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
+        presenter._foodContainer = container;
+        presenter._canDropEffect = cue;
+        f.Load();
+        Assert.True(cue.ActiveSelf);
+
+        f.Give(f.Stacker, FoodType.Meat, 1);
+        Assert.True(cue.ActiveSelf);
+        f.Give(f.Stacker, FoodType.Meat, 1);
+        Assert.False(cue.ActiveSelf);
+        f.Stacker.GetFood(FoodType.Meat);
+        Assert.True(cue.ActiveSelf);
+
+        container.GameObject.SetActive(false);
+        f.Give(f.Stacker, FoodType.Meat, 1);
+        Assert.True(cue.ActiveSelf);
+        container.GameObject.SetActive(true);
+        Assert.False(cue.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(1.2f, true)]
+    [InlineData(0.4f, false)]
+    public void TheWaitBarShowsOnlyForDelaysLongEnoughToRead(float delay, bool shows)
+    {
+        var f = new FoodScene(capacity: 3);
+        var container = f.Container(FoodType.Hay, delay);
+        var canvas = UiFactory.CreateCanvas(f.Scene, "HUD");
+        var bar = UiFactory.CreateRect("Bar", canvas, Vector2.Zero, Vector2.Zero, new Vector2(100, 20));
+        bar.Transform.LocalScale = Vector3.Zero;
+        var fill = UiFactory.AddImage(bar, Color.White);
+        var view = bar.GameObject.AddComponent<ProgressBarView>();
+        view._image = fill;
+        var presenter = container.GameObject.AddComponent<ThrowDelayPresenter>();
+        presenter._foodContainer = container;
+        presenter._progressBarView = view;
+        f.Load();
+
+        container.ThrowItems();
+        f.Run(delay * 0.5f);
+        Assert.Equal(shows, bar.Transform.LocalScale.X > 0.5f);
+        if (shows)
+        {
+            Assert.InRange(fill.FillAmount, 0.3f, 0.95f);
+        }
+
+        f.RunUntil(() => !container.IsThrowing);
+        f.Run(0.5f);
+        Assert.Equal(0f, bar.Transform.LocalScale.X, 1e-3f);
+    }
+
+    [Fact]
+    public void ItemsComeFromThePoolAndAFreedItemIsUsedAgain()
+    {
+        var f = new FoodScene(capacity: 1);
+        var container = f.Container(FoodType.Fish, 0.2f);
+        f.Load();
+        container.ThrowItems();
+        f.RunUntil(() => !container.IsThrowing);
+        f.Run(2.5f);
+        var first = f.Stacker.PrimaryStack.Peek();
+
+        f.Stacker.Clear();
+        f.Run(2f);
+        Assert.False(first.GameObject.ActiveSelf);
+        container.ThrowItems();
+        f.RunUntil(() => !container.IsThrowing);
+        Assert.Same(first, f.Stacker.PrimaryStack.Peek());
+        Assert.True(first.GameObject.ActiveSelf);
+        Assert.Equal(Vector3.One, first.Transform.LocalScale);
+        Assert.True(first.Rigidbody.IsKinematic);
+    }
+}
