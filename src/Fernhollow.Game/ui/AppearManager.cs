@@ -1,3 +1,4 @@
+using System.Collections;
 using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
@@ -35,6 +36,25 @@ public abstract class AppearManager : Behaviour
         if (!_initialized)
         {
             Initialize();
+        }
+    }
+
+    /// <summary>
+    /// Runs a movement's timing on real time: part of the way takes part of <paramref name="fullDuration"/>, in
+    /// proportion to the squared distance left, and <paramref name="apply"/> gets the curve's unclamped value.
+    /// </summary>
+    protected IEnumerator Progress(float squaredDistanceLeft, float squaredFullDistance, float fullDuration, AnimationCurve curve, Action<float> apply)
+    {
+        var duration = fullDuration * (squaredFullDistance > 0f ? squaredDistanceLeft / squaredFullDistance : 1f);
+        var t = 0f;
+        var r = 0f;
+        while (r < 1f)
+        {
+            // Time counts from the call: the frame that started the movement is not counted again.
+            yield return null;
+            t += Time.UnscaledDeltaTime;
+            r = duration > 0f ? t / duration : 1f;
+            apply(curve.Evaluate(r));
         }
     }
 }

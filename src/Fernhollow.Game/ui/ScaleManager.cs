@@ -69,18 +69,7 @@ public sealed class ScaleManager : AppearManager
             yield break;
         }
 
-        // Part of the way takes part of the time, in proportion to the squared distance left.
-        duration *= _defaultSqrDifference > 0f ? d2 / _defaultSqrDifference : 1f;
-        var t = 0f;
-        var r = 0f;
-        while (r < 1f)
-        {
-            // Time counts from the call: the frame that started the movement is not counted again.
-            yield return null;
-            t += Time.UnscaledDeltaTime;
-            r = duration > 0f ? t / duration : 1f;
-            Transform.LocalScale = start + ((final - start) * curve.Evaluate(r));
-        }
+        yield return Progress(d2, _defaultSqrDifference, duration, curve, c => Transform.LocalScale = start + ((final - start) * c));
 
         Transform.LocalScale = final;
         if (deactivateAtEnd)

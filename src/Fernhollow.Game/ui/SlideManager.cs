@@ -63,16 +63,7 @@ public sealed class SlideManager : AppearManager
             yield break;
         }
 
-        duration *= _defaultSqrDistance > 0f ? d2 / _defaultSqrDistance : 1f;
-        var t = 0f;
-        var r = 0f;
-        while (r < 1f)
-        {
-            yield return null;
-            t += Time.UnscaledDeltaTime;
-            r = duration > 0f ? t / duration : 1f;
-            rect.AnchoredPosition = start + ((final - start) * curve.Evaluate(r));
-        }
+        yield return Progress(d2, _defaultSqrDistance, duration, curve, c => rect.AnchoredPosition = start + ((final - start) * c));
 
         rect.AnchoredPosition = final;
         if (deactivateAtEnd)
