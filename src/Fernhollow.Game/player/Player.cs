@@ -9,6 +9,7 @@ public sealed class Player : Behaviour
     internal CameraFollow? _cameraFollow;
     internal MoneyPicker? _moneyPicker;
     internal FoodThrower? _foodThrower;
+    internal EggHolder? _eggHolder;
 
     public PlayerMovementController? MovementController => _movementController;
 
@@ -17,4 +18,6 @@ public sealed class Player : Behaviour
     public MoneyPicker? MoneyPicker => _moneyPicker;
 
     public FoodThrower? FoodThrower => _foodThrower;
+
+    public EggHolder? EggHolder => _eggHolder;
 }
