@@ -35,7 +35,18 @@ public sealed class DinoNest : Behaviour
         return StartCoroutine(GrowEgg(egg.DinoType));
     }
 
-    public void Enable() => _appearManager?.Enable(0f);
+    /// <summary>Shows the nest through its appear effect; without one it simply switches on.</summary>
+    public void Enable()
+    {
+        if (_appearManager is null)
+        {
+            GameObject.SetActive(true);
+        }
+        else
+        {
+            _appearManager.Enable(0f);
+        }
+    }
 
     private IEnumerator GrowEgg(DinoTypeSO? type)
     {

@@ -145,11 +145,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
         }
     }
 
-    public void EnableNest()
-    {
-        _nest.GameObject.SetActive(true);
-        _nest.Enable();
-    }
+    public void EnableNest() => _nest.Enable();
 
     public void DisableNest() => _nest.GameObject.SetActive(false);
 
