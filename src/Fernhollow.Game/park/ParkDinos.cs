@@ -201,7 +201,14 @@ internal sealed class ParkDinos
 
         var front = (ParkLayout.EnclosureDepth / 2f) + 1.7f;
         var zone = ParkZones.Zone(scene, root, design.SaveKey, go.Transform.TransformPoint(new Vector3(0, 0, front)), DropZoneColour);
-        zone.ActivationActions.AddListener(holder.TakeEgg);
+        // A locked pen's nest is hidden, so its zone takes no egg until the pen is bought.
+        zone.ActivationActions.AddListener(() =>
+        {
+            if (buyable.IsPurchased)
+            {
+                holder.TakeEgg();
+            }
+        });
         _dropZones[design.SaveKey] = zone;
         holder._dropPoint = zone.Transform;
         holder._dropEggMark = Mark(scene, zone.Transform, "Drop Egg Mark", ParkMeshes.Get("egg-mark", () => BuildingModels.Egg(DropZoneColour, 0xFFFFFFu)), new Vector3(0, 2.2f, 0));
