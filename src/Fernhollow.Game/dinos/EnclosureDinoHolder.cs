@@ -81,7 +81,8 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     public void TakeEgg()
     {
         var holder = EggHolder;
-        if (holder is null || IsWrongEgg(holder.CurrentEgg) || !_nest.IsFree)
+        // A hidden nest (a locked pen) cannot hatch anything.
+        if (holder is null || IsWrongEgg(holder.CurrentEgg) || !_nest.IsFree || !_nest.GameObject.ActiveInHierarchy)
         {
             return;
         }

@@ -24,13 +24,13 @@ public sealed class CatalogueTests : IDisposable
         var b = DinoScene.Species("B", 5f, 10, 20);
         var pen = scene.AddEnclosure("pen", 0, (a, 3), (b, 2));
         scene.AddEnclosure("second", 0, (a, 9));
+        pen.Buyable.IsPurchased = true;
         scene.Load();
         pen.DinoHolder.CreateDino(pen.DinoHolder.MainDinoInfos[0]);
 
         var before = scene.Catalogue.GetInfo(a);
-        Assert.Equal((3, 1, false, false, 200), (before.MaxAmount, before.CurrentAmount, before.GrowingEgg, before.EnclosureUnlocked, before.CurrentPrice));
+        Assert.Equal((3, 1, false, true, 200), (before.MaxAmount, before.CurrentAmount, before.GrowingEgg, before.EnclosureUnlocked, before.CurrentPrice));
 
-        pen.Buyable.IsPurchased = true;
         scene.GiveEgg(a);
         pen.DinoHolder.TakeEgg();
 

@@ -77,6 +77,11 @@ public sealed class NestTests : IDisposable
         var pen = scene.AddEnclosure("pen", 0, (tri, 1));
         scene.Load();
         var dropped = 0;
+        var locked = scene.GiveEgg(tri);
+        pen.DinoHolder.TakeEgg();
+        Assert.Same(locked, scene.EggHolder.CurrentEgg);
+        scene.EggHolder.Get();
+        dropped = 0;
         scene.EggHolder.Dropped += () => dropped++;
 
         Assert.True(pen.DinoHolder.IsWrongEgg(null));
