@@ -39,6 +39,8 @@ public sealed class Park
 
     public IReadOnlyDictionary<string, InteractableArea> Zones { get; private set; } = new Dictionary<string, InteractableArea>();
 
+    internal ParkDinos Dinos { get; private set; } = null!;
+
     public VibrationController Vibration { get; private set; } = null!;
 
     public CameraShakeHaptics Haptics { get; private set; } = null!;
@@ -66,7 +68,15 @@ public sealed class Park
         ParkMoney.Build(this, root, _places);
         Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
         BuildCamera();
-        Zones = ParkZones.Build(Scene, root);
+        var zones = ParkZones.Build(Scene, root);
+        Dinos = ParkDinos.Build(this, root);
+        foreach (var (key, zone) in Dinos.DropZones)
+        {
+            zones[key] = zone;
+            _places[key] = zone.Transform.Position;
+        }
+
+        Zones = zones;
         BuildScreen();
         Food = ParkFood.Build(this, root);
         ConfigurePhysics();

@@ -24,6 +24,7 @@ public static class ParkSnapshot
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
+            ["enclosures"] = ParkDinos.Snapshot(park),
         };
         return snapshot;
     }
@@ -36,7 +37,7 @@ public static class ParkSnapshot
             ["position"] = Point(park.Player.Transform.Position),
             ["moving"] = movement?.IsMoving ?? false,
             ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
-            ["egg"] = null,
+            ["egg"] = ParkDinos.CarriedEgg(park),
             ["food"] = ParkFood.Snapshot(park),
         };
     }

@@ -10,6 +10,7 @@ public sealed class Player : Behaviour
     internal CameraFollow? _cameraFollow;
     internal MoneyPicker? _moneyPicker;
     internal FoodThrower? _foodThrower;
+    internal EggHolder? _eggHolder;
 
     public PlayerMovementController? MovementController => _movementController;
 
@@ -20,4 +21,6 @@ public sealed class Player : Behaviour
     public MoneyPicker? MoneyPicker => _moneyPicker;
 
     public FoodThrower? FoodThrower => _foodThrower;
+
+    public EggHolder? EggHolder => _eggHolder;
 }

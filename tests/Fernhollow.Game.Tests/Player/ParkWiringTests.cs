@@ -32,6 +32,11 @@ public sealed class ParkWiringTests : IDisposable
             _seenAtCreation.Add("zone: " + (zone._player == player));
         }
 
+        foreach (var enclosure in _scene.FindObjectsOfType<Enclosure>(includeInactive: true))
+        {
+            _seenAtCreation.Add("enclosure: " + (enclosure._player == player && enclosure.DinoHolder._player == player));
+        }
+
         foreach (var anchor in _scene.FindObjectsOfType<CameraAnchor>(includeInactive: true))
         {
             _seenAtCreation.Add("anchor: " + (anchor._player == player));
@@ -55,8 +60,11 @@ public sealed class ParkWiringTests : IDisposable
 
         _scene.Load();
 
+        // Five stations and one egg drop zone per enclosure.
+        var zones = Enumerable.Repeat("zone: True", 5 + ParkDesign.Enclosures.Length);
+        var enclosures = Enumerable.Repeat("enclosure: True", ParkDesign.Enclosures.Length);
         Assert.Equal(
-            ["balance loader: True", "joystick: True", "zone: True", "zone: True", "zone: True", "zone: True", "zone: True", "anchor: True", "marker: True"],
+            ["balance loader: True", "joystick: True", .. zones, .. enclosures, "anchor: True", "marker: True"],
             _seenAtCreation);
         Assert.Equal(1000, _park.Wallet.Balance);
     }

@@ -1,0 +1,22 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Starts the dinosaur's animation at a phase of its own, so a herd never moves in step.</summary>
+public sealed class DinoAnimationOffset : Behaviour
+{
+    internal Animator? _animator;
+
+    /// <summary>Design-time lookup of the first animator among the children.</summary>
+    public void Init() => _animator = GameObject.GetComponentInChildren<Animator>(includeInactive: true);
+
+    protected override void OnEnable()
+    {
+        if (_animator is null)
+        {
+            return;
+        }
+
+        _animator.Play(_animator.GetCurrentStateHash(0), 0, Random.Range(0f, 1f));
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Poses a standing dinosaur from its animator's idle cycle: it breathes and turns its body a little to either
+/// side, so a resting herd looks alive. The phase comes from the animator, which each dino starts at its own.
+/// </summary>
+public sealed class DinoIdleRig : Behaviour
+{
+    internal Animator? _animator;
+    internal Transform? _model;
+    internal float _swayDegrees = 9f;
+    internal float _breathHeight = 0.03f;
+
+    private Vector3 _rest;
+
+    protected override void Start() => _rest = _model?.LocalPosition ?? Vector3.Zero;
+
+    protected override void Update()
+    {
+        if (_animator is null || _model is null)
+        {
+            return;
+        }
+
+        var phase = _animator.GetCurrentNormalizedTime(0) * MathF.Tau;
+        _model.LocalRotation = Rotations.Euler(0, MathF.Sin(phase) * _swayDegrees, 0);
+        _model.LocalPosition = _rest + new Vector3(0, (MathF.Sin(phase * 3f) + 1f) * _breathHeight, 0);
+    }
+}

@@ -1,0 +1,85 @@
+using System.Collections;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>An enclosure's nest: one egg at a time hatches here over its species' grow duration.</summary>
+public sealed class DinoNest : Behaviour
+{
+    private const float InstantGrowSeconds = 0.7f;
+
+    internal bool _instantGrowing;
+    internal Transform? _eggPoint;
+    internal ProgressBarView? _progressBarView;
+    internal Image? _dinoIcon;
+    internal AppearManager? _appearManager;
+
+    public Egg? CurrentEgg { get; set; }
+
+    public float GrowTimerEllapsed { get; set; }
+
+    public bool IsFree => CurrentEgg is null;
+
+    public Transform EggPoint => _eggPoint ?? Transform;
+
+    /// <summary>Starts hatching the egg; none when the nest is busy.</summary>
+    public Coroutine? Grow(Egg egg)
+    {
+        if (!IsFree)
+        {
+            return null;
+        }
+
+        CurrentEgg = egg;
+        return StartCoroutine(GrowEgg(egg.DinoType));
+    }
+
+    /// <summary>Shows the nest through its appear effect; without one it simply switches on.</summary>
+    public void Enable()
+    {
+        if (_appearManager is null)
+        {
+            GameObject.SetActive(true);
+        }
+        else
+        {
+            _appearManager.Enable(0f);
+        }
+    }
+
+    private IEnumerator GrowEgg(DinoTypeSO? type)
+    {
+        if (_instantGrowing)
+        {
+            yield return new WaitForSeconds(InstantGrowSeconds);
+        }
+        else
+        {
+            var duration = type?.GrowDuration ?? 0f;
+            if (_dinoIcon is not null)
+            {
+                _dinoIcon.Sprite = type?.Icon;
+            }
+
+            _progressBarView?.Enable();
+            _progressBarView?.PrintProgress(0f, 1f, duration, useEndPunch: false);
+            yield return GrowTimer(duration);
+            _progressBarView?.Disable();
+        }
+
+        CurrentEgg = null;
+    }
+
+    private IEnumerator GrowTimer(float duration)
+    {
+        GrowTimerEllapsed = 0f;
+        while (GrowTimerEllapsed < duration)
+        {
+            GrowTimerEllapsed += Time.DeltaTime;
+            yield return null;
+        }
+
+        GrowTimerEllapsed = duration;
+    }
+}

@@ -1,0 +1,57 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The dino catalogue: for any species, how many the park may hold and holds, whether its egg hatches, whether
+/// its enclosure is bought and what its next egg costs. Counts are read from the dino holders on every request.
+/// </summary>
+public sealed partial class DinosManager : Behaviour
+{
+    internal EnclosureDinoHolder[] _dinoHolders = [];
+
+    public EnclosureDinoHolder[] DinoHolders => _dinoHolders;
+
+    public DinoInfo GetInfo(DinoTypeSO dinoTypeSo)
+    {
+        var holder = Find(dinoTypeSo, out var slot);
+        if (holder is null || slot is null)
+        {
+            return new DinoInfo(dinoTypeSo, -1, -1, false, false);
+        }
+
+        var growing = holder.IsGrowingEgg && holder.GrowingType == dinoTypeSo;
+        return new DinoInfo(dinoTypeSo, slot.DinoMaxAmount, slot.CurrentDinos.Count, growing, holder.Enclosure?.Buyable.IsPurchased ?? false);
+    }
+
+    public EnclosureDinoHolder? GetHolder(DinoTypeSO dinoTypeSo) => Find(dinoTypeSo, out _);
+
+    /// <summary>What a carried egg gives back when the game quits: its price at the hatched dinos only.</summary>
+    public int GetCarriedEggRefund(Egg? egg)
+    {
+        if (egg?.DinoType is not { } type)
+        {
+            return 0;
+        }
+
+        return type.GetPrice(GetInfo(type).CurrentAmount);
+    }
+
+    private EnclosureDinoHolder? Find(DinoTypeSO type, out EnclosureDinoHolder.EnclosureDinoInfo? slot)
+    {
+        foreach (var holder in _dinoHolders)
+        {
+            foreach (var info in holder.MainDinoInfos)
+            {
+                if (info.DinoType == type)
+                {
+                    slot = info;
+                    return holder;
+                }
+            }
+        }
+
+        slot = null;
+        return null;
+    }
+}

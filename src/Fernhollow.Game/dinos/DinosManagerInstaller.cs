@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the park's dino catalogue as its one shared instance.</summary>
+public sealed class DinosManagerInstaller : SceneInstaller
+{
+    internal DinosManager? _dinosManager;
+
+    public override void InstallBindings() => Container.BindInstance(_dinosManager);
+}

@@ -1,0 +1,31 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The dispenser at the egg counter: makes a hidden egg per purchase; the seller shows and hands it over.</summary>
+public sealed class EggContainer : Behaviour
+{
+    internal Prefab<Egg> _eggTemplate = null!;
+    internal Transform? _spawnPoint;
+    internal Animator? _animator;
+    internal float _spawnDelay = 0.5f;
+    internal int _throwHash = Animator.StringToHash("Throw");
+
+    /// <summary>Creates a hidden egg of the species; wait on the returned routine before using it.</summary>
+    public Coroutine GetEgg(DinoTypeSO dinoTypeSo, out Egg egg)
+    {
+        _animator?.Play(_throwHash);
+        egg = Instantiate(_eggTemplate);
+        egg.Transform.Position = (_spawnPoint ?? Transform).Position;
+        egg.Transform.Rotation = System.Numerics.Quaternion.Identity;
+        egg.Init(dinoTypeSo);
+        egg.GameObject.SetActive(false);
+        return StartCoroutine(SpawnDelay());
+    }
+
+    private IEnumerator SpawnDelay()
+    {
+        yield return new WaitForSeconds(_spawnDelay);
+    }
+}

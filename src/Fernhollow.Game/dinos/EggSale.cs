@@ -1,0 +1,15 @@
+namespace Fernhollow.Game;
+
+/// <summary>One egg's price as the wallet sees it; remembers whether the wallet accepted it.</summary>
+public sealed class EggSale(int price) : ICostable
+{
+    public int Price { get; } = price;
+
+    public bool IsPurchased { get; private set; }
+
+    public void OnPurchased() => IsPurchased = true;
+
+    public void OnPurchaseFailed()
+    {
+    }
+}

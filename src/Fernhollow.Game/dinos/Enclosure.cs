@@ -1,0 +1,155 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A pen of the park: bought once through its buyable, holds dinos, is fed one food type and watched by visitors.
+/// Feeding and the food lying in it belong to the satiety code, which hooks in through <see cref="VisualStateUpdated"/>.
+/// </summary>
+public sealed class Enclosure : Behaviour
+{
+    private const float ThrowDelayFactor = 0.9f;
+
+    internal FoodPool? _foodPool;
+    internal float _throwPower = 5f;
+    internal int _unlockVisitersRecord = 10;
+    internal EnclosureInfoSO? _enclosureInfo;
+    internal string _saveKey = "";
+    internal Buyable _buyable = null!;
+    internal Transform? _viewPoints;
+    internal Transform? _foodHelperDropPoint;
+    internal EnclosureDinoHolder _dinoHolder = null!;
+    internal Transform? _foodPointsParent;
+    internal ParticleSystem? _foodWasteParticle;
+    internal EnclosureModel? _enclosureModel;
+    internal readonly List<Transform> _foodLevelPoints = [];
+
+    [Inject]
+    internal Player? _player;
+
+    [Inject]
+    internal VibrationController? _vibration;
+
+    internal float _delayBetweenThrows;
+    internal bool _isWasting;
+    private bool _initialized;
+
+    /// <summary>Raised after the enclosure has been bought.</summary>
+    public event Action<Enclosure>? OnBought;
+
+    /// <summary>Raised for every food item thrown in.</summary>
+    public event Action? OnThrowStarted;
+
+    /// <summary>Raised after the locked or unlocked look is applied: where the food points and items catch up.</summary>
+    public event Action<Enclosure>? VisualStateUpdated;
+
+    public float FoodPercentage { get; set; }
+
+    public float Satiety { get; set; }
+
+    public FoodType FoodType => _foodPool?.Type ?? FoodType.None;
+
+    public bool HasDinos => DinoAmount > 0;
+
+    public int DinoAmount => _dinoHolder.DinoAmount;
+
+    public float ThrowingDelay => _delayBetweenThrows;
+
+    public bool IsWasting => _isWasting;
+
+    public Buyable Buyable => _buyable;
+
+    public Transform? ViewPoints => _viewPoints;
+
+    public EnclosureInfoSO? Info => _enclosureInfo;
+
+    public System.Numerics.Vector2 DropMoneyAmount => _enclosureInfo?.GetDropMoneyAmount(DinoAmount) ?? default;
+
+    public System.Numerics.Vector2 WatchTime => _enclosureInfo?.WatchTime ?? default;
+
+    public int UnlockVisitersRecord => _unlockVisitersRecord;
+
+    public EnclosureDinoHolder DinoHolder => _dinoHolder;
+
+    public string SaveKey => _saveKey;
+
+    public Transform? FoodHelperDropPoint => _foodHelperDropPoint;
+
+    public IReadOnlyList<Transform> FoodLevelPoints => _foodLevelPoints;
+
+    /// <summary>One-time set-up, run by the saver while it loads.</summary>
+    public void InitializeComponents()
+    {
+        if (_initialized)
+        {
+            return;
+        }
+
+        _initialized = true;
+        if (_foodPointsParent is not null)
+        {
+            for (var i = 0; i < _foodPointsParent.ChildCount; i++)
+            {
+                _foodLevelPoints.Add(_foodPointsParent.GetChild(i));
+            }
+        }
+
+        _delayBetweenThrows = (_player?.FoodThrower?.DelayBetweenThrows ?? 0f) * ThrowDelayFactor;
+        _buyable.Purchased += BoughtHandler;
+        _dinoHolder.DinoStateChanged += UpdateFoodStackPoints;
+        _isWasting = true;
+    }
+
+    /// <summary>Restores purchase, satiety and dinos from the save record, with no event and no animation.</summary>
+    public void LoadInfo(JsonEnclosure record)
+    {
+        _buyable.IsPurchased = record.IsPurchased;
+        Satiety = record.Satiety;
+        _dinoHolder.Load(record.Dinos);
+        UpdateVisualState();
+    }
+
+    public void UpdateVisualState()
+    {
+        UpdateVisualLevel();
+        VisualStateUpdated?.Invoke(this);
+    }
+
+    public void UpdateVisualLevel()
+    {
+        if (_buyable.IsPurchased)
+        {
+            _enclosureModel?.SetUnlocked();
+            _dinoHolder.EnableNest();
+        }
+        else
+        {
+            _enclosureModel?.SetLocked();
+            _dinoHolder.DisableNest();
+        }
+    }
+
+    /// <summary>Announces one food item thrown in; the feeding code calls it.</summary>
+    public void RaiseThrowStarted() => OnThrowStarted?.Invoke();
+
+    private void UpdateFoodStackPoints() => VisualStateUpdated?.Invoke(this);
+
+    private void BoughtHandler()
+    {
+        StartCoroutine(AdjustBuyAnimation());
+        _vibration?.PlayLight();
+        OnBought?.Invoke(this);
+    }
+
+    private IEnumerator AdjustBuyAnimation()
+    {
+        Satiety = 0f;
+        if (_enclosureModel is not null)
+        {
+            yield return _enclosureModel.SetUnlockedAnimated();
+        }
+
+        UpdateVisualState();
+    }
+}

@@ -1,0 +1,232 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// An enclosure's dinos: its species slots, standing points and nest. Takes a fitting egg from the player into
+/// the nest, hatches it into a dino, and writes and restores the dinos' part of the enclosure's save record.
+/// </summary>
+public sealed partial class EnclosureDinoHolder : Behaviour
+{
+    internal EnclosureDinoInfo[] _mainDinoInfos = [];
+    internal DinoNest _nest = null!;
+    internal Transform? _dropPoint;
+    internal AppearManager? _dropEggMark;
+    internal AppearManager? _dropEggMarkCircle;
+    internal float _throwDuration = 1f;
+    internal float _pullingSpeed = 15f;
+
+    [Inject]
+    internal Player? _player;
+
+    internal Enclosure? _enclosure;
+
+    /// <summary>Raised when an egg is put into the nest and again when it has hatched.</summary>
+    public event Action? DinoStateChanged;
+
+    public bool IsGrowingEgg => !_nest.IsFree;
+
+    public DinoTypeSO? GrowingType => _nest.CurrentEgg?.DinoType;
+
+    public Enclosure? Enclosure => _enclosure ??= GetComponent<Enclosure>();
+
+    public EnclosureDinoInfo[] MainDinoInfos => _mainDinoInfos;
+
+    public Transform DropPoint => _dropPoint ?? Transform;
+
+    public DinoNest Nest => _nest;
+
+    public float GrowingTimerEllapsed => _nest.GrowTimerEllapsed;
+
+    /// <summary>Hatched dinos only; the egg in the nest does not count.</summary>
+    public int DinoAmount
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var info in _mainDinoInfos)
+            {
+                sum += info.CurrentDinos.Count;
+            }
+
+            return sum;
+        }
+    }
+
+    private EggHolder? EggHolder => _player?.EggHolder;
+
+    public bool HasType(DinoTypeSO dinoTypeSo) => FirstSlot(dinoTypeSo) is not null;
+
+    /// <summary>True when there is no egg, no slot takes its species, or every slot of that species is full.</summary>
+    public bool IsWrongEgg(Egg? egg)
+    {
+        if (egg?.DinoType is not { } type)
+        {
+            return true;
+        }
+
+        foreach (var info in _mainDinoInfos)
+        {
+            if (info.DinoType == type && !info.IsFull)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>Bound to the egg drop zone: takes the carried egg into the nest when it fits and the nest is free.</summary>
+    public void TakeEgg()
+    {
+        var holder = EggHolder;
+        // A hidden nest (a locked pen) cannot hatch anything.
+        if (holder is null || IsWrongEgg(holder.CurrentEgg) || !_nest.IsFree || !_nest.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        var egg = holder.Get();
+        if (egg is not null)
+        {
+            Add(egg);
+        }
+    }
+
+    public void Add(Egg egg)
+    {
+        StartCoroutine(AddEgg(egg));
+        DinoStateChanged?.Invoke();
+    }
+
+    public Dino CreateDino(EnclosureDinoInfo slot)
+    {
+        var template = slot.DinoType.Template ?? throw new InvalidOperationException($"Species '{slot.DinoType.Name}' has no dinosaur template.");
+        var dino = Instantiate(template, Transform);
+        var point = slot.GetDinoPoint();
+        dino.Transform.Position = point.Position;
+        dino.Transform.Rotation = point.Rotation;
+        slot.Add(dino);
+        return dino;
+    }
+
+    /// <summary>One record per slot; an egg hatching counts for its species' slot, so a save mid-hatch keeps it.</summary>
+    public JsonDinos[] GetSaveData()
+    {
+        var records = new JsonDinos[_mainDinoInfos.Length];
+        var growing = GrowingType;
+        for (var i = 0; i < _mainDinoInfos.Length; i++)
+        {
+            var info = _mainDinoInfos[i];
+            var amount = info.CurrentDinos.Count + (growing is not null && growing == info.DinoType ? 1 : 0);
+            records[i] = new JsonDinos { TypeName = info.DinoType.Name, Amount = amount };
+        }
+
+        return records;
+    }
+
+    /// <summary>Restores saved dinos without their appearance; a species no slot has is skipped.</summary>
+    public void Load(JsonDinos[] records)
+    {
+        foreach (var record in records)
+        {
+            var slot = FirstSlotNamed(record.TypeName);
+            if (slot is null)
+            {
+                continue;
+            }
+
+            // Never past the standing points, whatever the file says.
+            var amount = Math.Min(record.Amount, slot.PointCount - slot.CurrentDinos.Count);
+            for (var i = 0; i < amount; i++)
+            {
+                CreateDino(slot);
+            }
+        }
+    }
+
+    public void EnableNest() => _nest.Enable();
+
+    public void DisableNest() => _nest.GameObject.SetActive(false);
+
+    public void OnPlayerCollectedEgg()
+    {
+        var type = EggHolder?.CurrentEgg?.DinoType;
+        if (Enclosure?.Buyable.IsPurchased == true && type is not null && HasType(type))
+        {
+            _dropEggMark?.Enable(0f);
+            _dropEggMarkCircle?.Enable(0f);
+        }
+        else
+        {
+            _dropEggMark?.Disable(0f);
+        }
+    }
+
+    public void OnPlayerDroppedEgg() => _dropEggMark?.Disable(0f);
+
+    protected override void Awake()
+    {
+        var holder = EggHolder;
+        if (holder is not null)
+        {
+            holder.Collected += OnPlayerCollectedEgg;
+            holder.Dropped += OnPlayerDroppedEgg;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        var holder = EggHolder;
+        if (holder is not null)
+        {
+            holder.Collected -= OnPlayerCollectedEgg;
+            holder.Dropped -= OnPlayerDroppedEgg;
+        }
+    }
+
+    private IEnumerator AddEgg(Egg egg)
+    {
+        var slot = FirstSlot(egg.DinoType!)!;
+        slot.IsGrowingEgg = true;
+        var point = _nest.EggPoint;
+        egg.Throw(point.LocalPosition, point, _throwDuration, _pullingSpeed);
+        var growing = _nest.Grow(egg);
+        if (growing is not null)
+        {
+            yield return growing;
+        }
+
+        slot.IsGrowingEgg = false;
+        egg.GameObject.SetActive(false);
+        CreateDino(slot).Appear();
+        DinoStateChanged?.Invoke();
+    }
+
+    private EnclosureDinoInfo? FirstSlot(DinoTypeSO type)
+    {
+        foreach (var info in _mainDinoInfos)
+        {
+            if (info.DinoType == type)
+            {
+                return info;
+            }
+        }
+
+        return null;
+    }
+
+    private EnclosureDinoInfo? FirstSlotNamed(string name)
+    {
+        foreach (var info in _mainDinoInfos)
+        {
+            if (info.DinoType.Name == name)
+            {
+                return info;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the park's enclosure registry as its one shared instance.</summary>
+public sealed class EnclosuresManagerInstaller : SceneInstaller
+{
+    internal EnclosuresManager? _enclosuresManager;
+
+    public override void InstallBindings() => Container.BindInstance(_enclosuresManager);
+}

@@ -1,0 +1,108 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Restores every enclosure at creation and writes them all on a purchase, a dino change, pause and quit.</summary>
+public sealed class EnclosuresSaver : Behaviour
+{
+    public const string FILE_NAME = SaveFileNames.Enclosures;
+
+    [Inject]
+    internal EnclosuresManager? _enclosuresManager;
+
+    [Inject]
+    internal JsonSaver? _saver;
+
+    internal bool _isInfoLoaded;
+
+    public void Save()
+    {
+        if (!_isInfoLoaded || _enclosuresManager is null || _saver is null)
+        {
+            return;
+        }
+
+        var enclosures = _enclosuresManager.Enclosures;
+        var records = new JsonEnclosure[enclosures.Length];
+        for (var i = 0; i < enclosures.Length; i++)
+        {
+            var e = enclosures[i];
+            records[i] = new JsonEnclosure
+            {
+                Key = e.SaveKey,
+                IsPurchased = e.Buyable.IsPurchased,
+                Satiety = e.Satiety,
+                Dinos = e.DinoHolder.GetSaveData(),
+            };
+        }
+
+        _saver.Save(new JsonEnclosures { JsonEnclosureInfos = records }, FILE_NAME);
+    }
+
+    public void Load()
+    {
+        if (_enclosuresManager is null)
+        {
+            return;
+        }
+
+        var record = _saver is not null && _saver.IsExistsSave(FILE_NAME) ? _saver.Load<JsonEnclosures>(FILE_NAME) : null;
+        if (record is null)
+        {
+            Log.Info("--- ENCLOSURES JSON IS NULL");
+            foreach (var enclosure in _enclosuresManager.Enclosures)
+            {
+                enclosure.InitializeComponents();
+                enclosure.UpdateVisualState();
+            }
+        }
+        else
+        {
+            var initialised = new HashSet<Enclosure>();
+            foreach (var info in record.JsonEnclosureInfos)
+            {
+                var enclosure = _enclosuresManager.Find(info.Key);
+                if (enclosure is null || !initialised.Add(enclosure))
+                {
+                    continue;
+                }
+
+                enclosure.InitializeComponents();
+                enclosure.LoadInfo(info);
+            }
+
+            // A park grown since the file was written: its new enclosures start locked.
+            foreach (var enclosure in _enclosuresManager.Enclosures)
+            {
+                if (initialised.Add(enclosure))
+                {
+                    enclosure.InitializeComponents();
+                    enclosure.UpdateVisualState();
+                }
+            }
+        }
+
+        _isInfoLoaded = true;
+    }
+
+    public void OnEnclosureUpgraded(Enclosure enclosure) => Save();
+
+    protected override void Awake()
+    {
+        Load();
+        if (_enclosuresManager is null)
+        {
+            return;
+        }
+
+        foreach (var enclosure in _enclosuresManager.Enclosures)
+        {
+            enclosure.OnBought += OnEnclosureUpgraded;
+            enclosure.DinoHolder.DinoStateChanged += Save;
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused) => Save();
+
+    protected override void OnApplicationQuit() => Save();
+}

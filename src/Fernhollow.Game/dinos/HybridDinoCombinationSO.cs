@@ -1,0 +1,15 @@
+namespace Fernhollow.Game;
+
+/// <summary>A cross of two species: its egg is offered once both parents live in the park.</summary>
+public sealed class HybridDinoCombinationSO
+{
+    internal DinoTypeSO _mainParent = null!;
+    internal DinoTypeSO _secondParent = null!;
+    internal DinoTypeSO _hybrid = null!;
+
+    public DinoTypeSO MainParent => _mainParent;
+
+    public DinoTypeSO SecondParent => _secondParent;
+
+    public DinoTypeSO Hybrid => _hybrid;
+}

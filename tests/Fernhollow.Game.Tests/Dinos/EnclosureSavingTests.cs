@@ -1,0 +1,106 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game.Tests.Dinos;
+
+public sealed class EnclosureSavingTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly DinoTypeSO _tri = DinoScene.Species("Tri", 5f);
+    private readonly DinoTypeSO _rex = DinoScene.Species("Rex", 5f);
+
+    public void Dispose() => _folder.Dispose();
+
+    private string FilePath => _folder.File("Enclosures.json");
+
+    private DinoScene Park()
+    {
+        var scene = new DinoScene(_folder.Path);
+        scene.AddEnclosure("meadow", 200, (_tri, 3));
+        scene.AddEnclosure("canyon", 900, (_rex, 2));
+        return scene;
+    }
+
+    [Fact]
+    public void ARefusedPurchaseLeavesThePenLockedAndAnAcceptedOneUnlocksItAndSavesIt()
+    {
+        var scene = Park();
+        scene.Load();
+        var meadow = scene.Registry.Enclosures[0];
+        Enclosure? bought = null;
+        meadow.OnBought += e => bought = e;
+        Assert.True(scene.Log.Contains("--- ENCLOSURES JSON IS NULL"));
+        Assert.False(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
+
+        scene.Wallet._balance = 150;
+        scene.Wallet.Purchase(meadow.Buyable);
+        Assert.False(meadow.Buyable.IsPurchased);
+        Assert.Null(bought);
+        Assert.False(File.Exists(FilePath));
+
+        scene.Wallet._balance = 250;
+        scene.Wallet.Purchase(meadow.Buyable);
+        scene.Run(0.2f);
+
+        Assert.Equal((50, true), (scene.Wallet.Balance, meadow.Buyable.IsPurchased));
+        Assert.Same(meadow, bought);
+        Assert.True(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
+        Assert.Equal([meadow], scene.Registry.PurchasedEnclosures);
+        Assert.Empty(scene.Registry.PurchasedEnclosuresWithDinos);
+        Assert.Contains("\"IsPurchased\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void AnEggHatchingAtQuitComesBackAsAGrownDinoWithTheSatietyAndAFreeNest()
+    {
+        var first = Park();
+        var meadow = first.Registry.Enclosures[0];
+        meadow.Buyable.IsPurchased = true;
+        var host = new HeadlessHost();
+        host.Attach(first.Scene);
+        meadow.DinoHolder.CreateDino(meadow.DinoHolder.MainDinoInfos[0]);
+        meadow.Satiety = 42.5f;
+        first.GiveEgg(_tri);
+        meadow.DinoHolder.TakeEgg();
+        first.Run(1f);
+        host.Quit();
+
+        var second = Park();
+        second.Load();
+        var restored = second.Registry.Enclosures[0];
+
+        Assert.Equal((true, 42.5f, 2, false), (restored.Buyable.IsPurchased, restored.Satiety, restored.DinoAmount, restored.DinoHolder.IsGrowingEgg));
+        Assert.False(second.Registry.Enclosures[1].Buyable.IsPurchased);
+        Assert.Equal(2, second.Registry.GetDinosAmount());
+        Assert.True(second.Log.Contains("!!! Loaded from " + FilePath));
+    }
+
+    [Fact]
+    public void UnknownKeysAndSpeciesAreSkippedAndAPenMissingFromTheFileStartsLocked()
+    {
+        File.WriteAllText(FilePath, """
+            {"JsonEnclosureInfos": [
+              {"Key": "volcano", "Satiety": 10, "IsPurchased": true, "Dinos": [{"_typeName": "Tri", "_amount": 1}]},
+              {"Key": "canyon", "Satiety": 7, "IsPurchased": true, "Dinos": [{"_typeName": "Tri", "_amount": 2}, {"_typeName": "Rex", "_amount": 1}]}
+            ]}
+            """);
+
+        var scene = Park();
+        scene.Load();
+        var (meadow, canyon) = (scene.Registry.Enclosures[0], scene.Registry.Enclosures[1]);
+
+        Assert.Equal((false, 0), (meadow.Buyable.IsPurchased, meadow.DinoAmount));
+        Assert.False(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
+        Assert.Equal((true, 7f, 1), (canyon.Buyable.IsPurchased, canyon.Satiety, canyon.DinoAmount));
+        Assert.Equal([canyon], scene.Registry.PurchasedEnclosuresWithDinos);
+    }
+
+    [Fact]
+    public void NothingIsWrittenBeforeTheRecordsHaveBeenRead()
+    {
+        var scene = Park();
+        scene.EnclosuresSaver.Save();
+        scene.Registry.Enclosures[0].DinoHolder.Add(scene.GiveEgg(_tri));
+
+        Assert.False(File.Exists(FilePath));
+    }
+}

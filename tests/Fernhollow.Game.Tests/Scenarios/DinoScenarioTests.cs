@@ -1,0 +1,40 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
+public class DinoScenarioTests
+{
+    [Fact]
+    public void ABoughtMeadowHatchesTheCarriedTriceratopsEggAndKeepsTheDinoAfterARestart()
+    {
+        using var run = new ParkRun();
+        var park = run.Session.Park;
+        run.Play("""
+            wait 0.5
+            expect enclosures.meadow.purchased == false
+            expect wallet.balance == 1000
+            """);
+
+        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.False(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        run.Play("""
+            wait 2
+            expect wallet.balance == 700
+            expect enclosures.meadow.purchased == true
+            expect player.egg == Triceratops
+            walk-to meadow
+            wait 1
+            expect player.egg == null
+            expect enclosures.meadow.egg == Triceratops
+            expect enclosures.meadow.dinos.Triceratops == 0
+            wait 13
+            expect enclosures.meadow.egg == null
+            expect enclosures.meadow.dinos.Triceratops == 1
+            restart
+            expect enclosures.meadow.purchased == true
+            expect enclosures.meadow.dinos.Triceratops == 1
+            expect enclosures.raptors.purchased == false
+            expect wallet.balance == 700
+            """);
+        Assert.True(run.Log.Contains("!!! Loaded from " + run.SavePath("Enclosures.json")));
+    }
+}
