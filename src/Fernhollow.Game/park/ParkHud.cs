@@ -36,6 +36,9 @@ internal sealed class ParkHud
     public static ParkHud Build(Scene scene, WalletSO wallet)
     {
         var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
+
+        // Below this the captions fall under about twelve pixels; the corners still hold everything at 800 wide.
+        hud.Canvas.MinimumScale = 0.55f;
         hud.BuildTouchArea(scene);
         hud.BuildBalance(wallet);
         hud.BuildFloatTexts();
@@ -130,7 +133,7 @@ internal sealed class ParkHud
         image.RaycastTarget = false;
         var caption = UiFactory.CreateRect("Caption", button, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(200, 30));
         caption.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddText(caption, "Screen shake", 22, Color.White, TextAlignment.MiddleCenter);
+        UiFactory.AddText(caption, "Screen shake", 24, Color.White, TextAlignment.MiddleCenter);
 
         VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
         VibrationToggle._stateImage = image;
