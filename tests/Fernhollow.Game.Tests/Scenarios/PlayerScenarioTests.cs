@@ -52,6 +52,18 @@ public class PlayerScenarioTests
     }
 
     [Fact]
+    public void BrushingAlongABoothKeepsTheFeetOnTheFloor()
+    {
+        using var run = new ParkRun();
+        run.Play("""
+            walk-to 0.5 2.63
+            stick 1 0 1
+            expect player.position.x > 5
+            expect player.position.y == 0
+            """);
+    }
+
+    [Fact]
     public void CameraRigTrailsThePlayerAndSettlesOnIt()
     {
         using var run = new ParkRun();
