@@ -44,26 +44,29 @@ internal static class ParkEnvironment
         var hut = ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
         Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 
+        // Every fence is one mesh: hundreds of posts and rails would each cost a matrix a frame for scenery that never moves.
+        var fences = new ShapeBuilder();
         foreach (var enclosure in ParkDesign.Enclosures)
         {
-            BuildEnclosureGrounds(scene, root, enclosure, spans);
+            BuildEnclosureGrounds(scene, root, enclosure, spans, fences);
         }
 
         // Perimeter fence, with the entrance left open at the gate.
         var hw = (ParkLayout.GroundSize.X / 2f) - 1f;
         var hd = (ParkLayout.GroundSize.Y / 2f) - 1f;
         var gateZ = ParkLayout.Gate.Z;
-        AddFence(scene, root, spans, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
-        AddFence(scene, root, spans, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
-        AddFence(scene, root, spans, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
-        AddFence(scene, root, spans, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
-        AddFence(scene, root, spans, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
+        AddFence(scene, root, spans, fences, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
+        AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+        ParkObjects.Place(scene, "Fences", ParkMeshes.Get("fences", () => fences), Vector3.Zero, 0, root);
 
         PlantGreenery(scene, root);
         return spans;
     }
 
-    private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans)
+    private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans, ShapeBuilder fences)
     {
         var holder = ParkObjects.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
         holder.Transform.LocalRotation = Rotations.Euler(0, e.Facing, 0);
@@ -73,14 +76,14 @@ internal static class ParkEnvironment
         var w = ParkLayout.EnclosureWidth / 2f;
         var d = ParkLayout.EnclosureDepth / 2f;
         Vector3 W(float x, float z) => holder.Transform.TransformPoint(new Vector3(x, 0, z));
-        AddFence(scene, root, spans, W(-w, -d), W(w, -d));
-        AddFence(scene, root, spans, W(w, -d), W(w, d));
-        AddFence(scene, root, spans, W(w, d), W(-w, d));
-        AddFence(scene, root, spans, W(-w, d), W(-w, -d));
+        AddFence(scene, root, spans, fences, W(-w, -d), W(w, -d));
+        AddFence(scene, root, spans, fences, W(w, -d), W(w, d));
+        AddFence(scene, root, spans, fences, W(w, d), W(-w, d));
+        AddFence(scene, root, spans, fences, W(-w, d), W(-w, -d));
     }
 
-    /// <summary>A row of posts joined by two rails, from <paramref name="a"/> to <paramref name="b"/> on the ground.</summary>
-    public static void AddFence(Scene scene, Transform root, List<FenceSpan> spans, Vector3 a, Vector3 b)
+    /// <summary>A row of posts joined by two rails, from <paramref name="a"/> to <paramref name="b"/> on the ground, drawn into <paramref name="fences"/>.</summary>
+    public static void AddFence(Scene scene, Transform root, List<FenceSpan> spans, ShapeBuilder fences, Vector3 a, Vector3 b)
     {
         var length = Vector3.Distance(a, b);
         if (length < 0.01f)
@@ -92,15 +95,17 @@ internal static class ParkEnvironment
         var yaw = MathF.Atan2(dir.X, dir.Z) * Rotations.Rad2Deg - 90f;
         var posts = Math.Max(1, (int)MathF.Ceiling(length / 2f));
         var fence = ParkObjects.Empty(scene, "Fence", a, root);
+        var post = BuildingModels.FencePost();
         for (var i = 0; i <= posts; i++)
         {
-            ParkObjects.Place(scene, "Post", ParkMeshes.FencePost, dir * (length * i / posts), 0, fence.Transform);
+            fences.Append(post, Matrix4x4.CreateTranslation(a + (dir * (length * i / posts))));
         }
 
+        var rail = BuildingModels.FenceRail();
+        var turn = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0, yaw, 0));
         foreach (var height in new[] { 0.45f, 0.9f })
         {
-            var rail = ParkObjects.Place(scene, "Rail", ParkMeshes.FenceRail, (dir * (length / 2f)) + new Vector3(0, height, 0), yaw, fence.Transform);
-            rail.Transform.LocalScale = new Vector3(length, 1, 1);
+            fences.Append(rail, Matrix4x4.CreateScale(length, 1, 1) * turn * Matrix4x4.CreateTranslation(a + (dir * (length / 2f)) + new Vector3(0, height, 0)));
         }
 
         spans.Add(new FenceSpan(a, b));

@@ -106,18 +106,20 @@ internal sealed class ParkHud
     /// <summary>Pop-up texts under the balance, for money as it arrives.</summary>
     private void BuildFloatTexts()
     {
-        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -200), new Vector2(300, 80));
+        // They rise from under the balance and fade before they reach it, so they never cover the amount.
+        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -210), new Vector2(300, 80));
         for (var i = 0; i < 5; i++)
         {
-            var rect = UiFactory.CreateRect("Float Text " + i, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 70));
+            // Each starts a line lower, so a handful picked up at once reads as a column, not one smudge.
+            var rect = UiFactory.CreateRect("Float Text " + i, holder, new Vector2(0.5f, 0.5f), new Vector2(0, -i * 44f), new Vector2(300, 70));
             rect.Pivot = new Vector2(0.5f, 0.5f);
             var text = UiFactory.AddText(rect, "", 48, Color.White, TextAlignment.MiddleCenter);
             text.RichText = true;
             var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
             floating._outputField = text;
-            floating._messageMoveHeight = 120f;
+            floating._messageMoveHeight = 60f;
             floating._randomStartOffset = 30f;
-            floating._randomFinalOffset = 60f;
+            floating._randomFinalOffset = 30f;
             floating._endAlpha = 0f;
         }
 
