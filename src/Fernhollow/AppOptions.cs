@@ -27,6 +27,8 @@ internal sealed class AppOptions
 
     public bool Help { get; private set; }
 
+    public bool Verbose { get; private set; }
+
     public const string Usage = """
         Usage: Fernhollow [options]
           --headless         run the park without a window
@@ -39,6 +41,7 @@ internal sealed class AppOptions
           --test-scene       show the renderer's test scene instead of the park
           --ui-showcase      show the screen toolkit's sample screen instead of the park
           --no-vsync         do not wait for the display's refresh
+          --verbose          also print debug lines (the renderer's own trace) to the console; the log file has them always
           --help             show this text
         """;
 
@@ -79,6 +82,9 @@ internal sealed class AppOptions
                     o.UiShowcase = true;
                     break;
                 case "--no-vsync":
+                    break;
+                case "--verbose":
+                    o.Verbose = true;
                     break;
                 case "--help":
                 case "-h":

@@ -51,7 +51,7 @@ internal static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false);
+        using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false, verboseConsole: options.Verbose);
         return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, script, dataFolder, log, args);
     }
 

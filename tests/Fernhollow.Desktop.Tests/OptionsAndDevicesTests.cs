@@ -40,6 +40,22 @@ public class OptionsAndDevicesTests
     }
 
     [Theory]
+    [InlineData(null, false, false, null, true, false)]
+    [InlineData(null, true, false, " 0 [PCH            ]: HDA-Intel - HDA Intel PCH\n", true, true)]
+    [InlineData(null, true, false, "--- no soundcards ---\n", true, false)]
+    [InlineData(null, true, false, null, true, false)]
+    [InlineData(null, false, true, null, true, true)]
+    [InlineData("tcp:host", false, false, null, true, true)]
+    [InlineData(null, false, false, null, false, true)]
+    public void SoundNeedsACardOrASoundServerOnLinux(string? pulseServer, bool devSnd, bool serverSocket, string? cards, bool linux, bool expected)
+    {
+        string? Env(string name) => name == "PULSE_SERVER" ? pulseServer : name == "XDG_RUNTIME_DIR" ? "/run/user/1000" : null;
+        bool Exists(string path) => path == "/dev/snd" ? devSnd : path == Path.Combine("/run/user/1000", "pulse", "native") && serverSocket;
+
+        Assert.Equal(expected, SoundProbe.HasSoundDevice(Env, Exists, _ => cards, linux));
+    }
+
+    [Theory]
     [InlineData(false, false, true, false, 0f, 0f, 0f, 1f)]
     [InlineData(true, false, false, false, 0.9f, 0.9f, -1f, 0f)]
     [InlineData(false, true, true, false, 0f, 0f, 0.7071f, 0.7071f)]

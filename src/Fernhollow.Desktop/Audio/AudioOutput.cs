@@ -12,6 +12,13 @@ internal sealed class AudioOutput : IDisposable
 
     public static AudioOutput Open(GameLog log)
     {
+        if (!SoundProbe.HasSoundDevice())
+        {
+            // Asking the sound library anyway fills the console with its own complaints about missing cards.
+            log.Info("Audio: no sound device found; the game runs silently.");
+            return new AudioOutput(false);
+        }
+
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         log.Info(ready ? "Audio: device ready." : "Audio: no sound device found; the game runs silently.");

@@ -23,7 +23,7 @@ public static class DesktopApp
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDirectory);
-        using var log = GameLog.Create(Path.Combine(dataFolder, "desktop.log"), console: true, keepInMemory: false);
+        using var log = GameLog.Create(Path.Combine(dataFolder, "desktop.log"), console: true, keepInMemory: false, verboseConsole: args.Contains("--verbose"));
         using var host = new DesktopHost(options, log);
         if (!host.Open(out var failure))
         {

@@ -89,6 +89,8 @@ public sealed class DesktopHost : GameHost
             }
         }
 
+        var seconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds - FirstFrameSeconds;
+        _log.Debug($"Window: {FrameCount - 1} frames after the first in {seconds:0.0} s, {(FrameCount - 1) / Math.Max(seconds, 1e-3):0.0} a second.");
         Quit();
         return code;
     }

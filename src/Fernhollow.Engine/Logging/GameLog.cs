@@ -23,12 +23,14 @@ public sealed class GameLog : IDisposable
     /// <summary>Lines kept in memory, when the log was created with <c>keepInMemory</c>.</summary>
     public IReadOnlyList<string> Lines => _memory?.Lines ?? (IReadOnlyList<string>)[];
 
-    public static GameLog Create(string? filePath, bool console, bool keepInMemory)
+    /// <summary>The console shows information and worse unless <paramref name="verboseConsole"/>; the file and memory keep every line.</summary>
+    public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false)
     {
         var config = new LoggerConfiguration().MinimumLevel.Debug();
         if (console)
         {
-            config = config.WriteTo.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error);
+            var least = verboseConsole ? LogEventLevel.Debug : LogEventLevel.Information;
+            config = config.WriteTo.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least);
         }
 
         if (filePath is not null)

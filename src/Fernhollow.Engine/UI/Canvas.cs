@@ -15,6 +15,9 @@ public sealed class Canvas : Behaviour
     /// <summary>0 scales with the window's width, 1 with its height, between them a blend of both.</summary>
     public float MatchWidthOrHeight { get; set; } = 0.5f;
 
+    /// <summary>A floor under the window's scale, so text stays readable in a small window; zero has none.</summary>
+    public float MinimumScale { get; set; }
+
     /// <summary>Higher is drawn later, over lower ones. World canvases are always under screen canvases.</summary>
     public int SortOrder { get; set; }
 

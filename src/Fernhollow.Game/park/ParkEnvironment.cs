@@ -14,6 +14,12 @@ internal static class ParkEnvironment
     private const uint PathColour = 0xE9D8AEu;
     private const uint PlazaColour = 0xF1E6C8u;
     private const uint LockedPad = 0xB7C48Fu;
+    private const float MainPathWidth = 5f;
+    private const float SidePathWidth = 3f;
+
+    /// <summary>The widest tree crown at its largest scale, and the room between two plants.</summary>
+    private const float CrownRadius = 1.8f;
+    private const float PlantSpacing = 3.4f;
 
     public static List<FenceSpan> Build(Scene scene, Transform root)
     {
@@ -38,26 +44,29 @@ internal static class ParkEnvironment
         var hut = ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
         Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 
+        // Every fence is one mesh: hundreds of posts and rails would each cost a matrix a frame for scenery that never moves.
+        var fences = new ShapeBuilder();
         foreach (var enclosure in ParkDesign.Enclosures)
         {
-            BuildEnclosureGrounds(scene, root, enclosure, spans);
+            BuildEnclosureGrounds(scene, root, enclosure, spans, fences);
         }
 
         // Perimeter fence, with the entrance left open at the gate.
         var hw = (ParkLayout.GroundSize.X / 2f) - 1f;
         var hd = (ParkLayout.GroundSize.Y / 2f) - 1f;
         var gateZ = ParkLayout.Gate.Z;
-        AddFence(scene, root, spans, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
-        AddFence(scene, root, spans, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
-        AddFence(scene, root, spans, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
-        AddFence(scene, root, spans, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
-        AddFence(scene, root, spans, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
+        AddFence(scene, root, spans, fences, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
+        AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+        ParkObjects.Place(scene, "Fences", ParkMeshes.Get("fences", () => fences), Vector3.Zero, 0, root);
 
         PlantGreenery(scene, root);
         return spans;
     }
 
-    private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans)
+    private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans, ShapeBuilder fences)
     {
         var holder = ParkObjects.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
         holder.Transform.LocalRotation = Rotations.Euler(0, e.Facing, 0);
@@ -67,14 +76,14 @@ internal static class ParkEnvironment
         var w = ParkLayout.EnclosureWidth / 2f;
         var d = ParkLayout.EnclosureDepth / 2f;
         Vector3 W(float x, float z) => holder.Transform.TransformPoint(new Vector3(x, 0, z));
-        AddFence(scene, root, spans, W(-w, -d), W(w, -d));
-        AddFence(scene, root, spans, W(w, -d), W(w, d));
-        AddFence(scene, root, spans, W(w, d), W(-w, d));
-        AddFence(scene, root, spans, W(-w, d), W(-w, -d));
+        AddFence(scene, root, spans, fences, W(-w, -d), W(w, -d));
+        AddFence(scene, root, spans, fences, W(w, -d), W(w, d));
+        AddFence(scene, root, spans, fences, W(w, d), W(-w, d));
+        AddFence(scene, root, spans, fences, W(-w, d), W(-w, -d));
     }
 
-    /// <summary>A row of posts joined by two rails, from <paramref name="a"/> to <paramref name="b"/> on the ground.</summary>
-    public static void AddFence(Scene scene, Transform root, List<FenceSpan> spans, Vector3 a, Vector3 b)
+    /// <summary>A row of posts joined by two rails, from <paramref name="a"/> to <paramref name="b"/> on the ground, drawn into <paramref name="fences"/>.</summary>
+    public static void AddFence(Scene scene, Transform root, List<FenceSpan> spans, ShapeBuilder fences, Vector3 a, Vector3 b)
     {
         var length = Vector3.Distance(a, b);
         if (length < 0.01f)
@@ -86,15 +95,17 @@ internal static class ParkEnvironment
         var yaw = MathF.Atan2(dir.X, dir.Z) * Rotations.Rad2Deg - 90f;
         var posts = Math.Max(1, (int)MathF.Ceiling(length / 2f));
         var fence = ParkObjects.Empty(scene, "Fence", a, root);
+        var post = BuildingModels.FencePost();
         for (var i = 0; i <= posts; i++)
         {
-            ParkObjects.Place(scene, "Post", ParkMeshes.FencePost, dir * (length * i / posts), 0, fence.Transform);
+            fences.Append(post, Matrix4x4.CreateTranslation(a + (dir * (length * i / posts))));
         }
 
+        var rail = BuildingModels.FenceRail();
+        var turn = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0, yaw, 0));
         foreach (var height in new[] { 0.45f, 0.9f })
         {
-            var rail = ParkObjects.Place(scene, "Rail", ParkMeshes.FenceRail, (dir * (length / 2f)) + new Vector3(0, height, 0), yaw, fence.Transform);
-            rail.Transform.LocalScale = new Vector3(length, 1, 1);
+            fences.Append(rail, Matrix4x4.CreateScale(length, 1, 1) * turn * Matrix4x4.CreateTranslation(a + (dir * (length / 2f)) + new Vector3(0, height, 0)));
         }
 
         spans.Add(new FenceSpan(a, b));
@@ -116,11 +127,11 @@ internal static class ParkEnvironment
         var random = new GameRandom(20261222);
         var hw = (ParkLayout.GroundSize.X / 2f) - 3f;
         var hd = (ParkLayout.GroundSize.Y / 2f) - 3f;
-        var placed = 0;
-        for (var attempt = 0; attempt < 400 && placed < 46; attempt++)
+        var planted = new List<Vector3>();
+        for (var attempt = 0; attempt < 600 && planted.Count < 46; attempt++)
         {
             var p = new Vector3(random.Range(-hw, hw), 0, random.Range(-hd, hd));
-            if (IsBusy(p))
+            if (IsBusy(p) || IsCrowded(p, planted))
             {
                 continue;
             }
@@ -128,16 +139,75 @@ internal static class ParkEnvironment
             var tree = random.Value > 0.35f;
             var go = ParkObjects.Place(scene, tree ? "Tree" : "Bush", tree ? ParkMeshes.Tree : ParkMeshes.Bush, p, random.Range(0f, 360f), root, tree);
             go.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.3f));
-            placed++;
+            planted.Add(p);
         }
     }
 
-    /// <summary>True where scenery must not stand: paths, the plaza, buildings and enclosures.</summary>
+    /// <summary>Crowns that grow into each other read as one lumpy blob from the camera's height.</summary>
+    private static bool IsCrowded(Vector3 p, List<Vector3> planted)
+    {
+        foreach (var other in planted)
+        {
+            if (Vector3.DistanceSquared(p, other) < PlantSpacing * PlantSpacing)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Where an enclosure's path meets its fence: the edge of its footprint nearest the plaza.</summary>
+    private static Vector3 PathEnd(EnclosureDesign e)
+    {
+        var sideways = MathF.Abs(MathF.Sin(e.Facing * Rotations.Deg2Rad)) > 0.5f;
+        var halfX = (sideways ? ParkLayout.EnclosureDepth : ParkLayout.EnclosureWidth) / 2f;
+        var halfZ = (sideways ? ParkLayout.EnclosureWidth : ParkLayout.EnclosureDepth) / 2f;
+        var towardsPlaza = Vector3.Normalize(ParkLayout.Plaza - e.Centre);
+        var t = MathF.Min(halfX / MathF.Max(MathF.Abs(towardsPlaza.X), 1e-4f), halfZ / MathF.Max(MathF.Abs(towardsPlaza.Z), 1e-4f));
+        return e.Centre + (towardsPlaza * t);
+    }
+
+    private static float DistanceToSegment(Vector3 p, Vector3 a, Vector3 b)
+    {
+        var flat = new Vector2(p.X, p.Z);
+        var from = new Vector2(a.X, a.Z);
+        var along = new Vector2(b.X, b.Z) - from;
+        var t = Math.Clamp(Vector2.Dot(flat - from, along) / MathF.Max(along.LengthSquared(), 1e-6f), 0f, 1f);
+        return Vector2.Distance(flat, from + (along * t));
+    }
+
+    /// <summary>True where scenery must not stand: paths, the plaza, buildings, the money stack and enclosures.</summary>
     private static bool IsBusy(Vector3 p)
     {
-        if (new Vector2(p.X, p.Z).Length() < ParkLayout.PlazaRadius + 3f || MathF.Abs(p.X) < 3.5f)
+        if (new Vector2(p.X, p.Z).Length() < ParkLayout.PlazaRadius + 3f)
         {
             return true;
+        }
+
+        // A crown's edge must stay off the paths, not just its trunk.
+        var clear = CrownRadius;
+        if ((MathF.Abs(p.X) < MainPathWidth / 2f + clear && p.Z < 0f) || (MathF.Abs(p.X) < SidePathWidth / 2f + clear && p.Z < ParkLayout.HayBarn.Z + 3f))
+        {
+            return true;
+        }
+
+        if (MathF.Abs(p.Z - ParkLayout.MeatFreezer.Z) < SidePathWidth / 2f + clear && MathF.Abs(p.X) < ParkLayout.FishPond.X + 3f)
+        {
+            return true;
+        }
+
+        if (Vector3.Distance(p, ParkLayout.MainMoneyStack) < 4f)
+        {
+            return true;
+        }
+
+        foreach (var e in ParkDesign.Enclosures)
+        {
+            if (DistanceToSegment(p, ParkLayout.Plaza, PathEnd(e)) < SidePathWidth / 2f + clear)
+            {
+                return true;
+            }
         }
 
         if (p.Z < ParkLayout.Gate.Z + 4f && MathF.Abs(p.X) < 14f)
@@ -189,19 +259,20 @@ internal static class ParkEnvironment
     {
         var b = new ShapeBuilder();
         b.Cylinder(new Vector3(0, 0, 0), ParkLayout.PlazaRadius, ParkLayout.PlazaRadius, 0.04f, PlazaColour, 32);
-        b.Box(new Vector3(0, 0.015f, (ParkLayout.Gate.Z - ParkLayout.PlazaRadius) / 2f - 2f), new Vector3(5f, 0.03f, -ParkLayout.Gate.Z + 8f), PathColour);
+        b.Box(new Vector3(0, 0.015f, (ParkLayout.Gate.Z - ParkLayout.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -ParkLayout.Gate.Z + 8f), PathColour);
         foreach (var e in ParkDesign.Enclosures)
         {
-            var towards = new Vector3(e.Centre.X * 0.62f, 0, e.Centre.Z * 0.62f);
+            // Each path runs right up to its enclosure's fence, so none stops short in the grass.
+            var towards = PathEnd(e);
             var mid = towards / 2f;
             var len = towards.Length();
             var yaw = MathF.Atan2(towards.X, towards.Z);
-            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(3f, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
+            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(SidePathWidth, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
         }
 
-        b.Box(new Vector3(0, 0.015f, ParkLayout.HayBarn.Z / 2f), new Vector3(3f, 0.03f, ParkLayout.HayBarn.Z), PathColour);
-        b.Box(new Vector3(ParkLayout.MeatFreezer.X / 2f, 0.015f, -2f), new Vector3(-ParkLayout.MeatFreezer.X, 0.03f, 3f), PathColour);
-        b.Box(new Vector3(ParkLayout.FishPond.X / 2f, 0.015f, -2f), new Vector3(ParkLayout.FishPond.X, 0.03f, 3f), PathColour);
+        b.Box(new Vector3(0, 0.015f, ParkLayout.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, ParkLayout.HayBarn.Z), PathColour);
+        b.Box(new Vector3(ParkLayout.MeatFreezer.X / 2f, 0.015f, ParkLayout.MeatFreezer.Z), new Vector3(-ParkLayout.MeatFreezer.X, 0.03f, SidePathWidth), PathColour);
+        b.Box(new Vector3(ParkLayout.FishPond.X / 2f, 0.015f, ParkLayout.FishPond.Z), new Vector3(ParkLayout.FishPond.X, 0.03f, SidePathWidth), PathColour);
         return b;
     }
 

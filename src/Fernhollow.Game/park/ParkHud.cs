@@ -30,9 +30,15 @@ internal sealed class ParkHud
 
     public const string VibrationToggleId = "vibration-toggle";
 
+    private const float JoystickSize = 260f;
+    private const float KnobSize = 112f;
+
     public static ParkHud Build(Scene scene, WalletSO wallet)
     {
         var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
+
+        // Below this the captions fall under about twelve pixels; the corners still hold everything at 800 wide.
+        hud.Canvas.MinimumScale = 0.55f;
         hud.BuildTouchArea(scene);
         hud.BuildBalance(wallet);
         hud.BuildFloatTexts();
@@ -48,14 +54,27 @@ internal sealed class ParkHud
         Joystick = TouchArea.GameObject.AddComponent<JoystickHandler>();
 
         var visual = UiFactory.CreateStretched("Joystick", TouchArea);
-        var outer = UiFactory.CreateRect("Outer", visual, new Vector2(0f, 0f), Vector2.Zero, new Vector2(260, 260));
+        var outer = UiFactory.CreateRect("Outer", visual, new Vector2(0f, 0f), Vector2.Zero, new Vector2(JoystickSize, JoystickSize));
         outer.Pivot = new Vector2(0.5f, 0.5f);
-        var ring = UiFactory.AddImage(outer, new Color(1f, 1f, 1f, 0.35f), ImageShape.Circle);
+
+        // A bright rim round a dim well, so the ring reads on the pale plaza and on the grass alike.
+        var ring = UiFactory.AddImage(outer, new Color(1f, 1f, 1f, 0.6f), ImageShape.Circle);
         ring.RaycastTarget = false;
-        var inner = UiFactory.CreateRect("Inner", outer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(110, 110));
+        var well = UiFactory.CreateRect("Well", outer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickSize - 14, JoystickSize - 14));
+        well.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(well, PanelColour.WithAlpha(0.14f), ImageShape.Circle).RaycastTarget = false;
+
+        // The knob's own image is its shadow; the cap sits a little above it, like a button on a pad.
+        var inner = UiFactory.CreateRect("Inner", outer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(KnobSize, KnobSize));
         inner.Pivot = new Vector2(0.5f, 0.5f);
-        var knob = UiFactory.AddImage(inner, new Color(1f, 1f, 1f, 0.85f), ImageShape.Circle);
+        var knob = UiFactory.AddImage(inner, PanelColour.WithAlpha(0.35f), ImageShape.Circle);
         knob.RaycastTarget = false;
+        var cap = UiFactory.CreateRect("Cap", inner, new Vector2(0.5f, 0.5f), new Vector2(0, 5), new Vector2(KnobSize - 8, KnobSize - 8));
+        cap.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(cap, new Color(1f, 1f, 1f, 0.95f), ImageShape.Circle).RaycastTarget = false;
+        var shine = UiFactory.CreateRect("Shine", cap, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(KnobSize - 52, KnobSize - 52));
+        shine.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(shine, Gold.WithAlpha(0.45f), ImageShape.Circle).RaycastTarget = false;
         Joystick._joystickOutter = ring;
         Joystick._joystickInner = knob;
         _ = scene;
@@ -87,18 +106,20 @@ internal sealed class ParkHud
     /// <summary>Pop-up texts under the balance, for money as it arrives.</summary>
     private void BuildFloatTexts()
     {
-        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -200), new Vector2(300, 80));
+        // They rise from under the balance and fade before they reach it, so they never cover the amount.
+        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -210), new Vector2(300, 80));
         for (var i = 0; i < 5; i++)
         {
-            var rect = UiFactory.CreateRect("Float Text " + i, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300, 70));
+            // Each starts a line lower, so a handful picked up at once reads as a column, not one smudge.
+            var rect = UiFactory.CreateRect("Float Text " + i, holder, new Vector2(0.5f, 0.5f), new Vector2(0, -i * 44f), new Vector2(300, 70));
             rect.Pivot = new Vector2(0.5f, 0.5f);
             var text = UiFactory.AddText(rect, "", 48, Color.White, TextAlignment.MiddleCenter);
             text.RichText = true;
             var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
             floating._outputField = text;
-            floating._messageMoveHeight = 120f;
+            floating._messageMoveHeight = 60f;
             floating._randomStartOffset = 30f;
-            floating._randomFinalOffset = 60f;
+            floating._randomFinalOffset = 30f;
             floating._endAlpha = 0f;
         }
 
@@ -114,7 +135,7 @@ internal sealed class ParkHud
         image.RaycastTarget = false;
         var caption = UiFactory.CreateRect("Caption", button, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(200, 30));
         caption.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddText(caption, "Screen shake", 22, Color.White, TextAlignment.MiddleCenter);
+        UiFactory.AddText(caption, "Screen shake", 24, Color.White, TextAlignment.MiddleCenter);
 
         VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
         VibrationToggle._stateImage = image;

@@ -21,6 +21,7 @@ internal static class ParkPlayer
         collider.Radius = ParkDesign.Player.Radius;
         collider.Height = 1.8f;
         collider.Center = new Vector3(0, 0.9f, 0);
+        root.AddComponent<GroundPin>();
 
         var figure = ParkObjects.Empty(scene, "Body", Vector3.Zero, root.Transform);
         figure.Transform.LocalScale = new Vector3(ParkDesign.Player.FigureScale);

@@ -45,6 +45,11 @@ internal static class ScriptParser
                 InRange(c, 1, -1f, 1f);
                 NonNegative(c, 2);
                 break;
+            case "hold":
+                Expect(c, 2);
+                InRange(c, 0, -1f, 1f);
+                InRange(c, 1, -1f, 1f);
+                break;
             case "walk-to":
                 if (c.Args.Count == 2)
                 {
@@ -62,6 +67,7 @@ internal static class ScriptParser
             case "screenshot":
                 Expect(c, 1);
                 break;
+            case "release":
             case "pause":
             case "resume":
             case "quit":

@@ -86,6 +86,12 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 }
 
                 return Release();
+            case "hold":
+                // Keeps the finger down while the next commands run (screenshots of a drag, say).
+                target.SetStick(new Vector2(c.Number(0), c.Number(1)));
+                return true;
+            case "release":
+                return Release();
             case "walk-to":
                 return Walk(c, first);
             case "tap":
@@ -116,12 +122,19 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 Check(c);
                 return true;
             case "screenshot":
+                if (!first)
+                {
+                    // The shot is taken when the frame is drawn; a quit right after must not unload the park first.
+                    return true;
+                }
+
                 if (!target.TryScreenshot(c.Arg(0), out var why))
                 {
                     Fail(c, why);
+                    return true;
                 }
 
-                return true;
+                return false;
             default:
                 Fail(c, "unknown command");
                 return true;

@@ -50,6 +50,20 @@ public class LayoutTests
         Assert.Equal(75f, box.ScreenBounds.Width, 3);
     }
 
+    [Theory]
+    [InlineData(800f, 450f, 0.55f)]
+    [InlineData(1280f, 720f, 2f / 3f)]
+    public void AMinimumScaleHoldsInSmallWindowsOnly(float width, float height, float scale)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Canvas.MinimumScale = 0.55f;
+        var corner = UiFactory.CreateRect("corner", ui.Canvas, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(200f, 100f));
+        ui.Load();
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
+        Near(new UiRect(width - 210f * scale, 10f * scale, 200f * scale, 100f * scale), corner.ScreenBounds);
+    }
+
     [Fact]
     public void ChildrenFollowTheirParentsScaleRotationAndPivot()
     {

@@ -35,6 +35,35 @@ public class PlayerScenarioTests
     }
 
     [Fact]
+    public void AHeldFingerKeepsSteeringWhileOtherCommandsRunAndStopsOnRelease()
+    {
+        using var run = new ParkRun();
+        run.Play("""
+            hold 1 0
+            wait 0.5
+            expect player.moving == true
+            expect player.position.x > 2
+            hold 0 1
+            wait 0.5
+            expect player.facing.z > 0.9
+            release
+            expect player.moving == false
+            """);
+    }
+
+    [Fact]
+    public void BrushingAlongABoothKeepsTheFeetOnTheFloor()
+    {
+        using var run = new ParkRun();
+        run.Play("""
+            walk-to 0.5 2.63
+            stick 1 0 1
+            expect player.position.x > 5
+            expect player.position.y == 0
+            """);
+    }
+
+    [Fact]
     public void CameraRigTrailsThePlayerAndSettlesOnIt()
     {
         using var run = new ParkRun();

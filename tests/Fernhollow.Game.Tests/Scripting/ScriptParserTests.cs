@@ -31,6 +31,8 @@ public class ScriptParserTests
     [InlineData("stick 2 0 1", "line 1: '2' must be between -1 and 1")]
     [InlineData("expect a.b ~ 3", "line 1: unknown operator '~'")]
     [InlineData("pause now", "line 1: 'pause' takes 0 arguments, got 1")]
+    [InlineData("hold 0.5 -1.5", "line 1: '-1.5' must be between -1 and 1")]
+    [InlineData("release 1", "line 1: 'release' takes 0 arguments, got 1")]
     [InlineData("tap \"open", "line 1: unclosed quote")]
     public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
     {

@@ -27,9 +27,7 @@ internal static class ParkMeshes
 
     public static Mesh Dino(SpeciesDesign s) => Get("dino-" + s.Name, () => DinoModels.Build(s.Name, s.Colour, s.AccentColour));
 
-    public static Mesh FencePost => Get("fence-post", BuildingModels.FencePost);
 
-    public static Mesh FenceRail => Get("fence-rail", BuildingModels.FenceRail);
 
     public static Mesh Wad => Get("wad", BuildingModels.Wad);
 

@@ -1,0 +1,21 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Keeps a walker's feet on the flat park floor: a push from a box's edge can lift the body, and without
+/// gravity nothing would bring it down again.
+/// </summary>
+public sealed class GroundPin : Behaviour
+{
+    internal float _groundHeight;
+
+    protected override void LateUpdate()
+    {
+        var p = Transform.Position;
+        if (p.Y != _groundHeight)
+        {
+            Transform.Position = p with { Y = _groundHeight };
+        }
+    }
+}
