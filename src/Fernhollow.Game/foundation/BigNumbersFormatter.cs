@@ -14,31 +14,67 @@ public static class BigNumbersFormatter
 
     public static string FormatValue(int value)
     {
-        float amount = value;
-        return Shortened(amount, "N2") ?? value.ToString(Culture);
+        Span<char> buffer = stackalloc char[64];
+        return TryFormatValue(value, buffer, out var n) ? new string(buffer[..n]) : value.ToString(Culture);
     }
 
-    public static string FormatValue(float value) =>
-        Shortened(value, "N2") ?? ((int)value).ToString(Culture);
+    public static string FormatValue(float value)
+    {
+        Span<char> buffer = stackalloc char[64];
+        return TryFormatValue(value, buffer, out var n) ? new string(buffer[..n]) : ((int)value).ToString(Culture);
+    }
 
     public static string FormatValue(float value, int decimals)
     {
-        var format = decimals >= 0 && decimals < DecimalFormats.Length
-            ? DecimalFormats[decimals]
-            : string.Format(CultureInfo.InvariantCulture, "N{0}", decimals);
-        return Shortened(value, format) ?? value.ToString(format, Culture);
+        Span<char> buffer = stackalloc char[64];
+        return TryFormatValue(value, decimals, buffer, out var n) ? new string(buffer[..n]) : value.ToString(DecimalFormat(decimals), Culture);
     }
 
-    private static string? Shortened(float value, string format)
+    /// <summary>The short form with two decimals ("1.25K"), small amounts as whole numbers, written without allocating.</summary>
+    public static bool TryFormatValue(float value, Span<char> destination, out int written) =>
+        TryFormat(value, "N2", default, destination, out written);
+
+    /// <summary>The short form with <paramref name="decimals"/> decimals, small amounts too, written without allocating.</summary>
+    public static bool TryFormatValue(float value, int decimals, Span<char> destination, out int written)
+    {
+        var format = DecimalFormat(decimals);
+        return TryFormat(value, format, format, destination, out written);
+    }
+
+    internal static string DecimalFormat(int decimals) =>
+        decimals >= 0 && decimals < DecimalFormats.Length
+            ? DecimalFormats[decimals]
+            : string.Format(CultureInfo.InvariantCulture, "N{0}", decimals);
+
+    // An empty small format prints amounts under a thousand as whole numbers.
+    private static bool TryFormat(float value, ReadOnlySpan<char> format, ReadOnlySpan<char> smallFormat, Span<char> destination, out int written)
     {
         var millions = value / M_VALUE;
         if (millions >= 1f)
         {
-            return millions.ToString(format, Culture) + "M";
+            return TrySuffixed(millions, format, 'M', destination, out written);
         }
 
         var thousands = value / K_VALUE;
-        return thousands >= 1f ? thousands.ToString(format, Culture) + "K" : null;
+        if (thousands >= 1f)
+        {
+            return TrySuffixed(thousands, format, 'K', destination, out written);
+        }
+
+        return smallFormat.IsEmpty
+            ? ((int)value).TryFormat(destination, out written, default, Culture)
+            : value.TryFormat(destination, out written, smallFormat, Culture);
+    }
+
+    private static bool TrySuffixed(float value, ReadOnlySpan<char> format, char suffix, Span<char> destination, out int written)
+    {
+        if (!value.TryFormat(destination, out written, format, Culture) || written == destination.Length)
+        {
+            return false;
+        }
+
+        destination[written++] = suffix;
+        return true;
     }
 
     private static CultureInfo LoadCulture()

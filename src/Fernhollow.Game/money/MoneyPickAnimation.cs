@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
@@ -16,20 +15,22 @@ public sealed class MoneyPickAnimation : Behaviour
     internal Canvas _moneyCanvas = null!;
     internal Camera? _camera;
 
-    public IEnumerator PlayPickAnimation(Vector3 from)
+    private readonly Action _punch;
+
+    public MoneyPickAnimation() => _punch = PunchBalance;
+
+    /// <summary>Sends <paramref name="amount"/> from a world point to the balance; <paramref name="deliver"/> gets it on arrival.</summary>
+    public void PlayPickAnimation(Vector3 from, int amount, Action<int> deliver)
     {
         var screen = _camera!.WorldToScreenPoint(from);
         var start = ToCanvas(new Vector2(screen.X, screen.Y), screen.Z);
         var end = ToCanvas(_balancePivotRect.ScreenCenter, 0f);
 
-        var flight = _wadOfMoneyUIPool.GetObject().PlayPickAnimation(start, end);
-        if (flight is not null)
+        if (!_wadOfMoneyUIPool.GetObject().PlayPickAnimation(start, end, amount, deliver, _punch))
         {
-            yield return flight;
+            PunchBalance();
+            deliver(amount);
         }
-
-        _balanceRect.Transform.CompleteTweens();
-        _balanceRect.Transform.TweenPunchScale(Vector3.One * _punchStrength, _duration, 1, 1f);
     }
 
     protected override void Awake()
@@ -37,6 +38,12 @@ public sealed class MoneyPickAnimation : Behaviour
         _camera ??= Scene.FindObjectOfType<Camera>();
         // Made now rather than inside a physics step, whose pass over the scene systems must not change.
         Scene.GetSystem<TweenSystem>();
+    }
+
+    private void PunchBalance()
+    {
+        _balanceRect.Transform.CompleteTweens();
+        _balanceRect.Transform.TweenPunchScale(Vector3.One * _punchStrength, _duration, 1, 1f);
     }
 
     // Canvas units from its bottom-left corner, where the screen wads are anchored.

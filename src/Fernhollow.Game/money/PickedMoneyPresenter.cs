@@ -12,8 +12,23 @@ public sealed class PickedMoneyPresenter : Behaviour
     internal UIFloatTextPresenter _floatTextPresenter = null!;
     internal string _currencyHTMLColor = "";
 
-    public void OnPicked(WadOfMoney wadOfMoney) =>
-        _floatTextPresenter.Print(Format(wadOfMoney.MoneyAmount, _currencyHTMLColor), _mainColor);
+    // Wads come in a handful of amounts; their texts are made once.
+    private readonly Dictionary<int, string> _texts = [];
+
+    public void OnPicked(WadOfMoney wadOfMoney)
+    {
+        var amount = wadOfMoney.MoneyAmount;
+        if (!_texts.TryGetValue(amount, out var text))
+        {
+            text = Format(amount, _currencyHTMLColor);
+            if (_texts.Count < 256)
+            {
+                _texts[amount] = text;
+            }
+        }
+
+        _floatTextPresenter.Print(text, _mainColor);
+    }
 
     public static string Format(int amount, string currencyHtmlColor) =>
         string.Format(CultureInfo.InvariantCulture, "+ {0}<color={1}>$</color>", amount, currencyHtmlColor);
@@ -25,6 +40,7 @@ public sealed class PickedMoneyPresenter : Behaviour
     {
         _moneyPicker.OnPicked += OnPicked;
         _currencyHTMLColor = ToHtmlColor(_currencyColor);
+        _texts.Clear();
     }
 
     protected override void OnDestroy() => _moneyPicker.OnPicked -= OnPicked;

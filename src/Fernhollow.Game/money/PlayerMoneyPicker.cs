@@ -1,4 +1,3 @@
-using System.Collections;
 using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
@@ -12,11 +11,13 @@ public sealed class PlayerMoneyPicker : MoneyPicker
     internal WalletSO _wallet = null!;
     internal MoneyPickAnimation _moneyPickAnimation = null!;
 
+    private Action<int>? _replenish;
+
     public override void Pick(WadOfMoney money)
     {
         if (!money.IsPicked)
         {
-            StartCoroutine(PickRoutine(money));
+            PickNow(money);
         }
     }
 
@@ -25,7 +26,7 @@ public sealed class PlayerMoneyPicker : MoneyPicker
         var money = moneyHolder.GetComponent<WadOfMoney>();
         if (money is not null && !money.IsPicked && !money.IsFree)
         {
-            StartCoroutine(PickRoutine(money));
+            PickNow(money);
         }
     }
 
@@ -33,14 +34,13 @@ public sealed class PlayerMoneyPicker : MoneyPicker
 
     protected override void OnCollisionEnter(Collision collision) => TryPickFrom(collision.Transform);
 
-    private IEnumerator PickRoutine(WadOfMoney money)
+    private void PickNow(WadOfMoney money)
     {
         var amount = money.MoneyAmount;
         var from = money.Transform.Position;
         money.Pick();
         RaisePicked(money);
         money.Disable();
-        yield return _moneyPickAnimation.PlayPickAnimation(from);
-        _wallet.Replenish(amount);
+        _moneyPickAnimation.PlayPickAnimation(from, amount, _replenish ??= _wallet.Replenish);
     }
 }

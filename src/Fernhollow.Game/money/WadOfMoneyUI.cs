@@ -1,11 +1,13 @@
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Game;
 
-/// <summary>A small screen copy of a picked wad, flying from where the wad was to the balance display.</summary>
+/// <summary>
+/// A small screen copy of a picked wad, carrying its money from where the wad was to the balance display.
+/// The flight is a pooled tween with cached callbacks, so a pick allocates nothing once the pools are warm.
+/// </summary>
 public sealed class WadOfMoneyUI : Behaviour
 {
     private static readonly Func<object?, Vector2> GetAnchored = static o => ((RectTransform)o!).AnchoredPosition;
@@ -14,20 +16,41 @@ public sealed class WadOfMoneyUI : Behaviour
     internal AnimationSettings _moveAnimation = new(0.6f, null, false);
     internal RectTransform _rect = null!;
 
+    private readonly Action _onArrived;
     private TweenSystem _tweens = null!;
+    private Tween _move;
+    private Action<int>? _deliver;
+    private Action? _landed;
+
+    public WadOfMoneyUI() => _onArrived = OnArrived;
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Flies the screen wad between two canvas points; none when it is already flying.</summary>
-    public Coroutine? PlayPickAnimation(Vector3 from, Vector3 to)
+    /// <summary>The money on its way to the balance.</summary>
+    public int Amount { get; private set; }
+
+    /// <summary>
+    /// Flies the screen wad between two canvas points; on landing it calls <paramref name="landed"/>, then hands
+    /// its money to <paramref name="deliver"/>. False, and nothing called, when it is already flying.
+    /// </summary>
+    public bool PlayPickAnimation(Vector3 from, Vector3 to, int amount, Action<int> deliver, Action? landed = null)
     {
         if (IsPlaying)
         {
-            return null;
+            return false;
         }
 
         GameObject.SetActive(true);
-        return StartCoroutine(Fly(from, to));
+        IsPlaying = true;
+        Amount = amount;
+        _deliver = deliver;
+        _landed = landed;
+        _tweens.Kill(_rect);
+        _rect.AnchoredPosition = new Vector2(from.X, from.Y);
+        _move = _tweens.To(_rect, GetAnchored, SetAnchored, new Vector2(to.X, to.Y), _moveAnimation.Duration)
+            .SetSettings(_moveAnimation)
+            .OnComplete(_onArrived);
+        return true;
     }
 
     protected override void Awake()
@@ -36,15 +59,34 @@ public sealed class WadOfMoneyUI : Behaviour
         _tweens = Scene.GetSystem<TweenSystem>();
     }
 
-    protected override void OnDisable() => IsPlaying = false;
-
-    private IEnumerator Fly(Vector3 from, Vector3 to)
+    // A flight cut short (the HUD hidden) still delivers: picked money is never lost.
+    protected override void OnDisable()
     {
-        IsPlaying = true;
-        _tweens.Kill(_rect);
-        _rect.AnchoredPosition = new Vector2(from.X, from.Y);
-        var move = _tweens.To(_rect, GetAnchored, SetAnchored, new Vector2(to.X, to.Y), _moveAnimation.Duration).SetSettings(_moveAnimation);
-        yield return move.WaitForCompletion();
+        if (IsPlaying)
+        {
+            _move.Kill();
+            Land(punch: false);
+        }
+    }
+
+    private void OnArrived()
+    {
+        Land(punch: true);
         GameObject.SetActive(false);
+    }
+
+    private void Land(bool punch)
+    {
+        IsPlaying = false;
+        var deliver = _deliver;
+        var landed = _landed;
+        _deliver = null;
+        _landed = null;
+        if (punch)
+        {
+            landed?.Invoke();
+        }
+
+        deliver?.Invoke(Amount);
     }
 }

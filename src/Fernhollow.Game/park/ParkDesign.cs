@@ -13,6 +13,9 @@ internal static class ParkDesign
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
 
+    /// <summary>Screen wads made with the HUD: enough for a whole stack picked at once without growing the pool mid-play.</summary>
+    public const int ScreenWadStock = 32;
+
     public static readonly SpeciesDesign[] Species =
     [
         new("Triceratops", [100, 250, 500], 12f, false, null, null, 0x6FAF5Fu, 0xE8D7A8u),

@@ -54,6 +54,10 @@ public static class ParkMoney
 
         var flyingWads = UiFactory.CreateStretched("Screen Wads", canvas).GameObject.AddComponent<WadOfMoneyUIPool>();
         flyingWads.template = ScreenWadTemplate;
+        for (var i = 0; i < ParkDesign.ScreenWadStock; i++)
+        {
+            scene.Instantiate(ScreenWadTemplate, flyingWads.Transform);
+        }
 
         var animation = balanceRect.GameObject.AddComponent<MoneyPickAnimation>();
         animation._wadOfMoneyUIPool = flyingWads;

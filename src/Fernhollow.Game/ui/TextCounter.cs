@@ -1,4 +1,3 @@
-using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 
@@ -100,7 +99,7 @@ public class TextCounter : Behaviour
         _useColor = useColor;
         _clearOnComplete = clearOnComplete;
         _decimals = decimals;
-        _plainFormat = "N" + decimals.ToString(CultureInfo.InvariantCulture);
+        _plainFormat = BigNumbersFormatter.DecimalFormat(decimals);
         tweener = Scene.GetSystem<TweenSystem>().Float(lastPrintedValue, target, duration, _onStep)
             .SetEase(Ease.Linear)
             .SetTarget(this)
@@ -111,6 +110,24 @@ public class TextCounter : Behaviour
     private void OnStep(float value)
     {
         lastPrintedValue = value;
+        if (textField is null)
+        {
+            return;
+        }
+
+        // Written to the text only when the shown characters change: a count is many frames of the same text.
+        Span<char> buffer = stackalloc char[128];
+        if (TryCompose(value, buffer, out var length))
+        {
+            var shown = buffer[..length];
+            if (!shown.SequenceEqual(textField.Value))
+            {
+                Write(new string(shown));
+            }
+
+            return;
+        }
+
         var number = _format switch
         {
             CountFormat.Short => BigNumbersFormatter.FormatValue(value),
@@ -118,6 +135,32 @@ public class TextCounter : Behaviour
             _ => value.ToString(_plainFormat, BigNumbersFormatter.Culture),
         };
         Write(_prefix + number + _postfix);
+    }
+
+    private bool TryCompose(float value, Span<char> buffer, out int length)
+    {
+        length = 0;
+        if (_prefix.Length + _postfix.Length >= buffer.Length)
+        {
+            return false;
+        }
+
+        _prefix.CopyTo(buffer);
+        var rest = buffer[_prefix.Length..];
+        var ok = _format switch
+        {
+            CountFormat.Short => BigNumbersFormatter.TryFormatValue(value, rest, out length),
+            CountFormat.ShortWithDecimals => BigNumbersFormatter.TryFormatValue(value, _decimals, rest, out length),
+            _ => value.TryFormat(rest, out length, _plainFormat, BigNumbersFormatter.Culture),
+        };
+        if (!ok || _prefix.Length + length + _postfix.Length > buffer.Length)
+        {
+            return false;
+        }
+
+        _postfix.CopyTo(rest[length..]);
+        length += _prefix.Length + _postfix.Length;
+        return true;
     }
 
     private void OnComplete()

@@ -80,6 +80,31 @@ public class PickUpTests
         Assert.False(screenWad.GameObject.ActiveSelf);
     }
 
+    [Fact]
+    public void AFlightCutShortStillDeliversItsMoneyOnce()
+    {
+        var s = new MoneyScene();
+        s.AddPicker(Color.White);
+        s.Load();
+        var wad = s.Wad(30);
+        wad.GameObject.SetActive(true);
+        s.Scene.Frame(MoneyScene.Dt);
+
+        s.Picker.TryPickFrom(wad.Transform);
+        s.Scene.Frame(MoneyScene.Dt);
+        var screenWad = s.Scene.FindObjectOfType<WadOfMoneyUI>()!;
+        Assert.True(screenWad.IsPlaying);
+        Assert.Equal(0, s.Wallet.Balance);
+
+        screenWad.Transform.Parent!.GameObject.SetActive(false); // the HUD hidden mid-flight
+        Assert.Equal(30, s.Wallet.Balance);
+        Assert.False(screenWad.IsPlaying);
+
+        screenWad.Transform.Parent.GameObject.SetActive(true);
+        s.Run(1f);
+        Assert.Equal(30, s.Wallet.Balance);
+    }
+
     private static int CountFlying(MoneyScene s)
     {
         var n = 0;
