@@ -1,7 +1,7 @@
 using System.Numerics;
 using Fernhollow.Engine;
 
-namespace Fernhollow.Game.Tests.foundation;
+namespace Fernhollow.Game.Tests.Foundation;
 
 public class AnimationSettingsTests
 {
