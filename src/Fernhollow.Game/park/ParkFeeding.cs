@@ -104,7 +104,7 @@ internal sealed class ParkFeeding
             for (var i = 0; i < points; i++)
             {
                 var row = i / 3;
-                var local = new Vector3(-4.6f + (i % 3 * 1.05f) + (row * 0.5f), 0.25f, 2.9f - (row * 1.0f));
+                var local = new Vector3(-1.2f + (i % 3 * 1.1f) + (row * 0.5f), 0.25f, 2.9f - (row * 1.0f));
                 var point = ParkObjects.Empty(scene, "Food Point " + i, local, group);
                 point.Transform.LocalRotation = Rotations.Euler(0, (i * 47f) % 360f, 0);
             }
@@ -155,7 +155,7 @@ internal sealed class ParkFeeding
     /// <summary>A slim pill under the balance: a badge and the average with one decimal.</summary>
     private static Text BuildReadOut(Canvas canvas)
     {
-        var panel = UiFactory.CreateRect("Average Satiety", canvas, new Vector2(0f, 1f), new Vector2(36, -136), new Vector2(210, 60));
+        var panel = UiFactory.CreateRect("Average Satiety", canvas, new Vector2(0f, 1f), new Vector2(36, -140), new Vector2(210, 60));
         UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
         var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
         icon.Pivot = new Vector2(0f, 0.5f);
