@@ -9,7 +9,7 @@ public sealed class FeedingTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void TwoItemsFillAFourPointPenToHalfAndDecayResumesASecondAfterThePlayerLeaves()
+    public void TwoItemsFillAFourPointPenToHalfAndDecayResumesASecondAfterTheFeedingEnds()
     {
         var park = new FeedingScene(_folder.Path);
         var pen = park.Pen("meadow", [2, 4], [2f, 2f]);
