@@ -199,6 +199,8 @@ public sealed partial class Enclosure
 
     private void Throw(FoodInfo food, FoodStacker stacker)
     {
+        // An item still flying to the stack would otherwise be pulled back onto the carrier after it was counted here.
+        food.DroppableItem.CancelThrow();
         _currentFoods.Add(food);
         food.EnclosureState();
         food.Transform.SetParent(null, worldPositionStays: true);

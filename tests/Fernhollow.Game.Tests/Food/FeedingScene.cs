@@ -76,17 +76,21 @@ internal sealed class FeedingScene
 
     public void Run(float seconds) => Dinos.Run(seconds);
 
-    /// <summary>Puts items of the type on a stacker, landed.</summary>
-    public void Give(FoodStacker stacker, FoodType type, int count)
+    /// <summary>Puts items of the type on a stacker, landed unless <paramref name="landed"/> is false (still in the air).</summary>
+    public void Give(FoodStacker stacker, FoodType type, int count, bool landed = true)
     {
         for (var i = 0; i < count; i++)
         {
             var item = Scene.Instantiate(ParkMoney.FoodTemplate(type));
-            item.DroppableItem.Throw(stacker.GetCurrentStackPosition(type), stacker.GetParent(type), 0.05f, 50f);
+            item.Transform.Position = new Vector3(0, 0, -12);
+            item.DroppableItem.Throw(stacker.GetCurrentStackPosition(type), stacker.GetParent(type), landed ? 0.05f : 2f, 50f);
             stacker.AddFood(item);
         }
 
-        Run(0.3f);
+        if (landed)
+        {
+            Run(0.3f);
+        }
     }
 
     /// <summary>A food helper's one-stack carrier at the given spot.</summary>

@@ -96,6 +96,22 @@ public sealed class FeedingTests : IDisposable
         Assert.True(meadow.Satiety < satiety);
     }
 
+    [Fact]
+    public void AnItemFedWhileStillFlyingToTheStackStaysInThePen()
+    {
+        var park = new FeedingScene(_folder.Path);
+        var pen = park.Pen("meadow", [2, 4], [0f, 0f]);
+        park.Load();
+        park.Give(park.Stacker, FoodType.Hay, 1, landed: false);
+
+        pen.StartThrowing();
+        park.Run(3f);
+        var item = Assert.Single(pen.CurrentFoods);
+        Assert.False(item.DroppableItem.IsThrowing);
+        Assert.Null(item.Transform.Parent);
+        Assert.Equal(0, park.Stacker.PrimaryParent.ChildCount);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
