@@ -5,9 +5,9 @@ namespace Fernhollow.Game;
 
 /// <summary>
 /// A pen of the park: bought once through its buyable, holds dinos, is fed one food type and watched by visitors.
-/// Feeding and the food lying in it belong to the satiety code, which hooks in through <see cref="VisualStateUpdated"/>.
+/// Feeding, satiety and the food lying in it are in the feeding part of this class.
 /// </summary>
-public sealed class Enclosure : Behaviour
+public sealed partial class Enclosure : Behaviour
 {
     private const float ThrowDelayFactor = 0.9f;
 
@@ -41,7 +41,7 @@ public sealed class Enclosure : Behaviour
     /// <summary>Raised for every food item thrown in.</summary>
     public event Action? OnThrowStarted;
 
-    /// <summary>Raised after the locked or unlocked look is applied: where the food points and items catch up.</summary>
+    /// <summary>Raised after the locked or unlocked look, the food points and the food items are applied.</summary>
     public event Action<Enclosure>? VisualStateUpdated;
 
     public float FoodPercentage { get; set; }
@@ -113,6 +113,8 @@ public sealed class Enclosure : Behaviour
     public void UpdateVisualState()
     {
         UpdateVisualLevel();
+        UpdateFoodStackPoints();
+        UpdateFood();
         VisualStateUpdated?.Invoke(this);
     }
 
@@ -129,11 +131,6 @@ public sealed class Enclosure : Behaviour
             _dinoHolder.DisableNest();
         }
     }
-
-    /// <summary>Announces one food item thrown in; the feeding code calls it.</summary>
-    public void RaiseThrowStarted() => OnThrowStarted?.Invoke();
-
-    private void UpdateFoodStackPoints() => VisualStateUpdated?.Invoke(this);
 
     private void BoughtHandler()
     {

@@ -42,6 +42,20 @@ public class DroppableItem : Behaviour
         _throwRoutine = StartCoroutine(Jump());
     }
 
+    /// <summary>Ends a throw under way where the item is now, without attaching it; nothing is raised.</summary>
+    public void CancelThrow()
+    {
+        if (!IsThrowing)
+        {
+            return;
+        }
+
+        StopCoroutine(_throwRoutine);
+        _throwRoutine = null;
+        Transform.KillTweens();
+        IsThrowing = false;
+    }
+
     private IEnumerator Jump()
     {
         IsThrowing = true;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
@@ -10,6 +11,10 @@ public sealed class FoodInfo : Behaviour
     internal DroppableItem _droppableItem = null!;
     internal AppearManager _appearManager = null!;
     internal float _flyCollisionEnableDelay = 0.25f;
+
+    private readonly Action _deactivate;
+
+    public FoodInfo() => _deactivate = Deactivate;
 
     public Rigidbody Rigidbody { get; private set; } = null!;
 
@@ -38,7 +43,13 @@ public sealed class FoodInfo : Behaviour
 
     public void Disable(float delay) => _appearManager.Disable(delay);
 
+    /// <summary>Eaten: shrinks to nothing, then switches off, which frees it for its pool.</summary>
+    public void ShrinkAway(float duration) =>
+        Transform.TweenScale(Vector3.Zero, duration).SetLink(GameObject).OnComplete(_deactivate);
+
     protected override void Awake() => Rigidbody = GetComponent<Rigidbody>()!;
+
+    private void Deactivate() => GameObject.SetActive(false);
 
     private IEnumerator FlyConditions()
     {

@@ -80,4 +80,18 @@ internal static class ParkDesign
         public const float MarkPressSeconds = 0.2f;
         public const float MarkReleaseSeconds = 0.3f;
     }
+
+    /// <summary>Feeding the enclosures: how the food flies in, how much lies in a pen, how fast it is eaten.</summary>
+    public static class Feeding
+    {
+        /// <summary>Throw impulse: a food item (half a kilo) from the feeding zone lands a few metres inside the fence.</summary>
+        public const float ThrowPower = 2.2f;
+
+        /// <summary>Food points of a pen without dinos; one more per dino up to the most.</summary>
+        public const int FewestFoodPoints = 4;
+        public const int MostFoodPoints = 6;
+
+        /// <summary>Satiety percent lost per second, by dino count (the last entry serves every larger count).</summary>
+        public static readonly float[] WasteSpeeds = [0.25f, 0.45f, 0.6f, 0.75f, 0.9f];
+    }
 }

@@ -197,7 +197,7 @@ public sealed class ParkFood
         for (var i = 0; i < types.Length; i++)
         {
             var type = types[i];
-            var shown = new Vector2(36, -150 - (i * 96));
+            var shown = new Vector2(36, -212 - (i * 96));
             var panel = UiFactory.CreateRect(type + " Carried", canvas, new Vector2(0f, 1f), shown, new Vector2(210, 84));
             UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
             var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 60));

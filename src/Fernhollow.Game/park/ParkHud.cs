@@ -106,8 +106,8 @@ internal sealed class ParkHud
     /// <summary>Pop-up texts under the balance, for money as it arrives.</summary>
     private void BuildFloatTexts()
     {
-        // They rise from under the balance and fade before they reach it, so they never cover the amount.
-        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -210), new Vector2(300, 80));
+        // They rise from under the satiety read-out and fade before they reach it, so they never cover the amounts.
+        var holder = UiFactory.CreateRect("Float Texts", Canvas, new Vector2(0f, 1f), new Vector2(120, -290), new Vector2(300, 80));
         for (var i = 0; i < 5; i++)
         {
             // Each starts a line lower, so a handful picked up at once reads as a column, not one smudge.

@@ -25,6 +25,7 @@ public static class ParkSnapshot
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = ParkDinos.Snapshot(park),
+            ["satiety"] = ParkFeeding.Snapshot(park),
         };
         return snapshot;
     }

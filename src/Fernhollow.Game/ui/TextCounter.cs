@@ -71,6 +71,31 @@ public class TextCounter : Behaviour
         }
     }
 
+    /// <summary>Writes the value in the plain "N" format with the decimals and the postfix; the text is touched only when it changes.</summary>
+    protected void WritePlain(float value, int decimals, string postfix)
+    {
+        if (textField is null)
+        {
+            return;
+        }
+
+        Span<char> buffer = stackalloc char[64];
+        if (value.TryFormat(buffer, out var length, BigNumbersFormatter.DecimalFormat(decimals), BigNumbersFormatter.Culture)
+            && length + postfix.Length <= buffer.Length)
+        {
+            postfix.CopyTo(buffer[length..]);
+            var shown = buffer[..(length + postfix.Length)];
+            if (!shown.SequenceEqual(textField.Value))
+            {
+                Write(new string(shown));
+            }
+
+            return;
+        }
+
+        Write(value.ToString(BigNumbersFormatter.DecimalFormat(decimals), BigNumbersFormatter.Culture) + postfix);
+    }
+
     protected void Write(string text)
     {
         if (textField is not null)

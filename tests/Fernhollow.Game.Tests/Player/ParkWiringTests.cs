@@ -60,8 +60,8 @@ public sealed class ParkWiringTests : IDisposable
 
         _scene.Load();
 
-        // Five stations and one egg drop zone per enclosure.
-        var zones = Enumerable.Repeat("zone: True", 5 + ParkDesign.Enclosures.Length);
+        // Five stations, and an egg drop zone and a feeding zone per enclosure.
+        var zones = Enumerable.Repeat("zone: True", 5 + (2 * ParkDesign.Enclosures.Length));
         var enclosures = Enumerable.Repeat("enclosure: True", ParkDesign.Enclosures.Length);
         Assert.Equal(
             ["balance loader: True", "joystick: True", .. zones, .. enclosures, "anchor: True", "marker: True"],

@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the park's average satiety counter as its one shared instance.</summary>
+public sealed class AverageSatietyCounterInstaller : SceneInstaller
+{
+    internal AverageSatietyCounter? _averageSatietyCounter;
+
+    public override void InstallBindings() => Container.BindInstance(_averageSatietyCounter);
+}

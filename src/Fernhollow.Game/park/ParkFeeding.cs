@@ -1,0 +1,175 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Feeding the enclosures: each pen's food levels, food pool, waste effect, waste speeds and its feeding zone on
+/// the fence; the park's average satiety counter and its read-out under the balance.
+/// </summary>
+internal sealed class ParkFeeding
+{
+    public const string ZonePrefix = "feed-";
+
+    private const uint ZoneColour = 0x6CC46Bu;
+
+    private readonly Dictionary<string, InteractableArea> _zones = new(StringComparer.Ordinal);
+
+    private ParkFeeding()
+    {
+    }
+
+    public AverageSatietyCounter Counter { get; private set; } = null!;
+
+    public Text HudText { get; private set; } = null!;
+
+    /// <summary>Each enclosure's feeding zone by its zone id, "feed-" and the save key.</summary>
+    public IReadOnlyDictionary<string, InteractableArea> Zones => _zones;
+
+    /// <summary>Needs the enclosures and the screen built; adds the feeding zones to the park's zones and places.</summary>
+    public static ParkFeeding Build(Park park, Transform root, IDictionary<string, InteractableArea> zones, IDictionary<string, Vector3> places)
+    {
+        var feeding = new ParkFeeding();
+        var scene = park.Scene;
+        var designs = ParkDesign.Enclosures;
+        var info = new EnclosureInfoSO { _upgrades = WasteTable() };
+        foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
+        {
+            var design = Array.Find(designs, d => d.SaveKey == enclosure.SaveKey)!;
+            Equip(scene, enclosure, design, info);
+            var zone = FeedingZone(scene, root, enclosure);
+            var id = ZonePrefix + enclosure.SaveKey;
+            feeding._zones[id] = zone;
+            zones[id] = zone;
+            places[id] = zone.Transform.Position;
+        }
+
+        var services = scene.CreateGameObject("Satiety", root);
+        feeding.Counter = services.AddComponent<AverageSatietyCounter>();
+        services.AddComponent<AverageSatietyCounterInstaller>()._averageSatietyCounter = feeding.Counter;
+        feeding.HudText = BuildReadOut(park.Hud.Canvas);
+        return feeding;
+    }
+
+    /// <summary>The park's average satiety and the text the screen shows for it.</summary>
+    public static JsonObject Snapshot(Park park) => new()
+    {
+        ["average"] = Math.Round(park.Feeding.Counter.Satiety, 3),
+        ["hud"] = park.Feeding.HudText.Value,
+    };
+
+    private static EnclosureInfoSO.EnclosureUpgradeInfo[] WasteTable()
+    {
+        var speeds = ParkDesign.Feeding.WasteSpeeds;
+        var table = new EnclosureInfoSO.EnclosureUpgradeInfo[speeds.Length];
+        for (var i = 0; i < speeds.Length; i++)
+        {
+            table[i] = new EnclosureInfoSO.EnclosureUpgradeInfo(speeds[i], Vector2.Zero);
+        }
+
+        return table;
+    }
+
+    private static void Equip(Scene scene, Enclosure enclosure, EnclosureDesign design, EnclosureInfoSO info)
+    {
+        var pen = enclosure.Transform;
+        var type = (FoodType)(int)design.Food;
+        if (enclosure._foodPool is { } pool)
+        {
+            pool.template ??= ParkMoney.FoodTemplate(type);
+        }
+
+        enclosure._enclosureInfo ??= info;
+        enclosure._throwPower = ParkDesign.Feeding.ThrowPower;
+        enclosure._foodPointsParent = FoodLevels(scene, pen, design);
+        enclosure._foodWasteParticle = WasteEffect(scene, pen, design.Food);
+    }
+
+    /// <summary>One group per dino count, its points in a loose patch on the floor near the feeding zone.</summary>
+    private static Transform FoodLevels(Scene scene, Transform pen, EnclosureDesign design)
+    {
+        var capacity = 0;
+        foreach (var slot in design.Slots)
+        {
+            capacity += slot.Capacity;
+        }
+
+        var levels = ParkObjects.Empty(scene, "Food Levels", Vector3.Zero, pen).Transform;
+        for (var dinos = 0; dinos <= capacity; dinos++)
+        {
+            var group = ParkObjects.Empty(scene, "Level " + dinos, Vector3.Zero, levels).Transform;
+            var points = Math.Min(ParkDesign.Feeding.FewestFoodPoints + dinos, ParkDesign.Feeding.MostFoodPoints);
+            for (var i = 0; i < points; i++)
+            {
+                var row = i / 3;
+                var local = new Vector3(-1.2f + (i % 3 * 1.1f) + (row * 0.5f), 0.25f, 2.9f - (row * 1.0f));
+                var point = ParkObjects.Empty(scene, "Food Point " + i, local, group);
+                point.Transform.LocalRotation = Rotations.Euler(0, (i * 47f) % 360f, 0);
+            }
+        }
+
+        return levels;
+    }
+
+    private static ParticleSystem WasteEffect(Scene scene, Transform pen, FoodKind food)
+    {
+        var go = ParkObjects.Empty(scene, "Food Waste", Vector3.Zero, pen);
+        var effect = go.AddComponent<ParticleSystem>();
+        effect.Duration = 0.6f;
+        effect.AddBurst(0f, 10);
+        effect.StartLifetimeMin = 0.35f;
+        effect.StartLifetimeMax = 0.6f;
+        effect.StartSpeedMin = 1.2f;
+        effect.StartSpeedMax = 2.6f;
+        effect.StartSize = 0.22f;
+        effect.SpreadAngle = 65f;
+        effect.GravityModifier = 0.5f;
+        var colour = food switch
+        {
+            FoodKind.Meat => new Color(0.86f, 0.4f, 0.34f),
+            FoodKind.Fish => new Color(0.55f, 0.75f, 0.9f),
+            _ => new Color(0.93f, 0.82f, 0.42f),
+        };
+        effect.StartColor = colour;
+        effect.EndColor = colour.WithAlpha(0f);
+        effect.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.3f);
+        effect.Seed = ((int)food * 31) + 7;
+        return effect;
+    }
+
+    /// <summary>On the plaza side of the fence, beside the egg drop zone; a food item on the mark says what it takes.</summary>
+    private static InteractableArea FeedingZone(Scene scene, Transform root, Enclosure enclosure)
+    {
+        var front = (ParkLayout.EnclosureDepth / 2f) + 1.7f;
+        var position = enclosure.Transform.TransformPoint(new Vector3(-3.6f, 0, front));
+        var zone = ParkZones.Zone(scene, root, ZonePrefix + enclosure.SaveKey, position, ZoneColour);
+        var sign = ParkObjects.Place(scene, "Food Sign", ParkMeshes.Food((FoodKind)enclosure.FoodType), new Vector3(0, 0.05f, 0), 30f, zone.Transform);
+        sign.Transform.LocalScale = new Vector3(1.2f);
+        zone.ActivationActions.AddListener(enclosure.StartThrowing);
+        zone.DeactivationActions.AddListener(enclosure.StopThrowing);
+        return zone;
+    }
+
+    /// <summary>A slim pill under the balance: a badge and the average with one decimal.</summary>
+    private static Text BuildReadOut(Canvas canvas)
+    {
+        var panel = UiFactory.CreateRect("Average Satiety", canvas, new Vector2(0f, 1f), new Vector2(36, -140), new Vector2(210, 60));
+        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
+        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
+        icon.Pivot = new Vector2(0f, 0.5f);
+        var badge = UiFactory.AddImage(icon, Color.White);
+        badge.Sprite = FeedingIcons.Satiety();
+        badge.RaycastTarget = false;
+        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(140, 50));
+        label.Pivot = new Vector2(0f, 0.5f);
+        var text = UiFactory.AddText(label, "0.0%", 34, Color.White, TextAlignment.MiddleLeft);
+        var presenter = label.GameObject.AddComponent<AverageSatityPresenter>();
+        presenter.textField = text;
+        presenter.addColor = UiColors.Hex("#8CF08C");
+        presenter.substractColor = UiColors.Hex("#FF8A7A");
+        presenter.counterDuration = 0.5f;
+        return text;
+    }
+}
