@@ -41,6 +41,8 @@ public sealed class Park
 
     internal ParkDinos Dinos { get; private set; } = null!;
 
+    internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
+
     public VibrationController Vibration { get; private set; } = null!;
 
     public CameraShakeHaptics Haptics { get; private set; } = null!;
@@ -79,6 +81,7 @@ public sealed class Park
         Zones = zones;
         BuildScreen();
         Food = ParkFood.Build(this, root);
+        EnclosureUi = ParkEnclosureUi.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         AddPlaces();

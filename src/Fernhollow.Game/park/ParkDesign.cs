@@ -80,4 +80,16 @@ internal static class ParkDesign
         public const float MarkPressSeconds = 0.2f;
         public const float MarkReleaseSeconds = 0.3f;
     }
+
+    /// <summary>The enclosures' panels and markers.</summary>
+    public static class EnclosureUi
+    {
+        /// <summary>How near the player comes before a bought enclosure's marker stands over it.</summary>
+        public const float MarkerDistance = 18f;
+        public const float MarkerHeight = 4.6f;
+
+        /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
+        public const float MarkerAlertSatiety = 25f;
+        public const float EdgeAlertSatiety = 10f;
+    }
 }

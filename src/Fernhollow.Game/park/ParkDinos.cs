@@ -136,6 +136,8 @@ internal sealed class ParkDinos
                 ["satiety"] = Math.Round(enclosure.Satiety, 3),
                 ["dinos"] = dinos,
                 ["egg"] = enclosure.DinoHolder.GrowingType?.Name,
+                ["panel"] = park.EnclosureUi.PanelSnapshot(enclosure.SaveKey),
+                ["marker"] = park.EnclosureUi.MarkerSnapshot(enclosure.SaveKey),
             };
         }
 

@@ -25,6 +25,8 @@ public static class ParkSnapshot
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = ParkDinos.Snapshot(park),
+            ["visitors"] = park.EnclosureUi.VisitorsSnapshot(),
+            ["markers"] = park.EnclosureUi.MarkersSnapshot(),
         };
         return snapshot;
     }
