@@ -15,10 +15,13 @@ internal sealed class ParkEnclosureUi
     public const string BuyIdPrefix = "buy-";
     public const string PanelIdPrefix = "panel-";
 
-    private const float IconSize = 96f;
+    private const float IconSize = 112f;
     private const float IconGap = 18f;
     private const float PanelWidth = 600f;
     private const float PanelHeight = 250f;
+
+    /// <summary>Keeps a whole edge marker and its arrow head on screen.</summary>
+    private const float EdgeBorder = 84f;
 
     private static readonly Color Ink = UiColors.Hex("#1E2230");
     private static readonly Color Soft = UiColors.Hex("#B8C2D6");
@@ -155,15 +158,15 @@ internal sealed class ParkEnclosureUi
         for (var i = 0; i < total; i++)
         {
             var x = -(width / 2f) + (IconSize / 2f) + (i * (IconSize + IconGap));
-            var place = UiFactory.CreateRect("Place " + i, panel, new Vector2(0.5f, 1f), new Vector2(x, -78), new Vector2(IconSize, IconSize));
+            var place = UiFactory.CreateRect("Place " + i, panel, new Vector2(0.5f, 1f), new Vector2(x, -72), new Vector2(IconSize, IconSize));
             place.Pivot = new Vector2(0.5f, 1f);
             UiFactory.AddImage(place, Card, ImageShape.Circle).RaycastTarget = false;
 
-            var picture = Inset(place, "Icon", 10f);
+            var picture = Inset(place, "Icon", 5f);
             var icon = UiFactory.AddImage(picture, Color.White);
             icon.RaycastTarget = false;
             // The empty place: the same picture darkened to its outline, inside a dim ring.
-            var closed = UiFactory.AddImage(Inset(place, "Closed", 10f), Ink.WithAlpha(0.82f));
+            var closed = UiFactory.AddImage(Inset(place, "Closed", 5f), Ink.WithAlpha(0.82f));
             closed.RaycastTarget = false;
             var ring = UiFactory.AddImage(Inset(place, "Closed Circle", 0f), Ink.WithAlpha(0.35f), ImageShape.Circle);
             ring.RaycastTarget = false;
@@ -202,25 +205,23 @@ internal sealed class ParkEnclosureUi
 
         var button = UiFactory.CreateButton("Buy Button", card, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(384, 88), "", BuyIdPrefix + key, BuyGreen);
         button.Transform.GetChild(0).GameObject.SetActive(false);
-        var coin = UiFactory.CreateRect("Coin", button, new Vector2(0.5f, 0.5f), new Vector2(-70, 0), new Vector2(52, 52));
-        coin.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddImage(coin, ParkHud.Gold, ImageShape.Circle).RaycastTarget = false;
-        UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 36, Ink, TextAlignment.MiddleCenter);
-        var priceRect = UiFactory.CreateRect("Price", button, new Vector2(0.5f, 0.5f), new Vector2(-30, 0), new Vector2(180, 70));
-        priceRect.Pivot = new Vector2(0f, 0.5f);
-        var price = UiFactory.AddText(priceRect, "", 48, Color.White, TextAlignment.MiddleLeft);
 
-        // Over the button and taking its presses while it cannot be used.
+        // Over the button and taking its presses while it cannot be used; the price stays readable on top.
         var cover = UiFactory.CreateStretched("Lock", button);
-        UiFactory.AddImage(cover, LockGrey.WithAlpha(0.9f), ImageShape.RoundedRectangle, 26);
-        var padlock = UiFactory.CreateRect("Padlock", cover, new Vector2(0f, 0.5f), new Vector2(26, 0), new Vector2(56, 56));
+        UiFactory.AddImage(cover, LockGrey, ImageShape.RoundedRectangle, 26);
+        var padlock = UiFactory.CreateRect("Padlock", cover, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(52, 52));
         padlock.Pivot = new Vector2(0f, 0.5f);
         var padlockImage = UiFactory.AddImage(padlock, Color.White);
         padlockImage.Sprite = ShapeIcons.Padlock();
         padlockImage.RaycastTarget = false;
-        var lockedPrice = UiFactory.CreateRect("Locked Price", cover, new Vector2(0.5f, 0.5f), new Vector2(20, 0), new Vector2(220, 70));
-        lockedPrice.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddText(lockedPrice, "Locked", 40, Color.White.WithAlpha(0.85f), TextAlignment.MiddleCenter);
+
+        var coin = UiFactory.CreateRect("Coin", button, new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(52, 52));
+        coin.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(coin, ParkHud.Gold, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 36, Ink, TextAlignment.MiddleCenter);
+        var priceRect = UiFactory.CreateRect("Price", button, new Vector2(0.5f, 0.5f), new Vector2(-24, 0), new Vector2(180, 70));
+        priceRect.Pivot = new Vector2(0f, 0.5f);
+        var price = UiFactory.AddText(priceRect, "", 48, Color.White, TextAlignment.MiddleLeft);
 
         var buy = card.GameObject.AddComponent<EnclosureBuyButton>();
         buy._wallet = wallet;
@@ -304,6 +305,7 @@ internal sealed class ParkEnclosureUi
         marker._fishSprite = ShapeIcons.Fish();
         marker._grassSprite = ShapeIcons.Hay();
         marker._satietyAlert = ParkDesign.EnclosureUi.EdgeAlertSatiety;
+        marker._border = EdgeBorder;
         return marker;
     });
 
@@ -326,6 +328,7 @@ internal sealed class ParkEnclosureUi
         marker._eggIcon = egg;
         marker._dinosManager = catalogue;
         marker._markerCanvas = canvas.RectTransform;
+        marker._border = EdgeBorder;
         return marker;
     }
 
