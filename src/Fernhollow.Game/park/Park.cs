@@ -42,6 +42,7 @@ public sealed class Park
     internal ParkDinos Dinos { get; private set; } = null!;
 
     internal ParkFeeding Feeding { get; private set; } = null!;
+    internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -82,6 +83,7 @@ public sealed class Park
         BuildScreen();
         Food = ParkFood.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
+        EnclosureUi = ParkEnclosureUi.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         AddPlaces();

@@ -94,4 +94,16 @@ internal static class ParkDesign
         /// <summary>Satiety percent lost per second, by dino count (the last entry serves every larger count).</summary>
         public static readonly float[] WasteSpeeds = [0.25f, 0.45f, 0.6f, 0.75f, 0.9f];
     }
+
+    /// <summary>The enclosures' panels and markers.</summary>
+    public static class EnclosureUi
+    {
+        /// <summary>How near the player comes before a bought enclosure's marker stands over it.</summary>
+        public const float MarkerDistance = 18f;
+        public const float MarkerHeight = 4.6f;
+
+        /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
+        public const float MarkerAlertSatiety = 25f;
+        public const float EdgeAlertSatiety = 10f;
+    }
 }

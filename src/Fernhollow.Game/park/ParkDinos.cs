@@ -138,6 +138,8 @@ internal sealed class ParkDinos
                 ["egg"] = enclosure.DinoHolder.GrowingType?.Name,
                 ["foods"] = enclosure.CurrentFoods.Count,
                 ["feeding"] = enclosure.IsThrowing,
+                ["panel"] = park.EnclosureUi.PanelSnapshot(enclosure.SaveKey),
+                ["marker"] = park.EnclosureUi.MarkerSnapshot(enclosure.SaveKey),
             };
         }
 

@@ -26,6 +26,8 @@ public static class ParkSnapshot
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = ParkDinos.Snapshot(park),
             ["satiety"] = ParkFeeding.Snapshot(park),
+            ["visitors"] = park.EnclosureUi.VisitorsSnapshot(),
+            ["markers"] = park.EnclosureUi.MarkersSnapshot(),
         };
         return snapshot;
     }

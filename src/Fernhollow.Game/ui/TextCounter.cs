@@ -63,6 +63,13 @@ public class TextCounter : Behaviour
 
     public void ClearField() => Write("");
 
+    /// <summary>Ends a running count where it is and empties the text.</summary>
+    public void StopAndClear()
+    {
+        tweener.Kill();
+        ClearField();
+    }
+
     protected override void Awake()
     {
         if (textField is not null)

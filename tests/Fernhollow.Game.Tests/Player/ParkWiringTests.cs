@@ -46,12 +46,17 @@ public sealed class ParkWiringTests : IDisposable
         {
             _seenAtCreation.Add("marker: " + (marker._player == player.Transform));
         }
+
+        foreach (var marker in _scene.FindObjectsOfType<EggDropPointMarker>(includeInactive: true))
+        {
+            _seenAtCreation.Add("drop point: " + (marker._player == player));
+        }
     }
 
     [Fact]
     public void TheSharedPlayerReachesEveryReceiverBeforeAnyAtCreationStep()
     {
-        // The park has no anchor or world marker of its own yet: place one of each, one of them switched off.
+        // The park has no anchor of its own yet: place one, and a world marker switched off beside the enclosures' own.
         var anchor = _scene.CreateGameObject("Anchor").AddComponent<CameraAnchor>();
         anchor._anchor = anchor.Transform;
         var markerObject = _scene.CreateGameObject("Marker");
@@ -63,8 +68,9 @@ public sealed class ParkWiringTests : IDisposable
         // Five stations, and an egg drop zone and a feeding zone per enclosure.
         var zones = Enumerable.Repeat("zone: True", 5 + (2 * ParkDesign.Enclosures.Length));
         var enclosures = Enumerable.Repeat("enclosure: True", ParkDesign.Enclosures.Length);
+        var markers = Enumerable.Repeat("marker: True", ParkDesign.Enclosures.Length + 1);
         Assert.Equal(
-            ["balance loader: True", "joystick: True", .. zones, .. enclosures, "anchor: True", "marker: True"],
+            ["balance loader: True", "joystick: True", .. zones, .. enclosures, "anchor: True", .. markers, "drop point: True"],
             _seenAtCreation);
         Assert.Equal(1000, _park.Wallet.Balance);
     }

@@ -1,0 +1,48 @@
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>One place of an enclosure on its info panel: a dino's picture, or its darkened shape for an empty place.</summary>
+public sealed class DinoIcon : Behaviour
+{
+    internal Image? _icon;
+    internal Image? _closedImage;
+    internal Image? _closedCircleImage;
+    internal TextCounter? _textCounter;
+
+    public TextCounter? Counter => _textCounter;
+
+    public bool IsLocked => _closedImage?.Enabled ?? false;
+
+    /// <summary>The closed look keeps the species' outline, so an empty place shows what will live there.</summary>
+    public void SetIcon(Sprite? sprite)
+    {
+        if (_icon is not null)
+        {
+            _icon.Sprite = sprite;
+        }
+
+        if (_closedImage is not null)
+        {
+            _closedImage.Sprite = sprite;
+        }
+    }
+
+    public void Lock() => SetClosed(true);
+
+    public void Unlock() => SetClosed(false);
+
+    private void SetClosed(bool closed)
+    {
+        if (_closedImage is not null)
+        {
+            _closedImage.Enabled = closed;
+        }
+
+        if (_closedCircleImage is not null)
+        {
+            _closedCircleImage.Enabled = closed;
+        }
+    }
+}

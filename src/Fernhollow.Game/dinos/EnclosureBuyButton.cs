@@ -1,0 +1,84 @@
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Sells a locked enclosure once the park's visitor record has reached the enclosure's unlock record; shows the
+/// price, the record needed, whether it is reached, and a lock while the button cannot be used.
+/// </summary>
+public sealed class EnclosureBuyButton : Behaviour
+{
+    internal WalletSO? _wallet;
+    internal Enclosure? _enclosure;
+    internal Text? _priceField;
+    internal Text? _visitersRecordField;
+    internal GameObject? _recordAchievedMark;
+    internal GameObject? _buttonLock;
+    internal AppearManager? _appearManager;
+
+    [Inject]
+    internal VisitersAmountRecord? _visitersAmountRecord;
+
+    public bool IsShown { get; private set; }
+
+    public bool IsLockShown => _buttonLock?.ActiveSelf ?? false;
+
+    public string PriceText => _priceField?.Value ?? "";
+
+    private int Record => _visitersAmountRecord?.Record ?? 0;
+
+    public void Init(Enclosure enclosure) => _enclosure = enclosure;
+
+    public void OnClick()
+    {
+        if (_enclosure is null || Record < _enclosure.UnlockVisitersRecord)
+        {
+            return;
+        }
+
+        if (!_enclosure.Buyable.IsPurchased)
+        {
+            _wallet?.Purchase(_enclosure.Buyable);
+        }
+
+        Show();
+    }
+
+    public void Show()
+    {
+        if (_enclosure is null)
+        {
+            return;
+        }
+
+        if (_enclosure.Buyable.IsPurchased)
+        {
+            Hide();
+            return;
+        }
+
+        var needed = _enclosure.UnlockVisitersRecord;
+        var reached = Record >= needed;
+        if (_visitersRecordField is not null)
+        {
+            _visitersRecordField.Value = needed.ToString(BigNumbersFormatter.Culture);
+        }
+
+        _recordAchievedMark?.SetActive(reached);
+        _buttonLock?.SetActive(!reached || _wallet is null || !_wallet.IsAbleToBuy(_enclosure.Buyable));
+        if (_priceField is not null)
+        {
+            _priceField.Value = BigNumbersFormatter.FormatValue(_enclosure.Buyable.Price);
+        }
+
+        _appearManager?.Enable(0f);
+        IsShown = true;
+    }
+
+    public void Hide()
+    {
+        _appearManager?.Disable(0f);
+        IsShown = false;
+    }
+}

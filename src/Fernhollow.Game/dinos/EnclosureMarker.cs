@@ -1,0 +1,75 @@
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>The marker standing over a bought enclosure: what it eats, and an alert while it is hungry.</summary>
+public sealed class EnclosureMarker : Behaviour
+{
+    internal Enclosure? _enclosure;
+    internal Sprite? _meatSprite;
+    internal Sprite? _fishSprite;
+    internal Sprite? _grassSprite;
+    internal WorldMarker? _marker;
+    internal Image? _allert;
+    internal float _alertSatiety;
+
+    private Action<Enclosure>? _activate;
+
+    public bool IsAlertShown => _allert?.Enabled ?? false;
+
+    public WorldMarker? Marker => _marker;
+
+    public void SetActualIcon()
+    {
+        var sprite = FoodSprites.For(_enclosure?.FoodType ?? FoodType.None, _meatSprite, _fishSprite, _grassSprite);
+        if (sprite is not null)
+        {
+            _marker?.SetSprite(sprite);
+        }
+    }
+
+    protected override void Awake() => SetActualIcon();
+
+    protected override void Start()
+    {
+        if (_enclosure is null || _marker is null || _enclosure.Buyable.IsPurchased)
+        {
+            return;
+        }
+
+        _marker.IsActive = false;
+        _activate = ActivateMarker;
+        _enclosure.OnBought += _activate;
+    }
+
+    protected override void Update()
+    {
+        if (_enclosure is null || _allert is null)
+        {
+            return;
+        }
+
+        var alert = _enclosure.Satiety <= _alertSatiety;
+        if (_allert.Enabled != alert)
+        {
+            _allert.Enabled = alert;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_enclosure is not null && _activate is not null)
+        {
+            _enclosure.OnBought -= _activate;
+        }
+    }
+
+    private void ActivateMarker(Enclosure enclosure)
+    {
+        if (_marker is not null)
+        {
+            _marker.IsActive = true;
+        }
+    }
+}

@@ -1,0 +1,15 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The picture of a food type among a marker's three; none for a type without food.</summary>
+internal static class FoodSprites
+{
+    public static Sprite? For(FoodType type, Sprite? meat, Sprite? fish, Sprite? grass) => type switch
+    {
+        FoodType.Meat => meat,
+        FoodType.Fish => fish,
+        FoodType.Hay => grass,
+        _ => null,
+    };
+}

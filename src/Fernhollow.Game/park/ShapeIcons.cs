@@ -1,0 +1,238 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Flat pictures for the enclosures' panels and markers (species, eggs, food, lock, tick, alert, arrow),
+/// drawn from a few shapes once and cached by name.
+/// </summary>
+internal static class ShapeIcons
+{
+    private const int Size = 96;
+    private const uint White = 0xFFFFFFu;
+
+    private static readonly Dictionary<string, Sprite> Cache = [];
+    private static readonly Lock CacheLock = new();
+
+    /// <summary>Paints one point of the unit square (0..1, y down); null leaves it clear.</summary>
+    private delegate uint? Painter(float x, float y);
+
+    /// <summary>A side view of a small dinosaur in the species' colours.</summary>
+    public static Sprite Species(string name, uint body, uint accent) => Get("species-" + name, (x, y) =>
+    {
+        if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+        {
+            return null;
+        }
+
+        var eye = Circle(x, y, 0.74f, 0.33f, 0.03f);
+        if (eye)
+        {
+            return 0x1E2230u;
+        }
+
+        var shape = Ellipse(x, y, 0.46f, 0.56f, 0.24f, 0.15f)
+            || Ellipse(x, y, 0.72f, 0.36f, 0.12f, 0.09f)
+            || Triangle(x, y, (0.6f, 0.45f), (0.7f, 0.3f), (0.7f, 0.55f))
+            || Triangle(x, y, (0.1f, 0.48f), (0.3f, 0.5f), (0.3f, 0.64f))
+            || Rect(x, y, 0.33f, 0.62f, 0.41f, 0.82f)
+            || Rect(x, y, 0.53f, 0.62f, 0.61f, 0.82f);
+        if (shape)
+        {
+            return Circle(x, y, 0.44f, 0.52f, 0.07f) || Circle(x, y, 0.56f, 0.6f, 0.05f) ? accent : body;
+        }
+
+        // Plates along the back, in the accent colour.
+        if (Triangle(x, y, (0.3f, 0.46f), (0.36f, 0.33f), (0.42f, 0.43f)) || Triangle(x, y, (0.44f, 0.42f), (0.5f, 0.3f), (0.56f, 0.42f)))
+        {
+            return accent;
+        }
+
+        return White;
+    });
+
+    public static Sprite Egg(string name, uint shell, uint spots) => Get("egg-" + name, (x, y) =>
+    {
+        // Narrower at the top, like an egg.
+        var ry = y < 0.55f ? 0.42f : 0.36f;
+        if (!Ellipse(x, y, 0.5f, 0.55f, 0.32f, ry))
+        {
+            return null;
+        }
+
+        return Circle(x, y, 0.4f, 0.42f, 0.07f) || Circle(x, y, 0.62f, 0.62f, 0.06f) || Circle(x, y, 0.45f, 0.74f, 0.05f) ? spots : shell;
+    });
+
+    public static Sprite Meat() => Get("food-meat", (x, y) =>
+    {
+        if (Circle(x, y, 0.78f, 0.2f, 0.08f) || Circle(x, y, 0.88f, 0.3f, 0.08f) || Thick(x, y, (0.55f, 0.45f), (0.83f, 0.25f), 0.05f))
+        {
+            return 0xF3EEE2u;
+        }
+
+        if (Ellipse(x, y, 0.4f, 0.6f, 0.3f, 0.26f))
+        {
+            return Ellipse(x, y, 0.34f, 0.54f, 0.12f, 0.08f) ? 0xE7836Eu : 0xC0443Au;
+        }
+
+        return null;
+    });
+
+    public static Sprite Fish() => Get("food-fish", (x, y) =>
+    {
+        if (Circle(x, y, 0.3f, 0.45f, 0.04f))
+        {
+            return 0x1E2230u;
+        }
+
+        if (Ellipse(x, y, 0.44f, 0.5f, 0.3f, 0.19f) || Triangle(x, y, (0.66f, 0.5f), (0.92f, 0.28f), (0.92f, 0.72f)))
+        {
+            return y > 0.52f && x < 0.72f ? 0x8FD0F0u : 0x3F8FC9u;
+        }
+
+        return null;
+    });
+
+    public static Sprite Hay() => Get("food-hay", (x, y) =>
+    {
+        if (Rect(x, y, 0.14f, 0.48f, 0.86f, 0.56f))
+        {
+            return 0xA9742Eu;
+        }
+
+        if (RoundRect(x, y, 0.12f, 0.22f, 0.88f, 0.82f, 0.1f))
+        {
+            // Straw lines across the bale.
+            return ((int)(x * 22f) % 3 == 0) ? 0xD8B04Au : 0xF0D36Au;
+        }
+
+        return null;
+    });
+
+    public static Sprite Padlock() => Get("lock", (x, y) =>
+    {
+        if (RoundRect(x, y, 0.2f, 0.44f, 0.8f, 0.9f, 0.08f))
+        {
+            return Circle(x, y, 0.5f, 0.62f, 0.06f) || Rect(x, y, 0.47f, 0.62f, 0.53f, 0.76f) ? 0x3A4660u : White;
+        }
+
+        var d = Distance(x, y, 0.5f, 0.44f);
+        return y < 0.46f && d > 0.15f && d < 0.24f ? White : null;
+    });
+
+    public static Sprite Tick() => Get("tick", (x, y) =>
+    {
+        if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+        {
+            return null;
+        }
+
+        return Thick(x, y, (0.27f, 0.52f), (0.44f, 0.68f), 0.06f) || Thick(x, y, (0.44f, 0.68f), (0.74f, 0.34f), 0.06f) ? White : 0x4CAF50u;
+    });
+
+    public static Sprite Alert() => Get("alert", (x, y) =>
+    {
+        if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+        {
+            return null;
+        }
+
+        return RoundRect(x, y, 0.44f, 0.18f, 0.56f, 0.62f, 0.05f) || Circle(x, y, 0.5f, 0.77f, 0.065f) ? White : 0xE5484Du;
+    });
+
+    /// <summary>A rounded pointer whose tip is at the top, for the screen-edge markers.</summary>
+    public static Sprite Arrow() => Get("arrow", (x, y) =>
+        Triangle(x, y, (0.5f, 0.04f), (0.12f, 0.5f), (0.88f, 0.5f)) ? White : null);
+
+    private static Sprite Get(string name, Painter paint)
+    {
+        lock (CacheLock)
+        {
+            if (!Cache.TryGetValue(name, out var sprite))
+            {
+                sprite = Sprite.Create(name, Draw(name, paint));
+                Cache[name] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    /// <summary>Four samples a pixel, so edges come out smooth.</summary>
+    private static Texture Draw(string name, Painter paint)
+    {
+        var px = new byte[Size * Size * 4];
+        Span<uint> samples = stackalloc uint[4];
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                int r = 0, g = 0, b = 0, hits = 0;
+                for (var s = 0; s < 4; s++)
+                {
+                    var u = (x + 0.25f + (0.5f * (s % 2))) / Size;
+                    var v = (y + 0.25f + (0.5f * (s / 2))) / Size;
+                    if (paint(u, v) is { } c)
+                    {
+                        r += (int)((c >> 16) & 0xFF);
+                        g += (int)((c >> 8) & 0xFF);
+                        b += (int)(c & 0xFF);
+                        hits++;
+                    }
+                }
+
+                var o = ((y * Size) + x) * 4;
+                if (hits > 0)
+                {
+                    px[o] = (byte)(r / hits);
+                    px[o + 1] = (byte)(g / hits);
+                    px[o + 2] = (byte)(b / hits);
+                    px[o + 3] = (byte)(255 * hits / 4);
+                }
+            }
+        }
+
+        return new Texture("icon-" + name, Size, Size, px);
+    }
+
+    private static float Distance(float x, float y, float cx, float cy) => MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));
+
+    private static bool Circle(float x, float y, float cx, float cy, float r) => Distance(x, y, cx, cy) <= r;
+
+    private static bool Ellipse(float x, float y, float cx, float cy, float rx, float ry)
+    {
+        var dx = (x - cx) / rx;
+        var dy = (y - cy) / ry;
+        return (dx * dx) + (dy * dy) <= 1f;
+    }
+
+    private static bool Rect(float x, float y, float x0, float y0, float x1, float y1) => x >= x0 && x <= x1 && y >= y0 && y <= y1;
+
+    private static bool RoundRect(float x, float y, float x0, float y0, float x1, float y1, float r)
+    {
+        var qx = MathF.Max(MathF.Max(x0 + r - x, x - (x1 - r)), 0f);
+        var qy = MathF.Max(MathF.Max(y0 + r - y, y - (y1 - r)), 0f);
+        return Rect(x, y, x0, y0, x1, y1) && ((qx * qx) + (qy * qy) <= r * r);
+    }
+
+    private static bool Triangle(float x, float y, (float X, float Y) a, (float X, float Y) b, (float X, float Y) c)
+    {
+        var d1 = Side(x, y, a, b);
+        var d2 = Side(x, y, b, c);
+        var d3 = Side(x, y, c, a);
+        var negative = d1 < 0 || d2 < 0 || d3 < 0;
+        var positive = d1 > 0 || d2 > 0 || d3 > 0;
+        return !(negative && positive);
+    }
+
+    private static float Side(float x, float y, (float X, float Y) a, (float X, float Y) b) => ((x - b.X) * (a.Y - b.Y)) - ((a.X - b.X) * (y - b.Y));
+
+    /// <summary>Within <paramref name="half"/> of the segment from a to b.</summary>
+    private static bool Thick(float x, float y, (float X, float Y) a, (float X, float Y) b, float half)
+    {
+        var abx = b.X - a.X;
+        var aby = b.Y - a.Y;
+        var t = Math.Clamp((((x - a.X) * abx) + ((y - a.Y) * aby)) / ((abx * abx) + (aby * aby)), 0f, 1f);
+        return Distance(x, y, a.X + (abx * t), a.Y + (aby * t)) <= half;
+    }
+}

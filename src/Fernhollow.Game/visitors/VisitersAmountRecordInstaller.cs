@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the park's visitor record as its one shared instance.</summary>
+public sealed class VisitersAmountRecordInstaller : SceneInstaller
+{
+    internal VisitersAmountRecord? _visitersAmountRecord;
+
+    public override void InstallBindings() => Container.BindInstance(_visitersAmountRecord);
+}
