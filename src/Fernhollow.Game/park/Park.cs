@@ -41,6 +41,8 @@ public sealed class Park
 
     internal ParkDinos Dinos { get; private set; } = null!;
 
+    internal ParkShops Shops { get; private set; } = null!;
+
     public VibrationController Vibration { get; private set; } = null!;
 
     public CameraShakeHaptics Haptics { get; private set; } = null!;
@@ -78,6 +80,7 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
+        Shops = ParkShops.Build(this, root);
         Food = ParkFood.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();

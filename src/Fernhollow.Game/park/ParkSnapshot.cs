@@ -25,6 +25,7 @@ public static class ParkSnapshot
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = ParkDinos.Snapshot(park),
+            ["shops"] = ParkShops.Snapshot(park),
         };
         return snapshot;
     }
