@@ -43,7 +43,6 @@ internal sealed class ParkShops
         UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.97f), ImageShape.RoundedRectangle, 36f);
         panel.GameObject.AddComponent<WidgetId>().Id = EggPanelId;
         var appear = panel.GameObject.AddComponent<ScaleManager>();
-        appear._disappearedScale = new Vector3(0.9f, 0.9f, 1f);
         appear._appearingDuration = 0.18f;
         appear._disappearingDuration = 0.12f;
 
