@@ -256,26 +256,25 @@ internal sealed class ParkShops
     /// <summary>Gold sparkles rising from the counter and a spinning coin over it, while some egg is affordable.</summary>
     private static (GameObject Particle, GameObject Marker) BuildCues(Scene scene, Transform root)
     {
-        var sparkles = ParkObjects.Empty(scene, "Egg Counter Sparkles", ParkLayout.EggCounter + new Vector3(0, 1.25f, -0.3f), root);
+        var sparkles = ParkObjects.Empty(scene, "Egg Counter Sparkles", ParkLayout.EggCounter + new Vector3(0, 2.75f, -0.4f), root);
         var particles = sparkles.AddComponent<ParticleSystem>();
         particles.Looping = true;
         particles.PlayOnEnable = true;
-        particles.EmissionRate = 16f;
+        particles.EmissionRate = 26f;
         particles.MaxParticles = 60;
         particles.StartLifetimeMin = 1.1f;
         particles.StartLifetimeMax = 1.7f;
         particles.StartSpeedMin = 0.9f;
         particles.StartSpeedMax = 1.8f;
-        particles.SpreadAngle = 40f;
-        particles.StartSize = 0.16f;
+        particles.SpreadAngle = 55f;
+        particles.StartSize = 0.3f;
         particles.SizeOverLifetime = AnimationCurve.Linear(0f, 1f, 1f, 0.3f);
-        particles.StartColor = new Color(1f, 0.86f, 0.3f, 0.95f);
-        particles.EndColor = new Color(1f, 0.7f, 0.2f, 0f);
-        particles.BlendMode = ParticleBlendMode.Additive;
+        particles.StartColor = new Color(1f, 0.78f, 0.15f, 1f);
+        particles.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
         particles.Seed = 9;
         sparkles.SetActive(false);
 
-        var coin = ParkObjects.Place(scene, "Egg Counter Can Buy", ParkMeshes.Get("can-buy-coin", Coin), ParkLayout.EggCounter + new Vector3(0, 3.6f, 0), 0, root);
+        var coin = ParkObjects.Place(scene, "Egg Counter Can Buy", ParkMeshes.Get("can-buy-coin", Coin), ParkLayout.EggCounter + new Vector3(0, 4.1f, 0), 0, root);
         var spin = coin.AddComponent<Rotator>();
         spin._rotationSpeed = 120f;
         coin.SetActive(false);
