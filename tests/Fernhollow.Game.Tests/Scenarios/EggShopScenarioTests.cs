@@ -37,11 +37,17 @@ public class EggShopScenarioTests
             expect shops.eggs.rows.1.locked == true
             expect shops.eggs.cue == true
             expect shops.eggs.tabCue == true
+            """);
+        var vibrations = park.Haptics.Played;
+        run.Play("""
             tap egg-buy-0
             wait 0.1
             expect shops.eggs.open == false
             expect wallet.balance == 700
             expect player.egg == null
+            """);
+        Assert.Equal(vibrations + 1, park.Haptics.Played);
+        run.Play("""
             wait 1.5
             expect player.egg == Triceratops
             walk-to plaza
@@ -59,6 +65,18 @@ public class EggShopScenarioTests
             expect shops.eggs.rows.0.count == 1
             expect shops.eggs.rows.0.next == 2
             expect shops.eggs.rows.0.price == 250
+            tap tab-hybrids
+            wait 0.1
+            expect shops.eggs.tab == hybrids
+            walk-to plaza
+            expect shops.eggs.open == false
+            walk-to egg-shop
+            wait 1
+            expect shops.eggs.tab == hybrids
+            tap tab-eggs
+            wait 0.1
+            expect shops.eggs.tab == eggs
             """);
+        Assert.True(park.Scene.GetSystem<Engine.UI.UiSystem>().IsVisible("egg-buy-0"));
     }
 }
