@@ -40,7 +40,7 @@ internal sealed class ParkShops
         var canvas = park.Hud.Canvas;
 
         var panel = UiFactory.CreateRect("Egg Counter Panel", canvas, new Vector2(1f, 0.5f), new Vector2(-40, -60), new Vector2(900, 780));
-        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.97f), ImageShape.RoundedRectangle, 36f);
+        UiFactory.AddImage(panel, ParkHud.PanelColour, ImageShape.RoundedRectangle, 36f);
         panel.GameObject.AddComponent<WidgetId>().Id = EggPanelId;
         var appear = panel.GameObject.AddComponent<ScaleManager>();
         appear._appearingDuration = 0.18f;
@@ -54,6 +54,8 @@ internal sealed class ParkShops
 
         var (scroll, content) = ScrollList(eggPage);
         var note = UiFactory.CreateStretched("Note", hybridPage);
+        UiFactory.AddImage(note, ListColour.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
+        note = UiFactory.CreateStretched("Text", note);
         UiFactory.AddText(note, "No hybrid eggs on sale yet.", 34, Muted, TextAlignment.MiddleCenter);
 
         var services = scene.CreateGameObject("Shops", root);
