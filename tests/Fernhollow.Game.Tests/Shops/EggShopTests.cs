@@ -172,12 +172,12 @@ public sealed class EggShopTests : IDisposable
 
     private ShopScene Build(string layout)
     {
-        var specs = layout.Split(' ');
-        var types = new DinoTypeSO[specs.Length];
-        var parts = new (string State, int Dinos, int Capacity)[specs.Length];
-        for (var i = 0; i < specs.Length; i++)
+        var entries = layout.Split(' ');
+        var types = new DinoTypeSO[entries.Length];
+        var parts = new (string State, int Dinos, int Capacity)[entries.Length];
+        for (var i = 0; i < entries.Length; i++)
         {
-            var (name, rest) = (specs[i][..specs[i].IndexOf(':')], specs[i][(specs[i].IndexOf(':') + 1)..]);
+            var (name, rest) = (entries[i][..entries[i].IndexOf(':')], entries[i][(entries[i].IndexOf(':') + 1)..]);
             var fields = rest.Split(',');
             var counts = fields[1].Split('/');
             types[i] = ShopScene.Species(name, int.Parse(fields[2], System.Globalization.CultureInfo.InvariantCulture));
