@@ -43,6 +43,7 @@ public sealed class Park
 
     internal ParkFeeding Feeding { get; private set; } = null!;
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
+    internal ParkShops Shops { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -81,6 +82,7 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
+        Shops = ParkShops.Build(this, root);
         Food = ParkFood.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);

@@ -28,6 +28,7 @@ public static class ParkSnapshot
             ["satiety"] = ParkFeeding.Snapshot(park),
             ["visitors"] = park.EnclosureUi.VisitorsSnapshot(),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
+            ["shops"] = ParkShops.Snapshot(park),
         };
         return snapshot;
     }

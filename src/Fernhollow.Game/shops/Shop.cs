@@ -1,0 +1,91 @@
+using System.Collections;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A shop's list of rows and its can-buy cues: rows are made once at creation and redrawn on every opening and on
+/// every change of the balance, even while closed, so the cues in the park stay current.
+/// </summary>
+public abstract class Shop : Behaviour
+{
+    private const float ScrollLockSeconds = 0.5f;
+
+    internal WalletSO wallet = null!;
+    internal GameObject? _canBuyParticle;
+    internal ScrollRect? _scrollRect;
+    internal GameObject? _markerCanBuyPoint;
+    internal Transform presentersParent = null!;
+
+    [Inject]
+    internal JsonSaver? _jsonSaver;
+
+    private readonly Action _onBalanceChanged;
+
+    protected Shop() => _onBalanceChanged = OnBalanceChanged;
+
+    /// <summary>Raised by a shop that wants its group's panel closed.</summary>
+    public event Action? HideRequest;
+
+    public abstract bool CanBeOpened { get; }
+
+    public abstract bool CanBuySomething();
+
+    public abstract void CreateUpgradePresenters();
+
+    public abstract void PrintPresenters();
+
+    public virtual void Show()
+    {
+        if (_scrollRect is not null)
+        {
+            StartCoroutine(ScrollRectEnable(ScrollLockSeconds));
+        }
+
+        PrintPresenters();
+        UpdateCanBuyVisual();
+    }
+
+    public virtual void Hide()
+    {
+        if (_scrollRect is not null)
+        {
+            _scrollRect.Enabled = false;
+        }
+    }
+
+    protected virtual void OnBalanceChanged() => UpdateCanBuyVisual();
+
+    protected virtual void UpdateCanBuyVisual()
+    {
+        var canBuy = CanBuySomething();
+        _canBuyParticle?.SetActive(canBuy);
+        _markerCanBuyPoint?.SetActive(canBuy);
+    }
+
+    protected void RaiseHideRequest() => HideRequest?.Invoke();
+
+    protected void Save(JsonShop jsonShop, string fileName) => _jsonSaver?.Save(jsonShop, fileName);
+
+    /// <summary>The shop's entries in the file, or null when there is no file (a new game for this shop).</summary>
+    protected IReadOnlyList<JsonShopUpgrade>? Load(string fileName) => _jsonSaver?.Load<JsonShop>(fileName)?.JsonShopUpgrades;
+
+    protected override void Awake()
+    {
+        CreateUpgradePresenters();
+        wallet.BalanceChanged += _onBalanceChanged;
+    }
+
+    protected override void Start() => UpdateCanBuyVisual();
+
+    protected override void OnDestroy() => wallet.BalanceChanged -= _onBalanceChanged;
+
+    // A swipe that opened the panel must not also scroll its list.
+    private IEnumerator ScrollRectEnable(float delay)
+    {
+        _scrollRect!.Enabled = false;
+        yield return new WaitForSeconds(delay);
+        _scrollRect.Enabled = true;
+    }
+}

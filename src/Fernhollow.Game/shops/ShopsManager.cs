@@ -1,0 +1,64 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Opens and closes a group of shops and their panel together; one shop that refuses keeps all closed.</summary>
+public sealed class ShopsManager : Behaviour
+{
+    internal Shop[] _shops = [];
+    internal AppearManager? _shopsPanel;
+
+    private readonly Action _hide;
+
+    public ShopsManager() => _hide = Hide;
+
+    /// <summary>Whether the group's panel was opened last and not closed since.</summary>
+    public bool IsOpen { get; private set; }
+
+    public IReadOnlyList<Shop> Shops => _shops;
+
+    public void Show()
+    {
+        foreach (var shop in _shops)
+        {
+            if (!shop.CanBeOpened)
+            {
+                return;
+            }
+        }
+
+        foreach (var shop in _shops)
+        {
+            shop.Show();
+        }
+
+        IsOpen = true;
+        _shopsPanel?.Enable(0f);
+    }
+
+    public void Hide()
+    {
+        IsOpen = false;
+        _shopsPanel?.Disable(0f);
+        foreach (var shop in _shops)
+        {
+            shop.Hide();
+        }
+    }
+
+    protected override void Awake()
+    {
+        foreach (var shop in _shops)
+        {
+            shop.HideRequest += _hide;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var shop in _shops)
+        {
+            shop.HideRequest -= _hide;
+        }
+    }
+}
