@@ -4,7 +4,7 @@ namespace Fernhollow.Game;
 
 /// <summary>
 /// What the player sees while standing at an enclosure: one icon per place (dinos, then empty places, the first
-/// empty place of a hatching species counting down), and the buy button while the enclosure is locked.
+/// empty place of a hatching species counting down), its satiety once bought, and the buy button while it is locked.
 /// </summary>
 public sealed class EnclosureInfoPanel : Behaviour
 {
@@ -12,6 +12,7 @@ public sealed class EnclosureInfoPanel : Behaviour
 
     internal Enclosure? _enclosure;
     internal EnclosureBuyButton? _buyButton;
+    internal SatietyPresenter? _satietyPresenter;
     internal AppearManager? _appearManager;
     internal DinoIcon[] _dinoIcons = [];
 
@@ -23,8 +24,15 @@ public sealed class EnclosureInfoPanel : Behaviour
 
     public EnclosureBuyButton? BuyButton => _buyButton;
 
+    public SatietyPresenter? SatietyPresenter => _satietyPresenter;
+
     public void Show()
     {
+        if (_satietyPresenter is not null && _enclosure is not null)
+        {
+            _satietyPresenter.GameObject.SetActive(_enclosure.Buyable.IsPurchased);
+        }
+
         UpdateIcons();
         _appearManager?.Enable(0f);
         IsShown = true;

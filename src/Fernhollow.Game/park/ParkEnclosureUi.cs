@@ -92,6 +92,7 @@ internal sealed class ParkEnclosureUi
             ["buyShown"] = panel.IsShown && button.IsShown,
             ["locked"] = button.IsLockShown,
             ["price"] = button.PriceText,
+            ["satiety"] = panel.SatietyPresenter is { GameObject.ActiveSelf: true } satiety ? satiety.textField?.Value : null,
         };
     }
 
@@ -129,11 +130,9 @@ internal sealed class ParkEnclosureUi
         UiFactory.AddText(title, design.Title, 40, Color.White, TextAlignment.MiddleCenter);
 
         var icons = BuildIcons(rect, design);
-        var satiety = UiFactory.CreateRect("Satiety", rect, new Vector2(0.5f, 0f), new Vector2(0, 18), new Vector2(PanelWidth - 48, 40));
-        UiFactory.AddText(satiety, "", 30, Soft, TextAlignment.MiddleCenter);
-
         var panel = rect.GameObject.AddComponent<EnclosureInfoPanel>();
         panel._enclosure = enclosure;
+        panel._satietyPresenter = BuildSatiety(rect, enclosure);
         panel._dinoIcons = icons;
         panel._buyButton = BuildBuyButton(rect, enclosure, key, wallet);
         var appear = rect.GameObject.AddComponent<ScaleManager>();
@@ -143,6 +142,43 @@ internal sealed class ParkEnclosureUi
         panel._appearManager = appear;
         rect.GameObject.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The food the pen eats, a bar and the percent; the text and an alert sign turn red when it is hungry.</summary>
+    private static SatietyPresenter BuildSatiety(RectTransform panel, Enclosure enclosure)
+    {
+        var row = UiFactory.CreateRect("Satiety", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(PanelWidth - 48, 44));
+        var food = UiFactory.AddImage(UiFactory.CreateRect("Food", row, new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(44, 44)), Color.White);
+        food.RaycastTarget = false;
+
+        var bar = UiFactory.CreateRect("Bar", row, new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(230, 22));
+        UiFactory.AddImage(bar, Card, ImageShape.RoundedRectangle, 11f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), BuyGreen, ImageShape.RoundedRectangle, 11f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var progress = bar.GameObject.AddComponent<ProgressBarView>();
+        progress._image = fill;
+        progress._completePunchStrength = 0f;
+
+        var text = UiFactory.AddText(UiFactory.CreateRect("Percent", row, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(100, 44)), "", 32, Color.White, TextAlignment.MiddleLeft);
+        var alert = UiFactory.AddImage(UiFactory.CreateRect("Alert", row, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(38, 38)), Color.White);
+        alert.Sprite = ShapeIcons.Alert();
+        alert.RaycastTarget = false;
+        alert.Enabled = false;
+
+        var presenter = row.GameObject.AddComponent<SatietyPresenter>();
+        presenter.textField = text;
+        presenter._enclosure = enclosure;
+        presenter._progressBarView = progress;
+        presenter._foodIcon = food;
+        presenter._meatSprite = ShapeIcons.Meat();
+        presenter._fishSprite = ShapeIcons.Fish();
+        presenter._grassSprite = ShapeIcons.Hay();
+        presenter._alertIcon = alert;
+        presenter._alertValue = ParkDesign.EnclosureUi.EdgeAlertSatiety;
+        presenter._alertTextColor = UiColors.Hex("#FF6B6B");
+        return presenter;
     }
 
     private static DinoIcon[] BuildIcons(RectTransform panel, EnclosureDesign design)

@@ -160,7 +160,7 @@ internal sealed class ParkFeeding
         var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
         icon.Pivot = new Vector2(0f, 0.5f);
         var badge = UiFactory.AddImage(icon, Color.White);
-        badge.Sprite = FeedingIcons.Satiety();
+        badge.Sprite = ShapeIcons.Heart();
         badge.RaycastTarget = false;
         var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(140, 50));
         label.Pivot = new Vector2(0f, 0.5f);

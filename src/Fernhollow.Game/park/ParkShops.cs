@@ -125,7 +125,7 @@ internal sealed class ParkShops
         foreach (var design in ParkDesign.Species)
         {
             var type = dinos.Species[design.Name];
-            type._icon ??= ShopSprites.Species(design);
+            type._icon ??= ShapeIcons.Species(design.Name, design.Colour, design.AccentColour);
             if (!design.IsHybrid)
             {
                 list.Add(type);
@@ -241,7 +241,7 @@ internal sealed class ParkShops
         UiFactory.AddImage(pill, UiColors.Hex("#3A4A66"), ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
         var padlock = Place(pill, "Padlock", new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(64, 64));
         var padlockImage = UiFactory.AddImage(padlock, Color.White);
-        padlockImage.Sprite = ShopSprites.Padlock();
+        padlockImage.Sprite = ShapeIcons.Padlock();
         padlockImage.RaycastTarget = false;
         UiFactory.AddText(Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Buy the pen first", 26, Muted, TextAlignment.MiddleCenter).Wrap = true;
         presenter._lockImage = locked.GameObject;

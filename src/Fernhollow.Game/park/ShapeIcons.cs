@@ -3,7 +3,7 @@ using Fernhollow.Engine;
 namespace Fernhollow.Game;
 
 /// <summary>
-/// Flat pictures for the enclosures' panels and markers (species, eggs, food, lock, tick, alert, arrow),
+/// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow),
 /// drawn from a few shapes once and cached by name.
 /// </summary>
 internal static class ShapeIcons
@@ -138,6 +138,21 @@ internal static class ShapeIcons
         }
 
         return RoundRect(x, y, 0.44f, 0.18f, 0.56f, 0.62f, 0.05f) || Circle(x, y, 0.5f, 0.77f, 0.065f) ? White : 0xE5484Du;
+    });
+
+    /// <summary>A white heart on a warm round badge, for the satiety read-out.</summary>
+    public static Sprite Heart() => Get("heart", (x, y) =>
+    {
+        if (!Circle(x, y, 0.5f, 0.5f, 0.49f))
+        {
+            return null;
+        }
+
+        // The classic heart curve; texture rows run downwards, so y is flipped.
+        var hx = (x - 0.5f) / 0.29f;
+        var hy = (-(y - 0.5f) / 0.29f) + 0.15f;
+        var a = (hx * hx) + (hy * hy) - 1f;
+        return (a * a * a) - (hx * hx * hy * hy * hy) <= 0f ? White : 0xF08048u;
     });
 
     /// <summary>A rounded pointer whose tip is at the top, for the screen-edge markers.</summary>
