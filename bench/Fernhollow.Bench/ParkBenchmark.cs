@@ -22,10 +22,13 @@ internal static class ParkBenchmark
             Console.WriteLine($"park: {wads,4} loose wads  idle {idle.Ms:F3} ms/frame {idle.Bytes:F0} B/frame   player running {running.Ms:F3} ms/frame {running.Bytes:F0} B/frame");
         }
 
+        var (played, laps) = Measure(0, played: true);
+        Console.WriteLine($"park: meadow bought, a dino eating, player at its panel {played.Ms:F3} ms/frame {played.Bytes:F0} B/frame   running {laps.Ms:F3} ms/frame {laps.Bytes:F0} B/frame");
+
         return 0;
     }
 
-    private static ((double Ms, double Bytes) Idle, (double Ms, double Bytes) Running) Measure(int wads)
+    private static ((double Ms, double Bytes) Idle, (double Ms, double Bytes) Running) Measure(int wads, bool played = false)
     {
         var folder = Directory.CreateTempSubdirectory("fernhollow-bench-park-").FullName;
         try
@@ -45,6 +48,17 @@ internal static class ParkBenchmark
             {
                 thrower.Position = new Vector3(random.Range(-8f, 8f), 0, random.Range(-8f, 8f));
                 dropper.Drop(thrower, 40);
+            }
+
+            if (played)
+            {
+                // The first loop done: a hatched dino eats, its panel is open, the markers and read-outs update.
+                ParkDinos.TryBuyEnclosure(park, "meadow");
+                ParkDinos.GiveEgg(park, "Triceratops");
+                host.RunFrames(120);
+                park.Player.Transform.Position = park.Dinos.DropZones["meadow"].Transform.Position;
+                host.RunFrames(900);
+                park.Dinos.Enclosures.Find("meadow")!.ChangeSatiety(90f);
             }
 
             host.RunFrames(300);

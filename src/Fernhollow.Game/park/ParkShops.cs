@@ -139,7 +139,7 @@ internal sealed class ParkShops
     {
         var button = UiFactory.CreateRect(label + " Tab", panel, new Vector2(0f, 1f), new Vector2(28 + (index * 214), -26), new Vector2(200, 72));
         var image = UiFactory.AddImage(button, Color.White);
-        image.Sprite = ShopSprites.Tab(index == 0);
+        image.Sprite = IconSprites.Tab(index == 0);
         var screenButton = button.GameObject.AddComponent<Button>();
         screenButton.Id = id;
         screenButton.PressedColor = new Color(0.85f, 0.85f, 0.85f);
@@ -152,8 +152,8 @@ internal sealed class ParkShops
 
         var tabButton = button.GameObject.AddComponent<TabButton>();
         tabButton._buttonImage = image;
-        tabButton._activeSprite = ShopSprites.Tab(true);
-        tabButton._inactiveSprite = ShopSprites.Tab(false);
+        tabButton._activeSprite = IconSprites.Tab(true);
+        tabButton._inactiveSprite = IconSprites.Tab(false);
         screenButton.Clicked += tabButton.OnClicked;
 
         var page = UiFactory.CreateStretched(label + " Page", panel);
