@@ -33,6 +33,8 @@ internal sealed class ParkShops
 
     public TabsController EggCounterTabs { get; private set; } = null!;
 
+    public HybridEggShop HybridEggShop { get; private set; } = null!;
+
     public static ParkShops Build(Park park, Transform root)
     {
         var shops = new ParkShops();
@@ -47,16 +49,13 @@ internal sealed class ParkShops
         appear._disappearingDuration = 0.12f;
 
         var (eggTab, eggPage, eggDot) = Tab(panel, "Eggs", EggTabId, 0);
-        var (hybridTab, hybridPage, _) = Tab(panel, "Hybrids", HybridTabId, 1);
+        var (hybridTab, hybridPage, hybridDot) = Tab(panel, "Hybrids", HybridTabId, 1);
         var tabs = panel.GameObject.AddComponent<TabsController>();
         tabs._tabs = [eggTab, hybridTab];
         shops.EggCounterTabs = tabs;
 
         var (scroll, content) = ScrollList(eggPage);
-        var note = UiFactory.CreateStretched("Note", hybridPage);
-        UiFactory.AddImage(note, ListColour.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
-        note = UiFactory.CreateStretched("Text", note);
-        UiFactory.AddText(note, "No hybrid eggs on sale yet.", 34, Muted, TextAlignment.MiddleCenter);
+        var (hybridScroll, hybridContent) = ScrollList(hybridPage);
 
         var services = scene.CreateGameObject("Shops", root);
         var (particle, marker) = BuildCues(scene, root);
@@ -72,9 +71,10 @@ internal sealed class ParkShops
         var rowIndex = 0;
         eggShop._presenterTemplate = new Prefab<EggShopPresenter>("Egg Row", s => Row(s, rowIndex++));
         shops.EggShop = eggShop;
+        shops.HybridEggShop = ParkHybridShop.Build(park, services, hybridDot, hybridScroll, hybridContent);
 
         var manager = services.AddComponent<ShopsManager>();
-        manager._shops = [eggShop];
+        manager._shops = [eggShop, shops.HybridEggShop];
         manager._shopsPanel = appear;
         shops.EggCounter = manager;
 
@@ -115,6 +115,7 @@ internal sealed class ParkShops
                 ["cue"] = shop._canBuyParticle?.ActiveSelf ?? false,
                 ["tabCue"] = shop._tabCanBuyPoint?.ActiveSelf ?? false,
             },
+            ["hybrids"] = ParkHybridShop.Snapshot(shops.HybridEggShop),
         };
     }
 
