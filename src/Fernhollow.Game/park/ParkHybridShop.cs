@@ -141,11 +141,11 @@ internal static class ParkHybridShop
         UiFactory.AddImage(coin, ParkHud.Gold, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 34, ParkHud.PanelColour, TextAlignment.MiddleCenter);
         presenter._priceField = UiFactory.AddText(Place(button, "Price", new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(140, 80)), "", 42, Color.White, TextAlignment.MiddleCenter);
-        // Catches presses: with a parent missing the wallet alone would still sell the egg.
-        var priceLock = UiFactory.CreateStretched("Price Lock", button);
+        presenter._button = button.GameObject;
+        // Over the button, not inside it, so it takes the press: with a parent missing the wallet alone would still sell the egg.
+        var priceLock = Place(row, "Price Lock", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
         UiFactory.AddImage(priceLock, ParkHud.PanelColour.WithAlpha(0.55f), ImageShape.RoundedRectangle, 30f).RaycastTarget = true;
         presenter._priceLockImage = priceLock.GameObject;
-        presenter._button = button.GameObject;
 
         var done = Place(row, "Completed", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
         var check = Place(done, "Check", new Vector2(1f, 0.5f), new Vector2(-10, 0), new Vector2(64, 64));

@@ -44,6 +44,7 @@ public sealed class HybridEggShopTests : IDisposable
     [InlineData(true, 0, "yn", 1000, false, true, "100", true, false, false, true, 0f, false)]
     [InlineData(true, 0, "ny", 1000, true, false, "100", true, false, false, true, 0f, false)]
     [InlineData(true, 0, "ey", 1000, true, false, "100", true, false, false, true, 0f, false)]
+    [InlineData(true, 0, "yx", 1000, false, true, "100", true, false, false, true, 0f, false)]
     [InlineData(true, 2, "yy", 1000, false, false, "", false, true, false, false, 1f, false)]
     [InlineData(false, 0, "yy", 1000, false, false, "100", true, false, true, false, 0f, false)]
     public void ARowShowsItsParentsPriceAndLocksAndOnlyABuyableRowLightsTheTab(

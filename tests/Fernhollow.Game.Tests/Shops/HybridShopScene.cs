@@ -42,7 +42,7 @@ internal sealed class HybridShopScene
 
     /// <summary>
     /// A hybrid of two parents of its own, named name + "a" and name + "b". Each letter of <paramref name="parents"/>
-    /// is one parent: y (a dino hatched), n (none), e (only an egg hatching in its pen).
+    /// is one parent: y (a dino hatched), n (none), e (only an egg hatching in its pen), x (no pen takes it).
     /// </summary>
     public DinoTypeSO Hybrid(string name, bool bought, int capacity, int dinos, string parents, params int[] prices)
     {
@@ -52,6 +52,11 @@ internal sealed class HybridShopScene
         for (var i = 0; i < 2; i++)
         {
             pair[i] = DinoScene.Species(name + (char)('a' + i), GrowSeconds, 10);
+            if (parents[i] == 'x')
+            {
+                continue;
+            }
+
             var pen = Shops.Pen(pair[i], 3, bought: true, parents[i] == 'y' ? 1 : 0);
             if (parents[i] == 'e')
             {
