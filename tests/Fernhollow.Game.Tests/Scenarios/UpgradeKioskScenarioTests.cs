@@ -19,6 +19,10 @@ public class UpgradeKioskScenarioTests
             expect shops.upgrades.open == true
             expect shops.upgrades.tab == assistants
             expect shops.upgrades.rows.assistants.0.locked == true
+            tap upgrade-buy-assistants-0
+            wait 0.1
+            expect wallet.balance == {ParkDesign.StartingMoney}
+            expect shops.upgrades.rows.assistants.0.level == 0
             tap tab-player
             wait 0.1
             expect shops.upgrades.tab == player

@@ -141,6 +141,22 @@ public sealed class UpgradeShopTests : IDisposable
     }
 
     [Fact]
+    public void ThePlayerShopMovesALockedRowBelowTheRowsThatCanBeBoughtAndCompleteOnesToTheEnd()
+    {
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
+        shop.Item("Done", "done", "10:0 0:1").ShopUpgrade._upgradable.Load(1);
+        var gated = (ShopUpgradeItemDependenced)shop.Item("Gated", "gated", "10:0 0:1", dependent: true);
+        gated._dependenceConditions = [new() { _dependenceValue = new UpgradableValue(), _minValueToUnlock = 1f }];
+        shop.Item("Dear", "dear", "500:0 0:1");
+        shop.Item("Open", "open", "10:0 0:1");
+        shop.Load(balance: 100);
+        shop.Shop.PrintPresenters();
+
+        Assert.Equal("Open,Dear,Gated,Done", shop.Order());
+        Assert.True(shop.TabDot.ActiveSelf);
+    }
+
+    [Fact]
     public void ARowReboundToAnEmptyTrackStartsItsBarAtZero()
     {
         var row = UpgradeShopScene<ShopVisiters>.Row(new Engine.Scene());
