@@ -44,6 +44,7 @@ public sealed class Park
     internal ParkFeeding Feeding { get; private set; } = null!;
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
     internal ParkShops Shops { get; private set; } = null!;
+    internal ParkUpgrades Upgrades { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -84,6 +85,7 @@ public sealed class Park
         BuildScreen();
         Shops = ParkShops.Build(this, root);
         Food = ParkFood.Build(this, root);
+        Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);
         ConfigurePhysics();

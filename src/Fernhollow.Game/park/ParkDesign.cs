@@ -106,4 +106,52 @@ internal static class ParkDesign
         public const float MarkerAlertSatiety = 25f;
         public const float EdgeAlertSatiety = 10f;
     }
+
+    /// <summary>
+    /// The upgrade kiosk's tracks, one list per tab. Prices climb with the enclosures' prices so each tab keeps
+    /// something to save for; helper hires wait for dinos, so helpers arrive once feeding by hand becomes a chore.
+    /// </summary>
+    public static class Upgrades
+    {
+        public const string FoodHelpers = "Food Assistant";
+        public const string MoneyHelpers = "Money Assistant";
+
+        public static readonly UpgradeTrackDesign[] Assistants =
+        [
+            new(FoodHelpers, "food_helpers", Levels((1500, 0), (4000, 1), (9000, 2), (20000, 3), (0, 4)), () => ShapeIcons.Helper(0x4CAF50u)),
+            new(MoneyHelpers, "money_helpers", Levels((2500, 0), (7000, 1), (16000, 2), (0, 3)), () => ShapeIcons.Helper(0xF2A541u)),
+        ];
+
+        /// <summary>Per level of the food-helper track: the dinos the park needs for the next hire, and the most helpers already hired.</summary>
+        public static readonly (int X, int Y)[] FoodHelpersAtDinos = [(2, 0), (5, 1), (8, 2), (11, 3), (11, 4)];
+
+        public static readonly (int X, int Y)[] MoneyHelpersAtDinos = [(3, 0), (7, 1), (11, 2), (11, 3)];
+
+        /// <summary>The first two need nothing; the helper capacities wait for a helper of their kind.</summary>
+        public static readonly UpgradeTrackDesign[] PlayerAndAssistants =
+        [
+            new("Carrying Capacity", "player_capacity", Levels((150, Player.StartCarryCapacity), (400, 4), (900, 5), (2000, 6), (4500, 8), (9000, 10), (0, 12)), ShapeIcons.Crates),
+            new("Food Speed", "food_container_speed", Levels((300, ParkFood.StartDropDelay), (900, 0.7f), (2500, 0.6f), (6000, 0.5f), (0, 0.4f)), ShapeIcons.Clock, " s"),
+            new("Helper Speed", "helpers_speed", Levels((1000, GameConstants.MIN_HELPERS_SPEED), (3000, 6.5f), (8000, 7f), (18000, 7.5f), (0, GameConstants.MAX_HELPERS_SPEED)), () => ShapeIcons.Helper(0x4D9DE0u)),
+            new("Food Helper Capacity", "food_helper_capacity", Levels((800, 10), (2500, 12), (6000, 14), (14000, 17), (0, 20)), ShapeIcons.Hay),
+            new("Money Helper Capacity", "money_helper_capacity", Levels((1000, 50), (3000, 75), (7000, 100), (15000, 150), (0, 200)), ShapeIcons.Ticket),
+        ];
+
+        public static readonly UpgradeTrackDesign[] Visitors =
+        [
+            new("Ticket Price", "ticket_price", Levels((500, TicketPrice), (1200, 25), (2500, 30), (5000, 35), (10000, 40), (20000, 50), (0, 60)), ShapeIcons.Ticket),
+            new("VIP Chance", "vip_chance", [new(2000, 0f, 0f), new(5000, 0.05f, 5f), new(10000, 0.1f, 10f), new(20000, 0.15f, 15f), new(40000, 0.2f, 20f), new(0, 0.3f, 30f)], ShapeIcons.Star, "%", ShowFakeValues: true),
+        ];
+
+        private static ShopUpgradeInfo[] Levels(params (int Price, float Value)[] levels)
+        {
+            var infos = new ShopUpgradeInfo[levels.Length];
+            for (var i = 0; i < levels.Length; i++)
+            {
+                infos[i] = new ShopUpgradeInfo(levels[i].Price, levels[i].Value);
+            }
+
+            return infos;
+        }
+    }
 }

@@ -16,12 +16,12 @@ internal sealed class ParkShops
     public const string HybridTabId = "tab-hybrids";
     public const string EggBuyIdPrefix = "egg-buy-";
 
-    private static readonly Color RowColour = UiColors.Hex("#32425F");
-    private static readonly Color ListColour = UiColors.Hex("#1C2433");
-    private static readonly Color BuyColour = UiColors.Hex("#4CAF50");
-    private static readonly Color BarFill = UiColors.Hex("#5BD16B");
-    private static readonly Color Alert = UiColors.Hex("#FF5A4F");
-    private static readonly Color Muted = UiColors.Hex("#AEB8CC");
+    internal static readonly Color RowColour = UiColors.Hex("#32425F");
+    internal static readonly Color ListColour = UiColors.Hex("#1C2433");
+    internal static readonly Color BuyColour = UiColors.Hex("#4CAF50");
+    internal static readonly Color BarFill = UiColors.Hex("#5BD16B");
+    internal static readonly Color Alert = UiColors.Hex("#FF5A4F");
+    internal static readonly Color Muted = UiColors.Hex("#AEB8CC");
 
     private ParkShops()
     {
@@ -41,12 +41,7 @@ internal sealed class ParkShops
         var scene = park.Scene;
         var canvas = park.Hud.Canvas;
 
-        var panel = UiFactory.CreateRect("Egg Counter Panel", canvas, new Vector2(1f, 0.5f), new Vector2(-40, -60), new Vector2(900, 780));
-        UiFactory.AddImage(panel, ParkHud.PanelColour, ImageShape.RoundedRectangle, 36f);
-        panel.GameObject.AddComponent<WidgetId>().Id = EggPanelId;
-        var appear = panel.GameObject.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.18f;
-        appear._disappearingDuration = 0.12f;
+        var (panel, appear) = Panel(canvas, "Egg Counter Panel", EggPanelId);
 
         var (eggTab, eggPage, eggDot) = Tab(panel, "Eggs", EggTabId, 0);
         var (hybridTab, hybridPage, hybridDot) = Tab(panel, "Hybrids", HybridTabId, 1);
@@ -58,7 +53,7 @@ internal sealed class ParkShops
         var (hybridScroll, hybridContent) = ScrollList(hybridPage);
 
         var services = scene.CreateGameObject("Shops", root);
-        var (particle, marker) = BuildCues(scene, root);
+        var (particle, marker) = BuildCues(scene, root, "Egg Counter", ParkLayout.EggCounter);
         var eggShop = services.AddComponent<EggShop>();
         eggShop.wallet = park.Wallet;
         eggShop._canBuyParticle = particle;
@@ -116,6 +111,7 @@ internal sealed class ParkShops
                 ["tabCue"] = shop._tabCanBuyPoint?.ActiveSelf ?? false,
             },
             ["hybrids"] = ParkHybridShop.Snapshot(shops.HybridEggShop),
+            ["upgrades"] = ParkUpgrades.Snapshot(park),
         };
     }
 
@@ -136,7 +132,19 @@ internal sealed class ParkShops
         return [.. list];
     }
 
-    private static (Tab Tab, RectTransform Page, GameObject Dot) Tab(RectTransform panel, string label, string id, int index)
+    /// <summary>A shops panel on the right of the screen that scales in and out; hidden until its zone opens it.</summary>
+    internal static (RectTransform Panel, ScaleManager Appear) Panel(Canvas canvas, string name, string id)
+    {
+        var panel = UiFactory.CreateRect(name, canvas, new Vector2(1f, 0.5f), new Vector2(-40, -60), new Vector2(900, 780));
+        UiFactory.AddImage(panel, ParkHud.PanelColour, ImageShape.RoundedRectangle, 36f);
+        panel.GameObject.AddComponent<WidgetId>().Id = id;
+        var appear = panel.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.18f;
+        appear._disappearingDuration = 0.12f;
+        return (panel, appear);
+    }
+
+    internal static (Tab Tab, RectTransform Page, GameObject Dot) Tab(RectTransform panel, string label, string id, int index)
     {
         var button = UiFactory.CreateRect(label + " Tab", panel, new Vector2(0f, 1f), new Vector2(28 + (index * 214), -26), new Vector2(200, 72));
         var image = UiFactory.AddImage(button, Color.White);
@@ -166,7 +174,7 @@ internal sealed class ParkShops
         return (tab, page, dot.GameObject);
     }
 
-    private static (ScrollRect Scroll, RectTransform Content) ScrollList(RectTransform page)
+    internal static (ScrollRect Scroll, RectTransform Content) ScrollList(RectTransform page)
     {
         var viewport = UiFactory.CreateStretched("Viewport", page);
         UiFactory.AddImage(viewport, ListColour.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = true;
@@ -196,7 +204,28 @@ internal sealed class ParkShops
         presenter._icon.RaycastTarget = false;
         presenter._name = UiFactory.AddText(Place(row, "Name", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(360, 50)), "", 38, Color.White);
 
-        var bar = Place(row, "Bar", new Vector2(0f, 0.5f), new Vector2(152, -28), new Vector2(260, 26));
+        presenter._progressBarView = Bar(row, 260f);
+
+        presenter._currentValue = UiFactory.AddText(Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(424, -28), new Vector2(44, 44)), "", 32, ParkHud.Gold, TextAlignment.MiddleCenter);
+        var arrow = Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(466, -28), new Vector2(36, 44));
+        UiFactory.AddText(arrow, "\u2192", 30, Muted, TextAlignment.MiddleCenter);
+        presenter._arrow = arrow.GameObject;
+        presenter._nextValue = UiFactory.AddText(Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(500, -28), new Vector2(44, 44)), "", 32, BarFill, TextAlignment.MiddleCenter);
+
+        (presenter._button, presenter._priceField, presenter._priceLockImage) = BuyButton(row, EggBuyIdPrefix + index, presenter.Buy);
+        (presenter._completedIcon, presenter._completedValue) = Completed(row);
+
+        // Drawn over the whole row and catching presses, so a pen not yet bought sells nothing.
+        var (locked, pill) = LockOverlay(row);
+        UiFactory.AddText(Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Buy the pen first", 26, Muted, TextAlignment.MiddleCenter).Wrap = true;
+        presenter._lockImage = locked;
+        return presenter;
+    }
+
+    /// <summary>A row's fill bar under its caption.</summary>
+    internal static ProgressBarView Bar(RectTransform row, float width)
+    {
+        var bar = Place(row, "Bar", new Vector2(0f, 0.5f), new Vector2(152, -28), new Vector2(width, 26));
         UiFactory.AddImage(bar, ListColour, ImageShape.RoundedRectangle, 13f).RaycastTarget = false;
         var fill = UiFactory.CreateStretched("Fill", bar);
         var fillImage = UiFactory.AddImage(fill, BarFill, ImageShape.RoundedRectangle, 13f);
@@ -206,36 +235,40 @@ internal sealed class ParkShops
         var progress = bar.GameObject.AddComponent<ProgressBarView>();
         progress._image = fillImage;
         progress._completePunchStrength = 0.08f;
-        presenter._progressBarView = progress;
+        return progress;
+    }
 
-        presenter._currentValue = UiFactory.AddText(Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(424, -28), new Vector2(44, 44)), "", 32, ParkHud.Gold, TextAlignment.MiddleCenter);
-        var arrow = Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(466, -28), new Vector2(36, 44));
-        UiFactory.AddText(arrow, "\u2192", 30, Muted, TextAlignment.MiddleCenter);
-        presenter._arrow = arrow.GameObject;
-        presenter._nextValue = UiFactory.AddText(Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(500, -28), new Vector2(44, 44)), "", 32, BarFill, TextAlignment.MiddleCenter);
-
+    /// <summary>The green price button on the right of a row, with the dimming shown while the price is not covered.</summary>
+    internal static (GameObject Button, Text Price, GameObject PriceLock) BuyButton(RectTransform row, string id, Action onClick)
+    {
         var button = Place(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
         UiFactory.AddImage(button, BuyColour, ImageShape.RoundedRectangle, 30f);
-        button.GameObject.AddComponent<WidgetId>().Id = EggBuyIdPrefix + index;
+        button.GameObject.AddComponent<WidgetId>().Id = id;
         var custom = button.GameObject.AddComponent<CustomButton>();
-        custom._actions.AddListener(presenter.Buy);
+        custom._actions.AddListener(onClick);
         var coin = Place(button, "Coin", new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(50, 50));
         UiFactory.AddImage(coin, ParkHud.Gold, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 34, ParkHud.PanelColour, TextAlignment.MiddleCenter);
-        presenter._priceField = UiFactory.AddText(Place(button, "Price", new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(140, 80)), "", 42, Color.White, TextAlignment.MiddleCenter);
+        var price = UiFactory.AddText(Place(button, "Price", new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(140, 80)), "", 42, Color.White, TextAlignment.MiddleCenter);
         var priceLock = UiFactory.CreateStretched("Price Lock", button);
         UiFactory.AddImage(priceLock, ParkHud.PanelColour.WithAlpha(0.55f), ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
-        presenter._priceLockImage = priceLock.GameObject;
-        presenter._button = button.GameObject;
+        return (button.GameObject, price, priceLock.GameObject);
+    }
 
+    /// <summary>The tick and the "MAX." text that take the button's place once a row is complete.</summary>
+    internal static (GameObject Icon, Text Max) Completed(RectTransform row)
+    {
         var done = Place(row, "Completed", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
         var check = Place(done, "Check", new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(64, 64));
         UiFactory.AddImage(check, BarFill, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Mark", check), "\u2713", 40, Color.White, TextAlignment.MiddleCenter);
-        presenter._completedIcon = done.GameObject;
-        presenter._completedValue = UiFactory.AddText(Place(row, "Max", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(140, 60)), "", 34, BarFill, TextAlignment.MiddleCenter);
+        var max = UiFactory.AddText(Place(row, "Max", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(140, 60)), "", 34, BarFill, TextAlignment.MiddleCenter);
+        return (done.GameObject, max);
+    }
 
-        // Drawn over the whole row and catching presses, so a pen not yet bought sells nothing.
+    /// <summary>A dimming over the whole row that catches presses, with a padlock pill where the button is; callers write the reason.</summary>
+    internal static (GameObject Overlay, RectTransform Pill) LockOverlay(RectTransform row)
+    {
         var locked = UiFactory.CreateStretched("Lock", row);
         UiFactory.AddImage(locked, ParkHud.PanelColour.WithAlpha(0.72f), ImageShape.RoundedRectangle, 22f).RaycastTarget = true;
         var pill = Place(locked, "Locked", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
@@ -244,22 +277,20 @@ internal sealed class ParkShops
         var padlockImage = UiFactory.AddImage(padlock, Color.White);
         padlockImage.Sprite = ShapeIcons.Padlock();
         padlockImage.RaycastTarget = false;
-        UiFactory.AddText(Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Buy the pen first", 26, Muted, TextAlignment.MiddleCenter).Wrap = true;
-        presenter._lockImage = locked.GameObject;
-        return presenter;
+        return (locked.GameObject, pill);
     }
 
-    private static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    internal static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var rect = UiFactory.CreateRect(name, parent, anchor, position, size);
         rect.Pivot = new Vector2(anchor.X, 0.5f);
         return rect;
     }
 
-    /// <summary>Gold sparkles rising from the counter and a spinning coin over it, while some egg is affordable.</summary>
-    private static (GameObject Particle, GameObject Marker) BuildCues(Scene scene, Transform root)
+    /// <summary>Gold sparkles rising from a station and a spinning coin over it, while something there is affordable.</summary>
+    internal static (GameObject Particle, GameObject? Marker) BuildCues(Scene scene, Transform root, string name, Vector3 station, bool withMarker = true)
     {
-        var sparkles = ParkObjects.Empty(scene, "Egg Counter Sparkles", ParkLayout.EggCounter + new Vector3(0, 2.75f, -0.4f), root);
+        var sparkles = ParkObjects.Empty(scene, name + " Sparkles", station + new Vector3(0, 2.75f, -0.4f), root);
         var particles = sparkles.AddComponent<ParticleSystem>();
         particles.Looping = true;
         particles.PlayOnEnable = true;
@@ -277,7 +308,12 @@ internal sealed class ParkShops
         particles.Seed = 9;
         sparkles.SetActive(false);
 
-        var coin = ParkObjects.Place(scene, "Egg Counter Can Buy", ParkMeshes.Get("can-buy-coin", Coin), ParkLayout.EggCounter + new Vector3(0, 4.1f, 0), 0, root);
+        if (!withMarker)
+        {
+            return (sparkles, null);
+        }
+
+        var coin = ParkObjects.Place(scene, name + " Can Buy", ParkMeshes.Get("can-buy-coin", Coin), station + new Vector3(0, 4.1f, 0), 0, root);
         var spin = coin.AddComponent<Rotator>();
         spin._rotationSpeed = 120f;
         coin.SetActive(false);

@@ -159,6 +159,85 @@ internal static class ShapeIcons
     public static Sprite Arrow() => Get("arrow", (x, y) =>
         Triangle(x, y, (0.5f, 0.04f), (0.12f, 0.5f), (0.88f, 0.5f)) ? White : null);
 
+    /// <summary>A helper in a cap and a work shirt of the given colour, on a round badge.</summary>
+    public static Sprite Helper(uint shirt) => Get("helper-" + shirt.ToString("X6", System.Globalization.CultureInfo.InvariantCulture), (x, y) =>
+    {
+        if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+        {
+            return null;
+        }
+
+        if (Ellipse(x, y, 0.5f, 0.25f, 0.2f, 0.07f) || Rect(x, y, 0.3f, 0.22f, 0.7f, 0.3f))
+        {
+            return shirt;
+        }
+
+        if (Circle(x, y, 0.5f, 0.4f, 0.15f))
+        {
+            return 0xF2C9A0u;
+        }
+
+        return Ellipse(x, y, 0.5f, 0.86f, 0.3f, 0.3f) ? shirt : 0x3A4A66u;
+    });
+
+    /// <summary>An entry ticket with a notched edge.</summary>
+    public static Sprite Ticket() => Get("ticket", (x, y) =>
+    {
+        if (!RoundRect(x, y, 0.1f, 0.26f, 0.9f, 0.74f, 0.06f) || Circle(x, y, 0.1f, 0.5f, 0.08f) || Circle(x, y, 0.9f, 0.5f, 0.08f))
+        {
+            return null;
+        }
+
+        return Rect(x, y, 0.66f, 0.3f, 0.68f, 0.7f) ? 0xC98A1Eu : Circle(x, y, 0.4f, 0.5f, 0.11f) ? 0xFFF4DCu : 0xF2A541u;
+    });
+
+    /// <summary>A stopwatch face, for how fast things go.</summary>
+    public static Sprite Clock() => Get("clock", (x, y) =>
+    {
+        if (Rect(x, y, 0.44f, 0.06f, 0.56f, 0.16f))
+        {
+            return 0xAEB8CCu;
+        }
+
+        var d = Distance(x, y, 0.5f, 0.56f);
+        if (d > 0.4f)
+        {
+            return null;
+        }
+
+        if (d > 0.33f)
+        {
+            return 0x4D9DE0u;
+        }
+
+        return Thick(x, y, (0.5f, 0.56f), (0.5f, 0.32f), 0.035f) || Thick(x, y, (0.5f, 0.56f), (0.68f, 0.64f), 0.035f) ? 0x1E2230u : White;
+    });
+
+    /// <summary>A gold star, for the VIP visitors.</summary>
+    public static Sprite Star() => Get("star", (x, y) =>
+    {
+        // Five points: inside when the radius is below the star's outline at this angle.
+        var dx = x - 0.5f;
+        var dy = y - 0.54f;
+        var r = MathF.Sqrt((dx * dx) + (dy * dy));
+        var angle = MathF.Atan2(dx, -dy);
+        var sector = MathF.Abs(((angle / (2f * MathF.PI / 5f)) % 1f + 1f) % 1f - 0.5f) * 2f;
+        var outline = 0.2f + (0.26f * sector * sector);
+        return r <= outline ? (r < outline - 0.06f ? 0xFFC83Du : 0xE0A040u) : null;
+    });
+
+    /// <summary>Three crates on top of each other, for how much the player carries.</summary>
+    public static Sprite Crates() => Get("crates", (x, y) =>
+    {
+        if (RoundRect(x, y, 0.12f, 0.58f, 0.48f, 0.92f, 0.04f) || RoundRect(x, y, 0.52f, 0.58f, 0.88f, 0.92f, 0.04f) || RoundRect(x, y, 0.32f, 0.2f, 0.68f, 0.54f, 0.04f))
+        {
+            var edge = ((int)(x * 36f) % 6 == 0) || ((int)(y * 36f) % 6 == 0);
+            return edge ? 0x8A5A2Eu : 0xC98A4Au;
+        }
+
+        return null;
+    });
+
     private static Sprite Get(string name, Painter paint)
     {
         lock (CacheLock)

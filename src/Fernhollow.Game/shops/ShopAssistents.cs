@@ -1,0 +1,147 @@
+using System.Globalization;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// Hires food and money helpers: each further helper waits for enough dinos in the park. Rows whose gate is
+/// open come first, then incomplete ones, then affordable ones; a hatch redraws too.
+/// </summary>
+public sealed class ShopAssistents : UpgradeShop
+{
+    public const string SAVE_PATH = "Shop Assistents";
+    internal const string FoodAssistant = "FOOD ASSISTANT";
+    internal const string MoneyAssistant = "MONEY ASSISTANT";
+    private const float OpeningRedrawDelay = 0.2f;
+
+    /// <summary>Per level of the food-helper track: the dinos needed for the next level, and the most helpers already hired.</summary>
+    internal (int X, int Y)[] _foodHelpersAmountAtDinos = [];
+    internal (int X, int Y)[] _moneyHelpersAmountAtDinos = [];
+
+    [Inject]
+    internal EnclosuresManager? _enclosuresManager;
+
+    private readonly Action _print;
+
+    public ShopAssistents() => _print = PrintPresenters;
+
+    public int DinosAmount => _enclosuresManager?.GetDinosAmount() ?? 0;
+
+    public int FoodHelpersAmount => _items.Length > 0 ? (int)_items[0].UpgradableValue.Value : 0;
+
+    public int MoneyHelpersAmount => _items.Length > 1 ? (int)_items[1].UpgradableValue.Value : 0;
+
+    protected override string SavePath => SAVE_PATH;
+
+    private Enclosure[] _enclosures => _enclosuresManager?.Enclosures ?? [];
+
+    /// <summary>The dino gate of the helper tracks; other tracks are never gated.</summary>
+    public bool IsAbleToBuy(ShopUpgrade upgrade)
+    {
+        if (!TryGate(upgrade, out var gate, out var count))
+        {
+            return true;
+        }
+
+        return count <= gate.Y && DinosAmount >= gate.X;
+    }
+
+    public override void PrintPresenters()
+    {
+        base.PrintPresenters();
+        UpdateCanBuyVisual();
+    }
+
+    public override void OnUpgaraded()
+    {
+        Save();
+        UpdateUpgradableValues();
+        PrintPresenters();
+        UpdateCanBuyVisual();
+    }
+
+    protected override bool IsOpenToBuy(ShopUpgradeItem item) => IsAbleToBuy(item.ShopUpgrade);
+
+    protected override bool PrintGate(ShopUpgradeItem item, ShopUpgradePresenter row)
+    {
+        if (IsAbleToBuy(item.ShopUpgrade))
+        {
+            return true;
+        }
+
+        row.Lock();
+        TryGate(item.ShopUpgrade, out var gate, out _);
+        row.PrintConditionValue(gate.X.ToString(CultureInfo.InvariantCulture));
+        return false;
+    }
+
+    protected override int Compare(ShopUpgradeItem a, ShopUpgradeItem b)
+    {
+        var byGate = First(IsAbleToBuy(a.ShopUpgrade), IsAbleToBuy(b.ShopUpgrade));
+        if (byGate != 0)
+        {
+            return byGate;
+        }
+
+        var byOpen = First(!a.ShopUpgrade.IsCompletelyUpgraded, !b.ShopUpgrade.IsCompletelyUpgraded);
+        return byOpen != 0 ? byOpen : First(Affordable(a), Affordable(b));
+    }
+
+    protected override void OnBalanceChanged()
+    {
+        PrintPresenters();
+        UpdateCanBuyVisual();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        foreach (var enclosure in _enclosures)
+        {
+            enclosure.DinoHolder.DinoStateChanged += _print;
+        }
+
+        Invoke(nameof(PrintPresenters), OpeningRedrawDelay);
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        foreach (var enclosure in _enclosures)
+        {
+            enclosure.DinoHolder.DinoStateChanged -= _print;
+        }
+    }
+
+    /// <summary>The gate row for the track's level; a table shorter than the track keeps its last row.</summary>
+    private bool TryGate(ShopUpgrade upgrade, out (int X, int Y) gate, out int count)
+    {
+        var caption = upgrade.Description.Trim().ToUpperInvariant();
+        (int X, int Y)[] table;
+        if (caption == MoneyAssistant)
+        {
+            table = _moneyHelpersAmountAtDinos;
+            count = MoneyHelpersAmount;
+        }
+        else if (caption == FoodAssistant)
+        {
+            table = _foodHelpersAmountAtDinos;
+            count = FoodHelpersAmount;
+        }
+        else
+        {
+            gate = default;
+            count = 0;
+            return false;
+        }
+
+        if (table.Length == 0)
+        {
+            gate = default;
+            return false;
+        }
+
+        gate = table[Math.Min(upgrade.UpgradeTimes, table.Length - 1)];
+        return true;
+    }
+}

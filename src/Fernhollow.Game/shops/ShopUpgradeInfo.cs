@@ -1,0 +1,20 @@
+namespace Fernhollow.Game;
+
+/// <summary>One level of an upgrade track: the price of the next level, the value the park gets, the number shown.</summary>
+public readonly struct ShopUpgradeInfo(int price, float actualValue, float fakeValue)
+{
+    internal readonly int _price = price;
+    internal readonly float _actualValue = actualValue;
+    internal readonly float _fakeValue = fakeValue;
+
+    public ShopUpgradeInfo(int price, float actualValue)
+        : this(price, actualValue, actualValue)
+    {
+    }
+
+    public int Price => _price;
+
+    public float ActualValue => _actualValue;
+
+    public float FakeValue => _fakeValue;
+}

@@ -1,0 +1,139 @@
+using System.Globalization;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// One row of an upgrade shop: the track's icon and caption, its value now and after one more level, the price,
+/// a level bar and the buy button. Rows are reused: each redraw tells a row which track it shows.
+/// </summary>
+public sealed class ShopUpgradePresenter : Behaviour
+{
+    internal const string CompletedFormat = "MAX. {0}{1}";
+    private const string ValueFormat = "{0}{1}";
+    private const float FillSeconds = 0.25f;
+
+    internal Image? _icon;
+    internal Text? _description;
+    internal Text? _currentValue;
+    internal Text? _nextValue;
+    internal Text? _price;
+    internal ProgressBarView? _progressBarView;
+    internal GameObject? _button;
+    internal GameObject? _completedIcon;
+    internal GameObject? _arrow;
+    internal Text? _completedValue;
+    internal GameObject? _priceLock;
+    internal GameObject? _presenterLock;
+    internal GameObject? _conditionContainer;
+    internal Text? _conditionAmount;
+    internal ShopUpgrade? _shopUpgrade;
+    internal float _lastProgress;
+    internal bool _isFakeValue;
+    internal string _valuePostfix = "";
+
+    public ShopUpgrade? ShopUpgrade => _shopUpgrade;
+
+    public float UpgradeProgress => _shopUpgrade is null || _shopUpgrade.UpgradesAmount < 2
+        ? 1f
+        : _shopUpgrade.UpgradeTimes / (float)(_shopUpgrade.UpgradesAmount - 1);
+
+    public bool CanBuy => _shopUpgrade is not null && !_shopUpgrade.IsCompletelyUpgraded && !(_presenterLock?.ActiveSelf ?? false);
+
+    public bool IsLocked => _presenterLock?.ActiveSelf ?? false;
+
+    public void Init(ShopUpgrade shopUpgrade, bool useFakeValue, string valuePostfix)
+    {
+        if (!ReferenceEquals(shopUpgrade, _shopUpgrade))
+        {
+            // A row taking another track must not animate from that track's fill.
+            _shopUpgrade = shopUpgrade;
+            _lastProgress = UpgradeProgress;
+        }
+
+        _valuePostfix = valuePostfix;
+        _isFakeValue = useFakeValue;
+    }
+
+    public void Print()
+    {
+        var upgrade = _shopUpgrade;
+        if (upgrade is null)
+        {
+            return;
+        }
+
+        _progressBarView?.PrintProgress(_lastProgress, UpgradeProgress, FillSeconds, useEndPunch: false);
+        if (_icon is not null)
+        {
+            _icon.Sprite = upgrade.Icon;
+        }
+
+        SetText(_description, upgrade.Description);
+        var current = _isFakeValue ? upgrade.FakeCurrent : upgrade.CurrentValue;
+        var next = _isFakeValue ? upgrade.FakeNext : upgrade.CurrentNext;
+        SetText(_currentValue, Format(ValueFormat, current));
+
+        var complete = upgrade.IsCompletelyUpgraded;
+        _button?.SetActive(!complete);
+        _arrow?.SetActive(!complete);
+        _completedIcon?.SetActive(complete);
+        _completedValue?.GameObject.SetActive(complete);
+        if (complete)
+        {
+            SetText(_completedValue, Format(CompletedFormat, current));
+        }
+        else
+        {
+            SetText(_price, BigNumbersFormatter.FormatValue(upgrade.Price));
+            SetText(_nextValue, Format(ValueFormat, next));
+        }
+
+        _nextValue?.GameObject.SetActive(!complete);
+        PriceUnlock();
+        Unlock();
+        _lastProgress = UpgradeProgress;
+    }
+
+    /// <summary>Bound to the row's buy button.</summary>
+    public void Upgrade() => _shopUpgrade?.Upgrade();
+
+    public void PrintConditionValue(string value) => SetText(_conditionAmount, value);
+
+    /// <summary>Drawn over the row; the buy button stays, the lock takes the presses.</summary>
+    public void Lock()
+    {
+        _presenterLock?.SetActive(true);
+        PriceUnlock();
+        if (_conditionContainer is not null)
+        {
+            _conditionContainer.SetActive(true);
+            _arrow?.SetActive(false);
+        }
+    }
+
+    public void Unlock()
+    {
+        _presenterLock?.SetActive(false);
+        _button?.SetActive(!Complete);
+        _conditionContainer?.SetActive(false);
+    }
+
+    public void PriceLock() => _priceLock?.SetActive(!Complete);
+
+    public void PriceUnlock() => _priceLock?.SetActive(false);
+
+    private bool Complete => _shopUpgrade?.IsCompletelyUpgraded ?? true;
+
+    private string Format(string format, float value) =>
+        string.Format(CultureInfo.InvariantCulture, format, value.ToString(CultureInfo.InvariantCulture), _valuePostfix);
+
+    private static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}

@@ -1,0 +1,178 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// What the three upgrade shops share: one row per item, the levels kept in a save file of the shop's own and
+/// restored at creation, every purchase saved at once and fed to the values the park reads, rows re-sorted on
+/// every redraw.
+/// </summary>
+public abstract class UpgradeShop : Shop
+{
+    internal ShopUpgradeItem[] _items = [];
+    internal GameObject? _tabCanBuyPoint;
+    internal Prefab<ShopUpgradePresenter> _shopUpgradePresenterTemplate = null!;
+    internal readonly List<ShopUpgradePresenter> _presenters = [];
+
+    private readonly List<ShopUpgradeItem> _sorted = [];
+    private readonly Action<ShopUpgrade> _buy;
+    private readonly Action _upgraded;
+
+    protected UpgradeShop()
+    {
+        _buy = Buy;
+        _upgraded = OnUpgaraded;
+    }
+
+    public IReadOnlyList<ShopUpgradePresenter> Presenters => _presenters;
+
+    public IReadOnlyList<ShopUpgradeItem> Items => _items;
+
+    public override bool CanBeOpened => true;
+
+    /// <summary>The shop's save file name.</summary>
+    protected abstract string SavePath { get; }
+
+    public override bool CanBuySomething()
+    {
+        foreach (var item in _items)
+        {
+            if (!item.ShopUpgrade.IsCompletelyUpgraded && wallet.IsAbleToBuy(item.ShopUpgrade) && IsOpenToBuy(item))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public override void CreateUpgradePresenters()
+    {
+        var records = Load(SavePath);
+        if (records is not null)
+        {
+            for (var i = 0; i < records.Count && i < _items.Length; i++)
+            {
+                _items[i].ShopUpgrade.LoadData(records[i]);
+            }
+        }
+        else
+        {
+            Save();
+        }
+
+        _presenters.Clear();
+        foreach (var _ in _items)
+        {
+            _presenters.Add(Instantiate(_shopUpgradePresenterTemplate, presentersParent));
+        }
+
+        UpdateUpgradableValues();
+        PrintPresenters();
+    }
+
+    public override void PrintPresenters()
+    {
+        _sorted.Clear();
+        _sorted.AddRange(_items);
+        SortStable(_sorted);
+        for (var i = 0; i < _sorted.Count && i < _presenters.Count; i++)
+        {
+            var item = _sorted[i];
+            var row = _presenters[i];
+            item.Init(row);
+            item.Print();
+            if (item.ShopUpgrade.IsCompletelyUpgraded || !PrintGate(item, row))
+            {
+                continue;
+            }
+
+            if (wallet.IsAbleToBuy(item.ShopUpgrade))
+            {
+                row.PriceUnlock();
+            }
+            else
+            {
+                row.PriceLock();
+            }
+        }
+    }
+
+    public void Buy(ShopUpgrade shopUpgrade) => wallet.Purchase(shopUpgrade);
+
+    public abstract void OnUpgaraded();
+
+    public void Save()
+    {
+        var entries = new JsonShopUpgrade[_items.Length];
+        for (var i = 0; i < _items.Length; i++)
+        {
+            entries[i] = _items[i].ShopUpgrade.GetSaveData();
+        }
+
+        Save(new JsonShop { JsonShopUpgrades = entries }, SavePath);
+    }
+
+    public void UpdateUpgradableValues()
+    {
+        foreach (var item in _items)
+        {
+            item.UpdateUpgradableValue();
+        }
+    }
+
+    /// <summary>Whether the item may be bought beyond its price and completeness (a gate, a row lock).</summary>
+    protected virtual bool IsOpenToBuy(ShopUpgradeItem item) => true;
+
+    /// <summary>Locks the row of an item whose gate is shut; false when it did.</summary>
+    protected virtual bool PrintGate(ShopUpgradeItem item, ShopUpgradePresenter row) => true;
+
+    /// <summary>Negative when <paramref name="a"/> is shown above <paramref name="b"/>.</summary>
+    protected abstract int Compare(ShopUpgradeItem a, ShopUpgradeItem b);
+
+    /// <summary>Orders two flags: the one holding first.</summary>
+    protected static int First(bool a, bool b) => a == b ? 0 : a ? -1 : 1;
+
+    protected bool Affordable(ShopUpgradeItem item) => wallet.IsAbleToBuy(item.ShopUpgrade);
+
+    protected override void UpdateCanBuyVisual()
+    {
+        base.UpdateCanBuyVisual();
+        _tabCanBuyPoint?.SetActive(CanBuySomething());
+    }
+
+    protected override void OnEnable()
+    {
+        foreach (var item in _items)
+        {
+            item.ShopUpgrade.Upgraded += _upgraded;
+            item.ShopUpgrade.OnUpgradeRequest += _buy;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var item in _items)
+        {
+            item.ShopUpgrade.Upgraded -= _upgraded;
+            item.ShopUpgrade.OnUpgradeRequest -= _buy;
+        }
+    }
+
+    // Insertion sort: stable, and allocation-free for a handful of rows.
+    private void SortStable(List<ShopUpgradeItem> items)
+    {
+        for (var i = 1; i < items.Count; i++)
+        {
+            var item = items[i];
+            var j = i - 1;
+            while (j >= 0 && Compare(items[j], item) > 0)
+            {
+                items[j + 1] = items[j];
+                j--;
+            }
+
+            items[j + 1] = item;
+        }
+    }
+}

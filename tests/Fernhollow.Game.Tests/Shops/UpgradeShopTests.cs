@@ -1,0 +1,244 @@
+using System.Text.Json;
+
+namespace Fernhollow.Game.Tests.Shops;
+
+public sealed class UpgradeShopTests : IDisposable
+{
+    private const string ThreeLevels = "100:1 200:2 0:3";
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    // purchases, fake values -> current, next, price, max text, button, arrow, done, fill, fed value
+    [InlineData(0, false, "1 t", "2 t", "100", false, 0f, 1f)]
+    [InlineData(1, false, "2 t", "3 t", "200", false, 0.5f, 2f)]
+    [InlineData(2, false, "3 t", "", "", true, 1f, 3f)]
+    [InlineData(1, true, "20 t", "30 t", "200", false, 0.5f, 2f)]
+    public void ARowShowsItsTrackLevelByLevelAndTheFedValueGetsTheActualValue(
+        int purchases, bool fake, string current, string next, string price, bool complete, float fill, float fed)
+    {
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
+        var item = shop.Item("Ticket", "ticket", ThreeLevels);
+        item._useFakeValue = fake;
+        item._valuePostfix = " t";
+        item._shopUpgrade._upgradeInfos = [new(100, 1, 10), new(200, 2, 20), new(0, 3, 30)];
+        shop.Load(balance: 300);
+        for (var i = 0; i < purchases; i++)
+        {
+            shop.Shop.Presenters[0].Upgrade();
+        }
+
+        shop.Dinos.Run(1f);
+        var row = shop.Shop.Presenters[0];
+
+        Assert.Equal(300 - new[] { 0, 100, 300 }[purchases], shop.Wallet.Balance);
+        Assert.Equal(current, row._currentValue!.Value);
+        if (complete)
+        {
+            Assert.Equal("MAX. 3 t", row._completedValue!.Value);
+        }
+        else
+        {
+            Assert.Equal((next, price), (row._nextValue!.Value, row._price!.Value));
+        }
+
+        Assert.Equal(
+            (!complete, !complete, complete, complete),
+            (row._button!.ActiveSelf, row._arrow!.ActiveSelf, row._completedIcon!.ActiveSelf, row._completedValue!.GameObject.ActiveSelf));
+        Assert.Equal(fill, row._progressBarView!._image!.FillAmount, 3);
+        Assert.Equal(fed, item.UpgradableValue.Value);
+        Assert.Equal(!complete, row.CanBuy);
+    }
+
+    [Fact]
+    public void ACompleteTrackAsksTheWalletNothingAndAShortBalanceKeepsTheLevelBehindThePriceLock()
+    {
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
+        var item = shop.Item("Ticket", "ticket", ThreeLevels);
+        shop.Load(balance: 150);
+        var changes = 0;
+        shop.Wallet.BalanceChanged += () => changes++;
+
+        item.ShopUpgrade.Upgrade();
+        item.ShopUpgrade.Upgrade();
+
+        Assert.Equal((1, 50), (item.ShopUpgrade.UpgradeTimes, shop.Wallet.Balance));
+        Assert.True(shop.RowOf(item)._priceLock!.ActiveSelf);
+
+        item.ShopUpgrade._upgradable.Load(2);
+        changes = 0;
+        item.ShopUpgrade.Upgrade();
+        Assert.Equal((2, 0), (item.ShopUpgrade.UpgradeTimes, changes));
+    }
+
+    [Fact]
+    public void AFirstStartWritesEveryTrackAtLevelZeroAndEachPurchaseRewritesTheFileAndFeedsItsValue()
+    {
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
+        var capacity = shop.Item("Capacity", "player_capacity", "100:3 200:5 0:8");
+        shop.Item("Speed", "drop_speed", "100:1.5 0:1");
+        shop.Load(balance: 1000);
+        Assert.Equal("""[{"_key":"player_capacity","_upgradeTimes":0},{"_key":"drop_speed","_upgradeTimes":0}]""", Saved("Shop Upgrades"));
+
+        var announced = 0;
+        capacity.UpgradableValue.ValueChanged += () => announced++;
+        shop.RowOf(capacity).Upgrade();
+
+        Assert.Equal("""[{"_key":"player_capacity","_upgradeTimes":1},{"_key":"drop_speed","_upgradeTimes":0}]""", Saved("Shop Upgrades"));
+        Assert.Equal(5f, capacity.UpgradableValue.Value);
+        Assert.True(announced > 0);
+    }
+
+    [Theory]
+    // saved entries "key=level", in order -> levels of the tracks a, b
+    [InlineData("a=1 b=2", 1, 2)]
+    [InlineData("b=1 a=2", 0, 0)]
+    [InlineData("a=1", 1, 0)]
+    [InlineData("a=2 b=1 c=3", 2, 1)]
+    [InlineData("a=9 b=1", 3, 1)]
+    public void AStartTakesTheSavedLevelsOfMatchingKeysAndFeedsThemBeforeTheFirstRedraw(string saved, int a, int b)
+    {
+        var entries = saved.Split(' ').Select(e => e.Split('=')).Select(p => new JsonShopUpgrade { Key = p[0], UpgradeTimes = int.Parse(p[1]) });
+        new JsonSaver(_folder.Path, Engine.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = [.. entries] }, ShopVisiters.SAVE_PATH);
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
+        var first = shop.Item("A", "a", "10:0 10:1 10:2 0:3");
+        var second = shop.Item("B", "b", "10:0 10:1 0:2");
+        shop.Load(balance: 0);
+
+        Assert.Equal((a, b), (first.ShopUpgrade.UpgradeTimes, second.ShopUpgrade.UpgradeTimes));
+        Assert.Equal((a, b), ((int)first.UpgradableValue.Value, (int)second.UpgradableValue.Value));
+    }
+
+    [Theory]
+    // watched value, minimum, track complete -> locked
+    [InlineData(0f, 1f, false, true)]
+    [InlineData(1f, 1f, false, false)]
+    [InlineData(0f, 1f, true, false)]
+    public void ADependentRowStaysLockedUntilItsWatchedValueReachesTheMinimum(float watched, float min, bool complete, bool locked)
+    {
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
+        var helpers = new UpgradableValue { _value = watched };
+        var item = (ShopUpgradeItemDependenced)shop.Item("Helper capacity", "helper_capacity", "10:10 0:12", dependent: true);
+        item._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = min }];
+        item.ShopUpgrade._upgradable.Load(complete ? 1 : 0);
+        shop.Load(balance: 100);
+        var row = shop.RowOf(item);
+
+        Assert.Equal(locked, row._presenterLock!.ActiveSelf);
+        Assert.Equal(locked, row._conditionContainer!.ActiveSelf);
+        Assert.Equal(!locked && !complete, row.CanBuy);
+        if (locked)
+        {
+            Assert.False(row._arrow!.ActiveSelf);
+            Assert.False(shop.TabDot.ActiveSelf);
+            helpers.Value = min;
+            shop.Shop.PrintPresenters();
+            Assert.False(row._presenterLock.ActiveSelf);
+            Assert.True(row.CanBuy);
+        }
+    }
+
+    [Fact]
+    public void ThePlayerShopMovesALockedRowBelowTheRowsThatCanBeBoughtAndCompleteOnesToTheEnd()
+    {
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
+        shop.Item("Done", "done", "10:0 0:1").ShopUpgrade._upgradable.Load(1);
+        var gated = (ShopUpgradeItemDependenced)shop.Item("Gated", "gated", "10:0 0:1", dependent: true);
+        gated._dependenceConditions = [new() { _dependenceValue = new UpgradableValue(), _minValueToUnlock = 1f }];
+        shop.Item("Dear", "dear", "500:0 0:1");
+        shop.Item("Open", "open", "10:0 0:1");
+        shop.Load(balance: 100);
+        shop.Shop.PrintPresenters();
+
+        Assert.Equal("Open,Dear,Gated,Done", shop.Order());
+        Assert.True(shop.TabDot.ActiveSelf);
+    }
+
+    [Fact]
+    public void ARowReboundToAnEmptyTrackStartsItsBarAtZero()
+    {
+        var row = UpgradeShopScene<ShopVisiters>.Row(new Engine.Scene());
+        var half = new ShopUpgrade { _upgradable = new Engine.Scene().CreateGameObject("a").AddComponent<Upgradable>(), _upgradeInfos = UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels) };
+        half._upgradable.Load(1);
+        var empty = new ShopUpgrade { _upgradable = new Engine.Scene().CreateGameObject("b").AddComponent<Upgradable>(), _upgradeInfos = UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels) };
+
+        row.Init(half, false, "");
+        row.Print();
+        row.Init(empty, false, "");
+
+        Assert.Equal(0f, row._lastProgress);
+    }
+
+    [Theory]
+    // caption, dinos in the park, hired helpers -> locked, condition shown
+    [InlineData("FOOD ASSISTANT", 4, 0, true, "5")]
+    [InlineData("FOOD ASSISTANT", 5, 0, false, "")]
+    [InlineData("  food assistant ", 4, 0, true, "5")]
+    [InlineData("Money Assistant", 6, 1, true, "7")]
+    [InlineData("MONEY ASSISTANT", 7, 1, false, "")]
+    public void AHelperRowWaitsForEnoughDinosInThePark(string caption, int dinos, int hired, bool locked, string condition)
+    {
+        var shop = new UpgradeShopScene<ShopAssistents>(_folder.Path);
+        var food = shop.Item(caption.Contains("food", StringComparison.OrdinalIgnoreCase) ? caption : "FOOD ASSISTANT", "food_helpers", "10:0 10:1 0:2");
+        var money = shop.Item(caption.Contains("money", StringComparison.OrdinalIgnoreCase) ? caption : "MONEY ASSISTANT", "money_helpers", "10:0 10:1 0:2");
+        shop.Shop._foodHelpersAmountAtDinos = [(5, 0), (9, 1), (9, 2)];
+        shop.Shop._moneyHelpersAmountAtDinos = [(3, 0), (7, 1), (7, 2)];
+        var item = caption.Contains("food", StringComparison.OrdinalIgnoreCase) ? food : money;
+        item.ShopUpgrade._upgradable.Load(hired);
+        shop.Load(balance: 100, dinos);
+        var row = shop.RowOf(item);
+
+        Assert.Equal(locked, row._presenterLock!.ActiveSelf);
+        Assert.Equal(!locked, row.CanBuy);
+        if (locked)
+        {
+            Assert.Equal(condition, row._conditionAmount!.Value);
+            Assert.True(row._conditionContainer!.ActiveSelf);
+
+            // A hatch opens the gate without any change of balance.
+            Assert.Equal(dinos + 1, int.Parse(condition));
+            shop.Hatch();
+            Assert.True(shop.RowOf(item).CanBuy);
+        }
+    }
+
+    [Fact]
+    public void AGatedHelperRowSortsBelowOpenRowsEvenWhenItIsTheOnlyAffordableOne()
+    {
+        var shop = new UpgradeShopScene<ShopAssistents>(_folder.Path);
+        shop.Item("FOOD ASSISTANT", "food_helpers", "100:0 0:1");
+        shop.Item("MONEY ASSISTANT", "money_helpers", "5000:0 0:1");
+        shop.Shop._foodHelpersAmountAtDinos = [(5, 0), (5, 1)];
+        shop.Shop._moneyHelpersAmountAtDinos = [(0, 0), (0, 1)];
+        shop.Load(balance: 200);
+
+        Assert.Equal("MONEY ASSISTANT,FOOD ASSISTANT", shop.Order());
+        Assert.False(shop.TabDot.ActiveSelf);
+    }
+
+    [Fact]
+    public void TheVisitorsShopPutsAffordableTracksFirstAsTheBalanceChangesAndCompleteOnesLast()
+    {
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
+        shop.Item("Done", "done", "10:0 0:1").ShopUpgrade._upgradable.Load(1);
+        shop.Item("Dear", "dear", "500:0 0:1");
+        shop.Item("Cheap", "cheap", "50:0 0:1");
+        shop.Load(balance: 0);
+        Assert.Equal("Dear,Cheap,Done", shop.Order());
+
+        shop.Wallet.Replenish(100);
+        Assert.Equal("Cheap,Dear,Done", shop.Order());
+        Assert.True(shop.TabDot.ActiveSelf && shop.Particle.ActiveSelf);
+
+        shop.Wallet.Replenish(1000);
+        Assert.Equal("Dear,Cheap,Done", shop.Order());
+    }
+
+    private string Saved(string name)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(_folder.File(name + ".json")));
+        return doc.RootElement.GetProperty("_jsonShopUpgrades").GetRawText().Replace(" ", "").Replace("\n", "").Replace("\r", "");
+    }
+}
