@@ -54,6 +54,30 @@ public class SpawnerTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1, 1f, true)]
+    [InlineData(2, 1f, false)]
+    [InlineData(1, 0f, false)]
+    public void AVipComesOnlyAfterItsDelayAtAGoodEnoughMoodAndByChance(int minMood, float chance, bool vipComes)
+    {
+        var s = new VisitorScene(_folder.Path, [1f, 1f, 1f]);
+        s.Counter.Enabled = false;
+        s.Pen("a", Vector3.Zero, 30, new Vector2(60, 60), Vector2.One);
+        s.Spawner._visitersPerDinoAmount = [0, 20];
+        s.Spawner._minMoodIndexForVIP = minMood;
+        s.Spawner._vipSpawnChance = new UpgradableValue { _value = chance };
+        s.Mood._currentMoodIndex = 1;
+        s.Load();
+
+        s.Run(4.9f);
+        Assert.DoesNotContain(s.Spawner.CurrentVisiters, v => v is VisiterVIP);
+        s.Run(6f);
+        var vips = s.Spawner.CurrentVisiters.Where(v => v is VisiterVIP).ToList();
+        // One in the first cycle: the next may come only five seconds later, after the cycle's last visitor.
+        Assert.Equal(vipComes ? 1 : 0, vips.Count);
+        Assert.Equal(20, s.Spawner.VisitersAmount);
+    }
+
+    [Theory]
     [InlineData(5, 3, new[] { 0, 1, 2, 3, 5 })]
     [InlineData(8, 3, new int[0])]
     [InlineData(2, 0, new[] { 0, 1, 2, 3, 4, 5, 6, 7 })]
