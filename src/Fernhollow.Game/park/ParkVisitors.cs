@@ -15,6 +15,9 @@ internal sealed class ParkVisitors
 
     private const float GateDepth = 1.6f;
     private const float SpotGap = 1.1f;
+
+    /// <summary>A little smaller than the player, who must stand out in a crowd.</summary>
+    private const float FigureScale = 1.15f;
     private static readonly int SpeedHash = Animator.StringToHash("Speed");
 
     private readonly Dictionary<string, StandPoints> _stands = new(StringComparer.Ordinal);
@@ -268,6 +271,7 @@ internal sealed class ParkVisitors
     private static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look)
     {
         var model = ParkObjects.Empty(scene, "Model " + index, Vector3.Zero, parent);
+        model.Transform.LocalScale = new Vector3(FigureScale);
         var key = name + "-" + index;
         var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, false, index % 3 == 1)), Vector3.Zero, 0, model.Transform, shadow: true);
         var leg = ParkMeshes.Get(key + "-leg", () => PeopleModels.Leg(look.Trousers));
@@ -286,7 +290,7 @@ internal sealed class ParkVisitors
 
     private static MoodEmojiShower Bubble(Scene scene, Transform parent)
     {
-        var go = ParkObjects.Empty(scene, "Bubble", new Vector3(0.35f, 2.35f, 0), parent);
+        var go = ParkObjects.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
         var animation = go.AddComponent<NamedAnimationPlayer>();
         animation.AddAnimation(MoodEmojiShower.OnAnimation, 0.3f, false);
         animation.AddAnimation(MoodEmojiShower.OffAnimation, 0.25f, false);
