@@ -7,7 +7,8 @@ namespace Fernhollow.Bench;
 
 /// <summary>
 /// The real park, headless, at a fixed 60 frames a second: idle, with the player running laps, and with loose
-/// wads thrown on the plaza for the player to run through. Reports time and bytes allocated per frame.
+/// wads thrown on the plaza for the player to run through, and with every pen full and its visitors walking.
+/// Reports time and bytes allocated per frame.
 /// </summary>
 internal static class ParkBenchmark
 {
@@ -25,15 +26,25 @@ internal static class ParkBenchmark
         var (played, laps) = Measure(0, played: true);
         Console.WriteLine($"park: meadow bought, a dino eating, player at its panel {played.Ms:F3} ms/frame {played.Bytes:F0} B/frame   running {laps.Ms:F3} ms/frame {laps.Bytes:F0} B/frame");
 
+        var (busy, busyLaps) = Measure(0, full: true);
+        Console.WriteLine($"park: every pen full and fed, {_visitors} visitors walking {busy.Ms:F3} ms/frame {busy.Bytes:F0} B/frame   running {busyLaps.Ms:F3} ms/frame {busyLaps.Bytes:F0} B/frame");
+
         return 0;
     }
 
-    private static ((double Ms, double Bytes) Idle, (double Ms, double Bytes) Running) Measure(int wads, bool played = false)
+    private static int _visitors;
+
+    private static ((double Ms, double Bytes) Idle, (double Ms, double Bytes) Running) Measure(int wads, bool played = false, bool full = false)
     {
         var folder = Directory.CreateTempSubdirectory("fernhollow-bench-park-").FullName;
         try
         {
             using var log = GameLog.InMemory();
+            if (full)
+            {
+                FillEveryPen(folder, log);
+            }
+
             var context = ParkContext.Open(folder, log);
             var scene = new Scene("park bench", 3, log);
             var park = Park.Build(scene, context);
@@ -61,7 +72,9 @@ internal static class ParkBenchmark
                 park.Dinos.Enclosures.Find("meadow")!.ChangeSatiety(90f);
             }
 
-            host.RunFrames(300);
+            // A full park takes a while to fill: one visitor every half second.
+            host.RunFrames(full ? 60 * 45 : 300);
+            _visitors = park.Visitors.Spawner.VisitersAmount;
             var idle = Time(host, 600, null);
 
             var movement = park.Player.MovementController!;
@@ -86,6 +99,24 @@ internal static class ParkBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>A save in which every enclosure is bought, full of dinos and fed.</summary>
+    private static void FillEveryPen(string folder, GameLog log)
+    {
+        var records = new List<JsonEnclosure>();
+        foreach (var design in ParkDesign.Enclosures)
+        {
+            var dinos = new List<JsonDinos>();
+            foreach (var slot in design.Slots)
+            {
+                dinos.Add(new JsonDinos { TypeName = slot.Species, Amount = slot.Capacity });
+            }
+
+            records.Add(new JsonEnclosure { Key = design.SaveKey, IsPurchased = true, Satiety = 100f, Dinos = [.. dinos] });
+        }
+
+        new JsonSaver(folder, log).Save(new JsonEnclosures { JsonEnclosureInfos = [.. records] }, SaveFileNames.Enclosures);
     }
 
     private static (double Ms, double Bytes) Time(HeadlessHost host, int frames, Action? beforeFrame)

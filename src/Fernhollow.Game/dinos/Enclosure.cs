@@ -17,7 +17,7 @@ public sealed partial class Enclosure : Behaviour
     internal EnclosureInfoSO? _enclosureInfo;
     internal string _saveKey = "";
     internal Buyable _buyable = null!;
-    internal Transform? _viewPoints;
+    internal StandPoints? _viewPoints;
     internal Transform? _foodHelperDropPoint;
     internal EnclosureDinoHolder _dinoHolder = null!;
     internal Transform? _foodPointsParent;
@@ -60,7 +60,7 @@ public sealed partial class Enclosure : Behaviour
 
     public Buyable Buyable => _buyable;
 
-    public Transform? ViewPoints => _viewPoints;
+    public StandPoints? ViewPoints => _viewPoints;
 
     public EnclosureInfoSO? Info => _enclosureInfo;
 

@@ -45,6 +45,7 @@ public sealed class Park
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
     internal ParkShops Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
+    internal ParkVisitors Visitors { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -88,6 +89,7 @@ public sealed class Park
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);
+        Visitors = ParkVisitors.Build(this, root, _places);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         AddPlaces();
@@ -156,6 +158,12 @@ public sealed class Park
         physics.IgnoreLayerCollision(ParkLayers.Picker, ParkLayers.Player);
         physics.IgnoreLayerCollision(ParkLayers.Picker, ParkLayers.Default);
         physics.IgnoreLayerCollision(ParkLayers.Player, ParkLayers.Walker);
+
+        // Walkers meet only each other (the ticket gate is a walker's volume); they pass through money and fences.
+        physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Item);
+        physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Picker);
+        physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Obstacle);
+        physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Default);
     }
 
     private void BuildEconomy()

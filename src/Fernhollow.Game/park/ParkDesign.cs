@@ -154,4 +154,55 @@ internal static class ParkDesign
             return infos;
         }
     }
+
+    /// <summary>Visitors, the park's moods and what visitors leave behind.</summary>
+    public static class Visitors
+    {
+        /// <summary>The park's visitor target by its total dinos (entry k for k dinos): about three a dino.</summary>
+        public static readonly int[] PerDinoAmount = [0, 3, 6, 9, 12, 15, 18, 21, 24, 27, 30, 33, 36, 39, 42, 45, 48, 51];
+
+        /// <summary>The least tour length by bought enclosures (entry k - 1 for k bought).</summary>
+        public static readonly int[] EnclosuresToWatchPerUnlocked = [1, 1, 2, 2, 3, 3];
+
+        public const float SpawningDelay = 1f;
+        public const float UnitSpawnDelay = 0.5f;
+        public const float VipSpawningDelay = 5f;
+
+        /// <summary>The second-best of the five moods or better.</summary>
+        public const int MinMoodIndexForVip = 3;
+
+        public static readonly Vector2 Speed = new(2.2f, 3f);
+        public static readonly Vector2 WatchTime = new(4f, 7f);
+        public const float VipMoneyModifier = 2f;
+        public const float VipWatchModifier = 0.5f;
+
+        /// <summary>Seconds between a bubble's appearances (the upper bound is never drawn) and how long it stays.</summary>
+        public static readonly (int Min, int Max) BubbleDelay = (4, 10);
+        public const float BubbleSeconds = 2f;
+
+        /// <summary>Viewing spots at each stand: rows along the fence, spots per row.</summary>
+        public const int StandRows = 2;
+        public const int StandSpotsPerRow = 4;
+
+        /// <summary>The moods from worst to best: up to which average satiety each holds and its pull on visitors.</summary>
+        public static readonly MoodDesign[] Moods =
+        [
+            new("angry", 15f, 0.5f, 0xE5484Du, -1f, true, false),
+            new("sad", 40f, 0.75f, 0xF08A3Cu, -0.6f, false, false),
+            new("calm", 65f, 1f, 0xF2C94Cu, 0f, false, false),
+            new("happy", 85f, 1.1f, 0x8BC34Au, 0.7f, false, false),
+            new("delighted", 100f, 1.2f, 0x4CAF50u, 1f, false, true),
+        ];
+
+        /// <summary>What one visitor drops after watching, by the pen's dino count (entry k for k dinos): tens early, hundreds late.</summary>
+        public static readonly Dictionary<string, Vector2[]> DropMoney = new(StringComparer.Ordinal)
+        {
+            ["meadow"] = [new(0, 0), new(15, 25), new(25, 40), new(35, 55)],
+            ["raptors"] = [new(0, 0), new(40, 60), new(60, 90), new(80, 120)],
+            ["grove"] = [new(0, 0), new(70, 100), new(100, 140), new(130, 180), new(160, 220)],
+            ["lagoon"] = [new(0, 0), new(120, 170), new(170, 240), new(220, 300)],
+            ["canyon"] = [new(0, 0), new(220, 300), new(320, 420)],
+            ["hatchery"] = [new(0, 0), new(350, 450), new(500, 650)],
+        };
+    }
 }

@@ -117,8 +117,6 @@ internal sealed class ParkEnclosureUi
         },
     };
 
-    public JsonObject VisitorsSnapshot() => new() { ["record"] = Record.Record };
-
     private static EnclosureInfoPanel BuildPanel(Canvas canvas, Enclosure enclosure, EnclosureDesign design, WalletSO wallet)
     {
         var key = design.SaveKey;

@@ -34,10 +34,10 @@ internal sealed class ParkFeeding
         var feeding = new ParkFeeding();
         var scene = park.Scene;
         var designs = ParkDesign.Enclosures;
-        var info = new EnclosureInfoSO { _upgrades = WasteTable() };
         foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
         {
             var design = Array.Find(designs, d => d.SaveKey == enclosure.SaveKey)!;
+            var info = new EnclosureInfoSO { _upgrades = InfoTable(design.SaveKey), _watchTime = ParkDesign.Visitors.WatchTime };
             Equip(scene, enclosure, design, info);
             var zone = FeedingZone(scene, root, enclosure);
             var id = ZonePrefix + enclosure.SaveKey;
@@ -60,13 +60,15 @@ internal sealed class ParkFeeding
         ["hud"] = park.Feeding.HudText.Value,
     };
 
-    private static EnclosureInfoSO.EnclosureUpgradeInfo[] WasteTable()
+    /// <summary>Per dino count: the waste speed and what a visitor drops here; a shorter list keeps its last entry.</summary>
+    private static EnclosureInfoSO.EnclosureUpgradeInfo[] InfoTable(string saveKey)
     {
         var speeds = ParkDesign.Feeding.WasteSpeeds;
-        var table = new EnclosureInfoSO.EnclosureUpgradeInfo[speeds.Length];
-        for (var i = 0; i < speeds.Length; i++)
+        var drops = ParkDesign.Visitors.DropMoney.TryGetValue(saveKey, out var found) ? found : [Vector2.Zero];
+        var table = new EnclosureInfoSO.EnclosureUpgradeInfo[Math.Max(speeds.Length, drops.Length)];
+        for (var i = 0; i < table.Length; i++)
         {
-            table[i] = new EnclosureInfoSO.EnclosureUpgradeInfo(speeds[i], Vector2.Zero);
+            table[i] = new EnclosureInfoSO.EnclosureUpgradeInfo(speeds[Math.Min(i, speeds.Length - 1)], drops[Math.Min(i, drops.Length - 1)]);
         }
 
         return table;

@@ -30,7 +30,7 @@ internal static class ParkLayout
     public static readonly Vector3 HayBarn = new(0, 0, 14);
     public static readonly Vector3 HayBarnZone = new(0, 0, 11.6f);
 
-    public static readonly Vector3 StaffHut = new(-11, 0, -20);
+    public static readonly Vector3 StaffHut = new(-14, 0, -24);
     public static readonly Vector3 StaffStandingArea = new(-8, 0, -17);
 
     /// <summary>Bonus money stacks appear on the plaza's corners.</summary>

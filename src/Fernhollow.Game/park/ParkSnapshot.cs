@@ -26,7 +26,7 @@ public static class ParkSnapshot
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = ParkDinos.Snapshot(park),
             ["satiety"] = ParkFeeding.Snapshot(park),
-            ["visitors"] = park.EnclosureUi.VisitorsSnapshot(),
+            ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = ParkShops.Snapshot(park),
         };

@@ -155,6 +155,34 @@ internal static class ShapeIcons
         return (a * a * a) - (hx * hx * hy * hy * hy) <= 0f ? White : 0xF08048u;
     });
 
+    /// <summary>A round face in the mood's colour: the mouth bends from a frown (-1) to a smile (1).</summary>
+    public static Sprite MoodFace(string name, uint colour, float smile, bool cross, bool open) =>
+        Get("mood-" + name, (x, y) => Face(x, y, 0.5f, 0.5f, 0.48f, colour, smile, cross, open));
+
+    /// <summary>A white speech bubble holding the mood's face, or a picture beside it (heart, star, drumstick).</summary>
+    public static Sprite MoodEmoji(string name, int picture, uint colour, float smile, bool cross, bool open) =>
+        Get("emoji-" + name + "-" + picture, (x, y) =>
+        {
+            var inBubble = Circle(x, y, 0.5f, 0.44f, 0.42f) || Triangle(x, y, (0.36f, 0.74f), (0.5f, 0.8f), (0.3f, 0.97f));
+            if (!inBubble)
+            {
+                return null;
+            }
+
+            var inner = picture switch
+            {
+                1 => HeartAt(x, y, 0.5f, 0.46f, 0.25f) ? 0xE5484Du : (uint?)null,
+                2 => Star(x, y, 0.5f, 0.45f, 0.3f, 0.13f) ? 0xF2C94Cu : null,
+                3 => Drumstick(x, y),
+                _ => Face(x, y, 0.5f, 0.44f, 0.32f, colour, smile, cross, open),
+            };
+            return inner ?? White;
+        });
+
+    /// <summary>A small visitor's head and shoulders, for the visitor counter.</summary>
+    public static Sprite Visitor() => Get("visitor", (x, y) =>
+        Circle(x, y, 0.5f, 0.32f, 0.18f) || (Ellipse(x, y, 0.5f, 0.86f, 0.34f, 0.3f) && y < 0.9f) ? White : null);
+
     /// <summary>A rounded pointer whose tip is at the top, for the screen-edge markers.</summary>
     public static Sprite Arrow() => Get("arrow", (x, y) =>
         Triangle(x, y, (0.5f, 0.04f), (0.12f, 0.5f), (0.88f, 0.5f)) ? White : null);
@@ -328,5 +356,71 @@ internal static class ShapeIcons
         var aby = b.Y - a.Y;
         var t = Math.Clamp((((x - a.X) * abx) + ((y - a.Y) * aby)) / ((abx * abx) + (aby * aby)), 0f, 1f);
         return Distance(x, y, a.X + (abx * t), a.Y + (aby * t)) <= half;
+    }
+
+    /// <summary>Eyes, an optional cross brow, and a mouth on a disc centred at (cx, cy) of radius r.</summary>
+    private static uint? Face(float x, float y, float cx, float cy, float r, uint colour, float smile, bool cross, bool open)
+    {
+        if (!Circle(x, y, cx, cy, r))
+        {
+            return null;
+        }
+
+        // Work in the disc's own unit square so every size draws the same face.
+        var u = 0.5f + ((x - cx) / (2f * r));
+        var v = 0.5f + ((y - cy) / (2f * r));
+        const uint ink = 0x3A2A1Eu;
+        if (Circle(u, v, 0.35f, 0.4f, 0.06f) || Circle(u, v, 0.65f, 0.4f, 0.06f))
+        {
+            return ink;
+        }
+
+        if (cross && (Thick(u, v, (0.24f, 0.24f), (0.43f, 0.32f), 0.035f) || Thick(u, v, (0.76f, 0.24f), (0.57f, 0.32f), 0.035f)))
+        {
+            return ink;
+        }
+
+        var dx = u - 0.5f;
+        var mouth = 0.68f + (smile * (0.07f - (1.7f * dx * dx)));
+        if (MathF.Abs(dx) <= 0.2f)
+        {
+            if (open && v >= 0.66f && v <= mouth)
+            {
+                return 0xB33A3Au;
+            }
+
+            if (MathF.Abs(v - mouth) <= 0.035f)
+            {
+                return ink;
+            }
+        }
+
+        return colour;
+    }
+
+    private static bool HeartAt(float x, float y, float cx, float cy, float size)
+    {
+        var hx = (x - cx) / size;
+        var hy = (-(y - cy) / size) + 0.15f;
+        var a = (hx * hx) + (hy * hy) - 1f;
+        return (a * a * a) - (hx * hx * hy * hy * hy) <= 0f;
+    }
+
+    private static bool Star(float x, float y, float cx, float cy, float outer, float inner)
+    {
+        var angle = MathF.Atan2(y - cy, x - cx) + (MathF.PI / 2f);
+        var sector = MathF.PI * 2f / 5f;
+        var t = MathF.Abs((((angle % sector) + sector) % sector / sector) - 0.5f) * 2f;
+        return Distance(x, y, cx, cy) <= inner + ((outer - inner) * t);
+    }
+
+    private static uint? Drumstick(float x, float y)
+    {
+        if (Circle(x, y, 0.68f, 0.24f, 0.06f) || Circle(x, y, 0.76f, 0.31f, 0.06f) || Thick(x, y, (0.5f, 0.45f), (0.71f, 0.29f), 0.04f))
+        {
+            return 0xF3EEE2u;
+        }
+
+        return Ellipse(x, y, 0.4f, 0.53f, 0.2f, 0.17f) ? 0xC0443Au : null;
     }
 }

@@ -13,7 +13,19 @@ public sealed class VisitersAmountRecord : Behaviour
     [Inject]
     internal JsonSaver? _saver;
 
+    [Inject]
+    internal VisitersSpawner? _visitersSpawner;
+
     public int Record { get; private set; }
+
+    /// <summary>Takes the spawner's number of visitors now in the park.</summary>
+    public void UpdateRecord()
+    {
+        if (_visitersSpawner is not null)
+        {
+            UpdateRecord(_visitersSpawner.VisitersAmount);
+        }
+    }
 
     /// <summary>Takes the number of visitors now in the park; a new high is kept and saved at once.</summary>
     public void UpdateRecord(int visitersAmount)
@@ -29,7 +41,14 @@ public sealed class VisitersAmountRecord : Behaviour
 
     protected override void Awake()
     {
+        if (_visitersSpawner is not null)
+        {
+            _visitersSpawner.VisitersAmountChanged += UpdateRecord;
+        }
+
         var record = _saver is not null && _saver.IsExistsSave(FILE_NAME) ? _saver.Load<JsonVisitersRecord>(FILE_NAME) : null;
         Record = record?.Record ?? 0;
     }
+
+    protected override void OnApplicationQuit() => UpdateRecord();
 }

@@ -100,6 +100,27 @@ internal static class BuildingModels
         return b;
     }
 
+    /// <summary>A low plank deck where visitors stand to watch, with a post at each corner.</summary>
+    public static ShapeBuilder Stand(float width, float depth)
+    {
+        var b = new ShapeBuilder();
+        b.Box(new Vector3(0, 0.03f, 0), new Vector3(width, 0.06f, depth), Wood);
+        for (var x = -width / 2f + 0.3f; x < width / 2f; x += 0.55f)
+        {
+            b.Box(new Vector3(x, 0.065f, 0), new Vector3(0.04f, 0.01f, depth - 0.1f), DarkWood);
+        }
+
+        foreach (var sx in new[] { -1f, 1f })
+        {
+            foreach (var sz in new[] { -1f, 1f })
+            {
+                b.Box(new Vector3(sx * ((width / 2f) - 0.08f), 0.3f, sz * ((depth / 2f) - 0.08f)), new Vector3(0.12f, 0.6f, 0.12f), DarkWood);
+            }
+        }
+
+        return b;
+    }
+
     public static ShapeBuilder Hut()
     {
         var b = new ShapeBuilder();

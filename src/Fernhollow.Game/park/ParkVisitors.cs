@@ -1,0 +1,345 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The park's visitors: the mood and its icon, the spawner with its pools of regular and VIP visitors, the entrance,
+/// the exit and the ticket gate, a viewing stand at each enclosure, and the visitor counter on the screen.
+/// </summary>
+internal sealed class ParkVisitors
+{
+    public const string StandPlacePrefix = "stand-";
+
+    private const float GateDepth = 1.6f;
+    private const float SpotGap = 1.1f;
+
+    /// <summary>A little smaller than the player, who must stand out in a crowd.</summary>
+    private const float FigureScale = 1.15f;
+    private static readonly int SpeedHash = Animator.StringToHash("Speed");
+
+    private readonly Dictionary<string, StandPoints> _stands = new(StringComparer.Ordinal);
+
+    private ParkVisitors()
+    {
+    }
+
+    public MoodController Mood { get; private set; } = null!;
+
+    public MoodPresenter MoodIcon { get; private set; } = null!;
+
+    public VisitersSpawner Spawner { get; private set; } = null!;
+
+    public VisitersIniter Initer { get; private set; } = null!;
+
+    public EnterTicketPay TicketGate { get; private set; } = null!;
+
+    public UpgradableValue TicketCost { get; private set; } = null!;
+
+    public UpgradableValue VipSpawnChance { get; private set; } = null!;
+
+    public Text CounterText { get; private set; } = null!;
+
+    public IReadOnlyDictionary<string, StandPoints> Stands => _stands;
+
+    /// <summary>Needs the enclosures, the money, the satiety counter, the upgrades and the screen built; adds the entrance, exit and stands to the places.</summary>
+    public static ParkVisitors Build(Park park, Transform root, IDictionary<string, Vector3> places)
+    {
+        var visitors = new ParkVisitors();
+        var scene = park.Scene;
+        var folder = ParkObjects.Empty(scene, "Visitors", Vector3.Zero, root).Transform;
+        // The kiosk's visitors tab raises both.
+        visitors.TicketCost = park.Upgrades.TicketCost;
+        visitors.VipSpawnChance = park.Upgrades.VipSpawnChance;
+
+        visitors.Mood = folder.GameObject.AddComponent<MoodController>();
+        visitors.Mood._availableMoods = Moods();
+        folder.GameObject.AddComponent<MoodControllerInstaller>()._moodController = visitors.Mood;
+
+        var spawn = ParkObjects.Empty(scene, "Entrance", ParkLayout.VisitorSpawn, folder);
+        var exit = ParkObjects.Empty(scene, "Exit", ParkLayout.VisitorExit, folder);
+        places["entrance"] = ParkLayout.VisitorSpawn;
+        places["exit"] = ParkLayout.VisitorExit;
+
+        var initer = folder.GameObject.AddComponent<VisitersIniter>();
+        initer._enclosuresAmountToWatchPerUnlockedEnclosure = ParkDesign.Visitors.EnclosuresToWatchPerUnlocked;
+        initer._spawnPoint = spawn.Transform;
+        initer._exitPoint = exit.Transform;
+        visitors.Initer = initer;
+
+        var dropper = scene.FindObjectOfType<MoneyDropper>(includeInactive: true);
+        var spawner = folder.GameObject.AddComponent<VisitersSpawner>();
+        spawner._visitersPerDinoAmount = ParkDesign.Visitors.PerDinoAmount;
+        spawner._spawningDelay = ParkDesign.Visitors.SpawningDelay;
+        spawner._unitSpawnDelay = ParkDesign.Visitors.UnitSpawnDelay;
+        spawner._vipSpawningDelay = ParkDesign.Visitors.VipSpawningDelay;
+        spawner._minMoodIndexForVIP = ParkDesign.Visitors.MinMoodIndexForVip;
+        spawner._vipSpawnChance = visitors.VipSpawnChance;
+        spawner._visitersIniter = initer;
+        spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate, dropper);
+        spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate, dropper);
+        folder.GameObject.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = spawner;
+        visitors.Spawner = spawner;
+
+        visitors.TicketGate = BuildTicketGate(scene, folder, visitors.TicketCost);
+        foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
+        {
+            var stand = BuildStand(scene, enclosure);
+            enclosure._viewPoints = stand;
+            visitors._stands[enclosure.SaveKey] = stand;
+            places[StandPlacePrefix + enclosure.SaveKey] = stand.Transform.Position;
+        }
+
+        visitors.MoodIcon = BuildMoodIcon(park.Hud.Canvas, visitors.Mood);
+        visitors.CounterText = BuildCounter(park.Hud.Canvas);
+        return visitors;
+    }
+
+    /// <summary>How many visitors are in the park and how many it draws, the VIPs among them, the mood, and who watches where.</summary>
+    public static JsonObject Snapshot(Park park)
+    {
+        var v = park.Visitors;
+        var vips = 0;
+        var exiting = 0;
+        var watching = new JsonObject();
+        foreach (var (key, _) in v._stands)
+        {
+            watching[key] = 0;
+        }
+
+        foreach (var visiter in v.Spawner.CurrentVisiters)
+        {
+            vips += visiter is VisiterVIP ? 1 : 0;
+            exiting += visiter.IsExiting ? 1 : 0;
+            if (visiter.IsWatching && visiter.TargetEnclosure is { } enclosure)
+            {
+                watching[enclosure.SaveKey] = watching[enclosure.SaveKey]!.GetValue<int>() + 1;
+            }
+        }
+
+        var index = v.Mood.CurrentMoodIndex;
+        return new JsonObject
+        {
+            ["record"] = park.EnclosureUi.Record.Record,
+            ["count"] = v.Spawner.VisitersAmount,
+            ["target"] = v.Spawner.TargetVisitersAmount,
+            ["vips"] = vips,
+            ["exiting"] = exiting,
+            ["watching"] = watching,
+            ["hud"] = v.CounterText.Value,
+            ["mood"] = new JsonObject { ["index"] = index, ["name"] = ParkDesign.Visitors.Moods[index].Name },
+        };
+    }
+
+    private static Mood[] Moods()
+    {
+        var designs = ParkDesign.Visitors.Moods;
+        var moods = new Mood[designs.Length];
+        for (var i = 0; i < designs.Length; i++)
+        {
+            var d = designs[i];
+            // Bad moods ask for food, calm ones shine, good ones love it.
+            var picture = i < 2 ? 3 : i == 2 ? 2 : 1;
+            moods[i] = new Mood
+            {
+                _icon = ShapeIcons.MoodFace(d.Name, d.Colour, d.Smile, d.Cross, d.Open),
+                _emoji =
+                [
+                    ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open),
+                    ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open),
+                ],
+                _satietyPercent = d.SatietyPercent,
+                _visiterModifier = d.VisiterModifier,
+            };
+        }
+
+        return moods;
+    }
+
+    private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper? dropper)
+    {
+        var pool = ParkObjects.Empty(scene, name, Vector3.Zero, folder).AddComponent<VisitersPool>();
+        pool.template = template;
+        pool._moneyDropper = dropper;
+        return pool;
+    }
+
+    /// <summary>A volume across the gate's opening that only walkers touch.</summary>
+    private static EnterTicketPay BuildTicketGate(Scene scene, Transform folder, UpgradableValue ticketCost)
+    {
+        var go = ParkObjects.Empty(scene, "Ticket Gate", ParkLayout.Gate, folder);
+        go.Layer = ParkLayers.Walker;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4.4f, 2f, GateDepth);
+        box.Center = new Vector3(0, 1f, 0);
+        box.IsTrigger = true;
+        var gate = go.AddComponent<EnterTicketPay>();
+        gate._moneyStack = FindStack(scene, ParkMoney.MainStackId);
+        gate._wadOfMoneyPool = scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true);
+        gate._ticketCost = ticketCost;
+        return gate;
+    }
+
+    private static MoneyStack? FindStack(Scene scene, string id)
+    {
+        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        {
+            if (stack.Name == id)
+            {
+                return stack;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>A low deck on the plaza side of the fence, beside the egg drop zone, its spots facing the pen.</summary>
+    private static StandPoints BuildStand(Scene scene, Enclosure enclosure)
+    {
+        var rows = ParkDesign.Visitors.StandRows;
+        var perRow = ParkDesign.Visitors.StandSpotsPerRow;
+        var fence = ParkLayout.EnclosureDepth / 2f;
+        var centre = new Vector3(2.1f + ((perRow - 1) * SpotGap / 2f), 0, fence + 1.2f + ((rows - 1) * SpotGap / 2f));
+        var go = ParkObjects.Place(scene, "Stand", ParkMeshes.Get("stand", () => BuildingModels.Stand(perRow * SpotGap + 0.4f, rows * SpotGap + 0.4f)), centre, 0, enclosure.Transform);
+        var spots = ParkObjects.Empty(scene, "Spots", Vector3.Zero, go.Transform).Transform;
+        for (var row = 0; row < rows; row++)
+        {
+            for (var i = 0; i < perRow; i++)
+            {
+                var local = new Vector3((i - ((perRow - 1) / 2f)) * SpotGap, 0, (row - ((rows - 1) / 2f)) * SpotGap);
+                var spot = ParkObjects.Empty(scene, "Spot", local, spots);
+                spot.Transform.LocalRotation = Rotations.Euler(0, 180, 0);
+            }
+        }
+
+        var stand = go.AddComponent<StandPoints>();
+        stand._pointsParent = spots;
+        return stand;
+    }
+
+    private static readonly Prefab<Visiter> RegularTemplate = new("Visitor", scene =>
+    {
+        var looks = new (uint Shirt, uint Hat, uint Trousers)[PeopleModels.VisitorShirts.Length];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            looks[i] = (PeopleModels.VisitorShirts[i], PeopleModels.VisitorHats[i % PeopleModels.VisitorHats.Length], i % 2 == 0 ? 0x4A5A78u : 0x6B5A48u);
+        }
+
+        return BuildVisitor<Visiter>(scene, "Visitor", looks);
+    });
+
+    private static readonly Prefab<Visiter> VipTemplate = new("VIP Visitor", scene =>
+    {
+        var vip = BuildVisitor<VisiterVIP>(scene, "VIP Visitor", [(0x2B2D42u, 0xFFC83Du, 0x1E1F2Eu), (0x6D2E8Cu, 0xFFC83Du, 0x2B2D42u)]);
+        vip._moneyModifier = ParkDesign.Visitors.VipMoneyModifier;
+        vip._watchModifier = ParkDesign.Visitors.VipWatchModifier;
+        return vip;
+    });
+
+    private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
+    {
+        var go = scene.CreateGameObject(name);
+        go.Layer = ParkLayers.Walker;
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var collider = go.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.35f;
+        collider.Height = 1.7f;
+        collider.Center = new Vector3(0, 0.85f, 0);
+        collider.IsTrigger = true;
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.AngularSpeed = 420f;
+        agent.Acceleration = 10f;
+        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+
+        var models = new GameObject[looks.Length];
+        for (var i = 0; i < looks.Length; i++)
+        {
+            models[i] = Model(scene, go.Transform, name, i, looks[i]);
+        }
+
+        go.AddComponent<ModelRandomiser>()._models = models;
+        var visiter = go.AddComponent<T>();
+        visiter._speedValue = ParkDesign.Visitors.Speed;
+        visiter._moodEmojiShower = Bubble(scene, go.Transform);
+        return visiter;
+    }
+
+    private static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look)
+    {
+        var model = ParkObjects.Empty(scene, "Model " + index, Vector3.Zero, parent);
+        model.Transform.LocalScale = new Vector3(FigureScale);
+        var key = name + "-" + index;
+        var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, false, index % 3 == 1)), Vector3.Zero, 0, model.Transform, shadow: true);
+        var leg = ParkMeshes.Get(key + "-leg", () => PeopleModels.Leg(look.Trousers));
+        var left = ParkObjects.Place(scene, "Left Leg", leg, new Vector3(-0.13f, 0.66f, 0), 0, model.Transform);
+        var right = ParkObjects.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);
+        var animator = model.AddComponent<Animator>();
+        var rig = model.AddComponent<RunnerRig>();
+        rig._animator = animator;
+        rig._parameter = SpeedHash;
+        rig._body = figure.Transform;
+        rig._leftLeg = left.Transform;
+        rig._rightLeg = right.Transform;
+        rig._strideRate = 9f;
+        return model;
+    }
+
+    private static MoodEmojiShower Bubble(Scene scene, Transform parent)
+    {
+        var go = ParkObjects.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
+        var animation = go.AddComponent<NamedAnimationPlayer>();
+        animation.AddAnimation(MoodEmojiShower.OnAnimation, 0.3f, false);
+        animation.AddAnimation(MoodEmojiShower.OffAnimation, 0.25f, false);
+        animation.AddAnimation(MoodEmojiShower.IdleAnimation, 1f, true);
+        animation.AddAnimation(MoodEmojiShower.IdleOffAnimation, 1f, true);
+        var sprite = go.AddComponent<SpriteRenderer>();
+        sprite.Billboard = true;
+        var rig = go.AddComponent<BubbleRig>();
+        rig._animation = animation;
+        rig._size = 1.1f;
+        var shower = go.AddComponent<MoodEmojiShower>();
+        shower._animation = animation;
+        shower._moodIcon = sprite;
+        shower._showDelay = ParkDesign.Visitors.BubbleDelay;
+        shower._showDuration = ParkDesign.Visitors.BubbleSeconds;
+        return shower;
+    }
+
+    /// <summary>A round badge right of the satiety pill with the mood's face.</summary>
+    private static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
+    {
+        var panel = UiFactory.CreateRect("Mood", canvas, new Vector2(0f, 1f), new Vector2(256, -140), new Vector2(60, 60));
+        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
+        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        icon.Pivot = new Vector2(0.5f, 0.5f);
+        var image = UiFactory.AddImage(icon, Color.White);
+        image.RaycastTarget = false;
+        image.Sprite = mood._availableMoods[mood.CurrentMoodIndex].Icon;
+        var presenter = panel.GameObject.AddComponent<MoodPresenter>();
+        presenter._moodIcon = image;
+        return presenter;
+    }
+
+    /// <summary>A pill right of the mood: a visitor badge and how many are in the park.</summary>
+    private static Text BuildCounter(Canvas canvas)
+    {
+        var panel = UiFactory.CreateRect("Visitors", canvas, new Vector2(0f, 1f), new Vector2(328, -140), new Vector2(140, 60));
+        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
+        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
+        icon.Pivot = new Vector2(0f, 0.5f);
+        var badge = UiFactory.AddImage(icon, Color.White);
+        badge.Sprite = ShapeIcons.Visitor();
+        badge.RaycastTarget = false;
+        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(70, 50));
+        label.Pivot = new Vector2(0f, 0.5f);
+        var text = UiFactory.AddText(label, "0", 34, Color.White, TextAlignment.MiddleLeft);
+        var presenter = label.GameObject.AddComponent<VisitersAmountPresenter>();
+        presenter.textField = text;
+        presenter.counterDuration = 0.3f;
+        return text;
+    }
+}

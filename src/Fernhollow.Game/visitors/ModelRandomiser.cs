@@ -1,0 +1,23 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Shows one of a visitor's look-alike models, drawn afresh each time it is asked.</summary>
+public sealed class ModelRandomiser : Behaviour
+{
+    internal GameObject[] _models = [];
+
+    public void SelectModel()
+    {
+        if (_models.Length == 0)
+        {
+            return;
+        }
+
+        var chosen = Random.Range(0, _models.Length);
+        for (var i = 0; i < _models.Length; i++)
+        {
+            _models[i].SetActive(i == chosen);
+        }
+    }
+}

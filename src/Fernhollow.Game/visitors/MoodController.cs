@@ -1,0 +1,55 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The park's one mood, chosen from the average satiety: the hungrier the dinos, the worse it is.</summary>
+public sealed class MoodController : Behaviour
+{
+    internal Mood[] _availableMoods = [];
+
+    [Inject]
+    internal AverageSatietyCounter? _averageSatietyCounter;
+
+    internal int _currentMoodIndex = 2;
+
+    /// <summary>Raised whenever the current mood index changes.</summary>
+    public event Action? MoodChanged;
+
+    public Mood CurrentMood => _availableMoods[_currentMoodIndex];
+
+    public int CurrentMoodIndex => _currentMoodIndex;
+
+    /// <summary>The first mood whose threshold the satiety does not pass; past every threshold, the best one.</summary>
+    public static int IndexFor(Mood[] moods, float satiety)
+    {
+        for (var i = 0; i < moods.Length; i++)
+        {
+            if (satiety <= moods[i].SatietyPercent)
+            {
+                return i;
+            }
+        }
+
+        return moods.Length - 1;
+    }
+
+    protected override void Awake()
+    {
+        if (_averageSatietyCounter is not null)
+        {
+            _averageSatietyCounter.OnSatietyChanged += CheckMood;
+        }
+    }
+
+    private void CheckMood()
+    {
+        var index = IndexFor(_availableMoods, _averageSatietyCounter!.Satiety);
+        if (index == _currentMoodIndex)
+        {
+            return;
+        }
+
+        _currentMoodIndex = index;
+        MoodChanged?.Invoke();
+    }
+}

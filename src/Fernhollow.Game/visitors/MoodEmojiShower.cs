@@ -1,0 +1,88 @@
+using System.Collections;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The speech bubble over a visitor: now and then it pops up with one of the current mood's emoji.</summary>
+public sealed class MoodEmojiShower : Behaviour
+{
+    public const string IdleOffAnimation = "IdleOff";
+    public const string OnAnimation = "On";
+    public const string OffAnimation = "Off";
+    public const string IdleAnimation = "Idle";
+
+    internal NamedAnimationPlayer? _animation;
+    internal SpriteRenderer? _moodIcon;
+    internal (int X, int Y) _showDelay = (4, 9);
+    internal float _showDuration = 2f;
+    internal MoodController? _moodController;
+
+    private Coroutine? _loop;
+
+    public void Init(MoodController moodController)
+    {
+        _moodController = moodController;
+        StartLoop();
+    }
+
+    public void Show()
+    {
+        if (_moodController is not null && _moodIcon is not null)
+        {
+            var emoji = _moodController.CurrentMood.Emoji;
+            _moodIcon.Sprite = emoji[Random.Range(0, emoji.Length)];
+        }
+
+        // Cleared first, so "On" plays from its start even when it was the last one set.
+        SetAnimation("");
+        SetAnimation(OnAnimation);
+    }
+
+    public void Hide() => SetAnimation(OffAnimation);
+
+    public void Idle() => SetAnimation(IdleAnimation);
+
+    protected override void Awake() => SetAnimation(IdleOffAnimation);
+
+    protected override void OnEnable()
+    {
+        if (_moodController is not null)
+        {
+            StartLoop();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        StopCoroutine(_loop);
+        _loop = null;
+        SetAnimation(IdleOffAnimation);
+    }
+
+    private void StartLoop()
+    {
+        // One loop at a time: a visitor from the pool is enabled and then initialised.
+        StopCoroutine(_loop);
+        _loop = GameObject.ActiveInHierarchy ? StartCoroutine(Loop()) : null;
+    }
+
+    private IEnumerator Loop()
+    {
+        var shown = new WaitForSeconds(_showDuration);
+        while (true)
+        {
+            yield return new WaitForSeconds(Random.Range(_showDelay.X, _showDelay.Y));
+            Show();
+            yield return shown;
+            Hide();
+        }
+    }
+
+    private void SetAnimation(string name)
+    {
+        if (_animation is not null)
+        {
+            _animation.AnimationName = name;
+        }
+    }
+}

@@ -1,0 +1,155 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A visitor on its tour: at each enclosure it takes a free viewing spot, watches, throws money on the ground and
+/// walks on; after the last one, or once sent away, it walks to the exit and goes back to its pool.
+/// </summary>
+public class Visiter : Behaviour
+{
+    private const float ArriveDistance = 1f;
+    private const float TurnSeconds = 0.5f;
+
+    internal MoodEmojiShower? _moodEmojiShower;
+    internal Vector2 _speedValue = new(2.2f, 3f);
+    internal PunchAnimationSettings _animationSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 10, 1f);
+    internal Enclosure[] enclosuresToWatch = [];
+    internal Transform? exitPoint;
+    internal VisiterAnimatorController? _animatorController;
+    internal NavMeshAgent? agent;
+    internal ModelRandomiser? modelRandomiser;
+    internal int targetEnclosureIndex;
+    internal bool isWalkEnd;
+    internal float speedSqr;
+    internal MoneyDropper? _moneyDropper;
+
+    /// <summary>Raised once the visitor has reached the exit and made itself inactive.</summary>
+    public event Action<Visiter>? OnExited;
+
+    public Enclosure TargetEnclosure => enclosuresToWatch[targetEnclosureIndex];
+
+    public bool IsExiting => isWalkEnd;
+
+    public NavMeshAgent? Agent => agent;
+
+    /// <summary>The spot taken now, or null while walking between enclosures.</summary>
+    public StandPoint? CurrentPoint { get; private set; }
+
+    /// <summary>True while standing on a spot and watching.</summary>
+    public bool IsWatching { get; private set; }
+
+    public void Init(Enclosure[] enclosures, Transform exit, MoodController moodController)
+    {
+        enclosuresToWatch = enclosures;
+        exitPoint = exit;
+        _moodEmojiShower?.Init(moodController);
+    }
+
+    public void StartWalkthrough() => StartCoroutine(WalkThroughZoo());
+
+    public void SetMoneyDropper(MoneyDropper moneyDropper) => _moneyDropper = moneyDropper;
+
+    public virtual void ExitFromZoo() => isWalkEnd = true;
+
+    public virtual int CountDropMoney()
+    {
+        var range = TargetEnclosure.DropMoneyAmount;
+        return (int)Random.Range(range.X, range.Y);
+    }
+
+    public virtual float CountWaitTime()
+    {
+        var range = TargetEnclosure.WatchTime;
+        return Random.Range(range.X, range.Y);
+    }
+
+    public IEnumerator WalkThroughZoo()
+    {
+        targetEnclosureIndex = 0;
+        isWalkEnd = enclosuresToWatch.Length == 0;
+        while (!isWalkEnd)
+        {
+            var spot = TargetEnclosure.ViewPoints?.GetFreePoint();
+            if (spot is not null)
+            {
+                spot.Take();
+                CurrentPoint = spot;
+                _animatorController?.RandomizeIdle();
+                yield return WalkTo(spot.Point.Position);
+                Transform.TweenRotate(spot.Point.Rotation, TurnSeconds).SetLink(GameObject, LinkBehaviour.CompleteOnDisable);
+                IsWatching = true;
+                yield return new WaitForSeconds(CountWaitTime());
+                IsWatching = false;
+                spot.Free();
+                CurrentPoint = null;
+                _moneyDropper?.Drop(Transform, CountDropMoney());
+            }
+
+            targetEnclosureIndex++;
+            if (targetEnclosureIndex == enclosuresToWatch.Length)
+            {
+                isWalkEnd = true;
+            }
+        }
+
+        if (exitPoint is not null)
+        {
+            yield return WalkTo(exitPoint.Position);
+        }
+
+        GameObject.SetActive(false);
+        OnExited?.Invoke(this);
+    }
+
+    protected override void Awake()
+    {
+        _animatorController = GetComponent<VisiterAnimatorController>();
+        modelRandomiser = GetComponent<ModelRandomiser>();
+        agent = GetComponent<NavMeshAgent>();
+        speedSqr = _speedValue.Y * _speedValue.Y;
+    }
+
+    protected override void OnEnable()
+    {
+        if (agent is not null)
+        {
+            agent.Speed = Random.Range(_speedValue.X, _speedValue.Y);
+        }
+
+        modelRandomiser?.SelectModel();
+        _animatorController?.SetAnimator(GetComponentInChildren<Animator>());
+        var settings = _animationSettings;
+        Transform.LocalScale = Vector3.One;
+        Transform.TweenPunchScale(settings.Punch, settings.BaseSettings.Duration, 10, 1f)
+            .SetEase(settings.BaseSettings.Ease)
+            .SetLink(GameObject, LinkBehaviour.CompleteOnDisable);
+    }
+
+    protected override void OnDisable()
+    {
+        // A visitor pulled away mid-watch gives its spot back.
+        CurrentPoint?.Free();
+        CurrentPoint = null;
+        IsWatching = false;
+    }
+
+    protected override void Update()
+    {
+        if (agent is not null && speedSqr > 0f)
+        {
+            _animatorController?.SetSpeed(agent.Velocity.LengthSquared() / speedSqr);
+        }
+    }
+
+    private IEnumerator WalkTo(Vector3 point)
+    {
+        agent?.SetDestination(point);
+        while (Vector3.Distance(Transform.Position, point) > ArriveDistance)
+        {
+            yield return null;
+        }
+    }
+}

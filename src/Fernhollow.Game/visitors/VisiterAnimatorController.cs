@@ -1,0 +1,21 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Drives a walker's model: "Speed" from how fast it goes, "Idle" picks how it stands about.</summary>
+public sealed class VisiterAnimatorController : Behaviour
+{
+    internal int _idleAnimationsAmount = 2;
+    internal Animator? _animator;
+    internal int _speedHash = Animator.StringToHash("Speed");
+    internal int _idleHash = Animator.StringToHash("Idle");
+
+    public Animator? Animator => _animator;
+
+    public void SetAnimator(Animator? animator) => _animator = animator;
+
+    public void SetSpeed(float speed) => _animator?.SetFloat(_speedHash, speed);
+
+    /// <summary>A whole idle variant from 0 to the highest, both included.</summary>
+    public void RandomizeIdle() => _animator?.SetFloat(_idleHash, Random.Range(0, _idleAnimationsAmount + 1));
+}

@@ -1,0 +1,33 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>The number of visitors in the park on screen, redrawn on every arrival and departure.</summary>
+public sealed class VisitersAmountPresenter : TextCounter
+{
+    [Inject]
+    internal VisitersSpawner? _visitersSpawner;
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (_visitersSpawner is not null)
+        {
+            _visitersSpawner.VisitersAmountChanged += Print;
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        Print();
+    }
+
+    private void Print()
+    {
+        if (_visitersSpawner is not null)
+        {
+            PrintCounter(_visitersSpawner.VisitersAmount, "", "", false);
+        }
+    }
+}

@@ -1,0 +1,91 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Puts a new visitor at the entrance with its own random tour of the bought enclosures with dinos.</summary>
+public sealed class VisitersIniter : Behaviour
+{
+    internal int[] _enclosuresAmountToWatchPerUnlockedEnclosure = [1];
+    internal Transform? _exitPoint;
+    internal Transform? _spawnPoint;
+
+    [Inject]
+    internal MoodController? _moodController;
+
+    internal VisitersSpawner? _visitersSpawner;
+
+    private readonly List<Enclosure> _left = [];
+
+    /// <summary>The least tour length for the enclosures bought now; a count past the table keeps its last entry.</summary>
+    public int MinEnclosuresAmountToWatch
+    {
+        get
+        {
+            var table = _enclosuresAmountToWatchPerUnlockedEnclosure;
+            var unlocked = _visitersSpawner?.GetUnlockedEnclosuresAmount() ?? 0;
+            return table.Length == 0 ? 1 : table[Math.Clamp(unlocked - 1, 0, table.Length - 1)];
+        }
+    }
+
+    /// <summary>Places and prepares <paramref name="visiter"/>; false (and the visitor stays inactive) when there is nothing to watch.</summary>
+    public bool Init(VisitersSpawner visitersSpawner, Visiter visiter)
+    {
+        _visitersSpawner = visitersSpawner;
+        var start = _spawnPoint?.Position ?? Transform.Position;
+        visiter.Transform.Position = start;
+        visiter.Agent?.Warp(start);
+        var tour = BuildTour(visitersSpawner.GetUnlockedEnclosuresWithDinos(), visiter is VisiterVIP);
+        if (tour.Length == 0)
+        {
+            visiter.GameObject.SetActive(false);
+            return false;
+        }
+
+        visiter.GameObject.SetActive(true);
+        visiter.Init(tour, _exitPoint ?? Transform, _moodController!);
+        visiter.StartCoroutine(visiter.WalkThroughZoo());
+        return true;
+    }
+
+    /// <summary>
+    /// Picks at random without repeats. A regular visitor sees from the least tour length up to all but one (all when
+    /// there are no more than the least); a VIP keeps picking while it has picked fewer than are left, about half.
+    /// </summary>
+    public Enclosure[] BuildTour(Enclosure[] withDinos, bool vip)
+    {
+        _left.Clear();
+        _left.AddRange(withDinos);
+        var n = _left.Count;
+        if (n == 0)
+        {
+            return [];
+        }
+
+        var picks = new List<Enclosure>(n);
+        if (vip)
+        {
+            while (picks.Count < _left.Count)
+            {
+                Pick(picks);
+            }
+        }
+        else
+        {
+            var m = Math.Min(n, MinEnclosuresAmountToWatch);
+            var length = m == n ? n : Random.Range(m, n);
+            for (var i = 0; i < length; i++)
+            {
+                Pick(picks);
+            }
+        }
+
+        return [.. picks];
+    }
+
+    private void Pick(List<Enclosure> picks)
+    {
+        var index = Random.Range(0, _left.Count);
+        picks.Add(_left[index]);
+        _left.RemoveAt(index);
+    }
+}

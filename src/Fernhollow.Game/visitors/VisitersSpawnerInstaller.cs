@@ -1,0 +1,11 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>Registers the park's visitor spawner as its one shared instance.</summary>
+public sealed class VisitersSpawnerInstaller : SceneInstaller
+{
+    internal VisitersSpawner? _visitersSpawner;
+
+    public override void InstallBindings() => Container.BindInstance(_visitersSpawner);
+}

@@ -1,0 +1,132 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+namespace Fernhollow.Game.Tests.Visitors;
+
+public class MoodTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData(new[] { 30f, 70f, 100f }, 0f, 0)]
+    [InlineData(new[] { 30f, 70f, 100f }, 30f, 0)]
+    [InlineData(new[] { 30f, 70f, 100f }, 30.5f, 1)]
+    [InlineData(new[] { 30f, 70f, 100f }, 100f, 2)]
+    [InlineData(new[] { 30f, 70f, 90f }, 95f, 2)]
+    public void TheMoodIsTheFirstWhoseThresholdTheSatietyDoesNotPass(float[] thresholds, float satiety, int index)
+    {
+        var moods = Array.ConvertAll(thresholds, t => new Mood { _satietyPercent = t });
+        Assert.Equal(index, MoodController.IndexFor(moods, satiety));
+    }
+
+    [Fact]
+    public void TheMoodChangesOnceForEachThresholdCrossedAndNotWithinABand()
+    {
+        var s = new VisitorScene(_folder.Path);
+        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var changes = 0;
+        s.Mood.MoodChanged += () => changes++;
+        s.Load();
+        s.Run(0.5f);
+        // 80 % is the starting mood's band: nothing to announce.
+        Assert.Equal(2, s.Mood.CurrentMoodIndex);
+        Assert.Equal(0, changes);
+
+        pen.Satiety = 90f;
+        s.Run(0.5f);
+        Assert.Equal(0, changes);
+
+        pen.Satiety = 50f;
+        s.Run(0.5f);
+        Assert.Equal((1, 1), (s.Mood.CurrentMoodIndex, changes));
+
+        pen.Satiety = 10f;
+        s.Run(0.5f);
+        Assert.Equal((0, 2), (s.Mood.CurrentMoodIndex, changes));
+    }
+
+    [Fact]
+    public void TheIconShowsTheNewMoodAndASecondChangeRestartsThePulseFromNormalSize()
+    {
+        var s = new VisitorScene(_folder.Path);
+        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var canvas = UiFactory.CreateCanvas(s.Scene, "HUD");
+        var rect = UiFactory.CreateRect("Mood", canvas, Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
+        var image = UiFactory.AddImage(rect, Color.White);
+        var presenter = rect.GameObject.AddComponent<MoodPresenter>();
+        presenter._moodIcon = image;
+        presenter._duration = 1f;
+        s.Load();
+
+        pen.Satiety = 50f;
+        s.Run(0.3f);
+        Assert.Same(s.Mood._availableMoods[1].Icon, image.Sprite);
+        Assert.NotEqual(Vector3.One, image.Transform.LocalScale);
+
+        pen.Satiety = 10f;
+        s.Scene.Frame(0.1f);
+        Assert.Same(s.Mood._availableMoods[0].Icon, image.Sprite);
+        s.Run(1.2f);
+        Assert.Equal(Vector3.One, image.Transform.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(3, 3, new[] { 3 })]
+    [InlineData(2, 5, new[] { 2, 3, 4 })]
+    public void TheBubbleWaitsAWholeNumberOfSecondsBelowTheUpperBoundBetweenAppearances(int min, int max, int[] allowed)
+    {
+        var s = new VisitorScene(_folder.Path);
+        var go = s.Scene.CreateGameObject("Bubble");
+        var animation = go.AddComponent<NamedAnimationPlayer>();
+        var shower = go.AddComponent<MoodEmojiShower>();
+        shower._animation = animation;
+        shower._moodIcon = go.AddComponent<SpriteRenderer>();
+        shower._showDelay = (min, max);
+        shower._showDuration = 1f;
+        var shown = new List<float>();
+        var hidden = new List<float>();
+        animation.Started += name =>
+        {
+            (name == MoodEmojiShower.OnAnimation ? shown : name == MoodEmojiShower.OffAnimation ? hidden : null)?.Add(s.Scene.Time.Time);
+        };
+        s.Load();
+        Assert.Equal(MoodEmojiShower.IdleOffAnimation, animation.AnimationName);
+
+        shower.Init(s.Mood);
+        s.Run(40f);
+        Assert.True(shown.Count >= 6, "the bubble keeps coming back");
+        Assert.Same(s.Mood.CurrentMood.Emoji[0], shower._moodIcon.Sprite);
+        var pauses = new HashSet<int>();
+        for (var i = 1; i < shown.Count; i++)
+        {
+            pauses.Add((int)MathF.Round(shown[i] - hidden[i - 1]));
+            Assert.Equal(1f, hidden[i - 1] - shown[i - 1], 0.15f);
+        }
+
+        Assert.Subset(new HashSet<int>(allowed), pauses);
+
+        go.SetActive(false);
+        Assert.Equal(MoodEmojiShower.IdleOffAnimation, animation.AnimationName);
+    }
+
+    [Fact]
+    public void ShowReplaysTheAppearanceEvenWhenItWasTheLastAnimation()
+    {
+        var s = new VisitorScene(_folder.Path);
+        var go = s.Scene.CreateGameObject("Bubble");
+        var animation = go.AddComponent<NamedAnimationPlayer>();
+        var shower = go.AddComponent<MoodEmojiShower>();
+        shower._animation = animation;
+        shower._moodController = s.Mood;
+        s.Load();
+
+        shower.Show();
+        var starts = animation.StartCount;
+        shower.Show();
+        Assert.Equal(starts + 1, animation.StartCount);
+        Assert.Equal(MoodEmojiShower.OnAnimation, animation.AnimationName);
+    }
+}
