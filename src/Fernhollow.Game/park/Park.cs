@@ -46,6 +46,7 @@ public sealed class Park
     internal ParkShops Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
+    internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -90,6 +91,7 @@ public sealed class Park
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);
         Visitors = ParkVisitors.Build(this, root, _places);
+        MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         AddPlaces();

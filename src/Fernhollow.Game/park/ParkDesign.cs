@@ -155,6 +155,23 @@ internal static class ParkDesign
         }
     }
 
+    /// <summary>Money helpers: where they wait, gather and unload, and how they carry.</summary>
+    public static class MoneyHelpers
+    {
+        /// <summary>The money-helper track's top level.</summary>
+        public const int MostHelpers = 3;
+
+        /// <summary>Each stand's patrol area: wide enough for the wads that bounce off the deck.</summary>
+        public static readonly Vector3 PatrolAreaSize = new(9f, 3f, 7f);
+
+        public static readonly Vector3 StandingOffset = new(3f, 0, 0);
+        public static readonly Vector3 UnloadOffset = new(0, 0, 1.8f);
+        public static readonly Vector3 HutDoorOffset = new(0, 0, 2.5f);
+        public static readonly (int X, int Y) UnloadWads = (3, 5);
+        public const float PickRadius = 1.6f;
+        public static readonly (uint Shirt, uint Hat, uint Trousers) Look = (0xF2A541u, 0x2E7D32u, 0x3E4A5Cu);
+    }
+
     /// <summary>Visitors, the park's moods and what visitors leave behind.</summary>
     public static class Visitors
     {

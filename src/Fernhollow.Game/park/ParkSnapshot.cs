@@ -29,6 +29,7 @@ public static class ParkSnapshot
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = ParkShops.Snapshot(park),
+            ["helpers"] = ParkHelpersSnapshot.Capture(park),
         };
         return snapshot;
     }

@@ -268,12 +268,15 @@ internal sealed class ParkVisitors
         return visiter;
     }
 
-    private static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look)
+    private static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look) =>
+        Figure(scene, parent, "Model " + index, name + "-" + index, look, staffCap: false, backpack: index % 3 == 1);
+
+    /// <summary>A walking figure's model with its run rig, driven by the walker's "Speed"; staff wear a cap.</summary>
+    internal static GameObject Figure(Scene scene, Transform parent, string objectName, string key, (uint Shirt, uint Hat, uint Trousers) look, bool staffCap, bool backpack)
     {
-        var model = ParkObjects.Empty(scene, "Model " + index, Vector3.Zero, parent);
+        var model = ParkObjects.Empty(scene, objectName, Vector3.Zero, parent);
         model.Transform.LocalScale = new Vector3(FigureScale);
-        var key = name + "-" + index;
-        var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, false, index % 3 == 1)), Vector3.Zero, 0, model.Transform, shadow: true);
+        var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, staffCap, backpack)), Vector3.Zero, 0, model.Transform, shadow: true);
         var leg = ParkMeshes.Get(key + "-leg", () => PeopleModels.Leg(look.Trousers));
         var left = ParkObjects.Place(scene, "Left Leg", leg, new Vector3(-0.13f, 0.66f, 0), 0, model.Transform);
         var right = ParkObjects.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);

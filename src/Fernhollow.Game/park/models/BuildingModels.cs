@@ -63,6 +63,16 @@ internal static class BuildingModels
         _ => new ShapeBuilder().Ellipsoid(new Vector3(0, 0.12f, 0), new Vector3(0.12f, 0.1f, 0.28f), 0x6FA8D6u, 7, 4).Plate(new Vector3(0, 0.12f, -0.22f), new Vector3(0, 0.12f, -0.3f), new Vector3(0, 0.28f, -0.4f), 0.03f, 0x4C84B3u),
     };
 
+    /// <summary>A tied sack with a dollar band, centred on its middle so it swells evenly.</summary>
+    public static ShapeBuilder MoneyBag()
+    {
+        var b = new ShapeBuilder();
+        b.Ellipsoid(Vector3.Zero, new Vector3(0.26f, 0.3f, 0.2f), 0xC9A66Bu, 9, 5);
+        b.Cylinder(new Vector3(0, 0.26f, 0), 0.08f, 0.11f, 0.1f, 0x8C6A3Cu, 8);
+        b.Box(new Vector3(0, 0, -0.17f), new Vector3(0.3f, 0.12f, 0.06f), 0x5DBB63u);
+        return b;
+    }
+
     public static ShapeBuilder Wad()
     {
         var size = ParkDesign.Money.WadSize;

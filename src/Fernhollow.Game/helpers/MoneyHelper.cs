@@ -1,0 +1,331 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A hired worker who walks to the free patrol point with the most loose wads, gathers them into its bag, and once
+/// the bag is full carries it to the money stack and unloads it as a few wads.
+/// </summary>
+public sealed class MoneyHelper : Behaviour, IMoneyHelper
+{
+    private const float ArriveDistance = 1f;
+    private const float TurnSeconds = 0.3f;
+    private const float SpeedChangeSeconds = 0.5f;
+
+    internal Transform _dropPoint = null!;
+    internal (int X, int Y) _wadMoneyDropAmount = (3, 5);
+    internal float _collectSpeedModify = 0.5f;
+    internal MoneyHelperCollectPresenter? _collectPresenter;
+    internal UpgradableValue _upgradableCapacity = null!;
+    internal UpgradableValue _upgradableSpeed = null!;
+    internal MoneyHelperAnimController? _animatorController;
+    internal NavMeshAgent? _agent;
+    internal IReadOnlyList<MoneyHelperPoint> _patrolPoints = [];
+    internal Transform? _dropMoneyPoint;
+    internal MoneyStack? _moneyStack;
+    internal WadOfMoneyPool? _wadOfMoneyPool;
+    internal Coroutine? _patrolRoutine;
+    internal Coroutine? _dropRoutine;
+    internal Coroutine? _standRoutine;
+    internal int _collectedMoney;
+    internal float _maxSpeedSqr;
+    internal float _defaultSpeed;
+    internal Tween _speedChangeTweener;
+    internal MoneyHelperPoint? _targetPoint;
+    internal StandPoints? _standPoints;
+    internal StandPoint? _standPoint;
+    internal bool _isCollecting;
+
+    private Action? _applySpeed;
+    private Func<bool>? _notCollecting;
+    private Func<float>? _getAgentSpeed;
+    private Action<float>? _setAgentSpeed;
+
+    /// <summary>Raised after every change of the carried amount.</summary>
+    public event Action? CollectedAmountChanged;
+
+    public Player? Player { get; private set; }
+
+    public int Capacity => (int)_upgradableCapacity.Value;
+
+    public int CollectedMoney => _collectedMoney;
+
+    public bool IsFullyCollected => _collectedMoney >= Capacity;
+
+    public bool IsUnloading => _dropRoutine is not null;
+
+    /// <summary>True while the bag takes wads: not full and not being emptied.</summary>
+    public bool CanCollect => !IsFullyCollected && !IsUnloading;
+
+    public bool IsCollecting => _isCollecting;
+
+    public float CollectProgress => Capacity <= 0 ? 1f : (float)_collectedMoney / Capacity;
+
+    public int WadOfMoneysToDrop => Random.Range(_wadMoneyDropAmount.X, _wadMoneyDropAmount.Y + 1);
+
+    public Transform DropPoint => _dropPoint;
+
+    public MoneyHelperPoint? TargetPoint => _targetPoint;
+
+    /// <summary>What the helper does now: "unloading", "collecting", "going" to a point with money, or "standing".</summary>
+    public string State =>
+        IsUnloading ? "unloading"
+        : _isCollecting ? "collecting"
+        : _targetPoint is { MoneyAmount: > 0 } && _standRoutine is null ? "going"
+        : "standing";
+
+    public void Init(IReadOnlyList<MoneyHelperPoint> patrolPoints, MoneyStack moneyStack, Transform moneyDropPoint, WadOfMoneyPool wadOfMoneyPool, Player? player, StandPoints standPoints)
+    {
+        _patrolPoints = patrolPoints;
+        _moneyStack = moneyStack;
+        _dropMoneyPoint = moneyDropPoint;
+        _wadOfMoneyPool = wadOfMoneyPool;
+        Player = player;
+        _standPoints = standPoints;
+        _collectPresenter?.Init(this, player);
+        _collectPresenter?.UpdateInfo();
+        ApplySpeed();
+        _upgradableSpeed.ValueChanged += _applySpeed ??= ApplySpeed;
+    }
+
+    public void Patrol()
+    {
+        StopCoroutine(_dropRoutine);
+        _dropRoutine = null;
+        StopCoroutine(_patrolRoutine);
+        _patrolRoutine = StartCoroutine(PatrolLoop());
+    }
+
+    public void CollectState()
+    {
+        _animatorController?.Collect();
+        ChangeSpeed(_defaultSpeed * _collectSpeedModify);
+        _isCollecting = true;
+    }
+
+    public void CommonState()
+    {
+        _animatorController?.StopCollect();
+        ChangeSpeed(_defaultSpeed);
+        _isCollecting = false;
+    }
+
+    /// <summary>
+    /// Counts a wad into the bag. The whole wad goes in even past the capacity, so no money vanishes; a full bag
+    /// is then carried to the stack.
+    /// </summary>
+    public void Collect(WadOfMoney money)
+    {
+        if (!CanCollect)
+        {
+            return;
+        }
+
+        _collectedMoney += money.MoneyAmount;
+        _collectPresenter?.UpdateInfo();
+        CollectedAmountChanged?.Invoke();
+        if (IsFullyCollected)
+        {
+            DropCollectedMoney();
+        }
+    }
+
+    /// <summary>
+    /// Chooses the free point, other than <paramref name="current"/>, with the most counted wads, earliest in the
+    /// list on a tie; null when none has any more than nothing.
+    /// </summary>
+    public static MoneyHelperPoint? ChoosePoint(IReadOnlyList<MoneyHelperPoint> points, MoneyHelperPoint? current)
+    {
+        var most = 0;
+        for (var i = 0; i < points.Count; i++)
+        {
+            if (points[i].IsFree && points[i].Backs > most)
+            {
+                most = points[i].Backs;
+            }
+        }
+
+        for (var i = 0; i < points.Count; i++)
+        {
+            var point = points[i];
+            if (point != current && point.IsFree && point.Backs == most)
+            {
+                return point;
+            }
+        }
+
+        return null;
+    }
+
+    protected override void Awake()
+    {
+        _animatorController = GetComponent<MoneyHelperAnimController>();
+        _agent = GetComponent<NavMeshAgent>();
+        if (_agent is not null)
+        {
+            _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
+        }
+
+        _maxSpeedSqr = GameConstants.MAX_HELPERS_SPEED * GameConstants.MAX_HELPERS_SPEED;
+        _defaultSpeed = GameConstants.MIN_HELPERS_SPEED;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_applySpeed is not null)
+        {
+            _upgradableSpeed.ValueChanged -= _applySpeed;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_agent is not null)
+        {
+            _animatorController?.SetSpeed(_agent.Velocity.LengthSquared() / _maxSpeedSqr);
+        }
+    }
+
+    private void ApplySpeed()
+    {
+        _defaultSpeed = _upgradableSpeed.Value;
+        if (_agent is not null)
+        {
+            _agent.Speed = _defaultSpeed;
+        }
+    }
+
+    private void ChangeSpeed(float newSpeed)
+    {
+        if (_speedChangeTweener.IsActive)
+        {
+            _speedChangeTweener.Kill();
+        }
+
+        if (_agent is null)
+        {
+            return;
+        }
+
+        var agent = _agent;
+        _getAgentSpeed ??= () => agent.Speed;
+        _setAgentSpeed ??= v => agent.Speed = v;
+        _speedChangeTweener = Scene.GetSystem<TweenSystem>().To(_getAgentSpeed, _setAgentSpeed, newSpeed, SpeedChangeSeconds)
+            .SetEase(Ease.Linear)
+            .SetLink(GameObject);
+    }
+
+    private void DropCollectedMoney()
+    {
+        StopCoroutine(_patrolRoutine);
+        _patrolRoutine = null;
+        _targetPoint?.Free();
+        _targetPoint = null;
+        _dropRoutine ??= StartCoroutine(DropRoutine());
+    }
+
+    private IEnumerator PatrolLoop()
+    {
+        var wait = new WaitForSeconds(0.15f);
+        _notCollecting ??= () => !_isCollecting;
+        while (true)
+        {
+            var chosen = ChoosePoint(_patrolPoints, _targetPoint);
+            if (chosen is not null)
+            {
+                _targetPoint?.Free();
+                _targetPoint = chosen;
+            }
+
+            if (_targetPoint is null || _targetPoint.MoneyAmount == 0)
+            {
+                if (_standRoutine is null && _standPoints?.GetFreePoint() is { } spot)
+                {
+                    spot.Take();
+                    _standPoint = spot;
+                    _standRoutine = StartCoroutine(WalkTo(spot.Point, turn: true));
+                }
+
+                yield return wait;
+                continue;
+            }
+
+            StopCoroutine(_standRoutine);
+            _standRoutine = null;
+            _standPoint?.Free();
+            _standPoint = null;
+            _targetPoint.Take();
+            yield return WalkTo(_targetPoint.Transform, turn: false);
+            yield return new WaitUntil(_notCollecting);
+        }
+    }
+
+    private IEnumerator WalkTo(Transform point, bool turn)
+    {
+        _agent?.SetDestination(point.Position);
+        while (Vector3.Distance(Transform.Position, point.Position) > ArriveDistance)
+        {
+            yield return null;
+        }
+
+        if (turn)
+        {
+            yield return Transform.TweenRotate(point.Rotation, TurnSeconds).SetLink(GameObject).WaitForCompletion();
+        }
+    }
+
+    private IEnumerator DropRoutine()
+    {
+        _notCollecting ??= () => !_isCollecting;
+        yield return new WaitUntil(_notCollecting);
+        if (_dropMoneyPoint is not null)
+        {
+            yield return WalkTo(_dropMoneyPoint, turn: true);
+        }
+
+        var wait = new WaitForSeconds(0.1f);
+        var n = WadOfMoneysToDrop;
+        var each = n <= 0 ? 0 : _collectedMoney / n;
+        for (var i = 0; i < n; i++)
+        {
+            DropWad(each);
+            _collectedMoney = Math.Max(0, _collectedMoney - each);
+            AfterDrop();
+            yield return wait;
+        }
+
+        if (_collectedMoney > 0)
+        {
+            DropWad(_collectedMoney);
+            _collectedMoney = 0;
+            AfterDrop();
+            yield return wait;
+        }
+
+        _dropRoutine = null;
+        Patrol();
+    }
+
+    private void DropWad(int amount)
+    {
+        if (_wadOfMoneyPool is null || _moneyStack is null)
+        {
+            return;
+        }
+
+        var wad = _wadOfMoneyPool.GetObject();
+        WadBody.Carry(wad);
+        wad.Transform.SetPositionAndRotation(_dropPoint.Position, Quaternion.Identity);
+        wad.Init(amount);
+        wad.ResetPickedState();
+        _moneyStack.Add(wad);
+    }
+
+    private void AfterDrop()
+    {
+        _collectPresenter?.UpdateInfo();
+        CollectedAmountChanged?.Invoke();
+    }
+}

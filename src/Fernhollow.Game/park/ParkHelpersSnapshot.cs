@@ -1,0 +1,12 @@
+using System.Text.Json.Nodes;
+
+namespace Fernhollow.Game;
+
+/// <summary>The park's hired helpers, one list per kind.</summary>
+internal static class ParkHelpersSnapshot
+{
+    public static JsonObject Capture(Park park) => new()
+    {
+        ["money"] = ParkMoneyHelpers.Snapshot(park),
+    };
+}

@@ -1,0 +1,148 @@
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// The money helpers: a patrol area over each viewing stand, where visitors drop money, a waiting row by the staff
+/// hut, the unload spot beside the main money stack, and the spawner that hires them as the kiosk says.
+/// </summary>
+internal sealed class ParkMoneyHelpers
+{
+    private const float SpotGap = 1.2f;
+
+    private ParkMoneyHelpers()
+    {
+    }
+
+    public MoneyHelpersSpawner Spawner { get; private set; } = null!;
+
+    /// <summary>Needs the money, the upgrades and the visitors' stands built.</summary>
+    public static ParkMoneyHelpers Build(Park park, Transform root)
+    {
+        var helpers = new ParkMoneyHelpers();
+        var scene = park.Scene;
+        var folder = ParkObjects.Empty(scene, "Money Helpers", Vector3.Zero, root).Transform;
+
+        var patrol = ParkObjects.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
+        foreach (var (key, stand) in park.Visitors.Stands)
+        {
+            var go = ParkObjects.Empty(scene, key, stand.Transform.Position, patrol);
+            go.Transform.Rotation = stand.Transform.Rotation;
+            go.Layer = ParkLayers.Picker;
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = ParkDesign.MoneyHelpers.PatrolAreaSize;
+            box.Center = new Vector3(0, box.Size.Y / 2f, 0);
+            box.IsTrigger = true;
+            go.AddComponent<MoneyHelperPoint>();
+        }
+
+        var standing = ParkObjects.Empty(scene, "Money Helpers Standing", ParkLayout.StaffStandingArea + ParkDesign.MoneyHelpers.StandingOffset, folder);
+        var spots = ParkObjects.Empty(scene, "Spots", Vector3.Zero, standing.Transform).Transform;
+        var most = ParkDesign.MoneyHelpers.MostHelpers;
+        for (var i = 0; i < most; i++)
+        {
+            ParkObjects.Empty(scene, "Spot", new Vector3(i * SpotGap, 0, 0), spots).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
+        }
+
+        var standPoints = standing.AddComponent<StandPoints>();
+        standPoints._pointsParent = spots;
+
+        var stack = MainStack(scene);
+        var stop = ParkObjects.Empty(scene, "Unload Point", ParkLayout.MainMoneyStack + ParkDesign.MoneyHelpers.UnloadOffset, folder).Transform;
+        stop.Rotation = Rotations.Euler(0, 180, 0);
+        var spawn = ParkObjects.Empty(scene, "Staff Hut Door", ParkLayout.StaffHut + ParkDesign.MoneyHelpers.HutDoorOffset, folder).Transform;
+
+        var spawner = folder.GameObject.AddComponent<MoneyHelpersSpawner>();
+        var capacity = park.Upgrades.Values["money_helper_capacity"];
+        var speed = park.Upgrades.Values["helpers_speed"];
+        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, capacity, speed));
+        spawner._spawnPoint = spawn;
+        spawner._standPoints = standPoints;
+        spawner._patrolPointsParent = patrol;
+        spawner._moneyStack = stack;
+        spawner._moneyStackStopPoint = stop;
+        spawner._wadOfMoneyPool = scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
+        spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
+        spawner._player = park.Player;
+        helpers.Spawner = spawner;
+        return helpers;
+    }
+
+    /// <summary>Each money helper: what it does, the money in its bag, and where it is headed.</summary>
+    public static JsonArray Snapshot(Park park)
+    {
+        var list = new JsonArray();
+        foreach (var helper in park.MoneyHelpers.Spawner.Helpers)
+        {
+            var state = helper.State;
+            list.Add(new JsonObject
+            {
+                ["state"] = state,
+                ["carrying"] = helper.CollectedMoney,
+                ["capacity"] = helper.Capacity,
+                ["target"] = state == "unloading" ? "stack" : helper.TargetPoint?.Name,
+                ["position"] = ParkSnapshot.Point(helper.Transform.Position),
+            });
+        }
+
+        return list;
+    }
+
+    private static MoneyStack MainStack(Scene scene)
+    {
+        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        {
+            if (stack.Name == ParkMoney.MainStackId)
+            {
+                return stack;
+            }
+        }
+
+        throw new InvalidOperationException("The park has no main money stack.");
+    }
+
+    /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
+    private static MoneyHelper BuildHelper(Scene scene, UpgradableValue capacity, UpgradableValue speed)
+    {
+        var go = scene.CreateGameObject("Money Helper");
+        go.Layer = ParkLayers.Walker;
+        var body = go.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+        var collider = go.AddComponent<CapsuleCollider>();
+        collider.Radius = 0.35f;
+        collider.Height = 1.7f;
+        collider.Center = new Vector3(0, 0.85f, 0);
+        collider.IsTrigger = true;
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.AngularSpeed = 420f;
+        agent.Acceleration = 12f;
+
+        var look = ParkDesign.MoneyHelpers.Look;
+        var model = ParkVisitors.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);
+        var bag = ParkObjects.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
+        var dropPoint = ParkObjects.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
+
+        var animation = go.AddComponent<MoneyHelperAnimController>();
+        animation._animator = model.GetComponent<Animator>();
+        var presenter = go.AddComponent<MoneyHelperCollectPresenter>();
+        presenter._bagpack = bag.Transform;
+
+        var helper = go.AddComponent<MoneyHelper>();
+        helper._dropPoint = dropPoint;
+        helper._wadMoneyDropAmount = ParkDesign.MoneyHelpers.UnloadWads;
+        helper._collectPresenter = presenter;
+        helper._upgradableCapacity = capacity;
+        helper._upgradableSpeed = speed;
+
+        var pick = ParkObjects.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
+        pick.Layer = ParkLayers.Picker;
+        var sphere = pick.AddComponent<SphereCollider>();
+        sphere.Radius = ParkDesign.MoneyHelpers.PickRadius;
+        sphere.IsTrigger = true;
+        pick.AddComponent<HelperMoneyPicker>()._moneyHelper = helper;
+        return helper;
+    }
+}
