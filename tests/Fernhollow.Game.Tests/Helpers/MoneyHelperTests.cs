@@ -1,0 +1,144 @@
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Game.Tests.Money;
+
+namespace Fernhollow.Game.Tests.Helpers;
+
+public class MoneyHelperTests
+{
+    /// <summary>Points as "backs" or "backs*" (taken); the helper's current point by index or -1; -1 expected keeps the current one.</summary>
+    [Theory]
+    [InlineData(new[] { "3", "5*", "5" }, -1, 2)]
+    [InlineData(new[] { "3", "1", "3" }, -1, 0)]
+    [InlineData(new[] { "3", "1", "3" }, 0, 2)]
+    [InlineData(new[] { "4", "2" }, 0, -1)]
+    [InlineData(new[] { "0", "0" }, -1, 0)]
+    [InlineData(new[] { "2*", "6*" }, -1, -1)]
+    public void TheChosenPointIsTheFreeOneWithTheMostWadsEarliestOnATieAndNeverTheCurrentOne(string[] points, int current, int expected)
+    {
+        var s = new MoneyScene();
+        var list = new List<MoneyHelperPoint>();
+        foreach (var p in points)
+        {
+            var point = s.Scene.CreateGameObject("Point").AddComponent<MoneyHelperPoint>();
+            point._backs = int.Parse(p.TrimEnd('*'), System.Globalization.CultureInfo.InvariantCulture);
+            if (p.EndsWith('*'))
+            {
+                point.Take();
+            }
+
+            list.Add(point);
+        }
+
+        var chosen = MoneyHelper.ChoosePoint(list, current < 0 ? null : list[current]);
+        Assert.Equal(expected, chosen is null ? -1 : list.IndexOf(chosen));
+    }
+
+    /// <summary>A full bag keeps the whole last wad and is unloaded onto the stack in the drawn number of wads plus the remainder.</summary>
+    [Theory]
+    [InlineData(new[] { 90, 25 }, 3, new[] { 38, 38, 38, 1 })]
+    [InlineData(new[] { 100 }, 3, new[] { 33, 33, 33, 1 })]
+    [InlineData(new[] { 60, 40 }, 4, new[] { 25, 25, 25, 25 })]
+    public void AFullBagIsUnloadedOntoTheStackWithoutLosingMoney(int[] wads, int dropWads, int[] expected)
+    {
+        var s = new MoneyScene();
+        var stack = s.AddStack(8, new Vector3(2, 0, 0));
+        var (helper, picker) = Helper(s, stack, capacity: 100, dropWads);
+        s.Load();
+        Init(s, helper, stack);
+
+        foreach (var amount in wads)
+        {
+            picker.Pick(Loose(s, amount, new Vector3(0, 0.2f, 1f)));
+        }
+
+        var late = Loose(s, 30, new Vector3(0, 0.2f, 1f));
+        picker.Pick(late);
+        Assert.False(late.IsPicked, "an unloading helper leaves the wad on the ground");
+        Assert.True(helper.IsUnloading);
+
+        s.Run(4f);
+        Assert.Equal(expected, stack.WadOfMonies.Select(w => w.MoneyAmount));
+        Assert.Equal(0, helper.CollectedMoney);
+        Assert.False(helper.IsUnloading);
+        Assert.Equal(30, late.MoneyAmount);
+    }
+
+    [Fact]
+    public void AWadTouchedByThePlayerAndAHelperAtOnceIsCountedOnce()
+    {
+        var s = new MoneyScene();
+        s.AddPicker(new Color(1f, 1f, 0f));
+        var stack = s.AddStack(8, new Vector3(2, 0, 0));
+        var (helper, picker) = Helper(s, stack, capacity: 100, 3);
+        s.Load();
+        Init(s, helper, stack);
+
+        var first = Loose(s, 20, new Vector3(0, 0.2f, 1f));
+        picker.Pick(first);
+        s.Picker.Pick(first);
+        var second = Loose(s, 15, new Vector3(0, 0.2f, 1f));
+        s.Picker.Pick(second);
+        picker.Pick(second);
+        s.Run(2f);
+
+        Assert.Equal(20, helper.CollectedMoney);
+        Assert.Equal(15, s.Wallet.Balance);
+    }
+
+    [Fact]
+    public void APatrolPointCountsLooseWadsInItsVolumeUntilAnyoneTakesThem()
+    {
+        var s = new MoneyScene();
+        var go = s.Scene.CreateGameObject("Point");
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = new Vector3(4, 2, 4);
+        box.IsTrigger = true;
+        var point = go.AddComponent<MoneyHelperPoint>();
+        s.Load();
+
+        var a = Loose(s, 10, new Vector3(0.5f, 0.5f, 0));
+        var b = Loose(s, 10, new Vector3(-0.5f, 0.5f, 0));
+        var stacked = Loose(s, 10, new Vector3(0, 0.5f, 0.5f));
+        WadBody.Carry(stacked);
+        s.Run(0.1f);
+        Assert.Equal(2, point.Backs);
+
+        a.Pick();
+        Assert.Equal(1, point.Backs);
+        Assert.Equal(1, point.MoneyAmount);
+        b.Transform.Position = new Vector3(20, 0.5f, 0);
+        s.Run(0.1f);
+        Assert.Equal(1, point.Backs); // one that rolled away still counts
+    }
+
+    private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, MoneyStack stack, int capacity, int dropWads)
+    {
+        var go = s.Scene.CreateGameObject("Helper");
+        var helper = go.AddComponent<MoneyHelper>();
+        helper._dropPoint = s.Scene.CreateGameObject("Bag", go.Transform).Transform;
+        helper._dropPoint.LocalPosition = new Vector3(0, 1.2f, -0.3f);
+        helper._wadMoneyDropAmount = (dropWads, dropWads);
+        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
+        helper._upgradableSpeed = new UpgradableValue { _value = 6f };
+        var picker = go.AddComponent<HelperMoneyPicker>();
+        picker._moneyHelper = helper;
+        return (helper, picker);
+    }
+
+    /// <summary>No agent: the helper unloads where it stands, beside the stack.</summary>
+    private static void Init(MoneyScene s, MoneyHelper helper, MoneyStack stack)
+    {
+        var standing = s.Scene.CreateGameObject("Standing").AddComponent<StandPoints>();
+        helper.Init([], stack, helper.Transform, s.Pool, null, standing);
+    }
+
+    private static WadOfMoney Loose(MoneyScene s, int amount, Vector3 at)
+    {
+        var wad = s.Wad(amount);
+        wad.Transform.Position = at;
+        wad.GameObject.SetActive(true);
+        WadBody.Release(wad);
+        return wad;
+    }
+}
