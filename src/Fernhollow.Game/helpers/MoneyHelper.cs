@@ -13,6 +13,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private const float ArriveDistance = 1f;
     private const float TurnSeconds = 0.3f;
     private const float SpeedChangeSeconds = 0.5f;
+    private const float ChaseSeconds = 5f;
 
     internal Transform _dropPoint = null!;
     internal (int X, int Y) _wadMoneyDropAmount = (3, 5);
@@ -257,8 +258,14 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
             _standPoint?.Free();
             _standPoint = null;
             _targetPoint.Take();
-            yield return WalkTo(_targetPoint.Transform, turn: false);
+            // Wads bounce across the whole area: go for the nearest one rather than the area's middle.
+            if (_targetPoint.NearestWad(Transform.Position) is { } wad)
+            {
+                yield return WalkToWad(wad);
+            }
+
             yield return new WaitUntil(_notCollecting);
+            yield return null;
         }
     }
 
@@ -273,6 +280,21 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         if (turn)
         {
             yield return Transform.TweenRotate(point.Rotation, TurnSeconds).SetLink(GameObject).WaitForCompletion();
+        }
+    }
+
+    /// <summary>Walks up to a loose wad until it is picked, by this helper's volume or anyone else.</summary>
+    private IEnumerator WalkToWad(WadOfMoney wad)
+    {
+        var generation = wad.Generation;
+        var target = wad.Transform.Position;
+        _agent?.SetDestination(target);
+        // One out of reach (over a fence) is given up after a while rather than chased for ever.
+        var left = ChaseSeconds;
+        while (!wad.IsPicked && wad.Generation == generation && left > 0f && Vector3.Distance(Transform.Position, target) > ArriveDistance)
+        {
+            left -= Scene.Time.DeltaTime;
+            yield return null;
         }
     }
 

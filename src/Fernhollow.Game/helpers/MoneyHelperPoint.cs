@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
@@ -20,6 +21,24 @@ public sealed class MoneyHelperPoint : Behaviour
     public int Backs => _backs;
 
     public void Take() => IsFree = false;
+
+    /// <summary>The counted wad closest to <paramref name="from"/>, or null when none is counted.</summary>
+    public WadOfMoney? NearestWad(Vector3 from)
+    {
+        WadOfMoney? nearest = null;
+        var best = float.MaxValue;
+        foreach (var wad in _monies)
+        {
+            var d = Vector3.DistanceSquared(wad.Transform.Position, from);
+            if (d < best)
+            {
+                best = d;
+                nearest = wad;
+            }
+        }
+
+        return nearest;
+    }
 
     public void Free() => IsFree = true;
 

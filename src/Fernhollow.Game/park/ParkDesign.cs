@@ -169,6 +169,8 @@ internal static class ParkDesign
         public static readonly Vector3 HutDoorOffset = new(0, 0, 2.5f);
         public static readonly (int X, int Y) UnloadWads = (3, 5);
         public const float PickRadius = 1.6f;
+        public const float MarkerHeight = 2.6f;
+        public const float MarkerDistance = 14f;
         public static readonly (uint Shirt, uint Hat, uint Trousers) Look = (0xF2A541u, 0x2E7D32u, 0x3E4A5Cu);
     }
 

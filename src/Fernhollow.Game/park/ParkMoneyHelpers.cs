@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Game;
 
@@ -57,7 +58,8 @@ internal sealed class ParkMoneyHelpers
         var spawner = folder.GameObject.AddComponent<MoneyHelpersSpawner>();
         var capacity = park.Upgrades.Values["money_helper_capacity"];
         var speed = park.Upgrades.Values["helpers_speed"];
-        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, capacity, speed));
+        var camera = park.Camera;
+        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, camera, capacity, speed));
         spawner._spawnPoint = spawn;
         spawner._standPoints = standPoints;
         spawner._patrolPointsParent = patrol;
@@ -90,6 +92,43 @@ internal sealed class ParkMoneyHelpers
         return list;
     }
 
+    /// <summary>A pill over the helper's head while the player is near: how full the bag is, as a bar and in percent.</summary>
+    private static WorldMarkerWithProgress BuildMarker(Scene scene, Camera camera, Transform helper)
+    {
+        var go = ParkObjects.Empty(scene, "Marker", new Vector3(0, ParkDesign.MoneyHelpers.MarkerHeight, 0), helper);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = new Vector2(150, 56);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(camera);
+        canvas.ReferenceDepth = ParkDesign.Camera.Distance;
+
+        var pill = UiFactory.CreateStretched("Pill", rect);
+        UiFactory.AddImage(pill, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
+        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(70, 18));
+        bar.Pivot = new Vector2(0f, 0.5f);
+        UiFactory.AddImage(bar, ParkShops.ListColour, ImageShape.RoundedRectangle, 9f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), ParkHud.Gold, ImageShape.RoundedRectangle, 9f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var progress = bar.GameObject.AddComponent<ProgressBarView>();
+        progress._image = fill;
+        var label = UiFactory.CreateRect("Percent", pill, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(64, 46));
+        label.Pivot = new Vector2(1f, 0.5f);
+        var text = UiFactory.AddText(label, "0%", 28, Color.White, TextAlignment.MiddleCenter);
+        var appear = pill.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.25f;
+        appear._disappearingDuration = 0.2f;
+
+        var marker = go.AddComponent<WorldMarkerWithProgress>();
+        marker._progressBarView = progress;
+        marker.textField = text;
+        marker._appear = appear;
+        marker._distanceToShow = ParkDesign.MoneyHelpers.MarkerDistance;
+        return marker;
+    }
+
     private static MoneyStack MainStack(Scene scene)
     {
         foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
@@ -104,7 +143,7 @@ internal sealed class ParkMoneyHelpers
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
-    private static MoneyHelper BuildHelper(Scene scene, UpgradableValue capacity, UpgradableValue speed)
+    private static MoneyHelper BuildHelper(Scene scene, Camera camera, UpgradableValue capacity, UpgradableValue speed)
     {
         var go = scene.CreateGameObject("Money Helper");
         go.Layer = ParkLayers.Walker;
@@ -129,6 +168,7 @@ internal sealed class ParkMoneyHelpers
         animation._animator = model.GetComponent<Animator>();
         var presenter = go.AddComponent<MoneyHelperCollectPresenter>();
         presenter._bagpack = bag.Transform;
+        presenter._marker = BuildMarker(scene, camera, go.Transform);
 
         var helper = go.AddComponent<MoneyHelper>();
         helper._dropPoint = dropPoint;
