@@ -112,6 +112,27 @@ public class MoneyHelperTests
         Assert.Equal(1, point.Backs); // one that rolled away still counts
     }
 
+    [Fact]
+    public void TheWalkingSpeedFollowsItsUpgradeAndHalvesWhileWadsFlyIntoTheBag()
+    {
+        var s = new MoneyScene();
+        var stack = s.AddStack(8, new Vector3(2, 0, 0));
+        var (helper, _) = Helper(s, stack, capacity: 100, 3);
+        var agent = helper.GameObject.AddComponent<NavMeshAgent>();
+        s.Load();
+        Init(s, helper, stack);
+        Assert.Equal(6f, agent.Speed);
+
+        helper._upgradableSpeed.Value = 7f;
+        Assert.Equal(7f, agent.Speed);
+        helper.CollectState();
+        s.Run(0.6f);
+        Assert.Equal(3.5f, agent.Speed, 1e-3f);
+        helper.CommonState();
+        s.Run(0.6f);
+        Assert.Equal(7f, agent.Speed, 1e-3f);
+    }
+
     private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, MoneyStack stack, int capacity, int dropWads)
     {
         var go = s.Scene.CreateGameObject("Helper");
