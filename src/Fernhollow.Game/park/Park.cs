@@ -46,6 +46,7 @@ public sealed class Park
     internal ParkShops Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
+    internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -92,6 +93,8 @@ public sealed class Park
         Visitors = ParkVisitors.Build(this, root, _places);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
+        // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
+        FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
         AddPlaces();
     }
 

@@ -29,6 +29,7 @@ public static class ParkSnapshot
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = ParkShops.Snapshot(park),
+            ["helpers"] = new JsonObject { ["food"] = ParkFoodHelpers.Snapshot(park) },
         };
         return snapshot;
     }

@@ -268,12 +268,13 @@ internal sealed class ParkVisitors
         return visiter;
     }
 
-    private static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look)
+    /// <summary>A walking figure with a running rig; staff wear caps and never backpacks.</summary>
+    internal static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look, bool staff = false)
     {
         var model = ParkObjects.Empty(scene, "Model " + index, Vector3.Zero, parent);
         model.Transform.LocalScale = new Vector3(FigureScale);
         var key = name + "-" + index;
-        var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, false, index % 3 == 1)), Vector3.Zero, 0, model.Transform, shadow: true);
+        var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, staff, !staff && index % 3 == 1)), Vector3.Zero, 0, model.Transform, shadow: true);
         var leg = ParkMeshes.Get(key + "-leg", () => PeopleModels.Leg(look.Trousers));
         var left = ParkObjects.Place(scene, "Left Leg", leg, new Vector3(-0.13f, 0.66f, 0), 0, model.Transform);
         var right = ParkObjects.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);
