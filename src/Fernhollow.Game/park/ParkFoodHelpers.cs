@@ -47,7 +47,7 @@ internal sealed class ParkFoodHelpers
         var speed = values["helpers_speed"];
         var capacity = values["food_helper_capacity"];
         var spawner = folder.GameObject.AddComponent<FoodHelperSpawner>();
-        spawner._helperTemplate = new Prefab<FoodHelper>("Food Helper", s => BuildHelper(s, speed, capacity));
+        spawner._helperTemplate = Template(speed, capacity);
         spawner._targetsDistributor = helpers.Distributor;
         spawner._standPoints = helpers.StandingArea;
         spawner._foodContainersParent = park.Food.FoodContainers[FoodType.Hay].Transform.Parent;
@@ -122,6 +122,10 @@ internal sealed class ParkFoodHelpers
         area._pointsParent = parent;
         return area;
     }
+
+    /// <summary>A helper in a staff cap with a column of food held at its hands, walking and carrying as the values say.</summary>
+    public static Prefab<FoodHelper> Template(UpgradableValue speed, UpgradableValue capacity) =>
+        new("Food Helper", s => BuildHelper(s, speed, capacity));
 
     private static FoodHelper BuildHelper(Scene scene, UpgradableValue speed, UpgradableValue capacity)
     {
