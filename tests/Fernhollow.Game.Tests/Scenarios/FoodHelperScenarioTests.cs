@@ -77,6 +77,13 @@ public class FoodHelperScenarioTests
         var expected = (int)((ParkDesign.FoodHelpers.MaxSatietyServe - start) / meadow.FoodPercentage);
         Assert.Equal(expected, carried);
         Assert.InRange(fed, ParkDesign.FoodHelpers.MaxSatietyServe - meadow.FoodPercentage - 1, ParkDesign.FoodHelpers.MaxSatietyServe);
+
+        // The hire is kept: the park starts again with its helper.
+        run.Play("""
+            restart
+            wait 0.5
+            expect helpers.food.length == 1
+            """);
     }
 
     private static int RowOf(JsonObject snapshot, string caption)
