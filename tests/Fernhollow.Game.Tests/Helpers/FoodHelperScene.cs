@@ -12,6 +12,8 @@ namespace Fernhollow.Game.Tests.Helpers;
 /// </summary>
 internal sealed class FoodHelperScene
 {
+    private const float Dt = 0.1f;
+
     private int _pens;
     private readonly Transform _containers;
 
@@ -94,18 +96,16 @@ internal sealed class FoodHelperScene
     /// <summary>Runs until the condition holds; false if it did not within <paramref name="cap"/> seconds.</summary>
     public bool RunUntil(Func<bool> condition, float cap = 60f)
     {
-        for (var t = 0f; t < cap; t += DinoSceneDt)
+        for (var t = 0f; t < cap; t += Dt)
         {
             if (condition())
             {
                 return true;
             }
 
-            Run(DinoSceneDt);
+            Run(Dt);
         }
 
         return condition();
     }
-
-    private const float DinoSceneDt = 0.1f;
 }
