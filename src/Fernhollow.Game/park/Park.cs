@@ -47,6 +47,7 @@ public sealed class Park
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
+    internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -94,6 +95,8 @@ public sealed class Park
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
+        // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
+        FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
         AddPlaces();
     }
 

@@ -107,6 +107,17 @@ internal static class ParkDesign
         public const float EdgeAlertSatiety = 10f;
     }
 
+    /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
+    public static class FoodHelpers
+    {
+        public const float MaxSatietyServe = 80f;
+        public const float GetFoodDelay = 0.5f;
+        public const float DelayAfterFoodRecieve = 0.5f;
+        public const float DelayAfterFoodDrop = 0.5f;
+        public const uint Shirt = 0x4CAF50u;
+        public const uint Cap = 0x2E7D32u;
+    }
+
     /// <summary>
     /// The upgrade kiosk's tracks, one list per tab. Prices climb with the enclosures' prices so each tab keeps
     /// something to save for; helper hires wait for dinos, so helpers arrive once feeding by hand becomes a chore.

@@ -7,6 +7,7 @@ internal static class ParkHelpersSnapshot
 {
     public static JsonObject Capture(Park park) => new()
     {
+        ["food"] = ParkFoodHelpers.Snapshot(park),
         ["money"] = ParkMoneyHelpers.Snapshot(park),
     };
 }

@@ -35,13 +35,13 @@ internal sealed class FeedingScene
 
     public PlayerFoodStacker Stacker { get; }
 
-    /// <summary>A pen whose level k has <paramref name="pointsPerLevel"/>[k] points; bought unless told, with the saved satiety and dinos.</summary>
-    public Enclosure Pen(string key, int[] pointsPerLevel, float[] wasteSpeeds, bool bought = true, float satiety = 0f, int dinos = 1)
+    /// <summary>A pen (of hay unless told) whose level k has <paramref name="pointsPerLevel"/>[k] points; bought unless told, with the saved satiety and dinos.</summary>
+    public Enclosure Pen(string key, int[] pointsPerLevel, float[] wasteSpeeds, bool bought = true, float satiety = 0f, int dinos = 1, FoodType food = FoodType.Hay)
     {
         var pen = Dinos.AddEnclosure(key, 0, (_tri, pointsPerLevel.Length - 1));
         var pool = Scene.CreateGameObject("Pool", pen.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(FoodType.Hay);
-        pool._templateType = FoodType.Hay;
+        pool.template = ParkMoney.FoodTemplate(food);
+        pool._templateType = food;
         pen._foodPool = pool;
         var levels = Scene.CreateGameObject("Food Levels", pen.Transform).Transform;
         for (var level = 0; level < pointsPerLevel.Length; level++)

@@ -1,0 +1,243 @@
+using System.Collections;
+using System.Numerics;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Game;
+
+/// <summary>
+/// A hired worker who feeds the hungriest free enclosure: fetches what it lacks from the nearest container of
+/// that food, throws it in at the enclosure's drop point, and waits on the staff's standing area when all are fed.
+/// </summary>
+public sealed class FoodHelper : Behaviour, IFoodHelper
+{
+    private const float ArriveDistance = 3.0f;
+    private const float TurnSeconds = 0.3f;
+    private const float LookAgainSeconds = 0.15f;
+
+    internal Animator? _animator;
+    internal float _maxSatietyServe = 80f;
+    internal float _getFoodDelay = 1f;
+    internal float _delayAfterFoodRecieve = 1f;
+    internal float _delayAfterFoodDrop = 1f;
+    internal HelperFoodStacker _foodStacker = null!;
+    internal FoodThrower? _foodThrower;
+    internal UpgradableValue _upgradableSpeed = new();
+    internal FoodHelperTargetsDistributor? _targetsDistributor;
+    internal FoodContainer[] _foodContainers = [];
+    internal VisiterAnimatorController? _animatorController;
+    internal NavMeshAgent? _agent;
+    internal FoodHelperTarget? _target;
+    internal Enclosure? _targetEnclosure;
+    internal Coroutine? _standRoutine;
+    internal StandPoints? _standPoints;
+    internal StandPoint? _standPoint;
+    internal Coroutine? _patrolRoutine;
+    internal float _maxSpeedSqr;
+
+    private Action? _speedChanged;
+
+    public FoodHelperState State { get; private set; }
+
+    public Enclosure? TargetEnclosure => _targetEnclosure;
+
+    public HelperFoodStacker FoodStacker => _foodStacker;
+
+    public StandPoint? StandPoint => _standPoint;
+
+    public NavMeshAgent? Agent => _agent;
+
+    /// <summary>Items that bring a pen from <paramref name="satiety"/> up to <paramref name="maxSatietyServe"/>, no more than one load.</summary>
+    public static int ItemsToServe(float maxSatietyServe, float satiety, float foodPercentage, int capacity)
+    {
+        if (foodPercentage <= 0f)
+        {
+            return 0;
+        }
+
+        var n = (int)((maxSatietyServe - satiety) / foodPercentage);
+        return Math.Clamp(n, 0, Math.Max(capacity, 0));
+    }
+
+    public void Init(FoodHelperTargetsDistributor targetsDistributor, FoodContainer[] containers, StandPoints standPoints)
+    {
+        _targetsDistributor = targetsDistributor;
+        _foodContainers = containers;
+        _standPoints = standPoints;
+        ApplySpeed();
+        _speedChanged ??= ApplySpeed;
+        _upgradableSpeed.ValueChanged -= _speedChanged;
+        _upgradableSpeed.ValueChanged += _speedChanged;
+    }
+
+    /// <summary>(Re)starts the work loop.</summary>
+    public void Patrol()
+    {
+        if (_patrolRoutine is not null)
+        {
+            StopCoroutine(_patrolRoutine);
+        }
+
+        _patrolRoutine = StartCoroutine(PatrolZoo());
+    }
+
+    protected override void Awake()
+    {
+        _agent = GetComponent<NavMeshAgent>();
+        _animatorController = GetComponent<VisiterAnimatorController>();
+        _animatorController?.SetAnimator(_animator);
+        if (_agent is not null)
+        {
+            _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
+        }
+
+        _maxSpeedSqr = GameConstants.MAX_HELPERS_SPEED * GameConstants.MAX_HELPERS_SPEED;
+    }
+
+    protected override void Update()
+    {
+        if (_agent is not null)
+        {
+            _animatorController?.SetSpeed(_agent.Velocity.LengthSquared() / _maxSpeedSqr);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_speedChanged is not null)
+        {
+            _upgradableSpeed.ValueChanged -= _speedChanged;
+        }
+    }
+
+    private void ApplySpeed()
+    {
+        if (_agent is not null)
+        {
+            _agent.Speed = _upgradableSpeed.Value;
+        }
+    }
+
+    private IEnumerator PatrolZoo()
+    {
+        var lookAgain = new WaitForSeconds(LookAgainSeconds);
+        while (true)
+        {
+            _target = _targetsDistributor?.GetFreeTarget();
+            if (_target is null || _target.Enclosure.Satiety > _maxSatietyServe)
+            {
+                Stand();
+                yield return lookAgain;
+                continue;
+            }
+
+            var enclosure = _target.Enclosure;
+            _targetEnclosure = enclosure;
+            var n = ItemsToServe(_maxSatietyServe, enclosure.Satiety, enclosure.FoodPercentage, int.MaxValue);
+            if (n == 0)
+            {
+                Stand();
+                yield return null;
+                continue;
+            }
+
+            if (_standRoutine is not null)
+            {
+                StopCoroutine(_standRoutine);
+                _standRoutine = null;
+            }
+
+            _standPoint?.Free();
+            _standPoint = null;
+            _target.Take(this);
+            n = Math.Min(n, _foodStacker.MaxStackCapacity);
+
+            var type = enclosure.FoodType;
+            var carried = _foodStacker.FoodAmount(type);
+            if (carried < n)
+            {
+                n -= carried;
+                var container = NearestContainer(type);
+                if (container is null)
+                {
+                    // The target stays held: nothing else can feed this food either.
+                    yield return null;
+                    continue;
+                }
+
+                State = FoodHelperState.ToContainer;
+                yield return WalkTo(container.StandPoint ?? container.Transform, turn: false);
+                if (!_foodStacker.HaveFoodType(container.FoodType))
+                {
+                    _foodStacker.Clear();
+                }
+
+                State = FoodHelperState.TakingFood;
+                container.ThrowItems(_foodStacker, n, _getFoodDelay, false);
+                yield return new WaitForSeconds(_delayAfterFoodRecieve + (_getFoodDelay * n));
+            }
+
+            State = FoodHelperState.ToEnclosure;
+            yield return WalkTo(enclosure.FoodHelperDropPoint ?? enclosure.Transform, turn: true);
+            State = FoodHelperState.Throwing;
+            enclosure.StartThrowing(_foodStacker, _foodThrower);
+            yield return new WaitForSeconds(_delayAfterFoodDrop + (enclosure.ThrowingDelay * n));
+            _target.Free();
+        }
+    }
+
+    private FoodContainer? NearestContainer(FoodType type)
+    {
+        FoodContainer? nearest = null;
+        var best = float.MaxValue;
+        var here = Transform.Position;
+        foreach (var container in _foodContainers)
+        {
+            if (container.FoodType != type)
+            {
+                continue;
+            }
+
+            var d = Vector3.Distance(here, container.Transform.Position);
+            if (d < best)
+            {
+                best = d;
+                nearest = container;
+            }
+        }
+
+        return nearest;
+    }
+
+    private void Stand()
+    {
+        State = FoodHelperState.Standing;
+        if (_standRoutine is not null)
+        {
+            return;
+        }
+
+        _standPoint?.Free();
+        _standPoint = _standPoints?.GetFreePoint();
+        if (_standPoint is null)
+        {
+            return;
+        }
+
+        _standPoint.Take();
+        _standRoutine = StartCoroutine(WalkTo(_standPoint.Point, turn: true));
+    }
+
+    private IEnumerator WalkTo(Transform point, bool turn)
+    {
+        _agent?.SetDestination(point.Position);
+        while (Vector3.Distance(Transform.Position, point.Position) > ArriveDistance)
+        {
+            yield return null;
+        }
+
+        if (turn)
+        {
+            yield return Transform.TweenRotate(point.Rotation, TurnSeconds).SetLink(GameObject, LinkBehaviour.CompleteOnDisable).WaitForCompletion();
+        }
+    }
+}

@@ -1,0 +1,11 @@
+namespace Fernhollow.Game;
+
+/// <summary>Where a food helper is in its round.</summary>
+public enum FoodHelperState
+{
+    Standing,
+    ToContainer,
+    TakingFood,
+    ToEnclosure,
+    Throwing,
+}

@@ -1,0 +1,6 @@
+namespace Fernhollow.Game;
+
+/// <summary>Anyone who serves an enclosure with food; a target remembers who holds it.</summary>
+public interface IFoodHelper
+{
+}
