@@ -145,19 +145,8 @@ internal sealed class ParkMoneyHelpers
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
     private static MoneyHelper BuildHelper(Scene scene, Camera camera, UpgradableValue capacity, UpgradableValue speed)
     {
-        var go = scene.CreateGameObject("Money Helper");
-        go.Layer = ParkLayers.Walker;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var collider = go.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.35f;
-        collider.Height = 1.7f;
-        collider.Center = new Vector3(0, 0.85f, 0);
-        collider.IsTrigger = true;
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.AngularSpeed = 420f;
-        agent.Acceleration = 12f;
+        var go = ParkVisitors.Walker(scene, "Money Helper", acceleration: 12f);
+        var agent = go.GetComponent<NavMeshAgent>()!;
 
         var look = ParkDesign.MoneyHelpers.Look;
         var model = ParkVisitors.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);

@@ -238,7 +238,8 @@ internal sealed class ParkVisitors
         return vip;
     });
 
-    private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
+    /// <summary>Someone who walks the park on an agent: a kinematic body and a standing-size trigger for the gate and the zones.</summary>
+    internal static GameObject Walker(Scene scene, string name, float acceleration)
     {
         var go = scene.CreateGameObject(name);
         go.Layer = ParkLayers.Walker;
@@ -252,7 +253,13 @@ internal sealed class ParkVisitors
         collider.IsTrigger = true;
         var agent = go.AddComponent<NavMeshAgent>();
         agent.AngularSpeed = 420f;
-        agent.Acceleration = 10f;
+        agent.Acceleration = acceleration;
+        return go;
+    }
+
+    private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
+    {
+        var go = Walker(scene, name, acceleration: 10f);
         go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
 
         var models = new GameObject[looks.Length];
