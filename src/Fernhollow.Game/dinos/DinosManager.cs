@@ -12,6 +12,19 @@ public sealed partial class DinosManager : Behaviour
 
     public EnclosureDinoHolder[] DinoHolders => _dinoHolders;
 
+    /// <summary>Calls <paramref name="changed"/> when any pen hatches, takes an egg or is bought: none of these touch the balance.</summary>
+    public void ListenToPens(Action changed)
+    {
+        foreach (var holder in _dinoHolders)
+        {
+            holder.DinoStateChanged += changed;
+            if (holder.Enclosure?.Buyable is { } buyable)
+            {
+                buyable.Purchased += changed;
+            }
+        }
+    }
+
     public DinoInfo GetInfo(DinoTypeSO dinoTypeSo)
     {
         var holder = Find(dinoTypeSo, out var slot);

@@ -24,6 +24,15 @@ public sealed class EggContainer : Behaviour
         return StartCoroutine(SpawnDelay());
     }
 
+    /// <summary>After <paramref name="delay"/> makes the sold egg, shows it and puts it in the buyer's hands.</summary>
+    public IEnumerator HandOver(DinoTypeSO type, EggHolder? holder, float delay)
+    {
+        yield return new WaitForSeconds(delay);
+        yield return GetEgg(type, out var egg);
+        egg.GameObject.SetActive(true);
+        holder?.Add(egg);
+    }
+
     private IEnumerator SpawnDelay()
     {
         yield return new WaitForSeconds(_spawnDelay);

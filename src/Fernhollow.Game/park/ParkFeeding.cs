@@ -157,16 +157,7 @@ internal sealed class ParkFeeding
     /// <summary>A slim pill under the balance: a badge and the average with one decimal.</summary>
     private static Text BuildReadOut(Canvas canvas)
     {
-        var panel = UiFactory.CreateRect("Average Satiety", canvas, new Vector2(0f, 1f), new Vector2(36, -140), new Vector2(210, 60));
-        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
-        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
-        icon.Pivot = new Vector2(0f, 0.5f);
-        var badge = UiFactory.AddImage(icon, Color.White);
-        badge.Sprite = ShapeIcons.Heart();
-        badge.RaycastTarget = false;
-        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(64, 0), new Vector2(140, 50));
-        label.Pivot = new Vector2(0f, 0.5f);
-        var text = UiFactory.AddText(label, "0.0%", 34, Color.White, TextAlignment.MiddleLeft);
+        var (label, text) = ParkHud.Pill(canvas, "Average Satiety", 36, 210, ShapeIcons.Heart(), 64, 140, "0.0%");
         var presenter = label.GameObject.AddComponent<AverageSatityPresenter>();
         presenter.textField = text;
         presenter.addColor = UiColors.Hex("#8CF08C");

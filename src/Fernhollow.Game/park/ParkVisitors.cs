@@ -337,16 +337,7 @@ internal sealed class ParkVisitors
     /// <summary>A pill right of the mood: a visitor badge and how many are in the park.</summary>
     private static Text BuildCounter(Canvas canvas)
     {
-        var panel = UiFactory.CreateRect("Visitors", canvas, new Vector2(0f, 1f), new Vector2(328, -140), new Vector2(140, 60));
-        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
-        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
-        icon.Pivot = new Vector2(0f, 0.5f);
-        var badge = UiFactory.AddImage(icon, Color.White);
-        badge.Sprite = ShapeIcons.Visitor();
-        badge.RaycastTarget = false;
-        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(62, 0), new Vector2(70, 50));
-        label.Pivot = new Vector2(0f, 0.5f);
-        var text = UiFactory.AddText(label, "0", 34, Color.White, TextAlignment.MiddleLeft);
+        var (label, text) = ParkHud.Pill(canvas, "Visitors", 328, 140, ShapeIcons.Visitor(), 62, 70, "0");
         var presenter = label.GameObject.AddComponent<VisitersAmountPresenter>();
         presenter.textField = text;
         presenter.counterDuration = 0.3f;

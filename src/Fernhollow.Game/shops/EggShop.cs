@@ -1,4 +1,3 @@
-using System.Collections;
 using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
@@ -82,7 +81,7 @@ public sealed class EggShop : Shop
             _dinoInfos.Add(GetInfo(type));
         }
 
-        SortStable(_dinoInfos);
+        StableSort.Sort(_dinoInfos, Compare);
         for (var i = 0; i < _dinoInfos.Count && i < _presenters.Count; i++)
         {
             var row = _presenters[i];
@@ -114,7 +113,7 @@ public sealed class EggShop : Shop
 
     public void OnPurchased(EggShopPresenter eggShopPresenter)
     {
-        StartCoroutine(SpitEgg(eggShopPresenter));
+        HandOverEgg(eggShopPresenter.DinoType);
         _vibration?.PlayLight();
         RaiseHideRequest();
     }
@@ -143,17 +142,7 @@ public sealed class EggShop : Shop
         base.Awake();
         // Buying an enclosure pays before the enclosure counts as bought, and a hatch changes no balance:
         // both redraw here too, or the cues would wait for the next coin.
-        if (_dinosManager is not null)
-        {
-            foreach (var holder in _dinosManager.DinoHolders)
-            {
-                holder.DinoStateChanged += _parkChanged;
-                if (holder.Enclosure?.Buyable is { } buyable)
-                {
-                    buyable.Purchased += _parkChanged;
-                }
-            }
-        }
+        _dinosManager?.ListenToPens(_parkChanged);
     }
 
     protected override void Start()
@@ -184,33 +173,11 @@ public sealed class EggShop : Shop
     private DinosManager.DinoInfo GetInfo(DinoTypeSO type) =>
         _dinosManager?.GetInfo(type) ?? new DinosManager.DinoInfo(type, -1, -1, false, false);
 
-    // Insertion sort: stable, and allocation-free for a handful of species.
-    private static void SortStable(List<DinosManager.DinoInfo> infos)
+    private void HandOverEgg(DinoTypeSO type)
     {
-        for (var i = 1; i < infos.Count; i++)
+        if (_eggContainer is not null)
         {
-            var item = infos[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(infos[j], item) > 0)
-            {
-                infos[j + 1] = infos[j];
-                j--;
-            }
-
-            infos[j + 1] = item;
+            StartCoroutine(_eggContainer.HandOver(type, _player?.EggHolder, SpitDelay));
         }
-    }
-
-    private IEnumerator SpitEgg(EggShopPresenter row)
-    {
-        yield return new WaitForSeconds(SpitDelay);
-        if (_eggContainer is null)
-        {
-            yield break;
-        }
-
-        yield return _eggContainer.GetEgg(row.DinoType, out var egg);
-        egg.GameObject.SetActive(true);
-        _player?.EggHolder?.Add(egg);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Fernhollow.Engine;
 
 namespace Fernhollow.Game;
@@ -83,7 +82,7 @@ public sealed class HybridEggShop : Shop
             _dinoInfos.Add(new HybridDinoInfo(GetInfo(combination.MainParent), GetInfo(combination.SecondParent), GetInfo(combination.Hybrid)));
         }
 
-        SortStable(_dinoInfos);
+        StableSort.Sort(_dinoInfos, Compare);
         for (var i = 0; i < _dinoInfos.Count && i < _presenters.Count; i++)
         {
             var row = _presenters[i];
@@ -117,7 +116,7 @@ public sealed class HybridEggShop : Shop
 
     public void OnPurchased(HybridEggPresenter eggShopPresenter)
     {
-        StartCoroutine(SpitEgg(eggShopPresenter));
+        HandOverEgg(eggShopPresenter.HybridType);
         _vibration?.PlayLight();
         RaiseHideRequest();
     }
@@ -150,17 +149,7 @@ public sealed class HybridEggShop : Shop
     {
         base.Awake();
         // A parent hatching or a pen bought changes the rows without touching the balance.
-        if (_dinosManager is not null)
-        {
-            foreach (var holder in _dinosManager.DinoHolders)
-            {
-                holder.DinoStateChanged += _parkChanged;
-                if (holder.Enclosure?.Buyable is { } buyable)
-                {
-                    buyable.Purchased += _parkChanged;
-                }
-            }
-        }
+        _dinosManager?.ListenToPens(_parkChanged);
     }
 
     protected override void Start()
@@ -185,33 +174,11 @@ public sealed class HybridEggShop : Shop
     private DinosManager.DinoInfo GetInfo(DinoTypeSO type) =>
         _dinosManager?.GetInfo(type) ?? new DinosManager.DinoInfo(type, -1, -1, false, false);
 
-    // Insertion sort: stable, and allocation-free for a handful of hybrids.
-    private static void SortStable(List<HybridDinoInfo> infos)
+    private void HandOverEgg(DinoTypeSO type)
     {
-        for (var i = 1; i < infos.Count; i++)
+        if (_eggContainer is not null)
         {
-            var item = infos[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(infos[j], item) > 0)
-            {
-                infos[j + 1] = infos[j];
-                j--;
-            }
-
-            infos[j + 1] = item;
+            StartCoroutine(_eggContainer.HandOver(type, _player?.EggHolder, SpitDelay));
         }
-    }
-
-    private IEnumerator SpitEgg(HybridEggPresenter row)
-    {
-        yield return new WaitForSeconds(SpitDelay);
-        if (_eggContainer is null)
-        {
-            yield break;
-        }
-
-        yield return _eggContainer.GetEgg(row.HybridType, out var egg);
-        egg.GameObject.SetActive(true);
-        _player?.EggHolder?.Add(egg);
     }
 }

@@ -15,6 +15,7 @@ public abstract class UpgradeShop : Shop
     internal readonly List<ShopUpgradePresenter> _presenters = [];
 
     private readonly List<ShopUpgradeItem> _sorted = [];
+    private Comparison<ShopUpgradeItem>? _compare;
     private readonly Action<ShopUpgrade> _buy;
     private readonly Action _upgraded;
 
@@ -75,7 +76,7 @@ public abstract class UpgradeShop : Shop
     {
         _sorted.Clear();
         _sorted.AddRange(_items);
-        SortStable(_sorted);
+        StableSort.Sort(_sorted, _compare ??= Compare);
         for (var i = 0; i < _sorted.Count && i < _presenters.Count; i++)
         {
             var item = _sorted[i];
@@ -156,23 +157,6 @@ public abstract class UpgradeShop : Shop
         {
             item.ShopUpgrade.Upgraded -= _upgraded;
             item.ShopUpgrade.OnUpgradeRequest -= _buy;
-        }
-    }
-
-    // Insertion sort: stable, and allocation-free for a handful of rows.
-    private void SortStable(List<ShopUpgradeItem> items)
-    {
-        for (var i = 1; i < items.Count; i++)
-        {
-            var item = items[i];
-            var j = i - 1;
-            while (j >= 0 && Compare(items[j], item) > 0)
-            {
-                items[j + 1] = items[j];
-                j--;
-            }
-
-            items[j + 1] = item;
         }
     }
 }
