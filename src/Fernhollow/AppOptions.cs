@@ -29,6 +29,12 @@ internal sealed class AppOptions
 
     public bool Verbose { get; private set; }
 
+    public bool Autoplay { get; private set; }
+
+    public double AutoplayHours { get; private set; } = 4;
+
+    public string? Report { get; private set; }
+
     public const string Usage = """
         Usage: Fernhollow [options]
           --headless         run the park without a window
@@ -41,6 +47,9 @@ internal sealed class AppOptions
           --test-scene       show the renderer's test scene instead of the park
           --ui-showcase      show the screen toolkit's sample screen instead of the park
           --no-vsync         do not wait for the display's refresh
+          --autoplay         let a bot play the park headless (a new park unless --data-dir names one) and print its milestones
+          --autoplay-hours H game hours the bot plays (default 4)
+          --report DIR       after --autoplay: write the balance report (milestones, timeline, charts) into DIR
           --verbose          also print debug lines (the renderer's own trace) to the console; the log file has them always
           --help             show this text
         """;
@@ -83,6 +92,15 @@ internal sealed class AppOptions
                     break;
                 case "--no-vsync":
                     break;
+                case "--autoplay":
+                    o.Autoplay = true;
+                    break;
+                case "--autoplay-hours":
+                    o.AutoplayHours = Hours(Value(args, ref i, a), a);
+                    break;
+                case "--report":
+                    o.Report = Value(args, ref i, a);
+                    break;
                 case "--verbose":
                     o.Verbose = true;
                     break;
@@ -100,7 +118,27 @@ internal sealed class AppOptions
             throw new ArgumentException("--screenshot needs the window; leave out --headless");
         }
 
+        if (o.Autoplay && (o.Script is not null || o.Screenshot is not null))
+        {
+            throw new ArgumentException("--autoplay plays on its own; leave out --script and --screenshot");
+        }
+
+        if (o.Report is not null && !o.Autoplay)
+        {
+            throw new ArgumentException("--report needs --autoplay");
+        }
+
         return o;
+    }
+
+    private static double Hours(string text, string option)
+    {
+        if (!double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !(value > 0) || value > 1000)
+        {
+            throw new ArgumentException($"{option} needs a number of hours above 0, not '{text}'");
+        }
+
+        return value;
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option)

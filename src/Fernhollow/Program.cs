@@ -1,3 +1,4 @@
+using Fernhollow.Autoplay;
 using Fernhollow.Desktop;
 using Fernhollow.Engine;
 using Fernhollow.Scripting;
@@ -34,6 +35,11 @@ internal static class Program
         {
             Console.WriteLine(AppOptions.Usage);
             return 0;
+        }
+
+        if (options.Autoplay)
+        {
+            return AutoplayCommand.Run(options.DataDir, options.Seed, options.AutoplayHours, options.Report, Console.Out);
         }
 
         List<ScriptCommand>? script = null;
