@@ -11,8 +11,8 @@ namespace Fernhollow.Game;
 /// </summary>
 public sealed class ParkFood
 {
-    /// <summary>Seconds between two items from a container before any upgrade.</summary>
-    public const float StartDropDelay = 0.8f;
+    /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
+    public const float StartDropDelay = 1.5f;
 
     private const float StackHeight = 0.4f;
     private const float DoubleStackOffset = 0.7f;

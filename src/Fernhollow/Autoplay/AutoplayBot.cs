@@ -29,12 +29,22 @@ internal sealed class AutoplayBot
     private double _lastProgress;
     private int _standTurn;
 
+    // Wads a sweep could not reach stay out of the count, so the bot does not circle them for ever.
+    private int _wadsAfterSweep;
+    private bool _sweeping;
+
     /// <summary>Set when the last walk did not arrive; the bot forgets where it stands.</summary>
     public void WalkFailed() => _at = null;
 
     public BotPlan Decide(ParkView v)
     {
         TrackProgress(v);
+        if (_sweeping)
+        {
+            _sweeping = false;
+            _wadsAfterSweep = v.LooseWads;
+        }
+
         return CarryEgg(v)
             ?? CarryFood(v)
             ?? KeepLoading(v)
@@ -43,7 +53,7 @@ internal sealed class AutoplayBot
             ?? ShopEggs(v)
             ?? ShopUpgrades(v)
             ?? Collect(v, wholeStackOnly: true)
-            ?? (v.LooseWads >= LooseWadsWorthAWalk ? Collect(v, wholeStackOnly: false) : null)
+            ?? (v.LooseWads >= _wadsAfterSweep + LooseWadsWorthAWalk ? Collect(v, wholeStackOnly: false) : null)
             ?? Feed(v, TopUpBelow)
             ?? Collect(v, wholeStackOnly: false)
             ?? new BotPlan(KeeperActivity.Idle, "wait 1");
@@ -259,8 +269,9 @@ internal sealed class AutoplayBot
             return WalkTo(KeeperActivity.Collecting, "stack");
         }
 
-        if (wholeStackOnly || v.LooseWads == 0)
+        if (wholeStackOnly || v.LooseWads <= _wadsAfterSweep)
         {
+            _wadsAfterSweep = Math.Min(_wadsAfterSweep, v.LooseWads);
             return null;
         }
 
@@ -275,6 +286,7 @@ internal sealed class AutoplayBot
 
             _standTurn += i + 1;
             _at = design.SaveKey;
+            _sweeping = true;
             return new BotPlan(KeeperActivity.Collecting, $"walk-to stand-{design.SaveKey}\nwalk-to {design.SaveKey}\nwalk-to stand-{design.SaveKey}");
         }
 

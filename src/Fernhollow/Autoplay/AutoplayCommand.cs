@@ -20,6 +20,17 @@ internal static class AutoplayCommand
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: seed {seed}, {hours} game hours, data folder {folder}"));
             run = new AutoplayRun(session, output);
             run.Play(hours * 3600);
+            if (Environment.GetEnvironmentVariable("AP_WADS") is not null)
+            {
+                foreach (var wad in session.Park.Scene.FindObjectsOfType<Fernhollow.Game.WadOfMoney>())
+                {
+                    if (!wad.IsFree && wad.Rigidbody is { IsKinematic: false })
+                    {
+                        var p = wad.Transform.Position;
+                        output.WriteLine($"wad {p.X:0.0} {p.Y:0.0} {p.Z:0.0} {wad.MoneyAmount}");
+                    }
+                }
+            }
         }
         finally
         {

@@ -22,6 +22,8 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     private int _nextMinute = 1;
     private double _lastIncome;
     private int _lastBalance;
+    private int _spentSincePen;
+    private int _pensBought;
 
     public MilestoneTracker Milestones { get; } = new();
 
@@ -60,7 +62,9 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             {
                 // A tap is served in the next frame; the plan's wait lets the purchase land.
                 var after = ParkView.Read(target.Snapshot()).Balance;
-                _spentThisMinute += Math.Max(0, view.Balance - after);
+                var spent = Math.Max(0, view.Balance - after);
+                _spentThisMinute += spent;
+                _spentSincePen += spent;
                 _lastBalance = after;
             }
         }
@@ -73,8 +77,24 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
         foreach (var m in Milestones.All)
         {
             var goal = m.GoalFrom is { } from && m.GoalTo is { } to ? $"{Clock(from)}-{Clock(to)}{(m.WithinGoal == true ? " ok" : " MISSED")}" : "";
-            output.WriteLine($"{m.Name,-25} {(m.ReachedAt is { } t ? Clock(t) : "-"),9}   {goal}");
+            output.WriteLine($"{m.Name,-25} {(m.ReachedAt is { } t ? Clock(t) : "-"),9}   {goal}{GateNote(m)}");
         }
+    }
+
+    /// <summary>For an enclosure's opening: how long the money waited for the visitor record, if it did.</summary>
+    public string GateNote(Milestone m)
+    {
+        for (var n = 2; n <= Fernhollow.Game.ParkDesign.Enclosures.Length; n++)
+        {
+            if (m.Name == MilestoneTracker.Open(n) && Milestones.Gates.TryGetValue(n, out var g))
+            {
+                return Milestones.WaitedOnRecord(n)
+                    ? $"waited {Clock(g.RecordAt!.Value - g.MoneyAt!.Value)} for the record with the money at hand"
+                    : "waited on money";
+            }
+        }
+
+        return "";
     }
 
     public static string Clock(double seconds)
@@ -92,7 +112,14 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
         SnapWatch.Start(); Snaps++;
         var view = ParkView.Read(target.Snapshot());
         SnapWatch.Stop();
-        foreach (var m in Milestones.Observe(view))
+        var bought = view.Pens.Count(p => p.Purchased);
+        if (bought != _pensBought)
+        {
+            _pensBought = bought;
+            _spentSincePen = 0;
+        }
+
+        foreach (var m in Milestones.Observe(view, view.Balance + _spentSincePen))
         {
             output.WriteLine($"{Clock(view.Time),8}  milestone {m.Name}");
         }

@@ -74,12 +74,12 @@ internal static class BalanceReport
         var md = new StringBuilder();
         md.Append(CultureInfo.InvariantCulture, $"# Balance report\n\nAutoplay of a new park, seed {seed}, {hours} game hours");
         md.Append(run.Stuck ? "; the run stopped early: **stuck** (nothing affordable, no income for five game minutes).\n\n" : ".\n\n");
-        md.Append("| milestone | game time | goal | within |\n|---|---|---|---|\n");
+        md.Append("| milestone | game time | goal | within | gate |\n|---|---|---|---|---|\n");
         foreach (var m in run.Milestones.All)
         {
             var goal = m.GoalFrom is { } from && m.GoalTo is { } to ? $"{AutoplayRun.Clock(from)} to {AutoplayRun.Clock(to)}" : "";
             var within = m.WithinGoal switch { true => "yes", false => "**no**", null => "" };
-            md.Append(CultureInfo.InvariantCulture, $"| {m.Name} | {(m.ReachedAt is { } t ? AutoplayRun.Clock(t) : "not reached")} | {goal} | {within} |\n");
+            md.Append(CultureInfo.InvariantCulture, $"| {m.Name} | {(m.ReachedAt is { } t ? AutoplayRun.Clock(t) : "not reached")} | {goal} | {within} | {run.GateNote(m)} |\n");
         }
 
         md.Append("\nTimes are game time (h:mm:ss or m:ss). ");

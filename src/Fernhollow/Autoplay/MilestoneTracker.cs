@@ -26,6 +26,9 @@ internal sealed class MilestoneTracker
         Add(new Milestone(ParkComplete, 2 * 3600, 4 * 3600));
     }
 
+    /// <summary>Per enclosure number: when the money for it was first at hand, and when the visitor record first allowed it.</summary>
+    public Dictionary<int, (double? MoneyAt, double? RecordAt)> Gates { get; } = [];
+
     /// <summary>In the order the report lists them.</summary>
     public List<Milestone> All { get; } = [];
 
@@ -35,9 +38,13 @@ internal sealed class MilestoneTracker
 
     public static string Bought(int number) => $"enclosure-{number}-bought";
 
-    /// <summary>Marks what the park shows now; returns the milestones reached for the first time.</summary>
-    public List<Milestone> Observe(ParkView v)
+    /// <summary>
+    /// Marks what the park shows now; returns the milestones reached for the first time. <paramref name="available"/>
+    /// is the balance plus what went on eggs and upgrades since the last pen: the money the player could have saved.
+    /// </summary>
+    public List<Milestone> Observe(ParkView v, int available)
     {
+        NoteGates(v, available);
         var reached = new List<Milestone>();
         var meadow = v.Pens[0];
         Mark(FirstLoop, meadow.Purchased && meadow.Dinos > 0 && meadow.Satiety >= 50f, v, reached);
@@ -61,6 +68,29 @@ internal sealed class MilestoneTracker
         Mark(FirstMoneyHelper, v.MoneyHelpers > 0, v, reached);
         Mark(ParkComplete, complete, v, reached);
         return reached;
+    }
+
+    /// <summary>Whether the player waited for the record of enclosure <paramref name="number"/> with the money at hand.</summary>
+    public bool WaitedOnRecord(int number) =>
+        Gates.TryGetValue(number, out var g) && g.MoneyAt is { } money && g.RecordAt is { } record && record > money;
+
+    private void NoteGates(ParkView v, int available)
+    {
+        foreach (var design in ParkDesign.Enclosures)
+        {
+            if (v.Pen(design.SaveKey).Purchased)
+            {
+                continue;
+            }
+
+            var (money, record) = Gates.GetValueOrDefault(design.Number);
+            money ??= available >= design.Price ? v.Time : null;
+            record ??= v.Record >= design.VisitorRecordToUnlock ? v.Time : null;
+            Gates[design.Number] = (money, record);
+
+            // Only the next pen in line is saved for.
+            break;
+        }
     }
 
     private void Add(Milestone m)

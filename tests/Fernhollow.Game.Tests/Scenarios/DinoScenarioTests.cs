@@ -16,7 +16,7 @@ public class DinoScenarioTests
         Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
         Assert.False(ParkDinos.TryBuyEnclosure(park, "meadow"));
         Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait 2
             expect wallet.balance == 700
             expect enclosures.meadow.purchased == true
@@ -26,7 +26,7 @@ public class DinoScenarioTests
             expect player.egg == null
             expect enclosures.meadow.egg == Triceratops
             expect enclosures.meadow.dinos.Triceratops == 0
-            wait 13
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.egg == null
             expect enclosures.meadow.dinos.Triceratops == 1
             restart

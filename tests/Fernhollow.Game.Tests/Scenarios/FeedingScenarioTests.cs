@@ -12,10 +12,10 @@ public class FeedingScenarioTests
         var capacity = ParkDesign.Player.StartCarryCapacity;
         Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
         Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.dinos.Triceratops == 1
             expect satiety.average == 0
             expect satiety.hud == 0.0%

@@ -11,18 +11,18 @@ public class FoodHelperScenarioTests
         var park = run.Session.Park;
         Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
         Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             walk-to plaza
             """);
         Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
         park.Wallet.Replenish(10000);
-        var before = run.Play("""
+        var before = run.Play($"""
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.dinos.Triceratops == 2
             expect helpers.food.length == 0
             walk-to upgrades

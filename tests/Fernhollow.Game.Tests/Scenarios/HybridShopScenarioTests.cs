@@ -33,10 +33,10 @@ public class HybridShopScenarioTests
             """);
 
         Assert.True(ParkDinos.GiveEgg(park, "Velociraptor"));
-        run.Play("""
+        run.Play($"""
             wait 1
             walk-to raptors
-            wait 16
+            wait {ParkRun.HatchWait("Velociraptor")}
             expect enclosures.raptors.dinos.Velociraptor == 1
             expect enclosures.meadow.dinos.Triceratops == 1
             walk-to egg-shop

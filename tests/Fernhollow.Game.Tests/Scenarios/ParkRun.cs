@@ -37,6 +37,10 @@ internal sealed class ParkRun : IDisposable
         return Session.Snapshot();
     }
 
+    /// <summary>Game seconds to wait for an egg of the species laid just now to hatch, with a little room.</summary>
+    public static string HatchWait(string species) =>
+        (ParkDesign.Species.First(s => s.Name == species).GrowSeconds + 1.5f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
     public string SavePath(string name) => Path.Combine(DataFolder, name);
 
     public void Dispose()
