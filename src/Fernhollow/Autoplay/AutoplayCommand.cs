@@ -20,17 +20,6 @@ internal static class AutoplayCommand
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: seed {seed}, {hours} game hours, data folder {folder}"));
             run = new AutoplayRun(session, output);
             run.Play(hours * 3600);
-            if (Environment.GetEnvironmentVariable("AP_WADS") is not null)
-            {
-                foreach (var wad in session.Park.Scene.FindObjectsOfType<Fernhollow.Game.WadOfMoney>())
-                {
-                    if (!wad.IsFree && wad.Rigidbody is { IsKinematic: false })
-                    {
-                        var p = wad.Transform.Position;
-                        output.WriteLine($"wad {p.X:0.0} {p.Y:0.0} {p.Z:0.0} {wad.MoneyAmount}");
-                    }
-                }
-            }
         }
         finally
         {
@@ -42,7 +31,6 @@ internal static class AutoplayCommand
 
         output.WriteLine();
         run.PrintTable();
-        output.WriteLine($"snap {AutoplayRun.SnapWatch.Elapsed.TotalSeconds} ({AutoplayRun.Snaps}) step {AutoplayRun.StepWatch.Elapsed.TotalSeconds}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wall time {clock.Elapsed.TotalSeconds:0.0} s"));
         if (reportDir is not null)
         {

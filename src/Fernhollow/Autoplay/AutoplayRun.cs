@@ -105,13 +105,9 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             : string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}");
     }
 
-    public static System.Diagnostics.Stopwatch SnapWatch = new(), StepWatch = new();
-    public static int Snaps;
     private ParkView Look()
     {
-        SnapWatch.Start(); Snaps++;
         var view = ParkView.Read(target.Snapshot());
-        SnapWatch.Stop();
         var bought = view.Pens.Count(p => p.Purchased);
         if (bought != _pensBought)
         {
@@ -143,9 +139,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             }
 
             var before = target.GameTime;
-            StepWatch.Start();
             target.Step();
-            StepWatch.Stop();
             _secondsBy[activity] += (float)(target.GameTime - before);
             if (target.GameTime >= _nextMinute * 60.0)
             {
@@ -155,7 +149,6 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             runner.Advance();
         }
 
-        if (Environment.GetEnvironmentVariable("AP_TRACE") is not null) output.WriteLine($"{Clock(target.GameTime)} {plan.Activity} {plan.Tap} {plan.Script.Replace('\n', ';')} {runner.Failure}");
         if (runner.Failure is not null)
         {
             _bot.WalkFailed();

@@ -43,7 +43,7 @@ public class UpgradeKioskScenarioTests
             expect wallet.balance == {ParkDesign.StartingMoney - price}
             expect shops.upgrades.rows.player.0.level == 1
             walk-to container-hay
-            wait 6
+            wait {(ParkFood.StartDropDelay * next) + 2f}
             expect player.food.Hay == {next}
             """);
         Assert.Contains("\"_upgradeTimes\": 1", File.ReadAllText(run.SavePath("Shop Upgrades.json")));
