@@ -52,13 +52,28 @@ internal static class Program
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false, verboseConsole: options.Verbose);
-        return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, script, dataFolder, log, args);
+        var problems = new SaveProblems(log);
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, log, out var heldBy, out var notWritable);
+        if (heldBy is not null)
+        {
+            var message = $"Fernhollow: the park in {dataFolder} is already open in {heldBy}; close that copy first.";
+            log.Error(message);
+            Console.Error.WriteLine(message);
+            return ExitCodes.ParkAlreadyOpen;
+        }
+
+        if (notWritable is not null)
+        {
+            problems.FolderNotWritable(dataFolder, notWritable);
+        }
+
+        return options.Headless ? RunHeadless(options, script, dataFolder, log, problems) : RunWindow(options, script, dataFolder, log, problems, args);
     }
 
-    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
+    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
         var host = new HeadlessHost();
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
         var failed = false;
         if (script is not null)
         {
@@ -83,7 +98,7 @@ internal static class Program
         return failed ? 1 : 0;
     }
 
-    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, string[] args)
+    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems, string[] args)
     {
         var desktop = DesktopOptions.Parse(args);
         using var host = new DesktopHost(desktop, log);
@@ -93,7 +108,7 @@ internal static class Program
             return DesktopApp.NoDisplay;
         }
 
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)
