@@ -142,7 +142,7 @@ public sealed class Preferences
         }
         catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
-            SetAside($"could not be read ({StorageFailure.Cause(ex)})", ex);
+            SetAside($"could not be read ({StorageFailure.Cause(ex)})", ex, null);
             return;
         }
 
@@ -159,7 +159,7 @@ public sealed class Preferences
         {
             _ints.Clear();
             _strings.Clear();
-            SetAside($"is damaged ({ex.Message})", null);
+            SetAside($"is damaged ({ex.Message})", null, ex.Message);
         }
     }
 
@@ -185,7 +185,7 @@ public sealed class Preferences
     }
 
     /// <summary>Moves the unusable file aside and starts empty; if even that fails, refuses to save over it.</summary>
-    private void SetAside(string reason, Exception? readError)
+    private void SetAside(string reason, Exception? readError, string? damage)
     {
         try
         {
@@ -195,8 +195,14 @@ public sealed class Preferences
         catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
             IsReadOnly = true;
-            _log.Error($"Preferences file {FilePath} {reason} and could not be kept aside ({ex.Message}); started with none and will not save over it.");
-            _problems.CannotRead(FilePath, readError ?? ex);
+            if (readError is not null)
+            {
+                _problems.CannotRead(FilePath, readError);
+            }
+            else
+            {
+                _problems.DamagedNotKept(FilePath, damage ?? reason, StorageFailure.Cause(ex));
+            }
         }
     }
 }

@@ -49,6 +49,13 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
         Notices.Post($"Cannot read {Path.GetFileName(path)} ({cause}): not saving it");
     }
 
+    /// <summary>A damaged file that could not be copied aside: it stays where it is, and is not saved over.</summary>
+    public void DamagedNotKept(string path, string problem, string copyFailure)
+    {
+        Log.Warning($"Save file {path} is damaged ({problem}) and no copy could be kept ({copyFailure}); started it as a new game and will not save over it.");
+        Notices.Post($"{Path.GetFileName(path)} is damaged and could not be copied: not saving it");
+    }
+
     /// <summary>The folder refused a first write at start; every save will fail the same way.</summary>
     public void FolderNotWritable(string folder, Exception ex)
     {

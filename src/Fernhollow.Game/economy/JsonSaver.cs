@@ -113,8 +113,7 @@ public sealed class JsonSaver
         else
         {
             _unread.Add(fileName);
-            _log.Warning($"Save file {path} is damaged ({problem}) and no copy could be kept ({kept}); started it as a new game and will not save over it.");
-            _problems.Notices.Post($"{Path.GetFileName(path)} is damaged and could not be copied: not saving it");
+            _problems.DamagedNotKept(path, problem, kept);
         }
 
         return null;
