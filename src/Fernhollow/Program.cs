@@ -51,15 +51,20 @@ internal static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false, verboseConsole: options.Verbose);
-        var problems = new SaveProblems(log);
-        using var folderLock = DataFolderLock.TryAcquire(dataFolder, log, out var heldBy, out var notWritable);
+
+        // Before the log: a copy that is turned away must not write even there.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldBy, out var notWritable);
         if (heldBy is not null)
         {
-            var message = $"Fernhollow: the park in {dataFolder} is already open in {heldBy}; close that copy first.";
-            log.Error(message);
-            Console.Error.WriteLine(message);
+            Console.Error.WriteLine($"Fernhollow: the park in {dataFolder} is already open in {heldBy}; close that copy first.");
             return ExitCodes.ParkAlreadyOpen;
+        }
+
+        using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false, verboseConsole: options.Verbose);
+        var problems = new SaveProblems(log);
+        if (folderLock?.TakenOverFrom is { } previous)
+        {
+            log.Info($"Took over the data folder's lock from {previous}, which is no longer running.");
         }
 
         if (notWritable is not null)

@@ -16,17 +16,21 @@ public sealed class DataFolderLock : IDisposable
     private readonly FileStream _handle;
     private readonly string _ownerPath;
 
-    private DataFolderLock(FileStream handle, string ownerPath)
+    private DataFolderLock(FileStream handle, string ownerPath, string? takenOverFrom)
     {
         _handle = handle;
         _ownerPath = ownerPath;
+        TakenOverFrom = takenOverFrom;
     }
 
+    /// <summary>The copy that held the folder before and ended without letting go (a kill or a crash), if any.</summary>
+    public string? TakenOverFrom { get; }
+
     /// <summary>
-    /// Takes the folder's lock. <paramref name="heldBy"/> names the other copy when it is taken already;
+    /// Takes the folder's lock, before anything else in the folder is touched. <paramref name="heldBy"/> names the other copy when it is taken already;
     /// <paramref name="notWritable"/> is set when the folder refuses writes (the game may play on without saving).
     /// </summary>
-    public static DataFolderLock? TryAcquire(string folder, GameLog log, out string? heldBy, out Exception? notWritable)
+    public static DataFolderLock? TryAcquire(string folder, out string? heldBy, out Exception? notWritable)
     {
         heldBy = null;
         notWritable = null;
@@ -69,11 +73,6 @@ public sealed class DataFolderLock : IDisposable
         }
 
         var previous = ReadOwner(ownerPath);
-        if (previous is not null)
-        {
-            log.Info($"Took over the data folder's lock from {previous}, which is no longer running.");
-        }
-
         var me = Process.GetCurrentProcess();
         var owner = string.Create(CultureInfo.InvariantCulture, $"process {Environment.ProcessId} ({me.ProcessName}) since {TimeProvider.System.GetUtcNow():yyyy-MM-dd HH:mm:ss} UTC");
         try
@@ -85,7 +84,7 @@ public sealed class DataFolderLock : IDisposable
             notWritable ??= ex;
         }
 
-        return new DataFolderLock(handle, ownerPath);
+        return new DataFolderLock(handle, ownerPath, previous);
     }
 
     public void Dispose()

@@ -61,7 +61,7 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
     {
         var cause = StorageFailure.Cause(ex);
         Log.Error($"The data folder {folder} cannot be written ({cause}: {ex.Message}); playing on without saving.");
-        Notices.Post($"Cannot save in the data folder ({cause}): progress will not be kept");
+        Notices.Post(SavingFailedText(cause));
     }
 
     public static string SavingFailedText(string cause) => "Saving failed: " + cause;

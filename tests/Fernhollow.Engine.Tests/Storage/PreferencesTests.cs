@@ -105,7 +105,8 @@ public sealed class PreferencesTests : IDisposable
 
         var kept = Directory.GetFiles(_folder.Path, "keep.txt", SearchOption.AllDirectories);
         Assert.Equal("mine", File.ReadAllText(Assert.Single(kept)));
-        Assert.Single(_log.Lines, l => l.StartsWith("Preferences file " + PrefsPath, StringComparison.Ordinal));
+        Assert.Single(_log.Lines, l => l.StartsWith("Cannot read " + PrefsPath, StringComparison.Ordinal));
+        Assert.Single(_log.Lines, l => l.StartsWith("Preferences not saved", StringComparison.Ordinal));
     }
 
     [Fact]
