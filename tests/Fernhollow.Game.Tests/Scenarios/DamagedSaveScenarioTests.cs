@@ -140,6 +140,22 @@ public class DamagedSaveScenarioTests
     }
 
     [Fact]
+    public void TheAssistantsTabIsFilledWhenAFolderStandsWhereItsFileShouldBe()
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        Directory.CreateDirectory(Path.Combine(folder, "Shop Assistents.json"));
+        using var run = new ParkRun(folder);
+
+        var state = run.Play("""
+            walk-to upgrades
+            wait 1
+            expect shops.upgrades.open == true
+            """);
+
+        Assert.NotEmpty(state["shops"]!["upgrades"]!["rows"]!["assistants"]!.AsArray());
+    }
+
+    [Fact]
     public void AFullDiskIsShownOnceAndThePauseAndQuitGoOn()
     {
         var disk = new FaultyDisk { WriteFailure = FaultyDisk.DiskFull() };
