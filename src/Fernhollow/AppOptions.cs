@@ -52,6 +52,9 @@ internal sealed class AppOptions
           --report DIR       after --autoplay: write the balance report (milestones, timeline, charts) into DIR
           --verbose          also print debug lines (the renderer's own trace) to the console; the log file has them always
           --help             show this text
+
+        Exit codes: 0 done, 1 a script check failed, 2 bad command line or script, 3 no display for the window,
+        4 the data folder's park is already open in another copy of the game.
         """;
 
     public static AppOptions Parse(IReadOnlyList<string> args)

@@ -57,14 +57,34 @@ internal static class Program
         }
 
         var dataFolder = DataFolder.Resolve(options.DataDir);
+
+        // Before the log: a copy that is turned away must not write even there.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldBy, out var notWritable);
+        if (heldBy is not null)
+        {
+            Console.Error.WriteLine($"Fernhollow: the park in {dataFolder} is already open in {heldBy}; close that copy first.");
+            return ExitCodes.ParkAlreadyOpen;
+        }
+
         using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false, verboseConsole: options.Verbose);
-        return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, script, dataFolder, log, args);
+        var problems = new SaveProblems(log);
+        if (folderLock?.TakenOverFrom is { } previous)
+        {
+            log.Info($"Took over the data folder's lock from {previous}, which is no longer running.");
+        }
+
+        if (notWritable is not null)
+        {
+            problems.FolderNotWritable(dataFolder, notWritable);
+        }
+
+        return options.Headless ? RunHeadless(options, script, dataFolder, log, problems) : RunWindow(options, script, dataFolder, log, problems, args);
     }
 
-    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
+    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
         var host = new HeadlessHost();
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
         var failed = false;
         if (script is not null)
         {
@@ -89,7 +109,7 @@ internal static class Program
         return failed ? 1 : 0;
     }
 
-    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, string[] args)
+    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems, string[] args)
     {
         var desktop = DesktopOptions.Parse(args);
         using var host = new DesktopHost(desktop, log);
@@ -99,7 +119,7 @@ internal static class Program
             return DesktopApp.NoDisplay;
         }
 
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)

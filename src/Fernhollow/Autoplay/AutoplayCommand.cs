@@ -7,6 +7,9 @@ namespace Fernhollow.Autoplay;
 /// <summary>The command line's autoplay: a headless park, the bot, the milestone table and the report.</summary>
 internal static class AutoplayCommand
 {
+    /// <summary>The exit code of a run that got stuck.</summary>
+    public const int Stuck = 1;
+
     public static int Run(string? dataDir, int seed, double hours, string? reportDir, TextWriter output)
     {
         // A new park unless a folder is named; never the player's own saves.
@@ -15,8 +18,15 @@ internal static class AutoplayCommand
         AutoplayRun run;
         try
         {
+            using var folderLock = DataFolderLock.TryAcquire(folder, out var heldBy, out _);
+            if (heldBy is not null)
+            {
+                output.WriteLine($"Fernhollow: the park in {folder} is already open in {heldBy}; close that copy first.");
+                return ExitCodes.ParkAlreadyOpen;
+            }
+
             using var log = GameLog.Create(Path.Combine(folder, "fernhollow.log"), console: false, keepInMemory: false);
-            using var session = new ParkSession(new HeadlessHost(), folder, seed, log);
+            using var session = new ParkSession(new HeadlessHost(), folder, seed, log, new SaveProblems(log));
             output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: seed {seed}, {hours} game hours, data folder {folder}"));
             run = new AutoplayRun(session, output);
             run.Play(hours * 3600);
@@ -38,7 +48,7 @@ internal static class AutoplayCommand
             output.WriteLine($"report written to {Path.GetFullPath(reportDir)}");
         }
 
-        return run.Stuck ? 1 : 0;
+        return run.Stuck ? Stuck : 0;
     }
 
     private static void TryDelete(string folder)
