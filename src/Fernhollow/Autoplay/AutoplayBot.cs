@@ -13,6 +13,9 @@ internal sealed class AutoplayBot
     /// <summary>Below this a pen is fed before anything is bought.</summary>
     public const float HungryBelow = 45f;
 
+    /// <summary>With the next pen's money at hand and its record not reached, pens are fed this full to cheer the park up.</summary>
+    public const float CheerUpBelow = 92f;
+
     /// <summary>Below this a pen is topped up when nothing better is to be done.</summary>
     public const float TopUpBelow = 85f;
 
@@ -49,7 +52,7 @@ internal sealed class AutoplayBot
             ?? CarryFood(v)
             ?? KeepLoading(v)
             ?? BuyNextPen(v)
-            ?? Feed(v, HungryBelow)
+            ?? Feed(v, WaitsOnRecord(v) ? CheerUpBelow : HungryBelow)
             ?? ShopEggs(v)
             ?? ShopUpgrades(v)
             ?? Collect(v, wholeStackOnly: true)
@@ -79,6 +82,9 @@ internal sealed class AutoplayBot
         var next = NextPen(v);
         return next is not null && v.Record >= next.VisitorRecordToUnlock ? v.Balance - next.Price : v.Balance;
     }
+
+    private static bool WaitsOnRecord(ParkView v) =>
+        NextPen(v) is { } next && v.Balance >= next.Price && v.Record < next.VisitorRecordToUnlock;
 
     private void TrackProgress(ParkView v)
     {
