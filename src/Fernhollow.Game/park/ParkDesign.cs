@@ -26,11 +26,11 @@ internal static class ParkDesign
         new("Stegosaurus", [4000, 8000], 45f, false, null, null, 0x7C9A4Eu, 0xD9683Fu),
         new("Ankylosaurus", [5000, 10000], 45f, false, null, null, 0xA58A62u, 0x5E4B35u),
         new("Spinosaurus", [12000, 20000, 32000], 50f, false, null, null, 0x4E8DA8u, 0xE0A040u),
-        new("Tyrannosaurus", [40000, 70000], 55f, false, null, null, 0x8A5A44u, 0x3C2A22u),
+        new("Tyrannosaurus", [60000, 100000], 55f, false, null, null, 0x8A5A44u, 0x3C2A22u),
 
         // The hybrids close the park: they pace its last hour.
-        new("Raptoceratops", [90000], 60f, true, "Velociraptor", "Triceratops", 0xB06FC0u, 0xF2D16Bu),
-        new("Stegospinus", [110000], 60f, true, "Stegosaurus", "Spinosaurus", 0x3FA89Au, 0xF08A5Du),
+        new("Raptoceratops", [200000], 60f, true, "Velociraptor", "Triceratops", 0xB06FC0u, 0xF2D16Bu),
+        new("Stegospinus", [250000], 60f, true, "Stegosaurus", "Spinosaurus", 0x3FA89Au, 0xF08A5Du),
     ];
 
     public static readonly EnclosureDesign[] Enclosures =
@@ -39,10 +39,10 @@ internal static class ParkDesign
         // so for pens 3 to 6 the player waits on visitors at some point, not only on money.
         new(1, "meadow", "Meadow", FoodKind.Hay, [new("Triceratops", 3)], 200, 0, new Vector3(-20, 0, -13), 90f),
         new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1500, 4, new Vector3(20, 0, -13), -90f),
-        new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 10000, 12, new Vector3(-22, 0, 7), 90f),
+        new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 8000, 13, new Vector3(-22, 0, 7), 90f),
         new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 40000, 20, new Vector3(22, 0, 7), -90f),
-        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 100000, 28, new Vector3(-13, 0, 27), 180f),
-        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 200000, 34, new Vector3(13, 0, 27), 180f),
+        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 150000, 28, new Vector3(-13, 0, 27), 180f),
+        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 350000, 34, new Vector3(13, 0, 27), 180f),
     ];
 
     /// <summary>The player character.</summary>
@@ -240,8 +240,9 @@ internal static class ParkDesign
             ["raptors"] = [new(0, 0), new(40, 60), new(60, 90), new(80, 120)],
             ["grove"] = [new(0, 0), new(70, 100), new(100, 140), new(130, 180), new(160, 220)],
             ["lagoon"] = [new(0, 0), new(120, 170), new(170, 240), new(220, 300)],
-            ["canyon"] = [new(0, 0), new(220, 300), new(320, 420)],
-            ["hatchery"] = [new(0, 0), new(350, 450), new(500, 650)],
+            // The last two pens pay less than their price suggests, so the hybrids stay a goal for the last hour.
+            ["canyon"] = [new(0, 0), new(150, 220), new(220, 300)],
+            ["hatchery"] = [new(0, 0), new(250, 330), new(350, 450)],
         };
     }
 }

@@ -16,7 +16,7 @@ internal sealed class AutoplayBot
     /// <summary>With the next pen's money at hand and its record not reached, pens are fed this full to cheer the park up.</summary>
     public const float CheerUpBelow = 92f;
 
-    /// <summary>Below this a pen is topped up when nothing better is to be done.</summary>
+    /// <summary>Below this a pen is topped up when nothing better is to be done, until food helpers do it.</summary>
     public const float TopUpBelow = 85f;
 
     /// <summary>Loose wads on the ground worth a walk round the stands before topping pens up.</summary>
@@ -57,7 +57,7 @@ internal sealed class AutoplayBot
             ?? ShopUpgrades(v)
             ?? Collect(v, wholeStackOnly: true)
             ?? (v.LooseWads >= _wadsAfterSweep + LooseWadsWorthAWalk ? Collect(v, wholeStackOnly: false) : null)
-            ?? Feed(v, TopUpBelow)
+            ?? (v.FoodHelpers == 0 ? Feed(v, TopUpBelow) : null)
             ?? Collect(v, wholeStackOnly: false)
             ?? new BotPlan(KeeperActivity.Idle, "wait 1");
     }

@@ -77,7 +77,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
         foreach (var m in Milestones.All)
         {
             var goal = m.GoalFrom is { } from && m.GoalTo is { } to ? $"{Clock(from)}-{Clock(to)}{(m.WithinGoal == true ? " ok" : " MISSED")}" : "";
-            output.WriteLine($"{m.Name,-25} {(m.ReachedAt is { } t ? Clock(t) : "-"),9}   {goal}{GateNote(m)}");
+            output.WriteLine($"{m.Name,-25} {(m.ReachedAt is { } t ? Clock(t) : "-"),9}   {goal,-20} {GateNote(m)}");
         }
     }
 

@@ -8,6 +8,9 @@ internal static class BalanceCharts
     private const int Width = 900;
     private const int Height = 420;
 
+    /// <summary>Income comes in lumps (a whole stack at once), so the chart shows its running average.</summary>
+    private const int IncomeAverageMinutes = 5;
+
     /// <summary>The keeper's time is summed over this many minutes per bar.</summary>
     private const int MinutesPerBar = 10;
 
@@ -18,7 +21,7 @@ internal static class BalanceCharts
         {
             Lines(dir, "balance.png", "Balance and income", minutes, milestones,
                 ("balance", rows.Select(r => (double)r.Balance).ToArray(), false),
-                ("income per minute (right axis)", rows.Select(r => (double)r.Income).ToArray(), true)),
+                ($"income per minute, {IncomeAverageMinutes}-minute average (right axis)", Average(rows.Select(r => (double)r.Income).ToArray(), IncomeAverageMinutes), true)),
             Lines(dir, "visitors.png", "Visitors and record", minutes, milestones,
                 ("visitors", rows.Select(r => (double)r.Visitors).ToArray(), false),
                 ("record", rows.Select(r => (double)r.Record).ToArray(), false)),
@@ -57,7 +60,7 @@ internal static class BalanceCharts
             {
                 var mark = plot.Add.VerticalLine(t / 60.0, 1, Colors.Gray.WithAlpha(0.6));
                 mark.LinePattern = LinePattern.Dashed;
-                mark.Text = m.Name;
+                mark.Text = ShortName(m.Name);
                 mark.LabelFontSize = 9;
                 mark.LabelOppositeAxis = true;
             }
@@ -67,6 +70,30 @@ internal static class BalanceCharts
         plot.ShowLegend(Alignment.UpperLeft);
         plot.SavePng(Path.Combine(dir, file), Width, Height);
         return (file, title);
+    }
+
+    /// <summary>Labels short enough that the marks of close milestones do not cover each other.</summary>
+    public static string ShortName(string milestone) => milestone switch
+    {
+        MilestoneTracker.FirstLoop => "loop",
+        MilestoneTracker.FirstFoodHelper => "FH",
+        MilestoneTracker.FirstMoneyHelper => "MH",
+        MilestoneTracker.ParkComplete => "full",
+        _ when milestone.StartsWith("enclosure-", StringComparison.Ordinal) => "E" + milestone["enclosure-".Length..].Split('-')[0],
+        _ => milestone,
+    };
+
+    private static double[] Average(double[] values, int window)
+    {
+        var averaged = new double[values.Length];
+        var sum = 0.0;
+        for (var i = 0; i < values.Length; i++)
+        {
+            sum += values[i] - (i >= window ? values[i - window] : 0);
+            averaged[i] = sum / Math.Min(i + 1, window);
+        }
+
+        return averaged;
     }
 
     private static (string, string) KeeperTime(string dir, List<TimelineRow> rows)

@@ -82,7 +82,7 @@ internal static class BalanceReport
             md.Append(CultureInfo.InvariantCulture, $"| {m.Name} | {(m.ReachedAt is { } t ? AutoplayRun.Clock(t) : "not reached")} | {goal} | {within} | {run.GateNote(m)} |\n");
         }
 
-        md.Append("\nTimes are game time (h:mm:ss or m:ss). ");
+        md.Append("\nTimes are game time (h:mm:ss or m:ss). The charts mark pens bought as E2 to E6, the first loop as loop, the first helpers as FH and MH, the full park as full. ");
         md.Append(CultureInfo.InvariantCulture, $"Data: [{MilestonesFile}]({MilestonesFile}), [{TimelineFile}]({TimelineFile}) (one row per game minute).\n\n");
         AppendShares(md, run.Timeline);
         foreach (var (file, title) in charts)
