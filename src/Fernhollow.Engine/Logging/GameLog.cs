@@ -23,6 +23,9 @@ public sealed class GameLog : IDisposable
     /// <summary>Lines kept in memory, when the log was created with <c>keepInMemory</c>.</summary>
     public IReadOnlyList<string> Lines => _memory?.Lines ?? (IReadOnlyList<string>)[];
 
+    /// <summary>The kept lines at information or worse: what the console shows without <c>--verbose</c>.</summary>
+    public IReadOnlyList<string> ConsoleLines => _memory?.ConsoleLines ?? (IReadOnlyList<string>)[];
+
     /// <summary>The console shows information and worse unless <paramref name="verboseConsole"/>; the file and memory keep every line.</summary>
     public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false)
     {
@@ -77,6 +80,7 @@ public sealed class GameLog : IDisposable
     private sealed class MemorySink : ILogEventSink
     {
         private readonly List<string> _lines = [];
+        private readonly List<string> _consoleLines = [];
         private readonly Lock _lock = new();
 
         public IReadOnlyList<string> Lines
@@ -86,6 +90,17 @@ public sealed class GameLog : IDisposable
                 lock (_lock)
                 {
                     return _lines.ToArray();
+                }
+            }
+        }
+
+        public IReadOnlyList<string> ConsoleLines
+        {
+            get
+            {
+                lock (_lock)
+                {
+                    return _consoleLines.ToArray();
                 }
             }
         }
@@ -101,6 +116,10 @@ public sealed class GameLog : IDisposable
             lock (_lock)
             {
                 _lines.Add(text);
+                if (logEvent.Level >= LogEventLevel.Information)
+                {
+                    _consoleLines.Add(text);
+                }
             }
         }
     }

@@ -25,7 +25,9 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
     {
         var path = GetSavePath(fileName);
         var json = ToJson(item, indented: true);
-        log.Info("@@@ Saving to " + path + ":\n" + json);
+        // The console gets one line; the whole record goes to the file log only.
+        log.Info("@@@ Saving to " + path);
+        log.Debug("@@@ Saving to " + path + ":\n" + json);
         AtomicFile.WriteAllText(path, json);
     }
 
@@ -49,7 +51,8 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
             return null;
         }
 
-        log.Info("!!! Loaded from " + path + ":\n" + text);
+        log.Info("!!! Loaded from " + path);
+        log.Debug("!!! Loaded from " + path + ":\n" + text);
         if (TryParse<T>(text, out var record, out var problem))
         {
             return record;
