@@ -27,7 +27,7 @@ internal sealed class CrashReporter(TextWriter console, TimeProvider clock)
         }
 
         var sentence = Sentence(error);
-        Log?.Error("Crash: " + sentence, error);
+        Log?.ErrorToFileOnly("Crash: " + sentence, error);
         var report = WriteReport(error, sentence);
         console.WriteLine(report is null ? sentence : $"{sentence} A crash report was written to {report}.");
         console.Flush();

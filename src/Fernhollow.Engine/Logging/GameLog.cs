@@ -11,6 +11,10 @@ namespace Fernhollow.Engine;
 public sealed class GameLog : IDisposable
 {
     private const string OutputTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}{Exception}";
+
+    // The quiet console shows one line per event: stack traces go to the file (and to the console with --verbose).
+    private const string QuietConsoleTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}";
+    private const string FileOnlyProperty = "FileOnly";
     private readonly Logger _logger;
     private readonly MemorySink? _memory;
 
@@ -33,7 +37,10 @@ public sealed class GameLog : IDisposable
         if (console)
         {
             var least = verboseConsole ? LogEventLevel.Debug : LogEventLevel.Information;
-            config = config.WriteTo.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least);
+            var template = verboseConsole ? OutputTemplate : QuietConsoleTemplate;
+            config = config.WriteTo.Logger(sub => sub
+                .Filter.ByExcluding(e => e.Properties.ContainsKey(FileOnlyProperty))
+                .WriteTo.Console(outputTemplate: template, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least));
         }
 
         if (filePath is not null)
@@ -61,6 +68,10 @@ public sealed class GameLog : IDisposable
     public void Warning(string line) => _logger.Warning("{Line:l}", line);
 
     public void Error(string line, Exception? exception = null) => _logger.Error(exception, "{Line:l}", line);
+
+    /// <summary>An error kept in the file (and memory) but not shown on the console, which has said it in its own words.</summary>
+    public void ErrorToFileOnly(string line, Exception? exception = null) =>
+        _logger.ForContext(FileOnlyProperty, true).Error(exception, "{Line:l}", line);
 
     public bool Contains(string fragment)
     {
@@ -116,7 +127,7 @@ public sealed class GameLog : IDisposable
             lock (_lock)
             {
                 _lines.Add(text);
-                if (logEvent.Level >= LogEventLevel.Information)
+                if (logEvent.Level >= LogEventLevel.Information && !logEvent.Properties.ContainsKey(FileOnlyProperty))
                 {
                     _consoleLines.Add(text);
                 }
