@@ -85,21 +85,42 @@ internal static class Program
         }
 
         crash.DataFolder = dataFolder;
-        var log = GameLog.Create(Path.Combine(dataFolder, AppOptions.LogFileName), console: true, keepInMemory: false, verboseConsole: options.Verbose);
-        crash.Log = log;
         var desktop = options.ToDesktop() with { DataDirectory = dataFolder };
-        if (options.TestScene)
+        if (options.TestScene || options.UiShowcase)
         {
-            return DesktopApp.Run(desktop, log, TestSceneBuilder.Build);
+            // These scenes hold no park, so they neither take the folder's lock nor wait for it.
+            crash.Log = OpenLog(dataFolder, options);
+            return DesktopApp.Run(desktop, crash.Log, options.TestScene ? TestSceneBuilder.Build : Desktop.UI.UiOverlay.BuildShowcase);
         }
 
-        if (options.UiShowcase)
+        // Before the log: a copy that is turned away must not write even there.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldBy, out var notWritable);
+        if (heldBy is not null)
         {
-            return DesktopApp.Run(desktop, log, Desktop.UI.UiOverlay.BuildShowcase);
+            Console.Error.WriteLine($"Fernhollow: the park in {dataFolder} is already open in {heldBy}; close that copy first.");
+            return ExitCodes.ParkAlreadyOpen;
         }
 
-        return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, desktop, script, dataFolder, log);
+        var log = OpenLog(dataFolder, options);
+        crash.Log = log;
+        var problems = new SaveProblems(log);
+        if (folderLock?.TakenOverFrom is { } previous)
+        {
+            log.Info($"Took over the data folder's lock from {previous}, which is no longer running.");
+        }
+
+        if (notWritable is not null)
+        {
+            problems.FolderNotWritable(dataFolder, notWritable);
+        }
+
+        return options.Headless
+            ? RunHeadless(options, script, dataFolder, log, problems)
+            : RunWindow(options, desktop, script, dataFolder, log, problems);
     }
+
+    private static GameLog OpenLog(string dataFolder, AppOptions options) =>
+        GameLog.Create(Path.Combine(dataFolder, AppOptions.LogFileName), console: true, keepInMemory: false, verboseConsole: options.Verbose);
 
     private static int Refuse(string message)
     {
@@ -107,10 +128,10 @@ internal static class Program
         return ExitCodes.BadInput;
     }
 
-    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
+    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
         var host = new HeadlessHost();
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
         if (script is not null && !NamesKnown(script, session))
         {
             return ExitCodes.BadInput;
@@ -136,7 +157,7 @@ internal static class Program
         return failed ? ExitCodes.CheckFailed : ExitCodes.Ok;
     }
 
-    private static int RunWindow(AppOptions options, DesktopOptions desktop, List<ScriptCommand>? script, string dataFolder, GameLog log)
+    private static int RunWindow(AppOptions options, DesktopOptions desktop, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
         using var host = new DesktopHost(desktop, log);
         if (!host.Open(out var failure))
@@ -145,7 +166,7 @@ internal static class Program
             return ExitCodes.NoDisplay;
         }
 
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
         if (script is not null && !NamesKnown(script, session))
         {
             return ExitCodes.BadInput;

@@ -13,7 +13,8 @@ public static class ExitCodes
 
     public const int NoDisplay = 3;
 
-    // 4 is kept for the data folder's lock (another copy of the game holds the park).
+    /// <summary>Another copy of the game holds the data folder's lock.</summary>
+    public const int ParkAlreadyOpen = 4;
 
     /// <summary>An error the game could not recover from; a crash report was written.</summary>
     public const int Crashed = 70;
@@ -25,6 +26,7 @@ public static class ExitCodes
         (CheckFailed, "a script's check failed, or a screenshot could not be written"),
         (BadInput, "a bad option, script or path; nothing was run"),
         (NoDisplay, "no display to open the window on (use --headless)"),
+        (ParkAlreadyOpen, "another copy of the game has this data folder's park open"),
         (Crashed, "the game stopped on an error; see the crash report in the data folder"),
     ];
 }

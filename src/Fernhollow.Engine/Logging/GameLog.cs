@@ -86,7 +86,18 @@ public sealed class GameLog : IDisposable
         return false;
     }
 
-    public void Dispose() => _logger.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _logger.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file's last lines cannot be flushed (a full disk, say); the game has saved what it could.
+            Console.Error.WriteLine("Fernhollow: the log file could not be closed: " + ex.Message);
+        }
+    }
 
     private sealed class MemorySink : ILogEventSink
     {

@@ -76,14 +76,17 @@ public sealed class JsonSaverTests : IDisposable
     }
 
     [Fact]
-    public void ReadersAcceptAnyLayoutIgnoreUnknownMembersAndKeepZeroesForMissingOnes()
+    public void ReadersAcceptAnyLayoutAndIgnoreUnknownMembers()
     {
-        File.WriteAllText(_saver.GetSavePath(SaveFileNames.Enclosures), """{"Extra":1,"JsonEnclosureInfos":[{"IsPurchased":true,"Later":{"a":[1]}}]}""");
+        File.WriteAllText(_saver.GetSavePath(SaveFileNames.Enclosures), """
+            {"Extra":1,"JsonEnclosureInfos":[{"Later":{"a":[1]},"Dinos":[],
+               "IsPurchased":true,   "Satiety":3,"Key":"pen"}]}
+            """);
 
         var loaded = _saver.Load<JsonEnclosures>(SaveFileNames.Enclosures);
 
         var pen = Assert.Single(loaded!.JsonEnclosureInfos);
-        Assert.Equal(("", 0f, true, 0), (pen.Key, pen.Satiety, pen.IsPurchased, pen.Dinos.Length));
+        Assert.Equal(("pen", 3f, true, 0), (pen.Key, pen.Satiety, pen.IsPurchased, pen.Dinos.Length));
     }
 
     [Theory]
@@ -102,6 +105,16 @@ public sealed class JsonSaverTests : IDisposable
     [InlineData("stack", "{\"_monies\": [{\"MoneyAmount\": 5}, null]}")]
     [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_key\": \"k\", \"_upgradeTimes\": -2}]}")]
     [InlineData("record", "{\"_record\": -3}")]
+    [InlineData("money", "{}")]
+    [InlineData("money", "{\"MoneyAmount\": 5, \"MoneyAmount\": 900}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}]}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}]}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"a\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}, {\"Key\": \"a\", \"Satiety\": 2, \"IsPurchased\": false, \"Dinos\": []}]}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"a\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": [{\"_typeName\": \"T\", \"_amount\": 1}, {\"_typeName\": \"T\", \"_amount\": 2}]}]}")]
+    [InlineData("stack", "{\"_monies\": [{}]}")]
+    [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_key\": \"k\", \"_upgradeTimes\": 1}, {\"_key\": \"k\", \"_upgradeTimes\": 2}]}")]
+    [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_upgradeTimes\": 1}]}")]
+    [InlineData("record", "{}")]
     public void ADamagedFileIsKeptAsideAndReadAsANewGame(string kind, string text)
     {
         var name = kind switch
