@@ -17,10 +17,9 @@ internal static class Program
         {
             return Run(args, crash);
         }
-#pragma warning disable CA1031 // the last line of defence: whatever it is, the player is told and a report is kept
         catch (Exception ex)
-#pragma warning restore CA1031
         {
+            // The last line of defence: whatever it was, the player is told and a report is kept.
             return crash.Report(ex);
         }
         finally
