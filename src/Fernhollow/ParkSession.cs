@@ -81,6 +81,20 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
 
+    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Every widget id of the park, hidden panels included: what a script may tap at some point.</summary>
+    public IReadOnlySet<string> WidgetIds()
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var widget in Park.Scene.FindObjectsOfType<WidgetId>(includeInactive: true))
+        {
+            ids.Add(widget.Id);
+        }
+
+        return ids;
+    }
+
     /// <summary>Follows the park's walkable grid, so scripted walks go round fences and booths.</summary>
     public Vector3 NextWaypoint(Vector3 from, Vector3 to)
     {

@@ -16,10 +16,10 @@ public sealed class DataFolderLockAppTests
         var root = AppProcess.NewFolder();
         var data = Path.Combine(root, "park");
         var script = Path.Combine(root, "long.txt");
-        File.WriteAllText(script, "wait 100000\n");
+        File.WriteAllText(script, "wait 86400\n");
         using var first = new AppProcess(root, ["--headless", "--data-dir", data, "--script", script], withDisplay: false);
         var owner = Path.Combine(data, DataFolderLock.OwnerFileName);
-        Assert.True(first.WaitForOutput("--- ENCLOSURES JSON IS NULL", Patience), "the first copy's park never started: " + first.Stderr);
+        Assert.True(first.WaitForOutput("@@@ Saving to", Patience), "the first copy's park never started: " + first.Stderr);
         Assert.True(File.Exists(owner), "the first copy holds the lock and says so");
 
         // A write of the first copy, caught mid-way: the second copy must not sweep it.

@@ -11,6 +11,10 @@ namespace Fernhollow.Engine;
 public sealed class GameLog : IDisposable
 {
     private const string OutputTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}{Exception}";
+
+    // The quiet console shows one line per event: stack traces go to the file (and to the console with --verbose).
+    private const string QuietConsoleTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}";
+    private const string FileOnlyProperty = "FileOnly";
     private readonly Logger _logger;
     private readonly MemorySink? _memory;
 
@@ -23,6 +27,9 @@ public sealed class GameLog : IDisposable
     /// <summary>Lines kept in memory, when the log was created with <c>keepInMemory</c>.</summary>
     public IReadOnlyList<string> Lines => _memory?.Lines ?? (IReadOnlyList<string>)[];
 
+    /// <summary>The kept lines at information or worse: what the console shows without <c>--verbose</c>.</summary>
+    public IReadOnlyList<string> ConsoleLines => _memory?.ConsoleLines ?? (IReadOnlyList<string>)[];
+
     /// <summary>The console shows information and worse unless <paramref name="verboseConsole"/>; the file and memory keep every line.</summary>
     public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false)
     {
@@ -30,7 +37,10 @@ public sealed class GameLog : IDisposable
         if (console)
         {
             var least = verboseConsole ? LogEventLevel.Debug : LogEventLevel.Information;
-            config = config.WriteTo.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least);
+            var template = verboseConsole ? OutputTemplate : QuietConsoleTemplate;
+            config = config.WriteTo.Logger(sub => sub
+                .Filter.ByExcluding(e => e.Properties.ContainsKey(FileOnlyProperty))
+                .WriteTo.Console(outputTemplate: template, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least));
         }
 
         if (filePath is not null)
@@ -58,6 +68,10 @@ public sealed class GameLog : IDisposable
     public void Warning(string line) => _logger.Warning("{Line:l}", line);
 
     public void Error(string line, Exception? exception = null) => _logger.Error(exception, "{Line:l}", line);
+
+    /// <summary>An error kept in the file (and memory) but not shown on the console, which has said it in its own words.</summary>
+    public void ErrorToFileOnly(string line, Exception? exception = null) =>
+        _logger.ForContext(FileOnlyProperty, true).Error(exception, "{Line:l}", line);
 
     public bool Contains(string fragment)
     {
@@ -88,6 +102,7 @@ public sealed class GameLog : IDisposable
     private sealed class MemorySink : ILogEventSink
     {
         private readonly List<string> _lines = [];
+        private readonly List<string> _consoleLines = [];
         private readonly Lock _lock = new();
 
         public IReadOnlyList<string> Lines
@@ -97,6 +112,17 @@ public sealed class GameLog : IDisposable
                 lock (_lock)
                 {
                     return _lines.ToArray();
+                }
+            }
+        }
+
+        public IReadOnlyList<string> ConsoleLines
+        {
+            get
+            {
+                lock (_lock)
+                {
+                    return _consoleLines.ToArray();
                 }
             }
         }
@@ -112,6 +138,10 @@ public sealed class GameLog : IDisposable
             lock (_lock)
             {
                 _lines.Add(text);
+                if (logEvent.Level >= LogEventLevel.Information && !logEvent.Properties.ContainsKey(FileOnlyProperty))
+                {
+                    _consoleLines.Add(text);
+                }
             }
         }
     }

@@ -55,7 +55,9 @@ public sealed class JsonSaver
         }
 
         var json = ToJson(item, indented: true);
-        _log.Info("@@@ Saving to " + path + ":\n" + json);
+        // The console gets one line; the whole record goes to the file log only.
+        _log.Info("@@@ Saving to " + path);
+        _log.Debug("@@@ Saving to " + path + ":\n" + json);
         try
         {
             _disk.WriteAllText(path, json);
@@ -100,7 +102,8 @@ public sealed class JsonSaver
             return null;
         }
 
-        _log.Info("!!! Loaded from " + path + ":\n" + text);
+        _log.Info("!!! Loaded from " + path);
+        _log.Debug("!!! Loaded from " + path + ":\n" + text);
         if (TryParse<T>(text, out var record, out var problem))
         {
             return record;

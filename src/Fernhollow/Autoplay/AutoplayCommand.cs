@@ -7,9 +7,6 @@ namespace Fernhollow.Autoplay;
 /// <summary>The command line's autoplay: a headless park, the bot, the milestone table and the report.</summary>
 internal static class AutoplayCommand
 {
-    /// <summary>The exit code of a run that got stuck.</summary>
-    public const int Stuck = 1;
-
     public static int Run(string? dataDir, int seed, double hours, string? reportDir, TextWriter output)
     {
         // A new park unless a folder is named; never the player's own saves.
@@ -48,7 +45,7 @@ internal static class AutoplayCommand
             output.WriteLine($"report written to {Path.GetFullPath(reportDir)}");
         }
 
-        return run.Stuck ? Stuck : 0;
+        return run.Stuck ? ExitCodes.AutoplayStuck : ExitCodes.Ok;
     }
 
     private static void TryDelete(string folder)

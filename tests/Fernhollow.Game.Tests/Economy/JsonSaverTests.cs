@@ -37,7 +37,7 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(compact, JsonSaver.ToJson(record, indented: false));
 
     [Fact]
-    public void SavingWritesIndentedJsonAndLogsIt()
+    public void SavingWritesIndentedJsonAndLogsOneConsoleLineAndTheRecordForTheFile()
     {
         var record = new JsonShop { JsonShopUpgrades = [new JsonShopUpgrade { Key = "speed", UpgradeTimes = 1 }] };
         _saver.Save(record, SaveFileNames.ShopUpgrades);
@@ -46,7 +46,8 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(path, _saver.GetSavePath(SaveFileNames.ShopUpgrades));
         var text = File.ReadAllText(path);
         Assert.Contains("\n    {\n      \"_key\": \"speed\",\n      \"_upgradeTimes\": 1\n    }", text.ReplaceLineEndings("\n"), StringComparison.Ordinal);
-        Assert.Equal(["@@@ Saving to " + path + ":\n" + text], _log.Lines);
+        Assert.Equal(["@@@ Saving to " + path, "@@@ Saving to " + path + ":\n" + text], _log.Lines);
+        Assert.Equal(["@@@ Saving to " + path], _log.ConsoleLines);
         Assert.Equal(["Shop Upgrades.json"], _folder.FileNames());
     }
 
@@ -63,6 +64,7 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(("pen-2", 12.25f, false), (pen.Key, pen.Satiety, pen.IsPurchased));
         Assert.Equal(("Raptor", 1), (pen.Dinos[0].TypeName, pen.Dinos[0].Amount));
         Assert.Equal("!!! Loaded from " + path + ":\n" + File.ReadAllText(path), _log.Lines[^1]);
+        Assert.Equal("!!! Loaded from " + path, _log.ConsoleLines[^1]);
     }
 
     [Fact]
