@@ -57,7 +57,8 @@ internal static class Program
 
     private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
+        host.ListenForStopSignals();
         using var session = new ParkSession(host, dataFolder, options.Seed, log);
         var failed = false;
         if (script is not null)
@@ -68,7 +69,7 @@ internal static class Program
         }
         else
         {
-            for (var i = 0; i < options.Frames; i++)
+            for (var i = 0; i < options.Frames && !session.HasQuit; i++)
             {
                 session.Step();
             }

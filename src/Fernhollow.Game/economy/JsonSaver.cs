@@ -29,6 +29,24 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
         AtomicFile.WriteAllText(path, json);
     }
 
+    /// <summary>
+    /// Writes several records as one step: each is logged and written aside first, then all are renamed into
+    /// place back to back, in order. Answers how long the renames took, the only time a crash could split them.
+    /// </summary>
+    public TimeSpan SaveAll(IReadOnlyList<SaveEntry> entries)
+    {
+        var files = new (string Path, string Text)[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var path = GetSavePath(entries[i].FileName);
+            var json = ToJson(entries[i].Record, indented: true);
+            log.Info("@@@ Saving to " + path + ":\n" + json);
+            files[i] = (path, json);
+        }
+
+        return AtomicFile.WriteAllTogether(files);
+    }
+
     /// <summary>The record in the file, or null for a new game: no file, or a damaged one (kept aside).</summary>
     public T? Load<T>(string fileName) where T : class, ISaveRecord
     {

@@ -55,6 +55,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         while (!IsFinished)
         {
             target.Step();
+            if (target.HasQuit)
+            {
+                // Quit from outside the script (a stop signal): the run ends there, not failed.
+                HasQuit = true;
+                IsFinished = true;
+                return;
+            }
+
             Advance();
         }
     }

@@ -21,6 +21,8 @@ internal sealed class DinoScene
         Saver = new JsonSaver(folder, Log);
         storage._jsonSaver = Saver;
         storage._preferences = new Preferences(System.IO.Path.Combine(folder, Preferences.FileName), Log);
+        SaveStep = services.AddComponent<SaveStep>();
+        storage._saveStep = SaveStep;
         Wallet = new WalletSO(storage._preferences) { _balance = 0 };
 
         var player = Scene.CreateGameObject("Player");
@@ -41,6 +43,8 @@ internal sealed class DinoScene
     public Scene Scene { get; }
 
     public JsonSaver Saver { get; }
+
+    public SaveStep SaveStep { get; }
 
     public WalletSO Wallet { get; }
 
