@@ -35,7 +35,8 @@ internal sealed class DinoScene
         services.AddComponent<DinosManagerInstaller>()._dinosManager = Catalogue;
         Registry = services.AddComponent<EnclosuresManager>();
         services.AddComponent<EnclosuresManagerInstaller>()._enclosuresManager = Registry;
-        EnclosuresSaver = services.AddComponent<EnclosuresSaver>();
+        // On its own object, so a test can hold back its restore while the rest of the scene starts.
+        EnclosuresSaver = Scene.CreateGameObject("Enclosures Saver").AddComponent<EnclosuresSaver>();
     }
 
     public GameLog Log { get; }
