@@ -30,10 +30,10 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
     }
 
     /// <summary>
-    /// Writes several records as one step: each is logged and written aside first, then all are renamed into
-    /// place back to back, in order. Answers how long the renames took, the only time a crash could split them.
+    /// Turns the records of one save step into the files' texts, logging each as a save does; the step writes
+    /// them together with <see cref="AtomicFile.WriteAllTogether"/>.
     /// </summary>
-    public TimeSpan SaveAll(IReadOnlyList<SaveEntry> entries)
+    public (string Path, string Text)[] Prepare(IReadOnlyList<SaveEntry> entries)
     {
         var files = new (string Path, string Text)[entries.Count];
         for (var i = 0; i < entries.Count; i++)
@@ -44,7 +44,7 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
             files[i] = (path, json);
         }
 
-        return AtomicFile.WriteAllTogether(files);
+        return files;
     }
 
     /// <summary>The record in the file, or null for a new game: no file, or a damaged one (kept aside).</summary>

@@ -8,6 +8,8 @@ namespace Fernhollow.Game;
 /// The one step that saves everything a moment changes: the money in the park, the wallet and what was bought,
 /// written together. Pause, resume, quit and the stop signals call it, it runs every <see cref="_interval"/>
 /// seconds of game time, and at the end of any frame in which an owner asked for it (a purchase).
+/// The records are taken on the game's thread; the disk work runs on a writer of its own, one step after the
+/// other, so a slow disk never stalls a frame. Pause and quit wait until everything is on disk.
 /// </summary>
 public sealed class SaveStep : Behaviour
 {
@@ -18,19 +20,55 @@ public sealed class SaveStep : Behaviour
 
     private readonly List<(int Order, ISavePart Part)> _parts = [];
     private readonly List<SaveEntry> _entries = [];
+    private readonly Lock _lock = new();
+    private Task _writing = Task.CompletedTask;
     private double _lastSave;
     private bool _requested;
+    private TimeSpan _lastDuration;
+    private TimeSpan _longestWindow;
+    private int _written;
 
     /// <summary>Game time of the last save step, or null before the first.</summary>
     public double? LastSavedAt { get; private set; }
 
-    public int Steps { get; private set; }
+    /// <summary>Steps whose files are on disk.</summary>
+    public int Written
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _written;
+            }
+        }
+    }
 
-    /// <summary>Wall time the last step took, from the first record gathered to the last rename flushed.</summary>
-    public TimeSpan LastDuration { get; private set; }
+    /// <summary>Time the game's thread spent on the last step: gathering the records and turning them into text.</summary>
+    public TimeSpan LastFrameCost { get; private set; }
+
+    /// <summary>Wall time the writer spent on the last step, from the first file written to the last rename flushed.</summary>
+    public TimeSpan LastDuration
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _lastDuration;
+            }
+        }
+    }
 
     /// <summary>The longest time any step spent between its first and its last rename: all a crash can split.</summary>
-    public TimeSpan LongestRenameWindow { get; private set; }
+    public TimeSpan LongestRenameWindow
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _longestWindow;
+            }
+        }
+    }
 
     /// <summary>Adds an owner; parts are written by <paramref name="order"/> (see <see cref="SaveOrder"/>), then as added.</summary>
     public void Add(ISavePart part, int order)
@@ -47,6 +85,7 @@ public sealed class SaveStep : Behaviour
     /// <summary>Saves at the end of this frame, once however often it is asked.</summary>
     public void Request() => _requested = true;
 
+    /// <summary>Takes the records now and hands them to the writer.</summary>
     public void SaveNow()
     {
         if (_saver is null)
@@ -68,22 +107,16 @@ public sealed class SaveStep : Behaviour
             return;
         }
 
-        try
-        {
-            var window = _saver.SaveAll(_entries);
-            LongestRenameWindow = window > LongestRenameWindow ? window : LongestRenameWindow;
-            LastDuration = Stopwatch.GetElapsedTime(started);
-            LastSavedAt = _lastSave;
-            Steps++;
-            Log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Saved the park at {_lastSave:0.00} s of game time: {_entries.Count} files in {LastDuration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            // Play goes on; the next step tries again.
-            Log.Warning("Saving the park failed: " + ex.Message);
-        }
+        LastSavedAt = _lastSave;
+        var files = _saver.Prepare(_entries);
+        var at = _lastSave;
+        var log = Log;
+        _writing = _writing.ContinueWith(_ => Write(files, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        LastFrameCost = Stopwatch.GetElapsedTime(started);
     }
+
+    /// <summary>Waits until every step taken so far is on disk.</summary>
+    public void Flush() => _writing.Wait();
 
     protected override void LateUpdate()
     {
@@ -93,7 +126,39 @@ public sealed class SaveStep : Behaviour
         }
     }
 
-    protected override void OnApplicationPause(bool paused) => SaveNow();
+    protected override void OnApplicationPause(bool paused)
+    {
+        SaveNow();
+        Flush();
+    }
 
-    protected override void OnApplicationQuit() => SaveNow();
+    protected override void OnApplicationQuit()
+    {
+        SaveNow();
+        Flush();
+    }
+
+    private void Write((string Path, string Text)[] files, double at, GameLog log)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            var window = AtomicFile.WriteAllTogether(files);
+            var duration = Stopwatch.GetElapsedTime(started);
+            lock (_lock)
+            {
+                _lastDuration = duration;
+                _longestWindow = window > _longestWindow ? window : _longestWindow;
+                _written++;
+            }
+
+            log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Saved the park at {at:0.00} s of game time: {files.Length} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Play goes on; the next step tries again.
+            log.Warning("Saving the park failed: " + ex.Message);
+        }
+    }
 }

@@ -126,6 +126,10 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
             case "dump":
                 File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
                 return true;
+            case "print":
+                var value = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var present);
+                output.WriteLine($"line {c.Line}: {c.Arg(0)} = {(present ? SnapshotQuery.Show(value) : "(no such path)")}");
+                return true;
             case "expect":
                 Check(c);
                 return true;

@@ -110,6 +110,9 @@ internal sealed class DinoScene
         {
             Scene.Frame(Dt);
         }
+
+        // Saves are written in the background; what the frames saved is on disk when the test looks.
+        SaveStep.Flush();
     }
 
     /// <summary>Puts an egg of the species straight into the player's hands.</summary>

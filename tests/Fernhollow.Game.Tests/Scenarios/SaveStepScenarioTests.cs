@@ -104,7 +104,11 @@ public class SaveStepScenarioTests
         Assert.Equal(bought["wallet"]!["balance"]!.GetValue<int>(), money);
         var savedAt = bought["money"]!["saved"]!["at"]!.GetValue<double>();
 
-        var later = run.Play("wait 31");
+        var later = run.Play("""
+            wait 31
+            print money.saved.at
+            """);
+        Assert.Contains("line 2: money.saved.at = ", run.Output, StringComparison.Ordinal);
         var autosaved = later["money"]!["saved"]!["at"]!.GetValue<double>();
         Assert.InRange(autosaved - savedAt, 29.9, 30.1);
         Assert.Contains("Loose Money.json", later["files"]!.AsArray().Select(f => f!.GetValue<string>()));
