@@ -127,6 +127,16 @@ def start(folder, script_path, out):
         stdout=out, stderr=subprocess.STDOUT, env=dict(os.environ, DOTNET_CLI_TELEMETRY_OPTOUT="1"))
 
 
+def wait_for_play(child, out_path):
+    """Waits for the script's first printed time, the sign that the park plays; answers that moment."""
+    while child.poll() is None:
+        with open(out_path, encoding="utf-8", errors="replace") as f:
+            if PRINTED.search(f.read()):
+                break
+        time.sleep(0.01)
+    return time.monotonic()
+
+
 def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--kills", type=int, default=320)
@@ -145,8 +155,9 @@ def main():
     # One whole run first: it must pass its own checks, and its length bounds the kill moments.
     reference = os.path.join(work, "reference")
     with open(reference + ".out", "w") as out:
-        began = time.monotonic()
-        code = start(reference, script_path, out).wait()
+        child = start(reference, script_path, out)
+        began = wait_for_play(child, reference + ".out")
+        code = child.wait()
         length = time.monotonic() - began
     if code != 0 or worth(reference)[0] != WORTH:
         print(open(reference + ".out").read()[-3000:])
@@ -171,7 +182,9 @@ def main():
             folder = os.path.join(work, f"w{index}-{attempt}")
             with open(folder + ".out", "w") as out:
                 child = start(folder, script_path, out)
-                time.sleep(rng.uniform(0.2, length))
+                # A random moment of play: start-up is the same for every run.
+                wait_for_play(child, folder + ".out")
+                time.sleep(rng.uniform(0, length))
                 if child.poll() is not None:
                     with lock:
                         tally["finished"] += 1
@@ -216,7 +229,7 @@ def main():
 
     windows.sort()
     steps.sort()
-    print(f"reference run: {length:.1f} s wall, {len(saves(reference))} save steps")
+    print(f"reference run: {length:.1f} s wall of play, {len(saves(reference))} save steps")
     print(f"{tally['kills']} kills ({args.workers} in parallel, {tally['finished']} runs ended before their kill and were redrawn)")
     print(f"damaged files: {tally['damaged']}; more money than possible: {tally['more']}; less: {tally['less']}; paid eggs lost: {tally['eggs lost']}")
     print(f"oldest saved state at a kill: {oldest:.2f} s of game time (autosave every {AUTOSAVE:.0f} s, times printed every {PRINT_EVERY} s)")

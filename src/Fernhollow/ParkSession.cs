@@ -184,6 +184,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         var context = ParkContext.Open(_dataFolder, _log);
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
+        park.SaveStep.WritesInBackground = _host.RunsInRealTime;
         _host.Attach(scene);
         return park;
     }

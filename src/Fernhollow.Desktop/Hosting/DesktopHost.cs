@@ -33,6 +33,8 @@ public sealed class DesktopHost : GameHost
 
     public bool HasAudio => _audio?.IsReady == true;
 
+    public override bool RunsInRealTime => true;
+
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
 

@@ -17,6 +17,9 @@ public abstract class GameHost : IDisposable
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>True when frames follow the wall clock (a window): work that may stall a frame belongs elsewhere.</summary>
+    public virtual bool RunsInRealTime => false;
+
     /// <summary>Raised before every frame, after the devices were read; scripts set their input here.</summary>
     public event Action<GameHost>? FrameStarting;
 

@@ -8,8 +8,9 @@ namespace Fernhollow.Game;
 /// The one step that saves everything a moment changes: the money in the park, the wallet and what was bought,
 /// written together. Pause, resume, quit and the stop signals call it, it runs every <see cref="_interval"/>
 /// seconds of game time, and at the end of any frame in which an owner asked for it (a purchase).
-/// The records are taken on the game's thread; the disk work runs on a writer of its own, one step after the
-/// other, so a slow disk never stalls a frame. Pause and quit wait until everything is on disk.
+/// The records are taken on the game's thread; their JSON and the disk work are done by a writer of its own, one
+/// step after the other, so a slow disk never stalls a frame of a game played in real time. Pause and quit, and
+/// every step of a game that is not played in real time (headless runs), wait until everything is on disk.
 /// </summary>
 public sealed class SaveStep : Behaviour
 {
@@ -28,6 +29,9 @@ public sealed class SaveStep : Behaviour
     private TimeSpan _longestWindow;
     private int _written;
 
+    /// <summary>False: each step is on disk before the frame goes on.</summary>
+    public bool WritesInBackground { get; set; }
+
     /// <summary>Game time of the last save step, or null before the first.</summary>
     public double? LastSavedAt { get; private set; }
 
@@ -43,10 +47,10 @@ public sealed class SaveStep : Behaviour
         }
     }
 
-    /// <summary>Time the game's thread spent on the last step: gathering the records and turning them into text.</summary>
+    /// <summary>Time the game's thread spent on the last step: taking the records.</summary>
     public TimeSpan LastFrameCost { get; private set; }
 
-    /// <summary>Wall time the writer spent on the last step, from the first file written to the last rename flushed.</summary>
+    /// <summary>Wall time the writer spent on the last step, from the records' JSON to the last rename flushed.</summary>
     public TimeSpan LastDuration
     {
         get
@@ -108,11 +112,17 @@ public sealed class SaveStep : Behaviour
         }
 
         LastSavedAt = _lastSave;
-        var files = _saver.Prepare(_entries);
+        // The records are fresh objects that nothing changes any more: the writer may turn them into text.
+        var entries = _entries.ToArray();
+        var saver = _saver;
         var at = _lastSave;
         var log = Log;
-        _writing = _writing.ContinueWith(_ => Write(files, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _writing = _writing.ContinueWith(_ => Write(saver, entries, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         LastFrameCost = Stopwatch.GetElapsedTime(started);
+        if (!WritesInBackground)
+        {
+            Flush();
+        }
     }
 
     /// <summary>Waits until every step taken so far is on disk.</summary>
@@ -138,11 +148,12 @@ public sealed class SaveStep : Behaviour
         Flush();
     }
 
-    private void Write((string Path, string Text)[] files, double at, GameLog log)
+    private void Write(JsonSaver saver, SaveEntry[] entries, double at, GameLog log)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
+            var files = saver.Prepare(entries);
             var window = AtomicFile.WriteAllTogether(files);
             var duration = Stopwatch.GetElapsedTime(started);
             lock (_lock)
@@ -153,7 +164,7 @@ public sealed class SaveStep : Behaviour
             }
 
             log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Saved the park at {at:0.00} s of game time: {files.Length} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
+                $"Saved the park at {at:0.00} s of game time: {entries.Length} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
