@@ -84,6 +84,11 @@ public static class AtomicFile
     /// <summary>Writes the text beside <paramref name="full"/> under a temporary name, flushed to disk; returns that name.</summary>
     private static string WriteTemporary(string full, string text)
     {
+        if (Directory.Exists(full))
+        {
+            throw new PathIsFolderException(full);
+        }
+
         var folder = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + TemporaryMarker + Guid.NewGuid().ToString("N"));
@@ -103,7 +108,16 @@ public static class AtomicFile
         return temporary;
     }
 
-    public static string? ReadAllTextOrNull(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    /// <summary>The file's text, or null when nothing is there; a folder in its place cannot be read and says so.</summary>
+    public static string? ReadAllTextOrNull(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new PathIsFolderException(path);
+        }
+
+        return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    }
 
     /// <summary>Removes temporary files left by a write that was cut off; returns how many.</summary>
     public static int RemoveStrayTemporaries(string folder)

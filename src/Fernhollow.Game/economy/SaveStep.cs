@@ -21,6 +21,8 @@ public sealed class SaveStep : Behaviour
 
     private readonly List<(int Order, ISavePart Part)> _parts = [];
     private readonly List<SaveEntry> _entries = [];
+    private readonly List<SaveEntry> _admitted = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(SaveEntry[] Entries, Exception? Failure)> _outcomes = new();
     private readonly Lock _lock = new();
     private Task _writing = Task.CompletedTask;
     private double _lastSave;
@@ -112,12 +114,18 @@ public sealed class SaveStep : Behaviour
         }
 
         LastSavedAt = _lastSave;
-        // The records are fresh objects that nothing changes any more: the writer may turn them into text.
-        var entries = _entries.ToArray();
-        var saver = _saver;
-        var at = _lastSave;
-        var log = Log;
-        _writing = _writing.ContinueWith(_ => Write(saver, entries, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        _admitted.Clear();
+        _saver.AdmitToStep(_entries, _admitted);
+        if (_admitted.Count > 0)
+        {
+            // The records are fresh objects that nothing changes any more: the writer may turn them into text.
+            var entries = _admitted.ToArray();
+            var saver = _saver;
+            var at = _lastSave;
+            var log = Log;
+            _writing = _writing.ContinueWith(_ => Write(saver, entries, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+
         LastFrameCost = Stopwatch.GetElapsedTime(started);
         if (!WritesInBackground)
         {
@@ -125,11 +133,16 @@ public sealed class SaveStep : Behaviour
         }
     }
 
-    /// <summary>Waits until every step taken so far is on disk.</summary>
-    public void Flush() => _writing.Wait();
+    /// <summary>Waits until every step taken so far is on disk, and reports how the writes went.</summary>
+    public void Flush()
+    {
+        _writing.Wait();
+        ReportOutcomes();
+    }
 
     protected override void LateUpdate()
     {
+        ReportOutcomes();
         if (_requested || Scene.Time.TimeAsDouble - _lastSave >= _interval)
         {
             SaveNow();
@@ -148,13 +161,21 @@ public sealed class SaveStep : Behaviour
         Flush();
     }
 
+    // The saver's problem reports and on-screen notices belong to the game's thread.
+    private void ReportOutcomes()
+    {
+        while (_outcomes.TryDequeue(out var outcome))
+        {
+            _saver?.ReportStep(outcome.Entries, outcome.Failure);
+        }
+    }
+
     private void Write(JsonSaver saver, SaveEntry[] entries, double at, GameLog log)
     {
         var started = Stopwatch.GetTimestamp();
         try
         {
-            var files = saver.Prepare(entries);
-            var window = AtomicFile.WriteAllTogether(files);
+            var window = saver.WriteStep(entries);
             var duration = Stopwatch.GetElapsedTime(started);
             lock (_lock)
             {
@@ -165,11 +186,12 @@ public sealed class SaveStep : Behaviour
 
             log.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Saved the park at {at:0.00} s of game time: {entries.Length} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
+            _outcomes.Enqueue((entries, null));
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
             // Play goes on; the next step tries again.
-            log.Warning("Saving the park failed: " + ex.Message);
+            _outcomes.Enqueue((entries, ex));
         }
     }
 }
