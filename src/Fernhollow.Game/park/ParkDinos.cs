@@ -71,15 +71,12 @@ internal sealed class ParkDinos
         dinos.EggHolder = BuildEggHolder(scene, park.Player);
         dinos.Dispenser = BuildDispenser(scene, root);
 
-        // A carried egg is never saved: its price goes back into the wallet before the balance is written.
-        var loader = scene.FindObjectOfType<BalanceLoader>(includeInactive: true);
-        var wallet = park.Wallet;
-        var catalogue = dinos.Catalogue;
-        var eggHolder = dinos.EggHolder;
-        if (loader is not null)
-        {
-            loader.Quitting += () => wallet.Replenish(catalogue.GetCarriedEggRefund(eggHolder.CurrentEgg));
-        }
+        // A paid egg on its way to a nest is saved as its price, with the wallet.
+        var refund = services.AddComponent<CarriedEggRefund>();
+        refund._eggHolder = dinos.EggHolder;
+        refund._eggContainer = dinos.Dispenser;
+        refund._dinosManager = dinos.Catalogue;
+        park.BalanceLoader._heldMoney.Add(refund);
 
         return dinos;
     }
