@@ -44,7 +44,7 @@ internal static class ParkDesign
         new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1500, 4, new Vector3(20, 0, -13), -90f),
         new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 8000, 13, new Vector3(-22, 0, 7), 90f),
         new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 32000, 21, new Vector3(22, 0, 7), -90f),
-        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 150000, 28, new Vector3(-13, 0, 27), 180f),
+        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 120000, 29, new Vector3(-13, 0, 27), 180f),
         new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 350000, 34, new Vector3(13, 0, 27), 180f),
     ];
 
