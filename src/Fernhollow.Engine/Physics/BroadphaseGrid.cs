@@ -142,6 +142,9 @@ internal sealed class BroadphaseGrid
         return Math.Max(x0, _itemFirstX[item]) == x && Math.Max(y0, _itemFirstY[item]) == y && Math.Max(z0, _itemFirstZ[item]) == z;
     }
 
+    /// <summary>Every inserted collider whose bounds meet min..max, each once; oversized ones are not included.</summary>
+    public Query Overlapping(Vector3 min, Vector3 max) => new(this, min, max);
+
     private void Add(int item, int x, int y, int z)
     {
         if (_count == _entryItem.Length)
@@ -167,4 +170,79 @@ internal sealed class BroadphaseGrid
     private int Cell(float v) => (int)MathF.Floor(v * _inverseCell);
 
     private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
+
+    /// <summary>Walks the cells a box covers; a struct so a query allocates nothing.</summary>
+    public struct Query
+    {
+        private readonly BroadphaseGrid _grid;
+        private readonly Vector3 _min;
+        private readonly Vector3 _max;
+        private readonly int _x0;
+        private readonly int _y0;
+        private readonly int _z0;
+        private readonly int _x1;
+        private readonly int _y1;
+        private readonly int _z1;
+        private int _x;
+        private int _y;
+        private int _z;
+        private int _entry;
+
+        internal Query(BroadphaseGrid grid, Vector3 min, Vector3 max)
+        {
+            _grid = grid;
+            _min = min;
+            _max = max;
+            grid.CellRange(min, max, out _x0, out _y0, out _z0, out _x1, out _y1, out _z1);
+            _x = _x0;
+            _y = _y0;
+            _z = _z0 - 1;
+            _entry = -1;
+            Current = null!;
+        }
+
+        public Collider Current { get; private set; }
+
+        public readonly Query GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                _entry = _entry >= 0 ? _grid._next[_entry] : -1;
+                while (_entry < 0)
+                {
+                    if (!NextCell())
+                    {
+                        return false;
+                    }
+
+                    _entry = _grid.FirstInCell(_x, _y, _z);
+                }
+
+                if (_grid.IsCandidate(_entry, _x, _y, _z, _x0, _y0, _z0, _min, _max))
+                {
+                    Current = _grid.ItemAt(_entry);
+                    return true;
+                }
+            }
+        }
+
+        private bool NextCell()
+        {
+            if (++_z <= _z1)
+            {
+                return true;
+            }
+
+            _z = _z0;
+            if (++_y <= _y1)
+            {
+                return true;
+            }
+
+            _y = _y0;
+            return ++_x <= _x1;
+        }
+    }
 }

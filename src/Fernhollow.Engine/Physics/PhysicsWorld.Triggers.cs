@@ -58,27 +58,11 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _grid.CellRange(shape.Min, shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        for (var x = x0; x <= x1; x++)
+        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
         {
-            for (var y = y0; y <= y1; y++)
+            if (other != trigger)
             {
-                for (var z = z0; z <= z1; z++)
-                {
-                    for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
-                    {
-                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
-                        {
-                            continue;
-                        }
-
-                        var other = _grid.ItemAt(e);
-                        if (other != trigger)
-                        {
-                            TryTrigger(trigger, other);
-                        }
-                    }
-                }
+                TryTrigger(trigger, other);
             }
         }
     }

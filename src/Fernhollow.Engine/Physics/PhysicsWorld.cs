@@ -41,6 +41,14 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     public float SleepDelay { get; set; } = 0.5f;
 
+    /// <summary>How fast (metres or radians per second) a body must come to wake a sleeper it touches.</summary>
+    public float WakeSpeed { get; set; } = 2f;
+
+    /// <summary>How far (metres, radians) a slow body may wander from where it first slowed and still fall asleep.</summary>
+    public float SleepDrift { get; set; } = 0.02f;
+
+    public float SleepTurn { get; set; } = 0.05f;
+
     /// <summary>Spin damping per second while touching something, so balls and rolled items stop.</summary>
     public float RollingDamping { get; set; } = 5f;
 
@@ -222,6 +230,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             }
 
             var v = b._velocity;
+            b.StartSpeedSquared = MathF.Max(v.LengthSquared(), b._angularVelocity.LengthSquared());
             if (b.UseGravity)
             {
                 v += gravity * dt;
@@ -299,9 +308,15 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
     }
 
+    /// <summary>
+    /// A body falls asleep once it has been slow and has stayed near one pose for <see cref="SleepDelay"/>. The
+    /// pose test lets a pile's solver jitter (a few millimetres back and forth) count as rest, where a speed test
+    /// alone would keep piles awake for ever; a slow creep still moves the anchor and restarts the wait.
+    /// </summary>
     private void UpdateSleep(float dt)
     {
         var limit = SleepSpeed * SleepSpeed;
+        var wake = WakeSpeed * WakeSpeed;
         var awake = 0;
         for (var i = 0; i < BodyCount; i++)
         {
@@ -317,8 +332,17 @@ public sealed partial class PhysicsWorld : SceneSystem
                 b._angularVelocity *= 1f / (1f + (RollingDamping * dt));
             }
 
-            if (b._velocity.LengthSquared() < limit && b._angularVelocity.LengthSquared() < limit)
+            var linear = b._velocity.LengthSquared();
+            var angular = b._angularVelocity.LengthSquared();
+            var still = linear < limit && angular < limit;
+            var slow = linear < wake && angular < wake * 4f;
+            if (still || (slow && (b.SleepTimer == 0f || b.NearSleepAnchor(SleepDrift, SleepTurn))))
             {
+                if (b.SleepTimer == 0f)
+                {
+                    b.SetSleepAnchor();
+                }
+
                 b.SleepTimer += dt;
                 if (b.SleepTimer >= SleepDelay)
                 {

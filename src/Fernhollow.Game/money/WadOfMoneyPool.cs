@@ -6,4 +6,6 @@ public sealed class WadOfMoneyPool : ObjectsPool<WadOfMoney>
     public override void OnGetObject(WadOfMoney obj) => obj.IsFree = false;
 
     protected override bool Condition(WadOfMoney obj) => obj.IsFree;
+
+    protected override void OnJoined(WadOfMoney obj) => obj.Freed += MarkMaybeFree;
 }

@@ -4,4 +4,6 @@ namespace Fernhollow.Game;
 public sealed class WadOfMoneyUIPool : ObjectsPool<WadOfMoneyUI>
 {
     protected override bool Condition(WadOfMoneyUI obj) => !obj.IsPlaying;
+
+    protected override void OnJoined(WadOfMoneyUI obj) => obj.Stopped += MarkMaybeFree;
 }

@@ -110,7 +110,22 @@ public class ObjectsPoolTests
 
     public sealed class Item : Behaviour
     {
-        public bool IsFree { get; set; } = true;
+        private bool _isFree = true;
+
+        public event Action<Item>? Freed;
+
+        public bool IsFree
+        {
+            get => _isFree;
+            set
+            {
+                _isFree = value;
+                if (value)
+                {
+                    Freed?.Invoke(this);
+                }
+            }
+        }
     }
 
     public sealed class ItemPool : ObjectsPool<Item>
@@ -133,6 +148,8 @@ public class ObjectsPoolTests
         public override void OnGetObject(Item obj) => obj.IsFree = false;
 
         protected override bool Condition(Item obj) => obj.IsFree;
+
+        protected override void OnJoined(Item obj) => obj.Freed += MarkMaybeFree;
     }
 
     public sealed class EarlyTaker : Behaviour
