@@ -29,6 +29,8 @@ internal sealed class BroadphaseGrid
     private int _mask = 1023;
     private float _inverseCell = 0.5f;
 
+    public BroadphaseGrid() => Array.Fill(_heads, -1);
+
     public float CellSize { get; private set; } = 2f;
 
     public List<Collider> Oversized { get; } = [];

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
             if (pair.Step != _step)
             {
                 _triggerPairs.Remove(key);
+                pair.A.TriggerPairs--;
+                pair.B.TriggerPairs--;
                 Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
             }
         }
@@ -98,17 +100,26 @@ public sealed partial class PhysicsWorld
 
         pair.A = trigger;
         pair.B = other;
+        trigger.TriggerPairs++;
+        other.TriggerPairs++;
         Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerEnter, trigger, other);
     }
 
     /// <summary>A collider leaving the world ends its overlaps; the exits go out with the next step's messages.</summary>
     private void EndTriggerPairs(Collider collider)
     {
+        if (collider.TriggerPairs == 0)
+        {
+            return;
+        }
+
         foreach (var (key, pair) in _triggerPairs)
         {
             if (pair.A == collider || pair.B == collider)
             {
                 _triggerPairs.Remove(key);
+                pair.A.TriggerPairs--;
+                pair.B.TriggerPairs--;
                 Queue(ref _pendingExits, ref _pendingExitCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
             }
         }

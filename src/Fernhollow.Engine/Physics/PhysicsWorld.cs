@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     private Collider[] _colliders = new Collider[256];
     private Rigidbody[] _bodies = new Rigidbody[256];
     private readonly List<Collider> _scratch = [];
+    private const float WakeMargin = 0.05f;
+
     private readonly BroadphaseGrid _grid = new();
     private int _nextId = 1;
 
@@ -109,6 +111,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         collider.Slot = -1;
         EndTriggerPairs(collider);
         collider.AttachedRigidbody?.WakeUp();
+        WakeSleepersAround(collider);
     }
 
     internal void Register(Rigidbody body)
@@ -173,6 +176,52 @@ public sealed partial class PhysicsWorld : SceneSystem
         _scratch.Clear();
     }
 
+    /// <summary>
+    /// Wakes the sleepers that rest on or against a collider about to leave its place (switched off, turned kinematic,
+    /// moved by hand), so they fall instead of hanging where it was. Its bounds are those of the last step.
+    /// </summary>
+    internal void WakeSleepersAround(Collider collider)
+    {
+        if (collider.IsTrigger)
+        {
+            return;
+        }
+
+        var margin = new Vector3(WakeMargin);
+        var min = collider.Shape.Min - margin;
+        var max = collider.Shape.Max + margin;
+        if (_grid.IsOversized(min, max))
+        {
+            // Ground-sized statics do not go away under a pile; walking the whole grid for them is not worth it.
+            return;
+        }
+
+        var own = collider.AttachedRigidbody;
+        foreach (var other in _grid.Overlapping(min, max))
+        {
+            var body = other.AttachedRigidbody;
+            if (body is { IsSleeping: true } && body != own && other.IsRegistered && !other.IsTrigger)
+            {
+                body.WakeUp();
+            }
+        }
+    }
+
+    internal void WakeSleepersAround(Rigidbody body)
+    {
+        _scratch.Clear();
+        body.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+        {
+            if (c.AttachedRigidbody == body && c.IsRegistered)
+            {
+                WakeSleepersAround(c);
+            }
+        }
+
+        _scratch.Clear();
+    }
+
     protected internal override void FixedStep()
     {
         var dt = Scene.Time.FixedDeltaTime;
@@ -220,8 +269,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
             if (b.IsSleeping && t.Version != b.WrittenVersion)
             {
-                // Moved by hand while asleep.
+                // Moved by hand while asleep: it wakes, and so does whatever rested on it where it was.
                 b.WakeUp();
+                WakeSleepersAround(b);
             }
 
             if (b.IsSleeping)

@@ -78,6 +78,12 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
 
+            if (value && Slot >= 0)
+            {
+                // Carried off from here: what rested on it must not hang in the air.
+                World?.WakeSleepersAround(this);
+            }
+
             _isKinematic = value;
             _velocity = Vector3.Zero;
             _angularVelocity = Vector3.Zero;
