@@ -136,8 +136,9 @@ public sealed partial class PhysicsWorld
         {
             // A gentle touch leaves a sleeper alone, and it holds firm like a static for this step. The speed is the
             // one the body came into the step with (one step of gravity alone is faster than the sleep limit), and
-            // it must beat a pile's jitter, or a pile's awake top keeps waking its sleeping bottom.
-            if (body.StartSpeedSquared > WakeSpeed * WakeSpeed)
+            // it must beat a pile's jitter, or a pile's awake top keeps waking its sleeping bottom. A sleeper lying
+            // on an awake body wakes, though: held firm, it would press that body into the ground.
+            if (body.StartSpeedSquared > WakeSpeed * WakeSpeed || PressesFromBelow(points[..n]))
             {
                 otherBody.WakeUp();
             }
@@ -160,6 +161,20 @@ public sealed partial class PhysicsWorld
         {
             QueueCollision(c, other, points[0], RelativeVelocity(_solverBodies, ref _contacts[first]));
         }
+    }
+
+    // Normals point from the other shape towards the body.
+    private static bool PressesFromBelow(ReadOnlySpan<ContactPoint> points)
+    {
+        foreach (var p in points)
+        {
+            if (p.Normal.Y < -0.3f)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void AddContact(Rigidbody a, Rigidbody? b, in ContactPoint p, float friction, float bounce)
