@@ -93,6 +93,32 @@ public class ObjectsPoolTests
     }
 
     [Fact]
+    public void ARequestLooksOnlyAtObjectsThatMayHaveBeenFreedNotAtTheWholePool()
+    {
+        var scene = new Scene { RethrowExceptions = true };
+        var pool = scene.CreateGameObject("pool").AddComponent<CountingPool>();
+        pool.template = new Prefab<Item>("item", s => s.CreateGameObject("item").AddComponent<Item>());
+        scene.Load();
+        var items = new List<Item>();
+        for (var i = 0; i < 1000; i++)
+        {
+            items.Add(pool.GetObject());
+        }
+
+        items[700].GameObject.SetActive(false);
+        items[300].GameObject.SetActive(false);
+        pool.Checks = 0;
+
+        Assert.Same(items[300], pool.GetObject());
+        items[300].GameObject.SetActive(true);
+        Assert.Same(items[700], pool.GetObject());
+        items[700].GameObject.SetActive(true);
+        Assert.NotSame(items[0], pool.GetObject());
+        Assert.Equal(1001, pool.Objects.Count);
+        Assert.InRange(pool.Checks, 3, 8);
+    }
+
+    [Fact]
     public void ReturnedObjectsJoinOnceUnderThePoolAndStayActive()
     {
         var (scene, pool) = BuildPool(preplaced: 0);
@@ -141,6 +167,19 @@ public class ObjectsPoolTests
         public override void OnGetObject(Item obj) => Handouts[obj] = Handouts.GetValueOrDefault(obj) + 1;
 
         public override void OnObjectReturn(Item obj) => Returns++;
+    }
+
+    public sealed class CountingPool : ObjectsPool<Item>
+    {
+        public int Checks { get; set; }
+
+        public List<Item> Objects => _objects;
+
+        protected override bool Condition(Item obj)
+        {
+            Checks++;
+            return base.Condition(obj);
+        }
     }
 
     public sealed class FlagPool : ObjectsPool<Item>
