@@ -136,15 +136,15 @@ public sealed partial class PhysicsWorld
         {
             // A gentle touch leaves a sleeper alone, and it holds firm like a static for this step. The speed is the
             // one the body came into the step with (one step of gravity alone is faster than the sleep limit), and
-            // it must beat a pile's jitter, or a pile's awake top keeps waking its sleeping bottom. A sleeper lying
-            // on an awake body wakes, though: held firm, it would press that body into the ground.
-            if (body.StartSpeedSquared > WakeSpeed * WakeSpeed || PressesFromBelow(points[..n]))
+            // it must beat a pile's jitter, or a pile's awake top keeps waking its sleeping bottom.
+            if (body.StartSpeedSquared > WakeSpeed * WakeSpeed)
             {
                 otherBody.WakeUp();
             }
             else
             {
                 otherDynamic = false;
+                HoldOnlyFromBelow(points[..n]);
             }
         }
 
@@ -163,18 +163,19 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    // Normals point from the other shape towards the body.
-    private static bool PressesFromBelow(ReadOnlySpan<ContactPoint> points)
+    /// <summary>
+    /// A sleeper lying on an awake body still stops it rising into it, but does not push it down: held firm from
+    /// above and from below by the ground, the body would be pressed through the floor. Normals point towards the body.
+    /// </summary>
+    private static void HoldOnlyFromBelow(Span<ContactPoint> points)
     {
-        foreach (var p in points)
+        for (var k = 0; k < points.Length; k++)
         {
-            if (p.Normal.Y < -0.3f)
+            if (points[k].Normal.Y < -0.3f)
             {
-                return true;
+                points[k].Depth = 0f;
             }
         }
-
-        return false;
     }
 
     private void AddContact(Rigidbody a, Rigidbody? b, in ContactPoint p, float friction, float bounce)
