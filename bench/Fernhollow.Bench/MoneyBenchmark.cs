@@ -38,8 +38,62 @@ internal static class MoneyBenchmark
         var ratio = large.MedianMs / small.MedianMs;
         var ok = ratio <= Goal;
         Console.WriteLine($"money: 4x the wads cost {ratio:F2}x (goal at most {Goal}x){(ok ? "" : " MISSED")}");
+        var unloaded = MeasureUnload();
         var started = MoneyStartupBenchmark.Run();
-        return ok && started ? 0 : 1;
+        return ok && unloaded && started ? 0 : 1;
+    }
+
+    /// <summary>
+    /// A pool of N wads, all given back (disabled), hands each out again; then the scene is unloaded (the pool is one
+    /// parent of N children). Building the wads is left out of the time: it is allocation, which the collector's
+    /// pauses make noisy. Best of three, no frame runs.
+    /// </summary>
+    private static bool MeasureUnload()
+    {
+        double Best(int wads)
+        {
+            var best = double.MaxValue;
+            for (var round = 0; round < 3; round++)
+            {
+                var scene = new Scene("unload bench", seed: 5);
+                var pool = scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
+                pool.template = ParkMoney.WadTemplate;
+                scene.Load();
+                var made = new List<WadOfMoney>();
+                for (var i = 0; i < wads; i++)
+                {
+                    made.Add(pool.GetObject());
+                }
+
+                foreach (var wad in made)
+                {
+                    wad.Disable();
+                }
+
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                var clock = Stopwatch.StartNew();
+                for (var i = 0; i < wads; i++)
+                {
+                    pool.GetObject().GameObject.SetActive(true);
+                }
+
+                scene.Unload();
+                best = Math.Min(best, clock.Elapsed.TotalMilliseconds);
+            }
+
+            return best;
+        }
+
+        Best(1_000);
+        var small = Best(5_000);
+        var large = Best(20_000);
+        var ratio = large / small;
+        var ok = ratio <= Goal;
+        Console.WriteLine(
+            $"money: pool hands out again and unloads 5000 wads {small:F1} ms, 20000 wads {large:F1} ms: {ratio:F2}x " +
+            $"(goal at most {Goal}x){(ok ? "" : " MISSED")}");
+        return ok;
     }
 
     private sealed class MoneyBenchScene
