@@ -56,7 +56,7 @@ public class SleepTests
         f.Run(2f);
         Assert.True(lower.IsSleeping);
 
-        var slow = f.Body<BoxCollider>("slow", new Vector3(0, 0.31f, 0), b => b.Size = WadSize);
+        f.Body<BoxCollider>("slow", new Vector3(0, 0.31f, 0), b => b.Size = WadSize);
         f.Run(0.1f);
         Assert.True(lower.IsSleeping, "a wad set down on a sleeper leaves it asleep");
 
@@ -66,7 +66,6 @@ public class SleepTests
         f.Run(0.2f);
         Assert.False(lower.IsSleeping, "a wad sliding in fast knocks it awake");
         Assert.True(lower.Position.X < -0.02f, $"and pushes it along, it is at {lower.Position}");
-        _ = slow;
     }
 
     [Theory]
