@@ -24,6 +24,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private NavGrid? _finderGrid;
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
+    private bool? _menuPause;
+    private bool _menuQuit;
 
     public ParkSession(GameHost host, string dataFolder, int seed, GameLog log)
     {
@@ -33,6 +35,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _log = log;
         Park = Start();
         host.FrameStarting += BeforeFrame;
+        host.FrameEnded += AfterFrame;
     }
 
     public Park Park { get; private set; }
@@ -44,6 +47,12 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public Func<string, string?>? ScreenshotWriter { get; set; }
 
     public double GameTime => Park.Scene.Time.TimeAsDouble;
+
+    public double RealTime => Park.Scene.Time.UnscaledTimeAsDouble;
+
+    public bool HasQuit => _host.HasQuit;
+
+    public bool IsFrozen => Park.Scene.Time.TimeScale <= 0f;
 
     public Vector3 PlayerPosition => Park.Player.Transform.Position;
 
@@ -73,6 +82,19 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
         reason = "";
         return ui.Press(id);
+    }
+
+    public bool TryPressKey(string name, out string reason)
+    {
+        if (!KeyNames.TryParse(name, out var key))
+        {
+            reason = $"no key named '{name}'";
+            return false;
+        }
+
+        reason = "";
+        Park.Scene.GetSystem<InputService>().PressKey(key);
+        return true;
     }
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
@@ -152,6 +174,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public void Dispose()
     {
         _host.FrameStarting -= BeforeFrame;
+        _host.FrameEnded -= AfterFrame;
         Quit();
     }
 
@@ -177,11 +200,31 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _pointer.Apply(input, radius);
     }
 
+    // The menu asks during the frame; pausing or unloading the park in the middle of it is left to the frame's end.
+    private void AfterFrame(GameHost host)
+    {
+        if (_menuQuit)
+        {
+            _menuQuit = false;
+            _menuPause = null;
+            Quit();
+            return;
+        }
+
+        if (_menuPause is { } paused)
+        {
+            _menuPause = null;
+            Pause(paused);
+        }
+    }
+
     private Park Start()
     {
         var context = ParkContext.Open(_dataFolder, _log);
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
+        park.Menu.PauseRequested += paused => _menuPause = paused;
+        park.Menu.QuitRequested += () => _menuQuit = true;
         _host.Attach(scene);
         return park;
     }

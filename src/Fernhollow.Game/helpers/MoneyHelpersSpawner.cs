@@ -45,6 +45,9 @@ public sealed class MoneyHelpersSpawner : Behaviour
         _moneyHelpersAmount.ValueChanged += _onAmountChanged ??= OnAmountChanged;
     }
 
+    /// <summary>Raised for each helper that a hire brings, not for those restored at start.</summary>
+    public event Action? Hired;
+
     protected override void Start()
     {
         _isSpawning = true;
@@ -74,6 +77,7 @@ public sealed class MoneyHelpersSpawner : Behaviour
         for (var i = 0; i < missing; i++)
         {
             Spawn();
+            Hired?.Invoke();
         }
     }
 

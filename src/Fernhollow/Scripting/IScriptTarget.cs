@@ -9,7 +9,19 @@ internal interface IScriptTarget
     /// <summary>Game seconds since the park started.</summary>
     double GameTime { get; }
 
+    /// <summary>Real seconds the park has run, frozen or not.</summary>
+    double RealTime { get; }
+
+    /// <summary>True once the park received its quit notice (a script's quit or the menu's Quit) until a restart.</summary>
+    bool HasQuit { get; }
+
+    /// <summary>True while the park's clock stands still (the pause menu is open).</summary>
+    bool IsFrozen { get; }
+
     Vector3 PlayerPosition { get; }
+
+    /// <summary>Presses and releases a key by name ("escape", "f11", "w"); false with a reason for an unknown name.</summary>
+    bool TryPressKey(string name, out string reason);
 
     /// <summary>Holds the joystick at <paramref name="stick"/> (each axis -1..1 from the press point); null lifts the finger.</summary>
     void SetStick(Vector2? stick);

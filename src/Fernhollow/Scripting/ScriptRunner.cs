@@ -18,6 +18,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     private bool _commandStarted;
     private Vector3 _walkGoal;
     private bool _released;
+    private bool _waitOnRealTime;
 
     public bool IsFinished { get; private set; }
 
@@ -67,12 +68,34 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         switch (c.Name)
         {
             case "wait":
-                if (first)
+                if (target.HasQuit)
                 {
-                    _until = target.GameTime + c.Number(0);
+                    // Quit from the menu: no frame comes any more; the script may still restart.
+                    return true;
                 }
 
-                return target.GameTime >= _until - 1e-6;
+                if (first)
+                {
+                    // Over the open pause menu the park's clock stands still; the wait then counts real seconds.
+                    _waitOnRealTime = target.IsFrozen;
+                    _until = (_waitOnRealTime ? target.RealTime : target.GameTime) + c.Number(0);
+                }
+
+                return (_waitOnRealTime ? target.RealTime : target.GameTime) >= _until - 1e-6;
+            case "key":
+                if (!first)
+                {
+                    return true;
+                }
+
+                if (!target.TryPressKey(c.Arg(0), out var keyProblem))
+                {
+                    Fail(c, keyProblem);
+                    return true;
+                }
+
+                // One frame passes so the next command sees what the key did.
+                return false;
             case "stick":
                 if (first)
                 {
