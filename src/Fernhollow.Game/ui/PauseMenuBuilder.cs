@@ -8,9 +8,9 @@ namespace Fernhollow.Game;
 internal static class PauseMenuBuilder
 {
     public static readonly Vector2 PausePanelSize = new(640, 560);
-    public static readonly Vector2 SettingsPanelSize = new(1120, 900);
+    public static readonly Vector2 SettingsPanelSize = new(1120, 960);
 
-    private const float RowTop = -130f;
+    private const float RowTop = -128f;
     private const float RowHeight = 82f;
     private static readonly Color Button = UiColors.Hex("#3C6FD8");
     private static readonly Color QuitButton = UiColors.Hex("#C8523C");
@@ -70,7 +70,7 @@ internal static class PauseMenuBuilder
         for (var i = 0; i < 4; i++)
         {
             var direction = i;
-            var button = UiFactory.CreateButton("Key " + SettingsPage.DirectionNames[i], rect, new Vector2(0f, 1f), new Vector2(370 + (i * 180), RowY(7)), new Vector2(170, 64), "", "setting-key-" + SettingsPage.DirectionNames[i], Stepper);
+            var button = UiFactory.CreateButton("Key " + SettingsPage.DirectionNames[i], rect, new Vector2(0f, 1f), new Vector2(330 + (i * 180), RowY(7)), new Vector2(170, 64), "", "setting-key-" + SettingsPage.DirectionNames[i], Stepper);
             button.Clicked += () => page.StartCapture(direction);
             page._keys[i] = LabelOf(button, 30);
         }
