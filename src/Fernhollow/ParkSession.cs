@@ -97,6 +97,28 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         return true;
     }
 
+    public bool TryScroll(string id, float amount, out string reason)
+    {
+        var ui = Park.Scene.GetSystem<UiSystem>();
+        if (!ui.TryGetPressable(id, out var widget) || !ui.IsVisible(id))
+        {
+            reason = $"no visible widget with id '{id}'";
+            return false;
+        }
+
+        var lists = new List<ScrollRect>();
+        widget.RectTransform.GameObject.GetComponentsInChildren(lists, includeInactive: false);
+        if (lists.Count == 0)
+        {
+            reason = $"'{id}' shows no list";
+            return false;
+        }
+
+        reason = "";
+        lists[0].ScrollTo(lists[0].ScrollPosition + amount);
+        return true;
+    }
+
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
 
     /// <summary>Follows the park's walkable grid, so scripted walks go round fences and booths.</summary>

@@ -29,6 +29,9 @@ internal interface IScriptTarget
     /// <summary>Presses the widget with this id; false with a reason when it is missing or hidden.</summary>
     bool TryTap(string id, out string reason);
 
+    /// <summary>Scrolls the list shown inside the widget with this id by some canvas units (down when positive).</summary>
+    bool TryScroll(string id, float amount, out string reason);
+
     bool TryGetPlace(string name, out Vector3 position);
 
     /// <summary>The next waypoint from <paramref name="from"/> towards <paramref name="to"/> that the player can walk straight to.</summary>

@@ -70,6 +70,10 @@ internal static class ScriptParser
                 }
 
                 break;
+            case "scroll":
+                Expect(c, 2);
+                Numeric(c, 1);
+                break;
             case "tap":
             case "dump":
             case "screenshot":

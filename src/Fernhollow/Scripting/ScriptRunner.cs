@@ -124,6 +124,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 }
 
                 return true;
+            case "scroll":
+                if (!target.TryScroll(c.Arg(0), c.Number(1), out var scrollProblem))
+                {
+                    Fail(c, $"cannot scroll '{c.Arg(0)}': {scrollProblem}");
+                }
+
+                return true;
             case "pause":
                 target.Pause(true);
                 return true;
