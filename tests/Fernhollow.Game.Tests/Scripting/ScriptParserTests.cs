@@ -34,6 +34,9 @@ public class ScriptParserTests
     [InlineData("hold 0.5 -1.5", "line 1: '-1.5' must be between -1 and 1")]
     [InlineData("release 1", "line 1: 'release' takes 0 arguments, got 1")]
     [InlineData("tap \"open", "line 1: unclosed quote")]
+    [InlineData("key", "line 1: 'key' takes 1 argument, got 0")]
+    [InlineData("key esc", "line 1: no key named 'esc'")]
+    [InlineData("scroll shop-egg far", "line 1: 'far' is not a number")]
     public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(line));
