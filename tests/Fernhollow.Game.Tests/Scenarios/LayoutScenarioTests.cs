@@ -105,6 +105,40 @@ public class LayoutScenarioTests
         Assert.False(VisibleCue(park, "shop-upgrades").Scrolls);
     }
 
+    [Fact]
+    public void TheFoodMarkerOverAPenLeavesItsDinosaurInSight()
+    {
+        using var run = OnScreen(1600, 900, 100);
+        var park = run.Session.Park;
+        run.Play("""
+            walk-to meadow
+            wait 1
+            tap buy-meadow
+            wait 1.5
+            walk-to egg-shop
+            wait 1.5
+            tap egg-buy-0
+            wait 1.5
+            walk-to meadow
+            wait 2
+            walk-to plaza
+            wait 60
+            expect enclosures.meadow.dinos.Triceratops == 1
+            walk-to stand-meadow
+            wait 1
+            expect enclosures.meadow.marker.shown == true
+            """);
+
+        var marker = RectTransform.Of(park.EnclosureUi.Markers["meadow"].GameObject).ScreenBounds;
+        var dinos = park.Dinos.Enclosures.Find("meadow")!.GameObject.GetComponentsInChildrenList<Dino>();
+        var dino = Assert.Single(dinos);
+        for (var h = 0f; h <= 1.5f; h += 0.5f)
+        {
+            var p = park.Camera.WorldToScreenPoint(dino.Transform.Position + new Vector3(0, h, 0));
+            Assert.False(marker.Contains(new Vector2(p.X, p.Y)), $"the marker {marker} covers the dino at {p}");
+        }
+    }
+
     private static ScrollCue VisibleCue(Park park, string panelId)
     {
         Assert.True(park.Scene.GetSystem<UiSystem>().TryGetPressable(panelId, out var panel));

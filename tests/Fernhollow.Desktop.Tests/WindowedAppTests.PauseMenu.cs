@@ -1,6 +1,7 @@
 namespace Fernhollow.Desktop.Tests;
 
-public class PauseMenuWindowTests
+// In the windowed tests' class, so no other window takes the focus (and so pauses the park) while it runs.
+public partial class WindowedAppTests
 {
     [SkippableFact]
     public void TheWindowDrawsTheParkAtTheChosenRenderScaleAndTheMenusQuitClosesItAndKeepsTheSetting()
@@ -35,7 +36,8 @@ public class PauseMenuWindowTests
         using var app = new AppProcess(folder, ["--data-dir", data, "--script", script], withDisplay: true);
 
         // The script has no quit of its own: the window closes only because the menu's Quit was pressed.
-        Assert.Equal(0, app.WaitForExit(TimeSpan.FromSeconds(60)));
+        var code = app.WaitForExit(Patience);
+        Assert.True(code == 0, $"exit {code}; stdout: {app.Stdout}");
         Assert.Contains("ok settings.renderScale == 50", app.Stdout, StringComparison.Ordinal);
         Assert.Contains("\"render_scale\": 50", File.ReadAllText(Path.Combine(data, "prefs.json")), StringComparison.Ordinal);
 
