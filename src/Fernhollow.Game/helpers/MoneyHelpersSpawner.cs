@@ -6,9 +6,10 @@ namespace Fernhollow.Game;
 
 /// <summary>
 /// Hires money helpers at the staff hut: as many as the upgraded amount says at start, and the missing ones
-/// whenever it rises. Helpers are never sent away.
+/// whenever it rises. Helpers are never sent away. What their bags hold is saved with the wallet, so a quit or a
+/// kill before they unload loses none of it.
 /// </summary>
-public sealed class MoneyHelpersSpawner : Behaviour
+public sealed class MoneyHelpersSpawner : Behaviour, IHeldMoney
 {
     internal Prefab<MoneyHelper> _helperTemplate = null!;
     internal Transform _spawnPoint = null!;
@@ -31,6 +32,20 @@ public sealed class MoneyHelpersSpawner : Behaviour
     public IReadOnlyList<MoneyHelper> Helpers => _helpers;
 
     public IReadOnlyList<MoneyHelperPoint> PatrolPoints => _patrolPoints;
+
+    public int HeldMoney
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var helper in _helpers)
+            {
+                sum += helper.CollectedMoney;
+            }
+
+            return sum;
+        }
+    }
 
     protected override void Awake()
     {

@@ -12,7 +12,7 @@ internal interface IScriptTarget
     /// <summary>Real seconds the park has run, frozen or not.</summary>
     double RealTime { get; }
 
-    /// <summary>True once the park received its quit notice (a script's quit or the menu's Quit) until a restart.</summary>
+    /// <summary>True once the park has quit (by the script, the menu's Quit or the platform: a stop signal) until a restart.</summary>
     bool HasQuit { get; }
 
     /// <summary>True while the park's clock stands still (the pause menu is open).</summary>

@@ -18,7 +18,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     private bool _commandStarted;
     private Vector3 _walkGoal;
     private bool _released;
-    private bool _waitOnRealTime;
+    private double _untilReal;
 
     public bool IsFinished { get; private set; }
 
@@ -56,6 +56,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         while (!IsFinished)
         {
             target.Step();
+            if (target.HasQuit)
+            {
+                // Quit from outside the script (a stop signal, the menu's Quit): the run ends there, not failed.
+                HasQuit = true;
+                IsFinished = true;
+                return;
+            }
+
             Advance();
         }
     }
@@ -68,20 +76,15 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         switch (c.Name)
         {
             case "wait":
-                if (target.HasQuit)
-                {
-                    // Quit from the menu: no frame comes any more; the script may still restart.
-                    return true;
-                }
-
                 if (first)
                 {
-                    // Over the open pause menu the park's clock stands still; the wait then counts real seconds.
-                    _waitOnRealTime = target.IsFrozen;
-                    _until = (_waitOnRealTime ? target.RealTime : target.GameTime) + c.Number(0);
+                    _until = target.GameTime + c.Number(0);
+                    _untilReal = target.RealTime + c.Number(0);
                 }
 
-                return (_waitOnRealTime ? target.RealTime : target.GameTime) >= _until - 1e-6;
+                // Over the open pause menu the park's clock stands still (even when it stopped mid-wait, as when
+                // the window lost the focus); real seconds then end the wait.
+                return target.GameTime >= _until - 1e-6 || (target.IsFrozen && target.RealTime >= _untilReal - 1e-6);
             case "key":
                 if (!first)
                 {
@@ -146,7 +149,19 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 target.Restart();
                 return true;
             case "dump":
-                File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                try
+                {
+                    File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Fail(c, $"could not write {c.Arg(0)}: {ex.Message}");
+                }
+
+                return true;
+            case "print":
+                var value = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var present);
+                output.WriteLine($"line {c.Line}: {c.Arg(0)} = {(present ? SnapshotQuery.Show(value) : "(no such path)")}");
                 return true;
             case "expect":
                 Check(c);

@@ -8,13 +8,16 @@ namespace Fernhollow.Game.Tests.Scenarios;
 internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
+    private readonly bool _keepFolder;
 
-    public ParkRun(string? dataFolder = null)
+    /// <summary>A run in <paramref name="dataFolder"/>, or in a fresh one; <paramref name="keepFolder"/> leaves it for a later run.</summary>
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool keepFolder = false)
     {
+        _keepFolder = keepFolder;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
         Host = new HeadlessHost();
-        Session = new ParkSession(Host, DataFolder, seed: 1, Log);
+        Session = new ParkSession(Host, DataFolder, seed: 1, Log, disk: disk);
         Session.Park.Scene.RethrowExceptions = true;
     }
 
@@ -33,6 +36,8 @@ internal sealed class ParkRun : IDisposable
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), Session, _output);
         runner.RunToEnd();
+        // Saves are written in the background; what the script saved is on disk when the test looks.
+        Session.Park.SaveStep.Flush();
         Assert.True(runner.Failure is null, runner.Failure + "\n" + Output);
         return Session.Snapshot();
     }
@@ -42,6 +47,11 @@ internal sealed class ParkRun : IDisposable
     public void Dispose()
     {
         Session.Dispose();
+        if (_keepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);

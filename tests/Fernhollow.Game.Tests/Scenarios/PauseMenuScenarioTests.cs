@@ -7,36 +7,46 @@ public class PauseMenuScenarioTests
     [Fact]
     public void EverySettingChangedInTheMenuIsKeptAfterQuittingFromTheMenuAndStartingAgain()
     {
-        using var run = new ParkRun();
-        run.Play("""
-            key escape
-            tap menu-settings
-            wait 0.1
-            expect menu.page == settings
-            tap setting-master-volume-down
-            wait 0.1
-            tap setting-effects-volume-down
-            wait 0.1
-            tap setting-music-volume-up
-            wait 0.1
-            tap setting-fullscreen
-            wait 0.1
-            tap setting-screen-shake
-            wait 0.1
-            tap setting-ui-scale-up
-            wait 0.1
-            tap setting-render-scale-down
-            wait 0.1
-            tap setting-key-left
-            wait 0.1
-            expect settings.rebinding == left
-            key j
-            expect settings.rebinding == null
-            tap menu-back
-            wait 0.1
-            tap menu-quit
-            wait 0.1
-            restart
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        using (var first = new ParkRun(folder, keepFolder: true))
+        {
+            first.Play("""
+                key escape
+                tap menu-settings
+                wait 0.1
+                expect menu.page == settings
+                tap setting-master-volume-down
+                wait 0.1
+                tap setting-effects-volume-down
+                wait 0.1
+                tap setting-music-volume-up
+                wait 0.1
+                tap setting-fullscreen
+                wait 0.1
+                tap setting-screen-shake
+                wait 0.1
+                tap setting-ui-scale-up
+                wait 0.1
+                tap setting-render-scale-down
+                wait 0.1
+                tap setting-key-left
+                wait 0.1
+                expect settings.rebinding == left
+                key j
+                expect settings.rebinding == null
+                tap menu-back
+                wait 0.1
+                tap menu-quit
+                wait 0.1
+                expect time < 0
+                """);
+
+            // The menu's Quit ended the run before the impossible check above was reached.
+            Assert.True(first.Host.HasQuit);
+        }
+
+        using var again = new ParkRun(folder);
+        again.Play("""
             expect menu.open == false
             expect settings.masterVolume == 70
             expect settings.effectsVolume == 90
@@ -49,7 +59,7 @@ public class PauseMenuScenarioTests
             expect prefs.ui_scale == 105
             expect prefs.key_left == j
             """);
-        Assert.Equal(1.05f, run.Session.Park.Scene.GetSystem<Engine.UI.UiSystem>().UserScale, 3);
+        Assert.Equal(1.05f, again.Session.Park.Scene.GetSystem<Engine.UI.UiSystem>().UserScale, 3);
     }
 
     [Fact]
@@ -85,6 +95,26 @@ public class PauseMenuScenarioTests
             wait 0.5
             """);
         Assert.True((double)run.Session.Snapshot()["time"]! > frozenAt + 0.4);
+    }
+
+    [Fact]
+    public void AWaitThatTheMenuFreezesHalfWayEndsOnRealSeconds()
+    {
+        using var run = new ParkRun();
+        var frames = 0;
+        run.Host.FrameEnded += _ =>
+        {
+            if (++frames == 10)
+            {
+                run.Session.Park.Menu.Open();
+            }
+        };
+
+        var after = run.Play("wait 2");
+
+        Assert.True((bool)after["menu"]!["open"]!);
+        Assert.InRange((double)after["time"]!, 0.1, 0.2);
+        Assert.InRange(frames, 110, 130);
     }
 
     [Fact]

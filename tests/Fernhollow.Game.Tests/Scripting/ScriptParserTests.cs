@@ -37,10 +37,30 @@ public class ScriptParserTests
     [InlineData("key", "line 1: 'key' takes 1 argument, got 0")]
     [InlineData("key esc", "line 1: no key named 'esc'")]
     [InlineData("scroll shop-egg far", "line 1: 'far' is not a number")]
+    [InlineData("wait 1e9", "line 1: '1e9' seconds is more than a day of game time")]
+    [InlineData("wait 86400.5", "line 1: '86400.5' seconds is more than a day of game time")]
+    [InlineData("stick 0 0 1e12", "line 1: '1e12' seconds is more than a day of game time")]
+    [InlineData("", "the script has no commands")]
+    [InlineData("# only a comment\n\n   \n", "the script has no commands")]
     public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(line));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADayOfGameTimeIsTheLongestWaitOrStick()
+    {
+        Assert.Equal(2, ScriptParser.Parse("wait 86400\nstick 1 0 86400").Count);
+    }
+
+    [Fact]
+    public void ADumpThatCouldNotBeWrittenIsRefusedWithItsLine()
+    {
+        var commands = ScriptParser.Parse("dump fine.json\nwait 1\ndump /nowhere/state.json");
+
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.CheckOutputs(commands, path => path.StartsWith("/nowhere", StringComparison.Ordinal) ? "no such folder" : null));
+        Assert.Equal("line 3: no such folder", error.Message);
     }
 
     [Fact]

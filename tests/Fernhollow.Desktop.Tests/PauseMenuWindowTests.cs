@@ -1,8 +1,10 @@
 namespace Fernhollow.Desktop.Tests;
 
-// In the windowed tests' class, so no other window takes the focus (and so pauses the park) while it runs.
-public partial class WindowedAppTests
+[Collection(OneWindowCollection.Name)]
+public class PauseMenuWindowTests
 {
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
+
     [SkippableFact]
     public void TheWindowDrawsTheParkAtTheChosenRenderScaleAndTheMenusQuitClosesItAndKeepsTheSetting()
     {
