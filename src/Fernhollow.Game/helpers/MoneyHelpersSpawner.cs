@@ -60,6 +60,9 @@ public sealed class MoneyHelpersSpawner : Behaviour, IHeldMoney
         _moneyHelpersAmount.ValueChanged += _onAmountChanged ??= OnAmountChanged;
     }
 
+    /// <summary>Raised for each helper that a hire brings, not for those restored at start.</summary>
+    public event Action? Hired;
+
     protected override void Start()
     {
         _isSpawning = true;
@@ -89,6 +92,7 @@ public sealed class MoneyHelpersSpawner : Behaviour, IHeldMoney
         for (var i = 0; i < missing; i++)
         {
             Spawn();
+            Hired?.Invoke();
         }
     }
 
