@@ -33,12 +33,35 @@ public static class ParkMoney
         saver._wadOfMoneyPool = pool;
         saver._newGameWads = NewGameWads();
 
+        var loose = ParkObjects.Empty(scene, "Loose Money", ParkLayout.Plaza, money).AddComponent<LooseMoney>();
+        loose._walkableReference = loose.Transform;
+        loose._standRadius = ParkDesign.Money.StandRadius;
+        loose._mostWadsPerStand = ParkDesign.Money.MostWadsPerStand;
+        loose._hopHeight = ParkDesign.Money.HopHeight;
+        loose._hopSeconds = ParkDesign.Money.HopSeconds;
+
         var dropper = ParkObjects.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper._wadOfMoneyPool = pool;
-        dropper._dropHeight = 1.6f;
-        dropper._wadsAmount = (2, 4);
+        dropper._dropHeight = ParkDesign.Money.DropHeight;
+        dropper._wadsAmount = ParkDesign.Money.WadsPerDrop;
+        dropper._throwBack = ParkDesign.Money.ThrowBack;
+        dropper._pushBack = ParkDesign.Money.PushBack;
+        dropper._looseMoney = loose;
 
         places["stack"] = ParkLayout.MainMoneyStack;
+    }
+
+    /// <summary>The visitors' stands, where money falls and crowded wads merge.</summary>
+    public static void WatchStands(Scene scene, IEnumerable<StandPoints> stands)
+    {
+        var loose = scene.FindObjectOfType<LooseMoney>(includeInactive: true) ?? throw new InvalidOperationException("The park has no loose money keeper.");
+        var list = new List<Transform>();
+        foreach (var stand in stands)
+        {
+            list.Add(stand.Transform);
+        }
+
+        loose._stands = [.. list];
     }
 
     /// <summary>
@@ -120,7 +143,14 @@ public static class ParkMoney
             flying += screenWad.IsPlaying ? 1 : 0;
         }
 
-        return new JsonObject { ["stacks"] = stacks, ["looseWads"] = loose, ["screenWadsInFlight"] = flying };
+        var looseMoney = new JsonObject { ["count"] = 0, ["total"] = 0, ["unreachable"] = 0 };
+        if (scene.FindObjectOfType<LooseMoney>(includeInactive: true) is { } keeper)
+        {
+            keeper.Measure(out var count, out var total, out var unreachable);
+            looseMoney = new JsonObject { ["count"] = count, ["total"] = total, ["unreachable"] = unreachable };
+        }
+
+        return new JsonObject { ["stacks"] = stacks, ["looseWads"] = loose, ["loose"] = looseMoney, ["screenWadsInFlight"] = flying };
     }
 
     /// <summary>A wad: the banknote-bundle model on a small tumbling body.</summary>
