@@ -89,20 +89,6 @@ internal static class LongParkBenchmark
                 }
             }
 
-            if (Environment.GetEnvironmentVariable("LONG_DEBUG") is not null)
-            {
-                foreach (var wad in scene.FindObjectsOfType<WadOfMoney>())
-                {
-                    if (!wad.IsFree && loose.IsWatched(wad))
-                    {
-                        var p = wad.Transform.Position;
-                        Console.WriteLine($"wad {p.X:F1} {p.Y:F2} {p.Z:F1} amount {wad.MoneyAmount} sleeping {wad.Rigidbody!.IsSleeping} v {wad.Rigidbody.Velocity.Length():F3}");
-                    }
-                }
-
-                Console.WriteLine(ParkHelpersSnapshot.Capture(park).ToJsonString());
-            }
-
             host.Quit();
             var window = Math.Min(WindowMinutes, minutes);
             var first = minuteMs.Take(window).Sum();
