@@ -15,11 +15,6 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private const float SpeedChangeSeconds = 0.5f;
     private const float ChaseSeconds = 5f;
 
-    /// <summary>A walk that has not come this much nearer in this long is stuck.</summary>
-    private const float ProgressStep = 0.25f;
-    private const float StallSeconds = 2f;
-    private const int StallRetries = 2;
-
     internal Transform _dropPoint = null!;
     internal (int X, int Y) _wadMoneyDropAmount = (3, 5);
     internal float _collectSpeedModify = 0.5f;
@@ -276,45 +271,9 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         }
     }
 
-    /// <summary>
-    /// Walks up to a point. A helper that stops getting nearer steps back onto walkable ground and asks for a new
-    /// path; one that still cannot get there, or whose path ends short of an unreachable point, stops trying and
-    /// carries on from where it stands, so nothing waits on it for ever.
-    /// </summary>
     private IEnumerator WalkTo(Transform point, bool turn)
     {
-        _agent?.SetDestination(point.Position);
-        var nearest = float.MaxValue;
-        var stalled = 0f;
-        var retries = 0;
-        while (Vector3.Distance(Transform.Position, point.Position) is var distance && distance > ArriveDistance)
-        {
-            if (_agent is { } agent && !agent.PathPending && agent.PathStatus != NavPathStatus.Complete && agent.RemainingDistance <= ArriveDistance)
-            {
-                // As near as the walkable ground comes.
-                break;
-            }
-
-            if (distance < nearest - ProgressStep)
-            {
-                nearest = distance;
-                stalled = 0f;
-            }
-            else if ((stalled += Scene.Time.DeltaTime) > StallSeconds)
-            {
-                if (_agent is null || ++retries > StallRetries)
-                {
-                    break;
-                }
-
-                stalled = 0f;
-                nearest = distance;
-                _agent.Warp(Transform.Position);
-                _agent.SetDestination(point.Position);
-            }
-
-            yield return null;
-        }
+        yield return HelperWalk.To(this, _agent, point, ArriveDistance);
 
         if (turn)
         {
