@@ -120,6 +120,9 @@ internal static class ParkBenchmark
         }
     }
 
+    /// <summary>A save in which every enclosure is bought, full of dinos and fed.</summary>
+    internal static void FillEveryPen(string folder, GameLog log) => FullParkSave.Write(folder, log, helpers: false);
+
     private static (double Ms, double Bytes) Time(HeadlessHost host, int frames, Action? beforeFrame)
     {
         var bytes = GC.GetAllocatedBytesForCurrentThread();

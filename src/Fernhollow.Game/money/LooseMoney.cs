@@ -82,6 +82,22 @@ public sealed class LooseMoney : Behaviour
         }
     }
 
+    /// <summary>
+    /// Adds the wads hopping back onto walkable ground: they are carried for the moment, yet lie loose in the park
+    /// and must be saved with the rest, where they will land.
+    /// </summary>
+    public void AddHopping(List<WadOfMoney> into)
+    {
+        Forget();
+        foreach (var watched in _wads)
+        {
+            if (watched.Hopping && !into.Contains(watched.Wad))
+            {
+                into.Add(watched.Wad);
+            }
+        }
+    }
+
     /// <summary>True for a wad this keeper watches on the ground, hopping or not.</summary>
     public bool IsWatched(WadOfMoney wad)
     {

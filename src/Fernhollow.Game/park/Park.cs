@@ -25,6 +25,11 @@ public sealed class Park
 
     public JsonSaver Saver { get; private set; } = null!;
 
+    /// <summary>Saves the park's money, wallet and purchases together: at pause, quit, every 30 s and after a purchase.</summary>
+    public SaveStep SaveStep { get; private set; } = null!;
+
+    internal BalanceLoader BalanceLoader { get; private set; } = null!;
+
     public Camera Camera { get; private set; } = null!;
 
     public Transform CameraRig { get; private set; } = null!;
@@ -135,7 +140,7 @@ public sealed class Park
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet);
+        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
         MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
@@ -175,10 +180,13 @@ public sealed class Park
     private void BuildEconomy()
     {
         var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log);
+        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
         var storage = services.AddComponent<SaveStorageInstaller>();
         storage._jsonSaver = Saver;
         storage._preferences = Context.Preferences;
+        SaveStep = services.AddComponent<SaveStep>();
+        SaveStep._interval = ParkDesign.AutosaveSeconds;
+        storage._saveStep = SaveStep;
 
         var upgradable = services.AddComponent<UpgradableValues>();
         services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
@@ -187,6 +195,7 @@ public sealed class Park
         var loader = services.AddComponent<BalanceLoader>();
         loader._wallet = Wallet;
         loader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        BalanceLoader = loader;
     }
 
     private void AddPlaces()

@@ -9,6 +9,9 @@ namespace Fernhollow.Game;
 internal static class ParkDesign
 {
     public const int StartingMoney = 1000;
+
+    /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
+    public const float AutosaveSeconds = 30f;
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
@@ -152,7 +155,7 @@ internal static class ParkDesign
 
         public static readonly (int X, int Y)[] MoneyHelpersAtDinos = [(3, 0), (7, 1), (11, 2), (11, 3)];
 
-        /// <summary>The first two need nothing; the helper capacities wait for a helper of their kind.</summary>
+        /// <summary>The first two need nothing; helper speed waits for any hire, each helper capacity for a helper of its kind.</summary>
         public static readonly UpgradeTrackDesign[] PlayerAndAssistants =
         [
             new("Carrying Capacity", "player_capacity", Levels((150, Player.StartCarryCapacity), (400, 4), (900, 5), (2000, 6), (4500, 8), (9000, 10), (0, 12)), ShapeIcons.Crates),

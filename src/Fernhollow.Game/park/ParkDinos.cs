@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Game;
 
@@ -15,6 +16,7 @@ internal sealed class ParkDinos
     private const float LiftHeight = 3f;
     private const float ShopHandOverDelay = 0.2f;
     private const uint DropZoneColour = 0xF2D16Bu;
+    private const float NestBarHeight = 2.1f;
     private static readonly int IdleState = Animator.StringToHash("Idle");
 
     private readonly Dictionary<string, DinoTypeSO> _species = new(StringComparer.Ordinal);
@@ -59,7 +61,7 @@ internal sealed class ParkDinos
         var holders = new EnclosureDinoHolder[enclosures.Length];
         for (var i = 0; i < enclosures.Length; i++)
         {
-            enclosures[i] = dinos.BuildEnclosure(scene, root, ParkDesign.Enclosures[i]);
+            enclosures[i] = dinos.BuildEnclosure(scene, park.Camera, root, ParkDesign.Enclosures[i]);
             holders[i] = enclosures[i].DinoHolder;
         }
 
@@ -69,15 +71,12 @@ internal sealed class ParkDinos
         dinos.EggHolder = BuildEggHolder(scene, park.Player);
         dinos.Dispenser = BuildDispenser(scene, root);
 
-        // A carried egg is never saved: its price goes back into the wallet before the balance is written.
-        var loader = scene.FindObjectOfType<BalanceLoader>(includeInactive: true);
-        var wallet = park.Wallet;
-        var catalogue = dinos.Catalogue;
-        var eggHolder = dinos.EggHolder;
-        if (loader is not null)
-        {
-            loader.Quitting += () => wallet.Replenish(catalogue.GetCarriedEggRefund(eggHolder.CurrentEgg));
-        }
+        // A paid egg on its way to a nest is saved as its price, with the wallet.
+        var refund = services.AddComponent<CarriedEggRefund>();
+        refund._eggHolder = dinos.EggHolder;
+        refund._eggContainer = dinos.Dispenser;
+        refund._dinosManager = dinos.Catalogue;
+        park.BalanceLoader._heldMoney.Add(refund);
 
         return dinos;
     }
@@ -189,7 +188,7 @@ internal sealed class ParkDinos
         return dino;
     });
 
-    private Enclosure BuildEnclosure(Scene scene, Transform root, EnclosureDesign design)
+    private Enclosure BuildEnclosure(Scene scene, Camera camera, Transform root, EnclosureDesign design)
     {
         var go = ParkObjects.Empty(scene, "Pen " + design.SaveKey, design.Centre, root);
         go.Transform.LocalRotation = Rotations.Euler(0, design.Facing, 0);
@@ -200,7 +199,7 @@ internal sealed class ParkDinos
         pool._templateType = (FoodType)(int)design.Food;
 
         var holder = go.AddComponent<EnclosureDinoHolder>();
-        holder._nest = BuildNest(scene, go.Transform);
+        holder._nest = BuildNest(scene, camera, go.Transform);
         holder._mainDinoInfos = Slots(scene, go.Transform, design);
 
         var front = (ParkLayout.EnclosureDepth / 2f) + 1.7f;
@@ -224,11 +223,11 @@ internal sealed class ParkDinos
         enclosure._foodPool = pool;
         enclosure._unlockVisitersRecord = design.VisitorRecordToUnlock;
         enclosure._dinoHolder = holder;
-        enclosure._enclosureModel = BuildModel(scene, go.Transform);
+        enclosure._enclosureModel = BuildModel(scene, go.Transform, design);
         return enclosure;
     }
 
-    private static DinoNest BuildNest(Scene scene, Transform pen)
+    private static DinoNest BuildNest(Scene scene, Camera camera, Transform pen)
     {
         var local = new Vector3((ParkLayout.EnclosureWidth / 2f) - 2f, 0, (ParkLayout.EnclosureDepth / 2f) - 1.9f);
         var go = ParkObjects.Place(scene, "Nest", ParkMeshes.Nest, local, 0, pen, shadow: true);
@@ -238,7 +237,40 @@ internal sealed class ParkDinos
         var nest = go.AddComponent<DinoNest>();
         nest._eggPoint = eggPoint.Transform;
         nest._appearManager = appear;
+        (nest._progressBarView, nest._dinoIcon) = BuildHatchingBar(scene, camera, go.Transform);
         return nest;
+    }
+
+    /// <summary>A pill over the nest while an egg hatches: the species' icon and a bar that fills over its grow time.</summary>
+    private static (ProgressBarView Bar, Image Icon) BuildHatchingBar(Scene scene, Camera camera, Transform nest)
+    {
+        var go = ParkObjects.Empty(scene, "Hatching Bar", new Vector3(0, NestBarHeight, 0), nest);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = new Vector2(190, 64);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(camera);
+        canvas.ReferenceDepth = ParkDesign.Camera.Distance;
+
+        var pill = UiFactory.CreateStretched("Pill", rect);
+        UiFactory.AddImage(pill, ParkHud.PanelColour.WithAlpha(0.88f), ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
+        var iconRect = UiFactory.CreateRect("Icon", pill, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
+        iconRect.Pivot = new Vector2(0f, 0.5f);
+        var icon = UiFactory.AddImage(iconRect, Color.White);
+        icon.RaycastTarget = false;
+        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(110, 20));
+        bar.Pivot = new Vector2(0f, 0.5f);
+        UiFactory.AddImage(bar, ParkShops.ListColour, ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), ParkHud.Gold, ImageShape.RoundedRectangle, 10f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+
+        // The view scales the whole pill in and out; it starts hidden until an egg is laid.
+        var view = pill.GameObject.AddComponent<ProgressBarView>();
+        view._image = fill;
+        pill.Transform.LocalScale = Vector3.Zero;
+        return (view, icon);
     }
 
     /// <summary>Standing points in a row across the pen, behind the nest, each dino turned a little off the front.</summary>
@@ -282,7 +314,7 @@ internal sealed class ParkDinos
         return appear;
     }
 
-    private static EnclosureModel BuildModel(Scene scene, Transform pen)
+    private static EnclosureModel BuildModel(Scene scene, Transform pen, EnclosureDesign design)
     {
         var go = ParkObjects.Empty(scene, "Model", Vector3.Zero, pen);
         var closed = ParkObjects.Place(scene, "Locked Platform", ParkMeshes.Get("pen-locked", LockedPlatform), new Vector3(0, LockedHeight, 0), 0, go.Transform);
@@ -292,7 +324,29 @@ internal sealed class ParkDinos
         model._unlockedModel = unlocked;
         model._startHeight = LockedHeight;
         model._endHeight = LiftHeight;
+        model._poofEffect = PoofEffect(scene, go.Transform, design);
         return model;
+    }
+
+    /// <summary>A puff of dust in the pen's colours when the bought ground lands.</summary>
+    private static ParticleSystem PoofEffect(Scene scene, Transform model, EnclosureDesign design)
+    {
+        var go = ParkObjects.Empty(scene, "Poof Effect", new Vector3(0, 0.3f, 0), model);
+        var effect = go.AddComponent<ParticleSystem>();
+        effect.Duration = 0.8f;
+        effect.AddBurst(0f, 40);
+        effect.StartLifetimeMin = 0.5f;
+        effect.StartLifetimeMax = 0.9f;
+        effect.StartSpeedMin = 2.5f;
+        effect.StartSpeedMax = 5.5f;
+        effect.StartSize = 0.55f;
+        effect.SpreadAngle = 85f;
+        effect.GravityModifier = 0.15f;
+        effect.StartColor = new Color(0.93f, 0.9f, 0.8f);
+        effect.EndColor = new Color(0.8f, 0.88f, 0.62f, 0f);
+        effect.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
+        effect.Seed = design.SaveKey.Length * 17;
+        return effect;
     }
 
     private static EggHolder BuildEggHolder(Scene scene, Player player)
@@ -302,6 +356,12 @@ internal sealed class ParkDinos
         var holder = player.GameObject.AddComponent<EggHolder>();
         holder._holdingPoint = point.Transform;
         player._eggHolder = holder;
+        if (player.GetComponent<PlayerMoveStateSwitcher>() is { } pose)
+        {
+            holder.Collected += pose.EggMovement;
+            holder.Dropped += pose.CommonMovement;
+        }
+
         return holder;
     }
 

@@ -19,6 +19,7 @@ internal sealed class ParkVisitors
     /// <summary>A little smaller than the player, who must stand out in a crowd.</summary>
     private const float FigureScale = 1.15f;
     private static readonly int SpeedHash = Animator.StringToHash("Speed");
+    private static readonly int IdleHash = Animator.StringToHash("Idle");
 
     private readonly Dictionary<string, StandPoints> _stands = new(StringComparer.Ordinal);
 
@@ -216,6 +217,12 @@ internal sealed class ParkVisitors
 
         var stand = go.AddComponent<StandPoints>();
         stand._pointsParent = spots;
+        // The stand belongs to the pen's bought look: hidden while locked, it lands with the unlocked ground.
+        if (enclosure._enclosureModel is { } model)
+        {
+            model._viewStand = go;
+        }
+
         return stand;
     }
 
@@ -260,7 +267,7 @@ internal sealed class ParkVisitors
     private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
     {
         var go = Walker(scene, name, acceleration: 10f);
-        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = RunnerRig.IdleVariants - 1;
 
         var models = new GameObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
@@ -291,6 +298,7 @@ internal sealed class ParkVisitors
         var rig = model.AddComponent<RunnerRig>();
         rig._animator = animator;
         rig._parameter = SpeedHash;
+        rig._idleParameter = IdleHash;
         rig._body = figure.Transform;
         rig._leftLeg = left.Transform;
         rig._rightLeg = right.Transform;

@@ -54,7 +54,7 @@ public sealed class ShopAssistents : UpgradeShop
 
     public override void OnUpgaraded()
     {
-        Save();
+        SavePurchase();
         UpdateUpgradableValues();
         PrintPresenters();
         UpdateCanBuyVisual();

@@ -9,12 +9,12 @@ internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
 
-    public ParkRun(string? dataFolder = null)
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
         Host = new HeadlessHost();
-        Session = new ParkSession(Host, DataFolder, seed: 1, Log);
+        Session = new ParkSession(Host, DataFolder, seed: 1, Log, disk: disk);
         Session.Park.Scene.RethrowExceptions = true;
     }
 
@@ -33,6 +33,8 @@ internal sealed class ParkRun : IDisposable
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), Session, _output);
         runner.RunToEnd();
+        // Saves are written in the background; what the script saved is on disk when the test looks.
+        Session.Park.SaveStep.Flush();
         Assert.True(runner.Failure is null, runner.Failure + "\n" + Output);
         return Session.Snapshot();
     }

@@ -1,10 +1,14 @@
+using System.Text.Json.Serialization;
+
 namespace Fernhollow.Game;
 
 /// <summary>A reward spawn point, by its index among its parent's children, and whether a stack stands on it.</summary>
 public sealed class JsonStackPointPair : ISaveRecord
 {
+    [JsonRequired]
     public int PointIndex { get; set; }
 
+    [JsonRequired]
     public bool HasStack { get; set; }
 
     public bool IsValid() => PointIndex >= 0;

@@ -5,6 +5,7 @@ namespace Fernhollow.Game;
 /// <summary>The largest number of visitors that were in the park at once.</summary>
 public sealed class JsonVisitersRecord : ISaveRecord
 {
+    [JsonRequired]
     [JsonPropertyName("_record")]
     public int Record { get; set; }
 
