@@ -75,6 +75,9 @@ public class LooseMoneyTests
             if (wad.Rigidbody!.IsKinematic)
             {
                 Assert.False(wad.Rigidbody.DetectCollisions);
+                var saved = new List<WadOfMoney>();
+                loose.AddHopping(saved);
+                Assert.Equal([wad], saved); // still loose money for the save while it hops
                 peak = MathF.Max(peak, wad.Transform.Position.Y);
             }
         }
