@@ -72,6 +72,11 @@ internal static class LongParkBenchmark
                             continue;
                         }
 
+                        if (state != "standing" && now - held.Since > MostStateSeconds && longest <= MostStateSeconds && report)
+                        {
+                            Console.WriteLine($"park-long: {name} has been {state} since {held.Since:F0} s: {Where(park, name)}");
+                        }
+
                         if (state != "standing" && now - held.Since > longest)
                         {
                             longest = now - held.Since;
@@ -109,6 +114,15 @@ internal static class LongParkBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>Where a helper stands and where it is headed, to tell why it sticks.</summary>
+    private static string Where(Park park, string name)
+    {
+        var index = int.Parse(name[(name.LastIndexOf(' ') + 1)..], System.Globalization.CultureInfo.InvariantCulture);
+        Behaviour helper = name.StartsWith("food", StringComparison.Ordinal) ? park.FoodHelpers.Spawner.Helpers[index] : park.MoneyHelpers.Spawner.Helpers[index];
+        var agent = helper.GetComponent<NavMeshAgent>();
+        return $"at {helper.Transform.Position}, walking to {agent?.Destination} ({agent?.PathStatus}, {agent?.RemainingDistance:F1} m left, speed {agent?.Velocity.Length():F1})";
     }
 
     private static IEnumerable<(string Name, string State)> HelperStates(Park park)
