@@ -36,6 +36,9 @@ public sealed class FoodHelperSpawner : Behaviour
         _foodHelpersAmount.ValueChanged += _amountChanged;
     }
 
+    /// <summary>Raised for each helper that a hire brings, not for those restored at start.</summary>
+    public event Action? Hired;
+
     protected override void Start()
     {
         _isSpawning = true;
@@ -67,6 +70,7 @@ public sealed class FoodHelperSpawner : Behaviour
         for (var missing = TargetAmount - _helpers.Count; missing > 0; missing--)
         {
             Spawn();
+            Hired?.Invoke();
         }
     }
 

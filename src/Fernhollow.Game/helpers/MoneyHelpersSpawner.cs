@@ -6,9 +6,10 @@ namespace Fernhollow.Game;
 
 /// <summary>
 /// Hires money helpers at the staff hut: as many as the upgraded amount says at start, and the missing ones
-/// whenever it rises. Helpers are never sent away.
+/// whenever it rises. Helpers are never sent away. What their bags hold is saved with the wallet, so a quit or a
+/// kill before they unload loses none of it.
 /// </summary>
-public sealed class MoneyHelpersSpawner : Behaviour
+public sealed class MoneyHelpersSpawner : Behaviour, IHeldMoney
 {
     internal Prefab<MoneyHelper> _helperTemplate = null!;
     internal Transform _spawnPoint = null!;
@@ -32,6 +33,20 @@ public sealed class MoneyHelpersSpawner : Behaviour
 
     public IReadOnlyList<MoneyHelperPoint> PatrolPoints => _patrolPoints;
 
+    public int HeldMoney
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var helper in _helpers)
+            {
+                sum += helper.CollectedMoney;
+            }
+
+            return sum;
+        }
+    }
+
     protected override void Awake()
     {
         for (var i = 0; i < _patrolPointsParent.ChildCount; i++)
@@ -44,6 +59,9 @@ public sealed class MoneyHelpersSpawner : Behaviour
 
         _moneyHelpersAmount.ValueChanged += _onAmountChanged ??= OnAmountChanged;
     }
+
+    /// <summary>Raised for each helper that a hire brings, not for those restored at start.</summary>
+    public event Action? Hired;
 
     protected override void Start()
     {
@@ -74,6 +92,7 @@ public sealed class MoneyHelpersSpawner : Behaviour
         for (var i = 0; i < missing; i++)
         {
             Spawn();
+            Hired?.Invoke();
         }
     }
 

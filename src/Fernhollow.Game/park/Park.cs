@@ -62,6 +62,10 @@ public sealed class Park
 
     internal ParkNavigation Navigation { get; private set; } = null!;
 
+    public PauseMenu Menu { get; private set; } = null!;
+
+    public GameSettings Settings { get; private set; } = null!;
+
     public NavGrid? NavGrid => Navigation.Grid;
 
     /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
@@ -103,6 +107,7 @@ public sealed class Park
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
         FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        BuildMenuAndSound();
         AddPlaces();
     }
 
@@ -150,6 +155,19 @@ public sealed class Park
 
         Vibration = new VibrationController(Context.Preferences, Haptics, Scene.Time);
         Scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = Vibration;
+    }
+
+    private void BuildMenuAndSound()
+    {
+        Settings = Scene.GetSystem<GameSettings>();
+        Settings.Load(Context.Preferences);
+        Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
+        var cues = Scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
+        cues._wallet = Wallet;
+        cues._picker = MoneyPicker;
+        cues._enclosures = Dinos.Enclosures.Enclosures;
+        cues._foodHelpers = FoodHelpers.Spawner;
+        cues._moneyHelpers = MoneyHelpers.Spawner;
     }
 
     private void ConfigurePhysics()

@@ -69,6 +69,7 @@ internal sealed class ParkMoneyHelpers
         spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
         spawner._player = park.Player;
         helpers.Spawner = spawner;
+        park.BalanceLoader._heldMoney.Add(spawner);
         return helpers;
     }
 

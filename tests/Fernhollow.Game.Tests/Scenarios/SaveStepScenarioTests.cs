@@ -88,6 +88,32 @@ public class SaveStepScenarioTests
     }
 
     [Fact]
+    public void QuittingBeforeAMoneyHelperUnloadsKeepsWhatItsBagHolds()
+    {
+        using var run = new ParkRun();
+        run.Play("wait 0.1");
+        var park = run.Session.Park;
+        park.Upgrades.MoneyHelpersAmount.Value = 1;
+        run.Play("wait 1");
+        var helper = Assert.Single(park.MoneyHelpers.Spawner.Helpers);
+        var pool = park.Scene.FindObjectOfType<WadOfMoneyPool>()!;
+        var picker = helper.GetComponentInChildren<HelperMoneyPicker>()!;
+        for (var i = 0; i < 3; i++)
+        {
+            var wad = pool.GetObject();
+            wad.Transform.Position = helper.Transform.Position + new Vector3(1, 0, 0);
+            wad.Init(10);
+            picker.Pick(wad);
+        }
+
+        Assert.Equal(30, helper.CollectedMoney);
+        var worth = Worth(park) + helper.CollectedMoney;
+
+        run.Play("restart");
+        Assert.Equal(worth, Worth(run.Session.Park));
+    }
+
+    [Fact]
     public void APurchaseSavesTheWalletWithItAndTheParkSavesItselfEveryThirtySecondsOfPlay()
     {
         using var run = new ParkRun();
