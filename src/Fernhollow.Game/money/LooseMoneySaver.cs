@@ -13,6 +13,9 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 
     internal WadOfMoneyPool _wadOfMoneyPool = null!;
 
+    /// <summary>Watches the restored wads as it watches thrown ones; its hopping wads are saved too. None in bare fixtures.</summary>
+    internal LooseMoney? _looseMoney;
+
     [Inject]
     internal JsonSaver _saver = null!;
 
@@ -31,6 +34,7 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 
         _loose.Clear();
         _wadOfMoneyPool.GetLooseWads(_loose);
+        _looseMoney?.AddHopping(_loose);
         var wads = new JsonLooseWad[_loose.Count];
         for (var i = 0; i < wads.Length; i++)
         {
@@ -52,6 +56,7 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
             wad.GameObject.SetActive(true);
             wad.Init(saved.MoneyAmount);
             WadBody.Release(wad);
+            _looseMoney?.Watch(wad);
         }
 
         _loaded = true;

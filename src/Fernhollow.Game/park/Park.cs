@@ -101,6 +101,7 @@ public sealed class Park
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);
         Visitors = ParkVisitors.Build(this, root, _places);
+        ParkMoney.WatchStands(Scene, Visitors.Stands.Values);
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();

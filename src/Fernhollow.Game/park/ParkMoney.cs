@@ -32,14 +32,38 @@ public static class ParkMoney
         saver._moneyStack = stack;
         saver._wadOfMoneyPool = pool;
         saver._newGameWads = NewGameWads();
-        money.GameObject.AddComponent<LooseMoneySaver>()._wadOfMoneyPool = pool;
+        var loose = ParkObjects.Empty(scene, "Loose Money", ParkLayout.Plaza, money).AddComponent<LooseMoney>();
+        var looseSaver = money.GameObject.AddComponent<LooseMoneySaver>();
+        looseSaver._wadOfMoneyPool = pool;
+        looseSaver._looseMoney = loose;
+        loose._walkableReference = loose.Transform;
+        loose._standRadius = ParkDesign.Money.StandRadius;
+        loose._mostWadsPerStand = ParkDesign.Money.MostWadsPerStand;
+        loose._hopHeight = ParkDesign.Money.HopHeight;
+        loose._hopSeconds = ParkDesign.Money.HopSeconds;
 
         var dropper = ParkObjects.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper._wadOfMoneyPool = pool;
-        dropper._dropHeight = 1.6f;
-        dropper._wadsAmount = (2, 4);
+        dropper._dropHeight = ParkDesign.Money.DropHeight;
+        dropper._wadsAmount = ParkDesign.Money.WadsPerDrop;
+        dropper._throwBack = ParkDesign.Money.ThrowBack;
+        dropper._pushBack = ParkDesign.Money.PushBack;
+        dropper._looseMoney = loose;
 
         places["stack"] = ParkLayout.MainMoneyStack;
+    }
+
+    /// <summary>The visitors' stands, where money falls and crowded wads merge.</summary>
+    public static void WatchStands(Scene scene, IEnumerable<StandPoints> stands)
+    {
+        var loose = scene.FindObjectOfType<LooseMoney>(includeInactive: true) ?? throw new InvalidOperationException("The park has no loose money keeper.");
+        var list = new List<Transform>();
+        foreach (var stand in stands)
+        {
+            list.Add(stand.Transform);
+        }
+
+        loose._stands = [.. list];
     }
 
     /// <summary>
@@ -132,7 +156,14 @@ public static class ParkMoney
             flying += screenWad.IsPlaying ? 1 : 0;
         }
 
-        return new JsonObject { ["stacks"] = stacks, ["looseWads"] = loose, ["screenWadsInFlight"] = flying };
+        var looseMoney = new JsonObject { ["count"] = 0, ["total"] = 0, ["unreachable"] = 0 };
+        if (scene.FindObjectOfType<LooseMoney>(includeInactive: true) is { } keeper)
+        {
+            keeper.Measure(out var count, out var total, out var unreachable);
+            looseMoney = new JsonObject { ["count"] = count, ["total"] = total, ["unreachable"] = unreachable };
+        }
+
+        return new JsonObject { ["stacks"] = stacks, ["looseWads"] = loose, ["loose"] = looseMoney, ["screenWadsInFlight"] = flying };
     }
 
     /// <summary>A wad: the banknote-bundle model on a small tumbling body.</summary>
