@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.UI;
 
 namespace Fernhollow.Bench;
 

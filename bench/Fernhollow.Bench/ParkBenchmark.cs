@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;
 

@@ -1,4 +1,6 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Dinos;
+
+using Fernhollow.Game.Economy;
 
 /// <summary>One egg's price as the wallet sees it; remembers whether the wallet accepted it.</summary>
 public sealed class EggSale(int price) : ICostable

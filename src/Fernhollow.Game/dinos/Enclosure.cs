@@ -1,7 +1,12 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// A pen of the park: bought once through its buyable, holds dinos, is fed one food type and watched by visitors.

@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Sells a locked enclosure once the park's visitor record has reached the enclosure's unlock record; shows the

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>Restores every enclosure at creation and writes them all on a purchase, a dino change, pause and quit.</summary>
 public sealed class EnclosuresSaver : Behaviour

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Player;
 
 /// <summary>Restores the wallet's balance at creation and writes it back when the application pauses, resumes or quits.</summary>
 public sealed class BalanceLoader : Behaviour

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>
 /// Runs every early step of the scene's <see cref="CustomBehaviour"/>s before any late step, at creation and at start.

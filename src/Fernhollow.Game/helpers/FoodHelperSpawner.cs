@@ -1,7 +1,10 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Visitors;
 
 /// <summary>Creates food helpers at the staff hut up to the hired number, at start and whenever a hire raises it.</summary>
 public sealed class FoodHelperSpawner : Behaviour

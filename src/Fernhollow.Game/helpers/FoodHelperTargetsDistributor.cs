@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Helpers;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 
 /// <summary>Hands the hungriest bought enclosure that nobody serves to whoever asks.</summary>
 public sealed class FoodHelperTargetsDistributor : Behaviour

@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Hires money helpers at the staff hut: as many as the upgraded amount says at start, and the missing ones

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>On the money display: flies a screen wad from a world point to the balance, then punches the balance.</summary>
 public sealed class MoneyPickAnimation : Behaviour

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Money;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>Restores its stack at start and writes it when the application pauses or quits.</summary>
 public sealed class MoneyStackSaver : Behaviour

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>One enclosure of the park as the designers set it up.</summary>
 internal sealed record EnclosureDesign(

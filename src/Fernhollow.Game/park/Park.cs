@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The park scene, built from the designer data: scenery, shared instances, economy and stations.

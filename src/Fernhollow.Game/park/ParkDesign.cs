@@ -1,6 +1,9 @@
-using System.Numerics;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using System.Numerics;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Shops;
 
 /// <summary>
 /// Every designer value of the park in one place, so a balance change is one edit. Numbers follow the

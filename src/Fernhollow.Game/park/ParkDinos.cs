@@ -1,9 +1,15 @@
+namespace Fernhollow.Game.Park;
+
 using System.Collections;
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The park's dinosaurs: species, the catalogue, the enclosures with their models, nests, standing points and

@@ -1,9 +1,15 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// What the enclosures show the player: an info panel per enclosure opened by its gate-side zone (places, hatching

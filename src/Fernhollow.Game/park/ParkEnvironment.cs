@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Models;
 
 /// <summary>
 /// The park's static scenery: ground, paths, plaza, booths, containers, gate, hut, fences and greenery.

@@ -1,9 +1,13 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
 
 /// <summary>
 /// Feeding the enclosures: each pen's food levels, food pool, waste effect, waste speeds and its feeding zone on

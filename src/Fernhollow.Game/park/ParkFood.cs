@@ -1,9 +1,14 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The park's food: the meat freezer, the fish pond and the hay barn with their pools and cues, wired to their

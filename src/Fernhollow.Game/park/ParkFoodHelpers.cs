@@ -1,8 +1,13 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The food helpers: a standing area by the staff hut with a spot per hireable helper, a drop point on each

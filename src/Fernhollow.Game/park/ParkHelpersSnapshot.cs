@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Nodes;
 
 /// <summary>The park's hired helpers, one list per kind.</summary>
 internal static class ParkHelpersSnapshot

@@ -1,8 +1,13 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>The screen: the joystick's touch area behind everything, the balance display and the settings toggle.</summary>
 internal sealed class ParkHud

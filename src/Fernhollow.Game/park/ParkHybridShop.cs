@@ -1,9 +1,13 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Shops;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The egg counter's Hybrids tab: the hybrid egg shop over every hybrid of the park, its scrolling rows with both

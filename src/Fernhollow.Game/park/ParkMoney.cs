@@ -1,9 +1,15 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The park's money: the wad pool, the main money stack at the gate with its saver and a new game's stock,

@@ -1,9 +1,15 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The money helpers: a patrol area over each viewing stand, where visitors drop money, a waiting row by the staff

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>Small helpers the park builder uses to place drawn objects.</summary>
 internal static class ParkObjects

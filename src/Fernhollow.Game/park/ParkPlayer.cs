@@ -1,7 +1,10 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
 
 /// <summary>The player character: a body moved by velocity, the turning figure, its animator and rig.</summary>
 internal static class ParkPlayer

@@ -1,9 +1,13 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Shops;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The egg counter's shops panel: a rounded panel on the right of the screen with a tab per shop, the egg shop's

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
 
 /// <summary>The park's state as one JSON object for scripts and tests. Reading it changes nothing.</summary>
 public static class ParkSnapshot

@@ -1,9 +1,12 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Shops;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The upgrade kiosk on the plaza: the assistants, player and visitors shops as three tabs of one panel, built like

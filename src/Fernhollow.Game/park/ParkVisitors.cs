@@ -1,9 +1,14 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The park's visitors: the mood and its icon, the spawner with its pools of regular and VIP visitors, the entrance,

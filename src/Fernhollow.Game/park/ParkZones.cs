@@ -1,8 +1,11 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>The stations' interaction zones with their floor marks; what they do is wired by each station.</summary>
 internal static class ParkZones

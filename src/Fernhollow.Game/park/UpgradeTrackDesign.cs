@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Shops;
 
 /// <summary>
 /// One upgrade track of the kiosk: caption, save key, levels, the unit shown after values and whether the row

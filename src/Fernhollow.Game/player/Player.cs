@@ -1,6 +1,9 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Money;
 
 /// <summary>The character's root and the park's shared player: hands out the character's other parts.</summary>
 public sealed class Player : Behaviour

@@ -1,6 +1,10 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Shops;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// Sells one egg at a time of each species. Rows are re-sorted on every redraw: bought enclosures first, then those

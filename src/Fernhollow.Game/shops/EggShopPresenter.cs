@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Shops;
+
 using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// One row of the egg shop: a species with its count against the enclosure's capacity, the next egg's price and a

@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Shops;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// One row of the hybrid egg shop: the hybrid with both parents' pictures (dark while the park lacks that parent),

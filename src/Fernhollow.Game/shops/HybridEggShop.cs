@@ -1,6 +1,10 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Shops;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// Sells one egg at a time of each hybrid, once both its parents live in the park. Rows are re-sorted on every

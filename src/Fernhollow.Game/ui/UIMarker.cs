@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// An off-screen indicator: while its target is out of view it sits at the screen border with an arrow towards it.

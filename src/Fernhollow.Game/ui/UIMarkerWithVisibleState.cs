@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// A two-state marker: a pointer over its target while the target is in view, an edge arrow while it is not.

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Visitors;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>The mood's icon on screen; it pulses each time the mood changes.</summary>
 public sealed class MoodPresenter : Behaviour

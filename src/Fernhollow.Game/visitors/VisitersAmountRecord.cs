@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// The most visitors ever in the park at once; it unlocks later enclosures. Restored at creation and written

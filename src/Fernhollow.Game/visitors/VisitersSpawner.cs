@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Visitors;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Keeps the number of visitors near the park's target (by its dinos, scaled by the mood): adds them one after

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests.Dinos;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 
 public sealed class EnclosureSavingTests : IDisposable
 {

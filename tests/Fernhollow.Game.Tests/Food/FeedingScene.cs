@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Dinos;
-
-namespace Fernhollow.Game.Tests.Food;
 
 /// <summary>
 /// Hay pens on top of the dino fixture: each with one food level per dino count (its own number of points), a hay

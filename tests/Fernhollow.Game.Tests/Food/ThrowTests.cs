@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Tests.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Food;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Park;
 
 public class ThrowTests
 {

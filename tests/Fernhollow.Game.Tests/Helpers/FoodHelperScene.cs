@@ -1,8 +1,15 @@
+namespace Fernhollow.Game.Tests.Helpers;
+
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Food;
-
-namespace Fernhollow.Game.Tests.Helpers;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Pens on top of the feeding fixture, each with a drop point 10 m north of the helpers' standing area; containers

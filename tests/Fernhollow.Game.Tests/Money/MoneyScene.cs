@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Money;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// A small money scene: ground physics, a wad pool, a camera over the ground, a screen canvas with the balance

@@ -1,8 +1,11 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Presentation;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 public sealed class ControlsTests : IDisposable
 {

@@ -1,8 +1,10 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Presentation;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.UI;
 
 public sealed class CounterTests : IDisposable
 {

@@ -1,6 +1,7 @@
-using System.Globalization;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Globalization;
+using Fernhollow.Game.Park;
 
 public class FeedingScenarioTests
 {

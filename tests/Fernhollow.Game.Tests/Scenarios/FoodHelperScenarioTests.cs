@@ -1,6 +1,8 @@
-using System.Text.Json.Nodes;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Park;
 
 public class FoodHelperScenarioTests
 {

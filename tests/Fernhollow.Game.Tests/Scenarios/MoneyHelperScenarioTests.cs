@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Scenarios;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 
 /// <summary>A money helper hired at the kiosk gathers the wads at the meadow's stand onto the main stack.</summary>
 public class MoneyHelperScenarioTests

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Scripting;
-
-namespace Fernhollow.Game.Tests.Scenarios;
 
 /// <summary>Plays a script against the real park, headless, in a fresh data folder of its own.</summary>
 internal sealed class ParkRun : IDisposable

@@ -1,6 +1,7 @@
-using System.Text.Json.Nodes;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Game.Park;
 
 /// <summary>The kiosk's ticket price reaches the gate: visitors pay what the upgrade says.</summary>
 public class TicketPriceScenarioTests

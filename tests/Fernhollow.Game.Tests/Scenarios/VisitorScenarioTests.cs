@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
 
 /// <summary>The park's income loop: a hatched, fed dino draws visitors who pay at the gate, watch, drop money and leave.</summary>
 public class VisitorScenarioTests

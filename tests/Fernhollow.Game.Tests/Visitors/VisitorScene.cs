@@ -1,8 +1,14 @@
+namespace Fernhollow.Game.Tests.Visitors;
+
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Dinos;
-
-namespace Fernhollow.Game.Tests.Visitors;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Pens on top of the dino fixture, each with a viewing stand of its own number of spots, watch times and money

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>One enclosure: its save key, satiety, purchase and one entry per species slot.</summary>
 public sealed class JsonEnclosure : ISaveRecord

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>An amount of money: the wallet's balance, or one wad of a money stack.</summary>
 public sealed class JsonMoney : ISaveRecord

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>Which reward spawn points carry a money stack; kept compact in a stored preference.</summary>
 public sealed class JsonMoneyStackReward : ISaveRecord

@@ -1,6 +1,7 @@
-using System.Numerics;
+namespace Fernhollow.Game.Models;
 
-namespace Fernhollow.Game;
+using System.Numerics;
+using Fernhollow.Game.Park;
 
 /// <summary>Booths, containers, the gate and the little things of the park, built from solids.</summary>
 internal static class BuildingModels

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Models;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>Rounded figures for the player, visitors and staff; about 1.7 m tall, facing +z.</summary>
 internal static class PeopleModels

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Models;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>
 /// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow),

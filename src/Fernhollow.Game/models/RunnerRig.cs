@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Models;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Poses a two-legged figure from its animator: the float parameter swings the legs and bobs the body, so the

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Models;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Small flat icons drawn from shapes at start, so the game ships no image files.</summary>
 internal static class IconSprites

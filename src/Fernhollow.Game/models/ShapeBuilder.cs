@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Models;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Builds one low-poly, vertex-coloured mesh out of simple solids, so a whole dinosaur or booth is a single draw.

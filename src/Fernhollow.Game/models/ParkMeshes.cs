@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Models;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Park;
 
 /// <summary>
 /// The park's generated meshes, built once per run and shared by every park scene (a restart reuses them).
@@ -26,8 +27,6 @@ internal static class ParkMeshes
     }
 
     public static Mesh Dino(SpeciesDesign s) => Get("dino-" + s.Name, () => DinoModels.Build(s.Name, s.Colour, s.AccentColour));
-
-
 
     public static Mesh Wad => Get("wad", BuildingModels.Wad);
 

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Models;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>
 /// Dinosaurs built from solids, facing +z, feet on y = 0, about 1.5 to 3 m long. Each species gets the one
