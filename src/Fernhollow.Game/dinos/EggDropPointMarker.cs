@@ -13,7 +13,7 @@ public sealed class EggDropPointMarker : UIMarker
     internal Image? _eggIcon;
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     private EggHolder? _holder;
 

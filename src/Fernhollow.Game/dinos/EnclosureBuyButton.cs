@@ -22,7 +22,7 @@ public sealed class EnclosureBuyButton : Behaviour
     internal AppearManager? _appearManager;
 
     [Inject]
-    internal VisitersAmountRecord? _visitersAmountRecord;
+    internal VisitersAmountRecord _visitersAmountRecord = null!;
 
     public bool IsShown { get; private set; }
 

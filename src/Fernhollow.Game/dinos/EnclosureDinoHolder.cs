@@ -21,7 +21,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     internal float _pullingSpeed = 15f;
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     internal Enclosure? _enclosure;
 

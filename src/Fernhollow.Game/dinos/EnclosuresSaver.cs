@@ -9,10 +9,10 @@ public sealed class EnclosuresSaver : Behaviour
     public const string FILE_NAME = SaveFileNames.Enclosures;
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     [Inject]
-    internal JsonSaver? _saver;
+    internal JsonSaver _saver = null!;
 
     internal bool _isInfoLoaded;
 

@@ -10,7 +10,7 @@ public sealed class AverageSatietyCounter : Behaviour
     internal float _countDelay = 0.1f;
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     internal int _purchasedEnclosuresCount;
 

@@ -7,7 +7,7 @@ using Fernhollow.Game.Dinos;
 public sealed class FoodHelperTargetsDistributor : Behaviour
 {
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     internal FoodHelperTarget[] _targets = [];
 

@@ -13,7 +13,7 @@ public sealed class InteractableArea : Behaviour
     internal readonly SceneEvent _deactivationActions = new();
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     internal bool _isActivated;
 

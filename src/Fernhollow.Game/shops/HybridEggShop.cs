@@ -21,10 +21,10 @@ public sealed class HybridEggShop : Shop
     internal GameObject? _tabCanBuyPoint;
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     [Inject]
-    internal DinosManager? _dinosManager;
+    internal DinosManager _dinosManager = null!;
 
     [Inject]
     internal VibrationController? _vibration;

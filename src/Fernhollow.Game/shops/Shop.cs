@@ -20,7 +20,7 @@ public abstract class Shop : Behaviour
     internal Transform presentersParent = null!;
 
     [Inject]
-    internal JsonSaver? _jsonSaver;
+    internal JsonSaver _jsonSaver = null!;
 
     private readonly Action _onBalanceChanged;
 

@@ -20,7 +20,7 @@ public sealed class ShopAssistents : UpgradeShop
     internal (int X, int Y)[] _moneyHelpersAmountAtDinos = [];
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     private readonly Action _print;
 

@@ -12,7 +12,7 @@ public sealed class MoodPresenter : Behaviour
     internal float _duration = 0.3f;
 
     [Inject]
-    internal MoodController? _moodController;
+    internal MoodController _moodController = null!;
 
     public void UpdateMoodInfo()
     {

@@ -7,7 +7,7 @@ using Fernhollow.Game.UI;
 public sealed class VisitersAmountPresenter : TextCounter
 {
     [Inject]
-    internal VisitersSpawner? _visitersSpawner;
+    internal VisitersSpawner _visitersSpawner = null!;
 
     protected override void Awake()
     {

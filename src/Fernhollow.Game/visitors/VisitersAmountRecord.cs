@@ -12,7 +12,7 @@ public sealed class VisitersAmountRecord : Behaviour
     public const string FILE_NAME = SaveFileNames.VisitersRecord;
 
     [Inject]
-    internal JsonSaver? _saver;
+    internal JsonSaver _saver = null!;
 
     [Inject]
     internal VisitersSpawner? _visitersSpawner;

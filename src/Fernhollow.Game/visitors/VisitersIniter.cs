@@ -11,7 +11,7 @@ public sealed class VisitersIniter : Behaviour
     internal Transform? _spawnPoint;
 
     [Inject]
-    internal MoodController? _moodController;
+    internal MoodController _moodController = null!;
 
     internal VisitersSpawner? _visitersSpawner;
 

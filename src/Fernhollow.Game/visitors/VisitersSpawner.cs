@@ -23,10 +23,10 @@ public sealed class VisitersSpawner : Behaviour
     internal VisitersPool? _vipVisitersPool;
 
     [Inject]
-    internal MoodController? _moodController;
+    internal MoodController _moodController = null!;
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     internal readonly List<Visiter> _currentVisiters = [];
     internal bool _isSpawning;

@@ -91,7 +91,7 @@ public sealed class CounterTests : IDisposable
         wallet.Load(balance);
         var presenter = AddCounter<BalancePresenter>("balance");
         presenter._wallet = wallet;
-        presenter._preferences = _preferences;
+        _park.Scene.Container.BindInstance(_preferences);
         return (presenter, wallet);
     }
 
