@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Park;
 
 /// <summary>Booths, containers, the gate and the little things of the park, built from solids.</summary>

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Models;
 
 using Fernhollow.Engine;
-using Fernhollow.Game.Park;
+using Fernhollow.Game.Dinos;
 
 /// <summary>
 /// The park's generated meshes, built once per run and shared by every park scene (a restart reuses them).

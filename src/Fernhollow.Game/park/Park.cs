@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
@@ -14,6 +15,7 @@ using Fernhollow.Game.UI;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
+    private BalanceLoader _balanceLoader = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -41,9 +43,11 @@ public sealed class Park
 
     internal ParkHud Hud { get; private set; } = null!;
 
+    internal ZoneBuilder ZoneBuilder { get; private set; } = null!;
+
     public IReadOnlyDictionary<string, InteractableArea> Zones { get; private set; } = new Dictionary<string, InteractableArea>();
 
-    internal ParkDinos Dinos { get; private set; } = null!;
+    internal DinosHandle Dinos { get; private set; } = null!;
 
     internal ParkFeeding Feeding { get; private set; } = null!;
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
@@ -80,8 +84,9 @@ public sealed class Park
         ParkMoney.Build(this, root, _places);
         Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
         BuildCamera();
-        var zones = ParkZones.Build(Scene, root);
-        Dinos = ParkDinos.Build(this, root);
+        ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
+        var zones = ParkZones.Build(ZoneBuilder, root);
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Player, Wallet, _balanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -187,9 +192,9 @@ public sealed class Park
         services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
 
         Wallet = new WalletSO(Context.Preferences);
-        var loader = services.AddComponent<BalanceLoader>();
-        loader._wallet = Wallet;
-        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        _balanceLoader = services.AddComponent<BalanceLoader>();
+        _balanceLoader._wallet = Wallet;
+        _balanceLoader._defaultMoneyAmount = ParkDesign.StartingMoney;
     }
 
     private void AddPlaces()

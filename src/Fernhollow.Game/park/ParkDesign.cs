@@ -1,8 +1,10 @@
 namespace Fernhollow.Game.Park;
 
 using System.Numerics;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
 using Fernhollow.Game.Shops;
 
 /// <summary>
@@ -40,6 +42,14 @@ internal static class ParkDesign
         new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 40000, 26, new Vector3(-13, 0, 27), 180f),
         new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 90000, 32, new Vector3(13, 0, 27), 180f),
     ];
+
+    public static readonly DinosDesign Dinos = new(
+        Species,
+        Enclosures,
+        ParkLayout.EnclosureWidth,
+        ParkLayout.EnclosureDepth,
+        ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
+        Zones.StationRadius);
 
     /// <summary>The player character.</summary>
     public static class Player
@@ -82,6 +92,8 @@ internal static class ParkDesign
         /// <summary>How fast a floor mark sinks while its zone is in use, and comes back.</summary>
         public const float MarkPressSeconds = 0.2f;
         public const float MarkReleaseSeconds = 0.3f;
+
+        public static readonly ZoneSettings Settings = new(ParkLayers.Zone, StationRadius, MarkPressSeconds, MarkReleaseSeconds);
     }
 
     /// <summary>Feeding the enclosures: how the food flies in, how much lies in a pen, how fast it is eaten.</summary>

@@ -282,7 +282,7 @@ internal sealed class ParkEnclosureUi
     private static EnclosureMarker BuildWorldMarker(Park park, Enclosure enclosure)
     {
         var scene = park.Scene;
-        var go = ParkObjects.Empty(scene, "Marker", new Vector3(0, ParkDesign.EnclosureUi.MarkerHeight, 0), enclosure.Transform);
+        var go = Placement.Empty(scene, "Marker", new Vector3(0, ParkDesign.EnclosureUi.MarkerHeight, 0), enclosure.Transform);
         var rect = RectTransform.Of(go);
         rect.SizeDelta = new Vector2(130, 130);
         var canvas = go.AddComponent<Canvas>();

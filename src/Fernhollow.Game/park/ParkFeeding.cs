@@ -43,7 +43,7 @@ internal sealed class ParkFeeding
             var design = Array.Find(designs, d => d.SaveKey == enclosure.SaveKey)!;
             var info = new EnclosureInfoSO { _upgrades = InfoTable(design.SaveKey), _watchTime = ParkDesign.Visitors.WatchTime };
             Equip(scene, enclosure, design, info);
-            var zone = FeedingZone(scene, root, enclosure);
+            var zone = FeedingZone(scene, park.ZoneBuilder, root, enclosure);
             var id = ZonePrefix + enclosure.SaveKey;
             feeding._zones[id] = zone;
             zones[id] = zone;
@@ -102,16 +102,16 @@ internal sealed class ParkFeeding
             capacity += slot.Capacity;
         }
 
-        var levels = ParkObjects.Empty(scene, "Food Levels", Vector3.Zero, pen).Transform;
+        var levels = Placement.Empty(scene, "Food Levels", Vector3.Zero, pen).Transform;
         for (var dinos = 0; dinos <= capacity; dinos++)
         {
-            var group = ParkObjects.Empty(scene, "Level " + dinos, Vector3.Zero, levels).Transform;
+            var group = Placement.Empty(scene, "Level " + dinos, Vector3.Zero, levels).Transform;
             var points = Math.Min(ParkDesign.Feeding.FewestFoodPoints + dinos, ParkDesign.Feeding.MostFoodPoints);
             for (var i = 0; i < points; i++)
             {
                 var row = i / 3;
                 var local = new Vector3(-1.2f + (i % 3 * 1.1f) + (row * 0.5f), 0.25f, 2.9f - (row * 1.0f));
-                var point = ParkObjects.Empty(scene, "Food Point " + i, local, group);
+                var point = Placement.Empty(scene, "Food Point " + i, local, group);
                 point.Transform.LocalRotation = Rotations.Euler(0, (i * 47f) % 360f, 0);
             }
         }
@@ -121,7 +121,7 @@ internal sealed class ParkFeeding
 
     private static ParticleSystem WasteEffect(Scene scene, Transform pen, FoodKind food)
     {
-        var go = ParkObjects.Empty(scene, "Food Waste", Vector3.Zero, pen);
+        var go = Placement.Empty(scene, "Food Waste", Vector3.Zero, pen);
         var effect = go.AddComponent<ParticleSystem>();
         effect.Duration = 0.6f;
         effect.AddBurst(0f, 10);
@@ -146,12 +146,12 @@ internal sealed class ParkFeeding
     }
 
     /// <summary>On the plaza side of the fence, beside the egg drop zone; a food item on the mark says what it takes.</summary>
-    private static InteractableArea FeedingZone(Scene scene, Transform root, Enclosure enclosure)
+    private static InteractableArea FeedingZone(Scene scene, ZoneBuilder zones, Transform root, Enclosure enclosure)
     {
         var front = (ParkLayout.EnclosureDepth / 2f) + 1.7f;
         var position = enclosure.Transform.TransformPoint(new Vector3(-3.6f, 0, front));
-        var zone = ParkZones.Zone(scene, root, ZonePrefix + enclosure.SaveKey, position, ZoneColour);
-        var sign = ParkObjects.Place(scene, "Food Sign", ParkMeshes.Food((FoodKind)enclosure.FoodType), new Vector3(0, 0.05f, 0), 30f, zone.Transform);
+        var zone = zones.Zone(root, ZonePrefix + enclosure.SaveKey, position, ZoneColour);
+        var sign = Placement.Place(scene, "Food Sign", ParkMeshes.Food((FoodKind)enclosure.FoodType), new Vector3(0, 0.05f, 0), 30f, zone.Transform);
         sign.Transform.LocalScale = new Vector3(1.2f);
         zone.ActivationActions.AddListener(enclosure.StartThrowing);
         zone.DeactivationActions.AddListener(enclosure.StopThrowing);

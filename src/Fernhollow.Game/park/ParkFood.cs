@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
@@ -58,7 +59,7 @@ public sealed class ParkFood
             new UpgradableValue { _value = shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : StartDropDelay });
 
         food.PlayerStacker = BuildPlayerStacker(scene, park.Player, food.PlayerCapacity);
-        var folder = ParkObjects.Empty(scene, "Food", Vector3.Zero, root).Transform;
+        var folder = Placement.Empty(scene, "Food", Vector3.Zero, root).Transform;
         foreach (var (type, zoneId, building, zonePoint, colour) in Containers)
         {
             var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, park.Player);
@@ -93,10 +94,10 @@ public sealed class ParkFood
     {
         // On the turning figure, so the stacks stay on the back; the holder undoes the figure's scale.
         var figure = player.MovementController?._body ?? player.Transform;
-        var holder = ParkObjects.Empty(scene, "Food Stack", new Vector3(0, 0.62f, -0.3f), figure);
+        var holder = Placement.Empty(scene, "Food Stack", new Vector3(0, 0.62f, -0.3f), figure);
         holder.Transform.LocalScale = new Vector3(1f / figure.LocalScale.X);
-        var primary = ParkObjects.Empty(scene, "Primary Stack", Vector3.Zero, holder.Transform).Transform;
-        var secondary = ParkObjects.Empty(scene, "Secondary Stack", Vector3.Zero, holder.Transform).Transform;
+        var primary = Placement.Empty(scene, "Primary Stack", Vector3.Zero, holder.Transform).Transform;
+        var secondary = Placement.Empty(scene, "Secondary Stack", Vector3.Zero, holder.Transform).Transform;
 
         var stacker = player.GameObject.AddComponent<PlayerFoodStacker>();
         stacker.primaryParent = primary;
@@ -110,14 +111,14 @@ public sealed class ParkFood
 
     private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, Player player)
     {
-        var go = ParkObjects.Empty(scene, type + " Container", building, folder);
-        var pool = ParkObjects.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
+        var go = Placement.Empty(scene, type + " Container", building, folder);
+        var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
         pool.template = ParkMoney.FoodTemplate(type);
         pool._templateType = type;
         // Items leave from the top edge nearest the zone.
         var towardsZone = Vector3.Normalize(zonePoint - building);
-        var throwPoint = ParkObjects.Empty(scene, "Throw Point", (towardsZone * 0.8f) + new Vector3(0, 1.6f, 0), go.Transform).Transform;
-        var standPoint = ParkObjects.Empty(scene, "Stand Point", zonePoint - building, go.Transform).Transform;
+        var throwPoint = Placement.Empty(scene, "Throw Point", (towardsZone * 0.8f) + new Vector3(0, 1.6f, 0), go.Transform).Transform;
+        var standPoint = Placement.Empty(scene, "Stand Point", zonePoint - building, go.Transform).Transform;
 
         var container = go.AddComponent<FoodContainer>();
         container._foodDropSpeed = dropSpeed;
@@ -132,7 +133,7 @@ public sealed class ParkFood
     private static void BuildCues(Park park, FoodContainer container, uint colour)
     {
         var scene = park.Scene;
-        var effect = ParkObjects.Place(scene, "Can Take", ParkMeshes.Food((FoodKind)container.FoodType), new Vector3(0, 3.4f, 0), 0, container.Transform);
+        var effect = Placement.Place(scene, "Can Take", ParkMeshes.Food((FoodKind)container.FoodType), new Vector3(0, 3.4f, 0), 0, container.Transform);
         effect.Transform.LocalScale = new Vector3(1.4f);
         var spin = effect.AddComponent<Rotator>();
         spin._rotationSpeed = 90f;
@@ -166,7 +167,7 @@ public sealed class ParkFood
     private static void BuildWater(Scene scene, Transform folder)
     {
         var material = new Material("Pond Water", new Color(0.55f, 0.8f, 1f)) { MainTexture = WaterTexture() };
-        var surface = ParkObjects.Place(scene, "Water", Primitives.Cylinder, ParkLayout.FishPond + new Vector3(0, 0.27f, 0), 0, folder, material: material);
+        var surface = Placement.Place(scene, "Water", Primitives.Cylinder, ParkLayout.FishPond + new Vector3(0, 0.27f, 0), 0, folder, material: material);
         surface.Transform.LocalScale = new Vector3(2.9f, 0.005f, 2.9f);
         var water = surface.AddComponent<Water>();
         water._renderer = surface.GetComponent<MeshRenderer>()!;

@@ -7,6 +7,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Models;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
@@ -34,7 +35,7 @@ internal sealed class ParkFoodHelpers
     {
         var helpers = new ParkFoodHelpers();
         var scene = park.Scene;
-        var folder = ParkObjects.Empty(scene, "Food Helpers", Vector3.Zero, root).Transform;
+        var folder = Placement.Empty(scene, "Food Helpers", Vector3.Zero, root).Transform;
         foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
         {
             enclosure._foodHelperDropPoint ??= DropPoint(scene, enclosure);
@@ -42,7 +43,7 @@ internal sealed class ParkFoodHelpers
 
         helpers.StandingArea = BuildStandingArea(scene, folder, HireableHelpers());
         places["staff-area"] = ParkLayout.StaffStandingArea;
-        var door = ParkObjects.Empty(scene, "Hut Door", ParkLayout.StaffHut + new Vector3(0, 0, 2.2f), folder);
+        var door = Placement.Empty(scene, "Hut Door", ParkLayout.StaffHut + new Vector3(0, 0, 2.2f), folder);
         places["staff-hut"] = door.Transform.Position;
 
         helpers.Distributor = folder.GameObject.AddComponent<FoodHelperTargetsDistributor>();
@@ -104,15 +105,15 @@ internal sealed class ParkFoodHelpers
     private static Transform DropPoint(Scene scene, Enclosure enclosure)
     {
         var front = (ParkLayout.EnclosureDepth / 2f) + 1.4f;
-        var point = ParkObjects.Empty(scene, "Food Helper Drop Point", new Vector3(-5.4f, 0, front), enclosure.Transform);
+        var point = Placement.Empty(scene, "Food Helper Drop Point", new Vector3(-5.4f, 0, front), enclosure.Transform);
         point.Transform.LocalRotation = Rotations.Euler(0, 180, 0);
         return point.Transform;
     }
 
     private static StandPoints BuildStandingArea(Scene scene, Transform folder, int spots)
     {
-        var go = ParkObjects.Empty(scene, "Staff Standing Area", ParkLayout.StaffStandingArea, folder);
-        var parent = ParkObjects.Empty(scene, "Spots", Vector3.Zero, go.Transform).Transform;
+        var go = Placement.Empty(scene, "Staff Standing Area", ParkLayout.StaffStandingArea, folder);
+        var parent = Placement.Empty(scene, "Spots", Vector3.Zero, go.Transform).Transform;
         var rows = (spots + SpotsPerRow - 1) / SpotsPerRow;
         for (var i = 0; i < spots; i++)
         {
@@ -120,7 +121,7 @@ internal sealed class ParkFoodHelpers
             var row = i / SpotsPerRow;
             var local = new Vector3((column - ((SpotsPerRow - 1) / 2f)) * SpotGap, 0, (row - ((rows - 1) / 2f)) * SpotGap);
             // Facing the plaza's camera side, so waiting helpers show their faces.
-            ParkObjects.Empty(scene, "Spot", local, parent).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
+            Placement.Empty(scene, "Spot", local, parent).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
         }
 
         var area = go.AddComponent<StandPoints>();
@@ -143,7 +144,7 @@ internal sealed class ParkFoodHelpers
         var model = ParkVisitors.Figure(scene, go.Transform, "Model 0", "Food Helper-0", (ParkDesign.FoodHelpers.Shirt, ParkDesign.FoodHelpers.Cap, 0x4A5A78u), staffCap: true, backpack: false);
 
         // Held in front at the hands, so the column shows beside the figure from the camera.
-        var carry = ParkObjects.Empty(scene, "Carry Point", new Vector3(0, 0.95f, 0.55f), go.Transform).Transform;
+        var carry = Placement.Empty(scene, "Carry Point", new Vector3(0, 0.95f, 0.55f), go.Transform).Transform;
         var stacker = go.AddComponent<HelperFoodStacker>();
         stacker.primaryParent = carry;
         stacker.stackingHeightOffset = 0.4f;

@@ -89,7 +89,7 @@ internal static class ParkHybridShop
     };
 
     /// <summary>Every hybrid of the designers' species list, in its order, with its two parents.</summary>
-    private static HybridDinoCombinationSO[] Combinations(ParkDinos dinos)
+    private static HybridDinoCombinationSO[] Combinations(DinosHandle dinos)
     {
         var list = new List<HybridDinoCombinationSO>();
         foreach (var design in ParkDesign.Species)

@@ -4,6 +4,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
@@ -28,9 +29,9 @@ public static class ParkMoney
     public static void Build(Park park, Transform root, Dictionary<string, Vector3> places)
     {
         var scene = park.Scene;
-        var money = ParkObjects.Empty(scene, "Money", Vector3.Zero, root).Transform;
+        var money = Placement.Empty(scene, "Money", Vector3.Zero, root).Transform;
 
-        var pool = ParkObjects.Empty(scene, "Wad Pool", Vector3.Zero, money).AddComponent<WadOfMoneyPool>();
+        var pool = Placement.Empty(scene, "Wad Pool", Vector3.Zero, money).AddComponent<WadOfMoneyPool>();
         pool.template = WadTemplate;
 
         var stack = BuildStack(scene, MainStackId, ParkLayout.MainMoneyStack, money);
@@ -39,7 +40,7 @@ public static class ParkMoney
         saver._wadOfMoneyPool = pool;
         saver._newGameWads = NewGameWads();
 
-        var dropper = ParkObjects.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
+        var dropper = Placement.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper._wadOfMoneyPool = pool;
         dropper._dropHeight = 1.6f;
         dropper._wadsAmount = (2, 4);
@@ -72,7 +73,7 @@ public static class ParkMoney
         animation._moneyCanvas = canvas;
         animation._camera = camera;
 
-        var volume = ParkObjects.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), player);
+        var volume = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), player);
         volume.Layer = ParkLayers.Player;
         var trigger = volume.AddComponent<SphereCollider>();
         trigger.Radius = 1.1f;
@@ -132,7 +133,7 @@ public static class ParkMoney
     /// <summary>A wad: the banknote-bundle model on a small tumbling body.</summary>
     public static readonly Prefab<WadOfMoney> WadTemplate = new("Wad", static scene =>
     {
-        var go = ParkObjects.Place(scene, "Wad", ParkMeshes.Wad, Vector3.Zero);
+        var go = Placement.Place(scene, "Wad", ParkMeshes.Wad, Vector3.Zero);
         go.Layer = ParkLayers.Item;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 1f;
@@ -159,7 +160,7 @@ public static class ParkMoney
     /// <summary>A food item of one type: its model on a body, with the throw and an appear effect.</summary>
     public static Prefab<FoodInfo> FoodTemplate(FoodType type) => new("Food " + type, scene =>
     {
-        var go = ParkObjects.Place(scene, "Food " + type, ParkMeshes.Food((FoodKind)type), Vector3.Zero);
+        var go = Placement.Place(scene, "Food " + type, ParkMeshes.Food((FoodKind)type), Vector3.Zero);
         go.Layer = ParkLayers.Item;
         go.AddComponent<Rigidbody>().Mass = 0.5f;
         var box = go.AddComponent<BoxCollider>();
@@ -174,8 +175,8 @@ public static class ParkMoney
 
     private static MoneyStack BuildStack(Scene scene, string id, Vector3 position, Transform parent)
     {
-        var go = ParkObjects.Empty(scene, id, position, parent);
-        var points = ParkObjects.Empty(scene, "Points", Vector3.Zero, go.Transform).Transform;
+        var go = Placement.Empty(scene, id, position, parent);
+        var points = Placement.Empty(scene, "Points", Vector3.Zero, go.Transform).Transform;
         for (var layer = 0; layer < PointLayers; layer++)
         {
             for (var row = 0; row < PointRows; row++)
@@ -184,7 +185,7 @@ public static class ParkMoney
                 {
                     var x = (column - ((PointColumns - 1) * 0.5f)) * (WadSize.X + 0.06f);
                     var z = (row - ((PointRows - 1) * 0.5f)) * (WadSize.Z + 0.06f);
-                    ParkObjects.Empty(scene, "Point", new Vector3(x, layer * WadSize.Y, z), points);
+                    Placement.Empty(scene, "Point", new Vector3(x, layer * WadSize.Y, z), points);
                 }
             }
         }

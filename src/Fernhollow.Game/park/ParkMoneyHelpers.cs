@@ -30,12 +30,12 @@ internal sealed class ParkMoneyHelpers
     {
         var helpers = new ParkMoneyHelpers();
         var scene = park.Scene;
-        var folder = ParkObjects.Empty(scene, "Money Helpers", Vector3.Zero, root).Transform;
+        var folder = Placement.Empty(scene, "Money Helpers", Vector3.Zero, root).Transform;
 
-        var patrol = ParkObjects.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
+        var patrol = Placement.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
         foreach (var (key, stand) in park.Visitors.Stands)
         {
-            var go = ParkObjects.Empty(scene, key, stand.Transform.Position, patrol);
+            var go = Placement.Empty(scene, key, stand.Transform.Position, patrol);
             go.Transform.Rotation = stand.Transform.Rotation;
             go.Layer = ParkLayers.Picker;
             var box = go.AddComponent<BoxCollider>();
@@ -45,21 +45,21 @@ internal sealed class ParkMoneyHelpers
             go.AddComponent<MoneyHelperPoint>();
         }
 
-        var standing = ParkObjects.Empty(scene, "Money Helpers Standing", ParkLayout.StaffStandingArea + ParkDesign.MoneyHelpers.StandingOffset, folder);
-        var spots = ParkObjects.Empty(scene, "Spots", Vector3.Zero, standing.Transform).Transform;
+        var standing = Placement.Empty(scene, "Money Helpers Standing", ParkLayout.StaffStandingArea + ParkDesign.MoneyHelpers.StandingOffset, folder);
+        var spots = Placement.Empty(scene, "Spots", Vector3.Zero, standing.Transform).Transform;
         var most = ParkDesign.MoneyHelpers.MostHelpers;
         for (var i = 0; i < most; i++)
         {
-            ParkObjects.Empty(scene, "Spot", new Vector3(i * SpotGap, 0, 0), spots).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
+            Placement.Empty(scene, "Spot", new Vector3(i * SpotGap, 0, 0), spots).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
         }
 
         var standPoints = standing.AddComponent<StandPoints>();
         standPoints._pointsParent = spots;
 
         var stack = MainStack(scene);
-        var stop = ParkObjects.Empty(scene, "Unload Point", ParkLayout.MainMoneyStack + ParkDesign.MoneyHelpers.UnloadOffset, folder).Transform;
+        var stop = Placement.Empty(scene, "Unload Point", ParkLayout.MainMoneyStack + ParkDesign.MoneyHelpers.UnloadOffset, folder).Transform;
         stop.Rotation = Rotations.Euler(0, 180, 0);
-        var spawn = ParkObjects.Empty(scene, "Staff Hut Door", ParkLayout.StaffHut + ParkDesign.MoneyHelpers.HutDoorOffset, folder).Transform;
+        var spawn = Placement.Empty(scene, "Staff Hut Door", ParkLayout.StaffHut + ParkDesign.MoneyHelpers.HutDoorOffset, folder).Transform;
 
         var spawner = folder.GameObject.AddComponent<MoneyHelpersSpawner>();
         var capacity = park.Upgrades.Values["money_helper_capacity"];
@@ -101,7 +101,7 @@ internal sealed class ParkMoneyHelpers
     /// <summary>A pill over the helper's head while the player is near: how full the bag is, as a bar and in percent.</summary>
     private static WorldMarkerWithProgress BuildMarker(Scene scene, Camera camera, Transform helper)
     {
-        var go = ParkObjects.Empty(scene, "Marker", new Vector3(0, ParkDesign.MoneyHelpers.MarkerHeight, 0), helper);
+        var go = Placement.Empty(scene, "Marker", new Vector3(0, ParkDesign.MoneyHelpers.MarkerHeight, 0), helper);
         var rect = RectTransform.Of(go);
         rect.SizeDelta = new Vector2(150, 56);
         var canvas = go.AddComponent<Canvas>();
@@ -156,8 +156,8 @@ internal sealed class ParkMoneyHelpers
 
         var look = ParkDesign.MoneyHelpers.Look;
         var model = ParkVisitors.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);
-        var bag = ParkObjects.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
-        var dropPoint = ParkObjects.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
+        var bag = Placement.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
+        var dropPoint = Placement.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
 
         var animation = go.AddComponent<MoneyHelperAnimController>();
         animation._animator = model.GetComponent<Animator>();
@@ -172,7 +172,7 @@ internal sealed class ParkMoneyHelpers
         helper._upgradableCapacity = capacity;
         helper._upgradableSpeed = speed;
 
-        var pick = ParkObjects.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
+        var pick = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
         pick.Layer = ParkLayers.Picker;
         var sphere = pick.AddComponent<SphereCollider>();
         sphere.Radius = ParkDesign.MoneyHelpers.PickRadius;

@@ -26,11 +26,11 @@ internal static class ParkPlayer
         collider.Center = new Vector3(0, 0.9f, 0);
         root.AddComponent<GroundPin>();
 
-        var figure = ParkObjects.Empty(scene, "Body", Vector3.Zero, root.Transform);
+        var figure = Placement.Empty(scene, "Body", Vector3.Zero, root.Transform);
         figure.Transform.LocalScale = new Vector3(ParkDesign.Player.FigureScale);
-        var model = ParkObjects.Place(scene, "Figure", ParkMeshes.Get("player-body", () => PeopleModels.Body(0xF26B3Au, 0x2E6BB0u, true, true)), Vector3.Zero, 0, figure.Transform, shadow: true);
-        var left = ParkObjects.Place(scene, "Left Leg", ParkMeshes.Get("player-leg", () => PeopleModels.Leg(0x35507Au)), new Vector3(-0.13f, 0.66f, 0), 0, figure.Transform);
-        var right = ParkObjects.Place(scene, "Right Leg", ParkMeshes.Get("player-leg", () => PeopleModels.Leg(0x35507Au)), new Vector3(0.13f, 0.66f, 0), 0, figure.Transform);
+        var model = Placement.Place(scene, "Figure", ParkMeshes.Get("player-body", () => PeopleModels.Body(0xF26B3Au, 0x2E6BB0u, true, true)), Vector3.Zero, 0, figure.Transform, shadow: true);
+        var left = Placement.Place(scene, "Left Leg", ParkMeshes.Get("player-leg", () => PeopleModels.Leg(0x35507Au)), new Vector3(-0.13f, 0.66f, 0), 0, figure.Transform);
+        var right = Placement.Place(scene, "Right Leg", ParkMeshes.Get("player-leg", () => PeopleModels.Leg(0x35507Au)), new Vector3(0.13f, 0.66f, 0), 0, figure.Transform);
 
         var animator = root.AddComponent<Animator>();
         var ratio = root.AddComponent<MoveAndAnimSpeedRatio>();

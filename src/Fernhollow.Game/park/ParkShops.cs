@@ -120,7 +120,7 @@ internal sealed class ParkShops
     }
 
     /// <summary>Eggs of pure species, in the designers' order; hybrids have a tab of their own.</summary>
-    private static DinoTypeSO[] OnSale(ParkDinos dinos)
+    private static DinoTypeSO[] OnSale(DinosHandle dinos)
     {
         var list = new List<DinoTypeSO>();
         foreach (var design in ParkDesign.Species)
@@ -294,7 +294,7 @@ internal sealed class ParkShops
     /// <summary>Gold sparkles rising from a station and a spinning coin over it, while something there is affordable.</summary>
     internal static (GameObject Particle, GameObject? Marker) BuildCues(Scene scene, Transform root, string name, Vector3 station, bool withMarker = true)
     {
-        var sparkles = ParkObjects.Empty(scene, name + " Sparkles", station + new Vector3(0, 2.75f, -0.4f), root);
+        var sparkles = Placement.Empty(scene, name + " Sparkles", station + new Vector3(0, 2.75f, -0.4f), root);
         var particles = sparkles.AddComponent<ParticleSystem>();
         particles.Looping = true;
         particles.PlayOnEnable = true;
@@ -317,7 +317,7 @@ internal sealed class ParkShops
             return (sparkles, null);
         }
 
-        var coin = ParkObjects.Place(scene, name + " Can Buy", ParkMeshes.Get("can-buy-coin", Coin), station + new Vector3(0, 4.1f, 0), 0, root);
+        var coin = Placement.Place(scene, name + " Can Buy", ParkMeshes.Get("can-buy-coin", Coin), station + new Vector3(0, 4.1f, 0), 0, root);
         var spin = coin.AddComponent<Rotator>();
         spin._rotationSpeed = 120f;
         coin.SetActive(false);

@@ -25,7 +25,7 @@ public static class ParkSnapshot
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
-            ["enclosures"] = ParkDinos.Snapshot(park),
+            ["enclosures"] = park.Dinos.Snapshot(park.EnclosureUi.PanelSnapshot, park.EnclosureUi.MarkerSnapshot),
             ["satiety"] = ParkFeeding.Snapshot(park),
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
@@ -43,7 +43,7 @@ public static class ParkSnapshot
             ["position"] = Point(park.Player.Transform.Position),
             ["moving"] = movement?.IsMoving ?? false,
             ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
-            ["egg"] = ParkDinos.CarriedEgg(park),
+            ["egg"] = park.Dinos.CarriedEgg,
             ["food"] = ParkFood.Snapshot(park),
         };
     }

@@ -54,7 +54,7 @@ internal sealed class ParkVisitors
     {
         var visitors = new ParkVisitors();
         var scene = park.Scene;
-        var folder = ParkObjects.Empty(scene, "Visitors", Vector3.Zero, root).Transform;
+        var folder = Placement.Empty(scene, "Visitors", Vector3.Zero, root).Transform;
         // The kiosk's visitors tab raises both.
         visitors.TicketCost = park.Upgrades.TicketCost;
         visitors.VipSpawnChance = park.Upgrades.VipSpawnChance;
@@ -63,8 +63,8 @@ internal sealed class ParkVisitors
         visitors.Mood._availableMoods = Moods();
         folder.GameObject.AddComponent<MoodControllerInstaller>()._moodController = visitors.Mood;
 
-        var spawn = ParkObjects.Empty(scene, "Entrance", ParkLayout.VisitorSpawn, folder);
-        var exit = ParkObjects.Empty(scene, "Exit", ParkLayout.VisitorExit, folder);
+        var spawn = Placement.Empty(scene, "Entrance", ParkLayout.VisitorSpawn, folder);
+        var exit = Placement.Empty(scene, "Exit", ParkLayout.VisitorExit, folder);
         places["entrance"] = ParkLayout.VisitorSpawn;
         places["exit"] = ParkLayout.VisitorExit;
 
@@ -165,7 +165,7 @@ internal sealed class ParkVisitors
 
     private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper? dropper)
     {
-        var pool = ParkObjects.Empty(scene, name, Vector3.Zero, folder).AddComponent<VisitersPool>();
+        var pool = Placement.Empty(scene, name, Vector3.Zero, folder).AddComponent<VisitersPool>();
         pool.template = template;
         pool._moneyDropper = dropper;
         return pool;
@@ -174,7 +174,7 @@ internal sealed class ParkVisitors
     /// <summary>A volume across the gate's opening that only walkers touch.</summary>
     private static EnterTicketPay BuildTicketGate(Scene scene, Transform folder, UpgradableValue ticketCost)
     {
-        var go = ParkObjects.Empty(scene, "Ticket Gate", ParkLayout.Gate, folder);
+        var go = Placement.Empty(scene, "Ticket Gate", ParkLayout.Gate, folder);
         go.Layer = ParkLayers.Walker;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(4.4f, 2f, GateDepth);
@@ -207,14 +207,14 @@ internal sealed class ParkVisitors
         var perRow = ParkDesign.Visitors.StandSpotsPerRow;
         var fence = ParkLayout.EnclosureDepth / 2f;
         var centre = new Vector3(2.1f + ((perRow - 1) * SpotGap / 2f), 0, fence + 1.2f + ((rows - 1) * SpotGap / 2f));
-        var go = ParkObjects.Place(scene, "Stand", ParkMeshes.Get("stand", () => BuildingModels.Stand(perRow * SpotGap + 0.4f, rows * SpotGap + 0.4f)), centre, 0, enclosure.Transform);
-        var spots = ParkObjects.Empty(scene, "Spots", Vector3.Zero, go.Transform).Transform;
+        var go = Placement.Place(scene, "Stand", ParkMeshes.Get("stand", () => BuildingModels.Stand(perRow * SpotGap + 0.4f, rows * SpotGap + 0.4f)), centre, 0, enclosure.Transform);
+        var spots = Placement.Empty(scene, "Spots", Vector3.Zero, go.Transform).Transform;
         for (var row = 0; row < rows; row++)
         {
             for (var i = 0; i < perRow; i++)
             {
                 var local = new Vector3((i - ((perRow - 1) / 2f)) * SpotGap, 0, (row - ((rows - 1) / 2f)) * SpotGap);
-                var spot = ParkObjects.Empty(scene, "Spot", local, spots);
+                var spot = Placement.Empty(scene, "Spot", local, spots);
                 spot.Transform.LocalRotation = Rotations.Euler(0, 180, 0);
             }
         }
@@ -286,12 +286,12 @@ internal sealed class ParkVisitors
     /// <summary>A walking figure's model with its run rig, driven by the walker's "Speed"; staff wear a cap.</summary>
     internal static GameObject Figure(Scene scene, Transform parent, string objectName, string key, (uint Shirt, uint Hat, uint Trousers) look, bool staffCap, bool backpack)
     {
-        var model = ParkObjects.Empty(scene, objectName, Vector3.Zero, parent);
+        var model = Placement.Empty(scene, objectName, Vector3.Zero, parent);
         model.Transform.LocalScale = new Vector3(FigureScale);
-        var figure = ParkObjects.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, staffCap, backpack)), Vector3.Zero, 0, model.Transform, shadow: true);
+        var figure = Placement.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, staffCap, backpack)), Vector3.Zero, 0, model.Transform, shadow: true);
         var leg = ParkMeshes.Get(key + "-leg", () => PeopleModels.Leg(look.Trousers));
-        var left = ParkObjects.Place(scene, "Left Leg", leg, new Vector3(-0.13f, 0.66f, 0), 0, model.Transform);
-        var right = ParkObjects.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);
+        var left = Placement.Place(scene, "Left Leg", leg, new Vector3(-0.13f, 0.66f, 0), 0, model.Transform);
+        var right = Placement.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);
         var animator = model.AddComponent<Animator>();
         var rig = model.AddComponent<RunnerRig>();
         rig._animator = animator;
@@ -305,7 +305,7 @@ internal sealed class ParkVisitors
 
     private static MoodEmojiShower Bubble(Scene scene, Transform parent)
     {
-        var go = ParkObjects.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
+        var go = Placement.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
         var animation = go.AddComponent<NamedAnimationPlayer>();
         animation.AddAnimation(MoodEmojiShower.OnAnimation, 0.3f, false);
         animation.AddAnimation(MoodEmojiShower.OffAnimation, 0.25f, false);

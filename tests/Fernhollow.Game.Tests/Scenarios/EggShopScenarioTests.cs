@@ -1,7 +1,6 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
-using Fernhollow.Game.Park;
-
+using Fernhollow.Game.Tests.Shortcuts;
 public class EggShopScenarioTests
 {
     [Fact]
@@ -29,7 +28,7 @@ public class EggShopScenarioTests
             expect player.egg == null
             """);
 
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         run.Play("""
             wait 0.1
             expect wallet.balance == 800

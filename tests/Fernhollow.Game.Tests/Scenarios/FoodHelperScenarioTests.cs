@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Tests.Scenarios;
 using System.Text.Json.Nodes;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 public class FoodHelperScenarioTests
 {
@@ -11,15 +12,15 @@ public class FoodHelperScenarioTests
     {
         using var run = new ParkRun();
         var park = run.Session.Park;
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         run.Play("""
             wait 2
             walk-to meadow
             wait 14
             walk-to plaza
             """);
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         park.Wallet.Replenish(10000);
         var before = run.Play("""
             wait 2

@@ -6,6 +6,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 /// <summary>A money helper hired at the kiosk gathers the wads at the meadow's stand onto the main stack.</summary>
 public class MoneyHelperScenarioTests
@@ -16,7 +17,7 @@ public class MoneyHelperScenarioTests
         using var run = new ParkRun();
         var park = run.Session.Park;
         park.Wallet.Replenish(20000);
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         // Three dinos open the first hire; no visitors, so only the helper moves money.
         park.Dinos.Enclosures.Find("meadow")!.GetComponent<EnclosureDinoHolder>()!.Load([new JsonDinos { TypeName = "Triceratops", Amount = 3 }]);
         park.Visitors.Spawner.GameObject.SetActive(false);

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Dinos;
 
 /// <summary>A species: its egg prices rise with every dino of it in the park.</summary>
 internal sealed record SpeciesDesign(

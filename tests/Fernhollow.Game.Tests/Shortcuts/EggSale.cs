@@ -1,9 +1,9 @@
-namespace Fernhollow.Game.Dinos;
+namespace Fernhollow.Game.Tests.Shortcuts;
 
 using Fernhollow.Game.Economy;
 
 /// <summary>One egg's price as the wallet sees it; remembers whether the wallet accepted it.</summary>
-public sealed class EggSale(int price) : ICostable
+internal sealed class EggSale(int price) : ICostable
 {
     public int Price { get; } = price;
 

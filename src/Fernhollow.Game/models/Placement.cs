@@ -1,10 +1,10 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Models;
 
 using System.Numerics;
 using Fernhollow.Engine;
 
-/// <summary>Small helpers the park builder uses to place drawn objects.</summary>
-internal static class ParkObjects
+/// <summary>Places drawn objects: a mesh with the shared painted material, or an empty point.</summary>
+internal static class Placement
 {
     /// <summary>One white material for every vertex-coloured park mesh, so they batch together.</summary>
     public static readonly Material Painted = new("Painted", Color.White);

@@ -1,0 +1,12 @@
+namespace Fernhollow.Game.Dinos;
+
+using System.Numerics;
+
+/// <summary>The dinos' slice of the designer data: species, enclosures, a pen's size and where eggs are handed out.</summary>
+internal sealed record DinosDesign(
+    IReadOnlyList<SpeciesDesign> Species,
+    IReadOnlyList<EnclosureDesign> Enclosures,
+    float EnclosureWidth,
+    float EnclosureDepth,
+    Vector3 EggDispenserPosition,
+    float DropMarkRadius);
