@@ -86,7 +86,7 @@ public sealed class Park
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
-        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Player, Wallet, _balanceLoader, ZoneBuilder));
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, Wallet, _balanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;

@@ -12,8 +12,8 @@ using Fernhollow.Game.UI;
 /// <summary>The screen: the joystick's touch area behind everything, the balance display and the settings toggle.</summary>
 internal sealed class ParkHud
 {
-    public static readonly Color PanelColour = UiColors.Hex("#25324A");
-    public static readonly Color Gold = UiColors.Hex("#FFC83D");
+    public static readonly Color PanelColour = Palette.Panel;
+    public static readonly Color Gold = Palette.Gold;
 
     public Canvas Canvas { get; private set; } = null!;
 

@@ -21,7 +21,7 @@ internal sealed class ParkShops
     public const string EggBuyIdPrefix = "egg-buy-";
 
     internal static readonly Color RowColour = UiColors.Hex("#32425F");
-    internal static readonly Color ListColour = UiColors.Hex("#1C2433");
+    internal static readonly Color ListColour = Palette.List;
     internal static readonly Color BuyColour = UiColors.Hex("#4CAF50");
     internal static readonly Color BarFill = UiColors.Hex("#5BD16B");
     internal static readonly Color Alert = UiColors.Hex("#FF5A4F");

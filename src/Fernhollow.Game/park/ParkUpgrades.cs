@@ -78,6 +78,8 @@ internal sealed class ParkUpgrades
         visitors._items = upgrades.Items(scene, items, ParkDesign.Upgrades.Visitors);
         upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
         upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        // Speed serves both kinds of helper, so it opens with the first hire of either.
+        upgrades.Gate(player, "helpers_speed", HelpersHired(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
@@ -183,8 +185,20 @@ internal sealed class ParkUpgrades
             if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
                 dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
+                dependent.DependenceValueChanched += shop.PrintPresenters;
             }
         }
+    }
+
+    /// <summary>How many helpers of both kinds are hired, kept up to date with either count.</summary>
+    private static UpgradableValue HelpersHired(UpgradableValue food, UpgradableValue money)
+    {
+        var hired = new UpgradableValue { _value = food.Value + money.Value };
+        void Update() => hired.Value = food.Value + money.Value;
+        food.ValueChanged += Update;
+        money.ValueChanged += Update;
+        return hired;
     }
 
     /// <summary>One row; <paramref name="lockKind"/> 0 says how many dinos a hire needs, 1 asks for a helper first, 2 never locks.</summary>

@@ -24,6 +24,7 @@ internal sealed class ParkVisitors
     /// <summary>A little smaller than the player, who must stand out in a crowd.</summary>
     private const float FigureScale = 1.15f;
     private static readonly int SpeedHash = Animator.StringToHash("Speed");
+    private static readonly int IdleHash = Animator.StringToHash("Idle");
 
     private readonly Dictionary<string, StandPoints> _stands = new(StringComparer.Ordinal);
 
@@ -221,6 +222,12 @@ internal sealed class ParkVisitors
 
         var stand = go.AddComponent<StandPoints>();
         stand._pointsParent = spots;
+        // The stand belongs to the pen's bought look: hidden while locked, it lands with the unlocked ground.
+        if (enclosure._enclosureModel is { } model)
+        {
+            model._viewStand = go;
+        }
+
         return stand;
     }
 
@@ -265,7 +272,7 @@ internal sealed class ParkVisitors
     private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
     {
         var go = Walker(scene, name, acceleration: 10f);
-        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = RunnerRig.IdleVariants - 1;
 
         var models = new GameObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
@@ -296,6 +303,7 @@ internal sealed class ParkVisitors
         var rig = model.AddComponent<RunnerRig>();
         rig._animator = animator;
         rig._parameter = SpeedHash;
+        rig._idleParameter = IdleHash;
         rig._body = figure.Transform;
         rig._leftLeg = left.Transform;
         rig._rightLeg = right.Transform;
