@@ -17,6 +17,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly string _dataFolder;
     private readonly int _seed;
     private readonly GameLog _log;
+    private readonly SaveProblems _problems;
+    private readonly StorageDisk? _disk;
     private readonly ScriptedPointer _pointer = new();
     private bool _scripted;
     private readonly List<Vector3> _path = [];
@@ -25,12 +27,14 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
 
-    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log)
+    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null)
     {
         _host = host;
         _dataFolder = dataFolder;
         _seed = seed;
         _log = log;
+        _problems = problems ?? new SaveProblems(log);
+        _disk = disk;
         Park = Start();
         host.FrameStarting += BeforeFrame;
     }
@@ -76,6 +80,20 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     }
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
+
+    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Every widget id of the park, hidden panels included: what a script may tap at some point.</summary>
+    public IReadOnlySet<string> WidgetIds()
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var widget in Park.Scene.FindObjectsOfType<WidgetId>(includeInactive: true))
+        {
+            ids.Add(widget.Id);
+        }
+
+        return ids;
+    }
 
     /// <summary>Follows the park's walkable grid, so scripted walks go round fences and booths.</summary>
     public Vector3 NextWaypoint(Vector3 from, Vector3 to)
@@ -179,7 +197,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     private Park Start()
     {
-        var context = ParkContext.Open(_dataFolder, _log);
+        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk);
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
         _host.Attach(scene);

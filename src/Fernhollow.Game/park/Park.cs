@@ -143,7 +143,7 @@ public sealed class Park
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet);
+        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
         MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
@@ -183,7 +183,7 @@ public sealed class Park
     private void BuildEconomy()
     {
         var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log);
+        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
         var storage = services.AddComponent<SaveStorageInstaller>();
         storage._jsonSaver = Saver;
         storage._preferences = Context.Preferences;

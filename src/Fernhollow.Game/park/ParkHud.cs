@@ -33,12 +33,14 @@ internal sealed class ParkHud
 
     public VibrationToggle VibrationToggle { get; private set; } = null!;
 
+    public SaveNoticePresenter SaveNotice { get; private set; } = null!;
+
     public const string VibrationToggleId = "vibration-toggle";
 
     private const float JoystickSize = 260f;
     private const float KnobSize = 112f;
 
-    public static ParkHud Build(Scene scene, WalletSO wallet)
+    public static ParkHud Build(Scene scene, WalletSO wallet, StorageNotices notices)
     {
         var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
 
@@ -48,6 +50,7 @@ internal sealed class ParkHud
         hud.BuildBalance(wallet);
         hud.BuildFloatTexts();
         hud.BuildVibrationToggle();
+        hud.BuildSaveNotice(notices);
         return hud;
     }
 
@@ -148,6 +151,21 @@ internal sealed class ParkHud
         VibrationToggle._disabledSprite = IconSprites.Shake(false);
         VibrationToggle._punchAnimationSettings = new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f);
         button.Clicked += VibrationToggle.Toggle;
+    }
+
+    /// <summary>A strip at the top centre for what the player must know about saving; it takes no touches.</summary>
+    private void BuildSaveNotice(StorageNotices notices)
+    {
+        var holder = UiFactory.CreateRect("Save Notices", Canvas, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(900, 64));
+        holder.Pivot = new Vector2(0.5f, 1f);
+        var strip = UiFactory.CreateStretched("Strip", holder);
+        UiFactory.AddImage(strip, UiColors.Hex("#B3392F").WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
+        var label = UiFactory.CreateStretched("Message", strip);
+        var text = UiFactory.AddText(label, "", 30, Color.White, TextAlignment.MiddleCenter);
+        SaveNotice = holder.GameObject.AddComponent<SaveNoticePresenter>();
+        SaveNotice._notices = notices;
+        SaveNotice._text = text;
+        SaveNotice._strip = strip.GameObject;
     }
 
     /// <summary>A slim read-out pill in the row under the balance: a round badge and a left-aligned value.</summary>

@@ -21,7 +21,7 @@ public static class ParkSnapshot
             ["player"] = Player(park),
             ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position) },
             ["zones"] = ParkZones.Snapshot(park.Zones),
-            ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value },
+            ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value, ["notice"] = park.Hud.SaveNotice.Shown },
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
