@@ -6,6 +6,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Shops;
 using Fernhollow.Game.UI;
 
 /// <summary>
@@ -51,7 +52,7 @@ public sealed class Park
 
     internal ParkFeeding Feeding { get; private set; } = null!;
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
-    internal ParkShops Shops { get; private set; } = null!;
+    internal EggCounterHandle Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
@@ -95,7 +96,7 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = ParkShops.Build(this, root);
+        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Wallet, Dinos, zones["egg-shop"]));
         Food = ParkFood.Build(this, root);
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);

@@ -52,6 +52,8 @@ internal static class ParkDesign
         Zones.StationRadius,
         Camera.Distance);
 
+    public static readonly EggCounterDesign EggCounter = new(Species, ParkLayout.EggCounter);
+
     /// <summary>The player character.</summary>
     public static class Player
     {

@@ -29,10 +29,17 @@ public static class ParkSnapshot
             ["satiety"] = ParkFeeding.Snapshot(park),
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
-            ["shops"] = ParkShops.Snapshot(park),
+            ["shops"] = Shops(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
         };
         return snapshot;
+    }
+
+    private static JsonObject Shops(Park park)
+    {
+        var shops = park.Shops.Snapshot();
+        shops["upgrades"] = ParkUpgrades.Snapshot(park);
+        return shops;
     }
 
     private static JsonObject Player(Park park)
