@@ -16,7 +16,6 @@ using Fernhollow.Game.UI;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
-    private BalanceLoader _balanceLoader = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -31,6 +30,11 @@ public sealed class Park
     public WalletSO Wallet { get; private set; } = null!;
 
     public JsonSaver Saver { get; private set; } = null!;
+
+    /// <summary>Saves the park's money, wallet and purchases together: at pause, quit, every 30 s and after a purchase.</summary>
+    public SaveStep SaveStep { get; private set; } = null!;
+
+    internal BalanceLoader BalanceLoader { get; private set; } = null!;
 
     public Camera Camera { get; private set; } = null!;
 
@@ -87,7 +91,7 @@ public sealed class Park
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
-        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, Wallet, _balanceLoader, ZoneBuilder));
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, BalanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -188,14 +192,18 @@ public sealed class Park
         var storage = services.AddComponent<SaveStorageInstaller>();
         storage._jsonSaver = Saver;
         storage._preferences = Context.Preferences;
+        SaveStep = services.AddComponent<SaveStep>();
+        SaveStep._interval = ParkDesign.AutosaveSeconds;
+        storage._saveStep = SaveStep;
 
         var upgradable = services.AddComponent<UpgradableValues>();
         services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
 
         Wallet = new WalletSO(Context.Preferences);
-        _balanceLoader = services.AddComponent<BalanceLoader>();
-        _balanceLoader._wallet = Wallet;
-        _balanceLoader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        var loader = services.AddComponent<BalanceLoader>();
+        loader._wallet = Wallet;
+        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        BalanceLoader = loader;
     }
 
     private void AddPlaces()

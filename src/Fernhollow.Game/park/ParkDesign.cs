@@ -14,6 +14,9 @@ using Fernhollow.Game.Shops;
 internal static class ParkDesign
 {
     public const int StartingMoney = 1000;
+
+    /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
+    public const float AutosaveSeconds = 30f;
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;

@@ -75,6 +75,7 @@ internal sealed class ParkMoneyHelpers
         spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
         spawner._player = park.Player;
         helpers.Spawner = spawner;
+        park.BalanceLoader.Hold(spawner);
         return helpers;
     }
 
