@@ -93,7 +93,7 @@ public static class ParkMoney
         presenter._moneyPicker = picker;
         presenter._floatTextPresenter = floatTexts;
 
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
             stack.Init(picker);
         }
@@ -112,7 +112,7 @@ public static class ParkMoney
     internal static JsonObject Snapshot(Scene scene)
     {
         var stacks = new JsonObject();
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
             var wads = new JsonArray();
             foreach (var wad in stack.WadOfMonies)
@@ -124,7 +124,7 @@ public static class ParkMoney
         }
 
         var loose = 0;
-        foreach (var wad in scene.FindObjectsOfType<WadOfMoney>())
+        foreach (var wad in SceneSearch.All<WadOfMoney>(scene))
         {
             // On the ground: stacks and their flights keep wads kinematic.
             if (!wad.IsFree && wad.Rigidbody is { IsKinematic: false })
@@ -134,7 +134,7 @@ public static class ParkMoney
         }
 
         var flying = 0;
-        foreach (var screenWad in scene.FindObjectsOfType<WadOfMoneyUI>())
+        foreach (var screenWad in SceneSearch.All<WadOfMoneyUI>(scene))
         {
             flying += screenWad.IsPlaying ? 1 : 0;
         }
@@ -145,7 +145,7 @@ public static class ParkMoney
     /// <summary>A wad: the banknote-bundle model on a small tumbling body.</summary>
     public static readonly Prefab<WadOfMoney> WadTemplate = new("Wad", static scene =>
     {
-        var go = Placement.Place(scene, "Wad", ParkMeshes.Wad, Vector3.Zero);
+        var go = Placement.Place(scene, "Wad", ParkMeshes.Wad(ParkDesign.Money.WadSize), Vector3.Zero);
         go.Layer = ParkLayers.Item;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 1f;
