@@ -46,7 +46,7 @@ public sealed class Park
 
     public CameraFollow CameraFollow { get; private set; } = null!;
 
-    internal ParkHud Hud { get; private set; } = null!;
+    internal HudHandle Hud { get; private set; } = null!;
 
     internal ZoneBuilder ZoneBuilder { get; private set; } = null!;
 
@@ -87,7 +87,7 @@ public sealed class Park
         BuildLight();
         BuildEconomy();
         ParkMoney.Build(this, root, _places);
-        Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
+        Player = PlayerModule.Build(Scene, ParkDesign.Player.Design);
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
@@ -148,7 +148,7 @@ public sealed class Park
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
+        Hud = HudModule.Build(Scene, new HudDeps(Wallet, Context.Problems.Notices));
         MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;

@@ -69,6 +69,18 @@ internal static class ParkDesign
         public const int StartCarryCapacity = 3;
         public const float FigureScale = 1.3f;
         public const float DelayBetweenThrows = 0.25f;
+
+        public static readonly PlayerDesign Design = new(
+            ParkLayout.PlayerStartPlaza,
+            ParkLayers.Player,
+            Radius,
+            FigureScale,
+            MovementSpeed,
+            RotationSpeed,
+            StartMovementThreshold,
+            MaxSpeedThreshold,
+            MovementSpeedRatio,
+            DelayBetweenThrows);
     }
 
     /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>

@@ -351,7 +351,7 @@ internal sealed class ParkVisitors
     /// <summary>A pill right of the mood: a visitor badge and how many are in the park.</summary>
     private static Text BuildCounter(Canvas canvas)
     {
-        var (label, text) = ParkHud.Pill(canvas, "Visitors", 328, 140, ShapeIcons.Visitor(), 62, 70, "0");
+        var (label, text) = PanelWidgets.Pill(canvas, "Visitors", 328, 140, ShapeIcons.Visitor(), 62, 70, "0");
         var presenter = label.GameObject.AddComponent<VisitersAmountPresenter>();
         presenter.textField = text;
         presenter.counterDuration = 0.3f;
