@@ -86,7 +86,8 @@ public sealed class Park
         ParkEnvironment.Build(Scene, root);
         BuildLight();
         BuildEconomy();
-        ParkMoney.Build(this, root, _places);
+        Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);
+        _places["stack"] = ParkDesign.Money.Design.MainStack;
         Player = PlayerModule.Build(Scene, ParkDesign.Player.Design);
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
@@ -144,12 +145,15 @@ public sealed class Park
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
 
+    internal MoneyHandle Money { get; private set; } = null!;
+
     public ParkFood Food { get; private set; } = null!;
 
     private void BuildScreen()
     {
         Hud = HudModule.Build(Scene, new HudDeps(Wallet, Context.Problems.Notices));
-        MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
+        var pickUp = new PickUpDeps(Wallet, Camera, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts, SceneSearch.All<MoneyStack>(Scene, includeInactive: true), BalanceLoader);
+        MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
         var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();

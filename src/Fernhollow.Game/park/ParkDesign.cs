@@ -1,9 +1,11 @@
 namespace Fernhollow.Game.Park;
 
 using System.Numerics;
+using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Shops;
 
@@ -100,6 +102,16 @@ internal static class ParkDesign
     {
         /// <summary>A banknote bundle: big enough to read as money from the camera's height.</summary>
         public static readonly Vector3 WadSize = new(0.72f, 0.2f, 0.38f);
+
+        public static readonly MoneyDesign Design = new(
+            ParkLayout.MainMoneyStack,
+            WadSize,
+            StarterStackWads,
+            StarterWadValue,
+            ScreenWadStock,
+            ParkLayers.Item,
+            ParkLayers.Player,
+            new Color(1f, 0.85f, 0.2f));
     }
 
     /// <summary>Station zones: how big they are on the floor.</summary>

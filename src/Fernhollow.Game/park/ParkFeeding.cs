@@ -85,7 +85,7 @@ internal sealed class ParkFeeding
         var type = (FoodType)(int)design.Food;
         if (enclosure._foodPool is { } pool)
         {
-            pool.template ??= ParkMoney.FoodTemplate(type);
+            pool.template ??= FoodItems.Template(type, ParkLayers.Item);
         }
 
         enclosure._enclosureInfo ??= info;

@@ -113,7 +113,7 @@ public sealed class ParkFood
     {
         var go = Placement.Empty(scene, type + " Container", building, folder);
         var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(type);
+        pool.template = FoodItems.Template(type, ParkLayers.Item);
         pool._templateType = type;
         // Items leave from the top edge nearest the zone.
         var towardsZone = Vector3.Normalize(zonePoint - building);

@@ -140,7 +140,7 @@ internal sealed class ParkMoneyHelpers
     {
         foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
-            if (stack.Name == ParkMoney.MainStackId)
+            if (stack.Name == MoneyModule.MainStackId)
             {
                 return stack;
             }

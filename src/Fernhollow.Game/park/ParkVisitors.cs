@@ -183,7 +183,7 @@ internal sealed class ParkVisitors
         box.Center = new Vector3(0, 1f, 0);
         box.IsTrigger = true;
         var gate = go.AddComponent<EnterTicketPay>();
-        gate._moneyStack = FindStack(scene, ParkMoney.MainStackId);
+        gate._moneyStack = FindStack(scene, MoneyModule.MainStackId);
         gate._wadOfMoneyPool = SceneSearch.One<WadOfMoneyPool>(scene, includeInactive: true);
         gate._ticketCost = ticketCost;
         return gate;

@@ -3,7 +3,6 @@ namespace Fernhollow.Game.UI;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
 using Fernhollow.Game.Models;
 
 /// <summary>
