@@ -70,6 +70,10 @@ public sealed class Park
 
     internal ParkNavigation Navigation { get; private set; } = null!;
 
+    public PauseMenu Menu { get; private set; } = null!;
+
+    public GameSettings Settings { get; private set; } = null!;
+
     public NavGrid? NavGrid => Navigation.Grid;
 
     /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
@@ -101,7 +105,7 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Wallet, Dinos, zones["egg-shop"]));
+        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
         Food = ParkFood.Build(this, root);
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
@@ -112,6 +116,7 @@ public sealed class Park
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
         FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        BuildMenuAndSound();
         AddPlaces();
     }
 
@@ -162,6 +167,19 @@ public sealed class Park
 
         Vibration = new VibrationController(Context.Preferences, Haptics, Scene.Time);
         Scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = Vibration;
+    }
+
+    private void BuildMenuAndSound()
+    {
+        Settings = Scene.GetSystem<GameSettings>();
+        Settings.Load(Context.Preferences);
+        Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
+        var cues = Scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
+        cues._wallet = Wallet;
+        cues._picker = MoneyPicker;
+        cues._enclosures = Dinos.Enclosures.Enclosures;
+        cues._foodHelpers = FoodHelpers.Spawner;
+        cues._moneyHelpers = MoneyHelpers.Spawner;
     }
 
     private void ConfigurePhysics()

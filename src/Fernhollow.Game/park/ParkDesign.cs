@@ -145,7 +145,7 @@ internal static class ParkDesign
     {
         /// <summary>How near the player comes before a bought enclosure's marker stands over it.</summary>
         public const float MarkerDistance = 18f;
-        public const float MarkerHeight = 4.6f;
+        public const float MarkerHeight = 6.4f;
 
         /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
         public const float MarkerAlertSatiety = 25f;

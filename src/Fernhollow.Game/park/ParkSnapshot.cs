@@ -31,6 +31,9 @@ public static class ParkSnapshot
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = Shops(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
+            ["menu"] = ParkSettingsSnapshot.Menu(park),
+            ["settings"] = ParkSettingsSnapshot.Settings(park),
+            ["audio"] = ParkSettingsSnapshot.Audio(park),
         };
         return snapshot;
     }

@@ -135,14 +135,15 @@ internal sealed class HudModule
 
     private void BuildVibrationToggle()
     {
-        var button = UiFactory.CreateButton("Screen Shake", Canvas, new Vector2(1f, 1f), new Vector2(-36, -32), new Vector2(104, 104), "", VibrationToggleId, Palette.Panel.WithAlpha(0.85f));
+        // The caption is wider than the button: the button stands in far enough for the caption to keep the margin.
+        var button = UiFactory.CreateButton("Screen Shake", Canvas, new Vector2(1f, 1f), new Vector2(-64, -32), new Vector2(104, 104), "", VibrationToggleId, Palette.Panel.WithAlpha(0.85f));
         var icon = UiFactory.CreateRect("State", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var image = UiFactory.AddImage(icon, Color.White);
         image.RaycastTarget = false;
-        var caption = UiFactory.CreateRect("Caption", button, new Vector2(0.5f, 0f), new Vector2(0, -30), new Vector2(200, 30));
+        var caption = UiFactory.CreateRect("Caption", button, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(160, 30));
         caption.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddText(caption, "Screen shake", 24, Color.White, TextAlignment.MiddleCenter);
+        UiFactory.AddText(caption, "Screen shake", 22, Color.White, TextAlignment.MiddleCenter);
 
         VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
         VibrationToggle._stateImage = image;

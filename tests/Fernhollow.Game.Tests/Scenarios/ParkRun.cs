@@ -8,9 +8,12 @@ using Fernhollow.Scripting;
 internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
+    private readonly bool _keepFolder;
 
-    public ParkRun(string? dataFolder = null, StorageDisk? disk = null)
+    /// <summary>A run in <paramref name="dataFolder"/>, or in a fresh one; <paramref name="keepFolder"/> leaves it for a later run.</summary>
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool keepFolder = false)
     {
+        _keepFolder = keepFolder;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
         Host = new HeadlessHost();
@@ -44,6 +47,11 @@ internal sealed class ParkRun : IDisposable
     public void Dispose()
     {
         Session.Dispose();
+        if (_keepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);
