@@ -4,6 +4,7 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Shops;
@@ -16,6 +17,7 @@ using Fernhollow.Game.UI;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
+    private UpgradableValues _upgradableValues = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -106,7 +108,7 @@ public sealed class Park
         Zones = zones;
         BuildScreen();
         Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
-        Food = ParkFood.Build(this, root);
+        Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);
@@ -152,7 +154,7 @@ public sealed class Park
 
     internal MoneyHandle Money { get; private set; } = null!;
 
-    public ParkFood Food { get; private set; } = null!;
+    internal FoodModule Food { get; private set; } = null!;
 
     private void BuildScreen()
     {
@@ -218,8 +220,8 @@ public sealed class Park
         SaveStep._interval = ParkDesign.AutosaveSeconds;
         storage._saveStep = SaveStep;
 
-        var upgradable = services.AddComponent<UpgradableValues>();
-        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
+        _upgradableValues = services.AddComponent<UpgradableValues>();
+        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = _upgradableValues;
 
         Wallet = new WalletSO(Context.Preferences);
         var loader = services.AddComponent<BalanceLoader>();

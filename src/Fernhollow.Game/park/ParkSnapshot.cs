@@ -54,7 +54,7 @@ public static class ParkSnapshot
             ["moving"] = movement?.IsMoving ?? false,
             ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
             ["egg"] = park.Dinos.CarriedEgg,
-            ["food"] = ParkFood.Snapshot(park),
+            ["food"] = park.Food.Snapshot(),
         };
     }
 
