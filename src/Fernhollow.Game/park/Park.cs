@@ -9,6 +9,7 @@ using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The park scene, built from the designer data: scenery, shared instances, economy and stations.
@@ -57,7 +58,9 @@ public sealed class Park
     internal DinosHandle Dinos { get; private set; } = null!;
 
     internal ParkFeeding Feeding { get; private set; } = null!;
-    internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
+    internal EnclosureUiModule EnclosureUi { get; private set; } = null!;
+
+    internal VisitersAmountRecord VisitorRecord { get; private set; } = null!;
     internal EggCounterHandle Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
@@ -111,7 +114,10 @@ public sealed class Park
         Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
-        EnclosureUi = ParkEnclosureUi.Build(this, root);
+        var record = Scene.CreateGameObject("Visitor Record", root);
+        VisitorRecord = record.AddComponent<VisitersAmountRecord>();
+        record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
+        EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
         Visitors = ParkVisitors.Build(this, root, _places);
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();

@@ -151,9 +151,10 @@ internal static class ParkDesign
         /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
         public const float MarkerAlertSatiety = 25f;
         public const float EdgeAlertSatiety = 10f;
+
+        public static readonly EnclosureUiDesign Design = new(ParkDesign.Enclosures, MarkerDistance, MarkerHeight, MarkerAlertSatiety, EdgeAlertSatiety, Camera.Distance);
     }
 
-    /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
     /// <summary>The food containers at the plaza's edges and what the player carries from them.</summary>
     public static class Food
     {
@@ -172,6 +173,7 @@ internal static class ParkDesign
             ParkLayout.FishPond);
     }
 
+    /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
     public static class FoodHelpers
     {
         public const float MaxSatietyServe = 80f;
