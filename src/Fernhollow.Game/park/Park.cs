@@ -62,7 +62,7 @@ public sealed class Park
 
     internal VisitersAmountRecord VisitorRecord { get; private set; } = null!;
     internal EggCounterHandle Shops { get; private set; } = null!;
-    internal ParkUpgrades Upgrades { get; private set; } = null!;
+    internal UpgradeKioskModule Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
@@ -112,7 +112,7 @@ public sealed class Park
         BuildScreen();
         Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
         Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
-        Upgrades = ParkUpgrades.Build(this, root);
+        Upgrades = UpgradeKioskModule.Build(Scene, ParkDesign.Upgrades.Design, new UpgradeKioskDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Food.PlayerCapacity, Food.FoodDropSpeed, zones["upgrades"]));
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         var record = Scene.CreateGameObject("Visitor Record", root);
         VisitorRecord = record.AddComponent<VisitersAmountRecord>();

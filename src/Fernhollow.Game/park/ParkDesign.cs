@@ -220,6 +220,8 @@ internal static class ParkDesign
             new("VIP Chance", "vip_chance", [new(2000, 0f, 0f), new(5000, 0.05f, 5f), new(10000, 0.1f, 10f), new(20000, 0.15f, 15f), new(40000, 0.2f, 20f), new(0, 0.3f, 30f)], ShapeIcons.Star, "%", ShowFakeValues: true),
         ];
 
+        public static readonly UpgradeKioskDesign Design = new(Assistants, PlayerAndAssistants, Visitors, FoodHelpersAtDinos, MoneyHelpersAtDinos, ParkLayout.UpgradeKiosk);
+
         private static ShopUpgradeInfo[] Levels(params (int Price, float Value)[] levels)
         {
             var infos = new ShopUpgradeInfo[levels.Length];

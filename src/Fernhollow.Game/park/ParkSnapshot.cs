@@ -41,7 +41,7 @@ public static class ParkSnapshot
     private static JsonObject Shops(Park park)
     {
         var shops = park.Shops.Snapshot();
-        shops["upgrades"] = ParkUpgrades.Snapshot(park);
+        shops["upgrades"] = park.Upgrades.Snapshot();
         return shops;
     }
 
