@@ -57,7 +57,7 @@ public sealed class Park
 
     internal DinosHandle Dinos { get; private set; } = null!;
 
-    internal ParkFeeding Feeding { get; private set; } = null!;
+    internal FeedingModule Feeding { get; private set; } = null!;
     internal EnclosureUiModule EnclosureUi { get; private set; } = null!;
 
     internal VisitersAmountRecord VisitorRecord { get; private set; } = null!;
@@ -113,7 +113,12 @@ public sealed class Park
         Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
         Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
         Upgrades = UpgradeKioskModule.Build(Scene, ParkDesign.Upgrades.Design, new UpgradeKioskDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Food.PlayerCapacity, Food.FoodDropSpeed, zones["upgrades"]));
-        Feeding = ParkFeeding.Build(this, root, zones, _places);
+        Feeding = FeedingModule.Build(Scene, ParkDesign.Feeding.Design, new FeedingDeps(root, Dinos.Enclosures, ZoneBuilder, Hud.Canvas));
+        foreach (var (id, zone) in Feeding.Zones)
+        {
+            zones[id] = zone;
+            _places[id] = zone.Transform.Position;
+        }
         var record = Scene.CreateGameObject("Visitor Record", root);
         VisitorRecord = record.AddComponent<VisitersAmountRecord>();
         record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;

@@ -139,6 +139,17 @@ internal static class ParkDesign
 
         /// <summary>Satiety percent lost per second, by dino count (the last entry serves every larger count).</summary>
         public static readonly float[] WasteSpeeds = [0.25f, 0.45f, 0.6f, 0.75f, 0.9f];
+
+        public static readonly FeedingDesign Design = new(
+            ParkDesign.Enclosures,
+            WasteSpeeds,
+            Visitors.DropMoney,
+            Visitors.WatchTime,
+            ThrowPower,
+            FewestFoodPoints,
+            MostFoodPoints,
+            ParkLayers.Item,
+            ParkLayout.EnclosureDepth);
     }
 
     /// <summary>The enclosures' panels and markers.</summary>

@@ -26,7 +26,7 @@ public static class ParkSnapshot
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = park.Dinos.Snapshot(park.EnclosureUi.PanelSnapshot, park.EnclosureUi.MarkerSnapshot),
-            ["satiety"] = ParkFeeding.Snapshot(park),
+            ["satiety"] = park.Feeding.Snapshot(),
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = Shops(park),
