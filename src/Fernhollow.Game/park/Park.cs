@@ -119,6 +119,7 @@ public sealed class Park
             zones[id] = zone;
             _places[id] = zone.Transform.Position;
         }
+
         var record = Scene.CreateGameObject("Visitor Record", root);
         VisitorRecord = record.AddComponent<VisitersAmountRecord>();
         record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
@@ -131,6 +132,7 @@ public sealed class Park
         {
             _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
         }
+
         MoneyModule.WatchStands(Money, Visitors.Stands.Values);
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();
