@@ -5,6 +5,7 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
+using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Shops;
@@ -64,7 +65,7 @@ public sealed class Park
     internal EggCounterHandle Shops { get; private set; } = null!;
     internal UpgradeKioskModule Upgrades { get; private set; } = null!;
     internal VisitorsModule Visitors { get; private set; } = null!;
-    internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
+    internal MoneyHelpersModule MoneyHelpers { get; private set; } = null!;
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
@@ -134,7 +135,7 @@ public sealed class Park
         }
 
         MoneyModule.WatchStands(Money, Visitors.Stands.Values);
-        MoneyHelpers = ParkMoneyHelpers.Build(this, root);
+        MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Player, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.

@@ -5,6 +5,7 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
@@ -286,6 +287,21 @@ internal static class ParkDesign
         public const float MarkerHeight = 2.6f;
         public const float MarkerDistance = 14f;
         public static readonly (uint Shirt, uint Hat, uint Trousers) Look = (0xF2A541u, 0x2E7D32u, 0x3E4A5Cu);
+
+        public static readonly MoneyHelpersDesign Design = new(
+            MostHelpers,
+            PatrolAreaSize,
+            ParkLayout.StaffStandingArea + StandingOffset,
+            ParkLayout.MainMoneyStack + UnloadOffset,
+            ParkLayout.StaffHut + HutDoorOffset,
+            UnloadWads,
+            PickRadius,
+            MarkerHeight,
+            MarkerDistance,
+            Camera.Distance,
+            Look,
+            ParkLayers.Walker,
+            ParkLayers.Picker);
     }
 
     /// <summary>Visitors, the park's moods and what visitors leave behind.</summary>

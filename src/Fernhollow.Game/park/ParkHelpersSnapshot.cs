@@ -8,6 +8,6 @@ internal static class ParkHelpersSnapshot
     public static JsonObject Capture(Park park) => new()
     {
         ["food"] = ParkFoodHelpers.Snapshot(park),
-        ["money"] = ParkMoneyHelpers.Snapshot(park),
+        ["money"] = park.MoneyHelpers.Snapshot(ParkSnapshot.Point),
     };
 }
