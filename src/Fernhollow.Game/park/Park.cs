@@ -66,7 +66,7 @@ public sealed class Park
     internal UpgradeKioskModule Upgrades { get; private set; } = null!;
     internal VisitorsModule Visitors { get; private set; } = null!;
     internal MoneyHelpersModule MoneyHelpers { get; private set; } = null!;
-    internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
+    internal FoodHelpersModule FoodHelpers { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -139,7 +139,10 @@ public sealed class Park
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
-        FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        var foodHelpersDeps = new FoodHelpersDeps(root, Dinos.Enclosures, Food.FoodContainers[FoodType.Hay].Transform.Parent, Upgrades.Values);
+        FoodHelpers = FoodHelpersModule.Build(Scene, ParkDesign.FoodHelpers.Design, foodHelpersDeps);
+        _places["staff-area"] = ParkDesign.FoodHelpers.Design.StandingArea;
+        _places["staff-hut"] = FoodHelpers.HutDoor.Position;
         BuildMenuAndSound();
         AddPlaces();
     }

@@ -218,6 +218,19 @@ internal static class ParkDesign
         public const float DelayAfterFoodDrop = 0.5f;
         public const uint Shirt = 0x4CAF50u;
         public const uint Cap = 0x2E7D32u;
+
+        public static readonly FoodHelpersDesign Design = new(
+            ParkLayout.StaffStandingArea,
+            ParkLayout.StaffHut + new Vector3(0, 0, 2.2f),
+            Upgrades.Assistants,
+            ParkLayout.EnclosureDepth,
+            MaxSatietyServe,
+            GetFoodDelay,
+            DelayAfterFoodRecieve,
+            DelayAfterFoodDrop,
+            Shirt,
+            Cap,
+            ParkLayers.Walker);
     }
 
     /// <summary>

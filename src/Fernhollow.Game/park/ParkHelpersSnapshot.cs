@@ -7,7 +7,7 @@ internal static class ParkHelpersSnapshot
 {
     public static JsonObject Capture(Park park) => new()
     {
-        ["food"] = ParkFoodHelpers.Snapshot(park),
+        ["food"] = park.FoodHelpers.Snapshot(),
         ["money"] = park.MoneyHelpers.Snapshot(ParkSnapshot.Point),
     };
 }
