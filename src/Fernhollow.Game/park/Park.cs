@@ -172,7 +172,7 @@ public sealed class Park
         CameraFollow._player = Player.Transform;
         CameraFollow._followSpeed = ParkDesign.Camera.FollowSpeed;
         CameraFollow._anchorFollowSpeed = ParkDesign.Camera.AnchorFollowSpeed;
-        Player._cameraFollow = CameraFollow;
+        Player.Attach(CameraFollow);
     }
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
@@ -187,7 +187,7 @@ public sealed class Park
         var pickUp = new PickUpDeps(Wallet, Camera, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts, SceneSearch.All<MoneyStack>(Scene, includeInactive: true), BalanceLoader);
         MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
-        Player._moneyPicker = MoneyPicker;
+        Player.Attach(MoneyPicker);
         var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
         keys._movement = Player.MovementController;
         keys._joystick = Hud.Joystick;
