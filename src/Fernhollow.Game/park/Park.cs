@@ -157,22 +157,8 @@ public sealed class Park
 
     private void BuildCamera()
     {
-        var rig = Scene.CreateGameObject("Camera Rig");
-        rig.Transform.Position = ParkLayout.PlayerStartPlaza;
-        var cameraObject = Scene.CreateGameObject("Main Camera", rig.Transform);
-        cameraObject.Transform.LocalPosition = ParkDesign.Camera.Offset;
-        cameraObject.Transform.LocalRotation = Rotations.Euler(ParkDesign.Camera.PitchDegrees, 0, 0);
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.FieldOfView = ParkDesign.Camera.FieldOfView;
-        Camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
-        CameraRig = rig.Transform;
-        Haptics = cameraObject.AddComponent<CameraShakeHaptics>();
-
-        CameraFollow = rig.AddComponent<CameraFollow>();
-        CameraFollow._player = Player.Transform;
-        CameraFollow._followSpeed = ParkDesign.Camera.FollowSpeed;
-        CameraFollow._anchorFollowSpeed = ParkDesign.Camera.AnchorFollowSpeed;
-        Player.Attach(CameraFollow);
+        var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player);
+        (Camera, CameraRig, CameraFollow, Haptics) = (camera.Camera, camera.Rig, camera.Follow, camera.Haptics);
     }
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
@@ -236,23 +222,9 @@ public sealed class Park
 
     private void BuildEconomy()
     {
-        var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
-        var storage = services.AddComponent<SaveStorageInstaller>();
-        storage._jsonSaver = Saver;
-        storage._preferences = Context.Preferences;
-        SaveStep = services.AddComponent<SaveStep>();
-        SaveStep._interval = ParkDesign.AutosaveSeconds;
-        storage._saveStep = SaveStep;
-
-        _upgradableValues = services.AddComponent<UpgradableValues>();
-        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = _upgradableValues;
-
-        Wallet = new WalletSO(Context.Preferences);
-        var loader = services.AddComponent<BalanceLoader>();
-        loader._wallet = Wallet;
-        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
-        BalanceLoader = loader;
+        var deps = new EconomyDeps(Context.DataFolder, Context.Log, Context.Disk, Context.Problems, Context.Preferences);
+        var economy = EconomyModule.Build(Scene, ParkDesign.Economy, deps);
+        (Saver, SaveStep, _upgradableValues, Wallet, BalanceLoader) = (economy.Saver, economy.SaveStep, economy.Values, economy.Wallet, economy.BalanceLoader);
     }
 
     private void AddPlaces()

@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Park;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Helpers;
@@ -22,6 +23,9 @@ internal static class ParkDesign
 
     /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
     public const float AutosaveSeconds = 30f;
+
+    public static readonly EconomyDesign Economy = new(StartingMoney, AutosaveSeconds);
+
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
@@ -105,6 +109,8 @@ internal static class ParkDesign
         public const float AnchorFollowSpeed = 10f;
 
         public static Vector3 Offset => new(0, Distance * MathF.Sin(PitchDegrees * MathF.PI / 180f), -Distance * MathF.Cos(PitchDegrees * MathF.PI / 180f));
+
+        public static readonly CameraDesign Design = new(ParkLayout.PlayerStartPlaza, Offset, PitchDegrees, FieldOfView, new Color(0.62f, 0.82f, 0.95f), FollowSpeed, AnchorFollowSpeed);
     }
 
     /// <summary>Money on the ground and on stacks.</summary>
