@@ -1,5 +1,7 @@
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Shops;
 
 namespace Fernhollow.Bench;
 

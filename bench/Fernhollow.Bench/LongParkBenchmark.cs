@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;
 

@@ -2,7 +2,10 @@ using System.Diagnostics;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.UI;
 
 namespace Fernhollow.Bench;
 
@@ -57,7 +60,7 @@ internal static class MoneyBenchmark
             {
                 var scene = new Scene("unload bench", seed: 5);
                 var pool = scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-                pool.template = ParkMoney.WadTemplate;
+                pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
                 scene.Load();
                 var made = new List<WadOfMoney>();
                 for (var i = 0; i < wads; i++)
@@ -119,7 +122,7 @@ internal static class MoneyBenchmark
             _scene = new Scene("money bench", seed: 11);
             _scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
             var pool = _scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-            pool.template = ParkMoney.WadTemplate;
+            pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
             _dropper = _scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
             _dropper._wadOfMoneyPool = pool;
             _dropper._wadsAmount = (WadsPerDrop, WadsPerDrop);
@@ -248,6 +251,7 @@ internal static class MoneyBenchmark
         }
 
         var floatTexts = texts.GameObject.AddComponent<UIFloatTextPresenter>();
-        return ParkMoney.WirePickUp(scene, wallet, camera, player, balance, balance, floatTexts, Color.White);
+        var pickUp = new PickUpDeps(wallet, camera, player, balance, balance, floatTexts, scene.FindObjectsOfType<MoneyStack>(includeInactive: true));
+        return MoneyModule.BuildPickUp(scene, ParkDesign.Money.Design with { CurrencyColour = Color.White }, pickUp);
     }
 }

@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 namespace Fernhollow.Bench;
 
@@ -83,8 +85,8 @@ internal static class ParkBenchmark
             if (played)
             {
                 // The first loop done: a hatched dino eats, its panel is open, the markers and read-outs update.
-                ParkDinos.TryBuyEnclosure(park, "meadow");
-                ParkDinos.GiveEgg(park, "Triceratops");
+                ParkShortcuts.TryBuyEnclosure(park, "meadow");
+                ParkShortcuts.GiveEgg(park, "Triceratops");
                 host.RunFrames(120);
                 park.Player.Transform.Position = park.Dinos.DropZones["meadow"].Transform.Position;
                 host.RunFrames(900);

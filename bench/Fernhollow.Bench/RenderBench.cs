@@ -4,8 +4,8 @@ using Fernhollow.Desktop;
 using Fernhollow.Engine;
 using Raylib_cs;
 using Color = Fernhollow.Engine.Color;
-using Mesh = Fernhollow.Engine.Mesh;
 using Material = Fernhollow.Engine.Material;
+using Mesh = Fernhollow.Engine.Mesh;
 
 namespace Fernhollow.Bench;
 

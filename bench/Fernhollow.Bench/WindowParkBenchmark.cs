@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Fernhollow.Desktop;
 using Fernhollow.Desktop.UI;
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game;
+using Fernhollow.Game.Park;
 using Fernhollow.Scripting;
 
 namespace Fernhollow;

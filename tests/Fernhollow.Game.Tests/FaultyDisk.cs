@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests;
+
+using Fernhollow.Engine;
 
 /// <summary>
 /// The real disk, except that files named in <see cref="Unreadable"/> refuse every read and copy (as a file

@@ -195,6 +195,12 @@ public sealed partial class Scene
             }
         }
 
+        // A component that would run with a silent null is a wiring fault: the load stops and names each one.
+        if (Container.Missing.Count > 0)
+        {
+            throw new UnboundDependencyException([.. Container.Missing]);
+        }
+
         IsLoaded = true;
         foreach (var component in all)
         {

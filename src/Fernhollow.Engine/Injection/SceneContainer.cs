@@ -5,14 +5,16 @@ namespace Fernhollow.Engine;
 
 /// <summary>
 /// Holds the scene's single shared instances and fills the <see cref="InjectAttribute"/> members of components.
-/// Reflection is done once per type; instances are bound eagerly, never created by the container.
+/// Reflection is done once per type; instances are bound eagerly, never created by the container. A member whose
+/// type is nullable is optional; any other member left without an instance is reported, and the scene's load fails.
 /// </summary>
 public sealed class SceneContainer
 {
     private static readonly ConcurrentDictionary<Type, InjectionPlan> Plans = new();
 
     private readonly Dictionary<Type, object> _instances = [];
-    private readonly HashSet<Type> _reportedMissing = [];
+    private readonly List<string> _missing = [];
+    private readonly List<string> _emptyOptional = [];
     private readonly GameLog _log;
 
     internal SceneContainer(GameLog log) => _log = log;
@@ -33,25 +35,32 @@ public sealed class SceneContainer
 
     public T? Resolve<T>() where T : class => _instances.TryGetValue(typeof(T), out var o) ? (T)o : null;
 
+    /// <summary>Required members that found no instance so far, one line each naming the component and the type.</summary>
+    public IReadOnlyList<string> Missing => _missing;
+
+    /// <summary>Optional (nullable) members that found no instance and stay empty.</summary>
+    public IReadOnlyList<string> EmptyOptional => _emptyOptional;
+
     public void Inject(object target)
     {
         var plan = Plans.GetOrAdd(target.GetType(), InjectionPlan.For);
         foreach (var field in plan.Fields)
         {
-            if (_instances.TryGetValue(field.FieldType, out var value))
+            if (_instances.TryGetValue(field.Member.FieldType, out var value))
             {
-                field.SetValue(target, value);
+                field.Member.SetValue(target, value);
             }
             else
             {
-                ReportMissing(field.FieldType, target);
+                NoteMissing(target, field.Member.Name, field.Member.FieldType, field.Optional);
             }
         }
 
         foreach (var method in plan.Methods)
         {
-            var parameters = method.GetParameters();
+            var parameters = method.Member.GetParameters();
             var args = new object?[parameters.Length];
+            var complete = true;
             for (var i = 0; i < parameters.Length; i++)
             {
                 if (_instances.TryGetValue(parameters[i].ParameterType, out var value))
@@ -60,32 +69,49 @@ public sealed class SceneContainer
                 }
                 else
                 {
-                    ReportMissing(parameters[i].ParameterType, target);
+                    var optional = method.OptionalParameters[i];
+                    complete &= optional;
+                    NoteMissing(target, method.Member.Name + "(" + parameters[i].Name + ")", parameters[i].ParameterType, optional);
                 }
             }
 
-            method.Invoke(target, args);
+            // A method that would get a null it cannot take is not called; the load fails instead.
+            if (complete)
+            {
+                method.Member.Invoke(target, args);
+            }
         }
     }
 
-    private void ReportMissing(Type type, object target)
+    private void NoteMissing(object target, string member, Type type, bool optional)
     {
-        if (_reportedMissing.Add(type))
+        var owner = target is Component c ? $"{target.GetType().Name} on '{c.GameObject.Name}'" : target.GetType().Name;
+        var line = $"{owner}.{member} wants {type.Name}";
+        if (optional)
         {
-            _log.Warning($"Nothing bound for {type.Name} (wanted by {target.GetType().Name}).");
+            _emptyOptional.Add(line);
+            return;
         }
+
+        _missing.Add(line);
+        _log.Error("Nothing bound: " + line);
     }
+
+    private readonly record struct InjectedField(FieldInfo Member, bool Optional);
+
+    private readonly record struct InjectedMethod(MethodInfo Member, bool[] OptionalParameters);
 
     private sealed class InjectionPlan
     {
-        public FieldInfo[] Fields { get; private init; } = [];
+        public InjectedField[] Fields { get; private init; } = [];
 
-        public MethodInfo[] Methods { get; private init; } = [];
+        public InjectedMethod[] Methods { get; private init; } = [];
 
         public static InjectionPlan For(Type type)
         {
-            var fields = new List<FieldInfo>();
-            var methods = new List<MethodInfo>();
+            var nullability = new NullabilityInfoContext();
+            var fields = new List<InjectedField>();
+            var methods = new List<InjectedMethod>();
             const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
             for (var t = type; t is not null && t != typeof(object); t = t.BaseType)
             {
@@ -93,7 +119,7 @@ public sealed class SceneContainer
                 {
                     if (f.IsDefined(typeof(InjectAttribute), false))
                     {
-                        fields.Add(f);
+                        fields.Add(new InjectedField(f, nullability.Create(f).WriteState == NullabilityState.Nullable));
                     }
                 }
 
@@ -101,7 +127,14 @@ public sealed class SceneContainer
                 {
                     if (m.IsDefined(typeof(InjectAttribute), false) && m.GetBaseDefinition() == m)
                     {
-                        methods.Add(m);
+                        var parameters = m.GetParameters();
+                        var optional = new bool[parameters.Length];
+                        for (var i = 0; i < parameters.Length; i++)
+                        {
+                            optional[i] = nullability.Create(parameters[i]).WriteState == NullabilityState.Nullable;
+                        }
+
+                        methods.Add(new InjectedMethod(m, optional));
                     }
                 }
             }

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// A paid egg that is not in a nest yet (in the player's hands, or still coming from the dispenser) is never

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.UI;
 
 /// <summary>A dinosaur living in an enclosure.</summary>
 public sealed class Dino : Behaviour

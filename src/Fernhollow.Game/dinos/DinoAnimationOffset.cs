@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Starts the dinosaur's animation at a phase of its own, so a herd never moves in step.</summary>
 public sealed class DinoAnimationOffset : Behaviour

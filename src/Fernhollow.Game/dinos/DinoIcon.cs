@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.UI;
 
 /// <summary>One place of an enclosure on its info panel: a dino's picture, or its darkened shape for an empty place.</summary>
 public sealed class DinoIcon : Behaviour

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Poses a standing dinosaur from its animator's idle cycle: it breathes and turns its body a little to either

@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.UI;
 
 /// <summary>An enclosure's nest: one egg at a time hatches here over its species' grow duration.</summary>
 public sealed class DinoNest : Behaviour

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>One species: its looks, its dinosaur, how long its egg hatches and what its next egg costs.</summary>
 public sealed class DinoTypeSO

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Dinos;
 
 public sealed partial class DinosManager
 {

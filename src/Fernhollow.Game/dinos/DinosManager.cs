@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>
 /// The dino catalogue: for any species, how many the park may hold and holds, whether its egg hatches, whether

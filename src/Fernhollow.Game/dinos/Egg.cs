@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Food;
 
 /// <summary>A bought egg of one species; it moves between the dispenser, the player and a nest by throws.</summary>
 public sealed class Egg : DroppableItem

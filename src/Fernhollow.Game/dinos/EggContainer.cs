@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>The dispenser at the egg counter: makes a hidden egg per purchase; the seller shows and hands it over.</summary>
 public sealed class EggContainer : Behaviour

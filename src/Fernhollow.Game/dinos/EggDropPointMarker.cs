@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>Leads a player who carries an egg to the drop point of the enclosure that takes its species.</summary>
 public sealed class EggDropPointMarker : UIMarker
@@ -11,7 +13,7 @@ public sealed class EggDropPointMarker : UIMarker
     internal Image? _eggIcon;
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     private EggHolder? _holder;
 

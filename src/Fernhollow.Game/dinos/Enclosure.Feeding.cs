@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Food;
 
 /// <summary>Feeding and satiety: the food thrown in, the food lying in the pen, and the decay between meals.</summary>
 public sealed partial class Enclosure

@@ -1,7 +1,12 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// A pen of the park: bought once through its buyable, holds dinos, is fed one food type and watched by visitors.
@@ -71,6 +76,45 @@ public sealed partial class Enclosure : Behaviour
     public int UnlockVisitersRecord => _unlockVisitersRecord;
 
     public EnclosureDinoHolder DinoHolder => _dinoHolder;
+
+    /// <summary>
+    /// Takes its viewing spots and their deck; the deck belongs to the pen's bought look: hidden while locked, it
+    /// lands with the unlocked ground.
+    /// </summary>
+    internal void ConfigureViewing(StandPoints stand, GameObject deck)
+    {
+        _viewPoints = stand;
+        if (_enclosureModel is { } model)
+        {
+            model._viewStand = deck;
+        }
+    }
+
+    /// <summary>Takes the spot where food helpers stand to throw, unless one is set already.</summary>
+    internal void ConfigureHelperDropPoint(Transform point) => _foodHelperDropPoint ??= point;
+
+    /// <summary>Takes what feeding sets up; a pool's template or an info table set before stays.</summary>
+    internal void ConfigureFeeding(EnclosureFeeding feeding)
+    {
+        if (_foodPool is { } pool)
+        {
+            pool.template ??= feeding.FoodTemplate;
+        }
+
+        _enclosureInfo ??= feeding.Info;
+        _throwPower = feeding.ThrowPower;
+        _foodPointsParent = feeding.FoodPointsParent;
+        _foodWasteParticle = feeding.WasteParticle;
+    }
+
+    /// <summary>Bound to the egg drop zone. A locked pen's nest is hidden, so it takes no egg until the pen is bought.</summary>
+    public void TakeEgg()
+    {
+        if (_buyable.IsPurchased)
+        {
+            _dinoHolder.TakeEgg();
+        }
+    }
 
     public string SaveKey => _saveKey;
 

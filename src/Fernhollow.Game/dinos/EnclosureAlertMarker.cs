@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.UI;
 
 /// <summary>An arrow at the screen's edge towards a bought enclosure that has gone hungry while out of view.</summary>
 public sealed class EnclosureAlertMarker : UIMarker

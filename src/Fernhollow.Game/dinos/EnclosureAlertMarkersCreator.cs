@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Makes one off-screen hunger arrow per enclosure found under the enclosures' parent.</summary>
 public sealed class EnclosureAlertMarkersCreator : Behaviour

@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Sells a locked enclosure once the park's visitor record has reached the enclosure's unlock record; shows the
@@ -18,7 +22,7 @@ public sealed class EnclosureBuyButton : Behaviour
     internal AppearManager? _appearManager;
 
     [Inject]
-    internal VisitersAmountRecord? _visitersAmountRecord;
+    internal VisitersAmountRecord _visitersAmountRecord = null!;
 
     public bool IsShown { get; private set; }
 

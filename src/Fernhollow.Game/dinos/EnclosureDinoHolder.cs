@@ -1,7 +1,10 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// An enclosure's dinos: its species slots, standing points and nest. Takes a fitting egg from the player into
@@ -18,7 +21,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     internal float _pullingSpeed = 15f;
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     internal Enclosure? _enclosure;
 

@@ -1,6 +1,8 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// What the player sees while standing at an enclosure: one icon per place (dinos, then empty places, the first

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 public sealed partial class EnclosureInfoSO
 {

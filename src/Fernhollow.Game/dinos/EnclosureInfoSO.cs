@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>Per dino count: how fast satiety falls and what a visitor drops; and how long visitors watch.</summary>
 public sealed partial class EnclosureInfoSO

@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Dinos;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.UI;
 
 /// <summary>The marker standing over a bought enclosure: what it eats, and an alert while it is hungry.</summary>
 public sealed class EnclosureMarker : Behaviour

@@ -1,8 +1,10 @@
+namespace Fernhollow.Game.Dinos;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>The enclosure's locked platform and bought look, and the animation that swaps one for the other.</summary>
 public sealed class EnclosureModel : Behaviour

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>The registry of every enclosure; its order is the save file's and every walk's.</summary>
 public sealed class EnclosuresManager : Behaviour

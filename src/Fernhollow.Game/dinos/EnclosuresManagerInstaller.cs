@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the park's enclosure registry as its one shared instance.</summary>
 public sealed class EnclosuresManagerInstaller : SceneInstaller

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Restores every enclosure at creation; the park's save step writes them all, and a purchase or a dino change
@@ -11,10 +12,10 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
     public const string FILE_NAME = SaveFileNames.Enclosures;
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     [Inject]
-    internal JsonSaver? _saver;
+    internal JsonSaver _saver = null!;
 
     internal bool _isInfoLoaded;
 

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Dinos;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Food;
 
 /// <summary>The picture of a food type among a marker's three; none for a type without food.</summary>
 internal static class FoodSprites

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Dinos;
 
 /// <summary>A cross of two species: its egg is offered once both parents live in the park.</summary>
 public sealed class HybridDinoCombinationSO

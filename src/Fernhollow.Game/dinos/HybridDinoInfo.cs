@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Dinos;
 
 /// <summary>The catalogue's snapshots of a hybrid and its two parents.</summary>
 public readonly struct HybridDinoInfo(DinosManager.DinoInfo mainParentInfo, DinosManager.DinoInfo secondParentInfo, DinosManager.DinoInfo hybridInfo)

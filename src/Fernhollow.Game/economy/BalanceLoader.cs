@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Player;
 
 /// <summary>
 /// Restores the wallet's balance at creation and writes it in the park's save step, together with the money the
@@ -37,6 +38,9 @@ public sealed class BalanceLoader : Behaviour, ISavePart
             return (int)Math.Min(sum, int.MaxValue);
         }
     }
+
+    /// <summary>Counts <paramref name="held"/> into every save of the wallet.</summary>
+    public void Hold(IHeldMoney held) => _heldMoney.Add(held);
 
     [Inject]
     internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.Wallet);

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>The simplest priced thing: a price and a purchased flag (an enclosure's purchase).</summary>
 public sealed class Buyable : Behaviour, ICostable

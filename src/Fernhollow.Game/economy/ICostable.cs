@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>Anything with a price that the wallet can buy; the wallet reports the outcome back.</summary>
 public interface ICostable

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>Money the player owns that is on its way somewhere (to the balance, as an egg): saved with the wallet.</summary>
 public interface IHeldMoney

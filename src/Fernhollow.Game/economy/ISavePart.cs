@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>An owner of saved progress that takes part in the park's save step.</summary>
 public interface ISavePart

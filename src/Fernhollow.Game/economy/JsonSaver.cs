@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Economy;
+
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Writes and reads the save records in the data folder, each file replaced atomically.

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>Every stored-preference key of the game.</summary>
 public static class PreferenceKeys

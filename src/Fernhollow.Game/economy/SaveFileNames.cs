@@ -1,5 +1,4 @@
-namespace Fernhollow.Game;
-
+namespace Fernhollow.Game.Economy;
 /// <summary>The name of every save file; each is stored as the name plus ".json" in the data folder.</summary>
 public static class SaveFileNames
 {

@@ -1,5 +1,4 @@
-namespace Fernhollow.Game;
-
+namespace Fernhollow.Game.Economy;
 /// <summary>
 /// The order in which a save step renames its files. Money moves from the park into the wallet and from the
 /// wallet into purchases, so writing the sources first, then the wallet, then what was bought means a crash

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Economy;
+
 using System.Diagnostics;
 using System.Globalization;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// The one step that saves everything a moment changes: the money in the park, the wallet and what was bought,
@@ -136,7 +136,10 @@ public sealed class SaveStep : Behaviour
     /// <summary>Waits until every step taken so far is on disk, and reports how the writes went.</summary>
     public void Flush()
     {
+        // Quitting must not end before the save is on disk; this is the one wait on the writer.
+#pragma warning disable RS0030
         _writing.Wait();
+#pragma warning restore RS0030
         ReportOutcomes();
     }
 

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the save files' saver, the park's save step and the stored preferences for the owners that keep progress.</summary>
 public sealed class SaveStorageInstaller : SceneInstaller

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Booleans in stored preferences: written "True" or "False", read back in any letter case.</summary>
 public static class StoredFlag

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>An upgrade line: its save key and how many upgrades have been bought.</summary>
 public sealed class Upgradable : Behaviour

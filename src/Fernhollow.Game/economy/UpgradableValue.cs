@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Economy;
 
 /// <summary>One number that upgrades raise; every write is announced, even of the same value.</summary>
 public sealed class UpgradableValue

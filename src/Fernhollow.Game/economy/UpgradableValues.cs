@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>The upgraded quantities named in one shared component.</summary>
 public sealed class UpgradableValues : Behaviour

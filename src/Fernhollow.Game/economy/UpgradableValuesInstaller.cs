@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the scene's upgradable values as the shared instance.</summary>
 public sealed class UpgradableValuesInstaller : SceneInstaller

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>The player's money: one never-negative balance that announces every accepted change.</summary>
 public sealed class WalletSO(Preferences preferences)

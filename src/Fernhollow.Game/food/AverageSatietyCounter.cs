@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Food;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
 
 /// <summary>The park's mean satiety over the bought enclosures that have dinos, refreshed a few times a second.</summary>
 public sealed class AverageSatietyCounter : Behaviour
@@ -9,7 +10,7 @@ public sealed class AverageSatietyCounter : Behaviour
     internal float _countDelay = 0.1f;
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     internal int _purchasedEnclosuresCount;
 

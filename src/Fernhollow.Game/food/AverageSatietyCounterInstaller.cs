@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Food;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the park's average satiety counter as its one shared instance.</summary>
 public sealed class AverageSatietyCounterInstaller : SceneInstaller

@@ -1,12 +1,13 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Food;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.UI;
 
 /// <summary>The park's average satiety on screen with one decimal: rises are counted up, falls written at once.</summary>
 public sealed class AverageSatityPresenter : TextCounter
 {
     [Inject]
-    internal AverageSatietyCounter? _satietyCounter;
+    internal AverageSatietyCounter _satietyCounter = null!;
 
     protected override void Update()
     {

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Food;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Something that moves between holders by one throw: a jump arc to where the target was, then a pull that

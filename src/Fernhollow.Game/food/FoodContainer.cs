@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Food;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Player;
 
 /// <summary>
 /// A source of one food type: hands items one by one to the player's stack while the player stands in its zone,

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Food;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Shows the container's cue while the player's stack can take more of its food.</summary>
 public sealed class FoodContainerDropStatePresenter : Behaviour

@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Food;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.UI;
 
 /// <summary>One item of food: carried on a stack, or lying and flying in an enclosure.</summary>
 public sealed class FoodInfo : Behaviour

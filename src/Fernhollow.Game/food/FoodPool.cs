@@ -1,4 +1,6 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Food;
+
+using Fernhollow.Game.Foundation;
 
 /// <summary>The food items of one type; an item is free once it is hidden.</summary>
 public sealed class FoodPool : ObjectsPool<FoodInfo>

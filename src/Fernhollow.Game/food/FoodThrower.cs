@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Food;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>The player's pace of throwing food; enclosures throw a little faster than this.</summary>
 public sealed class FoodThrower : Behaviour

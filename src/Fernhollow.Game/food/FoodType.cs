@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Food;
 
 /// <summary>What an enclosure eats and a container hands out.</summary>
 public enum FoodType

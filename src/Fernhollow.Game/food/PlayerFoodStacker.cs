@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// The player's load: two stacks side by side, so two food types can be carried at once. Items above the bottom

@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Food;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// One enclosure's satiety as a whole percent, with its food's icon, an optional fill bar, and an alert colour and

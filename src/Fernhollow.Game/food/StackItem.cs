@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Food;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>An item of a carried stack that trails the item below it, with a lag set by its follow speed.</summary>
 public sealed class StackItem : Behaviour

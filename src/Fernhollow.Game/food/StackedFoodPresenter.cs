@@ -1,8 +1,10 @@
+namespace Fernhollow.Game.Food;
+
 using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>The screen panel of one food type: how many the player carries, "+1" for each new item.</summary>
 public sealed class StackedFoodPresenter : Behaviour

@@ -1,8 +1,10 @@
+namespace Fernhollow.Game.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>A screen panel that slides between its shown and hidden places; a call for the state it is in does nothing.</summary>
 public sealed class StackedFoodView : Behaviour

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>A water surface whose texture scrolls for ever, paused while the object is off.</summary>
 public sealed class Water : Behaviour

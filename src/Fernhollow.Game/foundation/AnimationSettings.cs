@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A designer's description of one tween: how long, along which curve, and on which clock.</summary>
 public record struct AnimationSettings

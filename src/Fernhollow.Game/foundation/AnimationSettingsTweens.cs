@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Applies designer settings to a tween: their curve (when set) and their clock.</summary>
 public static class AnimationSettingsTweens

@@ -1,6 +1,6 @@
-using System.Globalization;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using System.Globalization;
 
 /// <summary>The short "K"/"M" form of every amount on screen, in one fixed culture whatever the machine's language.</summary>
 public static class BigNumbersFormatter

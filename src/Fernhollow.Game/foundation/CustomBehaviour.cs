@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Base for components that want a two-phase start-up run by <see cref="StartAndAwakeQueue"/>.</summary>
 public class CustomBehaviour : Behaviour

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Keeps its object alive when the scene is unloaded.</summary>
 public sealed class DontDestroy : Behaviour

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Whether the platform reports any network reachability; no server is contacted.</summary>
 public static class InternetConnectionChecker

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>Distance tests on squared lengths; a length equal to the range is out of range.</summary>
 public static class MathTool

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>
 /// Hands out a free object, creating one from the template when none is free. Objects are never handed back:

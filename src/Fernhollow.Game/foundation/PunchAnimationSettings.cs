@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Foundation;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>A designer's punch: a displacement that springs back with decaying swings.</summary>
 public record struct PunchAnimationSettings

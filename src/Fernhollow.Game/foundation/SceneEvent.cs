@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Foundation;
 
 /// <summary>A list of callbacks that the park builder wires in the scene, invoked in the order added.</summary>
 public sealed class SceneEvent

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Foundation;
 
 /// <summary>Insertion sort: stable, and allocation-free for the handful of rows a shop shows.</summary>
 internal static class StableSort

@@ -1,8 +1,13 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// A hired worker who feeds the hungriest free enclosure: fetches what it lacks from the nearest container of

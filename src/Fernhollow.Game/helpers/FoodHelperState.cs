@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Helpers;
 
 /// <summary>Where a food helper is in its round.</summary>
 public enum FoodHelperState

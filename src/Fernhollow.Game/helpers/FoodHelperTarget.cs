@@ -1,4 +1,6 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Helpers;
+
+using Fernhollow.Game.Dinos;
 
 /// <summary>One enclosure's reservation: at most one helper feeds it at a time.</summary>
 public sealed class FoodHelperTarget(Enclosure enclosure)

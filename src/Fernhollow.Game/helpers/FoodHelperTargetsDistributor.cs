@@ -1,12 +1,13 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Helpers;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 
 /// <summary>Hands the hungriest bought enclosure that nobody serves to whoever asks.</summary>
 public sealed class FoodHelperTargetsDistributor : Behaviour
 {
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     internal FoodHelperTarget[] _targets = [];
 

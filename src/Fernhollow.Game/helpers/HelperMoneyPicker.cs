@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Money;
 
 /// <summary>
 /// A money helper's pick-up volume: a loose wad it touches is counted into the bag at once and then pulled in,

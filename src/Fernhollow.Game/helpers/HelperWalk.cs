@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// How a helper walks up to a point. One that stops getting nearer steps back onto walkable ground and asks for a

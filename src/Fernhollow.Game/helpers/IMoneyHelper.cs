@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Helpers;
 
 /// <summary>Anyone who gathers money into a bag: how full the bag is, 0 to 1.</summary>
 public interface IMoneyHelper

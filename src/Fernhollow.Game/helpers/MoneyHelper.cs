@@ -1,8 +1,13 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// A hired worker who walks to the free patrol point with the most loose wads, gathers them into its bag, and once

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Helpers;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Drives a money helper's model: "Speed" from how fast it walks, "Collect" while wads fly into its bag.</summary>
 public sealed class MoneyHelperAnimController : Behaviour

@@ -1,7 +1,10 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>The bag on a money helper's back, swelling with what it carries, and the fill shown above its head.</summary>
 public sealed class MoneyHelperCollectPresenter : Behaviour

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Helpers;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Money;
 
 /// <summary>
 /// A patrol area where visitors drop money: it counts the loose wads that fell into its volume until someone picks

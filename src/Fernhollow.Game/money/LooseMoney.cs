@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Keeps the visitors' money collectable. Every thrown wad is watched until someone picks it: one that comes to

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Puts the wads that lay loose in the park back where they lay at start; the park's save step writes them.

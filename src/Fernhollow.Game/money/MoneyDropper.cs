@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>Throws a visitor's money into the air as a handful of wads that tumble onto the ground.</summary>
 public sealed class MoneyDropper : Behaviour

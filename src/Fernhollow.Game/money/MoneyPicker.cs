@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Money;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Whatever collects wads: the player, and the helpers that gather money.</summary>
 public abstract class MoneyPicker : Behaviour

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Money;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// A neat pile of wads on designer stack points. Once every point holds a wad, arriving money is added to the

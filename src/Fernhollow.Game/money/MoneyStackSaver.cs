@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Money;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>Restores its stack at start; the park's save step writes it, wads still flying onto it included.</summary>
 public sealed class MoneyStackSaver : Behaviour, ISavePart

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Money;
 
 /// <summary>The two states of a wad's physics body: carried by a stack or a tween, or left to tumble.</summary>
 internal static class WadBody

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Money;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>One bundle of banknotes in the park: on the ground, on a stack or flying onto one, until it is picked.</summary>
 public sealed class WadOfMoney : Behaviour

@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// A small screen copy of a picked wad, carrying its money from where the wad was to the balance display.

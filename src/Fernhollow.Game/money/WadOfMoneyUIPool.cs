@@ -1,4 +1,7 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Money;
+
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// The small screen wads that fly to the balance display; one is free once its flight has ended. The money

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Money;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A loose wad under watch: the generation it was thrown in, and its hop while it is moved to walkable ground.</summary>
 internal readonly record struct WatchedWad(WadOfMoney Wad, int Generation, bool Hopping = false, Tween Jump = default);

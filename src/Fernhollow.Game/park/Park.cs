@@ -1,7 +1,16 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.Shops;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The park scene, built from the designer data: scenery, shared instances, economy and stations.
@@ -10,6 +19,7 @@ namespace Fernhollow.Game;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
+    private UpgradableValues _upgradableValues = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -40,19 +50,23 @@ public sealed class Park
 
     public CameraFollow CameraFollow { get; private set; } = null!;
 
-    internal ParkHud Hud { get; private set; } = null!;
+    internal HudHandle Hud { get; private set; } = null!;
+
+    internal ZoneBuilder ZoneBuilder { get; private set; } = null!;
 
     public IReadOnlyDictionary<string, InteractableArea> Zones { get; private set; } = new Dictionary<string, InteractableArea>();
 
-    internal ParkDinos Dinos { get; private set; } = null!;
+    internal DinosHandle Dinos { get; private set; } = null!;
 
-    internal ParkFeeding Feeding { get; private set; } = null!;
-    internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
-    internal ParkShops Shops { get; private set; } = null!;
-    internal ParkUpgrades Upgrades { get; private set; } = null!;
-    internal ParkVisitors Visitors { get; private set; } = null!;
-    internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
-    internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
+    internal FeedingModule Feeding { get; private set; } = null!;
+    internal EnclosureUiModule EnclosureUi { get; private set; } = null!;
+
+    internal VisitersAmountRecord VisitorRecord { get; private set; } = null!;
+    internal EggCounterHandle Shops { get; private set; } = null!;
+    internal UpgradeKioskModule Upgrades { get; private set; } = null!;
+    internal VisitorsModule Visitors { get; private set; } = null!;
+    internal MoneyHelpersModule MoneyHelpers { get; private set; } = null!;
+    internal FoodHelpersModule FoodHelpers { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -82,11 +96,13 @@ public sealed class Park
         ParkEnvironment.Build(Scene, root);
         BuildLight();
         BuildEconomy();
-        ParkMoney.Build(this, root, _places);
-        Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
+        Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);
+        _places["stack"] = ParkDesign.Money.Design.MainStack;
+        Player = PlayerModule.Build(Scene, ParkDesign.Player.Design);
         BuildCamera();
-        var zones = ParkZones.Build(Scene, root);
-        Dinos = ParkDinos.Build(this, root);
+        ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
+        var zones = ParkZones.Build(ZoneBuilder, root);
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, BalanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -95,18 +111,38 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = ParkShops.Build(this, root);
-        Food = ParkFood.Build(this, root);
-        Upgrades = ParkUpgrades.Build(this, root);
-        Feeding = ParkFeeding.Build(this, root, zones, _places);
-        EnclosureUi = ParkEnclosureUi.Build(this, root);
-        Visitors = ParkVisitors.Build(this, root, _places);
-        ParkMoney.WatchStands(Scene, Visitors.Stands.Values);
-        MoneyHelpers = ParkMoneyHelpers.Build(this, root);
+        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
+        Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
+        Upgrades = UpgradeKioskModule.Build(Scene, ParkDesign.Upgrades.Design, new UpgradeKioskDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Food.PlayerCapacity, Food.FoodDropSpeed, zones["upgrades"]));
+        Feeding = FeedingModule.Build(Scene, ParkDesign.Feeding.Design, new FeedingDeps(root, Dinos.Enclosures, ZoneBuilder, Hud.Canvas));
+        foreach (var (id, zone) in Feeding.Zones)
+        {
+            zones[id] = zone;
+            _places[id] = zone.Transform.Position;
+        }
+
+        var record = Scene.CreateGameObject("Visitor Record", root);
+        VisitorRecord = record.AddComponent<VisitersAmountRecord>();
+        record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
+        EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
+        var visitorsDeps = new VisitorsDeps(root, Hud.Canvas, Money, Dinos.Enclosures, Upgrades.TicketCost, Upgrades.VipSpawnChance, VisitorRecord);
+        Visitors = VisitorsModule.Build(Scene, ParkDesign.Visitors.Design, visitorsDeps);
+        _places["entrance"] = ParkDesign.Visitors.Design.Spawn;
+        _places["exit"] = ParkDesign.Visitors.Design.Exit;
+        foreach (var (key, stand) in Visitors.Stands)
+        {
+            _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
+        }
+
+        MoneyModule.WatchStands(Money, Visitors.Stands.Values);
+        MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Player, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
-        FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        var foodHelpersDeps = new FoodHelpersDeps(root, Dinos.Enclosures, Food.FoodContainers[FoodType.Hay].Transform.Parent, Upgrades.Values);
+        FoodHelpers = FoodHelpersModule.Build(Scene, ParkDesign.FoodHelpers.Design, foodHelpersDeps);
+        _places["staff-area"] = ParkDesign.FoodHelpers.Design.StandingArea;
+        _places["staff-hut"] = FoodHelpers.HutDoor.Position;
         BuildMenuAndSound();
         AddPlaces();
     }
@@ -121,34 +157,23 @@ public sealed class Park
 
     private void BuildCamera()
     {
-        var rig = Scene.CreateGameObject("Camera Rig");
-        rig.Transform.Position = ParkLayout.PlayerStartPlaza;
-        var cameraObject = Scene.CreateGameObject("Main Camera", rig.Transform);
-        cameraObject.Transform.LocalPosition = ParkDesign.Camera.Offset;
-        cameraObject.Transform.LocalRotation = Rotations.Euler(ParkDesign.Camera.PitchDegrees, 0, 0);
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.FieldOfView = ParkDesign.Camera.FieldOfView;
-        Camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
-        CameraRig = rig.Transform;
-        Haptics = cameraObject.AddComponent<CameraShakeHaptics>();
-
-        CameraFollow = rig.AddComponent<CameraFollow>();
-        CameraFollow._player = Player.Transform;
-        CameraFollow._followSpeed = ParkDesign.Camera.FollowSpeed;
-        CameraFollow._anchorFollowSpeed = ParkDesign.Camera.AnchorFollowSpeed;
-        Player._cameraFollow = CameraFollow;
+        var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player);
+        (Camera, CameraRig, CameraFollow, Haptics) = (camera.Camera, camera.Rig, camera.Follow, camera.Haptics);
     }
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
 
-    public ParkFood Food { get; private set; } = null!;
+    internal MoneyHandle Money { get; private set; } = null!;
+
+    internal FoodModule Food { get; private set; } = null!;
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
-        MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
+        Hud = HudModule.Build(Scene, new HudDeps(Wallet, Context.Problems.Notices));
+        var pickUp = new PickUpDeps(Wallet, Camera, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts, SceneSearch.All<MoneyStack>(Scene, includeInactive: true), BalanceLoader);
+        MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
-        Player._moneyPicker = MoneyPicker;
+        Player.Attach(MoneyPicker);
         var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
         keys._movement = Player.MovementController;
         keys._joystick = Hud.Joystick;
@@ -197,23 +222,9 @@ public sealed class Park
 
     private void BuildEconomy()
     {
-        var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
-        var storage = services.AddComponent<SaveStorageInstaller>();
-        storage._jsonSaver = Saver;
-        storage._preferences = Context.Preferences;
-        SaveStep = services.AddComponent<SaveStep>();
-        SaveStep._interval = ParkDesign.AutosaveSeconds;
-        storage._saveStep = SaveStep;
-
-        var upgradable = services.AddComponent<UpgradableValues>();
-        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
-
-        Wallet = new WalletSO(Context.Preferences);
-        var loader = services.AddComponent<BalanceLoader>();
-        loader._wallet = Wallet;
-        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
-        BalanceLoader = loader;
+        var deps = new EconomyDeps(Context.DataFolder, Context.Log, Context.Disk, Context.Problems, Context.Preferences);
+        var economy = EconomyModule.Build(Scene, ParkDesign.Economy, deps);
+        (Saver, SaveStep, _upgradableValues, Wallet, BalanceLoader) = (economy.Saver, economy.SaveStep, economy.Values, economy.Wallet, economy.BalanceLoader);
     }
 
     private void AddPlaces()

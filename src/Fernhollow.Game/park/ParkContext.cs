@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>What the app hands a park: where it saves, its log and preferences, and the platform's services.</summary>
 public sealed class ParkContext(string dataFolder, GameLog log, Preferences preferences)

@@ -1,6 +1,17 @@
-using System.Numerics;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.Shops;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Every designer value of the park in one place, so a balance change is one edit. Numbers follow the
@@ -12,6 +23,9 @@ internal static class ParkDesign
 
     /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
     public const float AutosaveSeconds = 30f;
+
+    public static readonly EconomyDesign Economy = new(StartingMoney, AutosaveSeconds);
+
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
@@ -48,6 +62,17 @@ internal static class ParkDesign
         new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 350000, 34, new Vector3(13, 0, 27), 180f),
     ];
 
+    public static readonly DinosDesign Dinos = new(
+        Species,
+        Enclosures,
+        ParkLayout.EnclosureWidth,
+        ParkLayout.EnclosureDepth,
+        ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
+        Zones.StationRadius,
+        Camera.Distance);
+
+    public static readonly EggCounterDesign EggCounter = new(Species, ParkLayout.EggCounter);
+
     /// <summary>The player character.</summary>
     public static class Player
     {
@@ -60,6 +85,18 @@ internal static class ParkDesign
         public const int StartCarryCapacity = 3;
         public const float FigureScale = 1.3f;
         public const float DelayBetweenThrows = 0.25f;
+
+        public static readonly PlayerDesign Design = new(
+            ParkLayout.PlayerStartPlaza,
+            ParkLayers.Player,
+            Radius,
+            FigureScale,
+            MovementSpeed,
+            RotationSpeed,
+            StartMovementThreshold,
+            MaxSpeedThreshold,
+            MovementSpeedRatio,
+            DelayBetweenThrows);
     }
 
     /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>
@@ -72,6 +109,8 @@ internal static class ParkDesign
         public const float AnchorFollowSpeed = 10f;
 
         public static Vector3 Offset => new(0, Distance * MathF.Sin(PitchDegrees * MathF.PI / 180f), -Distance * MathF.Cos(PitchDegrees * MathF.PI / 180f));
+
+        public static readonly CameraDesign Design = new(ParkLayout.PlayerStartPlaza, Offset, PitchDegrees, FieldOfView, new Color(0.62f, 0.82f, 0.95f), FollowSpeed, AnchorFollowSpeed);
     }
 
     /// <summary>Money on the ground and on stacks.</summary>
@@ -93,6 +132,25 @@ internal static class ParkDesign
         /// <summary>The hop that takes a wad off a place the keeper cannot walk.</summary>
         public const float HopHeight = 1.2f;
         public const float HopSeconds = 0.45f;
+
+        public static readonly MoneyDesign Design = new(
+            ParkLayout.MainMoneyStack,
+            WadSize,
+            StarterStackWads,
+            StarterWadValue,
+            ScreenWadStock,
+            ParkLayers.Item,
+            ParkLayers.Player,
+            new Color(1f, 0.85f, 0.2f),
+            ParkLayout.Plaza,
+            DropHeight,
+            WadsPerDrop,
+            ThrowBack,
+            PushBack,
+            StandRadius,
+            MostWadsPerStand,
+            HopHeight,
+            HopSeconds);
     }
 
     /// <summary>Station zones: how big they are on the floor.</summary>
@@ -103,6 +161,8 @@ internal static class ParkDesign
         /// <summary>How fast a floor mark sinks while its zone is in use, and comes back.</summary>
         public const float MarkPressSeconds = 0.2f;
         public const float MarkReleaseSeconds = 0.3f;
+
+        public static readonly ZoneSettings Settings = new(ParkLayers.Zone, StationRadius, MarkPressSeconds, MarkReleaseSeconds);
     }
 
     /// <summary>Feeding the enclosures: how the food flies in, how much lies in a pen, how fast it is eaten.</summary>
@@ -117,6 +177,17 @@ internal static class ParkDesign
 
         /// <summary>Satiety percent lost per second, by dino count (the last entry serves every larger count).</summary>
         public static readonly float[] WasteSpeeds = [0.25f, 0.45f, 0.6f, 0.75f, 0.9f];
+
+        public static readonly FeedingDesign Design = new(
+            ParkDesign.Enclosures,
+            WasteSpeeds,
+            Visitors.DropMoney,
+            Visitors.WatchTime,
+            ThrowPower,
+            FewestFoodPoints,
+            MostFoodPoints,
+            ParkLayers.Item,
+            ParkLayout.EnclosureDepth);
     }
 
     /// <summary>The enclosures' panels and markers.</summary>
@@ -129,6 +200,26 @@ internal static class ParkDesign
         /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
         public const float MarkerAlertSatiety = 25f;
         public const float EdgeAlertSatiety = 10f;
+
+        public static readonly EnclosureUiDesign Design = new(ParkDesign.Enclosures, MarkerDistance, MarkerHeight, MarkerAlertSatiety, EdgeAlertSatiety, Camera.Distance);
+    }
+
+    /// <summary>The food containers at the plaza's edges and what the player carries from them.</summary>
+    public static class Food
+    {
+        /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
+        public const float StartDropDelay = 1.5f;
+
+        public static readonly FoodDesign Design = new(
+            [
+                (FoodType.Meat, "container-meat", ParkLayout.MeatFreezer, ParkLayout.MeatFreezerZone, 0xD65A4Au),
+                (FoodType.Fish, "container-fish", ParkLayout.FishPond, ParkLayout.FishPondZone, 0x3F8FC9u),
+                (FoodType.Hay, "container-hay", ParkLayout.HayBarn, ParkLayout.HayBarnZone, 0xE5C55Au),
+            ],
+            Player.StartCarryCapacity,
+            StartDropDelay,
+            ParkLayers.Item,
+            ParkLayout.FishPond);
     }
 
     /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
@@ -140,6 +231,19 @@ internal static class ParkDesign
         public const float DelayAfterFoodDrop = 0.5f;
         public const uint Shirt = 0x4CAF50u;
         public const uint Cap = 0x2E7D32u;
+
+        public static readonly FoodHelpersDesign Design = new(
+            ParkLayout.StaffStandingArea,
+            ParkLayout.StaffHut + new Vector3(0, 0, 2.2f),
+            Upgrades.Assistants,
+            ParkLayout.EnclosureDepth,
+            MaxSatietyServe,
+            GetFoodDelay,
+            DelayAfterFoodRecieve,
+            DelayAfterFoodDrop,
+            Shirt,
+            Cap,
+            ParkLayers.Walker);
     }
 
     /// <summary>
@@ -168,7 +272,7 @@ internal static class ParkDesign
         public static readonly UpgradeTrackDesign[] PlayerAndAssistants =
         [
             new("Carrying Capacity", "player_capacity", Levels((150, Player.StartCarryCapacity), (400, 4), (900, 5), (2000, 6), (4500, 8), (9000, 10), (0, 12)), ShapeIcons.Crates),
-            new("Food Speed", "food_container_speed", Levels((600, ParkFood.StartDropDelay), (2000, 1.2f), (6000, 1f), (15000, 0.7f), (0, 0.4f)), ShapeIcons.Clock, " s"),
+            new("Food Speed", "food_container_speed", Levels((600, Food.StartDropDelay), (2000, 1.2f), (6000, 1f), (15000, 0.7f), (0, 0.4f)), ShapeIcons.Clock, " s"),
             new("Helper Speed", "helpers_speed", Levels((1000, GameConstants.MIN_HELPERS_SPEED), (3000, 6.5f), (8000, 7f), (18000, 7.5f), (0, GameConstants.MAX_HELPERS_SPEED)), () => ShapeIcons.Helper(0x4D9DE0u)),
             new("Food Helper Capacity", "food_helper_capacity", Levels((800, 10), (2500, 12), (6000, 14), (14000, 17), (0, 20)), ShapeIcons.Hay),
             new("Money Helper Capacity", "money_helper_capacity", Levels((1000, 50), (3000, 75), (7000, 100), (15000, 150), (0, 200)), ShapeIcons.Ticket),
@@ -179,6 +283,8 @@ internal static class ParkDesign
             new("Ticket Price", "ticket_price", Levels((500, TicketPrice), (1200, 25), (2500, 30), (5000, 35), (10000, 40), (20000, 50), (0, 60)), ShapeIcons.Ticket),
             new("VIP Chance", "vip_chance", [new(2000, 0f, 0f), new(5000, 0.05f, 5f), new(10000, 0.1f, 10f), new(20000, 0.15f, 15f), new(40000, 0.2f, 20f), new(0, 0.3f, 30f)], ShapeIcons.Star, "%", ShowFakeValues: true),
         ];
+
+        public static readonly UpgradeKioskDesign Design = new(Assistants, PlayerAndAssistants, Visitors, FoodHelpersAtDinos, MoneyHelpersAtDinos, ParkLayout.UpgradeKiosk);
 
         private static ShopUpgradeInfo[] Levels(params (int Price, float Value)[] levels)
         {
@@ -209,6 +315,21 @@ internal static class ParkDesign
         public const float MarkerHeight = 2.6f;
         public const float MarkerDistance = 14f;
         public static readonly (uint Shirt, uint Hat, uint Trousers) Look = (0xF2A541u, 0x2E7D32u, 0x3E4A5Cu);
+
+        public static readonly MoneyHelpersDesign Design = new(
+            MostHelpers,
+            PatrolAreaSize,
+            ParkLayout.StaffStandingArea + StandingOffset,
+            ParkLayout.MainMoneyStack + UnloadOffset,
+            ParkLayout.StaffHut + HutDoorOffset,
+            UnloadWads,
+            PickRadius,
+            MarkerHeight,
+            MarkerDistance,
+            Camera.Distance,
+            Look,
+            ParkLayers.Walker,
+            ParkLayers.Picker);
     }
 
     /// <summary>Visitors, the park's moods and what visitors leave behind.</summary>
@@ -251,6 +372,27 @@ internal static class ParkDesign
         ];
 
         /// <summary>What one visitor drops after watching, by the pen's dino count (entry k for k dinos): tens early, hundreds late.</summary>
+        public static readonly VisitorsDesign Design = new(
+            ParkLayout.VisitorSpawn,
+            ParkLayout.VisitorExit,
+            ParkLayout.Gate,
+            PerDinoAmount,
+            EnclosuresToWatchPerUnlocked,
+            SpawningDelay,
+            UnitSpawnDelay,
+            VipSpawningDelay,
+            MinMoodIndexForVip,
+            Moods,
+            Speed,
+            VipMoneyModifier,
+            VipWatchModifier,
+            BubbleDelay,
+            BubbleSeconds,
+            StandRows,
+            StandSpotsPerRow,
+            ParkLayout.EnclosureDepth,
+            ParkLayers.Walker);
+
         public static readonly Dictionary<string, Vector2[]> DropMoney = new(StringComparer.Ordinal)
         {
             ["meadow"] = [new(0, 0), new(15, 25), new(25, 40), new(35, 55)],

@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Models;
 
 /// <summary>
 /// The park's static scenery: ground, paths, plaza, booths, containers, gate, hut, fences and greenery.
@@ -24,24 +26,24 @@ internal static class ParkEnvironment
     public static List<FenceSpan> Build(Scene scene, Transform root)
     {
         var spans = new List<FenceSpan>();
-        ParkObjects.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
-        ParkObjects.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
 
-        var eggs = ParkObjects.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), ParkLayout.EggCounter, 0, root, true);
+        var eggs = Placement.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), ParkLayout.EggCounter, 0, root, true);
         Block(eggs, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
-        var upgrades = ParkObjects.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), ParkLayout.UpgradeKiosk, 0, root, true);
+        var upgrades = Placement.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), ParkLayout.UpgradeKiosk, 0, root, true);
         Block(upgrades, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
-        var freezer = ParkObjects.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), ParkLayout.MeatFreezer, 90, root, true);
+        var freezer = Placement.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), ParkLayout.MeatFreezer, 90, root, true);
         Block(freezer, new Vector3(0, 0.7f, 0), new Vector3(2.4f, 1.4f, 1.6f));
-        var pond = ParkObjects.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), ParkLayout.FishPond, 0, root);
+        var pond = Placement.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), ParkLayout.FishPond, 0, root);
         Block(pond, new Vector3(0, 0.3f, 0), new Vector3(3.2f, 0.6f, 3.2f));
-        var barn = ParkObjects.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), ParkLayout.HayBarn, 0, root, true);
+        var barn = Placement.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), ParkLayout.HayBarn, 0, root, true);
         Block(barn, new Vector3(0, 1.1f, 0), new Vector3(3.4f, 2.2f, 2.4f));
-        var gate = ParkObjects.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
+        var gate = Placement.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
         Block(gate, new Vector3(-2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(-3.6f, 0.7f, 0.4f), new Vector3(1.4f, 1.4f, 1.1f));
-        var hut = ParkObjects.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
+        var hut = Placement.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
         Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 
         // Every fence is one mesh: hundreds of posts and rails would each cost a matrix a frame for scenery that never moves.
@@ -60,7 +62,7 @@ internal static class ParkEnvironment
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
         AddFence(scene, root, spans, fences, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
-        ParkObjects.Place(scene, "Fences", ParkMeshes.Get("fences", () => fences), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Fences", ParkMeshes.Get("fences", () => fences), Vector3.Zero, 0, root);
 
         PlantGreenery(scene, root);
         return spans;
@@ -68,9 +70,9 @@ internal static class ParkEnvironment
 
     private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans, ShapeBuilder fences)
     {
-        var holder = ParkObjects.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
+        var holder = Placement.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
         holder.Transform.LocalRotation = Rotations.Euler(0, e.Facing, 0);
-        ParkObjects.Place(scene, "Pad", ParkMeshes.Get("enclosure-pad", EnclosurePad), Vector3.Zero, 0, holder.Transform);
+        Placement.Place(scene, "Pad", ParkMeshes.Get("enclosure-pad", EnclosurePad), Vector3.Zero, 0, holder.Transform);
 
         // The fence goes round three sides and the front; the front (towards the plaza) keeps a viewing gap.
         var w = ParkLayout.EnclosureWidth / 2f;
@@ -94,7 +96,7 @@ internal static class ParkEnvironment
         var dir = (b - a) / length;
         var yaw = MathF.Atan2(dir.X, dir.Z) * Rotations.Rad2Deg - 90f;
         var posts = Math.Max(1, (int)MathF.Ceiling(length / 2f));
-        var fence = ParkObjects.Empty(scene, "Fence", a, root);
+        var fence = Placement.Empty(scene, "Fence", a, root);
         var post = BuildingModels.FencePost();
         for (var i = 0; i <= posts; i++)
         {
@@ -137,7 +139,7 @@ internal static class ParkEnvironment
             }
 
             var tree = random.Value > 0.35f;
-            var go = ParkObjects.Place(scene, tree ? "Tree" : "Bush", tree ? ParkMeshes.Tree : ParkMeshes.Bush, p, random.Range(0f, 360f), root, tree);
+            var go = Placement.Place(scene, tree ? "Tree" : "Bush", tree ? ParkMeshes.Tree : ParkMeshes.Bush, p, random.Range(0f, 360f), root, tree);
             go.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.3f));
             planted.Add(p);
         }

@@ -1,13 +1,13 @@
-using System.Text.Json.Nodes;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Nodes;
 
 /// <summary>The park's hired helpers, one list per kind.</summary>
 internal static class ParkHelpersSnapshot
 {
     public static JsonObject Capture(Park park) => new()
     {
-        ["food"] = ParkFoodHelpers.Snapshot(park),
-        ["money"] = ParkMoneyHelpers.Snapshot(park),
+        ["food"] = park.FoodHelpers.Snapshot(),
+        ["money"] = park.MoneyHelpers.Snapshot(ParkSnapshot.Point),
     };
 }

@@ -1,5 +1,4 @@
-namespace Fernhollow.Game;
-
+namespace Fernhollow.Game.Park;
 /// <summary>The park's physics layers: zones see only the player, wads and food only the ground and fences.</summary>
 internal static class ParkLayers
 {

@@ -1,6 +1,6 @@
-using System.Numerics;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using System.Numerics;
 
 /// <summary>
 /// Where everything stands, in metres from the plaza's centre: x to the right, z away from the camera (north).

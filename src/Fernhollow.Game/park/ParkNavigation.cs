@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Park;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Bakes the park's walkable grid once every static obstacle is live, before the first frame.</summary>
 internal sealed class ParkNavigation : Behaviour

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Park;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.UI;
 
 /// <summary>The pause menu, the player's settings and the sound board, as the state snapshot shows them.</summary>
 internal static class ParkSettingsSnapshot

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Park;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
 
 /// <summary>The park's state as one JSON object for scripts and tests. Reading it changes nothing.</summary>
 public static class ParkSnapshot
@@ -24,17 +25,24 @@ public static class ParkSnapshot
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
-            ["enclosures"] = ParkDinos.Snapshot(park),
-            ["satiety"] = ParkFeeding.Snapshot(park),
-            ["visitors"] = ParkVisitors.Snapshot(park),
+            ["enclosures"] = park.Dinos.Snapshot(park.EnclosureUi.PanelSnapshot, park.EnclosureUi.MarkerSnapshot),
+            ["satiety"] = park.Feeding.Snapshot(),
+            ["visitors"] = park.Visitors.Snapshot(),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
-            ["shops"] = ParkShops.Snapshot(park),
+            ["shops"] = Shops(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
             ["menu"] = ParkSettingsSnapshot.Menu(park),
             ["settings"] = ParkSettingsSnapshot.Settings(park),
             ["audio"] = ParkSettingsSnapshot.Audio(park),
         };
         return snapshot;
+    }
+
+    private static JsonObject Shops(Park park)
+    {
+        var shops = park.Shops.Snapshot();
+        shops["upgrades"] = park.Upgrades.Snapshot();
+        return shops;
     }
 
     private static JsonObject Player(Park park)
@@ -45,8 +53,8 @@ public static class ParkSnapshot
             ["position"] = Point(park.Player.Transform.Position),
             ["moving"] = movement?.IsMoving ?? false,
             ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
-            ["egg"] = ParkDinos.CarriedEgg(park),
-            ["food"] = ParkFood.Snapshot(park),
+            ["egg"] = park.Dinos.CarriedEgg,
+            ["food"] = park.Food.Snapshot(),
         };
     }
 

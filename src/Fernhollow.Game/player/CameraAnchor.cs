@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A place that pulls the camera towards itself while enabled by a scene event.</summary>
 public sealed class CameraAnchor : Behaviour

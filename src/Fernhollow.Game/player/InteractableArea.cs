@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// A station's zone: activates when the player stands still inside it and deactivates as soon as the player
@@ -12,7 +13,7 @@ public sealed class InteractableArea : Behaviour
     internal readonly SceneEvent _deactivationActions = new();
 
     [Inject]
-    internal Player? _player;
+    internal Player _player = null!;
 
     internal bool _isActivated;
 

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 
 /// <summary>Relays any collider entering or leaving its trigger volume to designer-wired callbacks.</summary>
 public sealed class InteractableCollision : Behaviour

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// A station's floor mark: shown while the station can be used and is free, hidden while it is pressed or

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// The floating joystick on the screen's touch area: a press places it under the finger, dragging sets the

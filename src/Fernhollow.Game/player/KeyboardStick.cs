@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>
 /// Steers the character from keys or a gamepad stick through the same movement rules as the joystick,

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Links the run animation's speed to the movement speed.</summary>
 public sealed class MoveAndAnimSpeedRatio : Behaviour

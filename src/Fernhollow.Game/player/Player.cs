@@ -1,6 +1,9 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Money;
 
 /// <summary>The character's root and the park's shared player: hands out the character's other parts.</summary>
 public sealed class Player : Behaviour
@@ -23,4 +26,13 @@ public sealed class Player : Behaviour
     public FoodThrower? FoodThrower => _foodThrower;
 
     public EggHolder? EggHolder => _eggHolder;
+
+    /// <summary>The parts other subsystems give the character as the park is built.</summary>
+    internal void Attach(EggHolder eggHolder) => _eggHolder = eggHolder;
+
+    internal void Attach(PlayerFoodStacker foodStacker) => playerFoodStacker = foodStacker;
+
+    internal void Attach(CameraFollow cameraFollow) => _cameraFollow = cameraFollow;
+
+    internal void Attach(MoneyPicker moneyPicker) => _moneyPicker = moneyPicker;
 }

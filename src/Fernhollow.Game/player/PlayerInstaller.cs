@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the player character as the park's shared player.</summary>
 public sealed class PlayerInstaller : SceneInstaller

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Player;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Switches the character's animations between plain running and carrying an egg.</summary>
 public sealed class PlayerMoveStateSwitcher : Behaviour

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Runs the character in world space where the stick points (stick x is world x, stick y is world z),

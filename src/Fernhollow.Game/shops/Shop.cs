@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Shops;
+
 using System.Collections;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// A shop's list of rows and its can-buy cues: rows are made once at creation and redrawn on every opening and on
@@ -19,7 +20,7 @@ public abstract class Shop : Behaviour
     internal Transform presentersParent = null!;
 
     [Inject]
-    internal JsonSaver? _jsonSaver;
+    internal JsonSaver _jsonSaver = null!;
 
     private readonly Action _onBalanceChanged;
 

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Shops;
+
 using System.Globalization;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
 
 /// <summary>
 /// Hires food and money helpers: each further helper waits for enough dinos in the park. Rows whose gate is
@@ -19,7 +20,7 @@ public sealed class ShopAssistents : UpgradeShop
     internal (int X, int Y)[] _moneyHelpersAmountAtDinos = [];
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     private readonly Action _print;
 

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Shops;
 
 /// <summary>Raises the player's and the helpers' abilities; rows that can be bought now come first.</summary>
 public sealed class ShopPlayerAndAssistents : UpgradeShop

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Shops;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// A track of levels bought one after the other; its level lives in an <see cref="Upgradable"/> and is what gets saved.

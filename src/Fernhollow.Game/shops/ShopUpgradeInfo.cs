@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Shops;
 
 /// <summary>One level of an upgrade track: the price of the next level, the value the park gets, the number shown.</summary>
 public readonly struct ShopUpgradeInfo(int price, float actualValue, float fakeValue)

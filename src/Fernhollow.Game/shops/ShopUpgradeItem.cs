@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Shops;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>Ties a track to the value it feeds and to the row that shows it now.</summary>
 public class ShopUpgradeItem : Behaviour

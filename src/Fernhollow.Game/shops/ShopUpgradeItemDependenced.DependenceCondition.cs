@@ -1,4 +1,6 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Shops;
+
+using Fernhollow.Game.Economy;
 
 public sealed partial class ShopUpgradeItemDependenced
 {

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Shops;
 
 /// <summary>An upgrade item whose row stays locked until other values reach their minimums.</summary>
 public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem

@@ -1,8 +1,10 @@
+namespace Fernhollow.Game.Shops;
+
 using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// One row of an upgrade shop: the track's icon and caption, its value now and after one more level, the price,

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Shops;
 
 /// <summary>Raises what visitors bring; affordable, incomplete tracks come first.</summary>
 public sealed class ShopVisiters : UpgradeShop

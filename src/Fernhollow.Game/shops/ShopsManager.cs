@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Shops;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.UI;
 
 /// <summary>Opens and closes a group of shops and their panel together; one shop that refuses keeps all closed.</summary>
 public sealed class ShopsManager : Behaviour

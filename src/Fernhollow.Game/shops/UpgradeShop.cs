@@ -1,6 +1,8 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Shops;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// What the three upgrade shops share: one row per item, the levels kept in a save file of the shop's own and

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Records, restores and fades the colours and shaders of a renderer's own materials.</summary>
 public static class AlphaChanger

@@ -1,6 +1,8 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
 
 /// <summary>The on-screen balance: counts to each new balance of the wallet.</summary>
 public sealed class BalancePresenter : TextCounter

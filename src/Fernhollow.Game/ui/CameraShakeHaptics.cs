@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Haptics for a desktop: nothing in the player's hand can buzz, so a preset plays as a short, subtle shake of

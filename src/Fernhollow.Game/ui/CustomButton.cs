@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>A button that sinks a little while held and runs its designer-wired actions when clicked.</summary>
 public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler

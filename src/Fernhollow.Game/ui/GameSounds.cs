@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>The names of the game's sound effects, and the caps on those that come in bursts.</summary>
 public static class GameSounds

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>Projects a park point into canvas units (origin bottom-left, y up) for the screen markers.</summary>
 internal static class MarkerProjection

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A material's colour and shader as recorded, so a fade can be undone.</summary>
 public sealed class MaterialSetting

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A designer's set of materials that a renderer can wear.</summary>
 public sealed class MaterialsPreset

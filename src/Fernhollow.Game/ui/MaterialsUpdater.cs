@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Dresses its renderer in one of several material presets, picked at random each time it is enabled.</summary>
 public sealed class MaterialsUpdater : Behaviour

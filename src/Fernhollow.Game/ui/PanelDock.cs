@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Keeps a screen panel off the keeper: it docks to the side of the screen with more room beside the keeper and

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// The pause menu over a frozen park: Escape or a gamepad's Start opens it and closes it again, losing the focus

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Builds the pause menu's canvas: a dimmed screen, a panel with the pause page and the settings page.</summary>
 internal static class PauseMenuBuilder
@@ -25,7 +25,7 @@ internal static class PauseMenuBuilder
         // The dimmed screen takes every press, so nothing under the menu is touched.
         UiFactory.AddImage(overlay, new Color(0.05f, 0.07f, 0.12f, 0.6f));
         var panel = UiFactory.CreateRect("Panel", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, PausePanelSize);
-        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.97f), ImageShape.RoundedRectangle, 40).RaycastTarget = false;
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.97f), ImageShape.RoundedRectangle, 40).RaycastTarget = false;
         var titleRect = UiFactory.CreateRect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(600, 84));
         var title = UiFactory.AddText(titleRect, "Paused", 64, Color.White, TextAlignment.MiddleCenter);
 
@@ -94,7 +94,7 @@ internal static class PauseMenuBuilder
         var y = RowY(row);
         UiFactory.CreateButton(caption + " Down", page, new Vector2(0f, 1f), new Vector2(550, y), new Vector2(96, 64), "-", "setting-" + id + "-down", Stepper).Clicked += () => step(-1);
         var valueRect = UiFactory.CreateRect(caption + " Value", page, new Vector2(0f, 1f), new Vector2(660, y), new Vector2(200, 64));
-        var value = UiFactory.AddText(valueRect, "", 40, ParkHud.Gold, TextAlignment.MiddleCenter);
+        var value = UiFactory.AddText(valueRect, "", 40, Palette.Gold, TextAlignment.MiddleCenter);
         UiFactory.CreateButton(caption + " Up", page, new Vector2(0f, 1f), new Vector2(874, y), new Vector2(96, 64), "+", "setting-" + id + "-up", Stepper).Clicked += () => step(1);
         return value;
     }

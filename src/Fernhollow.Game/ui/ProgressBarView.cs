@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>A fill bar that tweens its fill, punches when a fill completes, and scales in and out.</summary>
 public sealed class ProgressBarView : Behaviour

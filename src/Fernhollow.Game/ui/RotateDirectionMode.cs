@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.UI;
 
 public enum RotateDirectionMode
 {

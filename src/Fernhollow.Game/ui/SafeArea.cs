@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.UI;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Keeps a full-screen container clear of notches and rounded corners, fitted once at creation.</summary>
 public sealed class SafeArea : Behaviour

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.UI;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Shows the storage's messages one after another in a strip at the top of the screen, each for a while.</summary>
 public sealed class SaveNoticePresenter : Behaviour

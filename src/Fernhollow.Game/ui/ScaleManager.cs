@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.UI;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>Grows its object from the disappeared scale to its normal scale and shrinks it back.</summary>
 public sealed class ScaleManager : AppearManager

@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// Shows that a list scrolls: a slim bar whose thumb tells how much is in view and where, and a fade at the edge

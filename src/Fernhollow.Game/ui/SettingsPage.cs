@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>
 /// The settings page of the pause menu: steppers for the volumes and scales, switches for fullscreen and screen

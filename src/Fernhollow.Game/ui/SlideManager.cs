@@ -1,9 +1,10 @@
+namespace Fernhollow.Game.UI;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>Slides a screen element between its shown and hidden anchored positions, from wherever it is.</summary>
 public sealed class SlideManager : AppearManager

@@ -1,6 +1,10 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Money;
 
 /// <summary>
 /// Turns the park's moments into sounds: a wad picked, a purchase paid, an egg settling and hatching, food landing

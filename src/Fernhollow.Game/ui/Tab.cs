@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>One page of a tabbed panel, shown together with the look of its tab button.</summary>
 public sealed class Tab : Behaviour

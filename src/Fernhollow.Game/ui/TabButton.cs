@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.UI;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>The button of a tab: shows whether its page is the chosen one.</summary>
 public sealed class TabButton : Behaviour

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Shows one page of its panel at a time and remembers the choice while the panel is closed.</summary>
 public sealed class TabsController : Behaviour

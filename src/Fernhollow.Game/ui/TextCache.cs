@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.UI;
 
 /// <summary>
 /// The short texts counters keep writing ("45%", "1.20K", "38"): each is made once and then looked up by its

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>A number text that counts to a new value instead of jumping, tinted while it counts.</summary>
 public class TextCounter : Behaviour

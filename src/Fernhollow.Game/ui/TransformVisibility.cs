@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Where a park object falls on the screen and on a canvas, and which of several objects is nearest.</summary>
 public static class TransformVisibility

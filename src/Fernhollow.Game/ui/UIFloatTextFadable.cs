@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A floating text that also fades out over the last part of its life.</summary>
 public sealed class UIFloatTextFadable : UIFloatText

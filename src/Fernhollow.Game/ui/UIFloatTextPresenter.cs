@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Shows values on a rotating set of floating texts, reusing the first one that is free.</summary>
 public sealed class UIFloatTextPresenter : Behaviour

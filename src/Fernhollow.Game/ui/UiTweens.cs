@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Tweens of screen widgets, targeting the widget so that kill and complete by target reach them.</summary>
 internal static class UiTweens

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.UI;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the park's vibration setting and player for the toggle and the purchases.</summary>
 public sealed class VibrationInstaller : SceneInstaller

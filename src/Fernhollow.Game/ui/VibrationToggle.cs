@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Foundation;
 
 /// <summary>The on-screen switch of the vibration setting, with a little shake when pressed.</summary>
 public sealed class VibrationToggle : Behaviour

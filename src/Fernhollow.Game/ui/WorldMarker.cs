@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Player;
 
 /// <summary>
 /// An icon with a number standing in the park, shown while the player is near.

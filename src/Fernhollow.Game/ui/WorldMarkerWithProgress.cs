@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.UI;
 
 /// <summary>A world marker with a fill bar, such as a helper's bag filling up.</summary>
 public sealed class WorldMarkerWithProgress : WorldMarker

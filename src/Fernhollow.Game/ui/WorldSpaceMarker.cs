@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.UI;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>Pins a screen element over a park object, never clamped to the screen.</summary>
 public sealed class WorldSpaceMarker : Behaviour

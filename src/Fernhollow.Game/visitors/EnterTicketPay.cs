@@ -1,6 +1,8 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
 
 /// <summary>The ticket gate: each visitor coming in pays one wad of the ticket price onto the gate's money stack.</summary>
 public sealed class EnterTicketPay : Behaviour

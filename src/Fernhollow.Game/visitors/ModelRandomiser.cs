@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Shows one of a visitor's look-alike models, drawn afresh each time it is asked.</summary>
 public sealed class ModelRandomiser : Behaviour

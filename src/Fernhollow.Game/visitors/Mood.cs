@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>One of the park's moods: its icon, the emoji its visitors show, up to which satiety it holds, and its pull on visitors.</summary>
 public sealed class Mood

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Food;
 
 /// <summary>The park's one mood, chosen from the average satiety: the hungrier the dinos, the worse it is.</summary>
 public sealed class MoodController : Behaviour
@@ -8,7 +9,7 @@ public sealed class MoodController : Behaviour
     internal Mood[] _availableMoods = [];
 
     [Inject]
-    internal AverageSatietyCounter? _averageSatietyCounter;
+    internal AverageSatietyCounter _averageSatietyCounter = null!;
 
     internal int _currentMoodIndex = 2;
 

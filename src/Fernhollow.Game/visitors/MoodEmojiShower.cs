@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Visitors;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
 
 /// <summary>The speech bubble over a visitor: now and then it pops up with one of the current mood's emoji.</summary>
 public sealed class MoodEmojiShower : Behaviour

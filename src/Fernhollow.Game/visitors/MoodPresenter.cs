@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Visitors;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game;
 
 /// <summary>The mood's icon on screen; it pulses each time the mood changes.</summary>
 public sealed class MoodPresenter : Behaviour
@@ -12,7 +12,7 @@ public sealed class MoodPresenter : Behaviour
     internal float _duration = 0.3f;
 
     [Inject]
-    internal MoodController? _moodController;
+    internal MoodController _moodController = null!;
 
     public void UpdateMoodInfo()
     {

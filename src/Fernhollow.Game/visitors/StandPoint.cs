@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>One spot to stand on, reserved from the moment a walker takes it until it frees it.</summary>
 public sealed class StandPoint(Transform point)

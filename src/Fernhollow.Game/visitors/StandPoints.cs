@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>A set of spots that walkers take and free: an enclosure's viewing stand, or where helpers wait.</summary>
 public sealed class StandPoints : Behaviour

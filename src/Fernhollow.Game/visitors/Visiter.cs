@@ -1,8 +1,11 @@
+namespace Fernhollow.Game.Visitors;
+
 using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Money;
 
 /// <summary>
 /// A visitor on its tour: at each enclosure it takes a free viewing spot, watches, throws money on the ground and

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Drives a walker's model: "Speed" from how fast it goes, "Idle" picks how it stands about.</summary>
 public sealed class VisiterAnimatorController : Behaviour

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Visitors;
 
 /// <summary>A VIP visitor: watches for a shorter while and leaves more money.</summary>
 public sealed class VisiterVIP : Visiter

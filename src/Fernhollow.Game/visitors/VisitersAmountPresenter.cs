@@ -1,12 +1,13 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.UI;
 
 /// <summary>The number of visitors in the park on screen, redrawn on every arrival and departure.</summary>
 public sealed class VisitersAmountPresenter : TextCounter
 {
     [Inject]
-    internal VisitersSpawner? _visitersSpawner;
+    internal VisitersSpawner _visitersSpawner = null!;
 
     protected override void Awake()
     {

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// The most visitors ever in the park at once; it unlocks later enclosures. Restored at creation and written
@@ -11,7 +12,7 @@ public sealed class VisitersAmountRecord : Behaviour
     public const string FILE_NAME = SaveFileNames.VisitersRecord;
 
     [Inject]
-    internal JsonSaver? _saver;
+    internal JsonSaver _saver = null!;
 
     [Inject]
     internal VisitersSpawner? _visitersSpawner;

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 
 /// <summary>Puts a new visitor at the entrance with its own random tour of the bought enclosures with dinos.</summary>
 public sealed class VisitersIniter : Behaviour
@@ -10,7 +11,7 @@ public sealed class VisitersIniter : Behaviour
     internal Transform? _spawnPoint;
 
     [Inject]
-    internal MoodController? _moodController;
+    internal MoodController _moodController = null!;
 
     internal VisitersSpawner? _visitersSpawner;
 

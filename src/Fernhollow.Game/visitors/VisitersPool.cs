@@ -1,4 +1,7 @@
-namespace Fernhollow.Game;
+namespace Fernhollow.Game.Visitors;
+
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Money;
 
 /// <summary>The park's visitors of one kind; every visitor handed out throws money with the pool's dropper.</summary>
 public sealed class VisitersPool : ObjectsPool<Visiter>

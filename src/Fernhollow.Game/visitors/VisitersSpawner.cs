@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Visitors;
+
 using System.Collections;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Keeps the number of visitors near the park's target (by its dinos, scaled by the mood): adds them one after
@@ -21,10 +23,10 @@ public sealed class VisitersSpawner : Behaviour
     internal VisitersPool? _vipVisitersPool;
 
     [Inject]
-    internal MoodController? _moodController;
+    internal MoodController _moodController = null!;
 
     [Inject]
-    internal EnclosuresManager? _enclosuresManager;
+    internal EnclosuresManager _enclosuresManager = null!;
 
     internal readonly List<Visiter> _currentVisiters = [];
     internal bool _isSpawning;

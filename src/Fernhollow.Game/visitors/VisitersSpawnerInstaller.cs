@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+namespace Fernhollow.Game.Visitors;
 
-namespace Fernhollow.Game;
+using Fernhollow.Engine;
 
 /// <summary>Registers the park's visitor spawner as its one shared instance.</summary>
 public sealed class VisitersSpawnerInstaller : SceneInstaller

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Fernhollow.Game;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Autoplay;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Fernhollow.Game.Park;
 using Fernhollow.Scripting;
 
 namespace Fernhollow.Autoplay;
@@ -84,7 +85,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     /// <summary>For an enclosure's opening: how long the money waited for the visitor record, if it did.</summary>
     public string GateNote(Milestone m)
     {
-        for (var n = 2; n <= Fernhollow.Game.ParkDesign.Enclosures.Length; n++)
+        for (var n = 2; n <= ParkDesign.Enclosures.Length; n++)
         {
             if (m.Name == MilestoneTracker.Open(n) && Milestones.Gates.TryGetValue(n, out var g))
             {

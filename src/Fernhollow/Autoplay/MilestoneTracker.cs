@@ -1,4 +1,4 @@
-using Fernhollow.Game;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Autoplay;
 

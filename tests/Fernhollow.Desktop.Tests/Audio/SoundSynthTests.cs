@@ -1,4 +1,4 @@
-using Fernhollow.Game;
+using Fernhollow.Game.UI;
 
 namespace Fernhollow.Desktop.Tests.Audio;
 

@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Tests.Autoplay;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Autoplay;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Scenarios;
-
-namespace Fernhollow.Game.Tests.Autoplay;
 
 /// <summary>What the bot does and notes for a given look at the park: the real park's snapshot, a few values changed.</summary>
 public class AutoplayDecisionTests

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Tests.Autoplay;
+
 using Fernhollow.Autoplay;
 using Fernhollow.Game.Tests.Scenarios;
-
-namespace Fernhollow.Game.Tests.Autoplay;
 
 /// <summary>The bot plays a new park through the script commands; its first minutes land where the pacing aims them.</summary>
 public class AutoplayScenarioTests

@@ -1,6 +1,8 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests.Dinos;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 
 public sealed class CarriedEggRefundTests : IDisposable
 {

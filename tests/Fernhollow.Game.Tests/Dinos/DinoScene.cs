@@ -1,6 +1,9 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests.Dinos;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Player;
 
 /// <summary>
 /// The fewest objects that hold dinos: save storage, a player with an egg holder, the catalogue and the enclosure
@@ -26,7 +29,7 @@ internal sealed class DinoScene
         Wallet = new WalletSO(storage._preferences) { _balance = 0 };
 
         var player = Scene.CreateGameObject("Player");
-        Player = player.AddComponent<Fernhollow.Game.Player>();
+        Player = player.AddComponent<Player>();
         EggHolder = player.AddComponent<EggHolder>();
         Player._eggHolder = EggHolder;
         player.AddComponent<PlayerInstaller>()._player = Player;
@@ -49,7 +52,7 @@ internal sealed class DinoScene
 
     public WalletSO Wallet { get; }
 
-    public Fernhollow.Game.Player Player { get; }
+    public Player Player { get; }
 
     public EggHolder EggHolder { get; }
 

@@ -1,9 +1,13 @@
+namespace Fernhollow.Game.Tests.Dinos;
+
 using System.Globalization;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Dinos;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 public sealed class EnclosureUiTests : IDisposable
 {

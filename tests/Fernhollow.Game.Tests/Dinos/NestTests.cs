@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Tests.Dinos;
 
+using Fernhollow.Game.Dinos;
+
 public sealed class NestTests : IDisposable
 {
     private readonly TempFolder _folder = new();

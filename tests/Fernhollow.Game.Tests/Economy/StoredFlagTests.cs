@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests.Economy;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 public sealed class StoredFlagTests : IDisposable
 {

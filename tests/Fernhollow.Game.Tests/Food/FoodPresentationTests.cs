@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Tests.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Food;
+using Fernhollow.Game.Food;
 
 public class FoodPresentationTests
 {

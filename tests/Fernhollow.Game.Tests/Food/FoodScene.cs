@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Tests.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Food;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Player;
 
 /// <summary>A player with its two carrying points, and whatever containers a test adds, on a fixed 60 Hz clock.</summary>
 internal sealed class FoodScene
@@ -12,7 +16,7 @@ internal sealed class FoodScene
     {
         Scene = new Scene { RethrowExceptions = true };
         var root = Scene.CreateGameObject("Player");
-        Player = root.AddComponent<Game.Player>();
+        Player = root.AddComponent<Player>();
         var primary = Scene.CreateGameObject("Primary", root.Transform).Transform;
         var secondary = Scene.CreateGameObject("Secondary", root.Transform).Transform;
         primary.LocalPosition = secondary.LocalPosition = new Vector3(0, 1, -0.3f);
@@ -25,7 +29,7 @@ internal sealed class FoodScene
 
     public Scene Scene { get; }
 
-    public Game.Player Player { get; }
+    public Player Player { get; }
 
     public PlayerFoodStacker Stacker { get; }
 
@@ -36,7 +40,7 @@ internal sealed class FoodScene
         var go = Scene.CreateGameObject(type + " Container");
         go.Transform.Position = new Vector3(5, 0, 0);
         var pool = Scene.CreateGameObject("Pool", go.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(type);
+        pool.template = FoodItems.Template(type, ParkLayers.Item);
         pool._templateType = type;
         var container = go.AddComponent<FoodContainer>();
         container._pool = pool;
@@ -52,7 +56,7 @@ internal sealed class FoodScene
         return this;
     }
 
-    public FoodInfo Item(FoodType type) => Scene.Instantiate(ParkMoney.FoodTemplate(type));
+    public FoodInfo Item(FoodType type) => Scene.Instantiate(FoodItems.Template(type, ParkLayers.Item));
 
     /// <summary>Hands items over the way a container does, with a short throw.</summary>
     public void Give(FoodStacker stacker, FoodType type, int count)

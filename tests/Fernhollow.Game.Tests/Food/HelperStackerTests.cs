@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Food;
+
+using System.Numerics;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
 
 public class HelperStackerTests
 {

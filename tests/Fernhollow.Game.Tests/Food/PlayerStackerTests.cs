@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Food;
+
+using System.Numerics;
+using Fernhollow.Game.Food;
 
 public class PlayerStackerTests
 {

@@ -1,8 +1,11 @@
+namespace Fernhollow.Game.Tests.Food;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Food;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.UI;
 
 public sealed class SatietyReadOutTests : IDisposable
 {

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Tests.Foundation;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Foundation;
+using Fernhollow.Game.Foundation;
 
 public class AnimationSettingsTests
 {

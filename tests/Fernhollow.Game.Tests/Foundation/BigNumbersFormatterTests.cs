@@ -1,6 +1,7 @@
-using System.Globalization;
-
 namespace Fernhollow.Game.Tests.Foundation;
+
+using System.Globalization;
+using Fernhollow.Game.Foundation;
 
 public class BigNumbersFormatterTests
 {

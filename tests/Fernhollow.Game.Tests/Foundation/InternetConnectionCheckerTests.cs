@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests.Foundation;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 
 public class InternetConnectionCheckerTests
 {

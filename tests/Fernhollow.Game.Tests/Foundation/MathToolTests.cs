@@ -1,6 +1,7 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Foundation;
+
+using System.Numerics;
+using Fernhollow.Game.Foundation;
 
 public class MathToolTests
 {

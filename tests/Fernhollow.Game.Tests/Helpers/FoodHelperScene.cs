@@ -1,8 +1,15 @@
+namespace Fernhollow.Game.Tests.Helpers;
+
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Food;
-
-namespace Fernhollow.Game.Tests.Helpers;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Pens on top of the feeding fixture, each with a drop point 10 m north of the helpers' standing area; containers
@@ -36,7 +43,7 @@ internal sealed class FoodHelperScene
         Area._pointsParent = spots;
         _containers = Scene.CreateGameObject("Containers").Transform;
         Spawner = services.AddComponent<FoodHelperSpawner>();
-        Spawner._helperTemplate = ParkFoodHelpers.Template(Speed, Capacity);
+        Spawner._helperTemplate = FoodHelpersModule.Template(ParkDesign.FoodHelpers.Design, Speed, Capacity);
         Spawner._targetsDistributor = Distributor;
         Spawner._standPoints = Area;
         Spawner._foodContainersParent = _containers;
@@ -75,7 +82,7 @@ internal sealed class FoodHelperScene
         var go = Scene.CreateGameObject(type + " Container", _containers);
         go.Transform.Position = new Vector3(x, 0, -10);
         var pool = Scene.CreateGameObject("Pool", go.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(type);
+        pool.template = FoodItems.Template(type, ParkLayers.Item);
         pool._templateType = type;
         var container = go.AddComponent<FoodContainer>();
         container._pool = pool;

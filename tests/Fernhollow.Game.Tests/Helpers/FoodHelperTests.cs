@@ -1,6 +1,11 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Helpers;
+
+using System.Numerics;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Visitors;
 
 public class FoodHelperTests : IDisposable
 {

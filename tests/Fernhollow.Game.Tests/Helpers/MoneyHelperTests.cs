@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Helpers;
+
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Money;
 using Fernhollow.Game.Tests.Money;
-
-namespace Fernhollow.Game.Tests.Helpers;
+using Fernhollow.Game.Visitors;
 
 public class MoneyHelperTests
 {

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Tests.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Money;
+using Fernhollow.Game.Money;
 
 public class LooseMoneyTests
 {

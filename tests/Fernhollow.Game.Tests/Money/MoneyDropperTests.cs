@@ -1,6 +1,8 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Money;
+
+using System.Numerics;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 
 public class MoneyDropperTests
 {

@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Money;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// A small money scene: ground physics, a wad pool, a camera over the ground, a screen canvas with the balance
@@ -17,7 +21,7 @@ internal sealed class MoneyScene
         Scene = new Scene("Money", seed: 3) { RethrowExceptions = true };
         Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
         Pool = Scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-        Pool.template = ParkMoney.WadTemplate;
+        Pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
         Wallet = new WalletSO(new Preferences(Path.Combine(Path.GetTempPath(), "fernhollow-unused-prefs.json"), GameLog.InMemory())) { _balance = 0 };
     }
 
@@ -72,7 +76,8 @@ internal sealed class MoneyScene
         FloatTexts = texts.GameObject.AddComponent<UIFloatTextPresenter>();
         var player = Scene.CreateGameObject("Player");
         player.Transform.Position = new Vector3(-30, 0, 0);
-        Picker = ParkMoney.WirePickUp(Scene, Wallet, cam, player.Transform, Balance, pivot, FloatTexts, currencyColor);
+        var pickUp = new PickUpDeps(Wallet, cam, player.Transform, Balance, pivot, FloatTexts, Scene.FindObjectsOfType<MoneyStack>(includeInactive: true));
+        Picker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design with { CurrencyColour = currencyColor }, pickUp);
     }
 
     public void Load() => Scene.Load();

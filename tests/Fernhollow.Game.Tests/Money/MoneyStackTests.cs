@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Tests.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Money;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
 
 public class MoneyStackTests
 {

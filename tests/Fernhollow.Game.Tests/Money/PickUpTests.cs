@@ -1,7 +1,10 @@
+namespace Fernhollow.Game.Tests.Money;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Money;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.UI;
 
 public class PickUpTests
 {

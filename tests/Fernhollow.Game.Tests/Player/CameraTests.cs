@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Tests.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Player;
+using Fernhollow.Game.Player;
 
 public sealed class CameraTests
 {
@@ -131,7 +132,7 @@ public sealed class CameraTests
     [Fact]
     public void ASceneAnchorReachesTheRigThroughTheSharedPlayer()
     {
-        var player = _player.GameObject.AddComponent<Fernhollow.Game.Player>();
+        var player = _player.GameObject.AddComponent<Player>();
         player._cameraFollow = _follow;
         _player.GameObject.AddComponent<PlayerInstaller>()._player = player;
         var anchor = Anchor(new Vector3(11, 0, 4), 1f);

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Tests.Player;
+
 using System.Numerics;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Player;
+using Fernhollow.Game.Player;
 
 public sealed class JoystickTests
 {

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Tests.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Player;
 
 public sealed class MovementTests
 {

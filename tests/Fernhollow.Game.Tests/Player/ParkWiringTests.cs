@@ -1,7 +1,12 @@
+namespace Fernhollow.Game.Tests.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Player;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 public sealed class ParkWiringTests : IDisposable
 {

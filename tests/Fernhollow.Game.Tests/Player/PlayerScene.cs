@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Tests.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Player;
+using Fernhollow.Game.Player;
 
 /// <summary>
 /// A flat scene with the character (body, capsule, movement, animator, shared player) and, on request,
@@ -34,14 +35,14 @@ internal sealed class PlayerScene
         Movement._animator = Animator;
         Movement._speedRatio = Ratio;
         Movement._movementSpeed = Speed;
-        Player = root.AddComponent<Fernhollow.Game.Player>();
+        Player = root.AddComponent<Player>();
         Player._movementController = Movement;
         root.AddComponent<PlayerInstaller>()._player = Player;
     }
 
     public Scene Scene { get; }
 
-    public Fernhollow.Game.Player Player { get; }
+    public Player Player { get; }
 
     public PlayerMovementController Movement { get; }
 

@@ -1,6 +1,7 @@
-using Fernhollow.Engine;
-
 namespace Fernhollow.Game.Tests.Player;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Player;
 
 /// <summary>A zone under test with counts of its activation and deactivation events.</summary>
 internal sealed class ZoneProbe

@@ -1,7 +1,9 @@
+namespace Fernhollow.Game.Tests.Player;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Player;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 public sealed class ZoneTests
 {

@@ -1,7 +1,8 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Presentation;
+using Fernhollow.Game.UI;
 
 public sealed class AppearEffectTests
 {

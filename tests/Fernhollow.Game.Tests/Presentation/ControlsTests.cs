@@ -1,8 +1,11 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Presentation;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 public sealed class ControlsTests : IDisposable
 {
@@ -157,7 +160,7 @@ public sealed class ControlsTests : IDisposable
         toggle._enabledSprite = Active;
         toggle._disabledSprite = Inactive;
         toggle._punchAnimationSettings = new PunchAnimationSettings(new AnimationSettings(0.3f, null, true), Vector3.UnitZ, 20f, 5, 1f);
-        toggle._vibration = vibration;
+        _park.Scene.Container.BindInstance(vibration);
         _park.Load();
         Assert.Same(Inactive, image.Sprite);
         vibration.PlayMedium();

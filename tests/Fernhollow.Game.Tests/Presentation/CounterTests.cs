@@ -1,8 +1,10 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Presentation;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.UI;
 
 public sealed class CounterTests : IDisposable
 {
@@ -89,7 +91,7 @@ public sealed class CounterTests : IDisposable
         wallet.Load(balance);
         var presenter = AddCounter<BalancePresenter>("balance");
         presenter._wallet = wallet;
-        presenter._preferences = _preferences;
+        _park.Scene.Container.BindInstance(_preferences);
         return (presenter, wallet);
     }
 

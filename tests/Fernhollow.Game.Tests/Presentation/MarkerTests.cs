@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Presentation;
+using Fernhollow.Game.UI;
 
 public sealed class MarkerTests
 {

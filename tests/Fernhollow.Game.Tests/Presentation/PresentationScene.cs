@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Tests.Presentation;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Presentation;
 
 /// <summary>A scene with a 1920 x 1080 screen and canvas, and a main camera at the origin looking along +z.</summary>
 internal sealed class PresentationScene

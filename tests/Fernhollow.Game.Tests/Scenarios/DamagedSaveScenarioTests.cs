@@ -1,8 +1,8 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Text;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Scenarios;
 
 /// <summary>
 /// Every save file and the preferences, damaged in every way we know of: the park starts, plays, pauses and quits,

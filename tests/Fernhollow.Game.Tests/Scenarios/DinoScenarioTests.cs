@@ -1,5 +1,6 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Tests.Shortcuts;
 public class DinoScenarioTests
 {
     [Fact]
@@ -13,9 +14,9 @@ public class DinoScenarioTests
             expect wallet.balance == 1000
             """);
 
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
-        Assert.False(ParkDinos.TryBuyEnclosure(park, "meadow"));
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.False(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         run.Play($"""
             wait 2
             expect wallet.balance == 700

@@ -1,5 +1,6 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Tests.Shortcuts;
 public class EggShopScenarioTests
 {
     [Fact]
@@ -27,7 +28,7 @@ public class EggShopScenarioTests
             expect player.egg == null
             """);
 
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         run.Play("""
             wait 0.1
             expect wallet.balance == 800

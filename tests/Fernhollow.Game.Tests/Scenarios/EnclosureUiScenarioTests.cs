@@ -1,5 +1,6 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Tests.Shortcuts;
 public class EnclosureUiScenarioTests
 {
     [Fact]
@@ -43,7 +44,7 @@ public class EnclosureUiScenarioTests
             expect wallet.balance == 5800
             """);
 
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         run.Play("""
             wait 1.5
             expect markers.eggDropPoint.enclosure == meadow

@@ -1,6 +1,8 @@
-using System.Globalization;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Globalization;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 public class FeedingScenarioTests
 {
@@ -10,8 +12,8 @@ public class FeedingScenarioTests
         using var run = new ParkRun();
         var park = run.Session.Park;
         var capacity = ParkDesign.Player.StartCarryCapacity;
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         run.Play($"""
             wait 2
             walk-to meadow

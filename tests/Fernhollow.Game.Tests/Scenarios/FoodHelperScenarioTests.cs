@@ -1,6 +1,9 @@
-using System.Text.Json.Nodes;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 public class FoodHelperScenarioTests
 {
@@ -9,15 +12,15 @@ public class FoodHelperScenarioTests
     {
         using var run = new ParkRun();
         var park = run.Session.Park;
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         run.Play($"""
             wait 2
             walk-to meadow
             wait {ParkRun.HatchWait("Triceratops")}
             walk-to plaza
             """);
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         // The first hire waits for dinos across the park; they live in pens that eat no hay, so the meadow is the helper's.
         var others = run.FillOtherPens(ParkDesign.Upgrades.FoodHelpersAtDinos[0].X - 1, "meadow", "grove");
         park.Wallet.Replenish(ParkDesign.Upgrades.Assistants[0].Levels[0].Price);

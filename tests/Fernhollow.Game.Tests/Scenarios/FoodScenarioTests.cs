@@ -1,5 +1,8 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Park;
+
 public class FoodScenarioTests
 {
     [Fact]

@@ -1,5 +1,8 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 public class HybridShopScenarioTests
 {
     private static readonly int HybridPrice = ParkDesign.Species.First(s => s.Name == "Raptoceratops").EggPrices[0];
@@ -12,10 +15,10 @@ public class HybridShopScenarioTests
         park.Wallet.Replenish(1_000_000);
         foreach (var pen in new[] { "meadow", "raptors", "hatchery" })
         {
-            Assert.True(ParkDinos.TryBuyEnclosure(park, pen));
+            Assert.True(ParkShortcuts.TryBuyEnclosure(park, pen));
         }
 
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         run.Play("""
             wait 1
             walk-to meadow
@@ -34,7 +37,7 @@ public class HybridShopScenarioTests
             walk-to plaza
             """);
 
-        Assert.True(ParkDinos.GiveEgg(park, "Velociraptor"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Velociraptor"));
         run.Play($"""
             wait 1
             walk-to raptors

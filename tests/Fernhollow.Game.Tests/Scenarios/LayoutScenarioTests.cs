@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Scenarios;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Shops;
+using Fernhollow.Game.UI;
 
 public class LayoutScenarioTests
 {
@@ -57,7 +61,7 @@ public class LayoutScenarioTests
         using var run = OnScreen(width, height, uiScale);
         var park = run.Session.Park;
         var ui = park.Scene.GetSystem<UiSystem>();
-        (string Place, string Panel)[] stops = [("egg-shop", ParkShops.EggPanelId), ("upgrades", "shop-upgrades"), ("meadow", "panel-meadow")];
+        (string Place, string Panel)[] stops = [("egg-shop", EggCounterModule.EggPanelId), ("upgrades", "shop-upgrades"), ("meadow", "panel-meadow")];
         foreach (var (place, id) in stops)
         {
             run.Play($"""
@@ -84,7 +88,7 @@ public class LayoutScenarioTests
             walk-to egg-shop
             wait 1.5
             """);
-        var eggs = VisibleCue(park, ParkShops.EggPanelId);
+        var eggs = VisibleCue(park, EggCounterModule.EggPanelId);
         Assert.True(eggs.Scrolls);
         Assert.False(eggs.MoreAbove);
         Assert.True(eggs.MoreBelow);

@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Money;
+
 /// <summary>Visitors throw from every viewing spot of every stand in the real park; their money stays collectable.</summary>
 public class LooseMoneyScenarioTests
 {

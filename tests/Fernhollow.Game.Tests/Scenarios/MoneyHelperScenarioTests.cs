@@ -1,7 +1,13 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Scenarios;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
+using Fernhollow.Game.Visitors;
 
 /// <summary>A money helper hired at the kiosk gathers the wads at the meadow's stand onto the main stack.</summary>
 public class MoneyHelperScenarioTests
@@ -11,7 +17,7 @@ public class MoneyHelperScenarioTests
     {
         using var run = new ParkRun();
         var park = run.Session.Park;
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         // Enough dinos open the first hire; no visitors, so only the helper moves money.
         park.Dinos.Enclosures.Find("meadow")!.GetComponent<EnclosureDinoHolder>()!.Load([new JsonDinos { TypeName = "Triceratops", Amount = 3 }]);
         run.FillOtherPens(ParkDesign.Upgrades.MoneyHelpersAtDinos[0].X, "meadow");
@@ -21,7 +27,7 @@ public class MoneyHelperScenarioTests
 
         var dropper = park.Scene.FindObjectOfType<MoneyDropper>()!;
         var thrower = park.Scene.CreateGameObject("Thrower").Transform;
-        thrower.Position = park.Places[ParkVisitors.StandPlacePrefix + "meadow"];
+        thrower.Position = park.Places[VisitorsModule.StandPlacePrefix + "meadow"];
         for (var i = 0; i < 8; i++)
         {
             dropper.Drop(thrower, 40);

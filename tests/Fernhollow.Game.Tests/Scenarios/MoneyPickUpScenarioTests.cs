@@ -1,6 +1,6 @@
-using Fernhollow.Engine.UI;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using Fernhollow.Engine.UI;
 
 public class MoneyPickUpScenarioTests
 {

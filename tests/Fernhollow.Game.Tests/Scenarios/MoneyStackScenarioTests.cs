@@ -1,6 +1,6 @@
-using System.Text.Json.Nodes;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
 
 public class MoneyStackScenarioTests
 {

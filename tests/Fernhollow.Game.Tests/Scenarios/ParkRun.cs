@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 using Fernhollow.Scripting;
-
-namespace Fernhollow.Game.Tests.Scenarios;
 
 /// <summary>Plays a script against the real park, headless, in a fresh data folder of its own.</summary>
 internal sealed class ParkRun : IDisposable
@@ -46,6 +50,27 @@ internal sealed class ParkRun : IDisposable
     public static string HatchWait(string species) =>
         (ParkDesign.Species.First(s => s.Name == species).GrowSeconds + 1.5f).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The first loop a new player plays: buy the meadow, hatch a Triceratops, feed it past half, back to the plaza.</summary>
+    public static string FeedFirstMeadow => $"""
+        walk-to meadow
+        wait 1
+        tap buy-meadow
+        wait 3
+        walk-to egg-shop
+        wait 1
+        tap egg-buy-0
+        wait 2
+        walk-to meadow
+        wait {HatchWait("Triceratops")}
+        expect enclosures.meadow.dinos.Triceratops == 1
+        walk-to container-hay
+        wait 5
+        walk-to feed-meadow
+        wait 3
+        expect satiety.average > 50
+        walk-to plaza
+        """;
+
     /// <summary>
     /// Buys pens other than <paramref name="except"/> and fills them with fed dinos until the park holds
     /// <paramref name="dinos"/>: enough for a helper hire, without making those pens hungry.
@@ -68,7 +93,7 @@ internal sealed class ParkRun : IDisposable
             }
 
             park.Wallet.Replenish(design.Price);
-            Assert.True(ParkDinos.TryBuyEnclosure(park, design.SaveKey));
+            Assert.True(ParkShortcuts.TryBuyEnclosure(park, design.SaveKey));
             var pen = park.Dinos.Enclosures.Find(design.SaveKey)!;
             pen.GetComponent<EnclosureDinoHolder>()!.Load([.. design.Slots.Select(slot => new JsonDinos { TypeName = slot.Species, Amount = slot.Capacity })]);
             filled.Add(pen);

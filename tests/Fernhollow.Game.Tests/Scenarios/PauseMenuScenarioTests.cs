@@ -1,6 +1,9 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Numerics;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.UI;
 
 public class PauseMenuScenarioTests
 {
@@ -169,7 +172,7 @@ public class PauseMenuScenarioTests
         var feet = park.Player.Transform.Position;
         for (var i = 0; i < 12; i++)
         {
-            var wad = park.Scene.Instantiate(ParkMoney.WadTemplate);
+            var wad = park.Scene.Instantiate(MoneyModule.WadTemplate(ParkDesign.Money.Design));
             wad.IsFree = false;
             wad.Init(10);
             WadBody.Release(wad);

@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Park;
+
 public class PlayerScenarioTests
 {
     [Fact]

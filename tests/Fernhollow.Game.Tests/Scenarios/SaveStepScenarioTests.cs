@@ -1,7 +1,10 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
 using System.Numerics;
 using System.Text.Json.Nodes;
-
-namespace Fernhollow.Game.Tests.Scenarios;
+using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 
 /// <summary>Money in flight or on the ground at a quit, purchases and the autosave, played in the real park.</summary>
 public class SaveStepScenarioTests
@@ -62,7 +65,7 @@ public class SaveStepScenarioTests
         var lying = Loose(park).ConvertAll(w => (w.MoneyAmount, w.Transform.Position));
         Assert.NotEmpty(lying);
 
-        var main = park.Scene.FindObjectsOfType<MoneyStack>().Single(s => s.Name == ParkMoney.MainStackId);
+        var main = park.Scene.FindObjectsOfType<MoneyStack>().Single(s => s.Name == MoneyModule.MainStackId);
         var pool = park.Scene.FindObjectOfType<WadOfMoneyPool>()!;
         for (var i = 0; i < 3; i++)
         {

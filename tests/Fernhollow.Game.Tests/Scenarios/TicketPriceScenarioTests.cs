@@ -1,6 +1,8 @@
-using System.Text.Json.Nodes;
-
 namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 /// <summary>The kiosk's ticket price reaches the gate: visitors pay what the upgrade says.</summary>
 public class TicketPriceScenarioTests
@@ -27,8 +29,8 @@ public class TicketPriceScenarioTests
             expect shops.upgrades.rows.visitors.{ticketRow}.level == 1
             walk-to plaza
             """);
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
-        Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
         var state = run.Play("""
             walk-to meadow
             wait 60

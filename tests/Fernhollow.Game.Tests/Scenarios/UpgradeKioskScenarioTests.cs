@@ -1,5 +1,8 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
+
 public class UpgradeKioskScenarioTests
 {
     [Fact]
@@ -43,7 +46,7 @@ public class UpgradeKioskScenarioTests
             expect wallet.balance == {ParkDesign.StartingMoney - price}
             expect shops.upgrades.rows.player.0.level == 1
             walk-to container-hay
-            wait {(ParkFood.StartDropDelay * next) + 2f}
+            wait {(ParkDesign.Food.StartDropDelay * next) + 2f}
             expect player.food.Hay == {next}
             """);
         Assert.Contains("\"_upgradeTimes\": 1", File.ReadAllText(run.SavePath("Shop Upgrades.json")));
@@ -54,10 +57,10 @@ public class UpgradeKioskScenarioTests
     {
         using var run = new ParkRun();
         var park = run.Session.Park;
-        Assert.True(ParkDinos.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         for (var egg = 0; egg < 2; egg++)
         {
-            Assert.True(ParkDinos.GiveEgg(park, "Triceratops"));
+            Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
             run.Play($"""
                 wait 2
                 walk-to meadow

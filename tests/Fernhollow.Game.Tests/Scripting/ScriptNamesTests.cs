@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Tests.Scripting;
+
 using Fernhollow.Game.Tests.Scenarios;
 using Fernhollow.Scripting;
-
-namespace Fernhollow.Game.Tests.Scripting;
 
 public class ScriptNamesTests
 {

@@ -1,7 +1,7 @@
+namespace Fernhollow.Game.Tests.Scripting;
+
 using System.Text.Json.Nodes;
 using Fernhollow.Scripting;
-
-namespace Fernhollow.Game.Tests.Scripting;
 
 public class ScriptParserTests
 {

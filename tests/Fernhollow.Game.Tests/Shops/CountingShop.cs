@@ -1,5 +1,8 @@
 namespace Fernhollow.Game.Tests.Shops;
 
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Shops;
+
 /// <summary>A shop with no rows that always opens, counting how often it is shown and hidden.</summary>
 internal sealed class CountingShop : Shop
 {

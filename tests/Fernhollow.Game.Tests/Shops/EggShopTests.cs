@@ -1,6 +1,7 @@
-using Fernhollow.Game.Tests.Dinos;
-
 namespace Fernhollow.Game.Tests.Shops;
+
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Tests.Dinos;
 
 public sealed class EggShopTests : IDisposable
 {

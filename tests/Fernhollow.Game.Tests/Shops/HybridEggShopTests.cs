@@ -1,6 +1,6 @@
-using System.Globalization;
-
 namespace Fernhollow.Game.Tests.Shops;
+
+using System.Globalization;
 
 public sealed class HybridEggShopTests : IDisposable
 {

@@ -1,8 +1,12 @@
+namespace Fernhollow.Game.Tests.Shops;
+
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tests.Dinos;
-
-namespace Fernhollow.Game.Tests.Shops;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The egg counter's scene with a hybrid egg shop in its group: every parent and every hybrid in a pen of its own.

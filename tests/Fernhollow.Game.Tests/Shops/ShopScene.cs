@@ -1,9 +1,13 @@
+namespace Fernhollow.Game.Tests.Shops;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tests.Dinos;
-
-namespace Fernhollow.Game.Tests.Shops;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// The dino scene with an egg counter on top: an egg shop over the given species, each in a pen of its own, its

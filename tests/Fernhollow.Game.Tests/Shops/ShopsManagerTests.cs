@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Tests.Shops;
 
+using Fernhollow.Game.Economy;
+
 public sealed class ShopsManagerTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,6 +1,8 @@
-using System.Text.Json;
-
 namespace Fernhollow.Game.Tests.Shops;
+
+using System.Text.Json;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Shops;
 
 public sealed class UpgradeShopTests : IDisposable
 {

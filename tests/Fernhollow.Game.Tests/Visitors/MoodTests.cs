@@ -1,8 +1,9 @@
+namespace Fernhollow.Game.Tests.Visitors;
+
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
-namespace Fernhollow.Game.Tests.Visitors;
+using Fernhollow.Game.Visitors;
 
 public class MoodTests : IDisposable
 {

@@ -1,6 +1,9 @@
-using System.Numerics;
-
 namespace Fernhollow.Game.Tests.Visitors;
+
+using System.Numerics;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Visitors;
 
 public class SpawnerTests : IDisposable
 {

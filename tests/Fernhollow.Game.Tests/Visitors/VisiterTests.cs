@@ -1,7 +1,11 @@
+namespace Fernhollow.Game.Tests.Visitors;
+
 using System.Numerics;
 using Fernhollow.Engine;
-
-namespace Fernhollow.Game.Tests.Visitors;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Visitors;
 
 public class VisiterTests : IDisposable
 {

@@ -1,8 +1,14 @@
+namespace Fernhollow.Game.Tests.Visitors;
+
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Dinos;
-
-namespace Fernhollow.Game.Tests.Visitors;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Pens on top of the dino fixture, each with a viewing stand of its own number of spots, watch times and money
@@ -35,7 +41,7 @@ internal sealed class VisitorScene
         services.AddComponent<MoodControllerInstaller>()._moodController = Mood;
 
         Wads = Scene.CreateGameObject("Wads").AddComponent<WadOfMoneyPool>();
-        Wads.template = ParkMoney.WadTemplate;
+        Wads.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
         Dropper = Scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
         Dropper._wadOfMoneyPool = Wads;
         Dropper._wadsAmount = (1, 1);

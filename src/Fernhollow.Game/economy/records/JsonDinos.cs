@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>The dinos of one species in an enclosure; an egg growing at saving time counts as one more.</summary>
 public sealed class JsonDinos : ISaveRecord

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>One enclosure: its save key, satiety, purchase and one entry per species slot.</summary>
 public sealed class JsonEnclosure : ISaveRecord

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>Every enclosure of the park, in the order of the enclosure registry.</summary>
 public sealed class JsonEnclosures : ISaveRecord

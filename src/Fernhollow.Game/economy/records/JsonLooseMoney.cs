@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>The wads lying loose in the park, on the ground or still tumbling, in no particular order.</summary>
 public sealed class JsonLooseMoney : ISaveRecord

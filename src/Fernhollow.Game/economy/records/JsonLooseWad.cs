@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>One wad lying in the park: its amount and where it lies.</summary>
 public sealed class JsonLooseWad : ISaveRecord

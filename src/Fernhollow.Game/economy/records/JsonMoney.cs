@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>An amount of money: the wallet's balance, or one wad of a money stack.</summary>
 public sealed class JsonMoney : ISaveRecord

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>The main money stack: one entry per wad, the wad on the first stack point first.</summary>
 public sealed class JsonMoneyStack : ISaveRecord

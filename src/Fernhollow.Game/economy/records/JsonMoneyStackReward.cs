@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>Which reward spawn points carry a money stack; kept compact in a stored preference.</summary>
 public sealed class JsonMoneyStackReward : ISaveRecord

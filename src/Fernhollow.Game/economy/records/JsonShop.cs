@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>One upgrade shop: one entry per item, in the shop's item order.</summary>
 public sealed class JsonShop : ISaveRecord

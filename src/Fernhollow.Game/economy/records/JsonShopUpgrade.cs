@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>How many times the upgrade line with this key has been bought.</summary>
 public sealed class JsonShopUpgrade : ISaveRecord

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>A reward spawn point, by its index among its parent's children, and whether a stack stands on it.</summary>
 public sealed class JsonStackPointPair : ISaveRecord

@@ -1,6 +1,6 @@
-using System.Text.Json.Serialization;
+namespace Fernhollow.Game.Economy;
 
-namespace Fernhollow.Game;
+using System.Text.Json.Serialization;
 
 /// <summary>The largest number of visitors that were in the park at once.</summary>
 public sealed class JsonVisitersRecord : ISaveRecord

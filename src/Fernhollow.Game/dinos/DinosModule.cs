@@ -1,0 +1,332 @@
+namespace Fernhollow.Game.Dinos;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// Builds the park's dinosaurs: species, the catalogue, the enclosures with their models, nests, standing points and
+/// egg drop zones, the enclosures' saver, the player's egg holder, the egg dispenser and the refund of a carried egg.
+/// </summary>
+internal sealed class DinosModule
+{
+    private const float LockedHeight = 0f;
+    private const float LiftHeight = 3f;
+    private const uint DropZoneColour = 0xF2D16Bu;
+    private const float NestBarHeight = 2.1f;
+    private static readonly int IdleState = Animator.StringToHash("Idle");
+
+    private readonly Dictionary<string, DinoTypeSO> _species = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, InteractableArea> _dropZones = new(StringComparer.Ordinal);
+    private readonly Scene _scene;
+    private readonly DinosDesign _design;
+    private readonly DinosDeps _deps;
+
+    private DinosModule(Scene scene, DinosDesign design, DinosDeps deps)
+    {
+        _scene = scene;
+        _design = design;
+        _deps = deps;
+    }
+
+    public static DinosHandle Build(Scene scene, DinosDesign design, DinosDeps deps) => new DinosModule(scene, design, deps).Build();
+
+    private DinosHandle Build()
+    {
+        foreach (var species in _design.Species)
+        {
+            _species[species.Name] = MakeSpecies(species);
+        }
+
+        var services = _scene.CreateGameObject("Dinos", _deps.Root);
+        var catalogue = services.AddComponent<DinosManager>();
+        services.AddComponent<DinosManagerInstaller>()._dinosManager = catalogue;
+        var registry = services.AddComponent<EnclosuresManager>();
+        services.AddComponent<EnclosuresManagerInstaller>()._enclosuresManager = registry;
+
+        var enclosures = new Enclosure[_design.Enclosures.Count];
+        var holders = new EnclosureDinoHolder[enclosures.Length];
+        for (var i = 0; i < enclosures.Length; i++)
+        {
+            enclosures[i] = BuildEnclosure(_design.Enclosures[i]);
+            holders[i] = enclosures[i].DinoHolder;
+        }
+
+        registry._enclosures = enclosures;
+        catalogue._dinoHolders = holders;
+        var saver = services.AddComponent<EnclosuresSaver>();
+        var eggHolder = BuildEggHolder(_scene, _deps.Player);
+        var dispenser = BuildDispenser();
+        // A paid egg on its way to a nest is saved as its price, with the wallet.
+        var refund = services.AddComponent<CarriedEggRefund>();
+        refund._eggHolder = eggHolder;
+        refund._eggContainer = dispenser;
+        refund._dinosManager = catalogue;
+        _deps.BalanceLoader.Hold(refund);
+        return new DinosHandle(catalogue, registry, saver, dispenser, eggHolder, _species, _dropZones);
+    }
+
+    private static DinoTypeSO MakeSpecies(SpeciesDesign design)
+    {
+        var type = new DinoTypeSO
+        {
+            _name = design.Name,
+            _growDuration = design.GrowSeconds,
+            _pricePerAmount = [.. design.EggPrices],
+            _eggMaterial = new Material(design.Name + " Egg", Rgb(design.Colour)),
+            _icon = ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
+            _eggIcon = ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour),
+        };
+        type._template = DinoTemplate(design, type);
+        return type;
+    }
+
+    private static Prefab<Dino> DinoTemplate(SpeciesDesign design, DinoTypeSO type) => new(design.Name, scene =>
+    {
+        var go = scene.CreateGameObject(design.Name);
+        var model = Placement.Place(scene, "Model", ParkMeshes.Dino(design), Vector3.Zero, 0, go.Transform, shadow: true);
+        var animator = go.AddComponent<Animator>();
+        animator.SetStateLength(IdleState, 3.5f + (design.GrowSeconds % 3f * 0.5f));
+        animator.Play(IdleState, 0);
+        go.AddComponent<DinoAnimationOffset>()._animator = animator;
+        var rig = go.AddComponent<DinoIdleRig>();
+        rig._animator = animator;
+        rig._model = model.Transform;
+        var appear = go.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.6f;
+        var dino = go.AddComponent<Dino>();
+        dino._dinoType = type;
+        dino._appearManager = appear;
+        return dino;
+    });
+
+    private Enclosure BuildEnclosure(EnclosureDesign design)
+    {
+        var scene = _scene;
+        var go = Placement.Empty(scene, "Pen " + design.SaveKey, design.Centre, _deps.Root);
+        go.Transform.LocalRotation = Rotations.Euler(0, design.Facing, 0);
+        var buyable = go.AddComponent<Buyable>();
+        buyable._price = design.Price;
+
+        var pool = go.AddComponent<FoodPool>();
+        pool._templateType = (FoodType)(int)design.Food;
+
+        var holder = go.AddComponent<EnclosureDinoHolder>();
+        holder._nest = BuildNest(scene, go.Transform);
+        holder._mainDinoInfos = Slots(scene, go.Transform, design);
+
+        var front = (_design.EnclosureDepth / 2f) + 1.7f;
+        var zone = _deps.Zones.Zone(_deps.Root, design.SaveKey, go.Transform.TransformPoint(new Vector3(0, 0, front)), DropZoneColour);
+        _dropZones[design.SaveKey] = zone;
+        holder._dropPoint = zone.Transform;
+        holder._dropEggMark = Mark(scene, zone.Transform, "Drop Egg Mark", ParkMeshes.Get("egg-mark", () => BuildingModels.Egg(DropZoneColour, 0xFFFFFFu)), new Vector3(0, 2.2f, 0));
+        holder._dropEggMarkCircle = Mark(scene, zone.Transform, "Drop Egg Circle", ParkMeshes.Get("egg-mark-circle", () => BuildingModels.FloorMark(DropZoneColour, _design.DropMarkRadius * 1.25f)), new Vector3(0, 0.01f, 0));
+
+        var enclosure = go.AddComponent<Enclosure>();
+        enclosure._saveKey = design.SaveKey;
+        enclosure._buyable = buyable;
+        enclosure._foodPool = pool;
+        enclosure._unlockVisitersRecord = design.VisitorRecordToUnlock;
+        enclosure._dinoHolder = holder;
+        enclosure._enclosureModel = BuildModel(scene, go.Transform, design);
+        zone.ActivationActions.AddListener(enclosure.TakeEgg);
+        return enclosure;
+    }
+
+    private DinoNest BuildNest(Scene scene, Transform pen)
+    {
+        var local = new Vector3((_design.EnclosureWidth / 2f) - 2f, 0, (_design.EnclosureDepth / 2f) - 1.9f);
+        var go = Placement.Place(scene, "Nest", ParkMeshes.Nest, local, 0, pen, shadow: true);
+        var eggPoint = Placement.Empty(scene, "Egg Point", new Vector3(0, 0.1f, 0), go.Transform);
+        var appear = go.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.4f;
+        var nest = go.AddComponent<DinoNest>();
+        nest._eggPoint = eggPoint.Transform;
+        nest._appearManager = appear;
+        (nest._progressBarView, nest._dinoIcon) = BuildHatchingBar(scene, go.Transform);
+        return nest;
+    }
+
+    /// <summary>A pill over the nest while an egg hatches: the species' icon and a bar that fills over its grow time.</summary>
+    private (ProgressBarView Bar, Image Icon) BuildHatchingBar(Scene scene, Transform nest)
+    {
+        var go = Placement.Empty(scene, "Hatching Bar", new Vector3(0, NestBarHeight, 0), nest);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = new Vector2(190, 64);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(_deps.Camera);
+        canvas.ReferenceDepth = _design.WorldUiDepth;
+
+        var pill = UiFactory.CreateStretched("Pill", rect);
+        UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.88f), ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
+        var iconRect = UiFactory.CreateRect("Icon", pill, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
+        iconRect.Pivot = new Vector2(0f, 0.5f);
+        var icon = UiFactory.AddImage(iconRect, Color.White);
+        icon.RaycastTarget = false;
+        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(110, 20));
+        bar.Pivot = new Vector2(0f, 0.5f);
+        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, 10f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+
+        // The view scales the whole pill in and out; it starts hidden until an egg is laid.
+        var view = pill.GameObject.AddComponent<ProgressBarView>();
+        view._image = fill;
+        pill.Transform.LocalScale = Vector3.Zero;
+        return (view, icon);
+    }
+
+    /// <summary>Standing points in a row across the pen, behind the nest, each dino turned a little off the front.</summary>
+    private EnclosureDinoHolder.EnclosureDinoInfo[] Slots(Scene scene, Transform pen, EnclosureDesign design)
+    {
+        var total = 0;
+        foreach (var slot in design.Slots)
+        {
+            total += slot.Capacity;
+        }
+
+        var span = _design.EnclosureWidth - 4f;
+        var index = 0;
+        var slots = new EnclosureDinoHolder.EnclosureDinoInfo[design.Slots.Count];
+        for (var s = 0; s < slots.Length; s++)
+        {
+            var slot = design.Slots[s];
+            var points = new Transform[slot.Capacity];
+            for (var k = 0; k < slot.Capacity; k++, index++)
+            {
+                var x = -(span / 2f) + (span * (index + 0.5f) / total);
+                var z = index % 2 == 0 ? -1.6f : 0.6f;
+                var point = Placement.Empty(scene, $"Dino Point {slot.Species} {k}", new Vector3(x, 0, z), pen);
+                point.Transform.LocalRotation = Rotations.Euler(0, (index % 3 - 1) * 22f, 0);
+                points[k] = point.Transform;
+            }
+
+            slots[s] = new EnclosureDinoHolder.EnclosureDinoInfo { _dinoType = _species[slot.Species], _dinoMaxAmount = slot.Capacity, _points = points };
+        }
+
+        return slots;
+    }
+
+    private static ScaleManager Mark(Scene scene, Transform parent, string name, Mesh mesh, Vector3 local)
+    {
+        var go = Placement.Place(scene, name, mesh, local, 0, parent);
+        var appear = go.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.3f;
+        appear._disappearingDuration = 0.2f;
+        go.SetActive(false);
+        return appear;
+    }
+
+    private EnclosureModel BuildModel(Scene scene, Transform pen, EnclosureDesign design)
+    {
+        var go = Placement.Empty(scene, "Model", Vector3.Zero, pen);
+        var closed = Placement.Place(scene, "Locked Platform", ParkMeshes.Get("pen-locked", LockedPlatform), new Vector3(0, LockedHeight, 0), 0, go.Transform);
+        var unlocked = Placement.Place(scene, "Ground", ParkMeshes.Get("pen-ground", PenGround), new Vector3(0, LockedHeight, 0), 0, go.Transform);
+        var model = go.AddComponent<EnclosureModel>();
+        model._closedModel = closed;
+        model._unlockedModel = unlocked;
+        model._startHeight = LockedHeight;
+        model._endHeight = LiftHeight;
+        model._poofEffect = PoofEffect(scene, go.Transform, design);
+        return model;
+    }
+
+    /// <summary>A puff of dust in the pen's colours when the bought ground lands.</summary>
+    private static ParticleSystem PoofEffect(Scene scene, Transform model, EnclosureDesign design)
+    {
+        var go = Placement.Empty(scene, "Poof Effect", new Vector3(0, 0.3f, 0), model);
+        var effect = go.AddComponent<ParticleSystem>();
+        effect.Duration = 0.8f;
+        effect.AddBurst(0f, 40);
+        effect.StartLifetimeMin = 0.5f;
+        effect.StartLifetimeMax = 0.9f;
+        effect.StartSpeedMin = 2.5f;
+        effect.StartSpeedMax = 5.5f;
+        effect.StartSize = 0.55f;
+        effect.SpreadAngle = 85f;
+        effect.GravityModifier = 0.15f;
+        effect.StartColor = new Color(0.93f, 0.9f, 0.8f);
+        effect.EndColor = new Color(0.8f, 0.88f, 0.62f, 0f);
+        effect.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
+        effect.Seed = design.SaveKey.Length * 17;
+        return effect;
+    }
+
+    private static EggHolder BuildEggHolder(Scene scene, Player player)
+    {
+        var body = player.MovementController?._body ?? player.Transform;
+        var point = Placement.Empty(scene, "Egg Point", new Vector3(0, 0.95f, 0.42f), body);
+        var holder = player.GameObject.AddComponent<EggHolder>();
+        holder._holdingPoint = point.Transform;
+        player.Attach(holder);
+        if (player.GetComponent<PlayerMoveStateSwitcher>() is { } pose)
+        {
+            holder.Collected += pose.EggMovement;
+            holder.Dropped += pose.CommonMovement;
+        }
+
+        return holder;
+    }
+
+    private EggContainer BuildDispenser()
+    {
+        var scene = _scene;
+        var go = Placement.Place(scene, "Egg Dispenser", ParkMeshes.Get("egg-basket", EggBasket), _design.EggDispenserPosition, 0, _deps.Root);
+        var spawn = Placement.Empty(scene, "Spawn Point", new Vector3(0, 0.35f, 0), go.Transform);
+        var animator = go.AddComponent<Animator>();
+        animator.SetStateLength(Animator.StringToHash("Throw"), 0.5f);
+        var dispenser = go.AddComponent<EggContainer>();
+        dispenser._eggTemplate = EggTemplate;
+        dispenser._spawnPoint = spawn.Transform;
+        dispenser._animator = animator;
+        return dispenser;
+    }
+
+    private static readonly Prefab<Egg> EggTemplate = new("Egg", scene =>
+    {
+        var go = Placement.Place(scene, "Egg", ParkMeshes.Get("egg", () => BuildingModels.Egg(0xFFFFFFu, 0xB8B8B8u)), Vector3.Zero, 0, null, shadow: true);
+        var egg = go.AddComponent<Egg>();
+        egg._renderer = go.GetComponent<MeshRenderer>();
+        return egg;
+    });
+
+    private ShapeBuilder LockedPlatform()
+    {
+        var (width, depth) = (_design.EnclosureWidth, _design.EnclosureDepth);
+        var b = new ShapeBuilder();
+        b.Box(new Vector3(0, 0.1f, 0), new Vector3(width - 1f, 0.2f, depth - 1f), 0xC9B98Au);
+        // Diagonal tape across the pad: not open yet.
+        b.Box(new Vector3(0, 0.21f, 0), new Vector3(0.5f, 0.02f, depth), Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.8f), 0xE8C23Au);
+        b.Box(new Vector3(0, 0.22f, 0), new Vector3(0.5f, 0.02f, depth), Quaternion.CreateFromAxisAngle(Vector3.UnitY, -0.8f), 0xE8C23Au);
+        return b;
+    }
+
+    private ShapeBuilder PenGround()
+    {
+        var b = new ShapeBuilder();
+        b.Box(new Vector3(0, 0.04f, 0), new Vector3(_design.EnclosureWidth - 0.6f, 0.04f, _design.EnclosureDepth - 0.6f), 0x9BD46Au);
+        b.Ellipsoid(new Vector3(-4.6f, 0.2f, 3.4f), new Vector3(0.7f, 0.4f, 0.6f), 0x9A9A92u, 7, 4);
+        b.Ellipsoid(new Vector3(-3.8f, 0.15f, 3.9f), new Vector3(0.4f, 0.25f, 0.35f), 0xAAA9A0u, 6, 3);
+        b.Box(new Vector3(-1.5f, 0.2f, 4.3f), new Vector3(2f, 0.4f, 0.6f), 0x7A5336u);
+        return b;
+    }
+
+    private static ShapeBuilder EggBasket()
+    {
+        var b = new ShapeBuilder();
+        b.Cylinder(Vector3.Zero, 0.35f, 0.42f, 0.22f, 0xB9835Au, 10);
+        b.Ellipsoid(new Vector3(-0.12f, 0.24f, 0), new Vector3(0.11f, 0.14f, 0.11f), 0xF4EBD9u, 6, 4);
+        b.Ellipsoid(new Vector3(0.13f, 0.24f, 0.05f), new Vector3(0.11f, 0.14f, 0.11f), 0xE8D7A8u, 6, 4);
+        return b;
+    }
+
+    private static Color Rgb(uint hex) => new(((hex >> 16) & 0xFF) / 255f, ((hex >> 8) & 0xFF) / 255f, (hex & 0xFF) / 255f);
+}

@@ -1,0 +1,382 @@
+namespace Fernhollow.Game.Dinos;
+
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// What the enclosures show the player: an info panel per enclosure opened by its gate-side zone (places, hatching
+/// countdown, buy button), the marker over each bought pen, the screen-edge hunger arrows, the egg drop-point
+/// marker, and the visitor record that unlocks enclosures.
+/// </summary>
+internal sealed class EnclosureUiModule
+{
+    public const string BuyIdPrefix = "buy-";
+    public const string PanelIdPrefix = "panel-";
+
+    private const float IconSize = 112f;
+    private const float IconGap = 18f;
+    private const float PanelWidth = 600f;
+    private const float PanelHeight = 250f;
+    private const float BuyCardHeight = 192f;
+
+    /// <summary>Keeps a whole edge marker and its arrow head on screen.</summary>
+    private const float EdgeBorder = 84f;
+
+    private static readonly Color Ink = UiColors.Hex("#1E2230");
+    private static readonly Color Soft = UiColors.Hex("#B8C2D6");
+    private static readonly Color Card = UiColors.Hex("#34435F");
+    private static readonly Color BuyGreen = UiColors.Hex("#4CAF50");
+    private static readonly Color LockGrey = UiColors.Hex("#5B6477");
+
+    private readonly Dictionary<string, EnclosureInfoPanel> _panels = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, EnclosureMarker> _markers = new(StringComparer.Ordinal);
+
+    private EnclosureUiModule()
+    {
+    }
+
+    public EggDropPointMarker EggDropPoint { get; private set; } = null!;
+
+    public EnclosureAlertMarkersCreator AlertMarkers { get; private set; } = null!;
+
+    public IReadOnlyDictionary<string, EnclosureInfoPanel> Panels => _panels;
+
+    public IReadOnlyDictionary<string, EnclosureMarker> Markers => _markers;
+
+    /// <summary>Each pen's panel opens with its drop zone; the module's instance is the handle it returns.</summary>
+    public static EnclosureUiModule Build(Scene scene, EnclosureUiDesign design, EnclosureUiDeps deps)
+    {
+        var ui = new EnclosureUiModule();
+        var canvas = deps.Canvas;
+        foreach (var pen in design.Enclosures)
+        {
+            var enclosure = deps.Dinos.Enclosures.Find(pen.SaveKey)!;
+            var panel = BuildPanel(design, deps, enclosure, pen);
+            var zone = deps.Dinos.DropZones[pen.SaveKey];
+            zone.ActivationActions.AddListener(panel.Show);
+            zone.DeactivationActions.AddListener(panel.Hide);
+            ui._panels[pen.SaveKey] = panel;
+            ui._markers[pen.SaveKey] = BuildWorldMarker(scene, design, deps.Camera, enclosure);
+        }
+
+        ui.AlertMarkers = canvas.GameObject.AddComponent<EnclosureAlertMarkersCreator>();
+        ui.AlertMarkers._enclosuresParent = deps.Root;
+        ui.AlertMarkers._canvas = canvas.RectTransform;
+        ui.AlertMarkers._marker = AlertTemplate(design);
+        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Dinos.Catalogue);
+        return ui;
+    }
+
+    public JsonObject PanelSnapshot(string saveKey)
+    {
+        var panel = _panels[saveKey];
+        var button = panel.BuyButton!;
+        return new JsonObject
+        {
+            ["shown"] = panel.IsShown,
+            ["buyShown"] = panel.IsShown && button.IsShown,
+            ["locked"] = button.IsLockShown,
+            ["price"] = button.PriceText,
+            ["satiety"] = panel.SatietyPresenter is { GameObject.ActiveSelf: true } satiety ? satiety.textField?.Value : null,
+        };
+    }
+
+    /// <summary>The marker over the pen: active once bought, shown while the player is near too.</summary>
+    public JsonObject MarkerSnapshot(string saveKey)
+    {
+        var marker = _markers[saveKey];
+        return new JsonObject
+        {
+            ["active"] = marker.Marker!.IsActive,
+            ["shown"] = marker.Marker.IsShown,
+            ["alert"] = marker.IsAlertShown,
+        };
+    }
+
+    public JsonObject MarkersSnapshot() => new()
+    {
+        ["eggDropPoint"] = new JsonObject
+        {
+            ["shown"] = EggDropPoint.IsShown,
+            ["enclosure"] = EggDropPoint.TargetEnclosure?.SaveKey,
+        },
+    };
+
+    private static EnclosureInfoPanel BuildPanel(EnclosureUiDesign ui, EnclosureUiDeps deps, Enclosure enclosure, EnclosureDesign design)
+    {
+        var key = design.SaveKey;
+        var (canvas, wallet) = (deps.Canvas, deps.Wallet);
+        var size = new Vector2(PanelWidth, PanelHeight);
+        // Beside the keeper, under the top row of read-outs, with room for the buy card that hangs below it.
+        var dock = PanelDock.Create(canvas, "Panel Dock " + key, size, deps.Camera, deps.Keeper, 1f, -200f);
+        dock._extraBelow = BuyCardHeight;
+        var rect = UiFactory.CreateRect("Panel " + key, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
+        rect.GameObject.AddComponent<WidgetId>().Id = PanelIdPrefix + key;
+
+        var title = UiFactory.CreateRect("Title", rect, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(PanelWidth - 48, 50));
+        UiFactory.AddText(title, design.Title, 40, Color.White, TextAlignment.MiddleCenter);
+
+        var icons = BuildIcons(rect, design);
+        var panel = rect.GameObject.AddComponent<EnclosureInfoPanel>();
+        panel._enclosure = enclosure;
+        panel._satietyPresenter = BuildSatiety(rect, enclosure, ui.EdgeAlertSatiety);
+        panel._dinoIcons = icons;
+        panel._buyButton = BuildBuyButton(rect, enclosure, key, wallet);
+        var appear = rect.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.25f;
+        appear._appearingCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
+        appear._disappearingDuration = 0.15f;
+        panel._appearManager = appear;
+        rect.GameObject.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>The food the pen eats, a bar and the percent; the text and an alert sign turn red when it is hungry.</summary>
+    private static SatietyPresenter BuildSatiety(RectTransform panel, Enclosure enclosure, float edgeAlertSatiety)
+    {
+        var row = UiFactory.CreateRect("Satiety", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(PanelWidth - 48, 44));
+        var food = UiFactory.AddImage(UiFactory.CreateRect("Food", row, new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(44, 44)), Color.White);
+        food.RaycastTarget = false;
+
+        var bar = UiFactory.CreateRect("Bar", row, new Vector2(0.5f, 0.5f), new Vector2(-20, 0), new Vector2(230, 22));
+        UiFactory.AddImage(bar, Card, ImageShape.RoundedRectangle, 11f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), BuyGreen, ImageShape.RoundedRectangle, 11f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var progress = bar.GameObject.AddComponent<ProgressBarView>();
+        progress._image = fill;
+        progress._completePunchStrength = 0f;
+
+        var text = UiFactory.AddText(UiFactory.CreateRect("Percent", row, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(100, 44)), "", 32, Color.White, TextAlignment.MiddleLeft);
+        var alert = UiFactory.AddImage(UiFactory.CreateRect("Alert", row, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(38, 38)), Color.White);
+        alert.Sprite = ShapeIcons.Alert();
+        alert.RaycastTarget = false;
+        alert.Enabled = false;
+
+        var presenter = row.GameObject.AddComponent<SatietyPresenter>();
+        presenter.textField = text;
+        presenter._enclosure = enclosure;
+        presenter._progressBarView = progress;
+        presenter._foodIcon = food;
+        presenter._meatSprite = ShapeIcons.Meat();
+        presenter._fishSprite = ShapeIcons.Fish();
+        presenter._grassSprite = ShapeIcons.Hay();
+        presenter._alertIcon = alert;
+        presenter._alertValue = edgeAlertSatiety;
+        presenter._alertTextColor = UiColors.Hex("#FF6B6B");
+        return presenter;
+    }
+
+    private static DinoIcon[] BuildIcons(RectTransform panel, EnclosureDesign design)
+    {
+        var total = 0;
+        foreach (var slot in design.Slots)
+        {
+            total += slot.Capacity;
+        }
+
+        var icons = new DinoIcon[total];
+        var width = (total * IconSize) + ((total - 1) * IconGap);
+        for (var i = 0; i < total; i++)
+        {
+            var x = -(width / 2f) + (IconSize / 2f) + (i * (IconSize + IconGap));
+            var place = UiFactory.CreateRect("Place " + i, panel, new Vector2(0.5f, 1f), new Vector2(x, -72), new Vector2(IconSize, IconSize));
+            place.Pivot = new Vector2(0.5f, 1f);
+            UiFactory.AddImage(place, Card, ImageShape.Circle).RaycastTarget = false;
+
+            var picture = Inset(place, "Icon", 5f);
+            var icon = UiFactory.AddImage(picture, Color.White);
+            icon.RaycastTarget = false;
+            // The empty place: the same picture darkened to its outline, inside a dim ring.
+            var closed = UiFactory.AddImage(Inset(place, "Closed", 5f), Ink.WithAlpha(0.82f));
+            closed.RaycastTarget = false;
+            var ring = UiFactory.AddImage(Inset(place, "Closed Circle", 0f), Ink.WithAlpha(0.35f), ImageShape.Circle);
+            ring.RaycastTarget = false;
+
+            var count = UiFactory.CreateStretched("Countdown", place);
+            var text = UiFactory.AddText(count, "", 34, Color.White, TextAlignment.MiddleCenter);
+            var counter = count.GameObject.AddComponent<TextCounter>();
+            counter.textField = text;
+
+            var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
+            dinoIcon._icon = icon;
+            dinoIcon._closedImage = closed;
+            dinoIcon._closedCircleImage = ring;
+            dinoIcon._textCounter = counter;
+            icons[i] = dinoIcon;
+        }
+
+        return icons;
+    }
+
+    /// <summary>A card that hangs under the panel while the enclosure is for sale.</summary>
+    private static EnclosureBuyButton BuildBuyButton(RectTransform panel, Enclosure enclosure, string key, WalletSO wallet)
+    {
+        var card = UiFactory.CreateRect("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(440, BuyCardHeight - 14));
+        card.Pivot = new Vector2(0.5f, 1f);
+        UiFactory.AddImage(card, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
+
+        var label = UiFactory.CreateRect("Record Label", card, new Vector2(0f, 1f), new Vector2(28, -14), new Vector2(250, 50));
+        UiFactory.AddText(label, "Visitor record", 30, Soft, TextAlignment.MiddleLeft);
+        var recordRect = UiFactory.CreateRect("Record", card, new Vector2(1f, 1f), new Vector2(-84, -14), new Vector2(100, 50));
+        var record = UiFactory.AddText(recordRect, "", 36, Color.White, TextAlignment.MiddleRight);
+        var mark = UiFactory.CreateRect("Record Reached", card, new Vector2(1f, 1f), new Vector2(-28, -18), new Vector2(42, 42));
+        var tick = UiFactory.AddImage(mark, Color.White);
+        tick.Sprite = ShapeIcons.Tick();
+        tick.RaycastTarget = false;
+
+        var button = UiFactory.CreateButton("Buy Button", card, new Vector2(0.5f, 0f), new Vector2(0, 20), new Vector2(384, 88), "", BuyIdPrefix + key, BuyGreen);
+        button.Transform.GetChild(0).GameObject.SetActive(false);
+
+        // Over the button and taking its presses while it cannot be used; the price stays readable on top.
+        var cover = UiFactory.CreateStretched("Lock", button);
+        UiFactory.AddImage(cover, LockGrey, ImageShape.RoundedRectangle, 26);
+        var padlock = UiFactory.CreateRect("Padlock", cover, new Vector2(0f, 0.5f), new Vector2(24, 0), new Vector2(52, 52));
+        padlock.Pivot = new Vector2(0f, 0.5f);
+        var padlockImage = UiFactory.AddImage(padlock, Color.White);
+        padlockImage.Sprite = ShapeIcons.Padlock();
+        padlockImage.RaycastTarget = false;
+
+        var coin = UiFactory.CreateRect("Coin", button, new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(52, 52));
+        coin.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(coin, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 36, Ink, TextAlignment.MiddleCenter);
+        var priceRect = UiFactory.CreateRect("Price", button, new Vector2(0.5f, 0.5f), new Vector2(-24, 0), new Vector2(180, 70));
+        priceRect.Pivot = new Vector2(0f, 0.5f);
+        var price = UiFactory.AddText(priceRect, "", 48, Color.White, TextAlignment.MiddleLeft);
+
+        var buy = card.GameObject.AddComponent<EnclosureBuyButton>();
+        buy._wallet = wallet;
+        buy._enclosure = enclosure;
+        buy._priceField = price;
+        buy._visitersRecordField = record;
+        buy._recordAchievedMark = mark.GameObject;
+        buy._buttonLock = cover.GameObject;
+        var appear = card.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.2f;
+        appear._disappearingDuration = 0.12f;
+        buy._appearManager = appear;
+        button.Clicked += buy.OnClick;
+        return buy;
+    }
+
+    /// <summary>A badge over the pen's centre: what it eats, with an alert at its corner.</summary>
+    private static EnclosureMarker BuildWorldMarker(Scene scene, EnclosureUiDesign design, Camera camera, Enclosure enclosure)
+    {
+        var go = Placement.Empty(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), enclosure.Transform);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = new Vector2(104, 104);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(camera);
+        canvas.ReferenceDepth = design.WorldUiDepth;
+
+        var badge = UiFactory.CreateStretched("Badge", rect);
+        UiFactory.AddImage(badge, Color.White, ImageShape.Circle).RaycastTarget = false;
+        var well = Inset(badge, "Well", 7f);
+        UiFactory.AddImage(well, Palette.Panel.WithAlpha(0.9f), ImageShape.Circle).RaycastTarget = false;
+        var food = UiFactory.AddImage(Inset(badge, "Food", 26f), Color.White);
+        food.RaycastTarget = false;
+        var alertRect = UiFactory.CreateRect("Alert", badge, new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(56, 56));
+        var alert = UiFactory.AddImage(alertRect, Color.White);
+        alert.Sprite = ShapeIcons.Alert();
+        alert.RaycastTarget = false;
+        alert.Enabled = false;
+        var appear = badge.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.3f;
+        appear._disappearingDuration = 0.2f;
+
+        var worldMarker = go.AddComponent<WorldMarker>();
+        worldMarker._icon = food;
+        worldMarker._appear = appear;
+        worldMarker._distanceToShow = design.MarkerDistance;
+
+        var marker = go.AddComponent<EnclosureMarker>();
+        marker._enclosure = enclosure;
+        marker._meatSprite = ShapeIcons.Meat();
+        marker._fishSprite = ShapeIcons.Fish();
+        marker._grassSprite = ShapeIcons.Hay();
+        marker._marker = worldMarker;
+        marker._allert = alert;
+        marker._alertSatiety = design.MarkerAlertSatiety;
+        return marker;
+    }
+
+    private static Prefab<EnclosureAlertMarker> AlertTemplate(EnclosureUiDesign design) => new("Enclosure Alert", scene =>
+    {
+        var go = scene.CreateGameObject("Enclosure Alert");
+        var rect = RectTransform.Of(go);
+        rect.SetAnchors(Vector2.Zero, Vector2.Zero);
+        rect.SizeDelta = new Vector2(104, 104);
+        go.Transform.LocalScale = Vector3.Zero;
+        var back = UiFactory.AddImage(rect, UiColors.Hex("#E5484D"), ImageShape.Circle);
+        back.RaycastTarget = false;
+        back.Enabled = false;
+        var arrow = Pointer(rect, UiColors.Hex("#E5484D"));
+        var well = Inset(rect, "Well", 8f);
+        UiFactory.AddImage(well, Color.White, ImageShape.Circle).RaycastTarget = false;
+        var icon = UiFactory.AddImage(Inset(rect, "Food", 22f), Color.White);
+        icon.RaycastTarget = false;
+
+        var marker = go.AddComponent<EnclosureAlertMarker>();
+        marker._markerImage = back;
+        marker._rotatable = arrow;
+        marker._foodIcon = icon;
+        marker._meatSprite = ShapeIcons.Meat();
+        marker._fishSprite = ShapeIcons.Fish();
+        marker._grassSprite = ShapeIcons.Hay();
+        marker._satietyAlert = design.EdgeAlertSatiety;
+        marker._border = EdgeBorder;
+        return marker;
+    });
+
+    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas, DinosManager catalogue)
+    {
+        var rect = UiFactory.CreateRect("Egg Drop Point", canvas, Vector2.Zero, Vector2.Zero, new Vector2(112, 112));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        rect.Transform.LocalScale = Vector3.Zero;
+        var back = UiFactory.AddImage(rect, Palette.Gold, ImageShape.Circle);
+        back.RaycastTarget = false;
+        back.Enabled = false;
+        var arrow = Pointer(rect, Palette.Gold);
+        UiFactory.AddImage(Inset(rect, "Well", 8f), Color.White, ImageShape.Circle).RaycastTarget = false;
+        var egg = UiFactory.AddImage(Inset(rect, "Egg", 18f), Color.White);
+        egg.RaycastTarget = false;
+
+        var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
+        marker._markerImage = back;
+        marker._rotatable = arrow;
+        marker._eggIcon = egg;
+        marker._dinosManager = catalogue;
+        marker._markerCanvas = canvas.RectTransform;
+        marker._border = EdgeBorder;
+        return marker;
+    }
+
+    /// <summary>A turning layer over the marker with an arrow head just outside its top edge.</summary>
+    private static RectTransform Pointer(RectTransform marker, Color colour)
+    {
+        var turn = UiFactory.CreateStretched("Arrow", marker);
+        var head = UiFactory.CreateRect("Head", turn, new Vector2(0.5f, 1f), new Vector2(0, 30), new Vector2(52, 52));
+        head.Pivot = new Vector2(0.5f, 1f);
+        var image = UiFactory.AddImage(head, colour);
+        image.Sprite = ShapeIcons.Arrow();
+        image.RaycastTarget = false;
+        return turn;
+    }
+
+    private static RectTransform Inset(RectTransform parent, string name, float by)
+    {
+        var rect = UiFactory.CreateStretched(name, parent);
+        rect.SizeDelta = new Vector2(-2f * by, -2f * by);
+        return rect;
+    }
+}

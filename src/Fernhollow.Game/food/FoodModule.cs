@@ -1,0 +1,233 @@
+namespace Fernhollow.Game.Food;
+
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// Builds the park's food: the meat freezer, the fish pond and the hay barn with their pools and cues, wired to their
+/// zones; the player's two carrying points on the character's back; the carried-food panels on the screen. The
+/// module's instance is the handle it returns.
+/// </summary>
+internal sealed class FoodModule
+{
+    private const float StackHeight = 0.4f;
+    private const float DoubleStackOffset = 0.7f;
+
+    private readonly Dictionary<FoodType, FoodContainer> _containers = [];
+    private readonly Player _player;
+
+    private FoodModule(UpgradableValue capacity, UpgradableValue dropSpeed, Player player)
+    {
+        PlayerCapacity = capacity;
+        FoodDropSpeed = dropSpeed;
+        _player = player;
+    }
+
+    /// <summary>Items per stack the player carries; the upgrade shop writes it.</summary>
+    public UpgradableValue PlayerCapacity { get; }
+
+    /// <summary>Seconds between two items from any container; the upgrade shop writes it.</summary>
+    public UpgradableValue FoodDropSpeed { get; }
+
+    public IReadOnlyDictionary<FoodType, FoodContainer> FoodContainers => _containers;
+
+    public PlayerFoodStacker PlayerStacker { get; private set; } = null!;
+
+    public static FoodModule Build(Scene scene, FoodDesign design, FoodDeps deps)
+    {
+        var shared = deps.Values;
+        var food = new FoodModule(
+            new UpgradableValue { _value = shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : design.StartCarryCapacity },
+            new UpgradableValue { _value = shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay },
+            deps.Player);
+
+        food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, food.PlayerCapacity);
+        var folder = Placement.Empty(scene, "Food", Vector3.Zero, deps.Root).Transform;
+        foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
+        {
+            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, deps.Player, design.ItemLayer);
+            BuildCues(scene, deps.Canvas, container, colour);
+            if (deps.Zones.TryGetValue(zoneId, out var zone))
+            {
+                zone.ActivationActions.AddListener(container.ThrowItems);
+                zone.DeactivationActions.AddListener(container.StopThrowing);
+            }
+
+            food._containers[type] = container;
+        }
+
+        BuildWater(scene, folder, design.FishPond);
+        BuildPanels(deps.Canvas, deps.Player, design);
+        return food;
+    }
+
+    /// <summary>How many items of each type the player carries.</summary>
+    public JsonObject Snapshot()
+    {
+        var stacker = _player.PlayerFoodStacker;
+        return new JsonObject
+        {
+            ["Meat"] = stacker?.FoodAmount(FoodType.Meat) ?? 0,
+            ["Fish"] = stacker?.FoodAmount(FoodType.Fish) ?? 0,
+            ["Hay"] = stacker?.FoodAmount(FoodType.Hay) ?? 0,
+        };
+    }
+
+    private static PlayerFoodStacker BuildPlayerStacker(Scene scene, Player player, UpgradableValue capacity)
+    {
+        // On the turning figure, so the stacks stay on the back; the holder undoes the figure's scale.
+        var figure = player.MovementController?._body ?? player.Transform;
+        var holder = Placement.Empty(scene, "Food Stack", new Vector3(0, 0.62f, -0.3f), figure);
+        holder.Transform.LocalScale = new Vector3(1f / figure.LocalScale.X);
+        var primary = Placement.Empty(scene, "Primary Stack", Vector3.Zero, holder.Transform).Transform;
+        var secondary = Placement.Empty(scene, "Secondary Stack", Vector3.Zero, holder.Transform).Transform;
+
+        var stacker = player.GameObject.AddComponent<PlayerFoodStacker>();
+        stacker.primaryParent = primary;
+        stacker._secondaryParent = secondary;
+        stacker.stackingHeightOffset = StackHeight;
+        stacker._doubleStackOffset = DoubleStackOffset;
+        stacker._capacity = capacity;
+        player.Attach(stacker);
+        return stacker;
+    }
+
+    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, Player player, int itemLayer)
+    {
+        var go = Placement.Empty(scene, type + " Container", building, folder);
+        var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
+        pool.template = FoodItems.Template(type, itemLayer);
+        pool._templateType = type;
+        // Items leave from the top edge nearest the zone.
+        var towardsZone = Vector3.Normalize(zonePoint - building);
+        var throwPoint = Placement.Empty(scene, "Throw Point", (towardsZone * 0.8f) + new Vector3(0, 1.6f, 0), go.Transform).Transform;
+        var standPoint = Placement.Empty(scene, "Stand Point", zonePoint - building, go.Transform).Transform;
+
+        var container = go.AddComponent<FoodContainer>();
+        container._foodDropSpeed = dropSpeed;
+        container._pool = pool;
+        container._throwPoint = throwPoint;
+        container._standPoint = standPoint;
+        container._player = player;
+        return container;
+    }
+
+    /// <summary>A spinning item over the container while the player can take more, and the wait bar over it.</summary>
+    private static void BuildCues(Scene scene, Canvas canvas, FoodContainer container, uint colour)
+    {
+        var effect = Placement.Place(scene, "Can Take", ParkMeshes.Food((FoodKind)container.FoodType), new Vector3(0, 3.4f, 0), 0, container.Transform);
+        effect.Transform.LocalScale = new Vector3(1.4f);
+        var spin = effect.AddComponent<Rotator>();
+        spin._rotationSpeed = 90f;
+        var dropState = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
+        dropState._foodContainer = container;
+        dropState._canDropEffect = effect;
+
+        var bar = UiFactory.CreateRect(container.FoodType + " Wait", canvas, Vector2.Zero, Vector2.Zero, new Vector2(150, 24));
+        bar.Pivot = new Vector2(0.5f, 0.5f);
+        bar.Transform.LocalScale = Vector3.Zero;
+        UiFactory.AddImage(bar, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 12).RaycastTarget = false;
+        var fillRect = UiFactory.CreateStretched("Fill", bar);
+        var fill = UiFactory.AddImage(fillRect, new Color(((colour >> 16) & 0xFF) / 255f, ((colour >> 8) & 0xFF) / 255f, (colour & 0xFF) / 255f), ImageShape.RoundedRectangle, 12);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var marker = bar.GameObject.AddComponent<WorldSpaceMarker>();
+        marker._canvas = canvas.RectTransform;
+        marker._target = container.Transform;
+        marker._offset = new Vector3(0, 70, 0);
+        var view = bar.GameObject.AddComponent<ProgressBarView>();
+        view._image = fill;
+
+        var delay = container.GameObject.AddComponent<ThrowDelayPresenter>();
+        delay._foodContainer = container;
+        delay._progressBarView = view;
+    }
+
+    /// <summary>The pond's surface drifts slowly.</summary>
+    private static void BuildWater(Scene scene, Transform folder, Vector3 pond)
+    {
+        var material = new Material("Pond Water", new Color(0.55f, 0.8f, 1f)) { MainTexture = WaterTexture() };
+        var surface = Placement.Place(scene, "Water", Primitives.Cylinder, pond + new Vector3(0, 0.27f, 0), 0, folder, material: material);
+        surface.Transform.LocalScale = new Vector3(2.9f, 0.005f, 2.9f);
+        var water = surface.AddComponent<Water>();
+        water._renderer = surface.GetComponent<MeshRenderer>()!;
+        water._targetOffset = new Vector2(1f, 0.5f);
+        water._speed = 0.05f;
+    }
+
+    private static Texture WaterTexture()
+    {
+        const int size = 32;
+        var pixels = new byte[size * size * 4];
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                // Soft diagonal ripples, tiling at the texture's edges.
+                var wave = 0.5f + (0.5f * MathF.Sin((x + y) * MathF.PI * 2f / size * 2f));
+                var i = ((y * size) + x) * 4;
+                pixels[i] = (byte)(60 + (50 * wave));
+                pixels[i + 1] = (byte)(140 + (50 * wave));
+                pixels[i + 2] = (byte)(200 + (40 * wave));
+                pixels[i + 3] = 255;
+            }
+        }
+
+        return new Texture("pond-water", size, size, pixels);
+    }
+
+    /// <summary>One panel per food type under the balance, shown while the player carries that food.</summary>
+    private static void BuildPanels(Canvas canvas, Player player, FoodDesign design)
+    {
+        FoodType[] types = [FoodType.Meat, FoodType.Fish, FoodType.Hay];
+        for (var i = 0; i < types.Length; i++)
+        {
+            var type = types[i];
+            var shown = new Vector2(36, -212 - (i * 96));
+            var panel = UiFactory.CreateRect(type + " Carried", canvas, new Vector2(0f, 1f), shown, new Vector2(210, 84));
+            UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
+            var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
+            icon.Pivot = new Vector2(0f, 0.5f);
+            var colour = design.Containers[i].Colour;
+            UiFactory.AddImage(icon, new Color(((colour >> 16) & 0xFF) / 255f, ((colour >> 8) & 0xFF) / 255f, (colour & 0xFF) / 255f), ImageShape.Circle).RaycastTarget = false;
+            var label = UiFactory.CreateRect("Amount", panel, new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(110, 70));
+            label.Pivot = new Vector2(0f, 0.5f);
+            var amount = UiFactory.AddText(label, "0", 48, Color.White, TextAlignment.MiddleLeft);
+
+            var view = panel.GameObject.AddComponent<StackedFoodView>();
+            view._apperedPos = shown;
+            view._disapperedPos = new Vector2(-260, shown.Y);
+            var presenter = panel.GameObject.AddComponent<StackedFoodPresenter>();
+            presenter._type = type;
+            presenter._stackedFoodView = view;
+            presenter._amountField = amount;
+            presenter._floatTextPresenter = FloatTexts(panel);
+            presenter._player = player;
+        }
+    }
+
+    private static UIFloatTextPresenter FloatTexts(RectTransform panel)
+    {
+        var holder = UiFactory.CreateRect("Float Texts", panel, new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(100, 60));
+        for (var i = 0; i < 3; i++)
+        {
+            var rect = UiFactory.CreateRect("Float Text " + i, holder, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(100, 60));
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            var text = UiFactory.AddText(rect, "", 40, Color.White, TextAlignment.MiddleCenter);
+            var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
+            floating._outputField = text;
+            floating._messageMoveHeight = 60f;
+            floating._endAlpha = 0f;
+        }
+
+        return holder.GameObject.AddComponent<UIFloatTextPresenter>();
+    }
+}

@@ -1,0 +1,168 @@
+namespace Fernhollow.Game.Helpers;
+
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
+
+/// <summary>
+/// The money helpers: a patrol area over each viewing stand, where visitors drop money, a waiting row by the staff
+/// hut, the unload spot beside the main money stack, and the spawner that hires them as the kiosk says. The
+/// module's instance is the handle it returns.
+/// </summary>
+internal sealed class MoneyHelpersModule
+{
+    private const float SpotGap = 1.2f;
+
+    private MoneyHelpersModule()
+    {
+    }
+
+    public MoneyHelpersSpawner Spawner { get; private set; } = null!;
+
+    public static MoneyHelpersModule Build(Scene scene, MoneyHelpersDesign design, MoneyHelpersDeps deps)
+    {
+        var helpers = new MoneyHelpersModule();
+        var folder = Placement.Empty(scene, "Money Helpers", Vector3.Zero, deps.Root).Transform;
+
+        var patrol = Placement.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
+        foreach (var (key, stand) in deps.Stands)
+        {
+            var go = Placement.Empty(scene, key, stand.Transform.Position, patrol);
+            go.Transform.Rotation = stand.Transform.Rotation;
+            go.Layer = design.PickerLayer;
+            var box = go.AddComponent<BoxCollider>();
+            box.Size = design.PatrolAreaSize;
+            box.Center = new Vector3(0, box.Size.Y / 2f, 0);
+            box.IsTrigger = true;
+            go.AddComponent<MoneyHelperPoint>();
+        }
+
+        var standing = Placement.Empty(scene, "Money Helpers Standing", design.Standing, folder);
+        var spots = Placement.Empty(scene, "Spots", Vector3.Zero, standing.Transform).Transform;
+        var most = design.MostHelpers;
+        for (var i = 0; i < most; i++)
+        {
+            Placement.Empty(scene, "Spot", new Vector3(i * SpotGap, 0, 0), spots).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
+        }
+
+        var standPoints = standing.AddComponent<StandPoints>();
+        standPoints._pointsParent = spots;
+
+        var stack = deps.Money.MainStack;
+        var stop = Placement.Empty(scene, "Unload Point", design.UnloadPoint, folder).Transform;
+        stop.Rotation = Rotations.Euler(0, 180, 0);
+        var spawn = Placement.Empty(scene, "Staff Hut Door", design.HutDoor, folder).Transform;
+
+        var spawner = folder.GameObject.AddComponent<MoneyHelpersSpawner>();
+        var capacity = deps.Upgrades["money_helper_capacity"];
+        var speed = deps.Upgrades["helpers_speed"];
+        var camera = deps.Camera;
+        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, design, camera, capacity, speed));
+        spawner._spawnPoint = spawn;
+        spawner._standPoints = standPoints;
+        spawner._patrolPointsParent = patrol;
+        spawner._moneyStack = stack;
+        spawner._moneyStackStopPoint = stop;
+        spawner._wadOfMoneyPool = deps.Money.Pool;
+        spawner._moneyHelpersAmount = deps.Upgrades["money_helpers"];
+        spawner._player = deps.Player;
+        helpers.Spawner = spawner;
+        deps.BalanceLoader.Hold(spawner);
+        return helpers;
+    }
+
+    /// <summary>Each money helper: what it does, the money in its bag, and where it is headed.</summary>
+    public JsonArray Snapshot(Func<Vector3, JsonObject> point)
+    {
+        var list = new JsonArray();
+        foreach (var helper in Spawner.Helpers)
+        {
+            var state = helper.State;
+            list.Add(new JsonObject
+            {
+                ["state"] = state,
+                ["carrying"] = helper.CollectedMoney,
+                ["capacity"] = helper.Capacity,
+                ["target"] = state == "unloading" ? "stack" : helper.TargetPoint?.Name,
+                ["position"] = point(helper.Transform.Position),
+            });
+        }
+
+        return list;
+    }
+
+    /// <summary>A pill over the helper's head while the player is near: how full the bag is, as a bar and in percent.</summary>
+    private static WorldMarkerWithProgress BuildMarker(Scene scene, MoneyHelpersDesign design, Camera camera, Transform helper)
+    {
+        var go = Placement.Empty(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), helper);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = new Vector2(150, 56);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(camera);
+        canvas.ReferenceDepth = design.WorldUiDepth;
+
+        var pill = UiFactory.CreateStretched("Pill", rect);
+        UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
+        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(70, 18));
+        bar.Pivot = new Vector2(0f, 0.5f);
+        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 9f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, 9f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        var progress = bar.GameObject.AddComponent<ProgressBarView>();
+        progress._image = fill;
+        var label = UiFactory.CreateRect("Percent", pill, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(64, 46));
+        label.Pivot = new Vector2(1f, 0.5f);
+        var text = UiFactory.AddText(label, "0%", 28, Color.White, TextAlignment.MiddleCenter);
+        var appear = pill.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.25f;
+        appear._disappearingDuration = 0.2f;
+
+        var marker = go.AddComponent<WorldMarkerWithProgress>();
+        marker._progressBarView = progress;
+        marker.textField = text;
+        marker._appear = appear;
+        marker._distanceToShow = design.MarkerDistance;
+        return marker;
+    }
+
+    /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
+    private static MoneyHelper BuildHelper(Scene scene, MoneyHelpersDesign design, Camera camera, UpgradableValue capacity, UpgradableValue speed)
+    {
+        var go = Walkers.Walker(scene, "Money Helper", acceleration: 12f, design.WalkerLayer);
+        var agent = go.GetComponent<NavMeshAgent>()!;
+
+        var look = design.Look;
+        var model = Walkers.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);
+        var bag = Placement.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
+        var dropPoint = Placement.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
+
+        var animation = go.AddComponent<MoneyHelperAnimController>();
+        animation._animator = model.GetComponent<Animator>();
+        var presenter = go.AddComponent<MoneyHelperCollectPresenter>();
+        presenter._bagpack = bag.Transform;
+        presenter._marker = BuildMarker(scene, design, camera, go.Transform);
+
+        var helper = go.AddComponent<MoneyHelper>();
+        helper._dropPoint = dropPoint;
+        helper._wadMoneyDropAmount = design.UnloadWads;
+        helper._collectPresenter = presenter;
+        helper._upgradableCapacity = capacity;
+        helper._upgradableSpeed = speed;
+
+        var pick = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
+        pick.Layer = design.PickerLayer;
+        var sphere = pick.AddComponent<SphereCollider>();
+        sphere.Radius = design.PickRadius;
+        sphere.IsTrigger = true;
+        pick.AddComponent<HelperMoneyPicker>()._moneyHelper = helper;
+        return helper;
+    }
+}

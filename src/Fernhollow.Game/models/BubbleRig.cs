@@ -1,0 +1,33 @@
+namespace Fernhollow.Game.Models;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Game.Visitors;
+
+/// <summary>Poses a speech bubble from its named animation: it pops up on "On", shrinks away on "Off", hides at rest.</summary>
+internal sealed class BubbleRig : Behaviour
+{
+    internal NamedAnimationPlayer? _animation;
+    internal float _size = 1f;
+
+    protected override void LateUpdate()
+    {
+        if (_animation is null)
+        {
+            return;
+        }
+
+        var t = _animation.NormalizedTime;
+        var scale = _animation.AnimationName switch
+        {
+            MoodEmojiShower.OnAnimation => Overshoot(t),
+            MoodEmojiShower.OffAnimation => 1f - t,
+            MoodEmojiShower.IdleAnimation => 1f,
+            _ => 0f,
+        };
+        Transform.LocalScale = new Vector3(scale * _size);
+    }
+
+    /// <summary>Grows a little past full size and settles, like a pop.</summary>
+    private static float Overshoot(float t) => t < 0.7f ? t / 0.7f * 1.15f : 1.15f - ((t - 0.7f) / 0.3f * 0.15f);
+}

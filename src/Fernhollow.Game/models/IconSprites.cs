@@ -1,0 +1,118 @@
+namespace Fernhollow.Game.Models;
+
+using Fernhollow.Engine;
+
+/// <summary>Small flat icons drawn from shapes at start, so the game ships no image files.</summary>
+internal static class IconSprites
+{
+    private static readonly Dictionary<string, Sprite> Cache = [];
+    private static readonly Lock CacheLock = new();
+
+    /// <summary>A round badge with screen-shake waves; crossed out when off.</summary>
+    public static Sprite Shake(bool on) => Get(on ? "shake-on" : "shake-off", () => DrawShake(on));
+
+    /// <summary>A tab's back: filled when chosen, a faint outline otherwise.</summary>
+    public static Sprite Tab(bool active) => Get(active ? "tab-on" : "tab-off", () => Paint(active ? "tab-on" : "tab-off", 160, 64, (x, y) => TabPixel(x, y, active)));
+
+    private static Sprite Get(string name, Func<Texture> draw)
+    {
+        lock (CacheLock)
+        {
+            if (!Cache.TryGetValue(name, out var sprite))
+            {
+                sprite = Sprite.Create(name, draw());
+                Cache[name] = sprite;
+            }
+
+            return sprite;
+        }
+    }
+
+    private static Texture DrawShake(bool on)
+    {
+        const int size = 96;
+        var px = new byte[size * size * 4];
+        var c = (size - 1) / 2f;
+        var fill = on ? (R: 76, G: 175, B: 80) : (R: 140, G: 146, B: 156);
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = x - c;
+                var dy = y - c;
+                var d = MathF.Sqrt((dx * dx) + (dy * dy));
+                if (d > c)
+                {
+                    continue;
+                }
+
+                var white = false;
+                // A phone in the middle with two arcs either side.
+                if (MathF.Abs(dx) < 11 && MathF.Abs(dy) < 20 && !(MathF.Abs(dx) < 7 && MathF.Abs(dy) < 15))
+                {
+                    white = true;
+                }
+
+                var arc = MathF.Abs(d - 27) < 2.6f || MathF.Abs(d - 36) < 2.6f;
+                if (arc && MathF.Abs(dx) > 17 && MathF.Abs(dy) < MathF.Abs(dx) * 0.9f)
+                {
+                    white = true;
+                }
+
+                if (!on && MathF.Abs(dx + dy) < 4.5f && d < c - 10)
+                {
+                    white = true;
+                }
+
+                var o = ((y * size) + x) * 4;
+                var edge = Math.Clamp(c - d, 0f, 1f);
+                px[o] = (byte)(white ? 255 : fill.R);
+                px[o + 1] = (byte)(white ? 255 : fill.G);
+                px[o + 2] = (byte)(white ? 255 : fill.B);
+                px[o + 3] = (byte)(255 * edge);
+            }
+        }
+
+        return new Texture("icon-" + (on ? "shake-on" : "shake-off"), size, size, px);
+    }
+
+    /// <summary>Fills a texture from a colour-and-coverage function of the pixel centre.</summary>
+    private static Texture Paint(string name, int width, int height, Func<float, float, (uint Rgb, float Alpha)> pixel)
+    {
+        var px = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            for (var x = 0; x < width; x++)
+            {
+                var (rgb, alpha) = pixel(x + 0.5f, y + 0.5f);
+                var o = ((y * width) + x) * 4;
+                px[o] = (byte)(rgb >> 16);
+                px[o + 1] = (byte)(rgb >> 8);
+                px[o + 2] = (byte)rgb;
+                px[o + 3] = (byte)(255 * Math.Clamp(alpha, 0f, 1f));
+            }
+        }
+
+        return new Texture("icon-" + name, width, height, px);
+    }
+
+    private static (uint, float) TabPixel(float x, float y, bool active)
+    {
+        var inside = RoundedBox(x, y, 160, 64, 22f);
+        if (inside <= 0f)
+        {
+            return (0, 0f);
+        }
+
+        return active ? (0xFFC83Du, inside) : (0x3A4A66u, inside);
+    }
+
+    /// <summary>Coverage of a rounded box at the origin: above 0 inside, fading over a pixel at the edge.</summary>
+    private static float RoundedBox(float x, float y, float w, float h, float r)
+    {
+        var qx = MathF.Abs(x - (w / 2f)) - ((w / 2f) - r);
+        var qy = MathF.Abs(y - (h / 2f)) - ((h / 2f) - r);
+        var outside = MathF.Sqrt((MathF.Max(qx, 0f) * MathF.Max(qx, 0f)) + (MathF.Max(qy, 0f) * MathF.Max(qy, 0f))) + MathF.Min(MathF.Max(qx, qy), 0f) - r;
+        return Math.Clamp(-outside, 0f, 1f);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Fernhollow.Game.Models;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+
+/// <summary>
+/// The park's generated meshes, built once per run and shared by every park scene (a restart reuses them).
+/// Meshes are data only, so sharing them across scenes is safe.
+/// </summary>
+internal static class ParkMeshes
+{
+    private static readonly Dictionary<string, Mesh> Cache = [];
+    private static readonly Lock CacheLock = new();
+
+    public static Mesh Get(string name, Func<ShapeBuilder> build)
+    {
+        lock (CacheLock)
+        {
+            if (!Cache.TryGetValue(name, out var mesh))
+            {
+                mesh = build().ToMesh(name);
+                Cache[name] = mesh;
+            }
+
+            return mesh;
+        }
+    }
+
+    public static Mesh Dino(SpeciesDesign s) => Get("dino-" + s.Name, () => DinoModels.Build(s.Name, s.Colour, s.AccentColour));
+
+    public static Mesh Wad(Vector3 size) => Get("wad", () => BuildingModels.Wad(size));
+
+    public static Mesh Tree => Get("tree", () => BuildingModels.Tree(1f));
+
+    public static Mesh Bush => Get("bush", BuildingModels.Bush);
+
+    public static Mesh Nest => Get("nest", BuildingModels.Nest);
+
+    public static Mesh Food(FoodKind kind) => Get("food-" + kind, () => BuildingModels.FoodItem(kind));
+}

@@ -1,0 +1,235 @@
+namespace Fernhollow.Game.Shops;
+
+using System.Numerics;
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// The upgrade kiosk on the plaza: the assistants, player and visitors shops as three tabs of one panel, built like
+/// the egg counter's, opened by the kiosk's zone; and the upgraded values the park's readers take from it.
+/// </summary>
+internal sealed class UpgradeKioskModule
+{
+    public const string PanelId = "shop-upgrades";
+    public const string BuyIdPrefix = "upgrade-buy-";
+
+    /// <summary>The tabs in order: the name in scripts and snapshots, and the label on screen.</summary>
+    public static readonly (string Name, string Label)[] Tabs = [("assistants", "Helpers"), ("player", "Player"), ("visitors", "Visitors")];
+
+    private readonly Dictionary<string, UpgradableValue> _values = [];
+
+    private UpgradeKioskModule()
+    {
+    }
+
+    public ShopsManager Kiosk { get; private set; } = null!;
+
+    public TabsController KioskTabs { get; private set; } = null!;
+
+    /// <summary>The kiosk's shops in tab order.</summary>
+    public UpgradeShop[] Shops { get; private set; } = [];
+
+    /// <summary>Every upgraded value by its track's save key ("ticket_price", "vip_chance", "food_helpers"...).</summary>
+    public IReadOnlyDictionary<string, UpgradableValue> Values => _values;
+
+    public UpgradableValue TicketCost => _values["ticket_price"];
+
+    public UpgradableValue VipSpawnChance => _values["vip_chance"];
+
+    public UpgradableValue FoodHelpersAmount => _values["food_helpers"];
+
+    public UpgradableValue MoneyHelpersAmount => _values["money_helpers"];
+
+    /// <summary>Two of the tracks feed the food's values; the module's instance is the handle it returns.</summary>
+    public static UpgradeKioskModule Build(Scene scene, UpgradeKioskDesign design, UpgradeKioskDeps deps)
+    {
+        var upgrades = new UpgradeKioskModule();
+        upgrades._values["player_capacity"] = deps.PlayerCapacity;
+        upgrades._values["food_container_speed"] = deps.FoodDropSpeed;
+        var root = deps.Root;
+
+        var (panel, appear) = PanelWidgets.Panel(deps.Canvas, "Upgrade Kiosk Panel", PanelId, deps.Camera, deps.Keeper);
+        var pages = new RectTransform[Tabs.Length];
+        var dots = new GameObject[Tabs.Length];
+        var tabs = new Tab[Tabs.Length];
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            (tabs[i], pages[i], dots[i]) = PanelWidgets.Tab(panel, Tabs[i].Label, "tab-" + Tabs[i].Name, i);
+        }
+
+        upgrades.KioskTabs = panel.GameObject.AddComponent<TabsController>();
+        upgrades.KioskTabs._tabs = tabs;
+
+        var services = scene.CreateGameObject("Upgrade Shops", root);
+        var assistants = services.AddComponent<ShopAssistents>();
+        assistants._foodHelpersAmountAtDinos = design.FoodHelpersAtDinos;
+        assistants._moneyHelpersAmountAtDinos = design.MoneyHelpersAtDinos;
+        var player = services.AddComponent<ShopPlayerAndAssistents>();
+        var visitors = services.AddComponent<ShopVisiters>();
+        upgrades.Shops = [assistants, player, visitors];
+
+        var items = scene.CreateGameObject("Upgrade Items", services.Transform).Transform;
+        assistants._items = upgrades.Items(scene, items, design.Assistants);
+        player._items = upgrades.Items(scene, items, design.PlayerAndAssistants);
+        visitors._items = upgrades.Items(scene, items, design.Visitors);
+        upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
+        upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        // Speed serves both kinds of helper, so it opens with the first hire of either.
+        upgrades.Gate(player, "helpers_speed", UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+
+        for (var i = 0; i < upgrades.Shops.Length; i++)
+        {
+            var shop = upgrades.Shops[i];
+            var (scroll, content) = PanelWidgets.ScrollList(pages[i]);
+            var (particle, _) = CanBuyCues.Build(scene, root, "Upgrade Kiosk " + Tabs[i].Label, design.Kiosk, withMarker: false);
+            shop.wallet = deps.Wallet;
+            shop._canBuyParticle = particle;
+            shop._scrollRect = scroll;
+            shop.presentersParent = content.Transform;
+            shop._tabCanBuyPoint = dots[i];
+            var tab = Tabs[i].Name;
+            var rowIndex = 0;
+            var lockKind = i;
+            shop._shopUpgradePresenterTemplate = new Prefab<ShopUpgradePresenter>("Upgrade Row", s => Row(s, tab, rowIndex++, lockKind));
+        }
+
+        var manager = services.AddComponent<ShopsManager>();
+        manager._shops = [.. upgrades.Shops];
+        manager._shopsPanel = appear;
+        upgrades.Kiosk = manager;
+
+        var zone = deps.Zone;
+        zone.ActivationActions.AddListener(manager.Show);
+        zone.DeactivationActions.AddListener(manager.Hide);
+        panel.GameObject.SetActive(false);
+        return upgrades;
+    }
+
+    /// <summary>The kiosk's state: whether it is open, the tab shown, and each tab's rows top to bottom.</summary>
+    public JsonObject Snapshot()
+    {
+        var upgrades = this;
+        var rows = new JsonObject();
+        for (var i = 0; i < Tabs.Length; i++)
+        {
+            var shop = upgrades.Shops[i];
+            var list = new JsonArray();
+            foreach (var row in shop.Presenters)
+            {
+                var track = row.ShopUpgrade;
+                if (track is null)
+                {
+                    continue;
+                }
+
+                var complete = track.IsCompletelyUpgraded;
+                list.Add(new JsonObject
+                {
+                    ["name"] = track.Description,
+                    ["level"] = track.UpgradeTimes,
+                    ["price"] = complete ? null : track.Price,
+                    ["value"] = row._currentValue?.Value,
+                    ["locked"] = row.IsLocked,
+                    ["canBuy"] = row.CanBuy && shop.wallet.IsAbleToBuy(track),
+                    ["max"] = complete,
+                });
+            }
+
+            rows[Tabs[i].Name] = list;
+        }
+
+        var tabIndex = Math.Clamp(upgrades.KioskTabs.CurrentTabIndex, 0, Tabs.Length - 1);
+        return new JsonObject
+        {
+            ["open"] = upgrades.Kiosk.IsOpen,
+            ["tab"] = Tabs[tabIndex].Name,
+            ["rows"] = rows,
+        };
+    }
+
+    private ShopUpgradeItem[] Items(Scene scene, Transform parent, UpgradeTrackDesign[] tracks)
+    {
+        var items = new ShopUpgradeItem[tracks.Length];
+        for (var i = 0; i < tracks.Length; i++)
+        {
+            var track = tracks[i];
+            if (!_values.TryGetValue(track.Key, out var value))
+            {
+                value = new UpgradableValue { _value = track.Levels[0].ActualValue };
+                _values[track.Key] = value;
+            }
+
+            var go = scene.CreateGameObject(track.Caption, parent);
+            var upgradable = go.AddComponent<Upgradable>();
+            upgradable._key = track.Key;
+            var item = go.AddComponent<ShopUpgradeItemDependenced>();
+            item._shopUpgrade = new ShopUpgrade { _icon = track.Icon(), _description = track.Caption, _upgradeInfos = track.Levels, _upgradable = upgradable };
+            item._upgradableValue = value;
+            item._useFakeValue = track.ShowFakeValues;
+            item._valuePostfix = track.Postfix;
+            items[i] = item;
+        }
+
+        return items;
+    }
+
+    /// <summary>Keeps a track's row locked until at least one helper of its kind is hired.</summary>
+    private void Gate(UpgradeShop shop, string key, UpgradableValue helpers)
+    {
+        foreach (var item in shop._items)
+        {
+            if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
+            {
+                dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
+                dependent.DependenceValueChanched += shop.PrintPresenters;
+            }
+        }
+    }
+
+    /// <summary>One row; <paramref name="lockKind"/> 0 says how many dinos a hire needs, 1 asks for a helper first, 2 never locks.</summary>
+    private static ShopUpgradePresenter Row(Scene scene, string tab, int index, int lockKind)
+    {
+        var row = RectTransform.Of(scene.CreateGameObject("Upgrade Row " + tab + " " + index));
+        row.SizeDelta = new Vector2(0f, 150f);
+        UiFactory.AddImage(row, Palette.Row, ImageShape.RoundedRectangle, 22f).RaycastTarget = false;
+        var presenter = row.GameObject.AddComponent<ShopUpgradePresenter>();
+
+        var icon = PanelWidgets.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
+        presenter._icon = UiFactory.AddImage(icon, Color.White);
+        presenter._icon.RaycastTarget = false;
+        presenter._description = UiFactory.AddText(PanelWidgets.Place(row, "Caption", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(420, 50)), "", 36, Color.White);
+        presenter._progressBarView = PanelWidgets.Bar(row, 180f);
+        presenter._currentValue = UiFactory.AddText(PanelWidgets.Place(row, "Current", new Vector2(0f, 0.5f), new Vector2(340, -28), new Vector2(96, 44)), "", 30, Palette.Gold, TextAlignment.MiddleCenter);
+        var arrow = PanelWidgets.Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(436, -28), new Vector2(32, 44));
+        UiFactory.AddText(arrow, "\u2192", 30, Palette.Muted, TextAlignment.MiddleCenter);
+        presenter._arrow = arrow.GameObject;
+        presenter._nextValue = UiFactory.AddText(PanelWidgets.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(468, -28), new Vector2(96, 44)), "", 30, Palette.BarFill, TextAlignment.MiddleCenter);
+
+        (presenter._button, presenter._price, presenter._priceLock) = PanelWidgets.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
+        (presenter._completedIcon, presenter._completedValue) = PanelWidgets.Completed(row);
+
+        if (lockKind < 2)
+        {
+            var (locked, pill) = PanelWidgets.LockOverlay(row);
+            presenter._presenterLock = locked;
+            presenter._conditionContainer = pill.GameObject;
+            if (lockKind == 0)
+            {
+                presenter._conditionAmount = UiFactory.AddText(PanelWidgets.Place(pill, "Dinos", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
+                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), "dinos needed", 22, Palette.Muted, TextAlignment.MiddleCenter);
+            }
+            else
+            {
+                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Hire a helper first", 26, Palette.Muted, TextAlignment.MiddleCenter).Wrap = true;
+            }
+
+            locked.SetActive(false);
+        }
+
+        return presenter;
+    }
+}

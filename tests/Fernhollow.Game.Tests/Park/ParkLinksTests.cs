@@ -1,0 +1,77 @@
+namespace Fernhollow.Game.Tests.Park;
+
+using System.Reflection;
+using Fernhollow.Engine;
+using Fernhollow.Game.Park;
+
+/// <summary>The real park, loaded: every shared instance found its receivers and every designer link is set.</summary>
+public sealed class ParkLinksTests : IDisposable
+{
+    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from).
+    private static readonly HashSet<string> RunTimeState =
+    [
+        "Enclosure._offWasteRoutine", "Enclosure._throwingRoutine", "MoneyStack._pickRoutine", "ScaleManager._scaling",
+        "VisitersIniter._visitersSpawner",
+    ];
+
+    // Designer values whose absence means the default (a bar without a curve eases linearly).
+    private static readonly HashSet<string> DefaultWhenEmpty = ["ProgressBarView._ease"];
+
+    // Pieces the park does not place yet. Placing one makes this test fail until it leaves the list.
+    private static readonly string[] NotPlacedYet =
+    [
+        "CustomButton._animator", "CustomButton._buttonImage", "CustomButton._clickedSprite",
+        "CustomButton._defaultSprite", "CustomButton._selfRTransform", "DinoIcon._textCounter",
+        "EggDropPointMarker._camera", "EggDropPointMarker._canvas", "EggDropPointMarker._target",
+        "HybridEggShop._canBuyParticle", "HybridEggShop._markerCanBuyPoint", "ShopAssistents._markerCanBuyPoint",
+        "ShopPlayerAndAssistents._markerCanBuyPoint", "ShopUpgradePresenter._conditionAmount",
+        "ShopUpgradePresenter._conditionContainer", "ShopUpgradePresenter._presenterLock",
+        "ShopVisiters._markerCanBuyPoint",
+    ];
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void EveryDesignerLinkOfTheLoadedParkIsSet()
+    {
+        var log = GameLog.InMemory();
+        var scene = new Scene("Park", 1, log) { RethrowExceptions = true };
+        Park.Build(scene, ParkContext.Open(_folder.Path, log));
+        scene.Load();
+
+        Assert.Empty(scene.Container.EmptyOptional);
+        var unset = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var component in scene.FindObjectsOfType<Component>(includeInactive: true))
+        {
+            foreach (var field in DesignerLinks(component.GetType()))
+            {
+                var name = component.GetType().Name + "." + field.Name;
+                if (field.GetValue(component) is null && !RunTimeState.Contains(name) && !DefaultWhenEmpty.Contains(name))
+                {
+                    unset.Add(name);
+                }
+            }
+        }
+
+        Assert.Equal(NotPlacedYet, unset);
+    }
+
+    /// <summary>The underscore fields of game components that point at another object, asset or template.</summary>
+    private static IEnumerable<FieldInfo> DesignerLinks(Type type)
+    {
+        const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t.Assembly == typeof(ParkDesign).Assembly; t = t.BaseType)
+        {
+            foreach (var field in t.GetFields(flags))
+            {
+                if (field.Name.StartsWith('_') && !field.FieldType.IsValueType && field.FieldType != typeof(string)
+                    && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && !field.IsPrivate)
+                {
+                    yield return field;
+                }
+            }
+        }
+    }
+}
