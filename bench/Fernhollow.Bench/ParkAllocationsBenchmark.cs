@@ -1,5 +1,5 @@
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;
 
