@@ -5,7 +5,8 @@ namespace Fernhollow.Bench;
 
 /// <summary>
 /// The full park of the park benchmark run long enough for the runtime's allocation ticks to name what its
-/// steady frame allocates: prints bytes per frame and the sampled types, and fails when anything is allocated.
+/// steady frame allocates: prints the game thread's bytes per frame and the sampled types, and fails when the game
+/// thread allocates anything. Ticks come from every thread, so the saver's and the log's writes show up among them.
 /// </summary>
 internal static class ParkAllocationsBenchmark
 {
