@@ -1,9 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Game.Foundation;
 
 /// <summary>Grows its object from the disappeared scale to its normal scale and shrinks it back.</summary>
 public sealed class ScaleManager : AppearManager
@@ -12,11 +10,7 @@ public sealed class ScaleManager : AppearManager
     internal bool _disableWhenDisappear = true;
     internal Vector3 _defaultScale;
     internal float _defaultSqrDifference;
-    internal CustomRoutine<Vector3, AnimationCurve, float, float, bool>? _scaling;
-
-    private Vector3 _from;
-    private Vector3 _to;
-    private Action<float>? _applyScale;
+    internal ScalingRoutine? _scaling;
 
     public override void Enable(float delay)
     {
@@ -29,7 +23,7 @@ public sealed class ScaleManager : AppearManager
 
         if (GameObject.ActiveInHierarchy)
         {
-            _scaling!.Start(_defaultScale, _appearingCurve, _appearingDuration, delay, false);
+            Scale(_defaultScale, _appearingCurve, _appearingDuration, delay, false);
         }
         else
         {
@@ -43,14 +37,14 @@ public sealed class ScaleManager : AppearManager
         base.Disable(delay);
         if (GameObject.ActiveInHierarchy)
         {
-            _scaling!.Start(_disappearedScale, _disappearingCurve, _disappearingDuration, delay, _disableWhenDisappear);
+            Scale(_disappearedScale, _disappearingCurve, _disappearingDuration, delay, _disableWhenDisappear);
         }
     }
 
     protected override void Initialize()
     {
         base.Initialize();
-        _scaling = new CustomRoutine<Vector3, AnimationCurve, float, float, bool>(this, Scaling);
+        _scaling = new ScalingRoutine(this);
         _defaultScale = Transform.LocalScale;
         if (!GameObject.ActiveSelf)
         {
@@ -60,31 +54,10 @@ public sealed class ScaleManager : AppearManager
         _defaultSqrDifference = (_defaultScale - _disappearedScale).LengthSquared();
     }
 
-    private IEnumerator Scaling(Vector3 final, AnimationCurve curve, float duration, float delay, bool deactivateAtEnd)
+    private void Scale(Vector3 final, AnimationCurve curve, float duration, float delay, bool deactivateAtEnd)
     {
-        if (delay > 0f)
-        {
-            yield return new WaitForSecondsRealtime(delay);
-        }
-
-        var start = Transform.LocalScale;
-        var d2 = (final - start).LengthSquared();
-        if (d2 == 0f)
-        {
-            yield break;
-        }
-
-        // The movement's ends live in fields so one cached delegate serves every movement.
-        _from = start;
-        _to = final;
-        yield return Progress(d2, _defaultSqrDifference, duration, curve, _applyScale ??= ApplyScale);
-
-        Transform.LocalScale = final;
-        if (deactivateAtEnd)
-        {
-            GameObject.SetActive(false);
-        }
+        // A new movement stops the one in progress and starts from the current scale.
+        _scaling!.Set(final, curve, duration, delay, deactivateAtEnd);
+        StartCoroutine(_scaling);
     }
-
-    private void ApplyScale(float c) => Transform.LocalScale = _from + ((_to - _from) * c);
 }

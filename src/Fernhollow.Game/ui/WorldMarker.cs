@@ -14,8 +14,12 @@ public class WorldMarker : TextCounter
     internal Image? _icon;
     internal AppearManager? _appear;
     internal float _distanceToShow = 10f;
+
+    // A shown marker hides only this much further out, so one walking along the edge does not flicker.
+    internal float _hideMargin = 1f;
     internal Transform? _player;
     internal bool _isVisible = true;
+    private float _distanceToHide;
 
     /// <summary>An inactive marker hides and stays hidden.</summary>
     public bool IsActive { get; set; } = true;
@@ -59,13 +63,14 @@ public class WorldMarker : TextCounter
     protected override void Awake()
     {
         base.Awake();
+        _distanceToHide = (_distanceToShow + _hideMargin) * (_distanceToShow + _hideMargin);
         _distanceToShow *= _distanceToShow;
     }
 
     protected override void Update()
     {
         var near = IsActive && _player is not null && !_player.IsDestroyed
-            && Vector3.DistanceSquared(Transform.Position, _player.Position) <= _distanceToShow;
+            && Vector3.DistanceSquared(Transform.Position, _player.Position) <= (_isVisible ? _distanceToHide : _distanceToShow);
         if (near)
         {
             if (!_isVisible)

@@ -96,7 +96,7 @@ public sealed class AppearEffectTests
             () =>
             {
                 largest = Math.Max(largest, go.Transform.LocalScale.X);
-                return !scaler._scaling!.IsProcessing;
+                return !scaler._scaling!.IsRunning;
             },
             0.02f);
 

@@ -94,7 +94,7 @@ public sealed class MarkerTests
     }
 
     [Fact]
-    public void AWorldMarkerShowsAtExactlyItsDistanceAndHidesBeyondOrWhenInactive()
+    public void AWorldMarkerShowsAtExactlyItsDistanceAndHidesBeyondItsMarginOrWhenInactive()
     {
         var player = _park.Create("player").Transform;
         var marker = _park.Create("marker");
@@ -110,10 +110,17 @@ public sealed class MarkerTests
         Assert.True(world.IsShown);
         Assert.True(icon.ActiveSelf);
 
+        // Just past the edge a shown marker stays; past the margin it hides, and it shows again only at its distance.
         player.Position = new Vector3(-0.01f, 0f, 0f);
+        _park.Frame(0.05f, 20);
+        Assert.True(world.IsShown);
+        player.Position = new Vector3(-1.01f, 0f, 0f);
         _park.Frame(0.05f, 20);
         Assert.False(world.IsShown);
         Assert.False(icon.ActiveSelf);
+        player.Position = new Vector3(-0.01f, 0f, 0f);
+        _park.Frame(0.05f, 20);
+        Assert.False(world.IsShown);
 
         player.Position = Vector3.Zero;
         world.IsActive = false;
@@ -122,6 +129,45 @@ public sealed class MarkerTests
         world.IsActive = true;
         _park.Frame(0.05f, 20);
         Assert.True(icon.ActiveSelf);
+    }
+
+    [Fact]
+    public void AWorldMarkerJitteringAtItsEdgeSwitchesOnceAndItsShowAndHideAllocateNothing()
+    {
+        var player = _park.Create("player").Transform;
+        var marker = _park.Create("marker");
+        marker.Transform.Position = new Vector3(10f, 0f, 0f);
+        var icon = _park.Create("icon", marker.Transform);
+        var world = marker.AddComponent<WorldMarker>();
+        world._appear = icon.AddComponent<ScaleManager>();
+        _park.Load();
+        world.Init(player);
+        player.Position = new Vector3(-2f, 0f, 0f);
+        _park.Frame(0.05f, 20);
+        Assert.False(world.IsShown);
+
+        // A walker standing on the edge, a few centimetres in and out every frame.
+        var switches = 0;
+        var shown = world.IsShown;
+        for (var i = 0; i < 120; i++)
+        {
+            player.Position = new Vector3(i % 2 == 0 ? 0.05f : -0.05f, 0f, 0f);
+            _park.Frame(0.05f);
+            switches += world.IsShown != shown ? 1 : 0;
+            shown = world.IsShown;
+        }
+
+        Assert.Equal(1, switches);
+
+        // Walking in and out past the margin again and again reuses the same movement.
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 40; i++)
+        {
+            player.Position = new Vector3(i % 2 == 0 ? -2f : 0f, 0f, 0f);
+            _park.Frame(0.05f, 3);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
     [Fact]
