@@ -50,6 +50,19 @@ public sealed class EnclosuresManager : Behaviour
         }
     }
 
+    /// <summary>Fills <paramref name="into"/> with the bought enclosures with dinos, in park order, without a new array.</summary>
+    public void GetPurchasedEnclosuresWithDinos(List<Enclosure> into)
+    {
+        into.Clear();
+        foreach (var enclosure in _enclosures)
+        {
+            if (enclosure.Buyable.IsPurchased && enclosure.HasDinos)
+            {
+                into.Add(enclosure);
+            }
+        }
+    }
+
     /// <summary>Every dino of the park, locked enclosures included.</summary>
     public int GetDinosAmount()
     {

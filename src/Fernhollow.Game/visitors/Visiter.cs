@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Visitors;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
@@ -13,13 +12,12 @@ using Fernhollow.Game.Money;
 /// </summary>
 public class Visiter : Behaviour
 {
-    private const float ArriveDistance = 1f;
     private const float TurnSeconds = 0.5f;
 
     internal MoodEmojiShower? _moodEmojiShower;
     internal Vector2 _speedValue = new(2.2f, 3f);
     internal PunchAnimationSettings _animationSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 10, 1f);
-    internal Enclosure[] enclosuresToWatch = [];
+    internal readonly List<Enclosure> enclosuresToWatch = [];
     internal Transform? exitPoint;
     internal VisiterAnimatorController? _animatorController;
     internal NavMeshAgent? agent;
@@ -28,6 +26,7 @@ public class Visiter : Behaviour
     internal bool isWalkEnd;
     internal float speedSqr;
     internal MoneyDropper? _moneyDropper;
+    private VisiterTour? _tour;
 
     /// <summary>Raised once the visitor has reached the exit and made itself inactive.</summary>
     public event Action<Visiter>? OnExited;
@@ -38,20 +37,31 @@ public class Visiter : Behaviour
 
     public NavMeshAgent? Agent => agent;
 
+    /// <summary>The enclosures of this visit, in order; the spawner fills it anew for every visit.</summary>
+    public List<Enclosure> Tour => enclosuresToWatch;
+
     /// <summary>The spot taken now, or null while walking between enclosures.</summary>
     public StandPoint? CurrentPoint { get; private set; }
 
     /// <summary>True while standing on a spot and watching.</summary>
     public bool IsWatching { get; private set; }
 
-    public void Init(Enclosure[] enclosures, Transform exit, MoodController moodController)
+    public void Init(IReadOnlyList<Enclosure> enclosures, Transform exit, MoodController moodController)
     {
-        enclosuresToWatch = enclosures;
+        if (!ReferenceEquals(enclosures, enclosuresToWatch))
+        {
+            enclosuresToWatch.Clear();
+            for (var i = 0; i < enclosures.Count; i++)
+            {
+                enclosuresToWatch.Add(enclosures[i]);
+            }
+        }
+
         exitPoint = exit;
         _moodEmojiShower?.Init(moodController);
     }
 
-    public void StartWalkthrough() => StartCoroutine(WalkThroughZoo());
+    public void StartWalkthrough() => StartCoroutine(_tour ??= new VisiterTour(this));
 
     public void SetMoneyDropper(MoneyDropper moneyDropper) => _moneyDropper = moneyDropper;
 
@@ -69,40 +79,38 @@ public class Visiter : Behaviour
         return Random.Range(range.X, range.Y);
     }
 
-    public IEnumerator WalkThroughZoo()
+    /// <summary>Takes a free viewing spot of the current enclosure, if there is one, for the walk there.</summary>
+    internal StandPoint? TakeSpot()
     {
-        targetEnclosureIndex = 0;
-        isWalkEnd = enclosuresToWatch.Length == 0;
-        while (!isWalkEnd)
+        var spot = TargetEnclosure.ViewPoints?.GetFreePoint();
+        if (spot is not null)
         {
-            var spot = TargetEnclosure.ViewPoints?.GetFreePoint();
-            if (spot is not null)
-            {
-                spot.Take();
-                CurrentPoint = spot;
-                _animatorController?.RandomizeIdle();
-                yield return WalkTo(spot.Point.Position);
-                Transform.TweenRotate(spot.Point.Rotation, TurnSeconds).SetLink(GameObject, LinkBehaviour.CompleteOnDisable);
-                IsWatching = true;
-                yield return new WaitForSeconds(CountWaitTime());
-                IsWatching = false;
-                spot.Free();
-                CurrentPoint = null;
-                _moneyDropper?.Drop(Transform, CountDropMoney());
-            }
-
-            targetEnclosureIndex++;
-            if (targetEnclosureIndex == enclosuresToWatch.Length)
-            {
-                isWalkEnd = true;
-            }
+            spot.Take();
+            CurrentPoint = spot;
+            _animatorController?.RandomizeIdle();
         }
 
-        if (exitPoint is not null)
-        {
-            yield return WalkTo(exitPoint.Position);
-        }
+        return spot;
+    }
 
+    /// <summary>Turns to the enclosure on the spot reached and answers how long to watch.</summary>
+    internal float StartWatching(StandPoint spot)
+    {
+        Transform.TweenRotate(spot.Point.Rotation, TurnSeconds).SetLink(GameObject, LinkBehaviour.CompleteOnDisable);
+        IsWatching = true;
+        return CountWaitTime();
+    }
+
+    internal void StopWatching(StandPoint spot)
+    {
+        IsWatching = false;
+        spot.Free();
+        CurrentPoint = null;
+        _moneyDropper?.Drop(Transform, CountDropMoney());
+    }
+
+    internal void Exit()
+    {
         GameObject.SetActive(false);
         OnExited?.Invoke(this);
     }
@@ -144,15 +152,6 @@ public class Visiter : Behaviour
         if (agent is not null && speedSqr > 0f)
         {
             _animatorController?.SetSpeed(agent.Velocity.LengthSquared() / speedSqr);
-        }
-    }
-
-    private IEnumerator WalkTo(Vector3 point)
-    {
-        agent?.SetDestination(point);
-        while (Vector3.Distance(Transform.Position, point) > ArriveDistance)
-        {
-            yield return null;
         }
     }
 }

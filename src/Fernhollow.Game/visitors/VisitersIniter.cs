@@ -16,6 +16,7 @@ public sealed class VisitersIniter : Behaviour
     internal VisitersSpawner? _visitersSpawner;
 
     private readonly List<Enclosure> _left = [];
+    private readonly List<Enclosure> _withDinos = [];
 
     /// <summary>The least tour length for the enclosures bought now; a count past the table keeps its last entry.</summary>
     public int MinEnclosuresAmountToWatch
@@ -35,8 +36,12 @@ public sealed class VisitersIniter : Behaviour
         var start = _spawnPoint?.Position ?? Transform.Position;
         visiter.Transform.Position = start;
         visiter.Agent?.Warp(start);
-        var tour = BuildTour(visitersSpawner.GetUnlockedEnclosuresWithDinos(), visiter is VisiterVIP);
-        if (tour.Length == 0)
+        visitersSpawner.GetUnlockedEnclosuresWithDinos(_withDinos);
+
+        // The tour is built straight into the visitor's own list, kept from one visit to the next.
+        var tour = visiter.Tour;
+        BuildTour(_withDinos, visiter is VisiterVIP, tour);
+        if (tour.Count == 0)
         {
             visiter.GameObject.SetActive(false);
             return false;
@@ -44,7 +49,7 @@ public sealed class VisitersIniter : Behaviour
 
         visiter.GameObject.SetActive(true);
         visiter.Init(tour, _exitPoint ?? Transform, _moodController!);
-        visiter.StartCoroutine(visiter.WalkThroughZoo());
+        visiter.StartWalkthrough();
         return true;
     }
 
@@ -54,15 +59,27 @@ public sealed class VisitersIniter : Behaviour
     /// </summary>
     public Enclosure[] BuildTour(Enclosure[] withDinos, bool vip)
     {
+        var picks = new List<Enclosure>(withDinos.Length);
+        BuildTour(withDinos, vip, picks);
+        return [.. picks];
+    }
+
+    /// <summary>The same pick, written into <paramref name="picks"/>.</summary>
+    public void BuildTour(IReadOnlyList<Enclosure> withDinos, bool vip, List<Enclosure> picks)
+    {
+        picks.Clear();
         _left.Clear();
-        _left.AddRange(withDinos);
+        for (var i = 0; i < withDinos.Count; i++)
+        {
+            _left.Add(withDinos[i]);
+        }
+
         var n = _left.Count;
         if (n == 0)
         {
-            return [];
+            return;
         }
 
-        var picks = new List<Enclosure>(n);
         if (vip)
         {
             while (picks.Count < _left.Count)
@@ -79,8 +96,6 @@ public sealed class VisitersIniter : Behaviour
                 Pick(picks);
             }
         }
-
-        return [.. picks];
     }
 
     private void Pick(List<Enclosure> picks)

@@ -65,6 +65,12 @@ public sealed class VisitersSpawner : Behaviour
 
     public Enclosure[] GetUnlockedEnclosuresWithDinos() => _enclosuresManager?.PurchasedEnclosuresWithDinos ?? [];
 
+    public void GetUnlockedEnclosuresWithDinos(List<Enclosure> into)
+    {
+        into.Clear();
+        _enclosuresManager?.GetPurchasedEnclosuresWithDinos(into);
+    }
+
     /// <summary>The visitors not on their way out, earliest first.</summary>
     public List<Visiter> GetWalkingVisiters()
     {
