@@ -40,6 +40,10 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
     internal float _maxSpeedSqr;
 
     private Action? _speedChanged;
+    private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
+    private readonly WaitForSeconds _taskWait = new(0f);
+    private HelperWalkRoutine? _walk;
+    private HelperWalkRoutine? _standWalk;
 
     public FoodHelperState State { get; private set; }
 
@@ -124,7 +128,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
     private IEnumerator PatrolZoo()
     {
-        var lookAgain = new WaitForSeconds(LookAgainSeconds);
+        var lookAgain = _lookAgain;
         while (true)
         {
             _target = _targetsDistributor?.GetFreeTarget();
@@ -178,14 +182,14 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
                 State = FoodHelperState.TakingFood;
                 container.ThrowItems(_foodStacker, n, _getFoodDelay, false);
-                yield return new WaitForSeconds(_delayAfterFoodRecieve + (_getFoodDelay * n));
+                yield return _taskWait.For(_delayAfterFoodRecieve + (_getFoodDelay * n));
             }
 
             State = FoodHelperState.ToEnclosure;
             yield return WalkTo(enclosure.FoodHelperDropPoint ?? enclosure.Transform, turn: true);
             State = FoodHelperState.Throwing;
             enclosure.StartThrowing(_foodStacker, _foodThrower);
-            yield return new WaitForSeconds(_delayAfterFoodDrop + (enclosure.ThrowingDelay * n));
+            yield return _taskWait.For(_delayAfterFoodDrop + (enclosure.ThrowingDelay * n));
             _target.Free();
         }
     }
@@ -229,16 +233,11 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
         }
 
         _standPoint.Take();
-        _standRoutine = StartCoroutine(WalkTo(_standPoint.Point, turn: true));
+        // The stand walk runs beside the work loop, so it keeps a walk of its own.
+        _standWalk ??= new HelperWalkRoutine(this);
+        _standRoutine = StartCoroutine(_standWalk.Towards(_agent, _standPoint.Point, ArriveDistance, TurnSeconds, LinkBehaviour.CompleteOnDisable));
     }
 
-    private IEnumerator WalkTo(Transform point, bool turn)
-    {
-        yield return HelperWalk.To(this, _agent, point, ArriveDistance);
-
-        if (turn)
-        {
-            yield return Transform.TweenRotate(point.Rotation, TurnSeconds).SetLink(GameObject, LinkBehaviour.CompleteOnDisable).WaitForCompletion();
-        }
-    }
+    private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
+        (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, ArriveDistance, TurnSeconds, turn ? LinkBehaviour.CompleteOnDisable : null);
 }

@@ -50,6 +50,8 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private WaitForSeconds? _dropWait;
     private Func<float>? _getAgentSpeed;
     private Action<float>? _setAgentSpeed;
+    private HelperWalkRoutine? _walk;
+    private HelperWalkRoutine? _standWalk;
 
     /// <summary>Raised after every change of the carried amount.</summary>
     public event Action? CollectedAmountChanged;
@@ -253,7 +255,9 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
                 {
                     spot.Take();
                     _standPoint = spot;
-                    _standRoutine = StartCoroutine(WalkTo(spot.Point, turn: true));
+                    // The stand walk runs beside the patrol, so it keeps a walk of its own.
+                    _standWalk ??= new HelperWalkRoutine(this);
+                    _standRoutine = StartCoroutine(_standWalk.Towards(_agent, spot.Point, ArriveDistance, TurnSeconds, LinkBehaviour.KillOnDisable));
                 }
 
                 yield return wait;
@@ -276,15 +280,8 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         }
     }
 
-    private IEnumerator WalkTo(Transform point, bool turn)
-    {
-        yield return HelperWalk.To(this, _agent, point, ArriveDistance);
-
-        if (turn)
-        {
-            yield return Transform.TweenRotate(point.Rotation, TurnSeconds).SetLink(GameObject).WaitForCompletion();
-        }
-    }
+    private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
+        (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, ArriveDistance, TurnSeconds, turn ? LinkBehaviour.KillOnDisable : null);
 
     /// <summary>Walks up to a loose wad until it is picked, by this helper's volume or anyone else.</summary>
     private IEnumerator WalkToWad(WadOfMoney wad)

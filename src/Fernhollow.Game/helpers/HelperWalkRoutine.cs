@@ -1,0 +1,118 @@
+namespace Fernhollow.Game.Helpers;
+
+using System.Numerics;
+using Fernhollow.Engine;
+
+/// <summary>
+/// The walk of <see cref="HelperWalk"/> as a kept routine, optionally ending with a turn to the point's facing: a
+/// helper keeps one and sets it anew for every leg, so walking all day allocates nothing. Yield it from the
+/// helper's own routine, or start it on its own.
+/// </summary>
+internal sealed class HelperWalkRoutine(Behaviour walker) : ReusableRoutine
+{
+    /// <summary>A walk that has not come this much nearer in this long is stuck.</summary>
+    private const float ProgressStep = 0.25f;
+    private const float StallSeconds = 2f;
+    private const int StallRetries = 2;
+
+    private NavMeshAgent? _agent;
+    private Transform _point = null!;
+    private float _arriveDistance;
+    private float _turnSeconds;
+    private LinkBehaviour? _turnLink;
+    private float _nearest;
+    private float _stalled;
+    private int _retries;
+    private int _step;
+
+    /// <summary>Sets the next leg; with a turn link the walk ends by turning to the point's rotation.</summary>
+    public HelperWalkRoutine Towards(NavMeshAgent? agent, Transform point, float arriveDistance, float turnSeconds = 0f, LinkBehaviour? turnLink = null)
+    {
+        _agent = agent;
+        _point = point;
+        _arriveDistance = arriveDistance;
+        _turnSeconds = turnSeconds;
+        _turnLink = turnLink;
+        Reset();
+        return this;
+    }
+
+    public override void Reset()
+    {
+        _step = 0;
+        Current = null;
+    }
+
+    public override bool MoveNext()
+    {
+        switch (_step)
+        {
+            case 0:
+                _agent?.SetDestination(_point.Position);
+                _nearest = float.MaxValue;
+                _stalled = 0f;
+                _retries = 0;
+                _step = 1;
+                return Walk();
+            case 1:
+                return Walk();
+            default:
+                return false;
+        }
+    }
+
+    private bool Walk()
+    {
+        var agent = _agent;
+        var distance = Vector3.Distance(walker.Transform.Position, _point.Position);
+        if (distance <= _arriveDistance)
+        {
+            return Arrive();
+        }
+
+        if (agent is { PathPending: false } && agent.PathStatus != NavPathStatus.Complete && agent.RemainingDistance <= _arriveDistance)
+        {
+            // As near as the walkable ground comes.
+            return Arrive();
+        }
+
+        // Along the path: a way round a pen leads away from the point for a while and is still progress.
+        var left = agent is { PathPending: false, HasPath: true } ? agent.RemainingDistance : distance;
+        if (agent is { PathPending: true })
+        {
+            _stalled = 0f;
+        }
+        else if (left < _nearest - ProgressStep)
+        {
+            _nearest = left;
+            _stalled = 0f;
+        }
+        else if ((_stalled += walker.Scene.Time.DeltaTime) > StallSeconds)
+        {
+            if (agent is null || ++_retries > StallRetries)
+            {
+                return Arrive();
+            }
+
+            _stalled = 0f;
+            _nearest = float.MaxValue;
+            agent.Warp(walker.Transform.Position);
+            agent.SetDestination(_point.Position);
+        }
+
+        Current = null;
+        return true;
+    }
+
+    private bool Arrive()
+    {
+        _step = 2;
+        if (_turnLink is not { } link)
+        {
+            return false;
+        }
+
+        Current = walker.Transform.TweenRotate(_point.Rotation, _turnSeconds).SetLink(walker.GameObject, link).WaitForCompletion();
+        return true;
+    }
+}
