@@ -1,8 +1,7 @@
 namespace Fernhollow.Game.Helpers;
 
-using System.Collections;
-using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Money;
 
 /// <summary>
@@ -11,7 +10,6 @@ using Fernhollow.Game.Money;
 /// </summary>
 public sealed class HelperMoneyPicker : MoneyPicker
 {
-    private const float ArriveDistanceSqr = 8f;
     private const float SettleSeconds = 0.5f;
 
     internal MoneyHelper _moneyHelper = null!;
@@ -19,6 +17,7 @@ public sealed class HelperMoneyPicker : MoneyPicker
     internal float _acceleration = 10f;
     internal int _moneyAmount;
 
+    private readonly KeptRoutines<WadPull> _pulls = new();
     private WaitForSeconds? _settle;
 
     public Transform Bagpack => _moneyHelper.DropPoint;
@@ -41,7 +40,8 @@ public sealed class HelperMoneyPicker : MoneyPicker
 
         _moneyAmount++;
         _moneyHelper.Collect(money);
-        StartCoroutine(Pull(money));
+        var pull = _pulls.Idle() ?? _pulls.Keep(new WadPull(this));
+        StartCoroutine(pull.Of(money));
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -53,39 +53,21 @@ public sealed class HelperMoneyPicker : MoneyPicker
         }
     }
 
-    private IEnumerator Pull(WadOfMoney wad)
+    /// <summary>A pulled wad reached the bag (or was taken back on the way); answers the wait before the bag settles.</summary>
+    internal WaitForSeconds Arrived(WadOfMoney wad, bool stillOurs)
     {
-        wad.Pick();
-        // The pull moves it; the body must not fall or tumble meanwhile.
-        WadBody.Carry(wad);
-        wad.Transform.KillTweens(complete: true);
-        var boost = 1f;
-        var t = wad.Transform;
-        var generation = wad.Generation;
-        while (Vector3.DistanceSquared(t.Position, Bagpack.Position) > ArriveDistanceSqr)
-        {
-            if (wad.Generation != generation)
-            {
-                // Taken back by the pool while it flew (its money already counted): the wad is someone else's now.
-                break;
-            }
-
-            var direction = Vector3.Normalize(Bagpack.Position - t.Position);
-            var dt = Scene.Time.DeltaTime;
-            t.Position += direction * (_pullingSpeed * dt * boost);
-            t.Rotation = Rotations.LookRotation(direction, Vector3.UnitY);
-            boost += dt * _acceleration;
-            yield return null;
-        }
-
-        if (wad.Generation == generation)
+        if (stillOurs)
         {
             RaisePicked(wad);
             wad.Disable();
         }
 
         _moneyAmount--;
-        yield return _settle ??= new WaitForSeconds(SettleSeconds);
+        return _settle ??= new WaitForSeconds(SettleSeconds);
+    }
+
+    internal void Settled()
+    {
         if (_moneyAmount == 0)
         {
             _moneyHelper.CommonState();

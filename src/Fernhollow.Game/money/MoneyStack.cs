@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Money;
 using System.Collections;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// A neat pile of wads on designer stack points. Once every point holds a wad, arriving money is added to the
@@ -21,6 +22,7 @@ public sealed class MoneyStack : Behaviour
     internal int _stackPointIndex = -1;
 
     private readonly List<(WadOfMoney Wad, int Generation, int MergeIndex)> _incoming = [];
+    private readonly KeptRoutines<WadFlight> _flights = new();
     private bool _listening;
 
     /// <summary>Raised when a stack handed out by <see cref="StartPicking"/> is empty.</summary>
@@ -51,7 +53,7 @@ public sealed class MoneyStack : Behaviour
         Listen();
     }
 
-    public Coroutine Add(WadOfMoney money) => StartCoroutine(AddRoutine(money));
+    public Coroutine Add(WadOfMoney money) => StartCoroutine((_flights.Idle() ?? _flights.Keep(new WadFlight(this))).Of(money));
 
     public Transform GetCurrentStackPoint()
     {
@@ -204,25 +206,25 @@ public sealed class MoneyStack : Behaviour
 
     private void OnMoneyPicked(WadOfMoney money) => _wadOfMonies.Remove(money);
 
-    private IEnumerator AddRoutine(WadOfMoney money)
+    /// <summary>Sends a wad on its jump to its point; <see cref="Land"/> finishes it once the jump is over.</summary>
+    internal IRoutineWait Launch(WadOfMoney money, out int generation, out int mergeIndex, out bool placed)
     {
         money.IsFree = false;
         money.Transform.KillTweens();
         WadBody.Carry(money);
         money.GameObject.SetActive(true);
-        var generation = money.Generation;
+        generation = money.Generation;
 
         var point = GetCurrentStackPoint();
         // Taken now: wads in flight together each merge into the point they were sent to.
-        var mergeIndex = _stackPointIndex;
+        mergeIndex = _stackPointIndex;
         money.Transform.SetParent(_pointsParent, worldPositionStays: true);
-        var placed = _stackPoints.Count >= _wadOfMonies.Count + 1;
+        placed = _stackPoints.Count >= _wadOfMonies.Count + 1;
         if (placed)
         {
             // Listed before it lands, so the next wad in flight aims at the next point.
             _wadOfMonies.Add(money);
         }
-
         else
         {
             _incoming.Add((money, generation, mergeIndex));
@@ -230,7 +232,11 @@ public sealed class MoneyStack : Behaviour
 
         money.Transform.TweenLocalRotate(point.LocalRotation, _duration);
         var jump = money.Transform.TweenLocalJump(point.LocalPosition, _jumpHeight, 1, _duration);
-        yield return jump.WaitForCompletion();
+        return jump.WaitForCompletion();
+    }
+
+    internal void Land(WadOfMoney money, int generation, int mergeIndex, bool placed)
+    {
         if (!placed)
         {
             _incoming.Remove((money, generation, mergeIndex));
@@ -239,7 +245,7 @@ public sealed class MoneyStack : Behaviour
         if (placed || money.Generation != generation)
         {
             // Resting on its point, or picked on the way (and perhaps handed out again since).
-            yield break;
+            return;
         }
 
         if (mergeIndex < _wadOfMonies.Count)
@@ -248,7 +254,7 @@ public sealed class MoneyStack : Behaviour
             target.Init(target.MoneyAmount + money.MoneyAmount);
             money.Transform.SetParent(null, worldPositionStays: true);
             money.Disable();
-            yield break;
+            return;
         }
 
         // The pile shrank while this wad flew: nothing to merge into, so it takes the first free point.
