@@ -18,6 +18,8 @@ public sealed partial class Enclosure
 
     // Tells the feeding routines apart, so one that ends cannot forget the handle of a newer one.
     private int _throwingRun;
+    private readonly WaitForSeconds _throwWait = new(0f);
+    private readonly WaitForSeconds _wastePauseWait = new(WastePauseSeconds);
 
     public bool IsThrowing => _throwingRoutine is not null;
 
@@ -174,7 +176,6 @@ public sealed partial class Enclosure
 
     private IEnumerator Feeding(FoodStacker stacker, int run)
     {
-        var wait = new WaitForSeconds(_delayBetweenThrows);
         _isWasting = false;
         var type = FoodType;
         while (stacker.HaveFoodType(type) && _currentFoods.Count < _foodPoints.Count)
@@ -188,7 +189,7 @@ public sealed partial class Enclosure
             Throw(food, stacker);
             OnThrowStarted?.Invoke();
             Satiety = MathF.Min(Satiety + FoodPercentage, 100f);
-            yield return wait;
+            yield return _throwWait.For(_delayBetweenThrows);
         }
 
         StartWastePause();
@@ -231,7 +232,7 @@ public sealed partial class Enclosure
     private IEnumerator WastePause()
     {
         _isWasting = false;
-        yield return new WaitForSeconds(WastePauseSeconds);
+        yield return _wastePauseWait;
         _offWasteRoutine = null;
         _isWasting = true;
     }

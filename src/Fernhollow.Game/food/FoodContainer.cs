@@ -19,6 +19,9 @@ public sealed class FoodContainer : Behaviour
     internal Transform? _standPoint;
     internal float _timer;
 
+    // Read when yielded, so hand-overs running at once can share it.
+    private readonly WaitForSeconds _handOverWait = new(0f);
+
     [Inject]
     internal Player? _player;
 
@@ -68,7 +71,6 @@ public sealed class FoodContainer : Behaviour
         IsThrowingToPlayer = isPlayer;
         var type = FoodType;
         var count = 0;
-        var wait = isPlayer ? null : new WaitForSeconds(delay);
         while (count < amount && stacker.NotFull(type))
         {
             OnThrowStarted?.Invoke(isPlayer);
@@ -78,7 +80,7 @@ public sealed class FoodContainer : Behaviour
             }
             else
             {
-                yield return wait;
+                yield return _handOverWait.For(delay);
             }
 
             Throw(stacker, type);

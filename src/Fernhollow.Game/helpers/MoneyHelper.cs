@@ -51,6 +51,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private Func<float>? _getAgentSpeed;
     private Action<float>? _setAgentSpeed;
     private HelperWalkRoutine? _walk;
+    private readonly WaitForSeconds _lookAgain = new(0.15f);
     private HelperWalkRoutine? _standWalk;
 
     /// <summary>Raised after every change of the carried amount.</summary>
@@ -238,7 +239,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
 
     private IEnumerator PatrolLoop()
     {
-        var wait = new WaitForSeconds(0.15f);
+        var wait = _lookAgain;
         _notCollecting ??= () => !_isCollecting;
         while (true)
         {

@@ -18,6 +18,8 @@ public sealed class MoodEmojiShower : Behaviour
     internal MoodController? _moodController;
 
     private Coroutine? _loop;
+    private readonly WaitForSeconds _shown = new(0f);
+    private readonly WaitForSeconds _delay = new(0f);
 
     public void Init(MoodController moodController)
     {
@@ -68,10 +70,10 @@ public sealed class MoodEmojiShower : Behaviour
 
     private IEnumerator Loop()
     {
-        var shown = new WaitForSeconds(_showDuration);
+        var shown = _shown.For(_showDuration);
         while (true)
         {
-            yield return new WaitForSeconds(Random.Range(_showDelay.X, _showDelay.Y));
+            yield return _delay.For(Random.Range(_showDelay.X, _showDelay.Y));
             Show();
             yield return shown;
             Hide();
