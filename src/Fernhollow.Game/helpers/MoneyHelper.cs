@@ -51,6 +51,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private Func<float>? _getAgentSpeed;
     private Action<float>? _setAgentSpeed;
     private HelperWalkRoutine? _walk;
+    private WadChase? _chase;
     private readonly WaitForSeconds _lookAgain = new(0.15f);
     private HelperWalkRoutine? _standWalk;
 
@@ -273,7 +274,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
             // Wads bounce across the whole area: go for the nearest one rather than the area's middle.
             if (_targetPoint.NearestWad(Transform.Position) is { } wad)
             {
-                yield return WalkToWad(wad);
+                yield return (_chase ??= new WadChase(this)).After(_agent, wad, ArriveDistance, ChaseSeconds);
             }
 
             yield return _waitNotCollecting ??= new WaitUntil(_notCollecting);
@@ -283,21 +284,6 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
 
     private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
         (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, ArriveDistance, TurnSeconds, turn ? LinkBehaviour.KillOnDisable : null);
-
-    /// <summary>Walks up to a loose wad until it is picked, by this helper's volume or anyone else.</summary>
-    private IEnumerator WalkToWad(WadOfMoney wad)
-    {
-        var generation = wad.Generation;
-        var target = wad.Transform.Position;
-        _agent?.SetDestination(target);
-        // One out of reach (over a fence) is given up after a while rather than chased for ever.
-        var left = ChaseSeconds;
-        while (!wad.IsPicked && wad.Generation == generation && left > 0f && Vector3.Distance(Transform.Position, target) > ArriveDistance)
-        {
-            left -= Scene.Time.DeltaTime;
-            yield return null;
-        }
-    }
 
     private IEnumerator DropRoutine()
     {
