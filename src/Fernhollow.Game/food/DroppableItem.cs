@@ -1,8 +1,8 @@
 namespace Fernhollow.Game.Food;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 
 /// <summary>
 /// Something that moves between holders by one throw: a jump arc to where the target was, then a pull that
@@ -19,7 +19,9 @@ public class DroppableItem : Behaviour
     internal float _pullingSpeed;
     internal float _throwDuration = 1f;
 
+    private readonly KeptRoutines<ItemThrow> _throws = new();
     private Coroutine? _throwRoutine;
+    private Vector3 _pullTarget;
 
     /// <summary>Raised when the item has arrived and hangs on its target.</summary>
     public event Action? Picked;
@@ -39,7 +41,8 @@ public class DroppableItem : Behaviour
         // A new throw takes over from one still under way.
         StopCoroutine(_throwRoutine);
         Transform.KillTweens();
-        _throwRoutine = StartCoroutine(Jump());
+        // A listener of Picked may throw again from inside the ending throw, which then still runs: take another.
+        _throwRoutine = StartCoroutine(_throws.Idle() ?? _throws.Keep(new ItemThrow(this)));
     }
 
     /// <summary>Ends a throw under way where the item is now, without attaching it; nothing is raised.</summary>
@@ -56,31 +59,27 @@ public class DroppableItem : Behaviour
         IsThrowing = false;
     }
 
-    private IEnumerator Jump()
+    internal IRoutineWait BeginJump()
     {
         IsThrowing = true;
         Transform.TweenRotate(Quaternion.Identity, _throwDuration);
         var landing = _currentParent!.TransformPoint(_currentLocalPosition);
-        var jump = Transform.TweenJump(landing, JumpHeight, 1, _throwDuration).SetEase(Ease.Linear);
-        yield return jump.WaitForCompletion();
-        yield return Pull();
+        return Transform.TweenJump(landing, JumpHeight, 1, _throwDuration).SetEase(Ease.Linear).WaitForCompletion();
     }
 
-    private IEnumerator Pull()
-    {
-        PullSpeedFactor = 1f;
-        var parent = _currentParent!;
-        while (true)
-        {
-            var target = parent.TransformPoint(_currentLocalPosition);
-            if (Vector3.DistanceSquared(Transform.Position, target) < CatchDistanceSquared)
-            {
-                break;
-            }
+    internal void BeginPull() => PullSpeedFactor = 1f;
 
-            yield return null;
+    /// <summary>
+    /// With <paramref name="move"/>, moves one frame's pull towards where the target was at the last check;
+    /// true while the target is not caught.
+    /// </summary>
+    internal bool PullStep(bool move)
+    {
+        var parent = _currentParent!;
+        if (move)
+        {
             var step = _pullingSpeed * Time.DeltaTime * PullSpeedFactor;
-            Transform.Position = MoveTowards(Transform.Position, target, step);
+            Transform.Position = MoveTowards(Transform.Position, _pullTarget, step);
             var forward = MoveTowards(Transform.Forward, parent.Forward, step);
             if (forward.LengthSquared() > 1e-8f)
             {
@@ -90,7 +89,13 @@ public class DroppableItem : Behaviour
             PullSpeedFactor += PullAcceleration * Time.DeltaTime;
         }
 
-        Transform.SetParent(parent, worldPositionStays: false);
+        _pullTarget = parent.TransformPoint(_currentLocalPosition);
+        return Vector3.DistanceSquared(Transform.Position, _pullTarget) >= CatchDistanceSquared;
+    }
+
+    internal void Attach()
+    {
+        Transform.SetParent(_currentParent!, worldPositionStays: false);
         Transform.LocalPosition = _currentLocalPosition;
         Transform.LocalRotation = Quaternion.Identity;
         IsThrowing = false;

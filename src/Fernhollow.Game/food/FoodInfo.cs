@@ -14,6 +14,7 @@ public sealed class FoodInfo : Behaviour
     internal float _flyCollisionEnableDelay = 0.25f;
 
     private readonly Action _deactivate;
+    private readonly WaitForSeconds _flyWait = new(0f);
 
     public FoodInfo() => _deactivate = Deactivate;
 
@@ -55,7 +56,7 @@ public sealed class FoodInfo : Behaviour
     private IEnumerator FlyConditions()
     {
         Rigidbody.DetectCollisions = false;
-        yield return new WaitForSeconds(_flyCollisionEnableDelay);
+        yield return _flyWait.For(_flyCollisionEnableDelay);
         Rigidbody.DetectCollisions = true;
     }
 }
