@@ -53,6 +53,45 @@ public class ThrowTests
     }
 
     [Fact]
+    public void AThrowStartedWhenTheLastOneLandsRunsAndThrowsAfterTheFirstAllocateNothing()
+    {
+        var (scene, item, target) = Build();
+        var other = scene.CreateGameObject("Other holder").Transform;
+        other.Position = new Vector3(-4, 1, 0);
+        var picked = 0;
+        item.DroppableItem.Picked += () =>
+        {
+            // Handed straight on from inside the landing, as a holder passing an item along does.
+            if (++picked == 1)
+            {
+                item.DroppableItem.Throw(Vector3.Zero, other, 0.2f, 3f);
+            }
+        };
+
+        item.DroppableItem.Throw(Vector3.Zero, target, 0.2f, 3f);
+        for (var i = 0; i < 600 && picked < 2; i++)
+        {
+            scene.Frame(Dt);
+        }
+
+        Assert.Equal(2, picked);
+        Assert.Same(other, item.Transform.Parent);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var run = 0; run < 5; run++)
+        {
+            item.DroppableItem.Throw(Vector3.Zero, run % 2 == 0 ? target : other, 0.2f, 3f);
+            for (var i = 0; i < 600 && item.DroppableItem.IsThrowing; i++)
+            {
+                scene.Frame(Dt);
+            }
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(7, picked);
+    }
+
+    [Fact]
     public void PullSpeedsUpByTenTimesItsBaseEverySecond()
     {
         var (scene, item, target) = Build();
