@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Food;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 
@@ -14,6 +13,8 @@ public sealed class StackItem : Behaviour
     internal Vector3 _targetPos;
     internal bool _isFollowing;
 
+    private StackLanding? _landing;
+
     public bool IsFollowing => _isFollowing;
 
     public void Init(FoodInfo self, FoodInfo target, float heightOffset)
@@ -22,7 +23,7 @@ public sealed class StackItem : Behaviour
         _target = target;
         _heightOffset = heightOffset;
         _isFollowing = false;
-        StartCoroutine(FollowAfterLanding());
+        StartCoroutine(_landing ??= new StackLanding(this));
     }
 
     protected override void Update()
@@ -40,13 +41,8 @@ public sealed class StackItem : Behaviour
         t.Position = Vector3.Lerp(t.Position, _targetPos, factor);
     }
 
-    private IEnumerator FollowAfterLanding()
+    internal void Landed()
     {
-        while (_self.DroppableItem.IsThrowing)
-        {
-            yield return null;
-        }
-
         Transform.SetParent(null, worldPositionStays: true);
         _isFollowing = true;
     }
