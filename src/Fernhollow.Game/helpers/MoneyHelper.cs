@@ -52,7 +52,8 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private Action<float>? _setAgentSpeed;
     private HelperWalkRoutine? _walk;
     private WadChase? _chase;
-    private readonly WaitForSeconds _lookAgain = new(0.15f);
+    internal readonly WaitForSeconds _lookAgain = new(0.15f);
+    private MoneyHelperPatrol? _patrol;
     private HelperWalkRoutine? _standWalk;
 
     /// <summary>Raised after every change of the carried amount.</summary>
@@ -107,7 +108,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         StopCoroutine(_dropRoutine);
         _dropRoutine = null;
         StopCoroutine(_patrolRoutine);
-        _patrolRoutine = StartCoroutine(PatrolLoop());
+        _patrolRoutine = StartCoroutine(_patrol ??= new MoneyHelperPatrol(this));
     }
 
     public void CollectState()
@@ -238,48 +239,46 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         _dropRoutine ??= StartCoroutine(DropRoutine());
     }
 
-    private IEnumerator PatrolLoop()
+    internal WaitUntil NotCollecting => _waitNotCollecting ??= new WaitUntil(_notCollecting ??= () => !_isCollecting);
+
+    /// <summary>
+    /// The top of the patrol loop: picks the point to work and walks to a stand spot when there is no money about
+    /// (<paramref name="idle"/>); otherwise takes the point and answers the chase of its nearest wad, if any.
+    /// </summary>
+    internal WadChase? PatrolTop(out bool idle)
     {
-        var wait = _lookAgain;
-        _notCollecting ??= () => !_isCollecting;
-        while (true)
+        var chosen = ChoosePoint(_patrolPoints, _targetPoint);
+        if (chosen is not null)
         {
-            var chosen = ChoosePoint(_patrolPoints, _targetPoint);
-            if (chosen is not null)
-            {
-                _targetPoint?.Free();
-                _targetPoint = chosen;
-            }
-
-            if (_targetPoint is null || _targetPoint.MoneyAmount == 0)
-            {
-                if (_standRoutine is null && _standPoints?.GetFreePoint() is { } spot)
-                {
-                    spot.Take();
-                    _standPoint = spot;
-                    // The stand walk runs beside the patrol, so it keeps a walk of its own.
-                    _standWalk ??= new HelperWalkRoutine(this);
-                    _standRoutine = StartCoroutine(_standWalk.Towards(_agent, spot.Point, ArriveDistance, TurnSeconds, LinkBehaviour.KillOnDisable));
-                }
-
-                yield return wait;
-                continue;
-            }
-
-            StopCoroutine(_standRoutine);
-            _standRoutine = null;
-            _standPoint?.Free();
-            _standPoint = null;
-            _targetPoint.Take();
-            // Wads bounce across the whole area: go for the nearest one rather than the area's middle.
-            if (_targetPoint.NearestWad(Transform.Position) is { } wad)
-            {
-                yield return (_chase ??= new WadChase(this)).After(_agent, wad, ArriveDistance, ChaseSeconds);
-            }
-
-            yield return _waitNotCollecting ??= new WaitUntil(_notCollecting);
-            yield return null;
+            _targetPoint?.Free();
+            _targetPoint = chosen;
         }
+
+        if (_targetPoint is null || _targetPoint.MoneyAmount == 0)
+        {
+            if (_standRoutine is null && _standPoints?.GetFreePoint() is { } spot)
+            {
+                spot.Take();
+                _standPoint = spot;
+                // The stand walk runs beside the patrol, so it keeps a walk of its own.
+                _standWalk ??= new HelperWalkRoutine(this);
+                _standRoutine = StartCoroutine(_standWalk.Towards(_agent, spot.Point, ArriveDistance, TurnSeconds, LinkBehaviour.KillOnDisable));
+            }
+
+            idle = true;
+            return null;
+        }
+
+        idle = false;
+        StopCoroutine(_standRoutine);
+        _standRoutine = null;
+        _standPoint?.Free();
+        _standPoint = null;
+        _targetPoint.Take();
+        // Wads bounce across the whole area: go for the nearest one rather than the area's middle.
+        return _targetPoint.NearestWad(Transform.Position) is { } wad
+            ? (_chase ??= new WadChase(this)).After(_agent, wad, ArriveDistance, ChaseSeconds)
+            : null;
     }
 
     private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
@@ -287,8 +286,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
 
     private IEnumerator DropRoutine()
     {
-        _notCollecting ??= () => !_isCollecting;
-        yield return _waitNotCollecting ??= new WaitUntil(_notCollecting);
+        yield return NotCollecting;
         if (_dropMoneyPoint is not null)
         {
             yield return WalkTo(_dropMoneyPoint, turn: true);
