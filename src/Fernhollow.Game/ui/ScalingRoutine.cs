@@ -11,7 +11,7 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
 {
     private readonly WaitForSecondsRealtime _delay = new(0f);
     private Vector3 _final;
-    private AnimationCurve _curve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    private AnimationCurve _curve = null!;
     private float _fullDuration;
     private float _delaySeconds;
     private bool _deactivateAtEnd;

@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Visitors;
 
-using System.Collections;
 using Fernhollow.Engine;
 
 /// <summary>The speech bubble over a visitor: now and then it pops up with one of the current mood's emoji.</summary>
@@ -18,8 +17,7 @@ public sealed class MoodEmojiShower : Behaviour
     internal MoodController? _moodController;
 
     private Coroutine? _loop;
-    private readonly WaitForSeconds _shown = new(0f);
-    private readonly WaitForSeconds _delay = new(0f);
+    private MoodBubbleLoop? _bubbleLoop;
 
     public void Init(MoodController moodController)
     {
@@ -65,19 +63,7 @@ public sealed class MoodEmojiShower : Behaviour
     {
         // One loop at a time: a visitor from the pool is enabled and then initialised.
         StopCoroutine(_loop);
-        _loop = GameObject.ActiveInHierarchy ? StartCoroutine(Loop()) : null;
-    }
-
-    private IEnumerator Loop()
-    {
-        var shown = _shown.For(_showDuration);
-        while (true)
-        {
-            yield return _delay.For(Random.Range(_showDelay.X, _showDelay.Y));
-            Show();
-            yield return shown;
-            Hide();
-        }
+        _loop = GameObject.ActiveInHierarchy ? StartCoroutine(_bubbleLoop ??= new MoodBubbleLoop(this)) : null;
     }
 
     private void SetAnimation(string name)
