@@ -29,6 +29,8 @@ internal sealed class AppOptions
 
     public bool Verbose { get; private set; }
 
+    public bool NoAnalytics { get; private set; }
+
     public const string Usage = """
         Usage: Fernhollow [options]
           --headless         run the park without a window
@@ -41,6 +43,7 @@ internal sealed class AppOptions
           --test-scene       show the renderer's test scene instead of the park
           --ui-showcase      show the screen toolkit's sample screen instead of the park
           --no-vsync         do not wait for the display's refresh
+          --no-analytics     do not write play events to events.jsonl in the data folder
           --verbose          also print debug lines (the renderer's own trace) to the console; the log file has them always
           --help             show this text
         """;
@@ -85,6 +88,9 @@ internal sealed class AppOptions
                     break;
                 case "--verbose":
                     o.Verbose = true;
+                    break;
+                case "--no-analytics":
+                    o.NoAnalytics = true;
                     break;
                 case "--help":
                 case "-h":

@@ -17,6 +17,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly string _dataFolder;
     private readonly int _seed;
     private readonly GameLog _log;
+    private readonly bool _analytics;
     private readonly ScriptedPointer _pointer = new();
     private bool _scripted;
     private readonly List<Vector3> _path = [];
@@ -25,12 +26,13 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
 
-    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log)
+    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, bool analytics = true)
     {
         _host = host;
         _dataFolder = dataFolder;
         _seed = seed;
         _log = log;
+        _analytics = analytics;
         Park = Start();
         host.FrameStarting += BeforeFrame;
     }
@@ -179,7 +181,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     private Park Start()
     {
-        var context = ParkContext.Open(_dataFolder, _log);
+        var context = ParkContext.Open(_dataFolder, _log, _analytics);
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
         _host.Attach(scene);

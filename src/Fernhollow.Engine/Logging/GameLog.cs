@@ -1,4 +1,5 @@
 using Serilog;
+using Serilog.Configuration;
 using Serilog.Core;
 using Serilog.Events;
 
@@ -30,12 +31,14 @@ public sealed class GameLog : IDisposable
         if (console)
         {
             var least = verboseConsole ? LogEventLevel.Debug : LogEventLevel.Information;
-            config = config.WriteTo.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least);
+            // A terminal shows the lines' colour tags as colours; a redirected console gets plain text.
+            var ansi = !Console.IsOutputRedirected;
+            config = config.WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi), to => to.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least)));
         }
 
         if (filePath is not null)
         {
-            config = config.WriteTo.File(filePath, outputTemplate: OutputTemplate, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3);
+            config = config.WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi: false), to => to.File(filePath, outputTemplate: OutputTemplate, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3)));
         }
 
         MemorySink? memory = null;

@@ -2,10 +2,12 @@ namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
 
 /// <summary>
@@ -56,6 +58,8 @@ public sealed class Park
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
+    internal AnalyticsHandle Analytics { get; private set; } = null!;
+    internal TutorialHandle Tutorial { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -106,6 +110,23 @@ public sealed class Park
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
         FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
+        Tutorial = TutorialModule.Build(Scene, ParkDesign.Tutorial, new TutorialDeps(
+            root,
+            Hud.Canvas,
+            Context.Preferences,
+            Wallet,
+            CameraFollow,
+            Dinos,
+            zones,
+            Food.FoodContainers,
+            Shops.EggShop,
+            MainStack(),
+            [.. EnclosureUi.Markers.Values.Select(m => m.GameObject)],
+            [EnclosureUi.EggDropPoint.GameObject],
+            new TabBlockTarget("tab-" + ParkUpgrades.Tabs[0].Name, Upgrades.KioskTabs, 0),
+            new TabBlockTarget(ParkShops.HybridTabId, Shops.EggCounterTabs, 1),
+            Rewards: null));
         AddPlaces();
     }
 
@@ -197,11 +218,26 @@ public sealed class Park
         _balanceLoader._defaultMoneyAmount = ParkDesign.StartingMoney;
     }
 
+    private MoneyStack MainStack()
+    {
+        foreach (var stack in Scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        {
+            if (stack.Name == ParkMoney.MainStackId)
+            {
+                return stack;
+            }
+        }
+
+        throw new InvalidOperationException("The park has no main money stack.");
+    }
+
     private void AddPlaces()
     {
         _places["plaza"] = ParkLayout.Plaza;
         _places["gate"] = ParkLayout.Gate + new Vector3(0, 0, 2.5f);
         _places["spawn"] = ParkLayout.PlayerStartPlaza;
+        _places["tutorial-spawn"] = Tutorial.TutorialSpawn;
+        _places["common-spawn"] = Tutorial.CommonSpawn;
         _places["egg-shop"] = ParkLayout.EggCounterZone;
         _places["upgrades"] = ParkLayout.UpgradeKioskZone;
         _places["container-meat"] = ParkLayout.MeatFreezerZone;

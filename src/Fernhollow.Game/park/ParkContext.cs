@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Park;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 
 /// <summary>What the app hands a park: where it saves, its log and preferences, and the platform's services.</summary>
 public sealed class ParkContext(string dataFolder, GameLog log, Preferences preferences)
@@ -13,10 +14,26 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
 
     public INetworkReachability Reachability { get; init; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
 
-    /// <summary>Opens the data folder: removes temporaries of cut-off writes and reads the preferences.</summary>
-    public static ParkContext Open(string dataFolder, GameLog log)
+    /// <summary>Where play is reported; nothing unless the park is opened with its local event log.</summary>
+    public IAnalyticsService Analytics { get; init; } = new SilentAnalyticsService();
+
+    public ISocialService Social { get; init; } = new LocalSocialService(log);
+
+    /// <summary>The wall clock, for what analytics measure in real seconds.</summary>
+    public TimeProvider Clock { get; init; } = TimeProvider.System;
+
+    /// <summary>
+    /// Opens the data folder: removes temporaries of cut-off writes and reads the preferences. Play is reported to
+    /// the folder's event log unless <paramref name="analytics"/> is false or the preferences switch it off.
+    /// </summary>
+    public static ParkContext Open(string dataFolder, GameLog log, bool analytics = true)
     {
         var store = new DataStore(dataFolder, log);
-        return new ParkContext(store.Folder, log, store.Preferences);
+        var prefs = store.Preferences;
+        var local = analytics && StoredFlag.Read(prefs, PreferenceKeys.LocalEventLog, whenAbsent: true);
+        return new ParkContext(store.Folder, log, prefs)
+        {
+            Analytics = local ? new LocalEventLog(store.Folder, log) : new SilentAnalyticsService(),
+        };
     }
 }

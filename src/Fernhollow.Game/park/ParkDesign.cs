@@ -1,11 +1,13 @@
 namespace Fernhollow.Game.Park;
 
 using System.Numerics;
+using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Shops;
+using Fernhollow.Game.Tutorial;
 
 /// <summary>
 /// Every designer value of the park in one place, so a balance change is one edit. Numbers follow the
@@ -51,6 +53,28 @@ internal static class ParkDesign
         ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
         Zones.StationRadius,
         Camera.Distance);
+
+    public static readonly AnalyticsDesign Analytics = new(LevelSeconds: 60f);
+
+    public static readonly TutorialDesign Tutorial = new(
+        FirstEnclosure: "meadow",
+        SecondEnclosure: "raptors",
+        EggGetPlace: "egg-shop",
+        ClosedZones: ["upgrades", "container-meat", "container-fish"],
+        TutorialSpawn: ParkLayout.PlayerStartTutorial,
+        CommonSpawn: ParkLayout.PlayerStartPlaza,
+        PointerScaleAtEnclosure: 0.75f,
+        PointerScaleAtDinoShop: 0.5f,
+        PointerPositionAtEnclosure: new Vector2(-70, 44),
+        PointerPositionAtDinoShop: new Vector2(-56, 40),
+        EnclosureTargetSatiety: 50f,
+        StackMoneyAmountToHint: 100,
+        DinoAmountToUnlockAssistants: 3,
+        FirstStep: "first_enclosure_bought",
+        SecondStep: "first_enclosure_fed",
+        ThirdStep: "second_enclosure_bought",
+        FourthStep: "money_stack_picked",
+        MarkerBorder: 84f);
 
     /// <summary>The player character.</summary>
     public static class Player

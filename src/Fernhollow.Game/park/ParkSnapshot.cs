@@ -31,6 +31,8 @@ public static class ParkSnapshot
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = ParkShops.Snapshot(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
+            ["tutorial"] = park.Tutorial.Snapshot(),
+            ["analytics"] = park.Analytics.Snapshot(),
         };
         return snapshot;
     }

@@ -76,14 +76,23 @@ internal static class ScriptParser
                 break;
             case "expect":
                 Expect(c, 3);
-                if (!Operators.Contains(c.Args[1]))
-                {
-                    throw Fail(c, $"unknown operator '{c.Args[1]}' (use one of {string.Join(' ', Operators)})");
-                }
-
+                CheckOperator(c);
+                break;
+            case "wait-until":
+                Expect(c, 4);
+                CheckOperator(c);
+                Numeric(c, 3);
                 break;
             default:
                 throw Fail(c, $"unknown command '{c.Name}'");
+        }
+    }
+
+    private static void CheckOperator(ScriptCommand c)
+    {
+        if (!Operators.Contains(c.Args[1]))
+        {
+            throw Fail(c, $"unknown operator '{c.Args[1]}' (use one of {string.Join(' ', Operators)})");
         }
     }
 

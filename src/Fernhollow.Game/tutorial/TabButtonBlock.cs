@@ -1,0 +1,25 @@
+namespace Fernhollow.Game.Tutorial;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// A cover over a tab button that takes its presses. While it is up, its panel does not open on the blocked tab
+/// either: a panel left on that tab moves to the next one.
+/// </summary>
+public sealed class TabButtonBlock : Behaviour
+{
+    internal TabsController? _tabs;
+    internal int _index;
+    internal string _tabId = "";
+
+    public string TabId => _tabId;
+
+    protected override void OnEnable()
+    {
+        if (_tabs is { } tabs && tabs.CurrentTabIndex == _index && tabs._tabs.Length > 1)
+        {
+            tabs.SetTabActive((_index + 1) % tabs._tabs.Length);
+        }
+    }
+}

@@ -1,0 +1,32 @@
+namespace Fernhollow.Game.Tutorial;
+
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.Shops;
+
+/// <summary>
+/// What the tutorial is built on: the screen, the stored flags, the wallet, the camera rig, the enclosures and
+/// their zones, the food containers, the egg shop, the money stack, the markers it hides, the tabs it blocks and
+/// the switch for the rewards. The player, the registry, the visitor record and the reporter are injected.
+/// </summary>
+internal readonly record struct TutorialDeps(
+    Transform Root,
+    Canvas Canvas,
+    Preferences Preferences,
+    WalletSO Wallet,
+    CameraFollow CameraFollow,
+    DinosHandle Dinos,
+    IReadOnlyDictionary<string, InteractableArea> Zones,
+    IReadOnlyDictionary<FoodType, FoodContainer> FoodContainers,
+    EggShop EggShop,
+    MoneyStack MoneyStack,
+    IReadOnlyList<GameObject> EnclosureMarkers,
+    IReadOnlyList<GameObject> EggDropMarkers,
+    TabBlockTarget AssistantsTab,
+    TabBlockTarget HybridsTab,
+    IRewardsSwitch? Rewards);
