@@ -114,6 +114,7 @@ public sealed class Park
         Tutorial = TutorialModule.Build(Scene, ParkDesign.Tutorial, new TutorialDeps(
             root,
             Hud.Canvas,
+            Camera,
             Context.Preferences,
             Wallet,
             CameraFollow,

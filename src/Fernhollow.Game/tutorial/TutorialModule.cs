@@ -68,8 +68,8 @@ internal static class TutorialModule
         flow._fourStep = design.FourthStep;
 
         flow._buyPointer = TutorialWidgets.Pointer(deps.Canvas);
-        flow._marker = TutorialWidgets.Marker(deps.Canvas, "Tutorial Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
-        flow._stackMarker = TutorialWidgets.Marker(deps.Canvas, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
+        flow._marker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
+        flow._stackMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
         var assistants = TutorialWidgets.Blocker(Widget(scene, deps.AssistantsTab.ButtonId), deps.AssistantsTab);
         var hybrids = TutorialWidgets.Blocker(Widget(scene, deps.HybridsTab.ButtonId), deps.HybridsTab);
         flow._assistentsTabButtonBlock = assistants.GameObject;

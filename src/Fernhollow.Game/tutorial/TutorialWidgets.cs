@@ -33,7 +33,7 @@ internal static class TutorialWidgets
     /// A bobbing arrow over the target while it is in view, a gold badge at the screen's edge pointing at it while
     /// it is not. <paramref name="badge"/> draws what the badge holds.
     /// </summary>
-    public static UIMarkerWithVisibleState Marker(Canvas canvas, string name, float border, Vector3 offset, Action<RectTransform> badge)
+    public static UIMarkerWithVisibleState Marker(Canvas canvas, Camera camera, string name, float border, Vector3 offset, Action<RectTransform> badge)
     {
         var rect = UiFactory.CreateRect(name, canvas, Vector2.Zero, Vector2.Zero, new Vector2(120, 120));
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -72,6 +72,9 @@ internal static class TutorialWidgets
         marker._verticalBorder = border;
         marker._offset = offset;
         marker._canvas = canvas.RectTransform;
+        marker._camera = camera;
+        marker._camera1 = camera;
+        marker._rect = rect;
         rect.GameObject.SetActive(false);
         return marker;
     }

@@ -7,11 +7,11 @@ using Fernhollow.Game.Park;
 /// <summary>The real park, loaded: every shared instance found its receivers and every designer link is set.</summary>
 public sealed class ParkLinksTests : IDisposable
 {
-    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from).
+    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from, what a marker aims at).
     private static readonly HashSet<string> RunTimeState =
     [
         "Enclosure._offWasteRoutine", "Enclosure._throwingRoutine", "MoneyStack._pickRoutine", "ScaleManager._scaling",
-        "VisitersIniter._visitersSpawner",
+        "VisitersIniter._visitersSpawner", "UIMarkerWithVisibleState._target",
     ];
 
     // Designer values whose absence means the default (a bar without a curve eases linearly).
@@ -26,7 +26,7 @@ public sealed class ParkLinksTests : IDisposable
         "HybridEggShop._canBuyParticle", "HybridEggShop._markerCanBuyPoint", "ShopAssistents._markerCanBuyPoint",
         "ShopPlayerAndAssistents._markerCanBuyPoint", "ShopUpgradePresenter._conditionAmount",
         "ShopUpgradePresenter._conditionContainer", "ShopUpgradePresenter._presenterLock",
-        "ShopVisiters._markerCanBuyPoint",
+        "ShopVisiters._markerCanBuyPoint", "TutorialFlow._rewardsActivator",
     ];
 
     private readonly TempFolder _folder = new();

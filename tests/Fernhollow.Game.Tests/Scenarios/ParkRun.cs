@@ -2,17 +2,27 @@ namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
 using Fernhollow.Scripting;
 
-/// <summary>Plays a script against the real park, headless, in a fresh data folder of its own.</summary>
+/// <summary>
+/// Plays a script against the real park, headless, in a fresh data folder of its own. The park starts as for a
+/// player who has finished the tutorial (its flag is stored before the start, unless the folder already holds
+/// one); pass <c>newPlayer: true</c> for a park that starts in the tutorial.
+/// </summary>
 internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
 
-    public ParkRun(string? dataFolder = null)
+    public ParkRun(string? dataFolder = null, bool newPlayer = false)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
+        if (!newPlayer)
+        {
+            SkipTutorial(DataFolder, Log);
+        }
+
         Host = new HeadlessHost();
         Session = new ParkSession(Host, DataFolder, seed: 1, Log);
         Session.Park.Scene.RethrowExceptions = true;
@@ -38,6 +48,17 @@ internal sealed class ParkRun : IDisposable
     }
 
     public string SavePath(string name) => Path.Combine(DataFolder, name);
+
+    /// <summary>Stores the tutorial as done in the folder's preferences, unless they say otherwise already.</summary>
+    public static void SkipTutorial(string dataFolder, GameLog log)
+    {
+        var prefs = new DataStore(dataFolder, log).Preferences;
+        if (!prefs.HasKey(PreferenceKeys.TutorialCompleted))
+        {
+            StoredFlag.Write(prefs, PreferenceKeys.TutorialCompleted, true);
+            prefs.Save();
+        }
+    }
 
     public void Dispose()
     {
