@@ -48,7 +48,7 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
             {
                 ["shown"] = pointerShown,
                 ["visible"] = flow.BuyPointer?.GameObject.ActiveInHierarchy ?? false,
-                ["target"] = pointerShown ? flow.PointerWidget : null,
+                ["target"] = flow.PointerWidget,
             },
             ["marker"] = Marker(markerShown, flow.MarkerPlace, flow.Marker),
             ["stackMarker"] = Marker(stackShown, flow.StackMarkerPlace, flow.StackMarker),
@@ -60,7 +60,7 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
     private static JsonObject Marker(bool shown, string? place, UI.UIMarkerWithVisibleState? marker) => new()
     {
         ["shown"] = shown,
-        ["target"] = shown ? place : null,
+        ["target"] = place,
         ["atEdge"] = shown && marker is { _isVisibleOld: false, Target: not null },
     };
 }
