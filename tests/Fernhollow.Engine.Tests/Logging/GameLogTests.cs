@@ -35,6 +35,7 @@ public sealed class GameLogTests
         Assert.Contains("WRN] " + Json + Environment.NewLine, text, StringComparison.Ordinal);
         Assert.Contains("ERR] save failed" + Environment.NewLine + "System.IO.IOException: disk full", text, StringComparison.Ordinal);
     }
+
     [Fact]
     public void ColourTagsAreStrippedInTheFileAndKeptInMemory()
     {
