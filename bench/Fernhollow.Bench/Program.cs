@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, save, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -24,6 +24,8 @@ internal static class Program
                 return CoreBenchmark.Run();
             case "park":
                 return ParkBenchmark.Run();
+            case "save":
+                return SaveBenchmark.Run();
             case "render":
                 return RenderBench.Run();
             default:

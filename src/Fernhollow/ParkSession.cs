@@ -9,7 +9,8 @@ namespace Fernhollow;
 
 /// <summary>
 /// One run of the park on a host: builds the scene from the data folder, delivers the application notices,
-/// saves the preferences after them, and can start the park again in the same run.
+/// saves the preferences after them, and can start the park again in the same run. Scripts, focus, closing the
+/// window and the stop signals all pause and quit through <see cref="Pause"/> and <see cref="Quit"/>.
 /// </summary>
 internal sealed class ParkSession : IScriptTarget, IDisposable
 {
@@ -17,7 +18,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly string _dataFolder;
     private readonly int _seed;
     private readonly GameLog _log;
-    private readonly bool _analytics;
+    private readonly SaveProblems _problems;
+    private readonly StorageDisk? _disk;
     private readonly ScriptedPointer _pointer = new();
     private bool _scripted;
     private readonly List<Vector3> _path = [];
@@ -25,16 +27,23 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private NavGrid? _finderGrid;
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
+    private readonly bool _analytics;
+    private readonly Action<Preferences>? _prepare;
 
-    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, bool analytics = true)
+    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool analytics = true, Action<Preferences>? prepare = null)
     {
+        _analytics = analytics;
+        _prepare = prepare;
         _host = host;
         _dataFolder = dataFolder;
         _seed = seed;
         _log = log;
-        _analytics = analytics;
+        _problems = problems ?? new SaveProblems(log);
+        _disk = disk;
         Park = Start();
         host.FrameStarting += BeforeFrame;
+        host.PauseRequested += Pause;
+        host.QuitRequested += Quit;
     }
 
     public Park Park { get; private set; }
@@ -46,6 +55,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public Func<string, string?>? ScreenshotWriter { get; set; }
 
     public double GameTime => Park.Scene.Time.TimeAsDouble;
+
+    public bool HasQuit => _host.HasQuit;
 
     public Vector3 PlayerPosition => Park.Player.Transform.Position;
 
@@ -78,6 +89,20 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     }
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
+
+    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Every widget id of the park, hidden panels included: what a script may tap at some point.</summary>
+    public IReadOnlySet<string> WidgetIds()
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var widget in Park.Scene.FindObjectsOfType<WidgetId>(includeInactive: true))
+        {
+            ids.Add(widget.Id);
+        }
+
+        return ids;
+    }
 
     /// <summary>Follows the park's walkable grid, so scripted walks go round fences and booths.</summary>
     public Vector3 NextWaypoint(Vector3 from, Vector3 to)
@@ -120,11 +145,6 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public void Quit()
     {
-        if (_host.HasQuit)
-        {
-            return;
-        }
-
         _host.Quit();
         Park.Context.Preferences.Save();
     }
@@ -154,6 +174,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public void Dispose()
     {
         _host.FrameStarting -= BeforeFrame;
+        _host.PauseRequested -= Pause;
+        _host.QuitRequested -= Quit;
         Quit();
     }
 
@@ -181,9 +203,11 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     private Park Start()
     {
-        var context = ParkContext.Open(_dataFolder, _log, _analytics);
+        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk, _analytics);
+        _prepare?.Invoke(context.Preferences);
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
+        park.SaveStep.WritesInBackground = _host.RunsInRealTime;
         _host.Attach(scene);
         return park;
     }

@@ -62,7 +62,12 @@ internal sealed class DinosModule
         var saver = services.AddComponent<EnclosuresSaver>();
         var eggHolder = BuildEggHolder(_scene, _deps.Player);
         var dispenser = BuildDispenser();
-        services.AddComponent<CarriedEggRefund>().Configure(_deps.BalanceLoader, _deps.Wallet);
+        // A paid egg on its way to a nest is saved as its price, with the wallet.
+        var refund = services.AddComponent<CarriedEggRefund>();
+        refund._eggHolder = eggHolder;
+        refund._eggContainer = dispenser;
+        refund._dinosManager = catalogue;
+        _deps.BalanceLoader.Hold(refund);
         return new DinosHandle(catalogue, registry, saver, dispenser, eggHolder, _species, _dropZones);
     }
 
@@ -74,6 +79,7 @@ internal sealed class DinosModule
             _growDuration = design.GrowSeconds,
             _pricePerAmount = [.. design.EggPrices],
             _eggMaterial = new Material(design.Name + " Egg", Rgb(design.Colour)),
+            _icon = ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
         };
         type._template = DinoTemplate(design, type);
         return type;

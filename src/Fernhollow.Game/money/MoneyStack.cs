@@ -20,6 +20,7 @@ public sealed class MoneyStack : Behaviour
     internal Coroutine? _pickRoutine;
     internal int _stackPointIndex = -1;
 
+    private readonly List<(WadOfMoney Wad, int Generation, int MergeIndex)> _incoming = [];
     private bool _listening;
 
     /// <summary>Raised when a stack handed out by <see cref="StartPicking"/> is empty.</summary>
@@ -106,12 +107,36 @@ public sealed class MoneyStack : Behaviour
         }
     }
 
+    /// <summary>The pile as it will be once the wads now flying onto a full stack have landed, so none is lost to a save.</summary>
     public JsonMoney[] GetSaveData()
     {
-        var data = new JsonMoney[_wadOfMonies.Count];
+        var amounts = new List<int>(_wadOfMonies.Count + _incoming.Count);
+        for (var i = 0; i < _wadOfMonies.Count; i++)
+        {
+            amounts.Add(_wadOfMonies[i].MoneyAmount);
+        }
+
+        foreach (var (wad, generation, mergeIndex) in _incoming)
+        {
+            if (wad.Generation != generation)
+            {
+                continue;
+            }
+
+            if (mergeIndex < _wadOfMonies.Count)
+            {
+                amounts[mergeIndex] = unchecked(amounts[mergeIndex] + wad.MoneyAmount);
+            }
+            else
+            {
+                amounts.Add(wad.MoneyAmount);
+            }
+        }
+
+        var data = new JsonMoney[amounts.Count];
         for (var i = 0; i < data.Length; i++)
         {
-            data[i] = new JsonMoney { MoneyAmount = _wadOfMonies[i].MoneyAmount };
+            data[i] = new JsonMoney { MoneyAmount = amounts[i] };
         }
 
         return data;
@@ -169,9 +194,18 @@ public sealed class MoneyStack : Behaviour
             _wadOfMonies.Add(money);
         }
 
+        else
+        {
+            _incoming.Add((money, generation, mergeIndex));
+        }
+
         money.Transform.TweenLocalRotate(point.LocalRotation, _duration);
         var jump = money.Transform.TweenLocalJump(point.LocalPosition, _jumpHeight, 1, _duration);
         yield return jump.WaitForCompletion();
+        if (!placed)
+        {
+            _incoming.Remove((money, generation, mergeIndex));
+        }
 
         if (placed || money.Generation != generation)
         {

@@ -7,6 +7,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
 
@@ -17,7 +18,6 @@ using Fernhollow.Game.UI;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
-    private BalanceLoader _balanceLoader = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -32,6 +32,11 @@ public sealed class Park
     public WalletSO Wallet { get; private set; } = null!;
 
     public JsonSaver Saver { get; private set; } = null!;
+
+    /// <summary>Saves the park's money, wallet and purchases together: at pause, quit, every 30 s and after a purchase.</summary>
+    public SaveStep SaveStep { get; private set; } = null!;
+
+    internal BalanceLoader BalanceLoader { get; private set; } = null!;
 
     public Camera Camera { get; private set; } = null!;
 
@@ -53,7 +58,7 @@ public sealed class Park
 
     internal ParkFeeding Feeding { get; private set; } = null!;
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
-    internal ParkShops Shops { get; private set; } = null!;
+    internal EggCounterHandle Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
@@ -90,7 +95,7 @@ public sealed class Park
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
-        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, Wallet, _balanceLoader, ZoneBuilder));
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, BalanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -99,7 +104,7 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = ParkShops.Build(this, root);
+        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Wallet, Dinos, zones["egg-shop"]));
         Food = ParkFood.Build(this, root);
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
@@ -126,7 +131,7 @@ public sealed class Park
             [.. EnclosureUi.Markers.Values.Select(m => m.GameObject)],
             [EnclosureUi.EggDropPoint.GameObject],
             new TabBlockTarget("tab-" + ParkUpgrades.Tabs[0].Name, Upgrades.KioskTabs, 0),
-            new TabBlockTarget(ParkShops.HybridTabId, Shops.EggCounterTabs, 1),
+            new TabBlockTarget(EggCounterModule.HybridTabId, Shops.EggCounterTabs, 1),
             Rewards: null));
         AddPlaces();
     }
@@ -165,7 +170,7 @@ public sealed class Park
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet);
+        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
         MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
@@ -205,18 +210,22 @@ public sealed class Park
     private void BuildEconomy()
     {
         var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log);
+        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
         var storage = services.AddComponent<SaveStorageInstaller>();
         storage._jsonSaver = Saver;
         storage._preferences = Context.Preferences;
+        SaveStep = services.AddComponent<SaveStep>();
+        SaveStep._interval = ParkDesign.AutosaveSeconds;
+        storage._saveStep = SaveStep;
 
         var upgradable = services.AddComponent<UpgradableValues>();
         services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
 
         Wallet = new WalletSO(Context.Preferences);
-        _balanceLoader = services.AddComponent<BalanceLoader>();
-        _balanceLoader._wallet = Wallet;
-        _balanceLoader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        var loader = services.AddComponent<BalanceLoader>();
+        loader._wallet = Wallet;
+        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        BalanceLoader = loader;
     }
 
     private MoneyStack MainStack()

@@ -22,17 +22,24 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
     /// <summary>The wall clock, for what analytics measure in real seconds.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The file operations the saves use; tests swap in one that fails.</summary>
+    public StorageDisk Disk { get; init; } = StorageDisk.Real;
+
+    /// <summary>Saving problems of this run, and the messages the screen shows about them.</summary>
+    public SaveProblems Problems { get; init; } = new(log);
+
     /// <summary>
     /// Opens the data folder: removes temporaries of cut-off writes and reads the preferences. Play is reported to
     /// the folder's event log unless <paramref name="analytics"/> is false or the preferences switch it off.
     /// </summary>
-    public static ParkContext Open(string dataFolder, GameLog log, bool analytics = true)
+    public static ParkContext Open(string dataFolder, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool analytics = true)
     {
-        var store = new DataStore(dataFolder, log);
-        var prefs = store.Preferences;
-        var local = analytics && StoredFlag.Read(prefs, PreferenceKeys.LocalEventLog, whenAbsent: true);
-        return new ParkContext(store.Folder, log, prefs)
+        var store = new DataStore(dataFolder, log, disk: disk, problems: problems);
+        var local = analytics && StoredFlag.Read(store.Preferences, PreferenceKeys.LocalEventLog, whenAbsent: true);
+        return new ParkContext(store.Folder, log, store.Preferences)
         {
+            Disk = store.Disk,
+            Problems = store.Problems,
             Analytics = local ? new LocalEventLog(store.Folder, log) : new SilentAnalyticsService(),
         };
     }

@@ -16,6 +16,9 @@ using Fernhollow.Game.Tutorial;
 internal static class ParkDesign
 {
     public const int StartingMoney = 1000;
+
+    /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
+    public const float AutosaveSeconds = 30f;
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
@@ -75,6 +78,8 @@ internal static class ParkDesign
         ThirdStep: "second_enclosure_bought",
         FourthStep: "money_stack_picked",
         MarkerBorder: 84f);
+
+    public static readonly EggCounterDesign EggCounter = new(Species, ParkLayout.EggCounter);
 
     /// <summary>The player character.</summary>
     public static class Player

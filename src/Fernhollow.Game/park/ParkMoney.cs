@@ -39,6 +39,7 @@ public static class ParkMoney
         saver._moneyStack = stack;
         saver._wadOfMoneyPool = pool;
         saver._newGameWads = NewGameWads();
+        money.GameObject.AddComponent<LooseMoneySaver>()._wadOfMoneyPool = pool;
 
         var dropper = Placement.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper._wadOfMoneyPool = pool;
@@ -52,8 +53,13 @@ public static class ParkMoney
     /// Gives the player its pick-up volume and the balance display its screen wad flight, punch and "+ 20 $" texts;
     /// the park's money stacks report the player's picks.
     /// </summary>
-    public static PlayerMoneyPicker WirePickUp(Park park, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts) =>
-        WirePickUp(park.Scene, park.Wallet, park.Camera, player, balanceRect, balancePivot, floatTexts, CurrencyColor);
+    public static PlayerMoneyPicker WirePickUp(Park park, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts)
+    {
+        var picker = WirePickUp(park.Scene, park.Wallet, park.Camera, player, balanceRect, balancePivot, floatTexts, CurrencyColor);
+        // Money flying to the balance is the player's already.
+        park.BalanceLoader.Hold(picker._moneyPickAnimation._wadOfMoneyUIPool);
+        return picker;
+    }
 
     internal static PlayerMoneyPicker WirePickUp(Scene scene, WalletSO wallet, Camera camera, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts, Color currencyColor)
     {
@@ -95,7 +101,13 @@ public static class ParkMoney
         return picker;
     }
 
-    public static JsonObject Snapshot(Park park) => Snapshot(park.Scene);
+    public static JsonObject Snapshot(Park park)
+    {
+        var money = Snapshot(park.Scene);
+        var at = park.SaveStep.LastSavedAt;
+        money["saved"] = new JsonObject { ["at"] = at is { } t ? Math.Round(t, 4) : null };
+        return money;
+    }
 
     internal static JsonObject Snapshot(Scene scene)
     {

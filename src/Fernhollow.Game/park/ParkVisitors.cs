@@ -8,6 +8,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
+using Fernhollow.Game.UI;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
@@ -336,7 +337,7 @@ internal sealed class ParkVisitors
     private static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
     {
         var panel = UiFactory.CreateRect("Mood", canvas, new Vector2(0f, 1f), new Vector2(256, -140), new Vector2(60, 60));
-        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
         var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var image = UiFactory.AddImage(icon, Color.White);

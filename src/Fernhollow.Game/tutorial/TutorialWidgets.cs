@@ -73,7 +73,6 @@ internal static class TutorialWidgets
         marker._offset = offset;
         marker._canvas = canvas.RectTransform;
         marker._camera = camera;
-        marker._camera1 = camera;
         marker._rect = rect;
         rect.GameObject.SetActive(false);
         return marker;

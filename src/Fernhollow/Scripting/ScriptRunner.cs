@@ -55,6 +55,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         while (!IsFinished)
         {
             target.Step();
+            if (target.HasQuit)
+            {
+                // Quit from outside the script (a stop signal): the run ends there, not failed.
+                HasQuit = true;
+                IsFinished = true;
+                return;
+            }
+
             Advance();
         }
     }
@@ -116,7 +124,19 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 target.Restart();
                 return true;
             case "dump":
-                File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                try
+                {
+                    File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Fail(c, $"could not write {c.Arg(0)}: {ex.Message}");
+                }
+
+                return true;
+            case "print":
+                var value = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var present);
+                output.WriteLine($"line {c.Line}: {c.Arg(0)} = {(present ? SnapshotQuery.Show(value) : "(no such path)")}");
                 return true;
             case "expect":
                 Check(c);

@@ -7,24 +7,19 @@ using Fernhollow.Scripting;
 
 /// <summary>
 /// Plays a script against the real park, headless, in a fresh data folder of its own. The park starts as for a
-/// player who has finished the tutorial (its flag is stored before the start, unless the folder already holds
-/// one); pass <c>newPlayer: true</c> for a park that starts in the tutorial.
+/// player who has finished the tutorial (each start finds its flag set, unless the preferences hold it already);
+/// pass <c>newPlayer: true</c> for a park that starts in the tutorial.
 /// </summary>
 internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
 
-    public ParkRun(string? dataFolder = null, bool newPlayer = false)
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool newPlayer = false)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
-        if (!newPlayer)
-        {
-            SkipTutorial(DataFolder, Log);
-        }
-
         Host = new HeadlessHost();
-        Session = new ParkSession(Host, DataFolder, seed: 1, Log);
+        Session = new ParkSession(Host, DataFolder, seed: 1, Log, disk: disk, prepare: newPlayer ? null : SkipTutorial);
         Session.Park.Scene.RethrowExceptions = true;
     }
 
@@ -43,20 +38,20 @@ internal sealed class ParkRun : IDisposable
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), Session, _output);
         runner.RunToEnd();
+        // Saves are written in the background; what the script saved is on disk when the test looks.
+        Session.Park.SaveStep.Flush();
         Assert.True(runner.Failure is null, runner.Failure + "\n" + Output);
         return Session.Snapshot();
     }
 
     public string SavePath(string name) => Path.Combine(DataFolder, name);
 
-    /// <summary>Stores the tutorial as done in the folder's preferences, unless they say otherwise already.</summary>
-    public static void SkipTutorial(string dataFolder, GameLog log)
+    /// <summary>Marks the tutorial done in the preferences each start reads, unless they say otherwise already.</summary>
+    public static void SkipTutorial(Preferences prefs)
     {
-        var prefs = new DataStore(dataFolder, log).Preferences;
         if (!prefs.HasKey(PreferenceKeys.TutorialCompleted))
         {
             StoredFlag.Write(prefs, PreferenceKeys.TutorialCompleted, true);
-            prefs.Save();
         }
     }
 
