@@ -29,6 +29,9 @@ internal sealed class AppOptions
 
     public bool Verbose { get; private set; }
 
+    /// <summary>The local ad network starts out failing every load.</summary>
+    public bool FailAds { get; private set; }
+
     public const string Usage = """
         Usage: Fernhollow [options]
           --headless         run the park without a window
@@ -41,6 +44,7 @@ internal sealed class AppOptions
           --test-scene       show the renderer's test scene instead of the park
           --ui-showcase      show the screen toolkit's sample screen instead of the park
           --no-vsync         do not wait for the display's refresh
+          --ads MODE         the local ad network: "ok" (default) or "fail" (every load fails)
           --verbose          also print debug lines (the renderer's own trace) to the console; the log file has them always
           --help             show this text
         """;
@@ -82,6 +86,14 @@ internal sealed class AppOptions
                     o.UiShowcase = true;
                     break;
                 case "--no-vsync":
+                    break;
+                case "--ads":
+                    o.FailAds = Value(args, ref i, a) switch
+                    {
+                        "fail" => true,
+                        "ok" => false,
+                        var other => throw new ArgumentException($"--ads takes 'ok' or 'fail', not '{other}'"),
+                    };
                     break;
                 case "--verbose":
                     o.Verbose = true;

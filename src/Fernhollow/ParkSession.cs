@@ -18,6 +18,10 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly int _seed;
     private readonly GameLog _log;
     private readonly ScriptedPointer _pointer = new();
+
+    // Outlives each park, so a switch a script flips holds across a restart.
+    private readonly LocalAdNetworkSettings _adSettings = new();
+    private LocalAdNetwork _ads = null!;
     private bool _scripted;
     private readonly List<Vector3> _path = [];
     private PathFinder? _finder;
@@ -25,8 +29,9 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
 
-    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log)
+    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, bool failAds = false)
     {
+        _adSettings.FailLoads = failAds;
         _host = host;
         _dataFolder = dataFolder;
         _seed = seed;
@@ -147,6 +152,31 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         return error is null;
     }
 
+    public bool TryAd(string action, out string reason)
+    {
+        reason = "";
+        switch (action)
+        {
+            case "finish" or "close" when _ads.Screen is null:
+                reason = $"no ad on screen to {action}";
+                return false;
+            case "finish":
+                _ads.Finish();
+                return true;
+            case "close":
+                _ads.Close();
+                return true;
+            case "fail-on":
+            case "fail-off":
+                _adSettings.FailLoads = action == "fail-on";
+                _log.Info($"Ad network: loads {(_adSettings.FailLoads ? "fail" : "succeed")} from now on");
+                return true;
+            default:
+                reason = $"unknown ad action '{action}'";
+                return false;
+        }
+    }
+
     public void Step() => _host.Step(FrameTime);
 
     public void Dispose()
@@ -180,6 +210,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private Park Start()
     {
         var context = ParkContext.Open(_dataFolder, _log);
+        _ads = new LocalAdNetwork(_adSettings);
+        context.Ads = _ads;
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
         _host.Attach(scene);

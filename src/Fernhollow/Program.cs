@@ -58,7 +58,7 @@ internal static class Program
     private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
     {
         var host = new HeadlessHost();
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, options.FailAds);
         var failed = false;
         if (script is not null)
         {
@@ -93,7 +93,7 @@ internal static class Program
             return DesktopApp.NoDisplay;
         }
 
-        using var session = new ParkSession(host, dataFolder, options.Seed, log);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, options.FailAds);
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)

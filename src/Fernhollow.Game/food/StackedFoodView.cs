@@ -21,6 +21,13 @@ public sealed class StackedFoodView : Behaviour
 
     public bool IsEnabled => _isEnabled;
 
+    /// <summary>The panel's anchored positions when shown and when hidden.</summary>
+    public void Configure(Vector2 shown, Vector2 hidden)
+    {
+        _apperedPos = shown;
+        _disapperedPos = hidden;
+    }
+
     public void Enable(Action? callback = null)
     {
         if (!_isFirstCall && _isEnabled)

@@ -4,8 +4,10 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Rewards;
 using Fernhollow.Game.UI;
 
 /// <summary>
@@ -56,6 +58,8 @@ public sealed class Park
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
+    internal SuperHelperSpawner SuperHelper { get; private set; } = null!;
+    internal RewardsHandle Rewards { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -106,8 +110,28 @@ public sealed class Park
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
         FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
+        Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
+            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, WadPool(), Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone));
         AddPlaces();
     }
+
+    private SuperHelperDeps SuperHelperDeps(Transform root) => new(
+        root,
+        ParkMoneyHelpers.SuperHelperBody,
+        Upgrades.Values["money_helper_capacity"],
+        Upgrades.Values["food_helper_capacity"],
+        WadPool(),
+        Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
+        MoneyHelpers.HutDoor,
+        MoneyHelpers.StandingArea,
+        FoodHelpers.Distributor,
+        MoneyHelpers.PatrolPoints,
+        MoneyHelpers.Stack,
+        MoneyHelpers.UnloadPoint,
+        ParkLayers.Picker);
+
+    private WadOfMoneyPool WadPool() => Scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
 
     private void BuildLight()
     {

@@ -13,6 +13,9 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
 
     public INetworkReachability Reachability { get; init; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
 
+    /// <summary>The ad service this park shows its ads through; one per park, so a rebuilt park starts on a fresh one.</summary>
+    public IAdService Ads { get; set; } = new LocalAdNetwork(new LocalAdNetworkSettings());
+
     /// <summary>Opens the data folder: removes temporaries of cut-off writes and reads the preferences.</summary>
     public static ParkContext Open(string dataFolder, GameLog log)
     {

@@ -31,6 +31,9 @@ public static class ParkSnapshot
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = ParkShops.Snapshot(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
+            ["ads"] = park.Rewards.AdsSnapshot(),
+            ["offers"] = park.Rewards.OffersSnapshot(),
+            ["rewardStacks"] = park.Rewards.StacksSnapshot(),
         };
         return snapshot;
     }

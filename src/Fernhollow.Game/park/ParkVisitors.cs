@@ -39,6 +39,11 @@ internal sealed class ParkVisitors
 
     public VisitersIniter Initer { get; private set; } = null!;
 
+    /// <summary>Visitors a reward brings: they always finish their tour.</summary>
+    public VisitersPool RewardedPool { get; private set; } = null!;
+
+    public Transform Entrance { get; private set; } = null!;
+
     public EnterTicketPay TicketGate { get; private set; } = null!;
 
     public UpgradableValue TicketCost { get; private set; } = null!;
@@ -85,6 +90,8 @@ internal sealed class ParkVisitors
         spawner._visitersIniter = initer;
         spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate, dropper);
         spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate, dropper);
+        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate, dropper);
+        visitors.Entrance = spawn.Transform;
         folder.GameObject.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = spawner;
         visitors.Spawner = spawner;
 
@@ -234,6 +241,9 @@ internal sealed class ParkVisitors
 
         return BuildVisitor<Visiter>(scene, "Visitor", looks);
     });
+
+    private static readonly Prefab<Visiter> RewardedTemplate = new("Rewarded Visitor", scene =>
+        BuildVisitor<VisiterRewarded>(scene, "Rewarded Visitor", [(0xE2574Cu, 0xFFC83Du, 0x4A5A78u), (0x3FA34Du, 0xFFC83Du, 0x6B5A48u)]));
 
     private static readonly Prefab<Visiter> VipTemplate = new("VIP Visitor", scene =>
     {

@@ -1,0 +1,74 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+
+/// <summary>
+/// An offer's logic: asks the ad service for a rewarded ad under its placement name and applies its boost only
+/// when the service reports the reward earned. An ad closed early leaves the offer waiting for the next reward.
+/// </summary>
+public abstract class Reward : Behaviour
+{
+    internal string _rewardName = "";
+    internal RewardsInit? _rewardsInit;
+
+    private Action<string, int>? _onRewardWatched;
+    private bool _subscribed;
+
+    /// <summary>Raised by the offers that announce their boost once it is applied.</summary>
+    public event Action? Applied;
+
+    public string RewardName => _rewardName;
+
+    /// <summary>True between a shown ad and the reward it earns.</summary>
+    public bool IsWaitingForReward => _subscribed;
+
+    [Inject]
+    public void SetRewardInit(RewardsInit rewardsInit) => _rewardsInit = rewardsInit;
+
+    public void Watch()
+    {
+        if (_rewardsInit is null)
+        {
+            return;
+        }
+
+        Subscribe();
+        var shown = _rewardsInit.ShowRewardedAd(_rewardName);
+        if (!shown)
+        {
+            Unsubscribe();
+        }
+
+        Log.Info($"--- REWARD LOADED: {shown}");
+    }
+
+    public abstract void ApplyReward();
+
+    protected void RaiseApplied() => Applied?.Invoke();
+
+    protected override void OnDestroy() => Unsubscribe();
+
+    private void Subscribe()
+    {
+        if (!_subscribed)
+        {
+            _rewardsInit!.onRewardWatched += _onRewardWatched ??= OnRewardWatched;
+            _subscribed = true;
+        }
+    }
+
+    private void Unsubscribe()
+    {
+        if (_subscribed)
+        {
+            _rewardsInit!.onRewardWatched -= _onRewardWatched;
+            _subscribed = false;
+        }
+    }
+
+    private void OnRewardWatched(string label, int amount)
+    {
+        Unsubscribe();
+        ApplyReward();
+    }
+}
