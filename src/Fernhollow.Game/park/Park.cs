@@ -112,7 +112,14 @@ public sealed class Park
         FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
         SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
         Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
-            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, WadPool(), Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone));
+            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, WadPool(), Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
+            // An interstitial may come as the player walks away from a shop, never in the middle of a purchase.
+            [zones["egg-shop"].DeactivationActions, zones["upgrades"].DeactivationActions]));
+        for (var i = 0; i < ParkLayout.RewardSpawns.Length; i++)
+        {
+            _places["reward-" + i] = ParkLayout.RewardSpawns[i];
+        }
+
         AddPlaces();
     }
 

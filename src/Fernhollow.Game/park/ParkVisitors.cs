@@ -114,6 +114,7 @@ internal sealed class ParkVisitors
     {
         var v = park.Visitors;
         var vips = 0;
+        var rewarded = 0;
         var exiting = 0;
         var watching = new JsonObject();
         foreach (var (key, _) in v._stands)
@@ -124,6 +125,7 @@ internal sealed class ParkVisitors
         foreach (var visiter in v.Spawner.CurrentVisiters)
         {
             vips += visiter is VisiterVIP ? 1 : 0;
+            rewarded += visiter is VisiterRewarded ? 1 : 0;
             exiting += visiter.IsExiting ? 1 : 0;
             if (visiter.IsWatching && visiter.TargetEnclosure is { } enclosure)
             {
@@ -138,6 +140,7 @@ internal sealed class ParkVisitors
             ["count"] = v.Spawner.VisitersAmount,
             ["target"] = v.Spawner.TargetVisitersAmount,
             ["vips"] = vips,
+            ["rewarded"] = rewarded,
             ["exiting"] = exiting,
             ["watching"] = watching,
             ["hud"] = v.CounterText.Value,

@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Rewards;
 
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
@@ -9,7 +10,7 @@ using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// What the rewards are built on: the park's root and screen, the ad service, the player's pick-up and camera, the
-/// wad pool, the pool of rewarded visitors, the super helper's spawner, and the layer on which volumes see only the player.
+/// wad pool, the pool of rewarded visitors, the super helper's spawner, the layer on which volumes see only the player, and the moments the designers chose for an interstitial.
 /// </summary>
 internal readonly record struct RewardsDeps(
     Transform Root,
@@ -21,4 +22,5 @@ internal readonly record struct RewardsDeps(
     VisitersPool RewardedVisitors,
     Transform VisitorsEntrance,
     SuperHelperSpawner SuperHelper,
-    int ZoneLayer);
+    int ZoneLayer,
+    IReadOnlyList<SceneEvent> InterstitialMoments);

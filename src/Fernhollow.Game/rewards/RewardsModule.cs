@@ -44,7 +44,11 @@ internal sealed class RewardsModule
         rewardsInit.Configure(_deps.Ads, _design.Ads);
         services.AddComponent<RewardsInitInstaller>()._rewardsInit = rewardsInit;
         services.AddComponent<AdServiceInit>().Configure(_deps.Ads, _design.SdkKey, showDebugScreen: false);
-        services.AddComponent<InterShower>();
+        var inter = services.AddComponent<InterShower>();
+        foreach (var moment in _deps.InterstitialMoments)
+        {
+            moment.AddListener(inter.Show);
+        }
         var card = OfferWidgets.AdCard(_scene);
         card.Configure(_deps.Ads);
 
