@@ -172,7 +172,11 @@ public sealed class RewardsInit : Behaviour
         Invoke(nameof(LoadInterstitial), delay);
     }
 
-    private void OnInterDisplayed(string unit) => _nextInterShowTime = Time.Time + _interCooldownAfterInter;
+    private void OnInterDisplayed(string unit)
+    {
+        _nextInterShowTime = Time.Time + _interCooldownAfterInter;
+        Log.Info(FormattableString.Invariant($"Interstitial shown at {Time.TimeAsDouble:0.###} s; next not before {_nextInterShowTime:0.###} s"));
+    }
 
     private void OnInterDisplayFailed(string unit, string reason) => LoadInterstitial();
 
