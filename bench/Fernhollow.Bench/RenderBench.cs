@@ -25,13 +25,14 @@ internal static class RenderBench
 
     public static int Run()
     {
-        var options = new DesktopOptions { VSync = false, DataDirectory = Path.Combine(Path.GetTempPath(), "fernhollow-bench") };
+        var folder = Path.Combine(Path.GetTempPath(), "fernhollow-bench");
+        var options = new DesktopOptions { VSync = false, DataDirectory = folder, ConfigDirectory = Path.Combine(folder, "config") };
         using var log = GameLog.Create(null, console: Environment.GetEnvironmentVariable("FERNHOLLOW_BENCH_LOG") == "1", keepInMemory: false);
         using var host = new DesktopHost(options, log);
         if (!host.Open(out var failure))
         {
             Console.Error.WriteLine(failure);
-            return 3;
+            return ExitCodes.NoDisplay;
         }
 
         var widgets = new WidgetOverlay(host.Fonts);

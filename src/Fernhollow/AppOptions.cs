@@ -1,137 +1,180 @@
+using System.CommandLine;
+using System.CommandLine.Help;
 using System.Globalization;
+using System.Reflection;
+using Fernhollow.Desktop;
+using Fernhollow.Engine;
 
 namespace Fernhollow;
 
-/// <summary>The command line, checked up front so that a mistyped option says so instead of starting a game.</summary>
+/// <summary>
+/// The one command line of the app, checked up front so that a mistyped option says so instead of starting a game.
+/// An option is added here and nowhere else: its definition, its place in <see cref="Command"/> and its property.
+/// </summary>
 internal sealed class AppOptions
 {
-    public bool Headless { get; private set; }
+    public const string LogFileName = "fernhollow.log";
 
-    public string? DataDir { get; private set; }
+    private static readonly Option<bool> HeadlessOption = Flag("--headless", "run the park without a window");
+    private static readonly Option<string?> DataDirOption = PathOption("--data-dir", "DIR", "keep saves, preferences, the log and crash reports in DIR instead of the user's data folder");
+    private static readonly Option<string?> ConfigDirOption = PathOption("--config-dir", "DIR", "keep the window's size and place in DIR instead of the user's config folder");
+    private static readonly Option<int> SeedOption = WholeNumber("--seed", int.MinValue, 1, "seed of the park's random source");
+    private static readonly Option<string?> ScriptOption = PathOption("--script", "FILE", "play a script (see docs/scripting.md); exits 1 when a check fails");
+    private static readonly Option<string?> DumpOption = PathOption("--dump", "FILE", "write the park's state as JSON when the run ends");
+    private static readonly Option<string?> ScreenshotOption = PathOption("--screenshot", "FILE", "window only: save a PNG after --frames frames and exit");
+    private static readonly Option<int> FramesOption = WholeNumber("--frames", 1, DefaultFrames, "frames to run before --screenshot, or headless without a script");
+    private static readonly Option<bool> TestSceneOption = Flag("--test-scene", "show the renderer's test scene instead of the park");
+    private static readonly Option<bool> UiShowcaseOption = Flag("--ui-showcase", "show the screen toolkit's sample screen instead of the park");
+    private static readonly Option<bool> NoVsyncOption = Flag("--no-vsync", "do not wait for the display's refresh");
+    private static readonly Option<string> AdsOption = new("--ads")
+    {
+        Description = "the local ad network: ok (the default) or fail (every load fails until a script says otherwise)",
+        HelpName = "MODE",
+        DefaultValueFactory = _ => "ok",
+    };
 
-    public int Seed { get; private set; } = 1;
+    private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
-    public string? Script { get; private set; }
+    private const int DefaultFrames = 120;
 
-    public string? Dump { get; private set; }
+    private static readonly RootCommand Command = BuildCommand();
+    private static readonly VersionOption VersionOption = Command.Options.OfType<VersionOption>().Single();
 
-    public string? Screenshot { get; private set; }
+    private readonly ParseResult _result;
 
-    public int Frames { get; private set; } = 120;
+    private AppOptions(ParseResult result) => _result = result;
 
-    public bool FramesGiven { get; private set; }
+    public bool Headless => _result.GetValue(HeadlessOption);
 
-    public bool TestScene { get; private set; }
+    public string? DataDir => _result.GetValue(DataDirOption);
 
-    public bool UiShowcase { get; private set; }
+    public string? ConfigDir => _result.GetValue(ConfigDirOption);
 
-    public bool Help { get; private set; }
+    public int Seed => _result.GetValue(SeedOption);
 
-    public bool Verbose { get; private set; }
+    public string? Script => _result.GetValue(ScriptOption);
+
+    public string? Dump => _result.GetValue(DumpOption);
+
+    public string? Screenshot => _result.GetValue(ScreenshotOption);
+
+    public int Frames => _result.GetValue(FramesOption);
+
+    /// <summary>True when the command line named <c>--frames</c>; without it a window runs until it is closed.</summary>
+    public bool FramesGiven => _result.GetResult(FramesOption) is { Implicit: false };
+
+    public bool TestScene => _result.GetValue(TestSceneOption);
+
+    public bool UiShowcase => _result.GetValue(UiShowcaseOption);
+
+    public bool VSync => !_result.GetValue(NoVsyncOption);
+
+    public bool Verbose => _result.GetValue(VerboseOption);
 
     /// <summary>The local ad network starts out failing every load.</summary>
-    public bool FailAds { get; private set; }
+    public bool FailAds => _result.GetValue(AdsOption) == "fail";
 
-    public const string Usage = """
-        Usage: Fernhollow [options]
-          --headless         run the park without a window
-          --data-dir DIR     keep saves and preferences in DIR instead of the user's data folder
-          --seed N           seed of the park's random source (default 1)
-          --script FILE      play a script (see docs/scripting.md); exits non-zero when a check fails
-          --dump FILE        write the park's state as JSON when the run ends
-          --screenshot FILE  window only: save a PNG after --frames frames and exit
-          --frames N         frames to run before --screenshot, or headless without a script (default 120)
-          --test-scene       show the renderer's test scene instead of the park
-          --ui-showcase      show the screen toolkit's sample screen instead of the park
-          --no-vsync         do not wait for the display's refresh
-          --ads MODE         the local ad network: "ok" (default) or "fail" (every load fails)
-          --verbose          also print debug lines (the renderer's own trace) to the console; the log file has them always
-          --help             show this text
-        """;
+    public bool Help => _result.Action is HelpAction;
 
+    public bool Version => _result.GetResult(VersionOption) is not null;
+
+    public static string VersionText => "Fernhollow " + InformationalVersion();
+
+    /// <summary>Reads the arguments; an <see cref="ArgumentException"/> names the first problem.</summary>
     public static AppOptions Parse(IReadOnlyList<string> args)
     {
-        var o = new AppOptions();
-        for (var i = 0; i < args.Count; i++)
+        var result = Command.Parse(args);
+        if (result.Errors.Count > 0 && result.Action is not HelpAction)
         {
-            var a = args[i];
-            switch (a)
-            {
-                case "--headless":
-                    o.Headless = true;
-                    break;
-                case "--data-dir":
-                    o.DataDir = Value(args, ref i, a);
-                    break;
-                case "--seed":
-                    o.Seed = Integer(Value(args, ref i, a), a, int.MinValue);
-                    break;
-                case "--script":
-                    o.Script = Value(args, ref i, a);
-                    break;
-                case "--dump":
-                    o.Dump = Value(args, ref i, a);
-                    break;
-                case "--screenshot":
-                    o.Screenshot = Value(args, ref i, a);
-                    break;
-                case "--frames":
-                    o.Frames = Integer(Value(args, ref i, a), a, 1);
-                    o.FramesGiven = true;
-                    break;
-                case "--test-scene":
-                    o.TestScene = true;
-                    break;
-                case "--ui-showcase":
-                    o.UiShowcase = true;
-                    break;
-                case "--no-vsync":
-                    break;
-                case "--ads":
-                    o.FailAds = Value(args, ref i, a) switch
-                    {
-                        "fail" => true,
-                        "ok" => false,
-                        var other => throw new ArgumentException($"--ads takes 'ok' or 'fail', not '{other}'"),
-                    };
-                    break;
-                case "--verbose":
-                    o.Verbose = true;
-                    break;
-                case "--help":
-                case "-h":
-                    o.Help = true;
-                    break;
-                default:
-                    throw new ArgumentException($"unknown option '{a}'");
-            }
+            throw new ArgumentException(result.Errors[0].Message);
         }
 
-        if (o.Headless && o.Screenshot is not null)
+        var options = new AppOptions(result);
+        if (options.Headless && options.Screenshot is not null)
         {
             throw new ArgumentException("--screenshot needs the window; leave out --headless");
         }
 
-        return o;
+        return options;
     }
 
-    private static string Value(IReadOnlyList<string> args, ref int i, string option)
+    /// <summary>The options, where the log and the saves go, and every exit code.</summary>
+    public static string Usage(string logPlace)
     {
-        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        using var text = new StringWriter(CultureInfo.InvariantCulture);
+        var help = Command.Parse(["--help"]);
+        help.Invoke(new InvocationConfiguration { Output = text });
+        text.WriteLine("Files:");
+        text.WriteLine($"  The log is {logPlace}; crash reports (crash-<UTC time>.txt) are written beside it.");
+        text.WriteLine($"  The user's data folder is {DataFolder.DefaultPath()}; the window's settings are kept in {DataFolder.ConfigPath()}.");
+        text.WriteLine();
+        text.WriteLine("Exit codes:");
+        foreach (var (code, meaning) in ExitCodes.All)
         {
-            throw new ArgumentException($"{option} needs a value");
+            text.WriteLine($"  {code,-3} {meaning}");
         }
 
-        return args[++i];
+        return text.ToString();
     }
 
-    private static int Integer(string text, string option, int min)
+    /// <summary>What the window needs of the command line.</summary>
+    public DesktopOptions ToDesktop() => new()
     {
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) || value < min)
-        {
-            throw new ArgumentException($"{option} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'");
-        }
+        ScreenshotPath = Screenshot is null ? null : Path.GetFullPath(Screenshot),
+        Frames = FramesGiven || Screenshot is not null ? Frames : 0,
+        DataDirectory = DataDir,
+        ConfigDirectory = ConfigDir,
+        VSync = VSync,
+    };
 
-        return value;
+    private static RootCommand BuildCommand()
+    {
+        AdsOption.AcceptOnlyFromAmong("ok", "fail");
+        return new RootCommand("Fernhollow: run a dinosaur park.")
+        {
+            HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
+            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, AdsOption, VerboseOption,
+        };
     }
+
+    private static Option<bool> Flag(string name, string description) => new(name) { Description = description };
+
+    private static Option<string?> PathOption(string name, string helpName, string description) => new(name)
+    {
+        Description = description,
+        HelpName = helpName,
+        CustomParser = result =>
+        {
+            var text = result.Tokens[0].Value;
+            if (string.IsNullOrWhiteSpace(text))
+            {
+                result.AddError($"{name} needs a value");
+            }
+
+            return text;
+        },
+    };
+
+    private static Option<int> WholeNumber(string name, int min, int fallback, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "N",
+        DefaultValueFactory = _ => fallback,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) && value >= min)
+            {
+                return value;
+            }
+
+            result.AddError($"{name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'");
+            return fallback;
+        },
+    };
+
+    private static string InformationalVersion() =>
+        typeof(AppOptions).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(AppOptions).Assembly.GetName().Version?.ToString()
+        ?? "unknown";
 }

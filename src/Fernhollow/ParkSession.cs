@@ -14,14 +14,16 @@ namespace Fernhollow;
 internal sealed class ParkSession : IScriptTarget, IDisposable
 {
     private readonly GameHost _host;
-    private readonly string _dataFolder;
-    private readonly int _seed;
-    private readonly GameLog _log;
-    private readonly ScriptedPointer _pointer = new();
 
     // Outlives each park, so a switch a script flips holds across a restart.
     private readonly LocalAdNetworkSettings _adSettings = new();
     private LocalAdNetwork _ads = null!;
+    private readonly string _dataFolder;
+    private readonly int _seed;
+    private readonly GameLog _log;
+    private readonly SaveProblems _problems;
+    private readonly StorageDisk? _disk;
+    private readonly ScriptedPointer _pointer = new();
     private bool _scripted;
     private readonly List<Vector3> _path = [];
     private PathFinder? _finder;
@@ -29,13 +31,15 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
 
-    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, bool failAds = false)
+    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool failAds = false)
     {
         _adSettings.FailLoads = failAds;
         _host = host;
         _dataFolder = dataFolder;
         _seed = seed;
         _log = log;
+        _problems = problems ?? new SaveProblems(log);
+        _disk = disk;
         Park = Start();
         host.FrameStarting += BeforeFrame;
     }
@@ -81,6 +85,21 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     }
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
+
+    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Every widget id of the park, hidden panels included: what a script may tap at some point.</summary>
+    public IReadOnlySet<string> WidgetIds()
+    {
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var widget in Park.Scene.FindObjectsOfType<WidgetId>(includeInactive: true))
+        {
+            ids.Add(widget.Id);
+        }
+
+        ids.UnionWith(Park.LaterWidgetIds);
+        return ids;
+    }
 
     /// <summary>Follows the park's walkable grid, so scripted walks go round fences and booths.</summary>
     public Vector3 NextWaypoint(Vector3 from, Vector3 to)
@@ -209,7 +228,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     private Park Start()
     {
-        var context = ParkContext.Open(_dataFolder, _log);
+        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk);
         _ads = new LocalAdNetwork(_adSettings);
         context.Ads = _ads;
         var scene = new Scene("Park", _seed, _log);

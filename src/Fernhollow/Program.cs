@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Fernhollow.Desktop;
 using Fernhollow.Engine;
 using Fernhollow.Scripting;
@@ -6,7 +7,29 @@ namespace Fernhollow;
 
 internal static class Program
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private static int Main(string[] args)
+    {
+        var crash = new CrashReporter(Console.Error, TimeProvider.System);
+        AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
+        try
+        {
+            return Run(args, crash);
+        }
+        catch (Exception ex)
+        {
+            // The last line of defence: whatever it was, the player is told and a report is kept.
+            return crash.Report(ex);
+        }
+        finally
+        {
+            AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
+            crash.Log?.Dispose();
+        }
+    }
+
+    private static int Run(string[] args, CrashReporter crash)
     {
         AppOptions options;
         try
@@ -15,25 +38,35 @@ internal static class Program
         }
         catch (ArgumentException ex)
         {
-            Console.Error.WriteLine($"Fernhollow: {ex.Message}");
-            Console.Error.WriteLine(AppOptions.Usage);
-            return 2;
+            return Refuse(ex.Message + " (--help lists the options)");
         }
 
-        if (options.TestScene)
+        if (options.Version)
         {
-            return DesktopApp.Run(args, TestSceneBuilder.Build);
-        }
-
-        if (options.UiShowcase)
-        {
-            return DesktopApp.Run(args, Desktop.UI.UiOverlay.BuildShowcase);
+            Console.WriteLine(AppOptions.VersionText);
+            return ExitCodes.Ok;
         }
 
         if (options.Help)
         {
-            Console.WriteLine(AppOptions.Usage);
-            return 0;
+            var folder = options.DataDir is null ? DataFolder.DefaultPath() : Path.GetFullPath(options.DataDir);
+            Console.Write(AppOptions.Usage(Path.Combine(folder, AppOptions.LogFileName)));
+            return ExitCodes.Ok;
+        }
+
+        if (!DataFolder.TryResolve(options.DataDir, out var dataFolder, out var problem))
+        {
+            return Refuse("cannot use the data folder: " + problem);
+        }
+
+        if (options.ConfigDir is not null && !DataFolder.TryResolve(options.ConfigDir, out _, out problem))
+        {
+            return Refuse("cannot use the config folder: " + problem);
+        }
+
+        if (options.Dump is not null && OutputPath.Problem(options.Dump) is { } dumpProblem)
+        {
+            return Refuse("--dump: " + dumpProblem);
         }
 
         List<ScriptCommand>? script = null;
@@ -42,23 +75,67 @@ internal static class Program
             try
             {
                 script = ScriptParser.Parse(File.ReadAllText(options.Script));
+                ScriptParser.CheckOutputs(script, OutputPath.Problem);
             }
             catch (Exception ex) when (ex is ScriptException or IOException or UnauthorizedAccessException)
             {
-                Console.Error.WriteLine($"Fernhollow: {options.Script}: {ex.Message}");
-                return 2;
+                return Refuse($"{options.Script}: {ex.Message}");
             }
         }
 
-        var dataFolder = DataFolder.Resolve(options.DataDir);
-        using var log = GameLog.Create(Path.Combine(dataFolder, "fernhollow.log"), console: true, keepInMemory: false, verboseConsole: options.Verbose);
-        return options.Headless ? RunHeadless(options, script, dataFolder, log) : RunWindow(options, script, dataFolder, log, args);
+        crash.DataFolder = dataFolder;
+        var desktop = options.ToDesktop() with { DataDirectory = dataFolder };
+        if (options.TestScene || options.UiShowcase)
+        {
+            // These scenes hold no park, so they neither take the folder's lock nor wait for it.
+            crash.Log = OpenLog(dataFolder, options);
+            return DesktopApp.Run(desktop, crash.Log, options.TestScene ? TestSceneBuilder.Build : Desktop.UI.UiOverlay.BuildShowcase);
+        }
+
+        // Before the log: a copy that is turned away must not write even there.
+        using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var heldBy, out var notWritable);
+        if (heldBy is not null)
+        {
+            Console.Error.WriteLine($"Fernhollow: the park in {dataFolder} is already open in {heldBy}; close that copy first.");
+            return ExitCodes.ParkAlreadyOpen;
+        }
+
+        var log = OpenLog(dataFolder, options);
+        crash.Log = log;
+        var problems = new SaveProblems(log);
+        if (folderLock?.TakenOverFrom is { } previous)
+        {
+            log.Info($"Took over the data folder's lock from {previous}, which is no longer running.");
+        }
+
+        if (notWritable is not null)
+        {
+            problems.FolderNotWritable(dataFolder, notWritable);
+        }
+
+        return options.Headless
+            ? RunHeadless(options, script, dataFolder, log, problems)
+            : RunWindow(options, desktop, script, dataFolder, log, problems);
     }
 
-    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log)
+    private static GameLog OpenLog(string dataFolder, AppOptions options) =>
+        GameLog.Create(Path.Combine(dataFolder, AppOptions.LogFileName), console: true, keepInMemory: false, verboseConsole: options.Verbose);
+
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine("Fernhollow: " + message);
+        return ExitCodes.BadInput;
+    }
+
+    private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
         var host = new HeadlessHost();
-        using var session = new ParkSession(host, dataFolder, options.Seed, log, options.FailAds);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems, failAds: options.FailAds);
+        if (script is not null && !NamesKnown(script, session))
+        {
+            return ExitCodes.BadInput;
+        }
+
         var failed = false;
         if (script is not null)
         {
@@ -74,26 +151,26 @@ internal static class Program
             }
         }
 
-        if (options.Dump is not null)
-        {
-            File.WriteAllText(options.Dump, session.Snapshot().ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
-        }
-
+        failed |= !WriteDump(options.Dump, session);
         session.Quit();
-        return failed ? 1 : 0;
+        return failed ? ExitCodes.CheckFailed : ExitCodes.Ok;
     }
 
-    private static int RunWindow(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, string[] args)
+    private static int RunWindow(AppOptions options, DesktopOptions desktop, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
-        var desktop = DesktopOptions.Parse(args);
         using var host = new DesktopHost(desktop, log);
         if (!host.Open(out var failure))
         {
             Console.Error.WriteLine(failure);
-            return DesktopApp.NoDisplay;
+            return ExitCodes.NoDisplay;
         }
 
-        using var session = new ParkSession(host, dataFolder, options.Seed, log, options.FailAds);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems, failAds: options.FailAds);
+        if (script is not null && !NamesKnown(script, session))
+        {
+            return ExitCodes.BadInput;
+        }
+
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)
@@ -104,12 +181,41 @@ internal static class Program
         }
 
         var code = host.Run();
-        if (options.Dump is not null)
+        var dumped = WriteDump(options.Dump, session);
+        session.Quit();
+        return runner?.Failure is not null || !dumped ? ExitCodes.CheckFailed : code;
+    }
+
+    private static bool NamesKnown(List<ScriptCommand> script, ParkSession session)
+    {
+        try
         {
-            File.WriteAllText(options.Dump, session.Snapshot().ToJsonString(new System.Text.Json.JsonSerializerOptions { WriteIndented = true }));
+            ScriptNames.Check(script, session.PlaceNames(), session.WidgetIds());
+            return true;
+        }
+        catch (ScriptException ex)
+        {
+            Console.Error.WriteLine("Fernhollow: " + ex.Message);
+            return false;
+        }
+    }
+
+    private static bool WriteDump(string? path, ParkSession session)
+    {
+        if (path is null)
+        {
+            return true;
         }
 
-        session.Quit();
-        return runner?.Failure is not null ? 1 : code;
+        try
+        {
+            File.WriteAllText(path, session.Snapshot().ToJsonString(Indented));
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"Fernhollow: could not write the dump {path}: {ex.Message}");
+            return false;
+        }
     }
 }

@@ -10,7 +10,9 @@ internal sealed class AppProcess : IDisposable
     private readonly System.Text.StringBuilder _stderr = new();
     private readonly Lock _lock = new();
 
-    public AppProcess(string folder, IReadOnlyList<string> args, bool withDisplay)
+    /// <summary>Starts the app with the user's data and config folders moved under <paramref name="folder"/>.</summary>
+    /// <param name="appDirectory">Where Fernhollow.dll is; the tests' own output folder unless given.</param>
+    public AppProcess(string folder, IReadOnlyList<string> args, bool withDisplay, string? appDirectory = null)
     {
         Folder = folder;
         var start = new ProcessStartInfo("dotnet")
@@ -19,7 +21,7 @@ internal sealed class AppProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Fernhollow.dll"));
+        start.ArgumentList.Add(Path.Combine(appDirectory ?? AppContext.BaseDirectory, "Fernhollow.dll"));
         foreach (var arg in args)
         {
             start.ArgumentList.Add(arg);

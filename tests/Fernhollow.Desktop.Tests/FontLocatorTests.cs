@@ -34,4 +34,16 @@ public class FontLocatorTests
     {
         Assert.Null(FontLocator.Find(NoEnv, _ => false, _ => ["/usr/share/fonts/Serif.ttf", "/usr/share/fonts/SansBold.ttf"]));
     }
+
+    [Fact]
+    public void TheGameCarriesItsOwnTrueTypeFontWithItsLicence()
+    {
+        var font = ShippedFont.Bytes();
+
+        Assert.NotNull(font);
+        Assert.True(font.Length > 100_000, $"{font.Length} bytes");
+        Assert.Equal(new byte[] { 0, 1, 0, 0 }, font[..4]);
+        var licence = File.ReadAllText(Path.Combine(AppContext.BaseDirectory, "licenses", "DejaVuSans-LICENSE.txt"));
+        Assert.Contains("Bitstream", licence, StringComparison.Ordinal);
+    }
 }

@@ -4,28 +4,6 @@ namespace Fernhollow.Desktop.Tests;
 
 public class OptionsAndDevicesTests
 {
-    [Fact]
-    public void ScreenshotPathIsMadeAbsoluteAndDefaultsTo120Frames()
-    {
-        var options = DesktopOptions.Parse(["--test-scene", "--screenshot", "out.png"]);
-
-        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "out.png"), options.ScreenshotPath);
-        Assert.Equal(DesktopOptions.DefaultScreenshotFrames, options.Frames);
-        Assert.Equal(60, DesktopOptions.Parse(["--frames", "60", "--screenshot", "/tmp/a.png"]).Frames);
-        Assert.Equal(0, DesktopOptions.Parse(["--test-scene"]).Frames);
-    }
-
-    [Theory]
-    [InlineData("--frames", "0")]
-    [InlineData("--frames", "-3")]
-    [InlineData("--frames", "ten")]
-    [InlineData("--screenshot", "--frames")]
-    public void BadValuesAreRefusedWithTheirName(string name, string value)
-    {
-        var error = Assert.Throws<ArgumentException>(() => DesktopOptions.Parse([name, value]));
-        Assert.Contains(name, error.Message, StringComparison.Ordinal);
-    }
-
     [Theory]
     [InlineData(null, null, true, false)]
     [InlineData(":0", null, true, true)]

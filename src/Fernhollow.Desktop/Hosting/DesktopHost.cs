@@ -49,7 +49,7 @@ public sealed class DesktopHost : GameHost
     public bool Open(out string? failure)
     {
         _openedAt = Stopwatch.GetTimestamp();
-        _window = GameWindow.Open(Path.Combine(DataFolder.ConfigPath(), WindowSettings.FileName), _options.VSync, _log, out failure);
+        _window = GameWindow.Open(Path.Combine(_options.ConfigDirectory ?? DataFolder.ConfigPath(), WindowSettings.FileName), _options.VSync, _log, out failure);
         if (_window is null)
         {
             return false;

@@ -1,6 +1,9 @@
 namespace Fernhollow.Desktop;
 
-/// <summary>Finds a TrueType font for the UI: a well-known sans face first, then any sans face in the system folders.</summary>
+/// <summary>
+/// Finds a TrueType font on the system, the fallback for when the game's own font cannot be loaded: the override,
+/// a well-known sans face, then any sans face in the system folders.
+/// </summary>
 public static class FontLocator
 {
     /// <summary>Set to a .ttf path to use that font instead.</summary>
@@ -65,6 +68,13 @@ public static class FontLocator
     }
 
     public static string? Find() => Find(Environment.GetEnvironmentVariable, File.Exists, ListTrueTypeFiles);
+
+    /// <summary>The font file the player named in <see cref="OverrideVariable"/>, when it exists.</summary>
+    public static string? Overridden()
+    {
+        var chosen = Environment.GetEnvironmentVariable(OverrideVariable);
+        return !string.IsNullOrWhiteSpace(chosen) && File.Exists(chosen) ? chosen : null;
+    }
 
     private static bool IsStyled(string name) =>
         name.Contains("Bold", StringComparison.OrdinalIgnoreCase) || name.Contains("Italic", StringComparison.OrdinalIgnoreCase)

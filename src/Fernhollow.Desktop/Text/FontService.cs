@@ -15,6 +15,7 @@ public sealed unsafe class FontService : IDisposable
 {
     private static readonly int[] AtlasSizes = [24, 48, 96];
     private const int LookupLimit = 0x2800;
+    private static readonly int[] Codepoints = GlyphSet.Codepoints();
 
     private readonly Font[] _atlases;
     private readonly short[] _glyphIndex;
@@ -41,48 +42,63 @@ public sealed unsafe class FontService : IDisposable
         _fallbackGlyph = Math.Max(0, (int)_glyphIndex['?']);
     }
 
-    /// <summary>The font file in use, or "raylib default" when no TTF was found.</summary>
+    /// <summary>The font in use: the shipped one, a file, or "raylib default" when no TTF could be loaded.</summary>
     public string Source { get; }
 
     public bool IsTrueType => _ownsFonts;
 
-    /// <summary>Loads the located TTF (or <paramref name="path"/>); falls back to raylib's own font. Needs an open window.</summary>
+    /// <summary>
+    /// Loads <paramref name="path"/>, else the font named by <see cref="FontLocator.OverrideVariable"/>, else the font
+    /// shipped with the game, else a sans face from the system; raylib's own font is the last resort. Needs an open window.
+    /// </summary>
     public static FontService Load(GameLog log, string? path = null)
     {
+        path ??= FontLocator.Overridden();
+        if (path is null && ShippedFont.Bytes() is { } shipped)
+        {
+            var font = TryLoad(size => Raylib.LoadFontFromMemory(".ttf", shipped, size, Codepoints, Codepoints.Length), "the game's own " + ShippedFont.Name, log);
+            if (font is not null)
+            {
+                return font;
+            }
+        }
+
         path ??= FontLocator.Find();
-        if (path is not null)
+        if (path is not null && TryLoad(size => Raylib.LoadFontEx(path, size, Codepoints, Codepoints.Length), path, log) is { } found)
         {
-            var codepoints = GlyphSet.Codepoints();
-            var atlases = new Font[AtlasSizes.Length];
-            var ok = true;
-            for (var i = 0; i < atlases.Length && ok; i++)
-            {
-                atlases[i] = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
-                ok = Raylib.IsFontValid(atlases[i]) && atlases[i].Texture.Id != Raylib.GetFontDefault().Texture.Id;
-                if (ok)
-                {
-                    var texture = atlases[i].Texture;
-                    Raylib.GenTextureMipmaps(ref texture);
-                    Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                    atlases[i].Texture = texture;
-                }
-            }
-
-            if (ok)
-            {
-                log.Info("Fonts: " + path + " with " + codepoints.Length + " glyphs.");
-                return new FontService(atlases, path, ownsFonts: true);
-            }
-
-            log.Warning("Fonts: could not load " + path + "; using raylib's default font.");
-        }
-        else
-        {
-            log.Warning("Fonts: no TrueType font found; using raylib's default font.");
+            return found;
         }
 
+        log.Warning(path is null ? "Fonts: no TrueType font found; using raylib's default font." : "Fonts: could not load " + path + "; using raylib's default font.");
         var fallback = Raylib.GetFontDefault();
         return new FontService([fallback, fallback, fallback], "raylib default", ownsFonts: false);
+    }
+
+    /// <summary>The atlases at every size from <paramref name="load"/>, mipmapped; null (nothing kept) when one fails.</summary>
+    private static FontService? TryLoad(Func<int, Font> load, string source, GameLog log)
+    {
+        var atlases = new Font[AtlasSizes.Length];
+        for (var i = 0; i < atlases.Length; i++)
+        {
+            atlases[i] = load(AtlasSizes[i]);
+            if (!Raylib.IsFontValid(atlases[i]) || atlases[i].Texture.Id == Raylib.GetFontDefault().Texture.Id)
+            {
+                for (var j = 0; j < i; j++)
+                {
+                    Raylib.UnloadFont(atlases[j]);
+                }
+
+                return null;
+            }
+
+            var texture = atlases[i].Texture;
+            Raylib.GenTextureMipmaps(ref texture);
+            Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+            atlases[i].Texture = texture;
+        }
+
+        log.Info("Fonts: " + source + " with " + Codepoints.Length + " glyphs.");
+        return new FontService(atlases, source, ownsFonts: true);
     }
 
     /// <summary>Distance between baselines of two lines at <paramref name="pixelSize"/>.</summary>

@@ -11,6 +11,10 @@ namespace Fernhollow.Engine;
 public sealed class GameLog : IDisposable
 {
     private const string OutputTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}{Exception}";
+
+    // The quiet console shows one line per event: stack traces go to the file (and to the console with --verbose).
+    private const string QuietConsoleTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}";
+    private const string FileOnlyProperty = "FileOnly";
     private readonly Logger _logger;
     private readonly MemorySink? _memory;
 
@@ -23,6 +27,9 @@ public sealed class GameLog : IDisposable
     /// <summary>Lines kept in memory, when the log was created with <c>keepInMemory</c>.</summary>
     public IReadOnlyList<string> Lines => _memory?.Lines ?? (IReadOnlyList<string>)[];
 
+    /// <summary>The kept lines at information or worse: what the console shows without <c>--verbose</c>.</summary>
+    public IReadOnlyList<string> ConsoleLines => _memory?.ConsoleLines ?? (IReadOnlyList<string>)[];
+
     /// <summary>The console shows information and worse unless <paramref name="verboseConsole"/>; the file and memory keep every line.</summary>
     public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false)
     {
@@ -30,7 +37,10 @@ public sealed class GameLog : IDisposable
         if (console)
         {
             var least = verboseConsole ? LogEventLevel.Debug : LogEventLevel.Information;
-            config = config.WriteTo.Console(outputTemplate: OutputTemplate, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least);
+            var template = verboseConsole ? OutputTemplate : QuietConsoleTemplate;
+            config = config.WriteTo.Logger(sub => sub
+                .Filter.ByExcluding(e => e.Properties.ContainsKey(FileOnlyProperty))
+                .WriteTo.Console(outputTemplate: template, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least));
         }
 
         if (filePath is not null)
@@ -59,6 +69,10 @@ public sealed class GameLog : IDisposable
 
     public void Error(string line, Exception? exception = null) => _logger.Error(exception, "{Line:l}", line);
 
+    /// <summary>An error kept in the file (and memory) but not shown on the console, which has said it in its own words.</summary>
+    public void ErrorToFileOnly(string line, Exception? exception = null) =>
+        _logger.ForContext(FileOnlyProperty, true).Error(exception, "{Line:l}", line);
+
     public bool Contains(string fragment)
     {
         foreach (var line in Lines)
@@ -72,11 +86,23 @@ public sealed class GameLog : IDisposable
         return false;
     }
 
-    public void Dispose() => _logger.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _logger.Dispose();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file's last lines cannot be flushed (a full disk, say); the game has saved what it could.
+            Console.Error.WriteLine("Fernhollow: the log file could not be closed: " + ex.Message);
+        }
+    }
 
     private sealed class MemorySink : ILogEventSink
     {
         private readonly List<string> _lines = [];
+        private readonly List<string> _consoleLines = [];
         private readonly Lock _lock = new();
 
         public IReadOnlyList<string> Lines
@@ -86,6 +112,17 @@ public sealed class GameLog : IDisposable
                 lock (_lock)
                 {
                     return _lines.ToArray();
+                }
+            }
+        }
+
+        public IReadOnlyList<string> ConsoleLines
+        {
+            get
+            {
+                lock (_lock)
+                {
+                    return _consoleLines.ToArray();
                 }
             }
         }
@@ -101,6 +138,10 @@ public sealed class GameLog : IDisposable
             lock (_lock)
             {
                 _lines.Add(text);
+                if (logEvent.Level >= LogEventLevel.Information && !logEvent.Properties.ContainsKey(FileOnlyProperty))
+                {
+                    _consoleLines.Add(text);
+                }
             }
         }
     }

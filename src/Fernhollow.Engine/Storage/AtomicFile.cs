@@ -18,6 +18,11 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
+        if (Directory.Exists(full))
+        {
+            throw new PathIsFolderException(full);
+        }
+
         Directory.CreateDirectory(folder);
         var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + TemporaryMarker + Guid.NewGuid().ToString("N"));
         try
@@ -40,7 +45,16 @@ public static class AtomicFile
         DirectorySync.Flush(folder);
     }
 
-    public static string? ReadAllTextOrNull(string path) => File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    /// <summary>The file's text, or null when nothing is there; a folder in its place cannot be read and says so.</summary>
+    public static string? ReadAllTextOrNull(string path)
+    {
+        if (Directory.Exists(path))
+        {
+            throw new PathIsFolderException(path);
+        }
+
+        return File.Exists(path) ? File.ReadAllText(path, Encoding.UTF8) : null;
+    }
 
     /// <summary>Removes temporary files left by a write that was cut off; returns how many.</summary>
     public static int RemoveStrayTemporaries(string folder)

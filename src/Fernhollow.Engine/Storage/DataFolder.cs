@@ -15,6 +15,30 @@ public static class DataFolder
         return folder;
     }
 
+    /// <summary>Like <see cref="Resolve"/>, but a path that names a file or cannot be made answers false with the reason.</summary>
+    public static bool TryResolve(string? overridePath, out string folder, out string problem)
+    {
+        folder = "";
+        problem = "";
+        try
+        {
+            var path = string.IsNullOrWhiteSpace(overridePath) ? DefaultPath() : Path.GetFullPath(overridePath);
+            if (File.Exists(path))
+            {
+                problem = $"{path} is a file, not a folder";
+                return false;
+            }
+
+            folder = Resolve(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            problem = $"{overridePath} cannot be made ({ex.Message})";
+            return false;
+        }
+    }
+
     public static string DefaultPath() => DefaultPath(CurrentPlatform(), Environment.GetEnvironmentVariable, Environment.GetFolderPath);
 
     /// <summary>The folder for host settings (window size and the like), beside the user's other config.</summary>

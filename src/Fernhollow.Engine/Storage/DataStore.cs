@@ -3,24 +3,31 @@ namespace Fernhollow.Engine;
 /// <summary>
 /// The game's data folder, opened once at start by the host: creates the folder, removes temporary files
 /// that a cut-off write left behind, loads the preferences, and names the paths of other saved files.
+/// Only the copy of the game that holds the folder's lock may open it, or it would sweep the other's writes.
 /// </summary>
 public sealed class DataStore
 {
-    public DataStore(string? folder, GameLog log, TimeProvider? clock = null)
+    public DataStore(string? folder, GameLog log, TimeProvider? clock = null, StorageDisk? disk = null, SaveProblems? problems = null)
     {
         Folder = DataFolder.Resolve(folder);
+        Disk = disk ?? StorageDisk.Real;
+        Problems = problems ?? new SaveProblems(log);
         StrayTemporariesRemoved = AtomicFile.RemoveStrayTemporaries(Folder);
         if (StrayTemporariesRemoved > 0)
         {
             log.Info($"Removed {StrayTemporariesRemoved} temporary file(s) left by an interrupted write in {Folder}.");
         }
 
-        Preferences = new Preferences(Path.Combine(Folder, Preferences.FileName), log, clock);
+        Preferences = new Preferences(Path.Combine(Folder, Preferences.FileName), log, clock, Disk, Problems);
     }
 
     public string Folder { get; }
 
     public Preferences Preferences { get; }
+
+    public StorageDisk Disk { get; }
+
+    public SaveProblems Problems { get; }
 
     public int StrayTemporariesRemoved { get; }
 
@@ -43,7 +50,7 @@ public sealed class DataStore
     }
 
     /// <summary>Replaces the file atomically.</summary>
-    public void WriteAllText(string relativePath, string text) => AtomicFile.WriteAllText(PathFor(relativePath), text);
+    public void WriteAllText(string relativePath, string text) => Disk.WriteAllText(PathFor(relativePath), text);
 
-    public string? ReadAllTextOrNull(string relativePath) => AtomicFile.ReadAllTextOrNull(PathFor(relativePath));
+    public string? ReadAllTextOrNull(string relativePath) => Disk.ReadAllTextOrNull(PathFor(relativePath));
 }

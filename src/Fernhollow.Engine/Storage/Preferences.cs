@@ -17,12 +17,17 @@ public sealed class Preferences
     private readonly SortedDictionary<string, string> _strings = new(StringComparer.Ordinal);
     private readonly GameLog _log;
     private readonly TimeProvider _clock;
+    private readonly StorageDisk _disk;
+    private readonly SaveProblems _problems;
+    private bool _readOnlyWarned;
 
-    public Preferences(string filePath, GameLog log, TimeProvider? clock = null)
+    public Preferences(string filePath, GameLog log, TimeProvider? clock = null, StorageDisk? disk = null, SaveProblems? problems = null)
     {
         FilePath = filePath;
         _log = log;
         _clock = clock ?? TimeProvider.System;
+        _disk = disk ?? StorageDisk.Real;
+        _problems = problems ?? new SaveProblems(log);
         Load();
     }
 
@@ -86,18 +91,26 @@ public sealed class Preferences
     /// <summary>The value of a key as stored (a number or a string), or null.</summary>
     public object? GetRaw(string key) => _ints.TryGetValue(key, out var i) ? i : _strings.TryGetValue(key, out var s) ? s : null;
 
-    /// <summary>Writes the file if anything changed since the last write.</summary>
-    public void Save()
+    /// <summary>
+    /// Writes the file if anything changed since the last write. A failed write is reported and leaves the
+    /// changes pending for the next call; it never throws.
+    /// </summary>
+    public bool Save()
     {
         if (!IsDirty)
         {
-            return;
+            return true;
         }
 
         if (IsReadOnly)
         {
-            _log.Warning($"Preferences not saved: {FilePath} could not be read or kept aside at start.");
-            return;
+            if (!_readOnlyWarned)
+            {
+                _readOnlyWarned = true;
+                _log.Warning($"Preferences not saved: {FilePath} could not be read or kept aside at start.");
+            }
+
+            return false;
         }
 
         var root = new JsonObject
@@ -105,8 +118,19 @@ public sealed class Preferences
             ["ints"] = new JsonObject(_ints.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
             ["strings"] = new JsonObject(_strings.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
         };
-        AtomicFile.WriteAllText(FilePath, root.ToJsonString(Indented));
+        try
+        {
+            _disk.WriteAllText(FilePath, root.ToJsonString(Indented));
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            _problems.WriteFailed(FilePath, ex);
+            return false;
+        }
+
+        _problems.WriteSucceeded(FilePath);
         IsDirty = false;
+        return true;
     }
 
     private void Load()
@@ -114,11 +138,11 @@ public sealed class Preferences
         string? text;
         try
         {
-            text = AtomicFile.ReadAllTextOrNull(FilePath);
+            text = _disk.ReadAllTextOrNull(FilePath);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
-            SetAside($"could not be read ({ex.Message})");
+            SetAside($"could not be read ({StorageFailure.Cause(ex)})", ex, null);
             return;
         }
 
@@ -135,7 +159,7 @@ public sealed class Preferences
         {
             _ints.Clear();
             _strings.Clear();
-            SetAside($"is damaged ({ex.Message})");
+            SetAside($"is damaged ({ex.Message})", null, ex.Message);
         }
     }
 
@@ -161,17 +185,24 @@ public sealed class Preferences
     }
 
     /// <summary>Moves the unusable file aside and starts empty; if even that fails, refuses to save over it.</summary>
-    private void SetAside(string reason)
+    private void SetAside(string reason, Exception? readError, string? damage)
     {
         try
         {
-            var aside = AtomicFile.KeepAside(FilePath, _clock);
+            var aside = _disk.KeepAside(FilePath, _clock);
             _log.Warning($"Preferences file {FilePath} {reason}; kept it as {aside} and started with none.");
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
             IsReadOnly = true;
-            _log.Error($"Preferences file {FilePath} {reason} and could not be kept aside ({ex.Message}); started with none and will not save over it.");
+            if (readError is not null)
+            {
+                _problems.CannotRead(FilePath, readError);
+            }
+            else
+            {
+                _problems.DamagedNotKept(FilePath, damage ?? reason, StorageFailure.Cause(ex));
+            }
         }
     }
 }

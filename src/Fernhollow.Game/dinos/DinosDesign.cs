@@ -2,11 +2,15 @@ namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
 
-/// <summary>The dinos' slice of the designer data: species, enclosures, a pen's size and where eggs are handed out.</summary>
+/// <summary>
+/// The dinos' slice of the designer data: species, enclosures, a pen's size, where eggs are handed out, and the
+/// camera distance at which the bars over the nests have their drawn size.
+/// </summary>
 internal sealed record DinosDesign(
     IReadOnlyList<SpeciesDesign> Species,
     IReadOnlyList<EnclosureDesign> Enclosures,
     float EnclosureWidth,
     float EnclosureDepth,
     Vector3 EggDispenserPosition,
-    float DropMarkRadius);
+    float DropMarkRadius,
+    float WorldUiDepth);

@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
@@ -17,6 +18,7 @@ internal sealed class DinosModule
     private const float LockedHeight = 0f;
     private const float LiftHeight = 3f;
     private const uint DropZoneColour = 0xF2D16Bu;
+    private const float NestBarHeight = 2.1f;
     private static readonly int IdleState = Animator.StringToHash("Idle");
 
     private readonly Dictionary<string, DinoTypeSO> _species = new(StringComparer.Ordinal);
@@ -72,6 +74,7 @@ internal sealed class DinosModule
             _growDuration = design.GrowSeconds,
             _pricePerAmount = [.. design.EggPrices],
             _eggMaterial = new Material(design.Name + " Egg", Rgb(design.Colour)),
+            _icon = ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
         };
         type._template = DinoTemplate(design, type);
         return type;
@@ -132,7 +135,7 @@ internal sealed class DinosModule
         enclosure._foodPool = pool;
         enclosure._unlockVisitersRecord = design.VisitorRecordToUnlock;
         enclosure._dinoHolder = holder;
-        enclosure._enclosureModel = BuildModel(scene, go.Transform);
+        enclosure._enclosureModel = BuildModel(scene, go.Transform, design);
         return enclosure;
     }
 
@@ -146,7 +149,40 @@ internal sealed class DinosModule
         var nest = go.AddComponent<DinoNest>();
         nest._eggPoint = eggPoint.Transform;
         nest._appearManager = appear;
+        (nest._progressBarView, nest._dinoIcon) = BuildHatchingBar(scene, go.Transform);
         return nest;
+    }
+
+    /// <summary>A pill over the nest while an egg hatches: the species' icon and a bar that fills over its grow time.</summary>
+    private (ProgressBarView Bar, Image Icon) BuildHatchingBar(Scene scene, Transform nest)
+    {
+        var go = Placement.Empty(scene, "Hatching Bar", new Vector3(0, NestBarHeight, 0), nest);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = new Vector2(190, 64);
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(_deps.Camera);
+        canvas.ReferenceDepth = _design.WorldUiDepth;
+
+        var pill = UiFactory.CreateStretched("Pill", rect);
+        UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.88f), ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
+        var iconRect = UiFactory.CreateRect("Icon", pill, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
+        iconRect.Pivot = new Vector2(0f, 0.5f);
+        var icon = UiFactory.AddImage(iconRect, Color.White);
+        icon.RaycastTarget = false;
+        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(110, 20));
+        bar.Pivot = new Vector2(0f, 0.5f);
+        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, 10f);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+
+        // The view scales the whole pill in and out; it starts hidden until an egg is laid.
+        var view = pill.GameObject.AddComponent<ProgressBarView>();
+        view._image = fill;
+        pill.Transform.LocalScale = Vector3.Zero;
+        return (view, icon);
     }
 
     /// <summary>Standing points in a row across the pen, behind the nest, each dino turned a little off the front.</summary>
@@ -190,7 +226,7 @@ internal sealed class DinosModule
         return appear;
     }
 
-    private EnclosureModel BuildModel(Scene scene, Transform pen)
+    private EnclosureModel BuildModel(Scene scene, Transform pen, EnclosureDesign design)
     {
         var go = Placement.Empty(scene, "Model", Vector3.Zero, pen);
         var closed = Placement.Place(scene, "Locked Platform", ParkMeshes.Get("pen-locked", LockedPlatform), new Vector3(0, LockedHeight, 0), 0, go.Transform);
@@ -200,7 +236,29 @@ internal sealed class DinosModule
         model._unlockedModel = unlocked;
         model._startHeight = LockedHeight;
         model._endHeight = LiftHeight;
+        model._poofEffect = PoofEffect(scene, go.Transform, design);
         return model;
+    }
+
+    /// <summary>A puff of dust in the pen's colours when the bought ground lands.</summary>
+    private static ParticleSystem PoofEffect(Scene scene, Transform model, EnclosureDesign design)
+    {
+        var go = Placement.Empty(scene, "Poof Effect", new Vector3(0, 0.3f, 0), model);
+        var effect = go.AddComponent<ParticleSystem>();
+        effect.Duration = 0.8f;
+        effect.AddBurst(0f, 40);
+        effect.StartLifetimeMin = 0.5f;
+        effect.StartLifetimeMax = 0.9f;
+        effect.StartSpeedMin = 2.5f;
+        effect.StartSpeedMax = 5.5f;
+        effect.StartSize = 0.55f;
+        effect.SpreadAngle = 85f;
+        effect.GravityModifier = 0.15f;
+        effect.StartColor = new Color(0.93f, 0.9f, 0.8f);
+        effect.EndColor = new Color(0.8f, 0.88f, 0.62f, 0f);
+        effect.SizeOverLifetime = AnimationCurve.Linear(0f, 0.6f, 1f, 1.4f);
+        effect.Seed = design.SaveKey.Length * 17;
+        return effect;
     }
 
     private static EggHolder BuildEggHolder(Scene scene, Player player)
@@ -210,6 +268,12 @@ internal sealed class DinosModule
         var holder = player.GameObject.AddComponent<EggHolder>();
         holder._holdingPoint = point.Transform;
         player._eggHolder = holder;
+        if (player.GetComponent<PlayerMoveStateSwitcher>() is { } pose)
+        {
+            holder.Collected += pose.EggMovement;
+            holder.Dropped += pose.CommonMovement;
+        }
+
         return holder;
     }
 

@@ -110,7 +110,8 @@ public sealed partial class Enclosure : Behaviour
     public void LoadInfo(JsonEnclosure record)
     {
         _buyable.IsPurchased = record.IsPurchased;
-        Satiety = record.Satiety;
+        // A percentage; a hand-edited file must not make a pen delighted or starving for ever.
+        Satiety = Math.Clamp(record.Satiety, 0f, 100f);
         _dinoHolder.Load(record.Dinos);
         UpdateVisualState();
     }

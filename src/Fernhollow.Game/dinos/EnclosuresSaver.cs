@@ -50,7 +50,7 @@ public sealed class EnclosuresSaver : Behaviour
         var record = _saver is not null && _saver.IsExistsSave(FILE_NAME) ? _saver.Load<JsonEnclosures>(FILE_NAME) : null;
         if (record is null)
         {
-            Log.Info("--- ENCLOSURES JSON IS NULL");
+            Log.Debug("--- ENCLOSURES JSON IS NULL");
             foreach (var enclosure in _enclosuresManager.Enclosures)
             {
                 enclosure.InitializeComponents();

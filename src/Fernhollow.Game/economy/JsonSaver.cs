@@ -6,41 +6,94 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// Writes and reads the save records in the data folder, each file replaced atomically.
-/// A file that exists but cannot be a record its owner wrote is kept aside and read as a new game.
+/// A file that exists but cannot be a record its owner wrote is copied aside and read as a new game; one that
+/// cannot be read at all, or copied, is never saved over. A failed write is reported and tried again next time.
 /// </summary>
-public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = null)
+public sealed class JsonSaver
 {
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
-    private static readonly JsonSerializerOptions Compact = new();
 
-    private readonly TimeProvider _clock = clock ?? TimeProvider.System;
+    // Duplicate members mean the text was not written by us; the last one winning would hide it.
+    private static readonly JsonSerializerOptions Compact = new() { AllowDuplicateProperties = false };
 
-    public string Folder { get; } = folder;
+    private readonly GameLog _log;
+    private readonly TimeProvider _clock;
+    private readonly StorageDisk _disk;
+    private readonly SaveProblems _problems;
+
+    // Files that are there but were not read: saving over them would destroy the player's progress.
+    private readonly HashSet<string> _unread = new(StringComparer.Ordinal);
+
+    public JsonSaver(string folder, GameLog log, TimeProvider? clock = null, StorageDisk? disk = null, SaveProblems? problems = null)
+    {
+        Folder = folder;
+        _log = log;
+        _clock = clock ?? TimeProvider.System;
+        _disk = disk ?? StorageDisk.Real;
+        _problems = problems ?? new SaveProblems(log);
+    }
+
+    public string Folder { get; }
+
+    public StorageNotices Notices => _problems.Notices;
 
     public string GetSavePath(string fileName) => Path.Combine(Folder, fileName + ".json");
 
-    public bool IsExistsSave(string fileName) => File.Exists(GetSavePath(fileName));
+    /// <summary>Something is saved under the name, even if it turns out unreadable.</summary>
+    public bool IsExistsSave(string fileName) => _disk.Exists(GetSavePath(fileName));
 
-    public void Save<T>(T item, string fileName) where T : class, ISaveRecord
+    /// <summary>Whether the file was there but could not be read, so its record is not being saved.</summary>
+    public bool IsHeldBack(string fileName) => _unread.Contains(fileName);
+
+    /// <summary>Writes the record; false when it was not written (held back or failed), which the next save retries.</summary>
+    public bool Save<T>(T item, string fileName) where T : class, ISaveRecord
     {
         var path = GetSavePath(fileName);
+        if (_unread.Contains(fileName) && !TryRelease(fileName, path))
+        {
+            return false;
+        }
+
         var json = ToJson(item, indented: true);
-        log.Info("@@@ Saving to " + path + ":\n" + json);
-        AtomicFile.WriteAllText(path, json);
+        // The console gets one line; the whole record goes to the file log only.
+        _log.Info("@@@ Saving to " + path);
+        _log.Debug("@@@ Saving to " + path + ":\n" + json);
+        try
+        {
+            _disk.WriteAllText(path, json);
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            _problems.WriteFailed(path, ex);
+            return false;
+        }
+
+        _problems.WriteSucceeded(path);
+        return true;
     }
 
-    /// <summary>The record in the file, or null for a new game: no file, or a damaged one (kept aside).</summary>
+    /// <summary>The record in the file, or null for a new game: no file, or a damaged or unreadable one (kept).</summary>
     public T? Load<T>(string fileName) where T : class, ISaveRecord
     {
         var path = GetSavePath(fileName);
         string? text;
         try
         {
-            text = AtomicFile.ReadAllTextOrNull(path);
+            text = _disk.ReadAllTextOrNull(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
-            log.Warning($"Save file {path} could not be read ({ex.Message}); starting it as a new game.");
+            // A copy that works keeps what was there, and the record can be saved over it again.
+            if (!TryCopyAside(path, out _))
+            {
+                _unread.Add(fileName);
+                _problems.CannotRead(path, ex);
+            }
+            else
+            {
+                _log.Warning($"Save file {path} could not be read ({StorageFailure.Cause(ex)}); kept a copy and started it as a new game.");
+            }
+
             return null;
         }
 
@@ -49,13 +102,23 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
             return null;
         }
 
-        log.Info("!!! Loaded from " + path + ":\n" + text);
+        _log.Info("!!! Loaded from " + path);
+        _log.Debug("!!! Loaded from " + path + ":\n" + text);
         if (TryParse<T>(text, out var record, out var problem))
         {
             return record;
         }
 
-        log.Warning($"Save file {path} is damaged ({problem}); {KeepAside(path)} and started it as a new game.");
+        if (TryCopyAside(path, out var kept))
+        {
+            _log.Warning($"Save file {path} is damaged ({problem}); kept a copy as {kept} and started it as a new game.");
+        }
+        else
+        {
+            _unread.Add(fileName);
+            _problems.DamagedNotKept(path, problem, kept);
+        }
+
         return null;
     }
 
@@ -90,15 +153,39 @@ public sealed class JsonSaver(string folder, GameLog log, TimeProvider? clock = 
         return true;
     }
 
-    private string KeepAside(string path)
+    /// <summary>A held-back file that can now be read is copied aside, and saving it resumes.</summary>
+    private bool TryRelease(string fileName, string path)
     {
         try
         {
-            return "kept a copy as " + AtomicFile.CopyAside(path, _clock);
+            _ = _disk.ReadAllTextOrNull(path);
         }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
-            return "could not keep a copy (" + ex.Message + ")";
+            return false;
+        }
+
+        if (_disk.Exists(path) && !TryCopyAside(path, out _))
+        {
+            return false;
+        }
+
+        _unread.Remove(fileName);
+        _log.Info($"Save file {path} can be read again; kept a copy of it and saving it resumes.");
+        return true;
+    }
+
+    private bool TryCopyAside(string path, out string keptOrProblem)
+    {
+        try
+        {
+            keptOrProblem = _disk.CopyAside(path, _clock);
+            return true;
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            keptOrProblem = StorageFailure.Cause(ex);
+            return false;
         }
     }
 }

@@ -8,6 +8,7 @@ using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
+using Fernhollow.Game.Shops;
 using Fernhollow.Game.UI;
 
 /// <summary>
@@ -39,6 +40,9 @@ public sealed class Park
 
     public IReadOnlyDictionary<string, Vector3> Places => _places;
 
+    /// <summary>Ids of widgets made during play, such as a bonus stack's offer, which a script may name before they exist.</summary>
+    public IReadOnlyList<string> LaterWidgetIds { get; private set; } = [];
+
     public Player Player { get; private set; } = null!;
 
     public CameraFollow CameraFollow { get; private set; } = null!;
@@ -53,7 +57,7 @@ public sealed class Park
 
     internal ParkFeeding Feeding { get; private set; } = null!;
     internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
-    internal ParkShops Shops { get; private set; } = null!;
+    internal EggCounterHandle Shops { get; private set; } = null!;
     internal ParkUpgrades Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
@@ -90,7 +94,7 @@ public sealed class Park
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
-        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Player, Wallet, _balanceLoader, ZoneBuilder));
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, Wallet, _balanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -99,7 +103,7 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = ParkShops.Build(this, root);
+        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Wallet, Dinos, zones["egg-shop"]));
         Food = ParkFood.Build(this, root);
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
@@ -115,10 +119,14 @@ public sealed class Park
             root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, WadPool(), Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
             // An interstitial may come as the player walks away from a shop, never in the middle of a purchase.
             [zones["egg-shop"].DeactivationActions, zones["upgrades"].DeactivationActions]));
+        var stackOffers = new string[ParkLayout.RewardSpawns.Length];
         for (var i = 0; i < ParkLayout.RewardSpawns.Length; i++)
         {
             _places["reward-" + i] = ParkLayout.RewardSpawns[i];
+            stackOffers[i] = MoneyStackRewardSpawner.OfferIdPrefix + i;
         }
+
+        LaterWidgetIds = stackOffers;
 
         AddPlaces();
     }
@@ -174,7 +182,7 @@ public sealed class Park
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet);
+        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
         MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
@@ -214,7 +222,7 @@ public sealed class Park
     private void BuildEconomy()
     {
         var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log);
+        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
         var storage = services.AddComponent<SaveStorageInstaller>();
         storage._jsonSaver = Saver;
         storage._preferences = Context.Preferences;

@@ -51,7 +51,10 @@ internal static class ParkDesign
         ParkLayout.EnclosureWidth,
         ParkLayout.EnclosureDepth,
         ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
-        Zones.StationRadius);
+        Zones.StationRadius,
+        Camera.Distance);
+
+    public static readonly EggCounterDesign EggCounter = new(Species, ParkLayout.EggCounter);
 
     /// <summary>The player character.</summary>
     public static class Player
@@ -195,7 +198,7 @@ internal static class ParkDesign
 
         public static readonly (int X, int Y)[] MoneyHelpersAtDinos = [(3, 0), (7, 1), (11, 2), (11, 3)];
 
-        /// <summary>The first two need nothing; the helper capacities wait for a helper of their kind.</summary>
+        /// <summary>The first two need nothing; helper speed waits for any hire, each helper capacity for a helper of its kind.</summary>
         public static readonly UpgradeTrackDesign[] PlayerAndAssistants =
         [
             new("Carrying Capacity", "player_capacity", Levels((150, Player.StartCarryCapacity), (400, 4), (900, 5), (2000, 6), (4500, 8), (9000, 10), (0, 12)), ShapeIcons.Crates),

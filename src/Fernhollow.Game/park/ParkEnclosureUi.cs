@@ -64,7 +64,6 @@ internal sealed class ParkEnclosureUi
         foreach (var design in ParkDesign.Species)
         {
             var type = park.Dinos.Species[design.Name];
-            type._icon ??= ShapeIcons.Species(design.Name, design.Colour, design.AccentColour);
             type._eggIcon ??= ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour);
         }
 
@@ -127,7 +126,7 @@ internal sealed class ParkEnclosureUi
     {
         var key = design.SaveKey;
         var rect = UiFactory.CreateRect("Panel " + key, canvas, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(PanelWidth, PanelHeight));
-        UiFactory.AddImage(rect, ParkHud.PanelColour.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
         rect.GameObject.AddComponent<WidgetId>().Id = PanelIdPrefix + key;
 
         var title = UiFactory.CreateRect("Title", rect, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(PanelWidth - 48, 50));
@@ -232,7 +231,7 @@ internal sealed class ParkEnclosureUi
     {
         var card = UiFactory.CreateRect("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(440, 178));
         card.Pivot = new Vector2(0.5f, 1f);
-        UiFactory.AddImage(card, ParkHud.PanelColour.WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
+        UiFactory.AddImage(card, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
 
         var label = UiFactory.CreateRect("Record Label", card, new Vector2(0f, 1f), new Vector2(28, -14), new Vector2(250, 50));
         UiFactory.AddText(label, "Visitor record", 30, Soft, TextAlignment.MiddleLeft);
@@ -257,7 +256,7 @@ internal sealed class ParkEnclosureUi
 
         var coin = UiFactory.CreateRect("Coin", button, new Vector2(0.5f, 0.5f), new Vector2(-62, 0), new Vector2(52, 52));
         coin.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddImage(coin, ParkHud.Gold, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(coin, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 36, Ink, TextAlignment.MiddleCenter);
         var priceRect = UiFactory.CreateRect("Price", button, new Vector2(0.5f, 0.5f), new Vector2(-24, 0), new Vector2(180, 70));
         priceRect.Pivot = new Vector2(0f, 0.5f);
@@ -293,7 +292,7 @@ internal sealed class ParkEnclosureUi
         var badge = UiFactory.CreateStretched("Badge", rect);
         UiFactory.AddImage(badge, Color.White, ImageShape.Circle).RaycastTarget = false;
         var well = Inset(badge, "Well", 7f);
-        UiFactory.AddImage(well, ParkHud.PanelColour.WithAlpha(0.9f), ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(well, Palette.Panel.WithAlpha(0.9f), ImageShape.Circle).RaycastTarget = false;
         var food = UiFactory.AddImage(Inset(badge, "Food", 26f), Color.White);
         food.RaycastTarget = false;
         var alertRect = UiFactory.CreateRect("Alert", badge, new Vector2(1f, 1f), new Vector2(14, 14), new Vector2(56, 56));
@@ -354,10 +353,10 @@ internal sealed class ParkEnclosureUi
         var rect = UiFactory.CreateRect("Egg Drop Point", canvas, Vector2.Zero, Vector2.Zero, new Vector2(112, 112));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         rect.Transform.LocalScale = Vector3.Zero;
-        var back = UiFactory.AddImage(rect, ParkHud.Gold, ImageShape.Circle);
+        var back = UiFactory.AddImage(rect, Palette.Gold, ImageShape.Circle);
         back.RaycastTarget = false;
         back.Enabled = false;
-        var arrow = Pointer(rect, ParkHud.Gold);
+        var arrow = Pointer(rect, Palette.Gold);
         UiFactory.AddImage(Inset(rect, "Well", 8f), Color.White, ImageShape.Circle).RaycastTarget = false;
         var egg = UiFactory.AddImage(Inset(rect, "Egg", 18f), Color.White);
         egg.RaycastTarget = false;

@@ -145,7 +145,7 @@ public sealed class ParkFood
         var bar = UiFactory.CreateRect(container.FoodType + " Wait", canvas, Vector2.Zero, Vector2.Zero, new Vector2(150, 24));
         bar.Pivot = new Vector2(0.5f, 0.5f);
         bar.Transform.LocalScale = Vector3.Zero;
-        UiFactory.AddImage(bar, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 12).RaycastTarget = false;
+        UiFactory.AddImage(bar, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 12).RaycastTarget = false;
         var fillRect = UiFactory.CreateStretched("Fill", bar);
         var fill = UiFactory.AddImage(fillRect, new Color(((colour >> 16) & 0xFF) / 255f, ((colour >> 8) & 0xFF) / 255f, (colour & 0xFF) / 255f), ImageShape.RoundedRectangle, 12);
         fill.RaycastTarget = false;
@@ -205,7 +205,7 @@ public sealed class ParkFood
             var type = types[i];
             var shown = new Vector2(36, -212 - (i * 96));
             var panel = UiFactory.CreateRect(type + " Carried", canvas, new Vector2(0f, 1f), shown, new Vector2(210, 84));
-            UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
+            UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
             var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
             icon.Pivot = new Vector2(0f, 0.5f);
             var colour = Containers[i].Colour;

@@ -12,9 +12,6 @@ using Fernhollow.Game.UI;
 /// <summary>The screen: the joystick's touch area behind everything, the balance display and the settings toggle.</summary>
 internal sealed class ParkHud
 {
-    public static readonly Color PanelColour = UiColors.Hex("#25324A");
-    public static readonly Color Gold = UiColors.Hex("#FFC83D");
-
     public Canvas Canvas { get; private set; } = null!;
 
     public JoystickHandler Joystick { get; private set; } = null!;
@@ -33,12 +30,14 @@ internal sealed class ParkHud
 
     public VibrationToggle VibrationToggle { get; private set; } = null!;
 
+    public SaveNoticePresenter SaveNotice { get; private set; } = null!;
+
     public const string VibrationToggleId = "vibration-toggle";
 
     private const float JoystickSize = 260f;
     private const float KnobSize = 112f;
 
-    public static ParkHud Build(Scene scene, WalletSO wallet)
+    public static ParkHud Build(Scene scene, WalletSO wallet, StorageNotices notices)
     {
         var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
 
@@ -48,6 +47,7 @@ internal sealed class ParkHud
         hud.BuildBalance(wallet);
         hud.BuildFloatTexts();
         hud.BuildVibrationToggle();
+        hud.BuildSaveNotice(notices);
         return hud;
     }
 
@@ -67,19 +67,19 @@ internal sealed class ParkHud
         ring.RaycastTarget = false;
         var well = UiFactory.CreateRect("Well", outer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(JoystickSize - 14, JoystickSize - 14));
         well.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddImage(well, PanelColour.WithAlpha(0.14f), ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(well, Palette.Panel.WithAlpha(0.14f), ImageShape.Circle).RaycastTarget = false;
 
         // The knob's own image is its shadow; the cap sits a little above it, like a button on a pad.
         var inner = UiFactory.CreateRect("Inner", outer, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(KnobSize, KnobSize));
         inner.Pivot = new Vector2(0.5f, 0.5f);
-        var knob = UiFactory.AddImage(inner, PanelColour.WithAlpha(0.35f), ImageShape.Circle);
+        var knob = UiFactory.AddImage(inner, Palette.Panel.WithAlpha(0.35f), ImageShape.Circle);
         knob.RaycastTarget = false;
         var cap = UiFactory.CreateRect("Cap", inner, new Vector2(0.5f, 0.5f), new Vector2(0, 5), new Vector2(KnobSize - 8, KnobSize - 8));
         cap.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(cap, new Color(1f, 1f, 1f, 0.95f), ImageShape.Circle).RaycastTarget = false;
         var shine = UiFactory.CreateRect("Shine", cap, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(KnobSize - 52, KnobSize - 52));
         shine.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddImage(shine, Gold.WithAlpha(0.45f), ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(shine, Palette.Gold.WithAlpha(0.45f), ImageShape.Circle).RaycastTarget = false;
         Joystick._joystickOutter = ring;
         Joystick._joystickInner = knob;
         _ = scene;
@@ -89,7 +89,7 @@ internal sealed class ParkHud
     {
         var panel = UiFactory.CreateRect("Balance", Canvas, new Vector2(0f, 1f), new Vector2(36, -32), new Vector2(330, 96));
         BalancePanel = panel;
-        var back = UiFactory.AddImage(panel, PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 48);
+        var back = UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 48);
         back.RaycastTarget = false;
         BalanceIcon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(72, 72));
         BalanceIcon.Pivot = new Vector2(0f, 0.5f);
@@ -133,7 +133,7 @@ internal sealed class ParkHud
 
     private void BuildVibrationToggle()
     {
-        var button = UiFactory.CreateButton("Screen Shake", Canvas, new Vector2(1f, 1f), new Vector2(-36, -32), new Vector2(104, 104), "", VibrationToggleId, PanelColour.WithAlpha(0.85f));
+        var button = UiFactory.CreateButton("Screen Shake", Canvas, new Vector2(1f, 1f), new Vector2(-36, -32), new Vector2(104, 104), "", VibrationToggleId, Palette.Panel.WithAlpha(0.85f));
         var icon = UiFactory.CreateRect("State", button, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(80, 80));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var image = UiFactory.AddImage(icon, Color.White);
@@ -150,11 +150,26 @@ internal sealed class ParkHud
         button.Clicked += VibrationToggle.Toggle;
     }
 
+    /// <summary>A strip at the top centre for what the player must know about saving; it takes no touches.</summary>
+    private void BuildSaveNotice(StorageNotices notices)
+    {
+        var holder = UiFactory.CreateRect("Save Notices", Canvas, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(900, 64));
+        holder.Pivot = new Vector2(0.5f, 1f);
+        var strip = UiFactory.CreateStretched("Strip", holder);
+        UiFactory.AddImage(strip, UiColors.Hex("#B3392F").WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
+        var label = UiFactory.CreateStretched("Message", strip);
+        var text = UiFactory.AddText(label, "", 30, Color.White, TextAlignment.MiddleCenter);
+        SaveNotice = holder.GameObject.AddComponent<SaveNoticePresenter>();
+        SaveNotice._notices = notices;
+        SaveNotice._text = text;
+        SaveNotice._strip = strip.GameObject;
+    }
+
     /// <summary>A slim read-out pill in the row under the balance: a round badge and a left-aligned value.</summary>
     internal static (RectTransform Label, Text Text) Pill(Canvas canvas, string name, float x, float width, Sprite badgeSprite, float labelX, float labelWidth, string initial)
     {
         var panel = UiFactory.CreateRect(name, canvas, new Vector2(0f, 1f), new Vector2(x, -140), new Vector2(width, 60));
-        UiFactory.AddImage(panel, PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
         var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
         icon.Pivot = new Vector2(0f, 0.5f);
         var badge = UiFactory.AddImage(icon, Color.White);

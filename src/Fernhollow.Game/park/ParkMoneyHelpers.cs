@@ -125,11 +125,11 @@ internal sealed class ParkMoneyHelpers
         canvas.ReferenceDepth = ParkDesign.Camera.Distance;
 
         var pill = UiFactory.CreateStretched("Pill", rect);
-        UiFactory.AddImage(pill, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
+        UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
         var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(70, 18));
         bar.Pivot = new Vector2(0f, 0.5f);
-        UiFactory.AddImage(bar, ParkShops.ListColour, ImageShape.RoundedRectangle, 9f).RaycastTarget = false;
-        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), ParkHud.Gold, ImageShape.RoundedRectangle, 9f);
+        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 9f).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, 9f);
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;

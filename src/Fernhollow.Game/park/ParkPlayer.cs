@@ -52,6 +52,7 @@ internal static class ParkPlayer
         rig._body = model.Transform;
         rig._leftLeg = left.Transform;
         rig._rightLeg = right.Transform;
+        rig._carryParameter = switcher._eggStateHash;
 
         var thrower = root.AddComponent<FoodThrower>();
         thrower._delayBetweenThrows = ParkDesign.Player.DelayBetweenThrows;

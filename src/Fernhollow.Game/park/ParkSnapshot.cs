@@ -21,7 +21,7 @@ public static class ParkSnapshot
             ["player"] = Player(park),
             ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position) },
             ["zones"] = ParkZones.Snapshot(park.Zones),
-            ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value },
+            ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value, ["notice"] = park.Hud.SaveNotice.Shown },
             ["files"] = Files(park.Context.DataFolder),
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
@@ -29,13 +29,20 @@ public static class ParkSnapshot
             ["satiety"] = ParkFeeding.Snapshot(park),
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
-            ["shops"] = ParkShops.Snapshot(park),
+            ["shops"] = Shops(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
             ["ads"] = park.Rewards.AdsSnapshot(),
             ["offers"] = park.Rewards.OffersSnapshot(),
             ["rewardStacks"] = park.Rewards.StacksSnapshot(),
         };
         return snapshot;
+    }
+
+    private static JsonObject Shops(Park park)
+    {
+        var shops = park.Shops.Snapshot();
+        shops["upgrades"] = ParkUpgrades.Snapshot(park);
+        return shops;
     }
 
     private static JsonObject Player(Park park)

@@ -52,13 +52,13 @@ internal sealed class ParkUpgrades
         upgrades._values["food_container_speed"] = park.Food.FoodDropSpeed;
         var scene = park.Scene;
 
-        var (panel, appear) = ParkShops.Panel(park.Hud.Canvas, "Upgrade Kiosk Panel", PanelId);
+        var (panel, appear) = PanelWidgets.Panel(park.Hud.Canvas, "Upgrade Kiosk Panel", PanelId);
         var pages = new RectTransform[Tabs.Length];
         var dots = new GameObject[Tabs.Length];
         var tabs = new Tab[Tabs.Length];
         for (var i = 0; i < Tabs.Length; i++)
         {
-            (tabs[i], pages[i], dots[i]) = ParkShops.Tab(panel, Tabs[i].Label, "tab-" + Tabs[i].Name, i);
+            (tabs[i], pages[i], dots[i]) = PanelWidgets.Tab(panel, Tabs[i].Label, "tab-" + Tabs[i].Name, i);
         }
 
         upgrades.KioskTabs = panel.GameObject.AddComponent<TabsController>();
@@ -78,12 +78,14 @@ internal sealed class ParkUpgrades
         visitors._items = upgrades.Items(scene, items, ParkDesign.Upgrades.Visitors);
         upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
         upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        // Speed serves both kinds of helper, so it opens with the first hire of either.
+        upgrades.Gate(player, "helpers_speed", HelpersHired(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
             var shop = upgrades.Shops[i];
-            var (scroll, content) = ParkShops.ScrollList(pages[i]);
-            var (particle, _) = ParkShops.BuildCues(scene, root, "Upgrade Kiosk " + Tabs[i].Label, ParkLayout.UpgradeKiosk, withMarker: false);
+            var (scroll, content) = PanelWidgets.ScrollList(pages[i]);
+            var (particle, _) = CanBuyCues.Build(scene, root, "Upgrade Kiosk " + Tabs[i].Label, ParkLayout.UpgradeKiosk, withMarker: false);
             shop.wallet = park.Wallet;
             shop._canBuyParticle = particle;
             shop._scrollRect = scroll;
@@ -183,8 +185,20 @@ internal sealed class ParkUpgrades
             if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
                 dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
+                dependent.DependenceValueChanched += shop.PrintPresenters;
             }
         }
+    }
+
+    /// <summary>How many helpers of both kinds are hired, kept up to date with either count.</summary>
+    private static UpgradableValue HelpersHired(UpgradableValue food, UpgradableValue money)
+    {
+        var hired = new UpgradableValue { _value = food.Value + money.Value };
+        void Update() => hired.Value = food.Value + money.Value;
+        food.ValueChanged += Update;
+        money.ValueChanged += Update;
+        return hired;
     }
 
     /// <summary>One row; <paramref name="lockKind"/> 0 says how many dinos a hire needs, 1 asks for a helper first, 2 never locks.</summary>
@@ -192,36 +206,36 @@ internal sealed class ParkUpgrades
     {
         var row = RectTransform.Of(scene.CreateGameObject("Upgrade Row " + tab + " " + index));
         row.SizeDelta = new Vector2(0f, 150f);
-        UiFactory.AddImage(row, ParkShops.RowColour, ImageShape.RoundedRectangle, 22f).RaycastTarget = false;
+        UiFactory.AddImage(row, Palette.Row, ImageShape.RoundedRectangle, 22f).RaycastTarget = false;
         var presenter = row.GameObject.AddComponent<ShopUpgradePresenter>();
 
-        var icon = ParkShops.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
+        var icon = PanelWidgets.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
         presenter._icon = UiFactory.AddImage(icon, Color.White);
         presenter._icon.RaycastTarget = false;
-        presenter._description = UiFactory.AddText(ParkShops.Place(row, "Caption", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(420, 50)), "", 36, Color.White);
-        presenter._progressBarView = ParkShops.Bar(row, 180f);
-        presenter._currentValue = UiFactory.AddText(ParkShops.Place(row, "Current", new Vector2(0f, 0.5f), new Vector2(340, -28), new Vector2(96, 44)), "", 30, ParkHud.Gold, TextAlignment.MiddleCenter);
-        var arrow = ParkShops.Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(436, -28), new Vector2(32, 44));
-        UiFactory.AddText(arrow, "\u2192", 30, ParkShops.Muted, TextAlignment.MiddleCenter);
+        presenter._description = UiFactory.AddText(PanelWidgets.Place(row, "Caption", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(420, 50)), "", 36, Color.White);
+        presenter._progressBarView = PanelWidgets.Bar(row, 180f);
+        presenter._currentValue = UiFactory.AddText(PanelWidgets.Place(row, "Current", new Vector2(0f, 0.5f), new Vector2(340, -28), new Vector2(96, 44)), "", 30, Palette.Gold, TextAlignment.MiddleCenter);
+        var arrow = PanelWidgets.Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(436, -28), new Vector2(32, 44));
+        UiFactory.AddText(arrow, "\u2192", 30, Palette.Muted, TextAlignment.MiddleCenter);
         presenter._arrow = arrow.GameObject;
-        presenter._nextValue = UiFactory.AddText(ParkShops.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(468, -28), new Vector2(96, 44)), "", 30, ParkShops.BarFill, TextAlignment.MiddleCenter);
+        presenter._nextValue = UiFactory.AddText(PanelWidgets.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(468, -28), new Vector2(96, 44)), "", 30, Palette.BarFill, TextAlignment.MiddleCenter);
 
-        (presenter._button, presenter._price, presenter._priceLock) = ParkShops.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
-        (presenter._completedIcon, presenter._completedValue) = ParkShops.Completed(row);
+        (presenter._button, presenter._price, presenter._priceLock) = PanelWidgets.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
+        (presenter._completedIcon, presenter._completedValue) = PanelWidgets.Completed(row);
 
         if (lockKind < 2)
         {
-            var (locked, pill) = ParkShops.LockOverlay(row);
+            var (locked, pill) = PanelWidgets.LockOverlay(row);
             presenter._presenterLock = locked;
             presenter._conditionContainer = pill.GameObject;
             if (lockKind == 0)
             {
-                presenter._conditionAmount = UiFactory.AddText(ParkShops.Place(pill, "Dinos", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, ParkHud.Gold, TextAlignment.MiddleCenter);
-                UiFactory.AddText(ParkShops.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), "dinos needed", 22, ParkShops.Muted, TextAlignment.MiddleCenter);
+                presenter._conditionAmount = UiFactory.AddText(PanelWidgets.Place(pill, "Dinos", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
+                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), "dinos needed", 22, Palette.Muted, TextAlignment.MiddleCenter);
             }
             else
             {
-                UiFactory.AddText(ParkShops.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Hire a helper first", 26, ParkShops.Muted, TextAlignment.MiddleCenter).Wrap = true;
+                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Hire a helper first", 26, Palette.Muted, TextAlignment.MiddleCenter).Wrap = true;
             }
 
             locked.SetActive(false);

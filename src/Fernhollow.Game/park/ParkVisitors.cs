@@ -8,6 +8,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
+using Fernhollow.Game.UI;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
@@ -24,6 +25,7 @@ internal sealed class ParkVisitors
     /// <summary>A little smaller than the player, who must stand out in a crowd.</summary>
     private const float FigureScale = 1.15f;
     private static readonly int SpeedHash = Animator.StringToHash("Speed");
+    private static readonly int IdleHash = Animator.StringToHash("Idle");
 
     private readonly Dictionary<string, StandPoints> _stands = new(StringComparer.Ordinal);
 
@@ -231,6 +233,12 @@ internal sealed class ParkVisitors
 
         var stand = go.AddComponent<StandPoints>();
         stand._pointsParent = spots;
+        // The stand belongs to the pen's bought look: hidden while locked, it lands with the unlocked ground.
+        if (enclosure._enclosureModel is { } model)
+        {
+            model._viewStand = go;
+        }
+
         return stand;
     }
 
@@ -278,7 +286,7 @@ internal sealed class ParkVisitors
     private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
     {
         var go = Walker(scene, name, acceleration: 10f);
-        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = RunnerRig.IdleVariants - 1;
 
         var models = new GameObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
@@ -309,6 +317,7 @@ internal sealed class ParkVisitors
         var rig = model.AddComponent<RunnerRig>();
         rig._animator = animator;
         rig._parameter = SpeedHash;
+        rig._idleParameter = IdleHash;
         rig._body = figure.Transform;
         rig._leftLeg = left.Transform;
         rig._rightLeg = right.Transform;
@@ -341,7 +350,7 @@ internal sealed class ParkVisitors
     private static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
     {
         var panel = UiFactory.CreateRect("Mood", canvas, new Vector2(0f, 1f), new Vector2(256, -140), new Vector2(60, 60));
-        UiFactory.AddImage(panel, ParkHud.PanelColour.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
         var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var image = UiFactory.AddImage(icon, Color.White);

@@ -3,30 +3,14 @@ namespace Fernhollow.Game.UI;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game.Foundation;
 
-/// <summary>
-/// A two-state marker: a pointer over its target while the target is in view, an edge arrow while it is not.
-/// Placed by anchored position, so its anchors sit at the canvas's bottom-left corner.
-/// </summary>
-public sealed class UIMarkerWithVisibleState : Behaviour
+/// <summary>A two-state marker: a pointer over its target while the target is in view, an edge arrow while it is not.</summary>
+public sealed class UIMarkerWithVisibleState : ScreenMarker
 {
     internal RectTransform? _invisibleMarker;
-    internal RectTransform? _rotatable;
-    internal float _border = 25f;
     internal float _verticalBorder = 25f;
     internal RectTransform? _visibleMarker;
     internal Vector3 _offset;
-    internal AnimationSettings _appearSettings = new(0.2f, null, true);
-    internal AnimationSettings _hideSettings = new(0.2f, null, true);
-    internal Camera? _camera;
-    internal RectTransform? _canvas;
-    internal RectTransform? _rect;
-    internal Transform? _target;
-    internal Vector3 _center;
-    internal bool _isVisible;
-    internal bool _isVisibleOld;
-    internal Camera? _camera1;
 
     private readonly Action _deactivateVisible;
     private readonly Action _deactivateInvisible;
@@ -37,7 +21,7 @@ public sealed class UIMarkerWithVisibleState : Behaviour
         _deactivateInvisible = () => _invisibleMarker?.GameObject.SetActive(false);
     }
 
-    public Transform? Target => _target;
+    protected override float VerticalBorder => _verticalBorder;
 
     public void Init(RectTransform canvas, Transform target)
     {
@@ -79,9 +63,7 @@ public sealed class UIMarkerWithVisibleState : Behaviour
         }
 
         rect.GameObject.SetActive(true);
-        rect.Transform.LocalScale = Vector3.Zero;
-        rect.Transform.KillTweens();
-        rect.Transform.TweenScale(1f, _appearSettings.Duration).SetSettings(_appearSettings);
+        ScaleIn(rect.Transform);
     }
 
     public void Hide(RectTransform? rect)
@@ -91,33 +73,18 @@ public sealed class UIMarkerWithVisibleState : Behaviour
             return;
         }
 
-        rect.Transform.KillTweens();
         var deactivate = rect == _visibleMarker ? _deactivateVisible
             : rect == _invisibleMarker ? _deactivateInvisible
             : () => rect.GameObject.SetActive(false);
-        rect.Transform.TweenScale(0f, _hideSettings.Duration).SetSettings(_hideSettings).OnComplete(deactivate);
+        ScaleOut(rect.Transform, deactivate);
     }
 
-    public void PlaceMarker(Vector3 screenPoint, bool clampPosition)
-    {
-        var p = clampPosition ? GetClampedScreenPosition(screenPoint) : screenPoint;
-        Rect.AnchoredPosition = new Vector2(p.X, p.Y);
-        if (_rotatable is not null)
-        {
-            _rotatable.Rotation = MarkerProjection.UpTowards(screenPoint - _center);
-        }
-    }
-
-    public Vector3 GetClampedScreenPosition(Vector3 screenPoint)
-    {
-        var size = _canvas?.Rect.Size ?? Vector2.Zero;
-        return TransformVisibility.ClampScreenPosition(screenPoint, size.X, size.Y, _border, _verticalBorder) with { Z = 0f };
-    }
+    public void PlaceMarker(Vector3 screenPoint, bool clampPosition) =>
+        PlaceAt(clampPosition ? GetClampedScreenPosition(screenPoint) : screenPoint, screenPoint);
 
     protected override void Awake()
     {
         _camera = TransformVisibility.MainCamera(this);
-        _camera1 = _camera;
         _rect = RectTransform.Of(GameObject);
         if (_canvas is not null)
         {
@@ -125,42 +92,13 @@ public sealed class UIMarkerWithVisibleState : Behaviour
         }
     }
 
-    protected override void LateUpdate()
+    protected override void CameIntoView() => VisibleState();
+
+    protected override void WentOutOfView() => InvisibleState();
+
+    protected override void Follow(Vector3 screenPoint, bool targetInView)
     {
-        if (_target is null || _target.IsDestroyed || _canvas is null)
-        {
-            return;
-        }
-
-        _camera1 ??= TransformVisibility.MainCamera(this);
-        if (_camera1 is null)
-        {
-            return;
-        }
-
-        _center = CanvasCenter();
-        var size = _canvas.Rect.Size;
-        var p = MarkerProjection.TargetPoint(_camera1, size, _target.Position);
-        _isVisible = MarkerProjection.IsOnCanvas(p, size);
-        if (_isVisible)
-        {
-            if (!_isVisibleOld)
-            {
-                VisibleState();
-            }
-
-            p += _offset;
-        }
-        else if (_isVisibleOld)
-        {
-            InvisibleState();
-        }
-
-        PlaceMarker(p, clampPosition: !_isVisible);
-        _isVisibleOld = _isVisible;
+        var p = targetInView ? screenPoint + _offset : screenPoint;
+        PlaceMarker(p, clampPosition: !targetInView);
     }
-
-    private RectTransform Rect => _rect ??= RectTransform.Of(GameObject);
-
-    private Vector3 CanvasCenter() => _canvas is null ? Vector3.Zero : new Vector3(_canvas.Rect.Width * 0.5f, _canvas.Rect.Height * 0.5f, 0f);
 }

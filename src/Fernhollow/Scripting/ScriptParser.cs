@@ -8,6 +8,9 @@ namespace Fernhollow.Scripting;
 /// </summary>
 internal static class ScriptParser
 {
+    /// <summary>A day of game time: the longest a wait or a stick may last, so a typo cannot run for ever.</summary>
+    public const float MaxSeconds = 24f * 60f * 60f;
+
     public static readonly IReadOnlySet<string> Operators = new HashSet<string>(["==", "!=", "<", "<=", ">", ">=", "contains"]);
 
     public static List<ScriptCommand> Parse(string text)
@@ -28,7 +31,24 @@ internal static class ScriptParser
             commands.Add(command);
         }
 
+        if (commands.Count == 0)
+        {
+            throw new ScriptException("the script has no commands, so it would check nothing");
+        }
+
         return commands;
+    }
+
+    /// <summary>Refuses a script whose <c>dump</c> would fail at its line: <paramref name="problem"/> answers why a file cannot be written, or null.</summary>
+    public static void CheckOutputs(IReadOnlyList<ScriptCommand> commands, Func<string, string?> problem)
+    {
+        foreach (var c in commands)
+        {
+            if (c.Name == "dump" && problem(c.Arg(0)) is { } why)
+            {
+                throw Fail(c, why);
+            }
+        }
     }
 
     private static void Check(ScriptCommand c)
@@ -37,13 +57,13 @@ internal static class ScriptParser
         {
             case "wait":
                 Expect(c, 1);
-                NonNegative(c, 0);
+                Duration(c, 0);
                 break;
             case "stick":
                 Expect(c, 3);
                 InRange(c, 0, -1f, 1f);
                 InRange(c, 1, -1f, 1f);
-                NonNegative(c, 2);
+                Duration(c, 2);
                 break;
             case "hold":
                 Expect(c, 2);
@@ -81,7 +101,7 @@ internal static class ScriptParser
             case "wait-until":
                 Expect(c, 4);
                 Operator(c);
-                NonNegative(c, 3);
+                Duration(c, 3);
                 break;
             case "ad":
                 CheckAd(c);
@@ -132,11 +152,17 @@ internal static class ScriptParser
         return value;
     }
 
-    private static void NonNegative(ScriptCommand c, int i)
+    private static void Duration(ScriptCommand c, int i)
     {
-        if (Numeric(c, i) < 0)
+        var seconds = Numeric(c, i);
+        if (seconds < 0)
         {
             throw Fail(c, $"'{c.Args[i]}' must not be negative");
+        }
+
+        if (seconds > MaxSeconds)
+        {
+            throw Fail(c, $"'{c.Args[i]}' seconds is more than a day of game time ({MaxSeconds:0} s)");
         }
     }
 

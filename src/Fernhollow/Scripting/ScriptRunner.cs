@@ -116,7 +116,15 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 target.Restart();
                 return true;
             case "dump":
-                File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                try
+                {
+                    File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+                }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+                {
+                    Fail(c, $"could not write {c.Arg(0)}: {ex.Message}");
+                }
+
                 return true;
             case "expect":
                 Check(c);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Fernhollow.Engine.UI;
 using Raylib_cs;
 
@@ -6,29 +5,26 @@ namespace Fernhollow.Desktop.Tests.UI;
 
 public class UiShowcaseScreenshotTests
 {
-    private static bool HasDisplay => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-
     [SkippableFact]
-    public void TheSampleScreenShowsItsPanelRowsBarsButtonsAndGoldText()
+    public void TheSampleScreenShowsItsPanelRowsBarsButtonsAndGoldTextInTheShippedFontWithoutTouchingTheUsersWindow()
     {
-        Skip.IfNot(HasDisplay, "needs a display (the test script runs under xvfb)");
-        var path = Environment.GetEnvironmentVariable("FERNHOLLOW_UI_SHOT") ?? Path.Combine(Path.GetTempPath(), $"fernhollow-ui-{Environment.ProcessId}.png");
-        var data = Directory.CreateTempSubdirectory("fernhollow-ui-").FullName;
-        var app = Path.Combine(AppContext.BaseDirectory, "Fernhollow.dll");
-        using (var run = Process.Start(new ProcessStartInfo("dotnet", [app, "--ui-showcase", "--screenshot", path, "--frames", "10", "--data-dir", data])
+        Skip.IfNot(AppProcess.HasDisplay, "needs a display (the test script runs under xvfb)");
+        var folder = AppProcess.NewFolder();
+        var path = Environment.GetEnvironmentVariable("FERNHOLLOW_UI_SHOT") ?? Path.Combine(folder, "ui.png");
+
+        // The user's own window, which a test run must neither read nor overwrite.
+        var users = Path.Combine(folder, "config", "fernhollow", WindowSettings.FileName);
+        new WindowSettings { Width = 1000, Height = 700 }.Save(users);
+        var before = File.ReadAllText(users);
+        var config = Path.Combine(folder, "run-config");
+        using (var run = new AppProcess(folder, ["--ui-showcase", "--screenshot", path, "--frames", "10", "--data-dir", Path.Combine(folder, "data"), "--config-dir", config], withDisplay: true))
         {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        })!)
-        {
-            run.StandardOutput.ReadToEndAsync();
-            run.StandardError.ReadToEndAsync();
-            Assert.True(run.WaitForExit(60_000), "the game exits after its frames");
-            Assert.Equal(0, run.ExitCode);
+            Assert.True(run.WaitForExit(TimeSpan.FromSeconds(60)) == 0, "the game exits after its frames: " + run.Stderr);
+            Assert.Contains("Fonts: the game's own " + ShippedFont.Name, run.Stdout, StringComparison.Ordinal);
         }
 
-        Directory.Delete(data, recursive: true);
-
+        Assert.Equal(before, File.ReadAllText(users));
+        Assert.True(File.Exists(Path.Combine(config, WindowSettings.FileName)), "the run's window settings were not kept in --config-dir");
         Assert.True(File.Exists(path));
         var image = Raylib.LoadImage(path);
         try
@@ -62,7 +58,7 @@ public class UiShowcaseScreenshotTests
             Raylib.UnloadImage(image);
             if (Environment.GetEnvironmentVariable("FERNHOLLOW_UI_SHOT") is null)
             {
-                File.Delete(path);
+                Directory.Delete(folder, recursive: true);
             }
         }
     }

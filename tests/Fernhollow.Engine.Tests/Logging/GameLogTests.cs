@@ -35,4 +35,26 @@ public sealed class GameLogTests
         Assert.Contains("WRN] " + Json + Environment.NewLine, text, StringComparison.Ordinal);
         Assert.Contains("ERR] save failed" + Environment.NewLine + "System.IO.IOException: disk full", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void TheConsoleShowsInformationAndWorseWhileTheFileKeepsDebugLinesAndFileOnlyErrors()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "game.log");
+
+        using (var log = GameLog.Create(file, console: false, keepInMemory: true))
+        {
+            log.Debug("the whole record");
+            log.Info("saved");
+            log.ErrorToFileOnly("crash", new InvalidOperationException("boom"));
+            log.Warning("disk nearly full");
+
+            Assert.Equal(["saved", "disk nearly full"], log.ConsoleLines);
+            Assert.Equal(4, log.Lines.Count);
+        }
+
+        var text = File.ReadAllText(file);
+        Assert.Contains("DBG] the whole record", text, StringComparison.Ordinal);
+        Assert.Contains("ERR] crash" + Environment.NewLine + "System.InvalidOperationException: boom", text, StringComparison.Ordinal);
+    }
 }

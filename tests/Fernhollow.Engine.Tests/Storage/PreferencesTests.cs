@@ -92,6 +92,60 @@ public sealed class PreferencesTests : IDisposable
     }
 
     [Fact]
+    public void AFolderWherePrefsShouldBeIsNeverLostAndNothingThrows()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        File.WriteAllText(Path.Combine(PrefsPath, "keep.txt"), "mine");
+
+        var prefs = new Preferences(PrefsPath, _log, new FixedClock(Now));
+        prefs.SetInt("coins", 5);
+        prefs.Save();
+        prefs.SetInt("coins", 6);
+        prefs.Save();
+
+        var kept = Directory.GetFiles(_folder.Path, "keep.txt", SearchOption.AllDirectories);
+        Assert.Equal("mine", File.ReadAllText(Assert.Single(kept)));
+        Assert.Single(_log.Lines, l => l.StartsWith("Cannot read " + PrefsPath, StringComparison.Ordinal));
+        Assert.Single(_log.Lines, l => l.StartsWith("Preferences not saved", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void AFailedWriteKeepsTheChangesForTheNextSaveAndIsToldOnce()
+    {
+        var disk = new FullDisk();
+        var problems = new SaveProblems(_log);
+        var prefs = new Preferences(PrefsPath, _log, disk: disk, problems: problems);
+        prefs.SetInt("coins", 5);
+
+        Assert.False(prefs.Save());
+        Assert.False(prefs.Save());
+        Assert.True(prefs.IsDirty);
+        Assert.Single(_log.Lines, l => l.Contains("failed (disk full", StringComparison.Ordinal));
+        Assert.True(problems.Notices.TryTake(out var notice));
+        Assert.Equal("Saving failed: disk full", notice);
+        Assert.False(problems.Notices.TryTake(out _));
+
+        disk.Full = false;
+        Assert.True(prefs.Save());
+        Assert.Equal(5, new Preferences(PrefsPath, _log).GetInt("coins"));
+    }
+
+    private sealed class FullDisk : StorageDisk
+    {
+        public bool Full { get; set; } = true;
+
+        public override void WriteAllText(string path, string text)
+        {
+            if (Full)
+            {
+                throw new IOException("No space left on device", 28);
+            }
+
+            base.WriteAllText(path, text);
+        }
+    }
+
+    [Fact]
     public void DamageTwiceInTheSameSecondKeepsBothCopies()
     {
         File.WriteAllText(PrefsPath, "first");

@@ -95,6 +95,22 @@ public sealed class EnclosureSavingTests : IDisposable
         Assert.Equal([canyon], scene.Registry.PurchasedEnclosuresWithDinos);
     }
 
+    [Theory]
+    [InlineData(-50f, 0f)]
+    [InlineData(0f, 0f)]
+    [InlineData(100f, 100f)]
+    [InlineData(500f, 100f)]
+    public void ASavedSatietyIsHeldToAPercentage(float saved, float restored)
+    {
+        var number = saved.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        File.WriteAllText(FilePath, "{\"JsonEnclosureInfos\": [{\"Key\": \"meadow\", \"Satiety\": " + number + ", \"IsPurchased\": true, \"Dinos\": [{\"_typeName\": \"Tri\", \"_amount\": 1}]}]}");
+
+        var scene = Park();
+        scene.Load();
+
+        Assert.Equal(restored, scene.Registry.Enclosures[0].Satiety);
+    }
+
     [Fact]
     public void NothingIsWrittenBeforeTheRecordsHaveBeenRead()
     {

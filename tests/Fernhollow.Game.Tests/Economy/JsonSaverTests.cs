@@ -38,7 +38,7 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(compact, JsonSaver.ToJson(record, indented: false));
 
     [Fact]
-    public void SavingWritesIndentedJsonAndLogsIt()
+    public void SavingWritesIndentedJsonAndLogsOneConsoleLineAndTheRecordForTheFile()
     {
         var record = new JsonShop { JsonShopUpgrades = [new JsonShopUpgrade { Key = "speed", UpgradeTimes = 1 }] };
         _saver.Save(record, SaveFileNames.ShopUpgrades);
@@ -47,7 +47,8 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(path, _saver.GetSavePath(SaveFileNames.ShopUpgrades));
         var text = File.ReadAllText(path);
         Assert.Contains("\n    {\n      \"_key\": \"speed\",\n      \"_upgradeTimes\": 1\n    }", text.ReplaceLineEndings("\n"), StringComparison.Ordinal);
-        Assert.Equal(["@@@ Saving to " + path + ":\n" + text], _log.Lines);
+        Assert.Equal(["@@@ Saving to " + path, "@@@ Saving to " + path + ":\n" + text], _log.Lines);
+        Assert.Equal(["@@@ Saving to " + path], _log.ConsoleLines);
         Assert.Equal(["Shop Upgrades.json"], _folder.FileNames());
     }
 
@@ -64,6 +65,7 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(("pen-2", 12.25f, false), (pen.Key, pen.Satiety, pen.IsPurchased));
         Assert.Equal(("Raptor", 1), (pen.Dinos[0].TypeName, pen.Dinos[0].Amount));
         Assert.Equal("!!! Loaded from " + path + ":\n" + File.ReadAllText(path), _log.Lines[^1]);
+        Assert.Equal("!!! Loaded from " + path, _log.ConsoleLines[^1]);
     }
 
     [Fact]
@@ -75,14 +77,17 @@ public sealed class JsonSaverTests : IDisposable
     }
 
     [Fact]
-    public void ReadersAcceptAnyLayoutIgnoreUnknownMembersAndKeepZeroesForMissingOnes()
+    public void ReadersAcceptAnyLayoutAndIgnoreUnknownMembers()
     {
-        File.WriteAllText(_saver.GetSavePath(SaveFileNames.Enclosures), """{"Extra":1,"JsonEnclosureInfos":[{"IsPurchased":true,"Later":{"a":[1]}}]}""");
+        File.WriteAllText(_saver.GetSavePath(SaveFileNames.Enclosures), """
+            {"Extra":1,"JsonEnclosureInfos":[{"Later":{"a":[1]},"Dinos":[],
+               "IsPurchased":true,   "Satiety":3,"Key":"pen"}]}
+            """);
 
         var loaded = _saver.Load<JsonEnclosures>(SaveFileNames.Enclosures);
 
         var pen = Assert.Single(loaded!.JsonEnclosureInfos);
-        Assert.Equal(("", 0f, true, 0), (pen.Key, pen.Satiety, pen.IsPurchased, pen.Dinos.Length));
+        Assert.Equal(("pen", 3f, true, 0), (pen.Key, pen.Satiety, pen.IsPurchased, pen.Dinos.Length));
     }
 
     [Theory]
@@ -101,6 +106,16 @@ public sealed class JsonSaverTests : IDisposable
     [InlineData("stack", "{\"_monies\": [{\"MoneyAmount\": 5}, null]}")]
     [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_key\": \"k\", \"_upgradeTimes\": -2}]}")]
     [InlineData("record", "{\"_record\": -3}")]
+    [InlineData("money", "{}")]
+    [InlineData("money", "{\"MoneyAmount\": 5, \"MoneyAmount\": 900}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}]}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}]}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"a\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}, {\"Key\": \"a\", \"Satiety\": 2, \"IsPurchased\": false, \"Dinos\": []}]}")]
+    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"a\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": [{\"_typeName\": \"T\", \"_amount\": 1}, {\"_typeName\": \"T\", \"_amount\": 2}]}]}")]
+    [InlineData("stack", "{\"_monies\": [{}]}")]
+    [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_key\": \"k\", \"_upgradeTimes\": 1}, {\"_key\": \"k\", \"_upgradeTimes\": 2}]}")]
+    [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_upgradeTimes\": 1}]}")]
+    [InlineData("record", "{}")]
     public void ADamagedFileIsKeptAsideAndReadAsANewGame(string kind, string text)
     {
         var name = kind switch

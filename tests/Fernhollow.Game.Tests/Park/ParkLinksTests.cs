@@ -20,13 +20,13 @@ public sealed class ParkLinksTests : IDisposable
     // Pieces the park does not place yet. Placing one makes this test fail until it leaves the list.
     private static readonly string[] NotPlacedYet =
     [
-        "CustomButton._animator", "CustomButton._buttonImage", "CustomButton._clickedSprite", "CustomButton._defaultSprite",
-        "CustomButton._selfRTransform", "DinoIcon._textCounter", "DinoNest._dinoIcon", "DinoNest._progressBarView",
+        "CustomButton._animator", "CustomButton._buttonImage", "CustomButton._clickedSprite",
+        "CustomButton._defaultSprite", "CustomButton._selfRTransform", "DinoIcon._textCounter",
         "EggDropPointMarker._camera", "EggDropPointMarker._canvas", "EggDropPointMarker._target",
-        "EnclosureModel._poofEffect", "EnclosureModel._viewStand", "EnclosureModel._viewStandRenderer",
         "HybridEggShop._canBuyParticle", "HybridEggShop._markerCanBuyPoint", "ShopAssistents._markerCanBuyPoint",
         "ShopPlayerAndAssistents._markerCanBuyPoint", "ShopUpgradePresenter._conditionAmount",
-        "ShopUpgradePresenter._conditionContainer", "ShopUpgradePresenter._presenterLock", "ShopVisiters._markerCanBuyPoint",
+        "ShopUpgradePresenter._conditionContainer", "ShopUpgradePresenter._presenterLock",
+        "ShopVisiters._markerCanBuyPoint",
     ];
 
     private readonly TempFolder _folder = new();

@@ -9,12 +9,12 @@ internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
 
-    public ParkRun(string? dataFolder = null)
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null)
     {
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
         Host = new HeadlessHost();
-        Session = new ParkSession(Host, DataFolder, seed: 1, Log);
+        Session = new ParkSession(Host, DataFolder, seed: 1, Log, disk: disk);
         Session.Park.Scene.RethrowExceptions = true;
     }
 

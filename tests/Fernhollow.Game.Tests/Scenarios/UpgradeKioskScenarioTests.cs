@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 public class UpgradeKioskScenarioTests
 {
@@ -49,5 +50,71 @@ public class UpgradeKioskScenarioTests
             expect player.food.Hay == {next}
             """);
         Assert.Contains("\"_upgradeTimes\": 1", File.ReadAllText(run.SavePath("Shop Upgrades.json")));
+    }
+
+    [Fact]
+    public void AHireUnlocksTheHelperRowsOfThePlayerTabAtOnceSoItsCapacityCanBeBoughtStraightAway()
+    {
+        using var run = new ParkRun();
+        var park = run.Session.Park;
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        for (var egg = 0; egg < 2; egg++)
+        {
+            Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
+            run.Play("""
+                wait 2
+                walk-to meadow
+                wait 14
+                walk-to plaza
+                """);
+        }
+
+        park.Wallet.Replenish(20000);
+        var locked = run.Play("""
+            walk-to upgrades
+            wait 1
+            tap tab-player
+            wait 0.2
+            """);
+        Assert.True(Row(locked, "player", "Food Helper Capacity").Locked);
+        Assert.True(Row(locked, "player", "Helper Speed").Locked, "speed waits for a helper to speed up");
+        Assert.True(Row(locked, "player", "Money Helper Capacity").Locked);
+
+        var assistants = run.Play("""
+            tap tab-assistants
+            wait 0.2
+            """);
+        var hire = Row(assistants, "assistants", ParkDesign.Upgrades.FoodHelpers).Index;
+        var hired = run.Play($"""
+            tap upgrade-buy-assistants-{hire}
+            wait 0.2
+            expect helpers.food.length == 1
+            tap tab-player
+            wait 0.2
+            """);
+        Assert.False(Row(hired, "player", "Food Helper Capacity").Locked);
+        Assert.False(Row(hired, "player", "Helper Speed").Locked);
+        Assert.True(Row(hired, "player", "Money Helper Capacity").Locked, "a food helper does not open the money helpers' row");
+
+        var capacity = Row(hired, "player", "Food Helper Capacity").Index;
+        var bought = run.Play($"""
+            tap upgrade-buy-player-{capacity}
+            wait 0.2
+            """);
+        Assert.Equal(1, (int)bought["shops"]!["upgrades"]!["rows"]!["player"]![Row(bought, "player", "Food Helper Capacity").Index]!["level"]!);
+    }
+
+    private static (int Index, bool Locked) Row(System.Text.Json.Nodes.JsonObject snapshot, string tab, string caption)
+    {
+        var rows = snapshot["shops"]!["upgrades"]!["rows"]![tab]!.AsArray();
+        for (var i = 0; i < rows.Count; i++)
+        {
+            if ((string?)rows[i]!["name"] == caption)
+            {
+                return (i, (bool)rows[i]!["locked"]!);
+            }
+        }
+
+        throw new InvalidOperationException("no row " + caption);
     }
 }

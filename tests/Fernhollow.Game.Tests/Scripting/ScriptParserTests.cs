@@ -34,10 +34,30 @@ public class ScriptParserTests
     [InlineData("hold 0.5 -1.5", "line 1: '-1.5' must be between -1 and 1")]
     [InlineData("release 1", "line 1: 'release' takes 0 arguments, got 1")]
     [InlineData("tap \"open", "line 1: unclosed quote")]
+    [InlineData("wait 1e9", "line 1: '1e9' seconds is more than a day of game time")]
+    [InlineData("wait 86400.5", "line 1: '86400.5' seconds is more than a day of game time")]
+    [InlineData("stick 0 0 1e12", "line 1: '1e12' seconds is more than a day of game time")]
+    [InlineData("", "the script has no commands")]
+    [InlineData("# only a comment\n\n   \n", "the script has no commands")]
     public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(line));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ADayOfGameTimeIsTheLongestWaitOrStick()
+    {
+        Assert.Equal(2, ScriptParser.Parse("wait 86400\nstick 1 0 86400").Count);
+    }
+
+    [Fact]
+    public void ADumpThatCouldNotBeWrittenIsRefusedWithItsLine()
+    {
+        var commands = ScriptParser.Parse("dump fine.json\nwait 1\ndump /nowhere/state.json");
+
+        var error = Assert.Throws<ScriptException>(() => ScriptParser.CheckOutputs(commands, path => path.StartsWith("/nowhere", StringComparison.Ordinal) ? "no such folder" : null));
+        Assert.Equal("line 3: no such folder", error.Message);
     }
 
     [Fact]

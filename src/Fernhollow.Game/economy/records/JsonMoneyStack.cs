@@ -5,6 +5,7 @@ using System.Text.Json.Serialization;
 /// <summary>The main money stack: one entry per wad, the wad on the first stack point first.</summary>
 public sealed class JsonMoneyStack : ISaveRecord
 {
+    [JsonRequired]
     [JsonPropertyName("_monies")]
     public JsonMoney[] Monies { get; set; } = [];
 

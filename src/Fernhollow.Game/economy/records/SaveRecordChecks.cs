@@ -20,4 +20,19 @@ internal static class SaveRecordChecks
 
         return true;
     }
+
+    /// <summary>Each entry's key names one thing; a second entry for it means the file was not ours.</summary>
+    public static bool KeysUnique<T, TKey>(T[] items, Func<T, TKey> key) where TKey : notnull
+    {
+        var seen = new HashSet<TKey>();
+        foreach (var item in items)
+        {
+            if (!seen.Add(key(item)))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }

@@ -1,0 +1,32 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Every code the app exits with, in one list so that `--help` and the hosts agree on them.</summary>
+public static class ExitCodes
+{
+    public const int Ok = 0;
+
+    /// <summary>A script's check failed, or a screenshot could not be written.</summary>
+    public const int CheckFailed = 1;
+
+    /// <summary>The command line, a script or a named path was refused before anything ran.</summary>
+    public const int BadInput = 2;
+
+    public const int NoDisplay = 3;
+
+    /// <summary>Another copy of the game holds the data folder's lock.</summary>
+    public const int ParkAlreadyOpen = 4;
+
+    /// <summary>An error the game could not recover from; a crash report was written.</summary>
+    public const int Crashed = 70;
+
+    /// <summary>Each code with what it means, in the order `--help` shows them.</summary>
+    public static IReadOnlyList<(int Code, string Meaning)> All { get; } =
+    [
+        (Ok, "the run ended normally"),
+        (CheckFailed, "a script's check failed, or a screenshot could not be written"),
+        (BadInput, "a bad option, script or path; nothing was run"),
+        (NoDisplay, "no display to open the window on (use --headless)"),
+        (ParkAlreadyOpen, "another copy of the game has this data folder's park open"),
+        (Crashed, "the game stopped on an error; see the crash report in the data folder"),
+    ];
+}

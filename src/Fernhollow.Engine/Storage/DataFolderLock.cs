@@ -1,0 +1,127 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// One copy of the game per data folder. The lock is an open file that no other process may open; the system
+/// lets go of it when the holder ends in any way, so a lock left by a kill is simply taken over. Who holds it
+/// is written beside it, since the locked file itself cannot be read by the copy that is turned away.
+/// </summary>
+public sealed class DataFolderLock : IDisposable
+{
+    public const string LockFileName = "park.lock";
+    public const string OwnerFileName = "park.lock.owner";
+
+    private readonly FileStream _handle;
+    private readonly string _ownerPath;
+
+    private DataFolderLock(FileStream handle, string ownerPath, string? takenOverFrom)
+    {
+        _handle = handle;
+        _ownerPath = ownerPath;
+        TakenOverFrom = takenOverFrom;
+    }
+
+    /// <summary>The copy that held the folder before and ended without letting go (a kill or a crash), if any.</summary>
+    public string? TakenOverFrom { get; }
+
+    /// <summary>
+    /// Takes the folder's lock, before anything else in the folder is touched. <paramref name="heldBy"/> names the other copy when it is taken already;
+    /// <paramref name="notWritable"/> is set when the folder refuses writes (the game may play on without saving).
+    /// </summary>
+    public static DataFolderLock? TryAcquire(string folder, out string? heldBy, out Exception? notWritable)
+    {
+        heldBy = null;
+        notWritable = null;
+        var lockPath = Path.Combine(folder, LockFileName);
+        var ownerPath = Path.Combine(folder, OwnerFileName);
+        FileStream handle;
+        try
+        {
+            handle = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            if (IsHeldElsewhere(ex))
+            {
+                heldBy = ReadOwner(ownerPath) ?? "another process";
+                return null;
+            }
+
+            notWritable = ex;
+
+            // A folder made read-only under a lock file we left still takes the lock, for reading.
+            if (!File.Exists(lockPath))
+            {
+                return null;
+            }
+
+            try
+            {
+                handle = new FileStream(lockPath, FileMode.Open, FileAccess.Read, FileShare.None);
+            }
+            catch (Exception again) when (StorageFailure.IsStorageError(again))
+            {
+                if (IsHeldElsewhere(again))
+                {
+                    heldBy = ReadOwner(ownerPath) ?? "another process";
+                }
+
+                return null;
+            }
+        }
+
+        var previous = ReadOwner(ownerPath);
+        var me = Process.GetCurrentProcess();
+        var owner = string.Create(CultureInfo.InvariantCulture, $"process {Environment.ProcessId} ({me.ProcessName}) since {TimeProvider.System.GetUtcNow():yyyy-MM-dd HH:mm:ss} UTC");
+        try
+        {
+            AtomicFile.WriteAllText(ownerPath, owner);
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            notWritable ??= ex;
+        }
+
+        return new DataFolderLock(handle, ownerPath, previous);
+    }
+
+    public void Dispose()
+    {
+        // The lock file stays: deleting it would let a copy that opened it a moment ago share the folder with a newer one.
+        try
+        {
+            File.Delete(_ownerPath);
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            // A stale owner line is only ever read as "no longer running".
+        }
+
+        _handle.Dispose();
+    }
+
+    private static bool IsHeldElsewhere(Exception ex)
+    {
+        // EWOULDBLOCK on Linux (11) and macOS (35); a sharing or lock violation on Windows.
+        const int LinuxWouldBlock = 11;
+        const int MacWouldBlock = 35;
+        var code = ex.HResult;
+        return ex is IOException && !(ex is UnauthorizedAccessException)
+            && (code is LinuxWouldBlock or MacWouldBlock || code == unchecked((int)0x80070020) || code == unchecked((int)0x80070021));
+    }
+
+    private static string? ReadOwner(string path)
+    {
+        try
+        {
+            var text = File.Exists(path) ? File.ReadAllText(path).Trim() : "";
+            return text.Length > 0 ? text : null;
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// What went wrong with the data folder this run, told once: each failing file and cause is logged once until
+/// that file is written again, and the player sees each kind of failure once while it lasts.
+/// </summary>
+public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
+{
+    private readonly Dictionary<string, string> _failingWrites = new(StringComparer.Ordinal);
+
+    public StorageNotices Notices { get; } = notices ?? new StorageNotices();
+
+    public GameLog Log { get; } = log;
+
+    public int FailingWrites => _failingWrites.Count;
+
+    public void WriteFailed(string path, Exception ex)
+    {
+        var cause = StorageFailure.Cause(ex);
+        if (_failingWrites.TryGetValue(path, out var known) && known == cause)
+        {
+            return;
+        }
+
+        _failingWrites[path] = cause;
+        Log.Warning($"Saving {path} failed ({cause}: {ex.Message}); the game plays on and tries again at the next save.");
+        Notices.Post(SavingFailedText(cause));
+    }
+
+    public void WriteSucceeded(string path)
+    {
+        if (!_failingWrites.Remove(path, out var cause))
+        {
+            return;
+        }
+
+        Log.Info($"Saving {path} works again.");
+        if (!_failingWrites.ContainsValue(cause))
+        {
+            Notices.Forget(SavingFailedText(cause));
+        }
+    }
+
+    /// <summary>A file that is there but cannot be read: its record plays as new and is not saved over the file.</summary>
+    public void CannotRead(string path, Exception ex)
+    {
+        var cause = StorageFailure.Cause(ex);
+        Log.Error($"Cannot read {path} ({cause}: {ex.Message}); playing without saving it until it can be read.");
+        Notices.Post($"Cannot read {Path.GetFileName(path)} ({cause}): not saving it");
+    }
+
+    /// <summary>A damaged file that could not be copied aside: it stays where it is, and is not saved over.</summary>
+    public void DamagedNotKept(string path, string problem, string copyFailure)
+    {
+        Log.Warning($"Save file {path} is damaged ({problem}) and no copy could be kept ({copyFailure}); started it as a new game and will not save over it.");
+        Notices.Post($"{Path.GetFileName(path)} is damaged and could not be copied: not saving it");
+    }
+
+    /// <summary>The folder refused a first write at start; every save will fail the same way.</summary>
+    public void FolderNotWritable(string folder, Exception ex)
+    {
+        var cause = StorageFailure.Cause(ex);
+        Log.Error($"The data folder {folder} cannot be written ({cause}: {ex.Message}); playing on without saving.");
+        Notices.Post(SavingFailedText(cause));
+    }
+
+    public static string SavingFailedText(string cause) => "Saving failed: " + cause;
+}

@@ -1,0 +1,21 @@
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// The file operations saves go through. Tests replace it to make a file unreadable or a disk full, which
+/// file permissions cannot do for a test that runs as the superuser.
+/// </summary>
+public class StorageDisk
+{
+    public static StorageDisk Real { get; } = new();
+
+    /// <summary>Something is at the path: a file, or a folder standing where a file should be.</summary>
+    public virtual bool Exists(string path) => File.Exists(path) || Directory.Exists(path);
+
+    public virtual string? ReadAllTextOrNull(string path) => AtomicFile.ReadAllTextOrNull(path);
+
+    public virtual void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
+
+    public virtual string CopyAside(string path, TimeProvider clock) => AtomicFile.CopyAside(path, clock);
+
+    public virtual string KeepAside(string path, TimeProvider clock) => AtomicFile.KeepAside(path, clock);
+}

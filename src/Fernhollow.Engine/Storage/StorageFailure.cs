@@ -1,0 +1,49 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Short, player-readable causes of a failed read or write ("disk full"), from the exception the OS gave.</summary>
+public static class StorageFailure
+{
+    // errno values on Linux and macOS; Windows' codes sit in the low word of the HRESULT.
+    private const int NoSpace = 28;
+    private const int ReadOnlyFileSystem = 30;
+    private const int QuotaLinux = 122;
+    private const int QuotaMac = 69;
+    private const int WindowsDiskFull = 0x70;
+    private const int WindowsHandleDiskFull = 0x27;
+
+    public const string DiskFull = "disk full";
+    public const string ReadOnly = "read-only storage";
+    public const string NoPermission = "no permission";
+    public const string FolderInPlace = "a folder is in its place";
+
+    public static string Cause(Exception ex)
+    {
+        switch (ex)
+        {
+            case PathIsFolderException:
+                return FolderInPlace;
+            case UnauthorizedAccessException:
+                return NoPermission;
+            case IOException io:
+                var code = io.HResult;
+                var low = code & 0xFFFF;
+                if (code is NoSpace or QuotaLinux or QuotaMac || ((uint)code >> 16 == 0x8007 && low is WindowsDiskFull or WindowsHandleDiskFull)
+                    || ex.Message.Contains("No space left", StringComparison.OrdinalIgnoreCase))
+                {
+                    return DiskFull;
+                }
+
+                if (code == ReadOnlyFileSystem || ex.Message.Contains("Read-only file system", StringComparison.OrdinalIgnoreCase))
+                {
+                    return ReadOnly;
+                }
+
+                return ex.Message;
+            default:
+                return ex.Message;
+        }
+    }
+
+    /// <summary>True for the exceptions that a read or write of a file can end in; anything else is a bug.</summary>
+    public static bool IsStorageError(Exception ex) => ex is IOException or UnauthorizedAccessException;
+}

@@ -1,0 +1,88 @@
+namespace Fernhollow.Game.Shops;
+
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// One row of an egg shop: the species on sale with its count against the pen's capacity, the next egg's price and
+/// a buy button. Rows are not tied to a species; each redraw tells a row which species it shows.
+/// </summary>
+public abstract class EggRowPresenter : Behaviour, ICostable
+{
+    private const float FillSeconds = 0.25f;
+
+    internal Image? _icon;
+    internal Text? _name;
+    internal Text? _priceField;
+    internal ProgressBarView? _progressBarView;
+    internal GameObject? _button;
+    internal GameObject? _completedIcon;
+    internal GameObject? _lockImage;
+    internal GameObject? _priceLockImage;
+
+    public event Action<EggRowPresenter>? BuyRequest;
+
+    public event Action<EggRowPresenter>? Purchased;
+
+    /// <summary>The snapshot of the species this row sells.</summary>
+    public DinosManager.DinoInfo SoldInfo { get; set; }
+
+    public DinoTypeSO SoldType => SoldInfo.DinoType;
+
+    public int Price => SoldInfo.CurrentPrice;
+
+    /// <summary>Whether the row offers its egg; the wallet alone decides about the price.</summary>
+    public abstract bool CanBuy { get; }
+
+    public GameObject? BuyButton => _button;
+
+    public void Init(DinosManager.DinoInfo dinoInfo) => SoldInfo = dinoInfo;
+
+    /// <summary>Bound to the row's buy button.</summary>
+    public void Buy() => BuyRequest?.Invoke(this);
+
+    public void OnPurchased() => Purchased?.Invoke(this);
+
+    public void OnPurchaseFailed()
+    {
+    }
+
+    /// <summary>Draws the species' picture, name and fill; returns its count with a growing egg.</summary>
+    protected int PrintSpecies(DinosManager.DinoInfo info)
+    {
+        if (_icon is not null)
+        {
+            _icon.Sprite = info.DinoType.Icon;
+        }
+
+        SetText(_name, info.DinoType.Name);
+        var count = info.CurrentAmountWithEggGrowing;
+        _progressBarView?.PrintProgress(0f, count / (float)info.MaxAmount, FillSeconds);
+        return count;
+    }
+
+    /// <summary>A pen not bought yet shows the lock instead of the price, and an empty bar.</summary>
+    protected void PrintPenLock(bool enclosureUnlocked)
+    {
+        if (enclosureUnlocked)
+        {
+            _lockImage?.SetActive(false);
+            return;
+        }
+
+        _priceLockImage?.SetActive(false);
+        _lockImage?.SetActive(true);
+        _progressBarView?.PrintProgress(0f, 0f, 0f, useEndPunch: false);
+    }
+
+    protected static void SetText(Text? text, string value)
+    {
+        if (text is not null)
+        {
+            text.Value = value;
+        }
+    }
+}

@@ -1,0 +1,179 @@
+namespace Fernhollow.Game.Shops;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
+
+/// <summary>
+/// A shop that sells one egg at a time from rows it re-sorts on every redraw. It cannot open while the player
+/// carries an egg; a sale closes the panel and the dispenser throws the egg to the player.
+/// </summary>
+public abstract class EggSellingShop<TRow, TInfo> : Shop
+    where TRow : EggRowPresenter
+{
+    private const float SpitDelay = 0.2f;
+
+    internal Prefab<TRow> _presenterTemplate = null!;
+    internal EggContainer? _eggContainer;
+    internal GameObject? _tabCanBuyPoint;
+
+    [Inject]
+    internal Player _player = null!;
+
+    [Inject]
+    internal DinosManager _dinosManager = null!;
+
+    [Inject]
+    internal VibrationController? _vibration;
+
+    internal readonly List<TRow> _presenters = [];
+    internal readonly List<TInfo> _dinoInfos = [];
+
+    private readonly Action<EggRowPresenter> _buy;
+    private readonly Action<EggRowPresenter> _purchased;
+    private readonly Action _parkChanged;
+    private readonly Comparison<TInfo> _compare;
+
+    protected EggSellingShop()
+    {
+        _buy = Buy;
+        _purchased = OnPurchased;
+        _parkChanged = PrintPresenters;
+        _compare = Compare;
+    }
+
+    public IReadOnlyList<TRow> Presenters => _presenters;
+
+    public override bool CanBeOpened => !CarriesEgg;
+
+    private bool CarriesEgg => _player?.EggHolder?.CurrentEgg is not null;
+
+    public override bool CanBuySomething()
+    {
+        foreach (var row in _presenters)
+        {
+            if (wallet.IsAbleToBuy(row) && row.CanBuy)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    public override void CreateUpgradePresenters()
+    {
+        _presenters.Clear();
+        for (var i = 0; i < OfferCount; i++)
+        {
+            var row = Instantiate(_presenterTemplate, presentersParent);
+            row.SoldInfo = GetInfo(OfferAt(i));
+            row.BuyRequest += _buy;
+            row.Purchased += _purchased;
+            _presenters.Add(row);
+        }
+
+        PrintPresenters();
+        UpdateCanBuyVisual();
+    }
+
+    public override void PrintPresenters()
+    {
+        _dinoInfos.Clear();
+        for (var i = 0; i < OfferCount; i++)
+        {
+            _dinoInfos.Add(InfoAt(i));
+        }
+
+        StableSort.Sort(_dinoInfos, _compare);
+        for (var i = 0; i < _dinoInfos.Count && i < _presenters.Count; i++)
+        {
+            Print(_presenters[i], _dinoInfos[i]);
+        }
+
+        UpdateCanBuyVisual();
+    }
+
+    public override void Show()
+    {
+        if (CarriesEgg)
+        {
+            return;
+        }
+
+        PrintPresenters();
+        base.Show();
+    }
+
+    public void Buy(EggRowPresenter shopPresenter)
+    {
+        if (CarriesEgg)
+        {
+            return;
+        }
+
+        wallet.Purchase(shopPresenter);
+    }
+
+    public void OnPurchased(EggRowPresenter shopPresenter)
+    {
+        HandOverEgg(shopPresenter.SoldType);
+        _vibration?.PlayLight();
+        RaiseHideRequest();
+    }
+
+    /// <summary>How many rows the shop has: one per species or combination on sale.</summary>
+    protected abstract int OfferCount { get; }
+
+    /// <summary>The species the <paramref name="index"/>th offer sells.</summary>
+    protected abstract DinoTypeSO OfferAt(int index);
+
+    /// <summary>The snapshot the <paramref name="index"/>th offer is sorted and drawn by.</summary>
+    protected abstract TInfo InfoAt(int index);
+
+    /// <summary>Whether <paramref name="a"/> is shown above <paramref name="b"/>; equal rows keep the offers' order.</summary>
+    protected abstract int Compare(TInfo a, TInfo b);
+
+    /// <summary>Tells <paramref name="row"/> which offer it shows now and draws it.</summary>
+    protected abstract void Print(TRow row, TInfo info);
+
+    protected DinosManager.DinoInfo GetInfo(DinoTypeSO type) =>
+        _dinosManager?.GetInfo(type) ?? new DinosManager.DinoInfo(type, -1, -1, false, false);
+
+    protected override void Awake()
+    {
+        base.Awake();
+        // Buying an enclosure pays before the enclosure counts as bought, and a hatch changes no balance:
+        // both redraw here too, or the cues would wait for the next coin.
+        _dinosManager?.ListenToPens(_parkChanged);
+    }
+
+    protected override void Start()
+    {
+        // Enclosures and dinos are restored at creation, maybe after the rows were first drawn.
+        PrintPresenters();
+        base.Start();
+    }
+
+    protected override void OnBalanceChanged()
+    {
+        PrintPresenters();
+        base.OnBalanceChanged();
+    }
+
+    protected override void UpdateCanBuyVisual()
+    {
+        base.UpdateCanBuyVisual();
+        _tabCanBuyPoint?.SetActive(CanBuySomething());
+    }
+
+    private void HandOverEgg(DinoTypeSO type)
+    {
+        if (_eggContainer is not null)
+        {
+            StartCoroutine(_eggContainer.HandOver(type, _player?.EggHolder, SpitDelay));
+        }
+    }
+}

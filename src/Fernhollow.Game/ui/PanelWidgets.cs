@@ -1,0 +1,168 @@
+namespace Fernhollow.Game.UI;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+using Fernhollow.Game.Models;
+
+/// <summary>
+/// The widgets every shop-like panel is made of: the panel itself, its tabs and scrolling list, a row's fill bar,
+/// price button, completed mark and lock.
+/// </summary>
+internal static class PanelWidgets
+{
+    /// <summary>A shops panel on the right of the screen that scales in and out; hidden until its zone opens it.</summary>
+    public static (RectTransform Panel, ScaleManager Appear) Panel(Canvas canvas, string name, string id)
+    {
+        var panel = UiFactory.CreateRect(name, canvas, new Vector2(1f, 0.5f), new Vector2(-40, -60), new Vector2(900, 780));
+        UiFactory.AddImage(panel, Palette.Panel, ImageShape.RoundedRectangle, 36f);
+        panel.GameObject.AddComponent<WidgetId>().Id = id;
+        var appear = panel.GameObject.AddComponent<ScaleManager>();
+        appear._appearingDuration = 0.18f;
+        appear._disappearingDuration = 0.12f;
+        return (panel, appear);
+    }
+
+    public static (Tab Tab, RectTransform Page, GameObject Dot) Tab(RectTransform panel, string label, string id, int index)
+    {
+        var button = UiFactory.CreateRect(label + " Tab", panel, new Vector2(0f, 1f), new Vector2(28 + (index * 214), -26), new Vector2(200, 72));
+        var image = UiFactory.AddImage(button, Color.White);
+        image.Sprite = IconSprites.Tab(index == 0);
+        var screenButton = button.GameObject.AddComponent<Button>();
+        screenButton.Id = id;
+        screenButton.PressedColor = new Color(0.85f, 0.85f, 0.85f);
+        var caption = UiFactory.CreateStretched("Label", button);
+        UiFactory.AddText(caption, label, 34, Color.White, TextAlignment.MiddleCenter);
+
+        var dot = UiFactory.CreateRect("Can Buy", button, new Vector2(1f, 1f), new Vector2(8, 8), new Vector2(26, 26));
+        UiFactory.AddImage(dot, Palette.Alert, ImageShape.Circle).RaycastTarget = false;
+        dot.GameObject.SetActive(false);
+
+        var tabButton = button.GameObject.AddComponent<TabButton>();
+        tabButton._buttonImage = image;
+        tabButton._activeSprite = IconSprites.Tab(true);
+        tabButton._inactiveSprite = IconSprites.Tab(false);
+        screenButton.Clicked += tabButton.OnClicked;
+
+        var page = UiFactory.CreateStretched(label + " Page", panel);
+        page.SizeDelta = new Vector2(-48, -140);
+        page.AnchoredPosition = new Vector2(0, -58);
+        var tab = page.GameObject.AddComponent<Tab>();
+        tab._tabButton = tabButton;
+        screenButton.Clicked += tab.OnClicked;
+        return (tab, page, dot.GameObject);
+    }
+
+    public static (ScrollRect Scroll, RectTransform Content) ScrollList(RectTransform page)
+    {
+        var viewport = UiFactory.CreateStretched("Viewport", page);
+        UiFactory.AddImage(viewport, Palette.List.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = true;
+        viewport.GameObject.AddComponent<Mask>();
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        var content = RectTransform.Of(page.Scene.CreateGameObject("Content", viewport.Transform));
+        content.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = Vector2.Zero;
+        var list = content.GameObject.AddComponent<VerticalLayoutGroup>();
+        list.Padding = UiPadding.All(14f);
+        list.Spacing = 12f;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        return (scroll, content);
+    }
+
+    /// <summary>A row's fill bar under its caption.</summary>
+    public static ProgressBarView Bar(RectTransform row, float width)
+    {
+        var bar = Place(row, "Bar", new Vector2(0f, 0.5f), new Vector2(152, -28), new Vector2(width, 26));
+        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 13f).RaycastTarget = false;
+        var fill = UiFactory.CreateStretched("Fill", bar);
+        var fillImage = UiFactory.AddImage(fill, Palette.BarFill, ImageShape.RoundedRectangle, 13f);
+        fillImage.RaycastTarget = false;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        fillImage.FillAmount = 0f;
+        var progress = bar.GameObject.AddComponent<ProgressBarView>();
+        progress._image = fillImage;
+        progress._completePunchStrength = 0.08f;
+        return progress;
+    }
+
+    /// <summary>
+    /// The green price button on the right of a row, with the dimming shown while the price is not covered. A lock
+    /// that <paramref name="lockTakesPress"/> lies over the button instead of inside it, so a dimmed button sells nothing.
+    /// </summary>
+    public static (GameObject Button, Text Price, GameObject PriceLock) BuyButton(RectTransform row, string id, Action onClick, bool lockTakesPress = false)
+    {
+        var button = Place(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
+        UiFactory.AddImage(button, Palette.Buy, ImageShape.RoundedRectangle, 30f);
+        button.GameObject.AddComponent<WidgetId>().Id = id;
+        var custom = button.GameObject.AddComponent<CustomButton>();
+        custom._actions.AddListener(onClick);
+        var coin = Place(button, "Coin", new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(50, 50));
+        UiFactory.AddImage(coin, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 34, Palette.Panel, TextAlignment.MiddleCenter);
+        var price = UiFactory.AddText(Place(button, "Price", new Vector2(0f, 0.5f), new Vector2(78, 0), new Vector2(140, 80)), "", 42, Color.White, TextAlignment.MiddleCenter);
+        var priceLock = lockTakesPress
+            ? Place(row, "Price Lock", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100))
+            : UiFactory.CreateStretched("Price Lock", button);
+        UiFactory.AddImage(priceLock, Palette.Panel.WithAlpha(0.55f), ImageShape.RoundedRectangle, 30f).RaycastTarget = lockTakesPress;
+        return (button.GameObject, price, priceLock.GameObject);
+    }
+
+    /// <summary>The tick and the "MAX." text that take the button's place once a row is complete.</summary>
+    public static (GameObject Icon, Text Max) Completed(RectTransform row)
+    {
+        var done = Tick(row, new Vector2(0f, 0.5f), 10);
+        var max = UiFactory.AddText(Place(row, "Max", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(140, 60)), "", 34, Palette.BarFill, TextAlignment.MiddleCenter);
+        return (done, max);
+    }
+
+    /// <summary>The tick alone, at the right end of the button's place, for rows that say nothing more once complete.</summary>
+    public static GameObject CompletedTick(RectTransform row) => Tick(row, new Vector2(1f, 0.5f), -10);
+
+    private static GameObject Tick(RectTransform row, Vector2 anchor, float x)
+    {
+        var done = Place(row, "Completed", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
+        var check = Place(done, "Check", anchor, new Vector2(x, 0), new Vector2(64, 64));
+        UiFactory.AddImage(check, Palette.BarFill, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched("Mark", check), "\u2713", 40, Color.White, TextAlignment.MiddleCenter);
+        return done.GameObject;
+    }
+
+    /// <summary>A dimming over the whole row that catches presses, with a padlock pill where the button is; callers write the reason.</summary>
+    public static (GameObject Overlay, RectTransform Pill) LockOverlay(RectTransform row)
+    {
+        var locked = UiFactory.CreateStretched("Lock", row);
+        UiFactory.AddImage(locked, Palette.Panel.WithAlpha(0.72f), ImageShape.RoundedRectangle, 22f).RaycastTarget = true;
+        var pill = Place(locked, "Locked", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
+        UiFactory.AddImage(pill, Palette.Card, ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
+        var padlock = Place(pill, "Padlock", new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(64, 64));
+        var padlockImage = UiFactory.AddImage(padlock, Color.White);
+        padlockImage.Sprite = ShapeIcons.Padlock();
+        padlockImage.RaycastTarget = false;
+        return (locked.GameObject, pill);
+    }
+
+    /// <summary>The lock over a row whose pen is not bought yet; it says so beside the padlock.</summary>
+    public static GameObject PenLock(RectTransform row)
+    {
+        var (locked, pill) = LockOverlay(row);
+        UiFactory.AddText(Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Buy the pen first", 26, Palette.Muted, TextAlignment.MiddleCenter).Wrap = true;
+        return locked;
+    }
+
+    public static RectTransform Inset(RectTransform parent, string name, float by)
+    {
+        var rect = UiFactory.CreateStretched(name, parent);
+        rect.SizeDelta = new Vector2(-2f * by, -2f * by);
+        return rect;
+    }
+
+    public static RectTransform Place(RectTransform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var rect = UiFactory.CreateRect(name, parent, anchor, position, size);
+        rect.Pivot = new Vector2(anchor.X, 0.5f);
+        return rect;
+    }
+}

@@ -1,0 +1,105 @@
+namespace Fernhollow.Game.UI;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Foundation;
+
+/// <summary>
+/// A screen element that follows a world target: each frame it projects the target onto the canvas, notes when the
+/// target comes into view or leaves it, and lets the marker place itself. Placed by anchored position, so its
+/// anchors sit at the canvas's bottom-left corner.
+/// </summary>
+public abstract class ScreenMarker : Behaviour
+{
+    internal RectTransform? _rotatable;
+    internal float _border = 25f;
+    internal AnimationSettings _appearSettings = new(0.2f, null, true);
+    internal AnimationSettings _hideSettings = new(0.2f, null, true);
+    internal Camera? _camera;
+    internal RectTransform? _canvas;
+    internal RectTransform? _rect;
+    internal Transform? _target;
+    internal Vector3 _center;
+    internal bool _isVisible;
+    internal bool _isVisibleOld;
+
+    public Transform? Target => _target;
+
+    /// <summary>How far from the top and bottom edges an off-screen marker stays.</summary>
+    protected virtual float VerticalBorder => _border;
+
+    protected RectTransform Rect => _rect ??= RectTransform.Of(GameObject);
+
+    public Vector3 GetClampedScreenPosition(Vector3 screenPoint)
+    {
+        var size = _canvas?.Rect.Size ?? Vector2.Zero;
+        return TransformVisibility.ClampScreenPosition(screenPoint, size.X, size.Y, _border, VerticalBorder) with { Z = 0f };
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_target is null || _target.IsDestroyed || _canvas is null)
+        {
+            return;
+        }
+
+        _camera ??= TransformVisibility.MainCamera(this);
+        if (_camera is null)
+        {
+            return;
+        }
+
+        // The canvas follows the window's size, so its centre is read afresh.
+        _center = CanvasCenter();
+        var size = _canvas.Rect.Size;
+        var p = MarkerProjection.TargetPoint(_camera, size, _target.Position);
+        _isVisible = MarkerProjection.IsOnCanvas(p, size);
+        if (_isVisible != _isVisibleOld)
+        {
+            if (_isVisible)
+            {
+                CameIntoView();
+            }
+            else
+            {
+                WentOutOfView();
+            }
+        }
+
+        Follow(p, _isVisible);
+        _isVisibleOld = _isVisible;
+    }
+
+    protected abstract void CameIntoView();
+
+    protected abstract void WentOutOfView();
+
+    /// <summary>Places the marker for the target's screen point this frame.</summary>
+    protected abstract void Follow(Vector3 screenPoint, bool targetInView);
+
+    /// <summary>Puts the marker at <paramref name="p"/> and turns its arrow from the screen's centre towards <paramref name="towards"/>.</summary>
+    protected void PlaceAt(Vector3 p, Vector3 towards)
+    {
+        Rect.AnchoredPosition = new Vector2(p.X, p.Y);
+        if (_rotatable is not null)
+        {
+            _rotatable.Rotation = MarkerProjection.UpTowards(towards - _center);
+        }
+    }
+
+    protected void ScaleIn(Transform element)
+    {
+        element.LocalScale = Vector3.Zero;
+        element.KillTweens();
+        element.TweenScale(1f, _appearSettings.Duration).SetSettings(_appearSettings);
+    }
+
+    protected void ScaleOut(Transform element, Action done)
+    {
+        element.KillTweens();
+        element.TweenScale(0f, _hideSettings.Duration).SetSettings(_hideSettings).OnComplete(done);
+    }
+
+    protected Vector3 CanvasCenter() => _canvas is null ? Vector3.Zero : new Vector3(_canvas.Rect.Width * 0.5f, _canvas.Rect.Height * 0.5f, 0f);
+}

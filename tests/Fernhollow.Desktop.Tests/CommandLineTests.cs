@@ -1,0 +1,78 @@
+using Fernhollow.Engine;
+
+namespace Fernhollow.Desktop.Tests;
+
+public class CommandLineTests
+{
+    [Fact]
+    public void TheWindowGetsAnAbsoluteScreenshotPathAnd120FramesUnlessTold()
+    {
+        var desktop = AppOptions.Parse(["--test-scene", "--screenshot", "out.png"]).ToDesktop();
+
+        Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "out.png"), desktop.ScreenshotPath);
+        Assert.Equal(120, desktop.Frames);
+        Assert.Equal(60, AppOptions.Parse(["--frames", "60", "--screenshot", "/tmp/a.png"]).ToDesktop().Frames);
+        Assert.Equal(0, AppOptions.Parse(["--test-scene"]).ToDesktop().Frames);
+        Assert.False(AppOptions.Parse(["--no-vsync"]).ToDesktop().VSync);
+        Assert.Equal("/tmp/cfg", AppOptions.Parse(["--config-dir", "/tmp/cfg"]).ToDesktop().ConfigDirectory);
+    }
+
+    [Theory]
+    [InlineData("--frames", "5")]
+    [InlineData("--frames=5")]
+    [InlineData("--frames:5")]
+    public void AValueFollowsItsOptionAfterASpaceAnEqualsSignOrAColon(params string[] args)
+    {
+        Assert.Equal(5, AppOptions.Parse(args).Frames);
+    }
+
+    [Fact]
+    public void EveryValuedOptionTakesEitherForm()
+    {
+        var spaced = AppOptions.Parse(["--headless", "--data-dir", "/tmp/d", "--seed", "-7", "--script", "s.txt", "--dump", "o.json", "--config-dir", "/tmp/c"]);
+        var joined = AppOptions.Parse(["--headless", "--data-dir=/tmp/d", "--seed=-7", "--script=s.txt", "--dump=o.json", "--config-dir=/tmp/c"]);
+
+        foreach (var o in new[] { spaced, joined })
+        {
+            Assert.Equal((true, "/tmp/d", -7, "s.txt", "o.json", "/tmp/c"), (o.Headless, o.DataDir, o.Seed, o.Script, o.Dump, o.ConfigDir));
+        }
+    }
+
+    [Theory]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not '-3'", "--frames", "-3")]
+    [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames=ten")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--screenshot", "--screenshot")]
+    [InlineData("--data-dir", "--data-dir", "")]
+    [InlineData("'--fly'", "--fly")]
+    [InlineData("'extra'", "--headless", "extra")]
+    [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
+    {
+        var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
+        Assert.Contains(fragment, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void HelpNamesEveryOptionTheLogFileAndEveryExitCode()
+    {
+        var help = AppOptions.Usage("/data/fernhollow/fernhollow.log");
+
+        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--no-vsync", "--verbose", "--help", "--version" })
+        {
+            Assert.Contains(option, help, StringComparison.Ordinal);
+        }
+
+        Assert.Contains("The log is /data/fernhollow/fernhollow.log", help, StringComparison.Ordinal);
+        foreach (var (code, meaning) in ExitCodes.All)
+        {
+            Assert.Contains($"  {code,-3} {meaning}", help, StringComparison.Ordinal);
+        }
+
+        Assert.True(AppOptions.Parse(["--help"]).Help);
+        Assert.True(AppOptions.Parse(["-h"]).Help);
+        Assert.True(AppOptions.Parse(["--version"]).Version);
+        Assert.False(AppOptions.Parse(["--headless"]).Version);
+    }
+}

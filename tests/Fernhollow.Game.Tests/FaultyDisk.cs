@@ -1,0 +1,56 @@
+namespace Fernhollow.Game.Tests;
+
+using Fernhollow.Engine;
+
+/// <summary>
+/// The real disk, except that files named in <see cref="Unreadable"/> refuse every read and copy (as a file
+/// without read permission does, which the superuser running the tests would not see), and writes can be made to fail.
+/// </summary>
+internal sealed class FaultyDisk : StorageDisk
+{
+    public HashSet<string> Unreadable { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Thrown by every write while set.</summary>
+    public Exception? WriteFailure { get; set; }
+
+    public int WritesRefused { get; private set; }
+
+    public static IOException DiskFull() => new("No space left on device", 28);
+
+    public override string? ReadAllTextOrNull(string path)
+    {
+        Refuse(path);
+        return base.ReadAllTextOrNull(path);
+    }
+
+    public override void WriteAllText(string path, string text)
+    {
+        if (WriteFailure is not null)
+        {
+            WritesRefused++;
+            throw WriteFailure;
+        }
+
+        base.WriteAllText(path, text);
+    }
+
+    public override string CopyAside(string path, TimeProvider clock)
+    {
+        Refuse(path);
+        return base.CopyAside(path, clock);
+    }
+
+    public override string KeepAside(string path, TimeProvider clock)
+    {
+        Refuse(path);
+        return base.KeepAside(path, clock);
+    }
+
+    private void Refuse(string path)
+    {
+        if (Unreadable.Contains(Path.GetFileName(path)))
+        {
+            throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+        }
+    }
+}
