@@ -26,6 +26,7 @@ public sealed class StackedFoodView : Behaviour
     {
         _apperedPos = shown;
         _disapperedPos = hidden;
+        _rect = RectTransform.Of(GameObject);
     }
 
     public void Enable(Action? callback = null)

@@ -31,9 +31,9 @@ public sealed class SuperHelperSpawner : Behaviour
     [Inject]
     internal Preferences _preferences = null!;
 
-    internal SuperHelper? _superHelper;
-    internal readonly List<MoneyHelperPoint> _patrolPoints = [];
-    internal FoodContainer[] _foodContainers = [];
+    private SuperHelper? _superHelper;
+    private readonly List<MoneyHelperPoint> _patrolPoints = [];
+    private FoodContainer[] _foodContainers = [];
 
     private Action? _onExited;
 

@@ -21,8 +21,8 @@ public sealed class HelperAndVisitersOffer : Behaviour
     [Inject]
     internal EnclosuresManager _enclosuresManager = null!;
 
-    internal Coroutine? _cooldownRoutine;
-    internal int _lastShowedReawardIndex;
+    private Coroutine? _cooldownRoutine;
+    private int _lastShowedReawardIndex;
 
     private EnclosureEvents? _events;
 

@@ -18,7 +18,7 @@ public sealed class MoneyStackRewardSpawnCooldown : Behaviour
     [Inject]
     internal EnclosuresManager _enclosuresManager = null!;
 
-    internal Coroutine? _spawnRoutine;
+    private Coroutine? _spawnRoutine;
 
     private EnclosureEvents? _events;
 
