@@ -27,6 +27,14 @@ internal sealed class AppOptions
     private static readonly Option<bool> UiShowcaseOption = Flag("--ui-showcase", "show the screen toolkit's sample screen instead of the park");
     private static readonly Option<bool> NoVsyncOption = Flag("--no-vsync", "do not wait for the display's refresh");
     private static readonly Option<bool> NoAnalyticsOption = Flag("--no-analytics", "do not write play events to events.jsonl in the data folder");
+
+    private static readonly Option<string> AdsOption = new("--ads")
+    {
+        Description = "the local ad network: ok (the default) or fail (every load fails until a script says otherwise)",
+        HelpName = "MODE",
+        DefaultValueFactory = _ => "ok",
+    };
+
     private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
     private const int DefaultFrames = 120;
@@ -66,6 +74,9 @@ internal sealed class AppOptions
     public bool Verbose => _result.GetValue(VerboseOption);
 
     public bool NoAnalytics => _result.GetValue(NoAnalyticsOption);
+
+    /// <summary>The local ad network starts out failing every load.</summary>
+    public bool FailAds => _result.GetValue(AdsOption) == "fail";
 
     public bool Help => _result.Action is HelpAction;
 
@@ -122,10 +133,11 @@ internal sealed class AppOptions
 
     private static RootCommand BuildCommand()
     {
+        AdsOption.AcceptOnlyFromAmong("ok", "fail");
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
-            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, VerboseOption,
+            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, AdsOption, VerboseOption,
         };
     }
 

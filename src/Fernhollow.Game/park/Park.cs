@@ -5,8 +5,10 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
@@ -44,6 +46,9 @@ public sealed class Park
 
     public IReadOnlyDictionary<string, Vector3> Places => _places;
 
+    /// <summary>Ids of widgets made during play, such as a bonus stack's offer, which a script may name before they exist.</summary>
+    public IReadOnlyList<string> LaterWidgetIds { get; private set; } = [];
+
     public Player Player { get; private set; } = null!;
 
     public CameraFollow CameraFollow { get; private set; } = null!;
@@ -65,6 +70,8 @@ public sealed class Park
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
     internal AnalyticsHandle Analytics { get; private set; } = null!;
     internal TutorialHandle Tutorial { get; private set; } = null!;
+    internal SuperHelperSpawner SuperHelper { get; private set; } = null!;
+    internal RewardsHandle Rewards { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -116,6 +123,20 @@ public sealed class Park
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
         FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
         Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
+        SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
+        Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
+            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, WadPool(), Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
+            // An interstitial may come as the player walks away from a shop, never in the middle of a purchase.
+            [zones["egg-shop"].DeactivationActions, zones["upgrades"].DeactivationActions]));
+        var stackOffers = new string[ParkLayout.RewardSpawns.Length];
+        for (var i = 0; i < ParkLayout.RewardSpawns.Length; i++)
+        {
+            _places["reward-" + i] = ParkLayout.RewardSpawns[i];
+            stackOffers[i] = MoneyStackRewardSpawner.OfferIdPrefix + i;
+        }
+
+        LaterWidgetIds = stackOffers;
+
         Tutorial = TutorialModule.Build(Scene, ParkDesign.Tutorial, new TutorialDeps(
             root,
             Hud.Canvas,
@@ -132,9 +153,26 @@ public sealed class Park
             [EnclosureUi.EggDropPoint.GameObject],
             new TabBlockTarget("tab-" + ParkUpgrades.Tabs[0].Name, Upgrades.KioskTabs, 0),
             new TabBlockTarget(EggCounterModule.HybridTabId, Shops.EggCounterTabs, 1),
-            Rewards: null));
+            Rewards.Activator));
         AddPlaces();
     }
+
+    private SuperHelperDeps SuperHelperDeps(Transform root) => new(
+        root,
+        ParkMoneyHelpers.SuperHelperBody,
+        Upgrades.Values["money_helper_capacity"],
+        Upgrades.Values["food_helper_capacity"],
+        WadPool(),
+        Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
+        MoneyHelpers.HutDoor,
+        MoneyHelpers.StandingArea,
+        FoodHelpers.Distributor,
+        MoneyHelpers.PatrolPoints,
+        MoneyHelpers.Stack,
+        MoneyHelpers.UnloadPoint,
+        ParkLayers.Picker);
+
+    private WadOfMoneyPool WadPool() => Scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
 
     private void BuildLight()
     {

@@ -22,6 +22,9 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
     /// <summary>The wall clock, for what analytics measure in real seconds.</summary>
     public TimeProvider Clock { get; init; } = TimeProvider.System;
 
+    /// <summary>The ad service this park shows its ads through; one per park, so a rebuilt park starts on a fresh one.</summary>
+    public IAdService Ads { get; set; } = new LocalAdNetwork(new LocalAdNetworkSettings());
+
     /// <summary>The file operations the saves use; tests swap in one that fails.</summary>
     public StorageDisk Disk { get; init; } = StorageDisk.Real;
 

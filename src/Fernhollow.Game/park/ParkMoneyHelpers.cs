@@ -25,6 +25,16 @@ internal sealed class ParkMoneyHelpers
 
     public MoneyHelpersSpawner Spawner { get; private set; } = null!;
 
+    public Transform PatrolPoints { get; private set; } = null!;
+
+    public StandPoints StandingArea { get; private set; } = null!;
+
+    public MoneyStack Stack { get; private set; } = null!;
+
+    public Transform UnloadPoint { get; private set; } = null!;
+
+    public Transform HutDoor { get; private set; } = null!;
+
     /// <summary>Needs the money, the upgrades and the visitors' stands built.</summary>
     public static ParkMoneyHelpers Build(Park park, Transform root)
     {
@@ -76,6 +86,11 @@ internal sealed class ParkMoneyHelpers
         spawner._player = park.Player;
         helpers.Spawner = spawner;
         park.BalanceLoader.Hold(spawner);
+        helpers.PatrolPoints = patrol;
+        helpers.StandingArea = standPoints;
+        helpers.Stack = stack;
+        helpers.UnloadPoint = stop;
+        helpers.HutDoor = spawn;
         return helpers;
     }
 
@@ -147,6 +162,15 @@ internal sealed class ParkMoneyHelpers
         }
 
         throw new InvalidOperationException("The park has no main money stack.");
+    }
+
+    /// <summary>The super helper's figure: a walker in the staff's cap in its own colours, and its model's animator.</summary>
+    public static (GameObject Walker, Animator Animator) SuperHelperBody(Scene scene)
+    {
+        var go = ParkVisitors.Walker(scene, "Super Helper", acceleration: 14f);
+        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        var model = ParkVisitors.Figure(scene, go.Transform, "Model", "super-helper", ParkDesign.SuperHelper.Look, staffCap: true, backpack: true);
+        return (go, model.GetComponent<Animator>()!);
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>

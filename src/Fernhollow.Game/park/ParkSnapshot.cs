@@ -33,6 +33,9 @@ public static class ParkSnapshot
             ["helpers"] = ParkHelpersSnapshot.Capture(park),
             ["tutorial"] = park.Tutorial.Snapshot(),
             ["analytics"] = park.Analytics.Snapshot(),
+            ["ads"] = park.Rewards.AdsSnapshot(),
+            ["offers"] = park.Rewards.OffersSnapshot(),
+            ["rewardStacks"] = park.Rewards.StacksSnapshot(),
         };
         return snapshot;
     }

@@ -41,6 +41,11 @@ internal sealed class ParkVisitors
 
     public VisitersIniter Initer { get; private set; } = null!;
 
+    /// <summary>Visitors a reward brings: they always finish their tour.</summary>
+    public VisitersPool RewardedPool { get; private set; } = null!;
+
+    public Transform Entrance { get; private set; } = null!;
+
     public EnterTicketPay TicketGate { get; private set; } = null!;
 
     public UpgradableValue TicketCost { get; private set; } = null!;
@@ -87,6 +92,8 @@ internal sealed class ParkVisitors
         spawner._visitersIniter = initer;
         spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate, dropper);
         spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate, dropper);
+        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate, dropper);
+        visitors.Entrance = spawn.Transform;
         folder.GameObject.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = spawner;
         visitors.Spawner = spawner;
 
@@ -109,6 +116,7 @@ internal sealed class ParkVisitors
     {
         var v = park.Visitors;
         var vips = 0;
+        var rewarded = 0;
         var exiting = 0;
         var watching = new JsonObject();
         foreach (var (key, _) in v._stands)
@@ -119,6 +127,7 @@ internal sealed class ParkVisitors
         foreach (var visiter in v.Spawner.CurrentVisiters)
         {
             vips += visiter is VisiterVIP ? 1 : 0;
+            rewarded += visiter is VisiterRewarded ? 1 : 0;
             exiting += visiter.IsExiting ? 1 : 0;
             if (visiter.IsWatching && visiter.TargetEnclosure is { } enclosure)
             {
@@ -133,6 +142,7 @@ internal sealed class ParkVisitors
             ["count"] = v.Spawner.VisitersAmount,
             ["target"] = v.Spawner.TargetVisitersAmount,
             ["vips"] = vips,
+            ["rewarded"] = rewarded,
             ["exiting"] = exiting,
             ["watching"] = watching,
             ["hud"] = v.CounterText.Value,
@@ -242,6 +252,9 @@ internal sealed class ParkVisitors
 
         return BuildVisitor<Visiter>(scene, "Visitor", looks);
     });
+
+    private static readonly Prefab<Visiter> RewardedTemplate = new("Rewarded Visitor", scene =>
+        BuildVisitor<VisiterRewarded>(scene, "Rewarded Visitor", [(0xE2574Cu, 0xFFC83Du, 0x4A5A78u), (0x3FA34Du, 0xFFC83Du, 0x6B5A48u)]));
 
     private static readonly Prefab<Visiter> VipTemplate = new("VIP Visitor", scene =>
     {

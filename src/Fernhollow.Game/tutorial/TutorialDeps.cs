@@ -7,6 +7,7 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
 
 /// <summary>
@@ -30,4 +31,4 @@ internal readonly record struct TutorialDeps(
     IReadOnlyList<GameObject> EggDropMarkers,
     TabBlockTarget AssistantsTab,
     TabBlockTarget HybridsTab,
-    IRewardsSwitch? Rewards);
+    RewardsActivator Rewards);

@@ -9,6 +9,7 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.UI;
 using Fernhollow.Game.Visitors;
@@ -45,7 +46,7 @@ public sealed partial class TutorialFlow : Behaviour
     internal GameObject[] _enclosureMarkers = [];
     internal GameObject[] _eggDropMarkers = [];
     internal FoodContainer? _foodContainer;
-    internal IRewardsSwitch? _rewardsActivator;
+    internal RewardsActivator? _rewardsActivator;
     internal InteractableMark[] _shopMarksToDisable = [];
     internal GameObject? _assistentsTabButtonBlock;
     internal GameObject? _hybridsTabButtonBlock;

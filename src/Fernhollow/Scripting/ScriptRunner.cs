@@ -143,6 +143,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 return true;
             case "wait-until":
                 return WaitUntil(c, first);
+            case "ad":
+                if (!target.TryAd(c.Args.Count == 2 ? "fail-" + c.Arg(1) : c.Arg(0), out var adReason))
+                {
+                    Fail(c, adReason);
+                }
+
+                return true;
             case "screenshot":
                 if (!first)
                 {

@@ -26,7 +26,7 @@ public sealed class ParkLinksTests : IDisposable
         "HybridEggShop._canBuyParticle", "HybridEggShop._markerCanBuyPoint", "ShopAssistents._markerCanBuyPoint",
         "ShopPlayerAndAssistents._markerCanBuyPoint", "ShopUpgradePresenter._conditionAmount",
         "ShopUpgradePresenter._conditionContainer", "ShopUpgradePresenter._presenterLock",
-        "ShopVisiters._markerCanBuyPoint", "TutorialFlow._rewardsActivator",
+        "ShopVisiters._markerCanBuyPoint",
     ];
 
     private readonly TempFolder _folder = new();
