@@ -14,7 +14,7 @@ using Fernhollow.Game.Player;
 internal static class TutorialModule
 {
     /// <summary>The markers stand a little above their target's point while it is in view.</summary>
-    private static readonly Vector3 MarkerOffset = new(0, 120, 0);
+    private static readonly Vector3 MarkerOffset = new(0, 76, 0);
 
     public static TutorialHandle Build(Scene scene, TutorialDesign design, TutorialDeps deps)
     {

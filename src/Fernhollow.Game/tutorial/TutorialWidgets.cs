@@ -39,9 +39,9 @@ internal static class TutorialWidgets
         rect.Pivot = new Vector2(0.5f, 0.5f);
 
         var visible = UiFactory.CreateStretched("In View", rect);
-        var arrowRect = UiFactory.CreateRect("Arrow", visible, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(96, 96));
+        var arrowRect = UiFactory.CreateRect("Arrow", visible, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 76));
         arrowRect.Pivot = new Vector2(0.5f, 0.5f);
-        arrowRect.Rotation = MathF.PI;
+        arrowRect.Rotation = 180f;
         var arrow = UiFactory.AddImage(arrowRect, Gold);
         arrow.Sprite = ShapeIcons.Arrow();
         arrow.RaycastTarget = false;
