@@ -55,11 +55,13 @@ public class TutorialScenarioTests
         var state = run.Play("""
             wait-until tutorial.pointer.shown == true 1
             expect tutorial.marker.target == "raptors"
+            expect offers.active == false
             walk-to raptors
             wait 1
             expect tutorial.pointer.visible == true
             tap buy-raptors
             wait-until tutorial.step == "stack" 3
+            expect offers.active == true
             walk-to stack
             wait-until tutorial.part == "done" 15
             expect prefs.tutorial_completed == "True"
@@ -248,6 +250,28 @@ public class TutorialScenarioTests
             expect wallet.balance < 1500
             expect tutorial.pointer.shown == false
             expect tutorial.marker.shown == false
+            """);
+    }
+
+    [Fact]
+    public void TheMoneyStackIsPointedAtOnlyOnceItHoldsEnoughAndUntilThenTheTutorialWaits()
+    {
+        var folder = TutorialSaves.Folder(true, 500, 10, ("meadow", "Triceratops", true, 2, 100f), ("raptors", "Velociraptor", true, 0, 0f));
+        File.WriteAllText(Path.Combine(folder, "Money Stack.json"), """{"_monies":[]}""");
+        using var run = new ParkRun(folder, newPlayer: true);
+        run.Play("""
+            wait 0.2
+            expect tutorial.step == "stack"
+            expect money.stacks.main.total == 0
+            expect tutorial.stackMarker.shown == false
+            wait-until money.stacks.main.total >= 80 120
+            expect tutorial.stackMarker.shown == false
+            expect tutorial.part == "second"
+            wait-until money.stacks.main.total >= 100 60
+            wait 0.1
+            expect tutorial.stackMarker.shown == true
+            walk-to stack
+            wait-until tutorial.part == "done" 15
             """);
     }
 
