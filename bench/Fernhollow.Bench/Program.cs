@@ -14,9 +14,10 @@ internal static class Program
                 return UiBenchmark.Run();
             case "money":
                 return MoneyBenchmark.Run();
+            case MoneyStartupBenchmark.ChildName when args.Length > 1:
+                return MoneyStartupBenchmark.StartOnce(args[1]);
             case "physics":
-                PhysicsBenchmark.Run();
-                return 0;
+                return PhysicsBenchmark.Run();
             case "navigation":
                 NavigationBenchmark.Run();
                 return 0;

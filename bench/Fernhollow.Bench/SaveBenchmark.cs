@@ -67,7 +67,7 @@ internal static class SaveBenchmark
     private static void Fill(Scene scene)
     {
         var pool = scene.FindObjectOfType<WadOfMoneyPool>()!;
-        var main = scene.FindObjectsOfType<MoneyStack>().First(s => s.Name == ParkMoney.MainStackId);
+        var main = scene.FindObjectsOfType<MoneyStack>().First(s => s.Name == MoneyModule.MainStackId);
         for (var i = main.WadOfMonies.Count; i < main.Capacity; i++)
         {
             var wad = pool.GetObject();

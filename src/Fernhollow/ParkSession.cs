@@ -33,6 +33,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private int _replanIn;
     private readonly bool _analytics;
     private readonly Action<Preferences>? _prepare;
+    private bool? _menuPause;
+    private bool _menuQuit;
 
     public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool failAds = false, bool analytics = true, Action<Preferences>? prepare = null)
     {
@@ -47,6 +49,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _disk = disk;
         Park = Start();
         host.FrameStarting += BeforeFrame;
+        host.FrameEnded += AfterFrame;
         host.PauseRequested += Pause;
         host.QuitRequested += Quit;
     }
@@ -61,7 +64,11 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public double GameTime => Park.Scene.Time.TimeAsDouble;
 
+    public double RealTime => Park.Scene.Time.UnscaledTimeAsDouble;
+
     public bool HasQuit => _host.HasQuit;
+
+    public bool IsFrozen => Park.Scene.Time.TimeScale <= 0f;
 
     public Vector3 PlayerPosition => Park.Player.Transform.Position;
 
@@ -91,6 +98,41 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
         reason = "";
         return ui.Press(id);
+    }
+
+    public bool TryPressKey(string name, out string reason)
+    {
+        if (!KeyNames.TryParse(name, out var key))
+        {
+            reason = $"no key named '{name}'";
+            return false;
+        }
+
+        reason = "";
+        Park.Scene.GetSystem<InputService>().PressKey(key);
+        return true;
+    }
+
+    public bool TryScroll(string id, float amount, out string reason)
+    {
+        var ui = Park.Scene.GetSystem<UiSystem>();
+        if (!ui.TryGetPressable(id, out var widget) || !ui.IsVisible(id))
+        {
+            reason = $"no visible widget with id '{id}'";
+            return false;
+        }
+
+        var lists = new List<ScrollRect>();
+        widget.RectTransform.GameObject.GetComponentsInChildren(lists, includeInactive: false);
+        if (lists.Count == 0)
+        {
+            reason = $"'{id}' shows no list";
+            return false;
+        }
+
+        reason = "";
+        lists[0].ScrollTo(lists[0].ScrollPosition + amount);
+        return true;
     }
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
@@ -205,6 +247,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public void Dispose()
     {
         _host.FrameStarting -= BeforeFrame;
+        _host.FrameEnded -= AfterFrame;
         _host.PauseRequested -= Pause;
         _host.QuitRequested -= Quit;
         Quit();
@@ -232,6 +275,24 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _pointer.Apply(input, radius);
     }
 
+    // The menu asks during the frame; pausing or unloading the park in the middle of it is left to the frame's end.
+    private void AfterFrame(GameHost host)
+    {
+        if (_menuQuit)
+        {
+            _menuQuit = false;
+            _menuPause = null;
+            Quit();
+            return;
+        }
+
+        if (_menuPause is { } paused)
+        {
+            _menuPause = null;
+            Pause(paused);
+        }
+    }
+
     private Park Start()
     {
         var context = ParkContext.Open(_dataFolder, _log, _problems, _disk, _analytics);
@@ -240,6 +301,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         context.Ads = _ads;
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
+        park.Menu.PauseRequested += paused => _menuPause = paused;
+        park.Menu.QuitRequested += () => _menuQuit = true;
         park.SaveStep.WritesInBackground = _host.RunsInRealTime;
         _host.Attach(scene);
         return park;

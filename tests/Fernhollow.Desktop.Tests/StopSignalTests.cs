@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 namespace Fernhollow.Desktop.Tests;
 
 /// <summary>The stop signals quit the park through the same road as a scripted quit, with and without a window.</summary>
+[Collection(OneWindowCollection.Name)]
 public class StopSignalTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);

@@ -10,6 +10,9 @@ internal sealed class AudioOutput : IDisposable
 
     public bool IsReady { get; private set; }
 
+    /// <summary>The game's sounds on the device; null without one.</summary>
+    public RaylibSoundOutput? Sounds { get; private set; }
+
     public static AudioOutput Open(GameLog log)
     {
         if (!SoundProbe.HasSoundDevice())
@@ -22,7 +25,13 @@ internal sealed class AudioOutput : IDisposable
         Raylib.InitAudioDevice();
         var ready = Raylib.IsAudioDeviceReady();
         log.Info(ready ? "Audio: device ready." : "Audio: no sound device found; the game runs silently.");
-        return new AudioOutput(ready);
+        var output = new AudioOutput(ready);
+        if (ready)
+        {
+            output.Sounds = RaylibSoundOutput.Load();
+        }
+
+        return output;
     }
 
     public void Dispose()
@@ -30,6 +39,8 @@ internal sealed class AudioOutput : IDisposable
         if (IsReady)
         {
             IsReady = false;
+            Sounds?.Dispose();
+            Sounds = null;
             Raylib.CloseAudioDevice();
         }
     }

@@ -17,6 +17,8 @@ public sealed class DesktopHost : GameHost
     private readonly string _dataFolder;
     private GameWindow? _window;
     private AudioOutput? _audio;
+    private readonly ScaledSceneTarget _sceneTarget = new();
+    private Scene? _soundScene;
     private bool _disposed;
 
     public DesktopHost(DesktopOptions options, GameLog log)
@@ -115,6 +117,7 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         if (_window is not null)
         {
+            _sceneTarget.Dispose();
             Renderer.Dispose();
             Fonts?.Dispose();
             _audio?.Dispose();
@@ -125,21 +128,33 @@ public sealed class DesktopHost : GameHost
 
     private bool RunFrame(GameWindow window, ref int code)
     {
-        window.HandleKeys();
+        var settings = Scene?.TryGetSystem<GameSettings>();
+        if (settings is null)
+        {
+            // Scenes without the player's settings (the test scene) keep the window's own fullscreen keys.
+            window.HandleKeys();
+        }
+
         RequestPause(!window.IsActive);
         var width = window.Width;
         var height = window.Height;
         if (Scene is { } scene)
         {
             DeviceInput.Poll(scene.GetSystem<InputService>(), width, height);
+            ConnectSound(scene);
         }
 
         Step(Raylib.GetFrameTime());
+        _audio?.Sounds?.Update();
+        if (settings is not null && settings.Fullscreen != window.IsFullscreen)
+        {
+            window.ToggleFullscreen();
+        }
 
         Raylib.BeginDrawing();
         if (Scene is { } drawn)
         {
-            Renderer.Draw(drawn, width, height);
+            DrawScene(drawn, width, height, settings?.RenderScale ?? GameSettings.MaxRenderScale);
         }
         else
         {
@@ -183,6 +198,36 @@ public sealed class DesktopHost : GameHost
         }
 
         return !done;
+    }
+
+    private void DrawScene(Scene scene, int width, int height, int renderScale)
+    {
+        if (renderScale >= GameSettings.MaxRenderScale)
+        {
+            Renderer.Draw(scene, width, height);
+            return;
+        }
+
+        _sceneTarget.Begin(width, height, renderScale);
+        Renderer.Draw(scene, _sceneTarget.Width, _sceneTarget.Height);
+        _sceneTarget.EndAndPresent(width, height);
+
+        // Markers over the world are placed in window pixels, not in the smaller target's.
+        if (scene.TryGetSystem<RenderWorld>()?.MainCamera is { } camera)
+        {
+            camera.PixelWidth = width;
+            camera.PixelHeight = height;
+        }
+    }
+
+    /// <summary>A new park gets the device's sounds; without a device its sound board only counts.</summary>
+    private void ConnectSound(Scene scene)
+    {
+        if (_soundScene != scene)
+        {
+            _soundScene = scene;
+            scene.GetSystem<SoundBoard>().Output = _audio?.Sounds;
+        }
     }
 
     /// <summary>Saves the next drawn frame as a PNG; false when the file's folder cannot be made.</summary>

@@ -18,6 +18,7 @@ internal static class DeviceInput
         // The mouse is the one pointer: the left button is the finger on the glass.
         input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
         input.SetScroll(Raylib.GetMouseWheelMove());
+        PollKeys(input);
 
         var stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(0))
@@ -25,13 +26,33 @@ internal static class DeviceInput
             stick = new Vector2(
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+            if (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
+            {
+                input.PressKey(Key.GamepadStart);
+            }
         }
 
+        var keys = input.MoveKeys;
         input.SetMoveAxis(MoveAxisMapper.Combine(
-            Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyboardKey.W) || Raylib.IsKeyDown(KeyboardKey.Up),
-            Raylib.IsKeyDown(KeyboardKey.S) || Raylib.IsKeyDown(KeyboardKey.Down),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || Raylib.IsKeyDown(KeyboardKey.Left),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Right)) || Raylib.IsKeyDown(KeyboardKey.Right),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || Raylib.IsKeyDown(KeyboardKey.Up),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || Raylib.IsKeyDown(KeyboardKey.Down),
             stick));
+    }
+
+    private static void PollKeys(InputService input)
+    {
+        for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            input.PressKey(KeyMap.ToKey(code));
+        }
+
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        {
+            // Alt+Enter is the other fullscreen key.
+            input.PressKey(Key.F11);
+        }
     }
 }

@@ -8,6 +8,8 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed class InputService : SceneSystem
 {
+    private readonly bool[] _pendingKeys = new bool[KeyNames.Count];
+    private readonly bool[] _pressedKeys = new bool[KeyNames.Count];
     private bool _wasDown;
     private bool _down;
 
@@ -35,6 +37,24 @@ public sealed class InputService : SceneSystem
     /// <summary>Off while a script plays: the host's devices then leave the pointer and axis alone.</summary>
     public bool DevicesEnabled { get; set; } = true;
 
+    /// <summary>The keys that steer, as the player bound them; the host reads the keyboard through these.</summary>
+    public MoveKeys MoveKeys { get; set; } = MoveKeys.Default;
+
+    /// <summary>The first key pressed this frame, or <see cref="Key.None"/>.</summary>
+    public Key LastKeyPressed { get; private set; }
+
+    /// <summary>True in the frame after the key went down (the host or a script reported it before the frame).</summary>
+    public bool WasPressed(Key key) => _pressedKeys[(int)key];
+
+    /// <summary>Reports a key press; it is seen for one frame, the next one. Scripts press keys even while the devices are off.</summary>
+    public void PressKey(Key key)
+    {
+        if (key != Key.None)
+        {
+            _pendingKeys[(int)key] = true;
+        }
+    }
+
     public void SetPointer(Vector2 position, bool down)
     {
         PointerPosition = position;
@@ -60,6 +80,16 @@ public sealed class InputService : SceneSystem
         PointerPressedThisFrame = _down && !_wasDown;
         PointerReleasedThisFrame = !_down && _wasDown;
         _wasDown = _down;
+        LastKeyPressed = Key.None;
+        for (var i = 0; i < KeyNames.Count; i++)
+        {
+            _pressedKeys[i] = _pendingKeys[i];
+            _pendingKeys[i] = false;
+            if (_pressedKeys[i] && LastKeyPressed == Key.None)
+            {
+                LastKeyPressed = (Key)i;
+            }
+        }
     }
 
     protected internal override void LateUpdate() => ScrollDelta = 0f;

@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
             if (pair.Step != _step)
             {
                 _triggerPairs.Remove(key);
+                pair.A.TriggerPairs--;
+                pair.B.TriggerPairs--;
                 Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
             }
         }
@@ -38,49 +40,8 @@ public sealed partial class PhysicsWorld
 
     private void QueryTriggers(Collider trigger)
     {
-        ref readonly var shape = ref trigger.Shape;
-        foreach (var other in _grid.Oversized)
-        {
-            TryTrigger(trigger, other);
-        }
-
-        if (_grid.IsOversized(shape.Min, shape.Max))
-        {
-            for (var i = 0; i < ColliderCount; i++)
-            {
-                var other = _colliders[i];
-                if (other != trigger && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
-                {
-                    TryTrigger(trigger, other);
-                }
-            }
-
-            return;
-        }
-
-        _grid.CellRange(shape.Min, shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        for (var x = x0; x <= x1; x++)
-        {
-            for (var y = y0; y <= y1; y++)
-            {
-                for (var z = z0; z <= z1; z++)
-                {
-                    for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
-                    {
-                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
-                        {
-                            continue;
-                        }
-
-                        var other = _grid.ItemAt(e);
-                        if (other != trigger)
-                        {
-                            TryTrigger(trigger, other);
-                        }
-                    }
-                }
-            }
-        }
+        var visitor = new TriggerVisitor(this, trigger);
+        VisitNeighbours(trigger, ref visitor);
     }
 
     private void TryTrigger(Collider trigger, Collider other)
@@ -114,17 +75,26 @@ public sealed partial class PhysicsWorld
 
         pair.A = trigger;
         pair.B = other;
+        trigger.TriggerPairs++;
+        other.TriggerPairs++;
         Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerEnter, trigger, other);
     }
 
     /// <summary>A collider leaving the world ends its overlaps; the exits go out with the next step's messages.</summary>
     private void EndTriggerPairs(Collider collider)
     {
+        if (collider.TriggerPairs == 0)
+        {
+            return;
+        }
+
         foreach (var (key, pair) in _triggerPairs)
         {
             if (pair.A == collider || pair.B == collider)
             {
                 _triggerPairs.Remove(key);
+                pair.A.TriggerPairs--;
+                pair.B.TriggerPairs--;
                 Queue(ref _pendingExits, ref _pendingExitCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
             }
         }

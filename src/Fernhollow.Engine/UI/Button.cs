@@ -25,6 +25,9 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
 
     public bool IsPressed => _held;
 
+    /// <summary>The sound board's effect for a click; empty for a silent button.</summary>
+    public string ClickSound { get; set; } = "tap";
+
     public int ClickCount { get; private set; }
 
     public string Id
@@ -60,6 +63,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         }
 
         ClickCount++;
+        if (ClickSound.Length > 0)
+        {
+            Scene.GetSystem<SoundBoard>().Play(ClickSound);
+        }
+
         Clicked?.Invoke();
     }
 

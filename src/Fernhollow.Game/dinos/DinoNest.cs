@@ -18,6 +18,12 @@ public sealed class DinoNest : Behaviour
 
     public Egg? CurrentEgg { get; set; }
 
+    /// <summary>Raised when an egg settles into the nest and starts to hatch.</summary>
+    public event Action? EggPlaced;
+
+    /// <summary>Raised when the egg in the nest has hatched.</summary>
+    public event Action? Hatched;
+
     public float GrowTimerEllapsed { get; set; }
 
     public bool IsFree => CurrentEgg is null;
@@ -33,6 +39,7 @@ public sealed class DinoNest : Behaviour
         }
 
         CurrentEgg = egg;
+        EggPlaced?.Invoke();
         return StartCoroutine(GrowEgg(egg.DinoType));
     }
 
@@ -70,6 +77,7 @@ public sealed class DinoNest : Behaviour
         }
 
         CurrentEgg = null;
+        Hatched?.Invoke();
     }
 
     private IEnumerator GrowTimer(float duration)

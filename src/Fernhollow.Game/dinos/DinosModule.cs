@@ -121,14 +121,6 @@ internal sealed class DinosModule
 
         var front = (_design.EnclosureDepth / 2f) + 1.7f;
         var zone = _deps.Zones.Zone(_deps.Root, design.SaveKey, go.Transform.TransformPoint(new Vector3(0, 0, front)), DropZoneColour);
-        // A locked pen's nest is hidden, so its zone takes no egg until the pen is bought.
-        zone.ActivationActions.AddListener(() =>
-        {
-            if (buyable.IsPurchased)
-            {
-                holder.TakeEgg();
-            }
-        });
         _dropZones[design.SaveKey] = zone;
         holder._dropPoint = zone.Transform;
         holder._dropEggMark = Mark(scene, zone.Transform, "Drop Egg Mark", ParkMeshes.Get("egg-mark", () => BuildingModels.Egg(DropZoneColour, 0xFFFFFFu)), new Vector3(0, 2.2f, 0));
@@ -141,6 +133,7 @@ internal sealed class DinosModule
         enclosure._unlockVisitersRecord = design.VisitorRecordToUnlock;
         enclosure._dinoHolder = holder;
         enclosure._enclosureModel = BuildModel(scene, go.Transform, design);
+        zone.ActivationActions.AddListener(enclosure.TakeEgg);
         return enclosure;
     }
 

@@ -136,7 +136,10 @@ public sealed class SaveStep : Behaviour
     /// <summary>Waits until every step taken so far is on disk, and reports how the writes went.</summary>
     public void Flush()
     {
+        // Quitting must not end before the save is on disk; this is the one wait on the writer.
+#pragma warning disable RS0030
         _writing.Wait();
+#pragma warning restore RS0030
         ReportOutcomes();
     }
 

@@ -11,6 +11,9 @@ public sealed class WalletSO(Preferences preferences)
 
     public event Action? BalanceChanged;
 
+    /// <summary>Raised after a purchase was paid for.</summary>
+    public event Action? Purchased;
+
     public int Balance
     {
         get => _balance;
@@ -78,6 +81,7 @@ public sealed class WalletSO(Preferences preferences)
         }
 
         costable.OnPurchased();
+        Purchased?.Invoke();
     }
 
     public void Replenish(int value)

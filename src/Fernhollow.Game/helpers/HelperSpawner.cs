@@ -25,6 +25,9 @@ public abstract class HelperSpawner<THelper> : Behaviour
 
     public IReadOnlyList<THelper> Helpers => _helpers;
 
+    /// <summary>Raised for each helper that a hire brings, not for those restored at start.</summary>
+    public event Action? Hired;
+
     /// <summary>The upgraded number of helpers to keep hired.</summary>
     protected abstract UpgradableValue Amount { get; }
 
@@ -71,6 +74,7 @@ public abstract class HelperSpawner<THelper> : Behaviour
         for (var missing = TargetAmount - _helpers.Count; missing > 0; missing--)
         {
             Spawn();
+            Hired?.Invoke();
         }
     }
 

@@ -99,6 +99,11 @@ public sealed class MoneyStack : Behaviour
         _wadOfMonies.Clear();
         for (var i = 0; i < monies.Length; i++)
         {
+            if (TryFoldIntoFullStack(monies[i].MoneyAmount))
+            {
+                continue;
+            }
+
             var wad = poolFromLoad.GetObject();
             var point = GetCurrentStackPoint();
             wad.Transform.SetPositionAndRotation(point.Position, point.Rotation);
@@ -108,6 +113,30 @@ public sealed class MoneyStack : Behaviour
             _wadOfMonies.Add(wad);
             WadBody.Carry(wad);
         }
+    }
+
+    /// <summary>
+    /// A record with more wads than the stack has points (an older or edited save) adds the rest to the wads on the
+    /// points in turn, as a full stack does with arriving money: the total is kept and start-up builds no more wads
+    /// than the stack can show. An amount that would overflow a wad gets a wad of its own.
+    /// </summary>
+    private bool TryFoldIntoFullStack(int amount)
+    {
+        if (_stackPoints.Count == 0 || _wadOfMonies.Count < _stackPoints.Count)
+        {
+            return false;
+        }
+
+        var index = (_stackPointIndex + 1) % _stackPoints.Count;
+        var target = _wadOfMonies[index];
+        if ((long)target.MoneyAmount + amount > int.MaxValue)
+        {
+            return false;
+        }
+
+        _stackPointIndex = index;
+        target.Init(target.MoneyAmount + amount);
+        return true;
     }
 
     /// <summary>The pile as it will be once the wads now flying onto a full stack have landed, so none is lost to a save.</summary>

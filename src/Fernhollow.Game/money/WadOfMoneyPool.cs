@@ -20,4 +20,6 @@ public sealed class WadOfMoneyPool : ObjectsPool<WadOfMoney>
     }
 
     protected override bool Condition(WadOfMoney obj) => obj.IsFree;
+
+    protected override void OnJoined(WadOfMoney obj) => obj.Freed += MarkMaybeFree;
 }

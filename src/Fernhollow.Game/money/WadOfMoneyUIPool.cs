@@ -24,4 +24,6 @@ public sealed class WadOfMoneyUIPool : ObjectsPool<WadOfMoneyUI>, IHeldMoney
     }
 
     protected override bool Condition(WadOfMoneyUI obj) => !obj.IsPlaying;
+
+    protected override void OnJoined(WadOfMoneyUI obj) => obj.Stopped += MarkMaybeFree;
 }

@@ -2,9 +2,11 @@ namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Food;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
@@ -20,6 +22,7 @@ using Fernhollow.Game.UI;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
+    private UpgradableValues _upgradableValues = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -53,7 +56,7 @@ public sealed class Park
 
     public CameraFollow CameraFollow { get; private set; } = null!;
 
-    internal ParkHud Hud { get; private set; } = null!;
+    internal HudHandle Hud { get; private set; } = null!;
 
     internal ZoneBuilder ZoneBuilder { get; private set; } = null!;
 
@@ -81,6 +84,10 @@ public sealed class Park
 
     internal ParkNavigation Navigation { get; private set; } = null!;
 
+    public PauseMenu Menu { get; private set; } = null!;
+
+    public GameSettings Settings { get; private set; } = null!;
+
     public NavGrid? NavGrid => Navigation.Grid;
 
     /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
@@ -97,8 +104,9 @@ public sealed class Park
         ParkEnvironment.Build(Scene, root);
         BuildLight();
         BuildEconomy();
-        ParkMoney.Build(this, root, _places);
-        Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
+        Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);
+        _places["stack"] = ParkDesign.Money.Design.MainStack;
+        Player = PlayerModule.Build(Scene, ParkDesign.Player.Design);
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
@@ -111,8 +119,8 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Wallet, Dinos, zones["egg-shop"]));
-        Food = ParkFood.Build(this, root);
+        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
+        Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
         Upgrades = ParkUpgrades.Build(this, root);
         Feeding = ParkFeeding.Build(this, root, zones, _places);
         EnclosureUi = ParkEnclosureUi.Build(this, root);
@@ -125,7 +133,7 @@ public sealed class Park
         Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
         SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
         Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
-            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, WadPool(), Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
+            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, Money.Pool, Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
             // An interstitial may come as the player walks away from a shop, never in the middle of a purchase.
             [zones["egg-shop"].DeactivationActions, zones["upgrades"].DeactivationActions]));
         var stackOffers = new string[ParkLayout.RewardSpawns.Length];
@@ -148,12 +156,14 @@ public sealed class Park
             zones,
             Food.FoodContainers,
             Shops.EggShop,
-            MainStack(),
+            Money.MainStack,
+            Widget,
             [.. EnclosureUi.Markers.Values.Select(m => m.GameObject)],
             [EnclosureUi.EggDropPoint.GameObject],
             new TabBlockTarget("tab-" + ParkUpgrades.Tabs[0].Name, Upgrades.KioskTabs, 0),
             new TabBlockTarget(EggCounterModule.HybridTabId, Shops.EggCounterTabs, 1),
             Rewards.Activator));
+        BuildMenuAndSound();
         AddPlaces();
     }
 
@@ -162,7 +172,7 @@ public sealed class Park
         ParkMoneyHelpers.SuperHelperBody,
         Upgrades.Values["money_helper_capacity"],
         Upgrades.Values["food_helper_capacity"],
-        WadPool(),
+        Money.Pool,
         Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
         MoneyHelpers.HutDoor,
         MoneyHelpers.StandingArea,
@@ -171,8 +181,6 @@ public sealed class Park
         MoneyHelpers.Stack,
         MoneyHelpers.UnloadPoint,
         ParkLayers.Picker);
-
-    private WadOfMoneyPool WadPool() => Scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
 
     private void BuildLight()
     {
@@ -204,12 +212,15 @@ public sealed class Park
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
 
-    public ParkFood Food { get; private set; } = null!;
+    internal MoneyHandle Money { get; private set; } = null!;
+
+    internal FoodModule Food { get; private set; } = null!;
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
-        MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
+        Hud = HudModule.Build(Scene, new HudDeps(Wallet, Context.Problems.Notices));
+        var pickUp = new PickUpDeps(Wallet, Camera, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts, SceneSearch.All<MoneyStack>(Scene, includeInactive: true), BalanceLoader);
+        MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
         var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
@@ -218,6 +229,19 @@ public sealed class Park
 
         Vibration = new VibrationController(Context.Preferences, Haptics, Scene.Time);
         Scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = Vibration;
+    }
+
+    private void BuildMenuAndSound()
+    {
+        Settings = Scene.GetSystem<GameSettings>();
+        Settings.Load(Context.Preferences);
+        Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
+        var cues = Scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
+        cues._wallet = Wallet;
+        cues._picker = MoneyPicker;
+        cues._enclosures = Dinos.Enclosures.Enclosures;
+        cues._foodHelpers = FoodHelpers.Spawner;
+        cues._moneyHelpers = MoneyHelpers.Spawner;
     }
 
     private void ConfigurePhysics()
@@ -256,8 +280,8 @@ public sealed class Park
         SaveStep._interval = ParkDesign.AutosaveSeconds;
         storage._saveStep = SaveStep;
 
-        var upgradable = services.AddComponent<UpgradableValues>();
-        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
+        _upgradableValues = services.AddComponent<UpgradableValues>();
+        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = _upgradableValues;
 
         Wallet = new WalletSO(Context.Preferences);
         var loader = services.AddComponent<BalanceLoader>();
@@ -266,17 +290,18 @@ public sealed class Park
         BalanceLoader = loader;
     }
 
-    private MoneyStack MainStack()
+    /// <summary>A built button by its widget id; panels are built hidden, so hidden ones count.</summary>
+    private RectTransform Widget(string id)
     {
-        foreach (var stack in Scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var button in SceneSearch.All<Button>(Scene, includeInactive: true))
         {
-            if (stack.Name == ParkMoney.MainStackId)
+            if (button.Id == id)
             {
-                return stack;
+                return RectTransform.Of(button.GameObject);
             }
         }
 
-        throw new InvalidOperationException("The park has no main money stack.");
+        throw new InvalidOperationException($"The park has no button '{id}'.");
     }
 
     private void AddPlaces()

@@ -1,11 +1,14 @@
 namespace Fernhollow.Game.Park;
 
 using System.Numerics;
+using Fernhollow.Engine;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
@@ -95,6 +98,18 @@ internal static class ParkDesign
         public const int StartCarryCapacity = 3;
         public const float FigureScale = 1.3f;
         public const float DelayBetweenThrows = 0.25f;
+
+        public static readonly PlayerDesign Design = new(
+            ParkLayout.PlayerStartPlaza,
+            ParkLayers.Player,
+            Radius,
+            FigureScale,
+            MovementSpeed,
+            RotationSpeed,
+            StartMovementThreshold,
+            MaxSpeedThreshold,
+            MovementSpeedRatio,
+            DelayBetweenThrows);
     }
 
     /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>
@@ -114,6 +129,16 @@ internal static class ParkDesign
     {
         /// <summary>A banknote bundle: big enough to read as money from the camera's height.</summary>
         public static readonly Vector3 WadSize = new(0.72f, 0.2f, 0.38f);
+
+        public static readonly MoneyDesign Design = new(
+            ParkLayout.MainMoneyStack,
+            WadSize,
+            StarterStackWads,
+            StarterWadValue,
+            ScreenWadStock,
+            ParkLayers.Item,
+            ParkLayers.Player,
+            new Color(1f, 0.85f, 0.2f));
     }
 
     /// <summary>Station zones: how big they are on the floor.</summary>
@@ -147,7 +172,7 @@ internal static class ParkDesign
     {
         /// <summary>How near the player comes before a bought enclosure's marker stands over it.</summary>
         public const float MarkerDistance = 18f;
-        public const float MarkerHeight = 4.6f;
+        public const float MarkerHeight = 6.4f;
 
         /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
         public const float MarkerAlertSatiety = 25f;
@@ -155,6 +180,24 @@ internal static class ParkDesign
     }
 
     /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
+    /// <summary>The food containers at the plaza's edges and what the player carries from them.</summary>
+    public static class Food
+    {
+        /// <summary>Seconds between two items from a container before any upgrade.</summary>
+        public const float StartDropDelay = 0.8f;
+
+        public static readonly FoodDesign Design = new(
+            [
+                (FoodType.Meat, "container-meat", ParkLayout.MeatFreezer, ParkLayout.MeatFreezerZone, 0xD65A4Au),
+                (FoodType.Fish, "container-fish", ParkLayout.FishPond, ParkLayout.FishPondZone, 0x3F8FC9u),
+                (FoodType.Hay, "container-hay", ParkLayout.HayBarn, ParkLayout.HayBarnZone, 0xE5C55Au),
+            ],
+            Player.StartCarryCapacity,
+            StartDropDelay,
+            ParkLayers.Item,
+            ParkLayout.FishPond);
+    }
+
     public static class FoodHelpers
     {
         public const float MaxSatietyServe = 80f;
@@ -228,7 +271,7 @@ internal static class ParkDesign
         public static readonly UpgradeTrackDesign[] PlayerAndAssistants =
         [
             new("Carrying Capacity", "player_capacity", Levels((150, Player.StartCarryCapacity), (400, 4), (900, 5), (2000, 6), (4500, 8), (9000, 10), (0, 12)), ShapeIcons.Crates),
-            new("Food Speed", "food_container_speed", Levels((300, ParkFood.StartDropDelay), (900, 0.7f), (2500, 0.6f), (6000, 0.5f), (0, 0.4f)), ShapeIcons.Clock, " s"),
+            new("Food Speed", "food_container_speed", Levels((300, Food.StartDropDelay), (900, 0.7f), (2500, 0.6f), (6000, 0.5f), (0, 0.4f)), ShapeIcons.Clock, " s"),
             new("Helper Speed", "helpers_speed", Levels((1000, GameConstants.MIN_HELPERS_SPEED), (3000, 6.5f), (8000, 7f), (18000, 7.5f), (0, GameConstants.MAX_HELPERS_SPEED)), () => ShapeIcons.Helper(0x4D9DE0u)),
             new("Food Helper Capacity", "food_helper_capacity", Levels((800, 10), (2500, 12), (6000, 14), (14000, 17), (0, 20)), ShapeIcons.Hay),
             new("Money Helper Capacity", "money_helper_capacity", Levels((1000, 50), (3000, 75), (7000, 100), (15000, 150), (0, 200)), ShapeIcons.Ticket),

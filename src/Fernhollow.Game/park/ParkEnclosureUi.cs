@@ -25,6 +25,7 @@ internal sealed class ParkEnclosureUi
     private const float IconGap = 18f;
     private const float PanelWidth = 600f;
     private const float PanelHeight = 250f;
+    private const float BuyCardHeight = 192f;
 
     /// <summary>Keeps a whole edge marker and its arrow head on screen.</summary>
     private const float EdgeBorder = 84f;
@@ -71,7 +72,7 @@ internal sealed class ParkEnclosureUi
         foreach (var design in ParkDesign.Enclosures)
         {
             var enclosure = park.Dinos.Enclosures.Find(design.SaveKey)!;
-            var panel = BuildPanel(canvas, enclosure, design, park.Wallet);
+            var panel = BuildPanel(park, canvas, enclosure, design);
             var zone = park.Dinos.DropZones[design.SaveKey];
             zone.ActivationActions.AddListener(panel.Show);
             zone.DeactivationActions.AddListener(panel.Hide);
@@ -122,10 +123,15 @@ internal sealed class ParkEnclosureUi
         },
     };
 
-    private static EnclosureInfoPanel BuildPanel(Canvas canvas, Enclosure enclosure, EnclosureDesign design, WalletSO wallet)
+    private static EnclosureInfoPanel BuildPanel(Park park, Canvas canvas, Enclosure enclosure, EnclosureDesign design)
     {
         var key = design.SaveKey;
-        var rect = UiFactory.CreateRect("Panel " + key, canvas, new Vector2(0.5f, 1f), new Vector2(0, -30), new Vector2(PanelWidth, PanelHeight));
+        var wallet = park.Wallet;
+        var size = new Vector2(PanelWidth, PanelHeight);
+        // Beside the keeper, under the top row of read-outs, with room for the buy card that hangs below it.
+        var dock = PanelDock.Create(canvas, "Panel Dock " + key, size, park.Camera, park.Player.Transform, 1f, -200f);
+        dock._extraBelow = BuyCardHeight;
+        var rect = UiFactory.CreateRect("Panel " + key, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
         rect.GameObject.AddComponent<WidgetId>().Id = PanelIdPrefix + key;
 
@@ -229,7 +235,7 @@ internal sealed class ParkEnclosureUi
     /// <summary>A card that hangs under the panel while the enclosure is for sale.</summary>
     private static EnclosureBuyButton BuildBuyButton(RectTransform panel, Enclosure enclosure, string key, WalletSO wallet)
     {
-        var card = UiFactory.CreateRect("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(440, 178));
+        var card = UiFactory.CreateRect("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(440, BuyCardHeight - 14));
         card.Pivot = new Vector2(0.5f, 1f);
         UiFactory.AddImage(card, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
 
@@ -283,7 +289,7 @@ internal sealed class ParkEnclosureUi
         var scene = park.Scene;
         var go = Placement.Empty(scene, "Marker", new Vector3(0, ParkDesign.EnclosureUi.MarkerHeight, 0), enclosure.Transform);
         var rect = RectTransform.Of(go);
-        rect.SizeDelta = new Vector2(130, 130);
+        rect.SizeDelta = new Vector2(104, 104);
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Camera = new CameraProjection(park.Camera);

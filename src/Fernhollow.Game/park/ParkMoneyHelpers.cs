@@ -81,7 +81,7 @@ internal sealed class ParkMoneyHelpers
         spawner._patrolPointsParent = patrol;
         spawner._moneyStack = stack;
         spawner._moneyStackStopPoint = stop;
-        spawner._wadOfMoneyPool = scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
+        spawner._wadOfMoneyPool = SceneSearch.One<WadOfMoneyPool>(scene, includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
         spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
         spawner._player = park.Player;
         helpers.Spawner = spawner;
@@ -153,9 +153,9 @@ internal sealed class ParkMoneyHelpers
 
     private static MoneyStack MainStack(Scene scene)
     {
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
-            if (stack.Name == ParkMoney.MainStackId)
+            if (stack.Name == MoneyModule.MainStackId)
             {
                 return stack;
             }

@@ -36,6 +36,9 @@ public static class ParkSnapshot
             ["ads"] = park.Rewards.AdsSnapshot(),
             ["offers"] = park.Rewards.OffersSnapshot(),
             ["rewardStacks"] = park.Rewards.StacksSnapshot(),
+            ["menu"] = ParkSettingsSnapshot.Menu(park),
+            ["settings"] = ParkSettingsSnapshot.Settings(park),
+            ["audio"] = ParkSettingsSnapshot.Audio(park),
         };
         return snapshot;
     }
@@ -56,7 +59,7 @@ public static class ParkSnapshot
             ["moving"] = movement?.IsMoving ?? false,
             ["facing"] = Point(movement?.BodyDirection ?? Vector3.UnitZ),
             ["egg"] = park.Dinos.CarriedEgg,
-            ["food"] = ParkFood.Snapshot(park),
+            ["food"] = park.Food.Snapshot(),
         };
     }
 

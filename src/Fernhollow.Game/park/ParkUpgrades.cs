@@ -52,7 +52,7 @@ internal sealed class ParkUpgrades
         upgrades._values["food_container_speed"] = park.Food.FoodDropSpeed;
         var scene = park.Scene;
 
-        var (panel, appear) = PanelWidgets.Panel(park.Hud.Canvas, "Upgrade Kiosk Panel", PanelId);
+        var (panel, appear) = PanelWidgets.Panel(park.Hud.Canvas, "Upgrade Kiosk Panel", PanelId, park.Camera, park.Player.Transform);
         var pages = new RectTransform[Tabs.Length];
         var dots = new GameObject[Tabs.Length];
         var tabs = new Tab[Tabs.Length];

@@ -2,7 +2,6 @@ namespace Fernhollow.Game.Shops;
 
 using System.Numerics;
 using Fernhollow.Engine;
-
 using Fernhollow.Game.Models;
 using Fernhollow.Game.UI;
 

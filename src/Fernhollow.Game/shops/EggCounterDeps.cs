@@ -6,5 +6,8 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Player;
 
-/// <summary>What the egg counter is built on: the screen's canvas, the wallet, the dinos it sells and its zone.</summary>
-internal readonly record struct EggCounterDeps(Transform Root, Canvas Canvas, WalletSO Wallet, DinosHandle Dinos, InteractableArea Zone);
+/// <summary>
+/// What the egg counter is built on: the screen's canvas, the camera and keeper its panel docks beside, the wallet,
+/// the dinos it sells and its zone.
+/// </summary>
+internal readonly record struct EggCounterDeps(Transform Root, Canvas Canvas, Camera Camera, Transform Keeper, WalletSO Wallet, DinosHandle Dinos, InteractableArea Zone);

@@ -20,7 +20,7 @@ internal static class EggCounterModule
 
     public static EggCounterHandle Build(Scene scene, EggCounterDesign design, EggCounterDeps deps)
     {
-        var (panel, appear) = PanelWidgets.Panel(deps.Canvas, "Egg Counter Panel", EggPanelId);
+        var (panel, appear) = PanelWidgets.Panel(deps.Canvas, "Egg Counter Panel", EggPanelId, deps.Camera, deps.Keeper);
 
         var (eggTab, eggPage, eggDot) = PanelWidgets.Tab(panel, "Eggs", EggTabId, 0);
         var (hybridTab, hybridPage, hybridDot) = PanelWidgets.Tab(panel, "Hybrids", HybridTabId, 1);

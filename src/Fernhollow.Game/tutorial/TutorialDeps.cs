@@ -12,7 +12,7 @@ using Fernhollow.Game.Shops;
 
 /// <summary>
 /// What the tutorial is built on: the screen and the camera its markers project with, the stored flags, the wallet, the camera rig, the enclosures and
-/// their zones, the food containers, the egg shop, the money stack, the markers it hides, the tabs it blocks and
+/// their zones, the food containers, the egg shop, the money stack, a lookup of built buttons by widget id, the markers it hides, the tabs it blocks and
 /// the switch for the rewards. The player, the registry, the visitor record and the reporter are injected.
 /// </summary>
 internal readonly record struct TutorialDeps(
@@ -27,6 +27,7 @@ internal readonly record struct TutorialDeps(
     IReadOnlyDictionary<FoodType, FoodContainer> FoodContainers,
     EggShop EggShop,
     MoneyStack MoneyStack,
+    Func<string, RectTransform> Widget,
     IReadOnlyList<GameObject> EnclosureMarkers,
     IReadOnlyList<GameObject> EggDropMarkers,
     TabBlockTarget AssistantsTab,

@@ -2,7 +2,6 @@ namespace Fernhollow.Game.Tutorial;
 
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
@@ -37,8 +36,8 @@ internal static class TutorialModule
         flow._eggShop = deps.EggShop;
         flow._moneyStack = deps.MoneyStack;
         flow._moneyStackPoint = new TutorialTarget("stack", deps.MoneyStack.Transform);
-        flow._buyFirstEnclosureButton = Widget(scene, "buy-" + design.FirstEnclosure);
-        flow._buySecondEnclosureButton = Widget(scene, "buy-" + design.SecondEnclosure);
+        flow._buyFirstEnclosureButton = deps.Widget("buy-" + design.FirstEnclosure);
+        flow._buySecondEnclosureButton = deps.Widget("buy-" + design.SecondEnclosure);
         flow._tutorialSpawnPoint = Placement.Empty(scene, "Tutorial Spawn Point", design.TutorialSpawn, go.Transform).Transform;
         flow._commonSpawnPoint = Placement.Empty(scene, "Common Spawn Point", design.CommonSpawn, go.Transform).Transform;
         flow._enclosureMarkers = [.. deps.EnclosureMarkers];
@@ -70,8 +69,8 @@ internal static class TutorialModule
         flow._buyPointer = TutorialWidgets.Pointer(deps.Canvas);
         flow._marker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
         flow._stackMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
-        var assistants = TutorialWidgets.Blocker(Widget(scene, deps.AssistantsTab.ButtonId), deps.AssistantsTab);
-        var hybrids = TutorialWidgets.Blocker(Widget(scene, deps.HybridsTab.ButtonId), deps.HybridsTab);
+        var assistants = TutorialWidgets.Blocker(deps.Widget(deps.AssistantsTab.ButtonId), deps.AssistantsTab);
+        var hybrids = TutorialWidgets.Blocker(deps.Widget(deps.HybridsTab.ButtonId), deps.HybridsTab);
         flow._assistentsTabButtonBlock = assistants.GameObject;
         flow._hybridsTabButtonBlock = hybrids.GameObject;
         return new TutorialHandle(flow, [assistants, hybrids], design.ClosedZones, design.TutorialSpawn, design.CommonSpawn);
@@ -83,18 +82,4 @@ internal static class TutorialModule
     private static TutorialTarget Target(TutorialDeps deps, string place) => deps.Zones.TryGetValue(place, out var zone)
         ? new TutorialTarget(place, zone.Transform)
         : throw new InvalidOperationException($"The tutorial leads to '{place}', which is not a zone of the park.");
-
-    /// <summary>A button by its widget id; built already, but inactive until its panel opens.</summary>
-    private static RectTransform Widget(Scene scene, string id)
-    {
-        foreach (var button in scene.FindObjectsOfType<Button>(includeInactive: true))
-        {
-            if (button.Id == id)
-            {
-                return RectTransform.Of(button.GameObject);
-            }
-        }
-
-        throw new InvalidOperationException($"The tutorial points at button '{id}', which the park does not have.");
-    }
 }

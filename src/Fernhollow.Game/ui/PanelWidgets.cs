@@ -3,7 +3,6 @@ namespace Fernhollow.Game.UI;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-
 using Fernhollow.Game.Models;
 
 /// <summary>
@@ -12,10 +11,12 @@ using Fernhollow.Game.Models;
 /// </summary>
 internal static class PanelWidgets
 {
-    /// <summary>A shops panel on the right of the screen that scales in and out; hidden until its zone opens it.</summary>
-    public static (RectTransform Panel, ScaleManager Appear) Panel(Canvas canvas, string name, string id)
+    /// <summary>A shops panel docked beside the keeper that scales in and out; hidden until its zone opens it.</summary>
+    public static (RectTransform Panel, ScaleManager Appear) Panel(Canvas canvas, string name, string id, Camera camera, Transform keeper)
     {
-        var panel = UiFactory.CreateRect(name, canvas, new Vector2(1f, 0.5f), new Vector2(-40, -60), new Vector2(900, 780));
+        var size = new Vector2(900, 780);
+        var dock = PanelDock.Create(canvas, name + " Dock", size, camera, keeper, 0.5f, -60f);
+        var panel = UiFactory.CreateRect(name, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiFactory.AddImage(panel, Palette.Panel, ImageShape.RoundedRectangle, 36f);
         panel.GameObject.AddComponent<WidgetId>().Id = id;
         var appear = panel.GameObject.AddComponent<ScaleManager>();
@@ -69,7 +70,52 @@ internal static class PanelWidgets
         list.Spacing = 12f;
         scroll.Content = content;
         scroll.Viewport = viewport;
+        AddScrollCue(page, scroll);
         return (scroll, content);
+    }
+
+    /// <summary>A bar at the list's right edge and fades at its ends, drawn over the rows and never in a tap's way.</summary>
+    private static void AddScrollCue(RectTransform page, ScrollRect scroll)
+    {
+        var track = RectTransform.Of(page.Scene.CreateGameObject("Scroll Bar", page.Transform));
+        track.SetAnchors(new Vector2(1f, 0f), new Vector2(1f, 1f));
+        track.Pivot = new Vector2(1f, 0.5f);
+        track.AnchoredPosition = new Vector2(-4f, 0f);
+        track.SizeDelta = new Vector2(8f, -28f);
+        UiFactory.AddImage(track, Color.White.WithAlpha(0.12f), ImageShape.RoundedRectangle, 4f).RaycastTarget = false;
+        var thumb = UiFactory.CreateRect("Thumb", track, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(8f, 60f));
+        UiFactory.AddImage(thumb, Color.White.WithAlpha(0.55f), ImageShape.RoundedRectangle, 4f).RaycastTarget = false;
+
+        var cue = page.GameObject.AddComponent<ScrollCue>();
+        cue._scroll = scroll;
+        cue._track = track;
+        cue._thumb = thumb;
+        cue._topFade = Fade(page, "Top Fade", top: true);
+        cue._bottomFade = Fade(page, "Bottom Fade", top: false);
+    }
+
+    /// <summary>Strips darkening towards the list's edge, standing in for a gradient.</summary>
+    private static GameObject Fade(RectTransform page, string name, bool top)
+    {
+        const int Strips = 6;
+        const float StripHeight = 12f;
+        var edge = top ? 1f : 0f;
+        var fade = RectTransform.Of(page.Scene.CreateGameObject(name, page.Transform));
+        fade.SetAnchors(new Vector2(0f, edge), new Vector2(1f, edge));
+        fade.Pivot = new Vector2(0.5f, edge);
+        fade.AnchoredPosition = Vector2.Zero;
+        fade.SizeDelta = new Vector2(-24f, Strips * StripHeight);
+        for (var i = 0; i < Strips; i++)
+        {
+            // Strip 0 lies on the edge and is the darkest.
+            var strip = UiFactory.CreateRect("Strip " + i, fade, new Vector2(0.5f, edge), new Vector2(0f, (top ? -1f : 1f) * i * StripHeight), new Vector2(0f, StripHeight));
+            strip.SetAnchors(new Vector2(0f, edge), new Vector2(1f, edge));
+            strip.SizeDelta = new Vector2(0f, StripHeight);
+            UiFactory.AddImage(strip, Palette.List.WithAlpha(0.8f * (1f - (i / (float)Strips))), ImageShape.Rectangle).RaycastTarget = false;
+        }
+
+        fade.GameObject.SetActive(false);
+        return fade.GameObject;
     }
 
     /// <summary>A row's fill bar under its caption.</summary>
@@ -164,5 +210,20 @@ internal static class PanelWidgets
         var rect = UiFactory.CreateRect(name, parent, anchor, position, size);
         rect.Pivot = new Vector2(anchor.X, 0.5f);
         return rect;
+    }
+
+    /// <summary>A slim read-out pill in the row under the balance: a round badge and a left-aligned value.</summary>
+    public static (RectTransform Label, Text Text) Pill(Canvas canvas, string name, float x, float width, Sprite badgeSprite, float labelX, float labelWidth, string initial)
+    {
+        var panel = UiFactory.CreateRect(name, canvas, new Vector2(0f, 1f), new Vector2(x, -140), new Vector2(width, 60));
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
+        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
+        icon.Pivot = new Vector2(0f, 0.5f);
+        var badge = UiFactory.AddImage(icon, Color.White);
+        badge.Sprite = badgeSprite;
+        badge.RaycastTarget = false;
+        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(labelX, 0), new Vector2(labelWidth, 50));
+        label.Pivot = new Vector2(0f, 0.5f);
+        return (label, UiFactory.AddText(label, initial, 34, Color.White, TextAlignment.MiddleLeft));
     }
 }

@@ -9,16 +9,28 @@ internal interface IScriptTarget
     /// <summary>Game seconds since the park started.</summary>
     double GameTime { get; }
 
+    /// <summary>Real seconds the park has run, frozen or not.</summary>
+    double RealTime { get; }
+
+    /// <summary>True once the park has quit (by the script, the menu's Quit or the platform: a stop signal) until a restart.</summary>
+    bool HasQuit { get; }
+
+    /// <summary>True while the park's clock stands still (the pause menu is open).</summary>
+    bool IsFrozen { get; }
+
     Vector3 PlayerPosition { get; }
 
-    /// <summary>True once the park has quit, by the script or by the platform (a stop signal).</summary>
-    bool HasQuit { get; }
+    /// <summary>Presses and releases a key by name ("escape", "f11", "w"); false with a reason for an unknown name.</summary>
+    bool TryPressKey(string name, out string reason);
 
     /// <summary>Holds the joystick at <paramref name="stick"/> (each axis -1..1 from the press point); null lifts the finger.</summary>
     void SetStick(Vector2? stick);
 
     /// <summary>Presses the widget with this id; false with a reason when it is missing or hidden.</summary>
     bool TryTap(string id, out string reason);
+
+    /// <summary>Scrolls the list shown inside the widget with this id by some canvas units (down when positive).</summary>
+    bool TryScroll(string id, float amount, out string reason);
 
     bool TryGetPlace(string name, out Vector3 position);
 

@@ -82,6 +82,18 @@ internal static class ScriptParser
                 }
 
                 break;
+            case "key":
+                Expect(c, 1);
+                if (!Engine.KeyNames.TryParse(c.Args[0], out _))
+                {
+                    throw new ScriptException($"line {c.Line}: no key named '{c.Args[0]}'");
+                }
+
+                break;
+            case "scroll":
+                Expect(c, 2);
+                Numeric(c, 1);
+                break;
             case "tap":
             case "dump":
             case "print":

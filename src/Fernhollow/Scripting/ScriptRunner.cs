@@ -18,6 +18,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     private bool _commandStarted;
     private Vector3 _walkGoal;
     private bool _released;
+    private double _untilReal;
 
     public bool IsFinished { get; private set; }
 
@@ -57,7 +58,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
             target.Step();
             if (target.HasQuit)
             {
-                // Quit from outside the script (a stop signal): the run ends there, not failed.
+                // Quit from outside the script (a stop signal, the menu's Quit): the run ends there, not failed.
                 HasQuit = true;
                 IsFinished = true;
                 return;
@@ -78,9 +79,26 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 if (first)
                 {
                     _until = target.GameTime + c.Number(0);
+                    _untilReal = target.RealTime + c.Number(0);
                 }
 
-                return target.GameTime >= _until - 1e-6;
+                // Over the open pause menu the park's clock stands still (even when it stopped mid-wait, as when
+                // the window lost the focus); real seconds then end the wait.
+                return target.GameTime >= _until - 1e-6 || (target.IsFrozen && target.RealTime >= _untilReal - 1e-6);
+            case "key":
+                if (!first)
+                {
+                    return true;
+                }
+
+                if (!target.TryPressKey(c.Arg(0), out var keyProblem))
+                {
+                    Fail(c, keyProblem);
+                    return true;
+                }
+
+                // One frame passes so the next command sees what the key did.
+                return false;
             case "stick":
                 if (first)
                 {
@@ -106,6 +124,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 if (!target.TryTap(c.Arg(0), out var reason))
                 {
                     Fail(c, $"cannot tap '{c.Arg(0)}': {reason}");
+                }
+
+                return true;
+            case "scroll":
+                if (!target.TryScroll(c.Arg(0), c.Number(1), out var scrollProblem))
+                {
+                    Fail(c, $"cannot scroll '{c.Arg(0)}': {scrollProblem}");
                 }
 
                 return true;

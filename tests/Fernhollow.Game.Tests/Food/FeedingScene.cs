@@ -44,7 +44,7 @@ internal sealed class FeedingScene
     {
         var pen = Dinos.AddEnclosure(key, 0, (_tri, pointsPerLevel.Length - 1));
         var pool = Scene.CreateGameObject("Pool", pen.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(food);
+        pool.template = FoodItems.Template(food, ParkLayers.Item);
         pool._templateType = food;
         pen._foodPool = pool;
         var levels = Scene.CreateGameObject("Food Levels", pen.Transform).Transform;
@@ -85,7 +85,7 @@ internal sealed class FeedingScene
     {
         for (var i = 0; i < count; i++)
         {
-            var item = Scene.Instantiate(ParkMoney.FoodTemplate(type));
+            var item = Scene.Instantiate(FoodItems.Template(type, ParkLayers.Item));
             item.Transform.Position = new Vector3(0, 0, -12);
             item.DroppableItem.Throw(stacker.GetCurrentStackPosition(type), stacker.GetParent(type), landed ? 0.05f : 2f, 50f);
             stacker.AddFood(item);

@@ -40,7 +40,7 @@ internal sealed class FoodScene
         var go = Scene.CreateGameObject(type + " Container");
         go.Transform.Position = new Vector3(5, 0, 0);
         var pool = Scene.CreateGameObject("Pool", go.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(type);
+        pool.template = FoodItems.Template(type, ParkLayers.Item);
         pool._templateType = type;
         var container = go.AddComponent<FoodContainer>();
         container._pool = pool;
@@ -56,7 +56,7 @@ internal sealed class FoodScene
         return this;
     }
 
-    public FoodInfo Item(FoodType type) => Scene.Instantiate(ParkMoney.FoodTemplate(type));
+    public FoodInfo Item(FoodType type) => Scene.Instantiate(FoodItems.Template(type, ParkLayers.Item));
 
     /// <summary>Hands items over the way a container does, with a short throw.</summary>
     public void Give(FoodStacker stacker, FoodType type, int count)

@@ -15,7 +15,7 @@ public class ThrowTests
         scene.GetSystem<PhysicsWorld>().HasGround = false;
         var target = scene.CreateGameObject("Holder").Transform;
         target.Position = new Vector3(4, 1, 0);
-        var item = scene.Instantiate(ParkMoney.FoodTemplate(FoodType.Meat));
+        var item = scene.Instantiate(FoodItems.Template(FoodType.Meat, ParkLayers.Item));
         scene.Load();
         item.StackState();
         return (scene, item, target);
@@ -82,7 +82,7 @@ public class ThrowTests
     public void StackItemWaitsForItsThrowThenTrailsTheItemBelow()
     {
         var (scene, item, target) = Build();
-        var below = scene.Instantiate(ParkMoney.FoodTemplate(FoodType.Hay));
+        var below = scene.Instantiate(FoodItems.Template(FoodType.Hay, ParkLayers.Item));
         below.Transform.Position = new Vector3(4, 1, 0);
         below.StackState();
         var follower = item.GameObject.AddComponent<StackItem>();

@@ -82,7 +82,7 @@ internal sealed class FoodHelperScene
         var go = Scene.CreateGameObject(type + " Container", _containers);
         go.Transform.Position = new Vector3(x, 0, -10);
         var pool = Scene.CreateGameObject("Pool", go.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(type);
+        pool.template = FoodItems.Template(type, ParkLayers.Item);
         pool._templateType = type;
         var container = go.AddComponent<FoodContainer>();
         container._pool = pool;

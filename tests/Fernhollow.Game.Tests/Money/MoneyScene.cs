@@ -21,7 +21,7 @@ internal sealed class MoneyScene
         Scene = new Scene("Money", seed: 3) { RethrowExceptions = true };
         Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
         Pool = Scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-        Pool.template = ParkMoney.WadTemplate;
+        Pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
         Wallet = new WalletSO(new Preferences(Path.Combine(Path.GetTempPath(), "fernhollow-unused-prefs.json"), GameLog.InMemory())) { _balance = 0 };
     }
 
@@ -76,7 +76,8 @@ internal sealed class MoneyScene
         FloatTexts = texts.GameObject.AddComponent<UIFloatTextPresenter>();
         var player = Scene.CreateGameObject("Player");
         player.Transform.Position = new Vector3(-30, 0, 0);
-        Picker = ParkMoney.WirePickUp(Scene, Wallet, cam, player.Transform, Balance, pivot, FloatTexts, currencyColor);
+        var pickUp = new PickUpDeps(Wallet, cam, player.Transform, Balance, pivot, FloatTexts, Scene.FindObjectsOfType<MoneyStack>(includeInactive: true));
+        Picker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design with { CurrencyColour = currencyColor }, pickUp);
     }
 
     public void Load() => Scene.Load();

@@ -13,9 +13,15 @@ using Fernhollow.Scripting;
 internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
+    private readonly bool _keepFolder;
 
-    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool newPlayer = false)
+    /// <summary>
+    /// A run in <paramref name="dataFolder"/>, or in a fresh one; <paramref name="keepFolder"/> leaves it for a later
+    /// run, <paramref name="newPlayer"/> starts it in the tutorial.
+    /// </summary>
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool keepFolder = false, bool newPlayer = false)
     {
+        _keepFolder = keepFolder;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
         Host = new HeadlessHost();
@@ -58,6 +64,11 @@ internal sealed class ParkRun : IDisposable
     public void Dispose()
     {
         Session.Dispose();
+        if (_keepFolder)
+        {
+            return;
+        }
+
         try
         {
             Directory.Delete(DataFolder, recursive: true);

@@ -65,7 +65,7 @@ public class SaveStepScenarioTests
         var lying = Loose(park).ConvertAll(w => (w.MoneyAmount, w.Transform.Position));
         Assert.NotEmpty(lying);
 
-        var main = park.Scene.FindObjectsOfType<MoneyStack>().Single(s => s.Name == ParkMoney.MainStackId);
+        var main = park.Scene.FindObjectsOfType<MoneyStack>().Single(s => s.Name == MoneyModule.MainStackId);
         var pool = park.Scene.FindObjectOfType<WadOfMoneyPool>()!;
         for (var i = 0; i < 3; i++)
         {

@@ -41,7 +41,7 @@ internal sealed class VisitorScene
         services.AddComponent<MoodControllerInstaller>()._moodController = Mood;
 
         Wads = Scene.CreateGameObject("Wads").AddComponent<WadOfMoneyPool>();
-        Wads.template = ParkMoney.WadTemplate;
+        Wads.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
         Dropper = Scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
         Dropper._wadOfMoneyPool = Wads;
         Dropper._wadsAmount = (1, 1);

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Food;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
@@ -6,36 +6,28 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
-using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;
 
 /// <summary>
-/// The park's food: the meat freezer, the fish pond and the hay barn with their pools and cues, wired to their
-/// zones; the player's two carrying points on the character's back; the carried-food panels on the screen.
+/// Builds the park's food: the meat freezer, the fish pond and the hay barn with their pools and cues, wired to their
+/// zones; the player's two carrying points on the character's back; the carried-food panels on the screen. The
+/// module's instance is the handle it returns.
 /// </summary>
-public sealed class ParkFood
+internal sealed class FoodModule
 {
-    /// <summary>Seconds between two items from a container before any upgrade.</summary>
-    public const float StartDropDelay = 0.8f;
-
     private const float StackHeight = 0.4f;
     private const float DoubleStackOffset = 0.7f;
 
-    private static readonly (FoodType Type, string Zone, Vector3 Building, Vector3 ZonePoint, uint Colour)[] Containers =
-    [
-        (FoodType.Meat, "container-meat", ParkLayout.MeatFreezer, ParkLayout.MeatFreezerZone, 0xD65A4Au),
-        (FoodType.Fish, "container-fish", ParkLayout.FishPond, ParkLayout.FishPondZone, 0x3F8FC9u),
-        (FoodType.Hay, "container-hay", ParkLayout.HayBarn, ParkLayout.HayBarnZone, 0xE5C55Au),
-    ];
-
     private readonly Dictionary<FoodType, FoodContainer> _containers = [];
+    private readonly Player _player;
 
-    private ParkFood(UpgradableValue capacity, UpgradableValue dropSpeed)
+    private FoodModule(UpgradableValue capacity, UpgradableValue dropSpeed, Player player)
     {
         PlayerCapacity = capacity;
         FoodDropSpeed = dropSpeed;
+        _player = player;
     }
 
     /// <summary>Items per stack the player carries; the upgrade shop writes it.</summary>
@@ -48,23 +40,21 @@ public sealed class ParkFood
 
     public PlayerFoodStacker PlayerStacker { get; private set; } = null!;
 
-    /// <summary>Needs the player, the zones and the screen to exist already.</summary>
-    public static ParkFood Build(Park park, Transform root)
+    public static FoodModule Build(Scene scene, FoodDesign design, FoodDeps deps)
     {
-        var scene = park.Scene;
-        var values = scene.FindObjectsOfType<UpgradableValues>(includeInactive: true);
-        var shared = values.Count > 0 ? values[0] : null;
-        var food = new ParkFood(
-            new UpgradableValue { _value = shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : ParkDesign.Player.StartCarryCapacity },
-            new UpgradableValue { _value = shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : StartDropDelay });
+        var shared = deps.Values;
+        var food = new FoodModule(
+            new UpgradableValue { _value = shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : design.StartCarryCapacity },
+            new UpgradableValue { _value = shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay },
+            deps.Player);
 
-        food.PlayerStacker = BuildPlayerStacker(scene, park.Player, food.PlayerCapacity);
-        var folder = Placement.Empty(scene, "Food", Vector3.Zero, root).Transform;
-        foreach (var (type, zoneId, building, zonePoint, colour) in Containers)
+        food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, food.PlayerCapacity);
+        var folder = Placement.Empty(scene, "Food", Vector3.Zero, deps.Root).Transform;
+        foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
         {
-            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, park.Player);
-            BuildCues(park, container, colour);
-            if (park.Zones.TryGetValue(zoneId, out var zone))
+            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, deps.Player, design.ItemLayer);
+            BuildCues(scene, deps.Canvas, container, colour);
+            if (deps.Zones.TryGetValue(zoneId, out var zone))
             {
                 zone.ActivationActions.AddListener(container.ThrowItems);
                 zone.DeactivationActions.AddListener(container.StopThrowing);
@@ -73,15 +63,15 @@ public sealed class ParkFood
             food._containers[type] = container;
         }
 
-        BuildWater(scene, folder);
-        BuildPanels(park.Hud.Canvas, park.Player);
+        BuildWater(scene, folder, design.FishPond);
+        BuildPanels(deps.Canvas, deps.Player, design);
         return food;
     }
 
     /// <summary>How many items of each type the player carries.</summary>
-    public static JsonObject Snapshot(Park park)
+    public JsonObject Snapshot()
     {
-        var stacker = park.Player.PlayerFoodStacker;
+        var stacker = _player.PlayerFoodStacker;
         return new JsonObject
         {
             ["Meat"] = stacker?.FoodAmount(FoodType.Meat) ?? 0,
@@ -109,11 +99,11 @@ public sealed class ParkFood
         return stacker;
     }
 
-    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, Player player)
+    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, Player player, int itemLayer)
     {
         var go = Placement.Empty(scene, type + " Container", building, folder);
         var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
-        pool.template = ParkMoney.FoodTemplate(type);
+        pool.template = FoodItems.Template(type, itemLayer);
         pool._templateType = type;
         // Items leave from the top edge nearest the zone.
         var towardsZone = Vector3.Normalize(zonePoint - building);
@@ -130,9 +120,8 @@ public sealed class ParkFood
     }
 
     /// <summary>A spinning item over the container while the player can take more, and the wait bar over it.</summary>
-    private static void BuildCues(Park park, FoodContainer container, uint colour)
+    private static void BuildCues(Scene scene, Canvas canvas, FoodContainer container, uint colour)
     {
-        var scene = park.Scene;
         var effect = Placement.Place(scene, "Can Take", ParkMeshes.Food((FoodKind)container.FoodType), new Vector3(0, 3.4f, 0), 0, container.Transform);
         effect.Transform.LocalScale = new Vector3(1.4f);
         var spin = effect.AddComponent<Rotator>();
@@ -141,7 +130,6 @@ public sealed class ParkFood
         dropState._foodContainer = container;
         dropState._canDropEffect = effect;
 
-        var canvas = park.Hud.Canvas;
         var bar = UiFactory.CreateRect(container.FoodType + " Wait", canvas, Vector2.Zero, Vector2.Zero, new Vector2(150, 24));
         bar.Pivot = new Vector2(0.5f, 0.5f);
         bar.Transform.LocalScale = Vector3.Zero;
@@ -164,10 +152,10 @@ public sealed class ParkFood
     }
 
     /// <summary>The pond's surface drifts slowly.</summary>
-    private static void BuildWater(Scene scene, Transform folder)
+    private static void BuildWater(Scene scene, Transform folder, Vector3 pond)
     {
         var material = new Material("Pond Water", new Color(0.55f, 0.8f, 1f)) { MainTexture = WaterTexture() };
-        var surface = Placement.Place(scene, "Water", Primitives.Cylinder, ParkLayout.FishPond + new Vector3(0, 0.27f, 0), 0, folder, material: material);
+        var surface = Placement.Place(scene, "Water", Primitives.Cylinder, pond + new Vector3(0, 0.27f, 0), 0, folder, material: material);
         surface.Transform.LocalScale = new Vector3(2.9f, 0.005f, 2.9f);
         var water = surface.AddComponent<Water>();
         water._renderer = surface.GetComponent<MeshRenderer>()!;
@@ -197,7 +185,7 @@ public sealed class ParkFood
     }
 
     /// <summary>One panel per food type under the balance, shown while the player carries that food.</summary>
-    private static void BuildPanels(Canvas canvas, Player player)
+    private static void BuildPanels(Canvas canvas, Player player, FoodDesign design)
     {
         FoodType[] types = [FoodType.Meat, FoodType.Fish, FoodType.Hay];
         for (var i = 0; i < types.Length; i++)
@@ -208,7 +196,7 @@ public sealed class ParkFood
             UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
             var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
             icon.Pivot = new Vector2(0f, 0.5f);
-            var colour = Containers[i].Colour;
+            var colour = design.Containers[i].Colour;
             UiFactory.AddImage(icon, new Color(((colour >> 16) & 0xFF) / 255f, ((colour >> 8) & 0xFF) / 255f, (colour & 0xFF) / 255f), ImageShape.Circle).RaycastTarget = false;
             var label = UiFactory.CreateRect("Amount", panel, new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(110, 70));
             label.Pivot = new Vector2(0f, 0.5f);

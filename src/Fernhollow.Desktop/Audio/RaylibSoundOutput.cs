@@ -1,0 +1,112 @@
+using Fernhollow.Engine;
+using Raylib_cs;
+
+namespace Fernhollow.Desktop;
+
+/// <summary>
+/// Plays the made sounds on the open audio device: each effect has a few voices so a burst overlaps instead of
+/// restarting, and the music loop starts again whenever it ends.
+/// </summary>
+internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
+{
+    private const int VoicesPerEffect = 4;
+
+    private readonly Dictionary<string, Voices> _effects = new(StringComparer.Ordinal);
+    private Sound _music;
+    private float _musicVolume;
+
+    public bool HasDevice => true;
+
+    public static RaylibSoundOutput Load()
+    {
+        var output = new RaylibSoundOutput();
+        foreach (var (name, _) in SoundSynth.Effects)
+        {
+            var sound = LoadSound(name);
+            var voices = new Sound[VoicesPerEffect];
+            voices[0] = sound;
+            for (var i = 1; i < voices.Length; i++)
+            {
+                voices[i] = Raylib.LoadSoundAlias(sound);
+            }
+
+            output._effects[name] = new Voices(voices);
+        }
+
+        output._music = LoadSound(SoundSynth.Music);
+        return output;
+    }
+
+    public void Play(string name, float volume, float pitch)
+    {
+        if (volume <= 0f || !_effects.TryGetValue(name, out var voices))
+        {
+            return;
+        }
+
+        var sound = voices.Next();
+        Raylib.SetSoundVolume(sound, volume);
+        Raylib.SetSoundPitch(sound, pitch);
+        Raylib.PlaySound(sound);
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        _musicVolume = volume;
+        Raylib.SetSoundVolume(_music, volume);
+        if (volume <= 0f)
+        {
+            Raylib.StopSound(_music);
+        }
+    }
+
+    /// <summary>Called once a frame by the host: keeps the music going.</summary>
+    public void Update()
+    {
+        if (_musicVolume > 0f && !Raylib.IsSoundPlaying(_music))
+        {
+            Raylib.PlaySound(_music);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var voices in _effects.Values)
+        {
+            voices.Unload();
+        }
+
+        _effects.Clear();
+        Raylib.UnloadSound(_music);
+    }
+
+    private static Sound LoadSound(string name)
+    {
+        var wave = Raylib.LoadWaveFromMemory(".wav", WavFile.Encode(SoundSynth.Make(name), SoundSynth.SampleRate));
+        var sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        return sound;
+    }
+
+    private sealed class Voices(Sound[] sounds)
+    {
+        private int _next;
+
+        public Sound Next()
+        {
+            var sound = sounds[_next];
+            _next = (_next + 1) % sounds.Length;
+            return sound;
+        }
+
+        public void Unload()
+        {
+            for (var i = 1; i < sounds.Length; i++)
+            {
+                Raylib.UnloadSoundAlias(sounds[i]);
+            }
+
+            Raylib.UnloadSound(sounds[0]);
+        }
+    }
+}

@@ -1,0 +1,77 @@
+using System.Runtime.InteropServices;
+
+namespace Fernhollow.Engine;
+
+/// <summary>
+/// The game's one way to make a sound: subsystems ask for an effect by name, the board keeps a per-frame cap for
+/// sounds that come in bursts, counts what played and passes it to the host's output with the player's volumes.
+/// </summary>
+public sealed class SoundBoard : SceneSystem
+{
+    private readonly Dictionary<string, int> _played = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, FrameTally> _thisFrame = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, int> _caps = new(StringComparer.Ordinal);
+    private uint _jitterState = 0x9E3779B9u;
+    private float _appliedMusic = -1f;
+
+    public ISoundOutput? Output { get; set; }
+
+    public bool HasDevice => Output?.HasDevice == true;
+
+    /// <summary>Each volume 0..1; an effect plays at master times effects, the music at master times music.</summary>
+    public float MasterVolume { get; set; } = 1f;
+
+    public float EffectsVolume { get; set; } = 1f;
+
+    public float MusicVolume { get; set; } = 1f;
+
+    /// <summary>Effects played since the scene started, by name (those dropped by a cap not counted).</summary>
+    public IReadOnlyDictionary<string, int> Played => _played;
+
+    /// <summary>At most <paramref name="perFrame"/> of this effect start in one frame; more are dropped.</summary>
+    public void SetCap(string name, int perFrame) => _caps[name] = Math.Max(perFrame, 0);
+
+    /// <summary>Plays an effect, its pitch varied by up to <paramref name="pitchJitter"/> either way; false when capped.</summary>
+    public bool Play(string name, float pitchJitter = 0f)
+    {
+        var frame = Scene?.Time.FrameCount ?? 0;
+        ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(_thisFrame, name, out _);
+        if (tally.Frame != frame)
+        {
+            tally = new FrameTally(frame, 0);
+        }
+
+        if (_caps.TryGetValue(name, out var cap) && tally.Count >= cap)
+        {
+            return false;
+        }
+
+        tally = tally with { Count = tally.Count + 1 };
+        ref var played = ref CollectionsMarshal.GetValueRefOrAddDefault(_played, name, out _);
+        played++;
+        var pitch = pitchJitter > 0f ? 1f + (pitchJitter * ((NextUnit() * 2f) - 1f)) : 1f;
+        Output?.Play(name, Math.Clamp(MasterVolume * EffectsVolume, 0f, 1f), pitch);
+        return true;
+    }
+
+    protected internal override void Update()
+    {
+        var music = Math.Clamp(MasterVolume * MusicVolume, 0f, 1f);
+        if (Output is { } output && music != _appliedMusic)
+        {
+            _appliedMusic = music;
+            output.SetMusicVolume(music);
+        }
+    }
+
+    // Its own generator: pitch variation must not move the park's seeded random sequence.
+    private float NextUnit()
+    {
+        _jitterState ^= _jitterState << 13;
+        _jitterState ^= _jitterState >> 17;
+        _jitterState ^= _jitterState << 5;
+        return (_jitterState & 0xFFFFFF) / (float)0xFFFFFF;
+    }
+
+    private readonly record struct FrameTally(int Frame, int Count);
+}

@@ -1,0 +1,164 @@
+namespace Fernhollow.Game.UI;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+/// <summary>
+/// The pause menu over a frozen park: Escape or a gamepad's Start opens it and closes it again, losing the focus
+/// opens it too. It asks its host to pause and quit through events, so the session's one pause path does the work.
+/// </summary>
+public sealed class PauseMenu : Behaviour
+{
+    public const string ResumeId = "menu-resume";
+    public const string SettingsId = "menu-settings";
+    public const string QuitId = "menu-quit";
+    public const string BackId = "menu-back";
+
+    private const float ScreenMargin = 24f;
+
+    internal GameObject _overlay = null!;
+    internal GameObject _pausePage = null!;
+    internal SettingsPage _settingsPage = null!;
+    internal RectTransform _panel = null!;
+    internal Canvas _canvas = null!;
+    internal Text _title = null!;
+    internal GameSettings _settings = null!;
+
+    private float _timeScaleBefore = 1f;
+    private bool _openedByNotice;
+
+    public bool IsOpen { get; private set; }
+
+    public bool OnSettingsPage => IsOpen && _settingsPage.GameObject.ActiveSelf;
+
+    /// <summary>True asks the host to pause the application, false to resume it.</summary>
+    public event Action<bool>? PauseRequested;
+
+    public event Action? QuitRequested;
+
+    public void Open()
+    {
+        if (IsOpen)
+        {
+            return;
+        }
+
+        Show();
+        _openedByNotice = false;
+        PauseRequested?.Invoke(true);
+    }
+
+    public void Resume()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        Hide();
+        PauseRequested?.Invoke(false);
+    }
+
+    public void ShowSettings()
+    {
+        _pausePage.SetActive(false);
+        _settingsPage.GameObject.SetActive(true);
+        _panel.SizeDelta = PauseMenuBuilder.SettingsPanelSize;
+        _title.Value = "Settings";
+        _settingsPage.Refresh();
+    }
+
+    public void ShowPausePage()
+    {
+        _settingsPage.CancelCapture();
+        _settingsPage.GameObject.SetActive(false);
+        _pausePage.SetActive(true);
+        _panel.SizeDelta = PauseMenuBuilder.PausePanelSize;
+        _title.Value = "Paused";
+    }
+
+    public void Quit() => QuitRequested?.Invoke();
+
+    protected override void Awake() => _overlay.SetActive(false);
+
+    protected override void Update()
+    {
+        var input = Scene.GetSystem<InputService>();
+        if (input.WasPressed(Key.F11))
+        {
+            _settings.SetFullscreen(!_settings.Fullscreen);
+            _settingsPage.Refresh();
+        }
+
+        if (_settingsPage.IsCapturing || _settingsPage.CaptureEndedFrame == Time.FrameCount)
+        {
+            // The key being bound, Escape included, belongs to the settings page this frame.
+            return;
+        }
+
+        if (!input.WasPressed(Key.Escape) && !input.WasPressed(Key.GamepadStart))
+        {
+            return;
+        }
+
+        if (!IsOpen)
+        {
+            Open();
+        }
+        else if (OnSettingsPage)
+        {
+            ShowPausePage();
+        }
+        else
+        {
+            Resume();
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        // At a large UI scale in a small window the panel shrinks to fit instead of running off the screen.
+        var room = _canvas.Size - new Vector2(ScreenMargin * 2f);
+        var size = _panel.SizeDelta;
+        var fit = MathF.Min(1f, MathF.Min(room.X / size.X, room.Y / size.Y));
+        _panel.Scale = new Vector2(MathF.Max(fit, 0.1f));
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused && !IsOpen)
+        {
+            // Focus went elsewhere: the park stops under the same overlay, and comes back with the focus.
+            Show();
+            _openedByNotice = true;
+        }
+        else if (!paused && IsOpen && _openedByNotice)
+        {
+            Hide();
+        }
+    }
+
+    private void Show()
+    {
+        IsOpen = true;
+        _overlay.SetActive(true);
+        ShowPausePage();
+        _timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        Time.TimeScale = 0f;
+    }
+
+    private void Hide()
+    {
+        IsOpen = false;
+        _openedByNotice = false;
+        _settingsPage.CancelCapture();
+        _overlay.SetActive(false);
+        Time.TimeScale = _timeScaleBefore;
+    }
+}

@@ -1,0 +1,116 @@
+namespace Fernhollow.Game.UI;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+/// <summary>Builds the pause menu's canvas: a dimmed screen, a panel with the pause page and the settings page.</summary>
+internal static class PauseMenuBuilder
+{
+    public static readonly Vector2 PausePanelSize = new(640, 560);
+    public static readonly Vector2 SettingsPanelSize = new(1120, 960);
+
+    private const float RowTop = -128f;
+    private const float RowHeight = 82f;
+    private static readonly Color Button = UiColors.Hex("#3C6FD8");
+    private static readonly Color QuitButton = UiColors.Hex("#C8523C");
+    private static readonly Color Stepper = UiColors.Hex("#4A5C7E");
+
+    public static PauseMenu Build(Scene scene, GameSettings settings, VibrationController vibration, VibrationToggle? hudToggle)
+    {
+        // Over every other canvas, the ad card's included.
+        var canvas = UiFactory.CreateCanvas(scene, "Pause Menu", sortOrder: 1000);
+        canvas.MinimumScale = 0.55f;
+        var overlay = UiFactory.CreateStretched("Overlay", canvas);
+        // The dimmed screen takes every press, so nothing under the menu is touched.
+        UiFactory.AddImage(overlay, new Color(0.05f, 0.07f, 0.12f, 0.6f));
+        var panel = UiFactory.CreateRect("Panel", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, PausePanelSize);
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.97f), ImageShape.RoundedRectangle, 40).RaycastTarget = false;
+        var titleRect = UiFactory.CreateRect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(600, 84));
+        var title = UiFactory.AddText(titleRect, "Paused", 64, Color.White, TextAlignment.MiddleCenter);
+
+        var menu = canvas.GameObject.AddComponent<PauseMenu>();
+        menu._canvas = canvas;
+        menu._overlay = overlay.GameObject;
+        menu._panel = panel;
+        menu._title = title;
+        menu._settings = settings;
+        menu._pausePage = BuildPausePage(panel, menu).GameObject;
+        menu._settingsPage = BuildSettingsPage(panel, menu, settings, vibration, hudToggle);
+        return menu;
+    }
+
+    private static RectTransform BuildPausePage(RectTransform panel, PauseMenu menu)
+    {
+        var page = UiFactory.CreateStretched("Pause Page", panel);
+        var size = new Vector2(440, 100);
+        UiFactory.CreateButton("Resume", page, new Vector2(0.5f, 1f), new Vector2(0, -140), size, "Resume", PauseMenu.ResumeId, Button).Clicked += menu.Resume;
+        UiFactory.CreateButton("Settings", page, new Vector2(0.5f, 1f), new Vector2(0, -270), size, "Settings", PauseMenu.SettingsId, Button).Clicked += menu.ShowSettings;
+        UiFactory.CreateButton("Quit", page, new Vector2(0.5f, 1f), new Vector2(0, -400), size, "Quit", PauseMenu.QuitId, QuitButton).Clicked += menu.Quit;
+        return page;
+    }
+
+    private static SettingsPage BuildSettingsPage(RectTransform panel, PauseMenu menu, GameSettings settings, VibrationController vibration, VibrationToggle? hudToggle)
+    {
+        var rect = UiFactory.CreateStretched("Settings Page", panel);
+        var page = rect.GameObject.AddComponent<SettingsPage>();
+        page._settings = settings;
+        page._vibration = vibration;
+        page._hudToggle = hudToggle;
+        page._master = StepperRow(rect, 0, "Master volume", "master-volume", page.StepMasterVolume);
+        page._effects = StepperRow(rect, 1, "Effects volume", "effects-volume", page.StepEffectsVolume);
+        page._music = StepperRow(rect, 2, "Music volume", "music-volume", page.StepMusicVolume);
+        page._fullscreen = SwitchRow(rect, 3, "Fullscreen", "fullscreen", page.ToggleFullscreen);
+        page._shake = SwitchRow(rect, 4, "Screen shake", "screen-shake", page.ToggleScreenShake);
+        page._uiScale = StepperRow(rect, 5, "UI scale", "ui-scale", page.StepUiScale);
+        page._renderScale = StepperRow(rect, 6, "Render scale", "render-scale", page.StepRenderScale);
+
+        Caption(rect, 7, "Move keys");
+        page._keys = new Text[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var direction = i;
+            var button = UiFactory.CreateButton("Key " + SettingsPage.DirectionNames[i], rect, new Vector2(0f, 1f), new Vector2(330 + (i * 180), RowY(7)), new Vector2(170, 64), "", "setting-key-" + SettingsPage.DirectionNames[i], Stepper);
+            button.Clicked += () => page.StartCapture(direction);
+            page._keys[i] = LabelOf(button, 30);
+        }
+
+        UiFactory.CreateButton("Back", rect, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(360, 92), "Back", PauseMenu.BackId, Button).Clicked += menu.ShowPausePage;
+        rect.GameObject.SetActive(false);
+        return page;
+    }
+
+    private static float RowY(int row) => RowTop - (row * RowHeight);
+
+    private static void Caption(RectTransform page, int row, string caption)
+    {
+        var rect = UiFactory.CreateRect(caption, page, new Vector2(0f, 1f), new Vector2(60, RowY(row)), new Vector2(300, 64));
+        UiFactory.AddText(rect, caption, 38, Color.White, TextAlignment.MiddleLeft);
+    }
+
+    private static Text StepperRow(RectTransform page, int row, string caption, string id, Action<int> step)
+    {
+        Caption(page, row, caption);
+        var y = RowY(row);
+        UiFactory.CreateButton(caption + " Down", page, new Vector2(0f, 1f), new Vector2(550, y), new Vector2(96, 64), "-", "setting-" + id + "-down", Stepper).Clicked += () => step(-1);
+        var valueRect = UiFactory.CreateRect(caption + " Value", page, new Vector2(0f, 1f), new Vector2(660, y), new Vector2(200, 64));
+        var value = UiFactory.AddText(valueRect, "", 40, Palette.Gold, TextAlignment.MiddleCenter);
+        UiFactory.CreateButton(caption + " Up", page, new Vector2(0f, 1f), new Vector2(874, y), new Vector2(96, 64), "+", "setting-" + id + "-up", Stepper).Clicked += () => step(1);
+        return value;
+    }
+
+    private static Text SwitchRow(RectTransform page, int row, string caption, string id, Action toggle)
+    {
+        Caption(page, row, caption);
+        var button = UiFactory.CreateButton(caption + " Switch", page, new Vector2(0f, 1f), new Vector2(550, RowY(row)), new Vector2(420, 64), "", "setting-" + id, Stepper);
+        button.Clicked += toggle;
+        return LabelOf(button, 38);
+    }
+
+    private static Text LabelOf(Engine.UI.Button button, float size)
+    {
+        var label = button.GameObject.GetComponentInChildren<Text>() ?? throw new InvalidOperationException("A button without a label.");
+        label.FontSize = size;
+        return label;
+    }
+}

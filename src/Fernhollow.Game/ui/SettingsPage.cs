@@ -1,0 +1,132 @@
+namespace Fernhollow.Game.UI;
+
+using System.Globalization;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+
+/// <summary>
+/// The settings page of the pause menu: steppers for the volumes and scales, switches for fullscreen and screen
+/// shake, and a button per movement key that takes the next key pressed (Escape keeps the old one).
+/// </summary>
+public sealed class SettingsPage : Behaviour
+{
+    public const int VolumeStep = 10;
+    public const int UiScaleStep = 5;
+    public const int RenderScaleStep = 10;
+
+    public static readonly string[] DirectionNames = ["up", "down", "left", "right"];
+
+    internal GameSettings _settings = null!;
+    internal VibrationController _vibration = null!;
+    internal VibrationToggle? _hudToggle;
+    internal Text _master = null!;
+    internal Text _effects = null!;
+    internal Text _music = null!;
+    internal Text _fullscreen = null!;
+    internal Text _shake = null!;
+    internal Text _uiScale = null!;
+    internal Text _renderScale = null!;
+    internal Text[] _keys = [];
+
+    /// <summary>The direction waiting for a key (0 up .. 3 right), or -1.</summary>
+    public int Capturing { get; private set; } = -1;
+
+    public bool IsCapturing => Capturing >= 0;
+
+    /// <summary>The frame in which the last key was taken, so the same press does not also close the menu.</summary>
+    public int CaptureEndedFrame { get; private set; } = -1;
+
+    public void StepMasterVolume(int sign) => _settings.SetMasterVolume(_settings.MasterVolume + (sign * VolumeStep));
+
+    public void StepEffectsVolume(int sign) => _settings.SetEffectsVolume(_settings.EffectsVolume + (sign * VolumeStep));
+
+    public void StepMusicVolume(int sign) => _settings.SetMusicVolume(_settings.MusicVolume + (sign * VolumeStep));
+
+    public void StepUiScale(int sign) => _settings.SetUiScale(_settings.UiScale + (sign * UiScaleStep));
+
+    public void StepRenderScale(int sign) => _settings.SetRenderScale(_settings.RenderScale + (sign * RenderScaleStep));
+
+    public void ToggleFullscreen() => _settings.SetFullscreen(!_settings.Fullscreen);
+
+    public void ToggleScreenShake()
+    {
+        // Through the HUD's switch when there is one, so its icon follows.
+        if (_hudToggle is not null)
+        {
+            _hudToggle.Toggle();
+        }
+        else
+        {
+            _vibration.Toggle();
+        }
+
+        Refresh();
+    }
+
+    public void StartCapture(int direction)
+    {
+        Capturing = direction;
+        Refresh();
+    }
+
+    public void CancelCapture()
+    {
+        if (Capturing >= 0)
+        {
+            Capturing = -1;
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        _master.Value = Percent(_settings.MasterVolume);
+        _effects.Value = Percent(_settings.EffectsVolume);
+        _music.Value = Percent(_settings.MusicVolume);
+        _fullscreen.Value = OnOff(_settings.Fullscreen);
+        _shake.Value = OnOff(_vibration.IsEnabled);
+        _uiScale.Value = Percent(_settings.UiScale);
+        _renderScale.Value = Percent(_settings.RenderScale);
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            var caption = char.ToUpperInvariant(DirectionNames[i][0]) + DirectionNames[i][1..];
+            _keys[i].Value = i == Capturing ? caption + ": ..." : caption + ": " + KeyNames.Name(GameSettings.KeyOf(_settings.MoveKeys, i)).ToUpperInvariant();
+        }
+    }
+
+    protected override void OnEnable()
+    {
+        _settings.Changed += Refresh;
+        Refresh();
+    }
+
+    protected override void OnDisable() => _settings.Changed -= Refresh;
+
+    protected override void Update()
+    {
+        if (Capturing < 0)
+        {
+            return;
+        }
+
+        var key = Scene.GetSystem<InputService>().LastKeyPressed;
+        if (key == Key.None)
+        {
+            return;
+        }
+
+        var direction = Capturing;
+        Capturing = -1;
+        CaptureEndedFrame = Time.FrameCount;
+        if (key is not (Key.Escape or Key.GamepadStart))
+        {
+            _settings.Rebind(direction, key);
+        }
+
+        Refresh();
+    }
+
+    private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
+
+    private static string OnOff(bool on) => on ? "On" : "Off";
+}

@@ -1,0 +1,53 @@
+using Fernhollow.Game.UI;
+
+namespace Fernhollow.Desktop.Tests.Audio;
+
+public class SoundSynthTests
+{
+    public static TheoryData<string> Sounds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var (name, _) in SoundSynth.Effects)
+        {
+            data.Add(name);
+        }
+
+        data.Add(SoundSynth.Music);
+        return data;
+    }
+
+    /// <summary>Exports each sound as a WAV file and reads it back as a player's device would get it.</summary>
+    [Theory]
+    [MemberData(nameof(Sounds))]
+    public void EachSoundExportsToAWavOfItsLengthAudibleAndUnclipped(string name)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "fernhollow-sounds");
+        Directory.CreateDirectory(folder);
+        var path = Path.Combine(folder, name + ".wav");
+        File.WriteAllBytes(path, WavFile.Encode(SoundSynth.Make(name), SoundSynth.SampleRate));
+
+        var samples = WavFile.Decode(File.ReadAllBytes(path), out var rate);
+
+        Assert.Equal(SoundSynth.SampleRate, rate);
+        Assert.Equal((int)MathF.Round(SoundSynth.LengthOf(name) * rate), samples.Length);
+        var peak = samples.Max(s => Math.Abs((int)s));
+        var rms = Math.Sqrt(samples.Average(s => (double)s * s)) / short.MaxValue;
+        Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:0.000})");
+        Assert.True(peak < short.MaxValue * 0.95, $"{name} reaches {peak}, too close to clipping");
+        // Ending at silence: a cut-off tail clicks when it stops (or, for the loop, when it starts again).
+        Assert.True(Math.Abs((int)samples[^1]) < short.MaxValue * 0.02, $"{name} ends on {samples[^1]}");
+    }
+
+    [Fact]
+    public void EverySoundTheGameAsksForIsMadeAndTheSameEachTime()
+    {
+        string[] asked = [GameSounds.Coin, GameSounds.Purchase, GameSounds.EggCrack, GameSounds.Hatch, GameSounds.FoodLand, GameSounds.Hire, GameSounds.Tap, GameSounds.AdCard];
+        Assert.Equal(asked.Order(), SoundSynth.Effects.Select(e => e.Name).Order());
+        Assert.Equal(SoundSynth.Make(GameSounds.EggCrack), SoundSynth.Make(GameSounds.EggCrack));
+        Assert.Throws<ArgumentException>(() => SoundSynth.Make("trumpet"));
+    }
+
+    [Fact]
+    public void ReadingSomethingThatIsNotAWavFails() =>
+        Assert.Throws<FormatException>(() => WavFile.Decode(new byte[60], out _));
+}
