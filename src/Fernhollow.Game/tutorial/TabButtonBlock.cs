@@ -30,9 +30,9 @@ public sealed class TabButtonBlock : Behaviour, IPointerDownHandler, IPointerUpH
 
     protected override void OnEnable()
     {
-        if (_tabs is { } tabs && tabs.CurrentTabIndex == _index && tabs._tabs.Length > 1)
+        if (_tabs is { } tabs && tabs.CurrentTabIndex == _index && tabs.TabCount > 1)
         {
-            tabs.SetTabActive((_index + 1) % tabs._tabs.Length);
+            tabs.SetTabActive((_index + 1) % tabs.TabCount);
         }
     }
 }

@@ -207,10 +207,6 @@ public sealed partial class TutorialFlow : Behaviour
         }
 
         _player.Transform.Position = point.Position;
-        if (_player.MovementController?._rigidbody is { } body)
-        {
-            body.Velocity = Vector3.Zero;
-        }
 
         // The camera starts where the player is, not across the park.
         if (_cameraFollow is not null)

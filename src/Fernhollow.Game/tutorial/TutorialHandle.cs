@@ -61,6 +61,6 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
     {
         ["shown"] = shown,
         ["target"] = place,
-        ["atEdge"] = shown && marker is { _isVisibleOld: false, Target: not null },
+        ["atEdge"] = shown && marker is { IsAtEdge: true },
     };
 }

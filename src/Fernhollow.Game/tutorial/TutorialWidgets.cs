@@ -65,15 +65,7 @@ internal static class TutorialWidgets
         edge.GameObject.SetActive(false);
 
         var marker = rect.GameObject.AddComponent<UIMarkerWithVisibleState>();
-        marker._visibleMarker = visible;
-        marker._invisibleMarker = edge;
-        marker._rotatable = turn;
-        marker._border = border;
-        marker._verticalBorder = border;
-        marker._offset = offset;
-        marker._canvas = canvas.RectTransform;
-        marker._camera = camera;
-        marker._rect = rect;
+        marker.Configure(canvas.RectTransform, camera, visible, edge, turn, border, offset);
         rect.GameObject.SetActive(false);
         return marker;
     }
