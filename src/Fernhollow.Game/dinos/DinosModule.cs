@@ -80,6 +80,7 @@ internal sealed class DinosModule
             _pricePerAmount = [.. design.EggPrices],
             _eggMaterial = new Material(design.Name + " Egg", Rgb(design.Colour)),
             _icon = ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
+            _eggIcon = ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour),
         };
         type._template = DinoTemplate(design, type);
         return type;

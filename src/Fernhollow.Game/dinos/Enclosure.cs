@@ -77,6 +77,20 @@ public sealed partial class Enclosure : Behaviour
 
     public EnclosureDinoHolder DinoHolder => _dinoHolder;
 
+    /// <summary>Takes what feeding sets up; a pool's template or an info table set before stays.</summary>
+    internal void ConfigureFeeding(EnclosureFeeding feeding)
+    {
+        if (_foodPool is { } pool)
+        {
+            pool.template ??= feeding.FoodTemplate;
+        }
+
+        _enclosureInfo ??= feeding.Info;
+        _throwPower = feeding.ThrowPower;
+        _foodPointsParent = feeding.FoodPointsParent;
+        _foodWasteParticle = feeding.WasteParticle;
+    }
+
     /// <summary>Bound to the egg drop zone. A locked pen's nest is hidden, so it takes no egg until the pen is bought.</summary>
     public void TakeEgg()
     {

@@ -14,6 +14,7 @@ using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The park scene, built from the designer data: scenery, shared instances, economy and stations.
@@ -64,10 +65,12 @@ public sealed class Park
 
     internal DinosHandle Dinos { get; private set; } = null!;
 
-    internal ParkFeeding Feeding { get; private set; } = null!;
-    internal ParkEnclosureUi EnclosureUi { get; private set; } = null!;
+    internal FeedingModule Feeding { get; private set; } = null!;
+    internal EnclosureUiModule EnclosureUi { get; private set; } = null!;
+
+    internal VisitersAmountRecord VisitorRecord { get; private set; } = null!;
     internal EggCounterHandle Shops { get; private set; } = null!;
-    internal ParkUpgrades Upgrades { get; private set; } = null!;
+    internal UpgradeKioskModule Upgrades { get; private set; } = null!;
     internal ParkVisitors Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
@@ -121,9 +124,17 @@ public sealed class Park
         BuildScreen();
         Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
         Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
-        Upgrades = ParkUpgrades.Build(this, root);
-        Feeding = ParkFeeding.Build(this, root, zones, _places);
-        EnclosureUi = ParkEnclosureUi.Build(this, root);
+        Upgrades = UpgradeKioskModule.Build(Scene, ParkDesign.Upgrades.Design, new UpgradeKioskDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Food.PlayerCapacity, Food.FoodDropSpeed, zones["upgrades"]));
+        Feeding = FeedingModule.Build(Scene, ParkDesign.Feeding.Design, new FeedingDeps(root, Dinos.Enclosures, ZoneBuilder, Hud.Canvas));
+        foreach (var (id, zone) in Feeding.Zones)
+        {
+            zones[id] = zone;
+            _places[id] = zone.Transform.Position;
+        }
+        var record = Scene.CreateGameObject("Visitor Record", root);
+        VisitorRecord = record.AddComponent<VisitersAmountRecord>();
+        record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
+        EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
         Visitors = ParkVisitors.Build(this, root, _places);
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();

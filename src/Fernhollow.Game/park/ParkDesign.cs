@@ -165,6 +165,17 @@ internal static class ParkDesign
 
         /// <summary>Satiety percent lost per second, by dino count (the last entry serves every larger count).</summary>
         public static readonly float[] WasteSpeeds = [0.25f, 0.45f, 0.6f, 0.75f, 0.9f];
+
+        public static readonly FeedingDesign Design = new(
+            ParkDesign.Enclosures,
+            WasteSpeeds,
+            Visitors.DropMoney,
+            Visitors.WatchTime,
+            ThrowPower,
+            FewestFoodPoints,
+            MostFoodPoints,
+            ParkLayers.Item,
+            ParkLayout.EnclosureDepth);
     }
 
     /// <summary>The enclosures' panels and markers.</summary>
@@ -177,9 +188,10 @@ internal static class ParkDesign
         /// <summary>The marker over the pen warns a little before the screen-edge arrow calls the player back.</summary>
         public const float MarkerAlertSatiety = 25f;
         public const float EdgeAlertSatiety = 10f;
+
+        public static readonly EnclosureUiDesign Design = new(ParkDesign.Enclosures, MarkerDistance, MarkerHeight, MarkerAlertSatiety, EdgeAlertSatiety, Camera.Distance);
     }
 
-    /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
     /// <summary>The food containers at the plaza's edges and what the player carries from them.</summary>
     public static class Food
     {
@@ -198,6 +210,7 @@ internal static class ParkDesign
             ParkLayout.FishPond);
     }
 
+    /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
     public static class FoodHelpers
     {
         public const float MaxSatietyServe = 80f;
@@ -282,6 +295,8 @@ internal static class ParkDesign
             new("Ticket Price", "ticket_price", Levels((500, TicketPrice), (1200, 25), (2500, 30), (5000, 35), (10000, 40), (20000, 50), (0, 60)), ShapeIcons.Ticket),
             new("VIP Chance", "vip_chance", [new(2000, 0f, 0f), new(5000, 0.05f, 5f), new(10000, 0.1f, 10f), new(20000, 0.15f, 15f), new(40000, 0.2f, 20f), new(0, 0.3f, 30f)], ShapeIcons.Star, "%", ShowFakeValues: true),
         ];
+
+        public static readonly UpgradeKioskDesign Design = new(Assistants, PlayerAndAssistants, Visitors, FoodHelpersAtDinos, MoneyHelpersAtDinos, ParkLayout.UpgradeKiosk);
 
         private static ShopUpgradeInfo[] Levels(params (int Price, float Value)[] levels)
         {

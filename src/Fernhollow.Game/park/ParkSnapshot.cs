@@ -26,7 +26,7 @@ public static class ParkSnapshot
             ["prefs"] = Preferences(park),
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = park.Dinos.Snapshot(park.EnclosureUi.PanelSnapshot, park.EnclosureUi.MarkerSnapshot),
-            ["satiety"] = ParkFeeding.Snapshot(park),
+            ["satiety"] = park.Feeding.Snapshot(),
             ["visitors"] = ParkVisitors.Snapshot(park),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = Shops(park),
@@ -46,7 +46,7 @@ public static class ParkSnapshot
     private static JsonObject Shops(Park park)
     {
         var shops = park.Shops.Snapshot();
-        shops["upgrades"] = ParkUpgrades.Snapshot(park);
+        shops["upgrades"] = park.Upgrades.Snapshot();
         return shops;
     }
 

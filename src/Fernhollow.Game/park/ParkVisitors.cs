@@ -138,7 +138,7 @@ internal sealed class ParkVisitors
         var index = v.Mood.CurrentMoodIndex;
         return new JsonObject
         {
-            ["record"] = park.EnclosureUi.Record.Record,
+            ["record"] = park.VisitorRecord.Record,
             ["count"] = v.Spawner.VisitersAmount,
             ["target"] = v.Spawner.TargetVisitersAmount,
             ["vips"] = vips,

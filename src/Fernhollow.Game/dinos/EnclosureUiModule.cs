@@ -1,22 +1,20 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.UI;
-using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// What the enclosures show the player: an info panel per enclosure opened by its gate-side zone (places, hatching
 /// countdown, buy button), the marker over each bought pen, the screen-edge hunger arrows, the egg drop-point
 /// marker, and the visitor record that unlocks enclosures.
 /// </summary>
-internal sealed class ParkEnclosureUi
+internal sealed class EnclosureUiModule
 {
     public const string BuyIdPrefix = "buy-";
     public const string PanelIdPrefix = "panel-";
@@ -39,11 +37,9 @@ internal sealed class ParkEnclosureUi
     private readonly Dictionary<string, EnclosureInfoPanel> _panels = new(StringComparer.Ordinal);
     private readonly Dictionary<string, EnclosureMarker> _markers = new(StringComparer.Ordinal);
 
-    private ParkEnclosureUi()
+    private EnclosureUiModule()
     {
     }
-
-    public VisitersAmountRecord Record { get; private set; } = null!;
 
     public EggDropPointMarker EggDropPoint { get; private set; } = null!;
 
@@ -53,38 +49,27 @@ internal sealed class ParkEnclosureUi
 
     public IReadOnlyDictionary<string, EnclosureMarker> Markers => _markers;
 
-    /// <summary>Needs the enclosures, their drop zones and the screen already built.</summary>
-    public static ParkEnclosureUi Build(Park park, Transform root)
+    /// <summary>Each pen's panel opens with its drop zone; the module's instance is the handle it returns.</summary>
+    public static EnclosureUiModule Build(Scene scene, EnclosureUiDesign design, EnclosureUiDeps deps)
     {
-        var ui = new ParkEnclosureUi();
-        var scene = park.Scene;
-        var services = scene.CreateGameObject("Visitor Record", root);
-        ui.Record = services.AddComponent<VisitersAmountRecord>();
-        services.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = ui.Record;
-
-        foreach (var design in ParkDesign.Species)
+        var ui = new EnclosureUiModule();
+        var canvas = deps.Canvas;
+        foreach (var pen in design.Enclosures)
         {
-            var type = park.Dinos.Species[design.Name];
-            type._eggIcon ??= ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour);
-        }
-
-        var canvas = park.Hud.Canvas;
-        foreach (var design in ParkDesign.Enclosures)
-        {
-            var enclosure = park.Dinos.Enclosures.Find(design.SaveKey)!;
-            var panel = BuildPanel(park, canvas, enclosure, design);
-            var zone = park.Dinos.DropZones[design.SaveKey];
+            var enclosure = deps.Dinos.Enclosures.Find(pen.SaveKey)!;
+            var panel = BuildPanel(design, deps, enclosure, pen);
+            var zone = deps.Dinos.DropZones[pen.SaveKey];
             zone.ActivationActions.AddListener(panel.Show);
             zone.DeactivationActions.AddListener(panel.Hide);
-            ui._panels[design.SaveKey] = panel;
-            ui._markers[design.SaveKey] = BuildWorldMarker(park, enclosure);
+            ui._panels[pen.SaveKey] = panel;
+            ui._markers[pen.SaveKey] = BuildWorldMarker(scene, design, deps.Camera, enclosure);
         }
 
         ui.AlertMarkers = canvas.GameObject.AddComponent<EnclosureAlertMarkersCreator>();
-        ui.AlertMarkers._enclosuresParent = root;
+        ui.AlertMarkers._enclosuresParent = deps.Root;
         ui.AlertMarkers._canvas = canvas.RectTransform;
-        ui.AlertMarkers._marker = AlertTemplate;
-        ui.EggDropPoint = BuildEggDropPoint(canvas, park.Dinos.Catalogue);
+        ui.AlertMarkers._marker = AlertTemplate(design);
+        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Dinos.Catalogue);
         return ui;
     }
 
@@ -123,13 +108,13 @@ internal sealed class ParkEnclosureUi
         },
     };
 
-    private static EnclosureInfoPanel BuildPanel(Park park, Canvas canvas, Enclosure enclosure, EnclosureDesign design)
+    private static EnclosureInfoPanel BuildPanel(EnclosureUiDesign ui, EnclosureUiDeps deps, Enclosure enclosure, EnclosureDesign design)
     {
         var key = design.SaveKey;
-        var wallet = park.Wallet;
+        var (canvas, wallet) = (deps.Canvas, deps.Wallet);
         var size = new Vector2(PanelWidth, PanelHeight);
         // Beside the keeper, under the top row of read-outs, with room for the buy card that hangs below it.
-        var dock = PanelDock.Create(canvas, "Panel Dock " + key, size, park.Camera, park.Player.Transform, 1f, -200f);
+        var dock = PanelDock.Create(canvas, "Panel Dock " + key, size, deps.Camera, deps.Keeper, 1f, -200f);
         dock._extraBelow = BuyCardHeight;
         var rect = UiFactory.CreateRect("Panel " + key, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
@@ -141,7 +126,7 @@ internal sealed class ParkEnclosureUi
         var icons = BuildIcons(rect, design);
         var panel = rect.GameObject.AddComponent<EnclosureInfoPanel>();
         panel._enclosure = enclosure;
-        panel._satietyPresenter = BuildSatiety(rect, enclosure);
+        panel._satietyPresenter = BuildSatiety(rect, enclosure, ui.EdgeAlertSatiety);
         panel._dinoIcons = icons;
         panel._buyButton = BuildBuyButton(rect, enclosure, key, wallet);
         var appear = rect.GameObject.AddComponent<ScaleManager>();
@@ -154,7 +139,7 @@ internal sealed class ParkEnclosureUi
     }
 
     /// <summary>The food the pen eats, a bar and the percent; the text and an alert sign turn red when it is hungry.</summary>
-    private static SatietyPresenter BuildSatiety(RectTransform panel, Enclosure enclosure)
+    private static SatietyPresenter BuildSatiety(RectTransform panel, Enclosure enclosure, float edgeAlertSatiety)
     {
         var row = UiFactory.CreateRect("Satiety", panel, new Vector2(0.5f, 0f), new Vector2(0, 14), new Vector2(PanelWidth - 48, 44));
         var food = UiFactory.AddImage(UiFactory.CreateRect("Food", row, new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(44, 44)), Color.White);
@@ -185,7 +170,7 @@ internal sealed class ParkEnclosureUi
         presenter._fishSprite = ShapeIcons.Fish();
         presenter._grassSprite = ShapeIcons.Hay();
         presenter._alertIcon = alert;
-        presenter._alertValue = ParkDesign.EnclosureUi.EdgeAlertSatiety;
+        presenter._alertValue = edgeAlertSatiety;
         presenter._alertTextColor = UiColors.Hex("#FF6B6B");
         return presenter;
     }
@@ -284,16 +269,15 @@ internal sealed class ParkEnclosureUi
     }
 
     /// <summary>A badge over the pen's centre: what it eats, with an alert at its corner.</summary>
-    private static EnclosureMarker BuildWorldMarker(Park park, Enclosure enclosure)
+    private static EnclosureMarker BuildWorldMarker(Scene scene, EnclosureUiDesign design, Camera camera, Enclosure enclosure)
     {
-        var scene = park.Scene;
-        var go = Placement.Empty(scene, "Marker", new Vector3(0, ParkDesign.EnclosureUi.MarkerHeight, 0), enclosure.Transform);
+        var go = Placement.Empty(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), enclosure.Transform);
         var rect = RectTransform.Of(go);
         rect.SizeDelta = new Vector2(104, 104);
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Camera = new CameraProjection(park.Camera);
-        canvas.ReferenceDepth = ParkDesign.Camera.Distance;
+        canvas.Camera = new CameraProjection(camera);
+        canvas.ReferenceDepth = design.WorldUiDepth;
 
         var badge = UiFactory.CreateStretched("Badge", rect);
         UiFactory.AddImage(badge, Color.White, ImageShape.Circle).RaycastTarget = false;
@@ -313,7 +297,7 @@ internal sealed class ParkEnclosureUi
         var worldMarker = go.AddComponent<WorldMarker>();
         worldMarker._icon = food;
         worldMarker._appear = appear;
-        worldMarker._distanceToShow = ParkDesign.EnclosureUi.MarkerDistance;
+        worldMarker._distanceToShow = design.MarkerDistance;
 
         var marker = go.AddComponent<EnclosureMarker>();
         marker._enclosure = enclosure;
@@ -322,11 +306,11 @@ internal sealed class ParkEnclosureUi
         marker._grassSprite = ShapeIcons.Hay();
         marker._marker = worldMarker;
         marker._allert = alert;
-        marker._alertSatiety = ParkDesign.EnclosureUi.MarkerAlertSatiety;
+        marker._alertSatiety = design.MarkerAlertSatiety;
         return marker;
     }
 
-    private static readonly Prefab<EnclosureAlertMarker> AlertTemplate = new("Enclosure Alert", scene =>
+    private static Prefab<EnclosureAlertMarker> AlertTemplate(EnclosureUiDesign design) => new("Enclosure Alert", scene =>
     {
         var go = scene.CreateGameObject("Enclosure Alert");
         var rect = RectTransform.Of(go);
@@ -349,7 +333,7 @@ internal sealed class ParkEnclosureUi
         marker._meatSprite = ShapeIcons.Meat();
         marker._fishSprite = ShapeIcons.Fish();
         marker._grassSprite = ShapeIcons.Hay();
-        marker._satietyAlert = ParkDesign.EnclosureUi.EdgeAlertSatiety;
+        marker._satietyAlert = design.EdgeAlertSatiety;
         marker._border = EdgeBorder;
         return marker;
     });

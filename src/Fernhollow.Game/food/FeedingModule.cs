@@ -1,20 +1,20 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Food;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;
 
 /// <summary>
 /// Feeding the enclosures: each pen's food levels, food pool, waste effect, waste speeds and its feeding zone on
-/// the fence; the park's average satiety counter and its read-out under the balance.
+/// the fence; the park's average satiety counter and its read-out under the balance. The module's instance is the
+/// handle it returns.
 /// </summary>
-internal sealed class ParkFeeding
+internal sealed class FeedingModule
 {
     public const string ZonePrefix = "feed-";
 
@@ -22,7 +22,7 @@ internal sealed class ParkFeeding
 
     private readonly Dictionary<string, InteractableArea> _zones = new(StringComparer.Ordinal);
 
-    private ParkFeeding()
+    private FeedingModule()
     {
     }
 
@@ -33,43 +33,37 @@ internal sealed class ParkFeeding
     /// <summary>Each enclosure's feeding zone by its zone id, "feed-" and the save key.</summary>
     public IReadOnlyDictionary<string, InteractableArea> Zones => _zones;
 
-    /// <summary>Needs the enclosures and the screen built; adds the feeding zones to the park's zones and places.</summary>
-    public static ParkFeeding Build(Park park, Transform root, IDictionary<string, InteractableArea> zones, IDictionary<string, Vector3> places)
+    public static FeedingModule Build(Scene scene, FeedingDesign design, FeedingDeps deps)
     {
-        var feeding = new ParkFeeding();
-        var scene = park.Scene;
-        var designs = ParkDesign.Enclosures;
-        foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
+        var feeding = new FeedingModule();
+        foreach (var enclosure in deps.Enclosures.Enclosures)
         {
-            var design = Array.Find(designs, d => d.SaveKey == enclosure.SaveKey)!;
-            var info = new EnclosureInfoSO { _upgrades = InfoTable(design.SaveKey), _watchTime = ParkDesign.Visitors.WatchTime };
-            Equip(scene, enclosure, design, info);
-            var zone = FeedingZone(scene, park.ZoneBuilder, root, enclosure);
-            var id = ZonePrefix + enclosure.SaveKey;
-            feeding._zones[id] = zone;
-            zones[id] = zone;
-            places[id] = zone.Transform.Position;
+            var pen = design.Enclosures.First(d => d.SaveKey == enclosure.SaveKey);
+            var info = new EnclosureInfoSO { _upgrades = InfoTable(design, pen.SaveKey), _watchTime = design.WatchTime };
+            Equip(scene, design, enclosure, pen, info);
+            var zone = FeedingZone(scene, design, deps.Zones, deps.Root, enclosure);
+            feeding._zones[ZonePrefix + enclosure.SaveKey] = zone;
         }
 
-        var services = scene.CreateGameObject("Satiety", root);
+        var services = scene.CreateGameObject("Satiety", deps.Root);
         feeding.Counter = services.AddComponent<AverageSatietyCounter>();
         services.AddComponent<AverageSatietyCounterInstaller>()._averageSatietyCounter = feeding.Counter;
-        feeding.HudText = BuildReadOut(park.Hud.Canvas);
+        feeding.HudText = BuildReadOut(deps.Canvas);
         return feeding;
     }
 
     /// <summary>The park's average satiety and the text the screen shows for it.</summary>
-    public static JsonObject Snapshot(Park park) => new()
+    public JsonObject Snapshot() => new()
     {
-        ["average"] = Math.Round(park.Feeding.Counter.Satiety, 3),
-        ["hud"] = park.Feeding.HudText.Value,
+        ["average"] = Math.Round(Counter.Satiety, 3),
+        ["hud"] = HudText.Value,
     };
 
     /// <summary>Per dino count: the waste speed and what a visitor drops here; a shorter list keeps its last entry.</summary>
-    private static EnclosureInfoSO.EnclosureUpgradeInfo[] InfoTable(string saveKey)
+    private static EnclosureInfoSO.EnclosureUpgradeInfo[] InfoTable(FeedingDesign design, string saveKey)
     {
-        var speeds = ParkDesign.Feeding.WasteSpeeds;
-        var drops = ParkDesign.Visitors.DropMoney.TryGetValue(saveKey, out var found) ? found : [Vector2.Zero];
+        var speeds = design.WasteSpeeds;
+        var drops = design.DropMoney.TryGetValue(saveKey, out var found) ? found : [Vector2.Zero];
         var table = new EnclosureInfoSO.EnclosureUpgradeInfo[Math.Max(speeds.Length, drops.Length)];
         for (var i = 0; i < table.Length; i++)
         {
@@ -79,23 +73,20 @@ internal sealed class ParkFeeding
         return table;
     }
 
-    private static void Equip(Scene scene, Enclosure enclosure, EnclosureDesign design, EnclosureInfoSO info)
+    private static void Equip(Scene scene, FeedingDesign feeding, Enclosure enclosure, EnclosureDesign design, EnclosureInfoSO info)
     {
         var pen = enclosure.Transform;
         var type = (FoodType)(int)design.Food;
-        if (enclosure._foodPool is { } pool)
-        {
-            pool.template ??= FoodItems.Template(type, ParkLayers.Item);
-        }
-
-        enclosure._enclosureInfo ??= info;
-        enclosure._throwPower = ParkDesign.Feeding.ThrowPower;
-        enclosure._foodPointsParent = FoodLevels(scene, pen, design);
-        enclosure._foodWasteParticle = WasteEffect(scene, pen, design.Food);
+        enclosure.ConfigureFeeding(new EnclosureFeeding(
+            info,
+            FoodItems.Template(type, feeding.ItemLayer),
+            feeding.ThrowPower,
+            FoodLevels(scene, feeding, pen, design),
+            WasteEffect(scene, pen, design.Food)));
     }
 
     /// <summary>One group per dino count, its points in a loose patch on the floor near the feeding zone.</summary>
-    private static Transform FoodLevels(Scene scene, Transform pen, EnclosureDesign design)
+    private static Transform FoodLevels(Scene scene, FeedingDesign feeding, Transform pen, EnclosureDesign design)
     {
         var capacity = 0;
         foreach (var slot in design.Slots)
@@ -107,7 +98,7 @@ internal sealed class ParkFeeding
         for (var dinos = 0; dinos <= capacity; dinos++)
         {
             var group = Placement.Empty(scene, "Level " + dinos, Vector3.Zero, levels).Transform;
-            var points = Math.Min(ParkDesign.Feeding.FewestFoodPoints + dinos, ParkDesign.Feeding.MostFoodPoints);
+            var points = Math.Min(feeding.FewestFoodPoints + dinos, feeding.MostFoodPoints);
             for (var i = 0; i < points; i++)
             {
                 var row = i / 3;
@@ -147,9 +138,9 @@ internal sealed class ParkFeeding
     }
 
     /// <summary>On the plaza side of the fence, beside the egg drop zone; a food item on the mark says what it takes.</summary>
-    private static InteractableArea FeedingZone(Scene scene, ZoneBuilder zones, Transform root, Enclosure enclosure)
+    private static InteractableArea FeedingZone(Scene scene, FeedingDesign design, ZoneBuilder zones, Transform root, Enclosure enclosure)
     {
-        var front = (ParkLayout.EnclosureDepth / 2f) + 1.7f;
+        var front = (design.EnclosureDepth / 2f) + 1.7f;
         var position = enclosure.Transform.TransformPoint(new Vector3(-3.6f, 0, front));
         var zone = zones.Zone(root, ZonePrefix + enclosure.SaveKey, position, ZoneColour);
         var sign = Placement.Place(scene, "Food Sign", ParkMeshes.Food((FoodKind)enclosure.FoodType), new Vector3(0, 0.05f, 0), 30f, zone.Transform);

@@ -1,18 +1,17 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Shops;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
-using Fernhollow.Game.Shops;
 using Fernhollow.Game.UI;
 
 /// <summary>
 /// The upgrade kiosk on the plaza: the assistants, player and visitors shops as three tabs of one panel, built like
 /// the egg counter's, opened by the kiosk's zone; and the upgraded values the park's readers take from it.
 /// </summary>
-internal sealed class ParkUpgrades
+internal sealed class UpgradeKioskModule
 {
     public const string PanelId = "shop-upgrades";
     public const string BuyIdPrefix = "upgrade-buy-";
@@ -22,7 +21,7 @@ internal sealed class ParkUpgrades
 
     private readonly Dictionary<string, UpgradableValue> _values = [];
 
-    private ParkUpgrades()
+    private UpgradeKioskModule()
     {
     }
 
@@ -44,15 +43,15 @@ internal sealed class ParkUpgrades
 
     public UpgradableValue MoneyHelpersAmount => _values["money_helpers"];
 
-    /// <summary>Needs the food (whose values two tracks feed), the zones and the screen to exist already.</summary>
-    public static ParkUpgrades Build(Park park, Transform root)
+    /// <summary>Two of the tracks feed the food's values; the module's instance is the handle it returns.</summary>
+    public static UpgradeKioskModule Build(Scene scene, UpgradeKioskDesign design, UpgradeKioskDeps deps)
     {
-        var upgrades = new ParkUpgrades();
-        upgrades._values["player_capacity"] = park.Food.PlayerCapacity;
-        upgrades._values["food_container_speed"] = park.Food.FoodDropSpeed;
-        var scene = park.Scene;
+        var upgrades = new UpgradeKioskModule();
+        upgrades._values["player_capacity"] = deps.PlayerCapacity;
+        upgrades._values["food_container_speed"] = deps.FoodDropSpeed;
+        var root = deps.Root;
 
-        var (panel, appear) = PanelWidgets.Panel(park.Hud.Canvas, "Upgrade Kiosk Panel", PanelId, park.Camera, park.Player.Transform);
+        var (panel, appear) = PanelWidgets.Panel(deps.Canvas, "Upgrade Kiosk Panel", PanelId, deps.Camera, deps.Keeper);
         var pages = new RectTransform[Tabs.Length];
         var dots = new GameObject[Tabs.Length];
         var tabs = new Tab[Tabs.Length];
@@ -66,27 +65,27 @@ internal sealed class ParkUpgrades
 
         var services = scene.CreateGameObject("Upgrade Shops", root);
         var assistants = services.AddComponent<ShopAssistents>();
-        assistants._foodHelpersAmountAtDinos = ParkDesign.Upgrades.FoodHelpersAtDinos;
-        assistants._moneyHelpersAmountAtDinos = ParkDesign.Upgrades.MoneyHelpersAtDinos;
+        assistants._foodHelpersAmountAtDinos = design.FoodHelpersAtDinos;
+        assistants._moneyHelpersAmountAtDinos = design.MoneyHelpersAtDinos;
         var player = services.AddComponent<ShopPlayerAndAssistents>();
         var visitors = services.AddComponent<ShopVisiters>();
         upgrades.Shops = [assistants, player, visitors];
 
         var items = scene.CreateGameObject("Upgrade Items", services.Transform).Transform;
-        assistants._items = upgrades.Items(scene, items, ParkDesign.Upgrades.Assistants);
-        player._items = upgrades.Items(scene, items, ParkDesign.Upgrades.PlayerAndAssistants);
-        visitors._items = upgrades.Items(scene, items, ParkDesign.Upgrades.Visitors);
+        assistants._items = upgrades.Items(scene, items, design.Assistants);
+        player._items = upgrades.Items(scene, items, design.PlayerAndAssistants);
+        visitors._items = upgrades.Items(scene, items, design.Visitors);
         upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
         upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
         // Speed serves both kinds of helper, so it opens with the first hire of either.
-        upgrades.Gate(player, "helpers_speed", HelpersHired(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+        upgrades.Gate(player, "helpers_speed", UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
             var shop = upgrades.Shops[i];
             var (scroll, content) = PanelWidgets.ScrollList(pages[i]);
-            var (particle, _) = CanBuyCues.Build(scene, root, "Upgrade Kiosk " + Tabs[i].Label, ParkLayout.UpgradeKiosk, withMarker: false);
-            shop.wallet = park.Wallet;
+            var (particle, _) = CanBuyCues.Build(scene, root, "Upgrade Kiosk " + Tabs[i].Label, design.Kiosk, withMarker: false);
+            shop.wallet = deps.Wallet;
             shop._canBuyParticle = particle;
             shop._scrollRect = scroll;
             shop.presentersParent = content.Transform;
@@ -102,7 +101,7 @@ internal sealed class ParkUpgrades
         manager._shopsPanel = appear;
         upgrades.Kiosk = manager;
 
-        var zone = park.Zones["upgrades"];
+        var zone = deps.Zone;
         zone.ActivationActions.AddListener(manager.Show);
         zone.DeactivationActions.AddListener(manager.Hide);
         panel.GameObject.SetActive(false);
@@ -110,9 +109,9 @@ internal sealed class ParkUpgrades
     }
 
     /// <summary>The kiosk's state: whether it is open, the tab shown, and each tab's rows top to bottom.</summary>
-    public static JsonObject Snapshot(Park park)
+    public JsonObject Snapshot()
     {
-        var upgrades = park.Upgrades;
+        var upgrades = this;
         var rows = new JsonObject();
         for (var i = 0; i < Tabs.Length; i++)
         {
@@ -189,16 +188,6 @@ internal sealed class ParkUpgrades
                 dependent.DependenceValueChanched += shop.PrintPresenters;
             }
         }
-    }
-
-    /// <summary>How many helpers of both kinds are hired, kept up to date with either count.</summary>
-    private static UpgradableValue HelpersHired(UpgradableValue food, UpgradableValue money)
-    {
-        var hired = new UpgradableValue { _value = food.Value + money.Value };
-        void Update() => hired.Value = food.Value + money.Value;
-        food.ValueChanged += Update;
-        money.ValueChanged += Update;
-        return hired;
     }
 
     /// <summary>One row; <paramref name="lockKind"/> 0 says how many dinos a hire needs, 1 asks for a helper first, 2 never locks.</summary>

@@ -1,7 +1,6 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Shops;
 
 using Fernhollow.Engine;
-using Fernhollow.Game.Shops;
 
 /// <summary>
 /// One upgrade track of the kiosk: caption, save key, levels, the unit shown after values and whether the row
