@@ -171,7 +171,7 @@ public sealed class Park
             Widget,
             [.. EnclosureUi.Markers.Values.Select(m => m.GameObject)],
             [EnclosureUi.EggDropPoint.GameObject],
-            new TabBlockTarget("tab-" + ParkUpgrades.Tabs[0].Name, Upgrades.KioskTabs, 0),
+            new TabBlockTarget("tab-" + UpgradeKioskModule.Tabs[0].Name, Upgrades.KioskTabs, 0),
             new TabBlockTarget(EggCounterModule.HybridTabId, Shops.EggCounterTabs, 1),
             Rewards.Activator));
         BuildMenuAndSound();
