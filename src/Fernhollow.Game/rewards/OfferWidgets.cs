@@ -14,7 +14,7 @@ internal static class OfferWidgets
     public static readonly Color FreeColour = UiColors.Hex("#3FA34D");
 
     public const float Width = 300f;
-    public const float Height = 112f;
+    public const float Height = 140f;
     private const float Margin = 16f;
 
     /// <summary>A panel pinned to the right edge at <paramref name="top"/>, hidden beyond it until it slides in.</summary>
@@ -43,7 +43,7 @@ internal static class OfferWidgets
         var valueRect = UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(96, -40), new Vector2(100, 30));
         var value = UiFactory.AddText(valueRect, "", 24, Gold);
 
-        var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(150, 52), buttonLabel, buttonId, WatchColour);
+        var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(150, 48), buttonLabel, buttonId, WatchColour);
 
         var view = rect.GameObject.AddComponent<RewardView>();
         var slide = rect.GameObject.AddComponent<StackedFoodView>();

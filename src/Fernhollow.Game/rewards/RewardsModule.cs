@@ -85,7 +85,7 @@ internal sealed class RewardsModule
 
     private VisitersRewardPresenter BuildVisitorsOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 374, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad");
+        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 402, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad");
         presenter._rewardView._postfix = "";
         var reward = services.AddComponent<VisitersReward>();
         var d = _design.Visitors;
@@ -107,9 +107,9 @@ internal sealed class RewardsModule
 
     private (SuperHelperPresenter Presenter, SuperHelperSpawner Spawner) BuildSuperOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 374, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad");
+        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 402, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad");
         presenter._rewardView._postfix = " s";
-        var free = UiFactory.CreateRect("Free Look", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 52));
+        var free = UiFactory.CreateRect("Free Look", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 48));
         free.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(free, OfferWidgets.FreeColour, ImageShape.RoundedRectangle, 16f).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Label", free), "Free!", 24, Color.White, TextAlignment.MiddleCenter);
