@@ -11,8 +11,8 @@ internal static class NavigationBenchmark
     {
         const float Half = 100f;
         var scene = new Scene("bench", seed: 1);
-        var random = new Random(2);
-        float Coord() => ((float)random.NextDouble() - 0.5f) * 2f * (Half - 5f);
+        var random = new GameRandom(2);
+        float Coord() => (random.Value - 0.5f) * 2f * (Half - 5f);
 
         for (var i = 0; i < 60; i++)
         {
@@ -27,7 +27,7 @@ internal static class NavigationBenchmark
             var go = scene.CreateGameObject("visitor");
             go.Transform.Position = new Vector3(Coord(), 0f, Coord());
             agents[i] = go.AddComponent<NavMeshAgent>();
-            agents[i].Speed = 3f + (float)random.NextDouble() * 2f;
+            agents[i].Speed = 3f + random.Value * 2f;
         }
 
         scene.Load();

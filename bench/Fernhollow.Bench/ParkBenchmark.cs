@@ -105,7 +105,7 @@ internal static class ParkBenchmark
     }
 
     /// <summary>A save in which every enclosure is bought, full of dinos and fed.</summary>
-    private static void FillEveryPen(string folder, GameLog log)
+    internal static void FillEveryPen(string folder, GameLog log)
     {
         var records = new List<JsonEnclosure>();
         foreach (var design in ParkDesign.Enclosures)

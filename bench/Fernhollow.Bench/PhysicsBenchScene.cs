@@ -26,8 +26,8 @@ internal sealed class PhysicsBenchScene
         World = _scene.GetSystem<PhysicsWorld>();
         var side = MathF.Sqrt(bodies) * 4f;
         _half = side * 0.5f;
-        var random = new Random(1);
-        float Coord() => ((float)random.NextDouble() - 0.5f) * side;
+        var random = new GameRandom(1);
+        float Coord() => (random.Value - 0.5f) * side;
 
         for (var i = 0; i < 50; i++)
         {
@@ -61,7 +61,7 @@ internal sealed class PhysicsBenchScene
                 go.Transform.Position = new Vector3(Coord(), 1f, Coord());
                 var body = go.AddComponent<Rigidbody>();
                 body.FreezeRotation = true;
-                var angle = (float)(random.NextDouble() * MathF.Tau);
+                var angle = random.Value * MathF.Tau;
                 _directions[i / 2] = new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * 3f;
                 _movers[i / 2] = body;
             }

@@ -12,7 +12,9 @@ internal static class PhysicsBenchmark
     private const int Blocks = 15;
     private const int StepsPerBlock = 40;
 
-    public static void Run()
+    private const double Goal = 5.0;
+
+    public static int Run()
     {
         var small = new PhysicsBenchScene(2000);
         var large = new PhysicsBenchScene(8000);
@@ -28,9 +30,12 @@ internal static class PhysicsBenchmark
 
         Report(small);
         Report(large);
+        var ratio = large.MedianFrameMs / small.MedianFrameMs;
+        var ok = ratio <= Goal && small.BytesPerStep == 0 && large.BytesPerStep == 0;
         Console.WriteLine(
-            $"physics: 8000 / 2000 cost ratio {large.MedianFrameMs / small.MedianFrameMs:F2} median, " +
-            $"{large.BestFrameMs / small.BestFrameMs:F2} best (goal at most 5)");
+            $"physics: 8000 / 2000 cost ratio {ratio:F2} median, {large.BestFrameMs / small.BestFrameMs:F2} best " +
+            $"(goal: median at most {Goal}, no bytes allocated per step){(ok ? "" : " MISSED")}");
+        return ok ? 0 : 1;
     }
 
     private static void Report(PhysicsBenchScene s)

@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, save, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -14,9 +14,10 @@ internal static class Program
                 return UiBenchmark.Run();
             case "money":
                 return MoneyBenchmark.Run();
+            case MoneyStartupBenchmark.ChildName when args.Length > 1:
+                return MoneyStartupBenchmark.StartOnce(args[1]);
             case "physics":
-                PhysicsBenchmark.Run();
-                return 0;
+                return PhysicsBenchmark.Run();
             case "navigation":
                 NavigationBenchmark.Run();
                 return 0;
@@ -24,6 +25,8 @@ internal static class Program
                 return CoreBenchmark.Run();
             case "park":
                 return ParkBenchmark.Run();
+            case "save":
+                return SaveBenchmark.Run();
             case "render":
                 return RenderBench.Run();
             default:

@@ -9,7 +9,8 @@ namespace Fernhollow;
 
 /// <summary>
 /// One run of the park on a host: builds the scene from the data folder, delivers the application notices,
-/// saves the preferences after them, and can start the park again in the same run.
+/// saves the preferences after them, and can start the park again in the same run. Scripts, focus, closing the
+/// window and the stop signals all pause and quit through <see cref="Pause"/> and <see cref="Quit"/>.
 /// </summary>
 internal sealed class ParkSession : IScriptTarget, IDisposable
 {
@@ -42,6 +43,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _disk = disk;
         Park = Start();
         host.FrameStarting += BeforeFrame;
+        host.PauseRequested += Pause;
+        host.QuitRequested += Quit;
     }
 
     public Park Park { get; private set; }
@@ -53,6 +56,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public Func<string, string?>? ScreenshotWriter { get; set; }
 
     public double GameTime => Park.Scene.Time.TimeAsDouble;
+
+    public bool HasQuit => _host.HasQuit;
 
     public Vector3 PlayerPosition => Park.Player.Transform.Position;
 
@@ -142,11 +147,6 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public void Quit()
     {
-        if (_host.HasQuit)
-        {
-            return;
-        }
-
         _host.Quit();
         Park.Context.Preferences.Save();
     }
@@ -201,6 +201,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public void Dispose()
     {
         _host.FrameStarting -= BeforeFrame;
+        _host.PauseRequested -= Pause;
+        _host.QuitRequested -= Quit;
         Quit();
     }
 
@@ -233,6 +235,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         context.Ads = _ads;
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
+        park.SaveStep.WritesInBackground = _host.RunsInRealTime;
         _host.Attach(scene);
         return park;
     }

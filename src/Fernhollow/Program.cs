@@ -129,7 +129,8 @@ internal static class Program
 
     private static int RunHeadless(AppOptions options, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
     {
-        var host = new HeadlessHost();
+        using var host = new HeadlessHost();
+        host.ListenForStopSignals();
         using var session = new ParkSession(host, dataFolder, options.Seed, log, problems, failAds: options.FailAds);
         if (script is not null && !NamesKnown(script, session))
         {
@@ -145,7 +146,7 @@ internal static class Program
         }
         else
         {
-            for (var i = 0; i < options.Frames; i++)
+            for (var i = 0; i < options.Frames && !session.HasQuit; i++)
             {
                 session.Step();
             }

@@ -106,7 +106,10 @@ internal sealed class AppProcess : IDisposable
                 return Stdout.Contains(fragment, StringComparison.Ordinal);
             }
 
+            // Polls a real child process, which runs on the wall clock.
+#pragma warning disable RS0030
             Thread.Sleep(20);
+#pragma warning restore RS0030
         }
 
         return false;

@@ -34,6 +34,17 @@ internal sealed class FaultyDisk : StorageDisk
         base.WriteAllText(path, text);
     }
 
+    public override TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files)
+    {
+        if (WriteFailure is not null)
+        {
+            WritesRefused += files.Count;
+            throw WriteFailure;
+        }
+
+        return base.WriteAllTogether(files);
+    }
+
     public override string CopyAside(string path, TimeProvider clock)
     {
         Refuse(path);

@@ -15,7 +15,6 @@ public sealed class DesktopHost : GameHost
     private readonly DesktopOptions _options;
     private readonly GameLog _log;
     private readonly string _dataFolder;
-    private readonly QuitSignals _signals = new();
     private GameWindow? _window;
     private AudioOutput? _audio;
     private bool _disposed;
@@ -25,6 +24,7 @@ public sealed class DesktopHost : GameHost
         _options = options;
         _log = log;
         _dataFolder = DataFolder.Resolve(options.DataDirectory);
+        ListenForStopSignals();
     }
 
     public FontService Fonts { get; private set; } = null!;
@@ -32,6 +32,8 @@ public sealed class DesktopHost : GameHost
     public SceneRenderer Renderer { get; } = new();
 
     public bool HasAudio => _audio?.IsReady == true;
+
+    public override bool RunsInRealTime => true;
 
     /// <summary>Frames drawn so far.</summary>
     public int FrameCount { get; private set; }
@@ -77,9 +79,9 @@ public sealed class DesktopHost : GameHost
         var code = 0;
         while (!HasQuit)
         {
-            if (_signals.Requested || window.CloseRequested)
+            if (StopSignalled || window.CloseRequested)
             {
-                _log.Info(_signals.Requested ? "Window: stop signal received; quitting." : "Window: closed; quitting.");
+                _log.Info(StopSignalled ? "Window: stop signal received; quitting." : "Window: closed; quitting.");
                 break;
             }
 
@@ -91,7 +93,7 @@ public sealed class DesktopHost : GameHost
 
         var seconds = Stopwatch.GetElapsedTime(_openedAt).TotalSeconds - FirstFrameSeconds;
         _log.Debug($"Window: {FrameCount - 1} frames after the first in {seconds:0.0} s, {(FrameCount - 1) / Math.Max(seconds, 1e-3):0.0} a second.");
-        Quit();
+        RequestQuit();
         return code;
     }
 
@@ -111,7 +113,6 @@ public sealed class DesktopHost : GameHost
 
         _disposed = true;
         base.Dispose();
-        _signals.Dispose();
         if (_window is not null)
         {
             Renderer.Dispose();
@@ -125,7 +126,7 @@ public sealed class DesktopHost : GameHost
     private bool RunFrame(GameWindow window, ref int code)
     {
         window.HandleKeys();
-        Pause(!window.IsActive);
+        RequestPause(!window.IsActive);
         var width = window.Width;
         var height = window.Height;
         if (Scene is { } scene)

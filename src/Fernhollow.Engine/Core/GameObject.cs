@@ -144,6 +144,9 @@ public sealed class GameObject
         return null;
     }
 
+    /// <summary>Raised when the object's own active flag is switched off; pools learn of free objects this way.</summary>
+    public event Action<GameObject>? SwitchedOff;
+
     public void SetActive(bool value)
     {
         if (_activeSelf == value)
@@ -153,6 +156,10 @@ public sealed class GameObject
 
         _activeSelf = value;
         RefreshActiveInHierarchy();
+        if (!value)
+        {
+            SwitchedOff?.Invoke(this);
+        }
     }
 
     internal void RefreshActiveInHierarchy()

@@ -1,5 +1,8 @@
 using System.Numerics;
 
+// The one wrapper of the framework's generator: everything else draws from a seeded GameRandom.
+#pragma warning disable RS0030
+
 namespace Fernhollow.Engine;
 
 /// <summary>The scene's seedable random source: whole numbers exclude the maximum, floats include both ends.</summary>

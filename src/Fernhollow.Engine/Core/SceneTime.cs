@@ -36,7 +36,11 @@ public sealed class SceneTime
 
     public float MaximumDeltaTime { get; set; } = 0.1f;
 
-    public int MaxFixedStepsPerFrame { get; set; } = 8;
+    /// <summary>
+    /// Catch-up physics steps one frame may run; the rest of a long frame is dropped, so a slow frame slows the
+    /// physics instead of making the next frame slower still.
+    /// </summary>
+    public int MaxFixedStepsPerFrame { get; set; } = 3;
 
     public int FrameCount { get; private set; }
 

@@ -247,7 +247,7 @@ public sealed class Transform : Component
         }
         else
         {
-            _parent._children.Remove(this);
+            _parent.RemoveChild(this);
         }
 
         _parent = parent;
@@ -283,8 +283,26 @@ public sealed class Transform : Component
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?.RemoveChild(this);
         _parent = null;
+    }
+
+    // A parent destroys its children from the last one and pools take back their newest: look at the end first,
+    // so taking many children away costs their number, not its square.
+    private void RemoveChild(Transform child)
+    {
+        var last = _children.Count - 1;
+        if (last >= 0 && _children[last] == child)
+        {
+            _children.RemoveAt(last);
+            return;
+        }
+
+        var index = _children.LastIndexOf(child);
+        if (index >= 0)
+        {
+            _children.RemoveAt(index);
+        }
     }
 
     private void MarkDirty()

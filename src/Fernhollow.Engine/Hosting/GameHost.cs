@@ -1,12 +1,15 @@
 namespace Fernhollow.Engine;
 
 /// <summary>
-/// Owns a scene and its clock: steps frames, and turns the platform's focus and close into the
+/// Owns a scene and its clock: steps frames, and turns the platform's focus, close and stop signals into the
 /// application's pause, resume and quit notices. The headless and the desktop hosts both build on it.
+/// What the platform asks for goes through <see cref="PauseRequested"/> and <see cref="QuitRequested"/> when
+/// someone (the app's session) handles them, so every road to a pause or a quit is the same one.
 /// </summary>
 public abstract class GameHost : IDisposable
 {
     private bool _paused;
+    private QuitSignals? _signals;
 
     public Scene? Scene { get; private set; }
 
@@ -14,11 +17,60 @@ public abstract class GameHost : IDisposable
 
     public bool HasQuit { get; private set; }
 
+    /// <summary>True when frames follow the wall clock (a window): work that may stall a frame belongs elsewhere.</summary>
+    public virtual bool RunsInRealTime => false;
+
     /// <summary>Raised before every frame, after the devices were read; scripts set their input here.</summary>
     public event Action<GameHost>? FrameStarting;
 
     /// <summary>Raised after every frame; scripts and tools look at the park here.</summary>
     public event Action<GameHost>? FrameEnded;
+
+    /// <summary>The platform asks to pause or resume (focus); the handler pauses. Without one the host pauses itself.</summary>
+    public event Action<bool>? PauseRequested;
+
+    /// <summary>The platform asks to quit (close, a stop signal); the handler quits. Without one the host quits itself.</summary>
+    public event Action? QuitRequested;
+
+    /// <summary>True once SIGTERM, SIGINT or SIGHUP arrived while listening.</summary>
+    public bool StopSignalled => _signals?.Requested == true;
+
+    /// <summary>From now on SIGTERM, SIGINT and SIGHUP quit between two frames, as a close does.</summary>
+    public void ListenForStopSignals() => _signals ??= new QuitSignals();
+
+    public void RequestPause(bool paused)
+    {
+        if (paused == _paused || HasQuit)
+        {
+            return;
+        }
+
+        if (PauseRequested is { } handler)
+        {
+            handler(paused);
+        }
+        else
+        {
+            Pause(paused);
+        }
+    }
+
+    public void RequestQuit()
+    {
+        if (HasQuit)
+        {
+            return;
+        }
+
+        if (QuitRequested is { } handler)
+        {
+            handler();
+        }
+        else
+        {
+            Quit();
+        }
+    }
 
     public void Attach(Scene scene)
     {
@@ -36,6 +88,13 @@ public abstract class GameHost : IDisposable
     {
         if (Scene is null || HasQuit)
         {
+            return;
+        }
+
+        if (StopSignalled)
+        {
+            Scene.Log.Info("Stop signal received; quitting.");
+            RequestQuit();
             return;
         }
 
@@ -71,6 +130,8 @@ public abstract class GameHost : IDisposable
     public virtual void Dispose()
     {
         Quit();
+        _signals?.Dispose();
+        _signals = null;
         GC.SuppressFinalize(this);
     }
 }

@@ -3,12 +3,15 @@ using System.Numerics;
 namespace Fernhollow.Engine;
 
 /// <summary>
-/// A uniform grid hashed into buckets, rebuilt every step from the colliders' bounds. Shapes that span
-/// too many cells go to a short list checked against everyone. Arrays only grow, so a steady step allocates nothing.
+/// A uniform grid hashed into buckets, rebuilt every step from the colliders' bounds, in two levels: shapes no
+/// larger than a fine cell (wads, food) go to fine cells, so a pile of them meets only its close neighbours; larger
+/// ones go to coarse cells. Shapes that span too many coarse cells go to a short list checked against everyone.
+/// Arrays only grow, so a steady step allocates nothing.
 /// </summary>
 internal sealed class BroadphaseGrid
 {
     private const int MaxCellsPerShape = 64;
+    private const int Levels = 2;
 
     private int[] _heads = new int[1024];
     private int[] _next = new int[1024];
@@ -16,6 +19,7 @@ internal sealed class BroadphaseGrid
     private int[] _cellX = new int[1024];
     private int[] _cellY = new int[1024];
     private int[] _cellZ = new int[1024];
+    private int[] _cellLevel = new int[1024];
     private int _count;
 
     // Per collider inserted: kept packed so queries can reject most candidates without touching the collider.
@@ -25,10 +29,14 @@ internal sealed class BroadphaseGrid
     private int[] _itemFirstX = new int[256];
     private int[] _itemFirstY = new int[256];
     private int[] _itemFirstZ = new int[256];
+    private int[] _itemLevel = new int[256];
     private int _itemCount;
     private int _mask = 1023;
-    private float _inverseCell = 0.5f;
+    private readonly float[] _inverseCell = [1f, 0.5f];
 
+    public BroadphaseGrid() => Array.Fill(_heads, -1);
+
+    /// <summary>The coarse cell; fine cells are half as wide.</summary>
     public float CellSize { get; private set; } = 2f;
 
     public List<Collider> Oversized { get; } = [];
@@ -36,9 +44,10 @@ internal sealed class BroadphaseGrid
     public void Clear(float cellSize, int expected)
     {
         CellSize = cellSize;
-        _inverseCell = 1f / cellSize;
+        _inverseCell[0] = 2f / cellSize;
+        _inverseCell[1] = 1f / cellSize;
         var buckets = 1024;
-        while (buckets < expected * 2)
+        while (buckets < expected * 4)
         {
             buckets <<= 1;
         }
@@ -58,9 +67,12 @@ internal sealed class BroadphaseGrid
 
     public void Insert(Collider collider)
     {
-        CellRange(collider.Shape.Min, collider.Shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        var cells = (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1);
-        if (cells > MaxCellsPerShape)
+        var min = collider.Shape.Min;
+        var max = collider.Shape.Max;
+        var size = max - min;
+        var level = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * _inverseCell[0] <= 1f ? 0 : 1;
+        CellRange(level, min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
+        if (level == 1 && (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape)
         {
             Oversized.Add(collider);
             return;
@@ -68,22 +80,24 @@ internal sealed class BroadphaseGrid
 
         if (_itemCount == _items.Length)
         {
-            var size = _items.Length * 2;
-            Array.Resize(ref _items, size);
-            Array.Resize(ref _itemMin, size);
-            Array.Resize(ref _itemMax, size);
-            Array.Resize(ref _itemFirstX, size);
-            Array.Resize(ref _itemFirstY, size);
-            Array.Resize(ref _itemFirstZ, size);
+            var grown = _items.Length * 2;
+            Array.Resize(ref _items, grown);
+            Array.Resize(ref _itemMin, grown);
+            Array.Resize(ref _itemMax, grown);
+            Array.Resize(ref _itemFirstX, grown);
+            Array.Resize(ref _itemFirstY, grown);
+            Array.Resize(ref _itemFirstZ, grown);
+            Array.Resize(ref _itemLevel, grown);
         }
 
         var item = _itemCount++;
         _items[item] = collider;
-        _itemMin[item] = collider.Shape.Min;
-        _itemMax[item] = collider.Shape.Max;
+        _itemMin[item] = min;
+        _itemMax[item] = max;
         _itemFirstX[item] = x0;
         _itemFirstY[item] = y0;
         _itemFirstZ[item] = z0;
+        _itemLevel[item] = level;
 
         for (var x = x0; x <= x1; x++)
         {
@@ -91,42 +105,40 @@ internal sealed class BroadphaseGrid
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    Add(item, x, y, z);
+                    Add(item, level, x, y, z);
                 }
             }
         }
     }
 
-    public void CellRange(Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
-    {
-        x0 = Cell(min.X);
-        y0 = Cell(min.Y);
-        z0 = Cell(min.Z);
-        x1 = Cell(max.X);
-        y1 = Cell(max.Y);
-        z1 = Cell(max.Z);
-    }
-
     public bool IsOversized(Vector3 min, Vector3 max)
     {
-        CellRange(min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
+        CellRange(1, min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
         return (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape;
     }
 
-    public int FirstInCell(int x, int y, int z) => _heads[Hash(x, y, z)];
+    /// <summary>Every inserted collider whose bounds meet min..max, each once; oversized ones are not included.</summary>
+    public Query Overlapping(Vector3 min, Vector3 max) => new(this, min, max);
 
-    public int NextInCell(int entry) => _next[entry];
-
-    public Collider ItemAt(int entry) => _items[_entryItem[entry]];
+    private void CellRange(int level, Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
+    {
+        var inverse = _inverseCell[level];
+        x0 = Cell(min.X, inverse);
+        y0 = Cell(min.Y, inverse);
+        z0 = Cell(min.Z, inverse);
+        x1 = Cell(max.X, inverse);
+        y1 = Cell(max.Y, inverse);
+        z1 = Cell(max.Z, inverse);
+    }
 
     /// <summary>
-    /// Whether the entry in cell (x, y, z) is a candidate for a shape whose bounds are min..max and whose lowest
-    /// cell is (x0, y0, z0): the cell is its own, the bounds meet, and this is the lowest cell both cover, so a pair
-    /// met in several cells counts once.
+    /// Whether the entry in cell (x, y, z) of a level is a candidate for a box min..max whose lowest cell on that level
+    /// is (x0, y0, z0): the cell is its own, the bounds meet, and this is the lowest cell both cover, so a pair met in
+    /// several cells counts once.
     /// </summary>
-    public bool IsCandidate(int entry, int x, int y, int z, int x0, int y0, int z0, Vector3 min, Vector3 max)
+    private bool IsCandidate(int entry, int level, int x, int y, int z, int x0, int y0, int z0, Vector3 min, Vector3 max)
     {
-        if (_cellX[entry] != x || _cellY[entry] != y || _cellZ[entry] != z)
+        if (_cellX[entry] != x || _cellY[entry] != y || _cellZ[entry] != z || _cellLevel[entry] != level)
         {
             return false;
         }
@@ -142,7 +154,7 @@ internal sealed class BroadphaseGrid
         return Math.Max(x0, _itemFirstX[item]) == x && Math.Max(y0, _itemFirstY[item]) == y && Math.Max(z0, _itemFirstZ[item]) == z;
     }
 
-    private void Add(int item, int x, int y, int z)
+    private void Add(int item, int level, int x, int y, int z)
     {
         if (_count == _entryItem.Length)
         {
@@ -152,19 +164,109 @@ internal sealed class BroadphaseGrid
             Array.Resize(ref _cellX, size);
             Array.Resize(ref _cellY, size);
             Array.Resize(ref _cellZ, size);
+            Array.Resize(ref _cellLevel, size);
         }
 
-        var h = Hash(x, y, z);
+        var h = Hash(level, x, y, z);
         _entryItem[_count] = item;
         _cellX[_count] = x;
         _cellY[_count] = y;
         _cellZ[_count] = z;
+        _cellLevel[_count] = level;
         _next[_count] = _heads[h];
         _heads[h] = _count;
         _count++;
     }
 
-    private int Cell(float v) => (int)MathF.Floor(v * _inverseCell);
+    private static int Cell(float v, float inverse) => (int)MathF.Floor(v * inverse);
 
-    private int Hash(int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791)) & _mask;
+    private int Hash(int level, int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791) ^ (level * 1640531527)) & _mask;
+
+    /// <summary>Walks the cells a box covers on each level; a struct so a query allocates nothing.</summary>
+    public struct Query
+    {
+        private readonly BroadphaseGrid _grid;
+        private readonly Vector3 _min;
+        private readonly Vector3 _max;
+        private int _level;
+        private int _x0;
+        private int _y0;
+        private int _z0;
+        private int _x1;
+        private int _y1;
+        private int _z1;
+        private int _x;
+        private int _y;
+        private int _z;
+        private int _entry;
+
+        internal Query(BroadphaseGrid grid, Vector3 min, Vector3 max)
+        {
+            _grid = grid;
+            _min = min;
+            _max = max;
+            _level = -1;
+            _entry = -1;
+            Current = null!;
+            NextLevel();
+        }
+
+        public Collider Current { get; private set; }
+
+        public readonly Query GetEnumerator() => this;
+
+        public bool MoveNext()
+        {
+            while (true)
+            {
+                _entry = _entry >= 0 ? _grid._next[_entry] : -1;
+                while (_entry < 0)
+                {
+                    if (!NextCell())
+                    {
+                        return false;
+                    }
+
+                    _entry = _grid._heads[_grid.Hash(_level, _x, _y, _z)];
+                }
+
+                if (_grid.IsCandidate(_entry, _level, _x, _y, _z, _x0, _y0, _z0, _min, _max))
+                {
+                    Current = _grid._items[_grid._entryItem[_entry]];
+                    return true;
+                }
+            }
+        }
+
+        private bool NextLevel()
+        {
+            if (++_level >= Levels)
+            {
+                return false;
+            }
+
+            _grid.CellRange(_level, _min, _max, out _x0, out _y0, out _z0, out _x1, out _y1, out _z1);
+            _x = _x0;
+            _y = _y0;
+            _z = _z0 - 1;
+            return true;
+        }
+
+        private bool NextCell()
+        {
+            if (++_z <= _z1)
+            {
+                return true;
+            }
+
+            _z = _z0;
+            if (++_y <= _y1)
+            {
+                return true;
+            }
+
+            _y = _y0;
+            return ++_x <= _x1 || NextLevel() && NextCell();
+        }
+    }
 }

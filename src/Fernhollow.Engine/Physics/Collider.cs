@@ -59,6 +59,9 @@ public abstract class Collider : Behaviour
 
     internal bool IsRegistered => Slot >= 0;
 
+    /// <summary>Trigger pairs this collider is in, so leaving the world skips the pair search when there are none.</summary>
+    internal int TriggerPairs;
+
     /// <summary>True when the collider takes part in this step: a disabled body's colliders or one that does not detect collisions do not.</summary>
     internal bool Participates => AttachedRigidbody is null || AttachedRigidbody.DetectCollisions;
 

@@ -89,27 +89,11 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _grid.CellRange(shape.Min, shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        for (var x = x0; x <= x1; x++)
+        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
         {
-            for (var y = y0; y <= y1; y++)
+            if (other != c)
             {
-                for (var z = z0; z <= z1; z++)
-                {
-                    for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
-                    {
-                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
-                        {
-                            continue;
-                        }
-
-                        var other = _grid.ItemAt(e);
-                        if (other != c)
-                        {
-                            TryContact(c, body, other, points);
-                        }
-                    }
-                }
+                TryContact(c, body, other, points);
             }
         }
     }
@@ -150,14 +134,17 @@ public sealed partial class PhysicsWorld
 
         if (otherDynamic && otherBody!.IsSleeping)
         {
-            // A gentle touch leaves a sleeper alone, and it holds firm like a static for this step.
-            if (body._velocity.LengthSquared() > SleepSpeed * SleepSpeed)
+            // A gentle touch leaves a sleeper alone, and it holds firm like a static for this step. The speed is the
+            // one the body came into the step with (one step of gravity alone is faster than the sleep limit), and
+            // it must beat a pile's jitter, or a pile's awake top keeps waking its sleeping bottom.
+            if (body.StartSpeedSquared > WakeSpeed * WakeSpeed)
             {
                 otherBody.WakeUp();
             }
             else
             {
                 otherDynamic = false;
+                HoldOnlyFromBelow(points[..n]);
             }
         }
 
@@ -173,6 +160,21 @@ public sealed partial class PhysicsWorld
         if (_touching.Add(key) && !_touchingBefore.Contains(key))
         {
             QueueCollision(c, other, points[0], RelativeVelocity(_solverBodies, ref _contacts[first]));
+        }
+    }
+
+    /// <summary>
+    /// A sleeper lying on an awake body still stops it rising into it, but does not push it down: held firm from
+    /// above and from below by the ground, the body would be pressed through the floor. Normals point towards the body.
+    /// </summary>
+    private static void HoldOnlyFromBelow(Span<ContactPoint> points)
+    {
+        for (var k = 0; k < points.Length; k++)
+        {
+            if (points[k].Normal.Y < -0.3f)
+            {
+                points[k].Depth = 0f;
+            }
         }
     }
 

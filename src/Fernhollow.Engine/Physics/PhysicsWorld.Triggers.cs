@@ -31,6 +31,8 @@ public sealed partial class PhysicsWorld
             if (pair.Step != _step)
             {
                 _triggerPairs.Remove(key);
+                pair.A.TriggerPairs--;
+                pair.B.TriggerPairs--;
                 Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
             }
         }
@@ -58,27 +60,11 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        _grid.CellRange(shape.Min, shape.Max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        for (var x = x0; x <= x1; x++)
+        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
         {
-            for (var y = y0; y <= y1; y++)
+            if (other != trigger)
             {
-                for (var z = z0; z <= z1; z++)
-                {
-                    for (var e = _grid.FirstInCell(x, y, z); e >= 0; e = _grid.NextInCell(e))
-                    {
-                        if (!_grid.IsCandidate(e, x, y, z, x0, y0, z0, shape.Min, shape.Max))
-                        {
-                            continue;
-                        }
-
-                        var other = _grid.ItemAt(e);
-                        if (other != trigger)
-                        {
-                            TryTrigger(trigger, other);
-                        }
-                    }
-                }
+                TryTrigger(trigger, other);
             }
         }
     }
@@ -114,17 +100,26 @@ public sealed partial class PhysicsWorld
 
         pair.A = trigger;
         pair.B = other;
+        trigger.TriggerPairs++;
+        other.TriggerPairs++;
         Queue(ref _events, ref _eventCount, PhysicsEventKind.TriggerEnter, trigger, other);
     }
 
     /// <summary>A collider leaving the world ends its overlaps; the exits go out with the next step's messages.</summary>
     private void EndTriggerPairs(Collider collider)
     {
+        if (collider.TriggerPairs == 0)
+        {
+            return;
+        }
+
         foreach (var (key, pair) in _triggerPairs)
         {
             if (pair.A == collider || pair.B == collider)
             {
                 _triggerPairs.Remove(key);
+                pair.A.TriggerPairs--;
+                pair.B.TriggerPairs--;
                 Queue(ref _pendingExits, ref _pendingExitCount, PhysicsEventKind.TriggerExit, pair.A, pair.B);
             }
         }

@@ -12,6 +12,8 @@ public sealed partial class PhysicsWorld : SceneSystem
     private Collider[] _colliders = new Collider[256];
     private Rigidbody[] _bodies = new Rigidbody[256];
     private readonly List<Collider> _scratch = [];
+    private const float WakeMargin = 0.05f;
+
     private readonly BroadphaseGrid _grid = new();
     private int _nextId = 1;
 
@@ -40,6 +42,14 @@ public sealed partial class PhysicsWorld : SceneSystem
     public float SleepSpeed { get; set; } = 0.12f;
 
     public float SleepDelay { get; set; } = 0.5f;
+
+    /// <summary>How fast (metres or radians per second) a body must come to wake a sleeper it touches.</summary>
+    public float WakeSpeed { get; set; } = 2f;
+
+    /// <summary>How far (metres, radians) a slow body may wander from where it first slowed and still fall asleep.</summary>
+    public float SleepDrift { get; set; } = 0.02f;
+
+    public float SleepTurn { get; set; } = 0.05f;
 
     /// <summary>Spin damping per second while touching something, so balls and rolled items stop.</summary>
     public float RollingDamping { get; set; } = 5f;
@@ -101,6 +111,7 @@ public sealed partial class PhysicsWorld : SceneSystem
         collider.Slot = -1;
         EndTriggerPairs(collider);
         collider.AttachedRigidbody?.WakeUp();
+        WakeSleepersAround(collider);
     }
 
     internal void Register(Rigidbody body)
@@ -165,6 +176,52 @@ public sealed partial class PhysicsWorld : SceneSystem
         _scratch.Clear();
     }
 
+    /// <summary>
+    /// Wakes the sleepers that rest on or against a collider about to leave its place (switched off, turned kinematic,
+    /// moved by hand), so they fall instead of hanging where it was. Its bounds are those of the last step.
+    /// </summary>
+    internal void WakeSleepersAround(Collider collider)
+    {
+        if (collider.IsTrigger)
+        {
+            return;
+        }
+
+        var margin = new Vector3(WakeMargin);
+        var min = collider.Shape.Min - margin;
+        var max = collider.Shape.Max + margin;
+        if (_grid.IsOversized(min, max))
+        {
+            // Ground-sized statics do not go away under a pile; walking the whole grid for them is not worth it.
+            return;
+        }
+
+        var own = collider.AttachedRigidbody;
+        foreach (var other in _grid.Overlapping(min, max))
+        {
+            var body = other.AttachedRigidbody;
+            if (body is { IsSleeping: true } && body != own && other.IsRegistered && !other.IsTrigger)
+            {
+                body.WakeUp();
+            }
+        }
+    }
+
+    internal void WakeSleepersAround(Rigidbody body)
+    {
+        _scratch.Clear();
+        body.GameObject.GetComponentsInChildren(_scratch);
+        foreach (var c in _scratch)
+        {
+            if (c.AttachedRigidbody == body && c.IsRegistered)
+            {
+                WakeSleepersAround(c);
+            }
+        }
+
+        _scratch.Clear();
+    }
+
     protected internal override void FixedStep()
     {
         var dt = Scene.Time.FixedDeltaTime;
@@ -212,8 +269,9 @@ public sealed partial class PhysicsWorld : SceneSystem
 
             if (b.IsSleeping && t.Version != b.WrittenVersion)
             {
-                // Moved by hand while asleep.
+                // Moved by hand while asleep: it wakes, and so does whatever rested on it where it was.
                 b.WakeUp();
+                WakeSleepersAround(b);
             }
 
             if (b.IsSleeping)
@@ -222,6 +280,7 @@ public sealed partial class PhysicsWorld : SceneSystem
             }
 
             var v = b._velocity;
+            b.StartSpeedSquared = MathF.Max(v.LengthSquared(), b._angularVelocity.LengthSquared());
             if (b.UseGravity)
             {
                 v += gravity * dt;
@@ -299,9 +358,15 @@ public sealed partial class PhysicsWorld : SceneSystem
         }
     }
 
+    /// <summary>
+    /// A body falls asleep once it has been slow and has stayed near one pose for <see cref="SleepDelay"/>. The
+    /// pose test lets a pile's solver jitter (a few millimetres back and forth) count as rest, where a speed test
+    /// alone would keep piles awake for ever; a slow creep still moves the anchor and restarts the wait.
+    /// </summary>
     private void UpdateSleep(float dt)
     {
         var limit = SleepSpeed * SleepSpeed;
+        var wake = WakeSpeed * WakeSpeed;
         var awake = 0;
         for (var i = 0; i < BodyCount; i++)
         {
@@ -317,8 +382,17 @@ public sealed partial class PhysicsWorld : SceneSystem
                 b._angularVelocity *= 1f / (1f + (RollingDamping * dt));
             }
 
-            if (b._velocity.LengthSquared() < limit && b._angularVelocity.LengthSquared() < limit)
+            var linear = b._velocity.LengthSquared();
+            var angular = b._angularVelocity.LengthSquared();
+            var still = linear < limit && angular < limit;
+            var slow = linear < wake && angular < wake * 4f;
+            if (still || (slow && (b.SleepTimer == 0f || b.NearSleepAnchor(SleepDrift, SleepTurn))))
             {
+                if (b.SleepTimer == 0f)
+                {
+                    b.SetSleepAnchor();
+                }
+
                 b.SleepTimer += dt;
                 if (b.SleepTimer >= SleepDelay)
                 {

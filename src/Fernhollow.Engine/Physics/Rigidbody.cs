@@ -13,6 +13,8 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 _angularVelocity;
     private bool _isKinematic;
     private float _mass = 1f;
+    private Vector3 _sleepAnchor;
+    private Quaternion _sleepAnchorRotation = Quaternion.Identity;
 
     public Vector3 Velocity
     {
@@ -76,6 +78,12 @@ public sealed class Rigidbody : Behaviour
                 return;
             }
 
+            if (value && Slot >= 0)
+            {
+                // Carried off from here: what rested on it must not hang in the air.
+                World?.WakeSleepersAround(this);
+            }
+
             _isKinematic = value;
             _velocity = Vector3.Zero;
             _angularVelocity = Vector3.Zero;
@@ -100,6 +108,9 @@ public sealed class Rigidbody : Behaviour
     internal Vector3 Torque { get; set; }
 
     internal float SleepTimer { get; set; }
+
+    /// <summary>The larger of the squared linear and angular speeds the body had before this step's forces.</summary>
+    internal float StartSpeedSquared;
 
     internal int WrittenVersion { get; set; } = -1;
 
@@ -202,6 +213,23 @@ public sealed class Rigidbody : Behaviour
         var direction = position - from;
         direction = direction.LengthSquared() > 1e-12f ? Vector3.Normalize(direction) : Vector3.UnitY;
         AddForce(direction * (force * (1f - (distance / radius))), mode);
+    }
+
+    internal void SetSleepAnchor()
+    {
+        _sleepAnchor = Transform.Position;
+        _sleepAnchorRotation = Transform.Rotation;
+    }
+
+    internal bool NearSleepAnchor(float drift, float turn)
+    {
+        if (SleepTimer == 0f || Vector3.DistanceSquared(Transform.Position, _sleepAnchor) > drift * drift)
+        {
+            return false;
+        }
+
+        // |q1 . q2| is the cosine of half the angle between the two poses.
+        return MathF.Abs(Quaternion.Dot(Transform.Rotation, _sleepAnchorRotation)) >= MathF.Cos(turn * 0.5f);
     }
 
     public void WakeUp()

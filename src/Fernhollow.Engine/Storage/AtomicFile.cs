@@ -18,22 +18,9 @@ public static class AtomicFile
     {
         var full = Path.GetFullPath(path);
         var folder = Path.GetDirectoryName(full) ?? ".";
-        if (Directory.Exists(full))
-        {
-            throw new PathIsFolderException(full);
-        }
-
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + TemporaryMarker + Guid.NewGuid().ToString("N"));
+        var temporary = WriteTemporary(full, text);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes, 0, bytes.Length);
-                stream.Flush(flushToDisk: true);
-            }
-
             File.Move(temporary, full, overwrite: true);
         }
         catch
@@ -43,6 +30,82 @@ public static class AtomicFile
         }
 
         DirectorySync.Flush(folder);
+    }
+
+    /// <summary>
+    /// Replaces several files as close to together as the file system allows: every new text is written and
+    /// flushed first, then the renames follow back to back, in the given order. A crash can only fall between
+    /// two renames; the answer is how long that window was.
+    /// </summary>
+    public static TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files)
+    {
+        var temporaries = new string[files.Count];
+        var renamed = 0;
+        try
+        {
+            for (var i = 0; i < files.Count; i++)
+            {
+                temporaries[i] = WriteTemporary(Path.GetFullPath(files[i].Path), files[i].Text);
+            }
+
+            var first = System.Diagnostics.Stopwatch.GetTimestamp();
+            for (; renamed < files.Count; renamed++)
+            {
+                File.Move(temporaries[renamed], Path.GetFullPath(files[renamed].Path), overwrite: true);
+            }
+
+            var window = System.Diagnostics.Stopwatch.GetElapsedTime(first);
+            var flushed = new HashSet<string>(StringComparer.Ordinal);
+            foreach (var (path, _) in files)
+            {
+                var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
+                if (flushed.Add(folder))
+                {
+                    DirectorySync.Flush(folder);
+                }
+            }
+
+            return window;
+        }
+        catch
+        {
+            for (var i = renamed; i < temporaries.Length; i++)
+            {
+                if (temporaries[i] is not null)
+                {
+                    TryDelete(temporaries[i]);
+                }
+            }
+
+            throw;
+        }
+    }
+
+    /// <summary>Writes the text beside <paramref name="full"/> under a temporary name, flushed to disk; returns that name.</summary>
+    private static string WriteTemporary(string full, string text)
+    {
+        if (Directory.Exists(full))
+        {
+            throw new PathIsFolderException(full);
+        }
+
+        var folder = Path.GetDirectoryName(full) ?? ".";
+        Directory.CreateDirectory(folder);
+        var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + TemporaryMarker + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
+            var bytes = Encoding.UTF8.GetBytes(text);
+            stream.Write(bytes, 0, bytes.Length);
+            stream.Flush(flushToDisk: true);
+        }
+        catch
+        {
+            TryDelete(temporary);
+            throw;
+        }
+
+        return temporary;
     }
 
     /// <summary>The file's text, or null when nothing is there; a folder in its place cannot be read and says so.</summary>

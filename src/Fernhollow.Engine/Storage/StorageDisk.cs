@@ -15,6 +15,9 @@ public class StorageDisk
 
     public virtual void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 
+    /// <summary>Replaces the files together; answers the time between the first and the last rename.</summary>
+    public virtual TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files) => AtomicFile.WriteAllTogether(files);
+
     public virtual string CopyAside(string path, TimeProvider clock) => AtomicFile.CopyAside(path, clock);
 
     public virtual string KeepAside(string path, TimeProvider clock) => AtomicFile.KeepAside(path, clock);

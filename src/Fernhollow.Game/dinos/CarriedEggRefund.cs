@@ -2,44 +2,32 @@ namespace Fernhollow.Game.Dinos;
 
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
-using Fernhollow.Game.Player;
 
 /// <summary>
-/// A carried egg is never saved: at quit its price goes back into the wallet before the balance is written, so
-/// the money is neither lost nor counted twice.
+/// A paid egg that is not in a nest yet (in the player's hands, or still coming from the dispenser) is never
+/// saved as an egg: it is worth its price, which is saved with the wallet, so a quit or a crash gives it back.
+/// The price is the species' at its hatched dinos.
 /// </summary>
-public sealed class CarriedEggRefund : Behaviour
+public sealed class CarriedEggRefund : Behaviour, IHeldMoney
 {
-    [Inject]
+    internal EggHolder _eggHolder = null!;
+    internal EggContainer? _eggContainer;
     internal DinosManager _dinosManager = null!;
 
-    [Inject]
-    internal Player _player = null!;
-
-    private BalanceLoader? _balanceLoader;
-    private WalletSO? _wallet;
-
-    public void Configure(BalanceLoader balanceLoader, WalletSO wallet)
+    public int HeldMoney
     {
-        _balanceLoader = balanceLoader;
-        _wallet = wallet;
-    }
-
-    protected override void Awake()
-    {
-        if (_balanceLoader is not null)
+        get
         {
-            _balanceLoader.Quitting += Refund;
+            long sum = _dinosManager.GetCarriedEggRefund(_eggHolder.CurrentEgg);
+            if (_eggContainer is not null)
+            {
+                foreach (var type in _eggContainer.HandingOver)
+                {
+                    sum += type.GetPrice(_dinosManager.GetInfo(type).CurrentAmount);
+                }
+            }
+
+            return (int)Math.Min(sum, int.MaxValue);
         }
     }
-
-    protected override void OnDestroy()
-    {
-        if (_balanceLoader is not null)
-        {
-            _balanceLoader.Quitting -= Refund;
-        }
-    }
-
-    private void Refund() => _wallet?.Replenish(_dinosManager.GetCarriedEggRefund(_player.EggHolder?.CurrentEgg));
 }

@@ -62,7 +62,12 @@ internal sealed class DinosModule
         var saver = services.AddComponent<EnclosuresSaver>();
         var eggHolder = BuildEggHolder(_scene, _deps.Player);
         var dispenser = BuildDispenser();
-        services.AddComponent<CarriedEggRefund>().Configure(_deps.BalanceLoader, _deps.Wallet);
+        // A paid egg on its way to a nest is saved as its price, with the wallet.
+        var refund = services.AddComponent<CarriedEggRefund>();
+        refund._eggHolder = eggHolder;
+        refund._eggContainer = dispenser;
+        refund._dinosManager = catalogue;
+        _deps.BalanceLoader.Hold(refund);
         return new DinosHandle(catalogue, registry, saver, dispenser, eggHolder, _species, _dropZones);
     }
 
@@ -116,14 +121,6 @@ internal sealed class DinosModule
 
         var front = (_design.EnclosureDepth / 2f) + 1.7f;
         var zone = _deps.Zones.Zone(_deps.Root, design.SaveKey, go.Transform.TransformPoint(new Vector3(0, 0, front)), DropZoneColour);
-        // A locked pen's nest is hidden, so its zone takes no egg until the pen is bought.
-        zone.ActivationActions.AddListener(() =>
-        {
-            if (buyable.IsPurchased)
-            {
-                holder.TakeEgg();
-            }
-        });
         _dropZones[design.SaveKey] = zone;
         holder._dropPoint = zone.Transform;
         holder._dropEggMark = Mark(scene, zone.Transform, "Drop Egg Mark", ParkMeshes.Get("egg-mark", () => BuildingModels.Egg(DropZoneColour, 0xFFFFFFu)), new Vector3(0, 2.2f, 0));
@@ -136,6 +133,7 @@ internal sealed class DinosModule
         enclosure._unlockVisitersRecord = design.VisitorRecordToUnlock;
         enclosure._dinoHolder = holder;
         enclosure._enclosureModel = BuildModel(scene, go.Transform, design);
+        zone.ActivationActions.AddListener(enclosure.TakeEgg);
         return enclosure;
     }
 

@@ -12,6 +12,11 @@ public sealed class EggContainer : Behaviour
     internal float _spawnDelay = 0.5f;
     internal int _throwHash = Animator.StringToHash("Throw");
 
+    private readonly List<DinoTypeSO> _handingOver = [];
+
+    /// <summary>Species of the eggs sold and not yet in the buyer's hands.</summary>
+    public IReadOnlyList<DinoTypeSO> HandingOver => _handingOver;
+
     /// <summary>Creates a hidden egg of the species; wait on the returned routine before using it.</summary>
     public Coroutine GetEgg(DinoTypeSO dinoTypeSo, out Egg egg)
     {
@@ -27,9 +32,11 @@ public sealed class EggContainer : Behaviour
     /// <summary>After <paramref name="delay"/> makes the sold egg, shows it and puts it in the buyer's hands.</summary>
     public IEnumerator HandOver(DinoTypeSO type, EggHolder? holder, float delay)
     {
+        _handingOver.Add(type);
         yield return new WaitForSeconds(delay);
         yield return GetEgg(type, out var egg);
         egg.GameObject.SetActive(true);
+        _handingOver.Remove(type);
         holder?.Add(egg);
     }
 

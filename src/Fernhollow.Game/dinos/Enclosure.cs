@@ -77,6 +77,15 @@ public sealed partial class Enclosure : Behaviour
 
     public EnclosureDinoHolder DinoHolder => _dinoHolder;
 
+    /// <summary>Bound to the egg drop zone. A locked pen's nest is hidden, so it takes no egg until the pen is bought.</summary>
+    public void TakeEgg()
+    {
+        if (_buyable.IsPurchased)
+        {
+            _dinoHolder.TakeEgg();
+        }
+    }
+
     public string SaveKey => _saveKey;
 
     public Transform? FoodHelperDropPoint => _foodHelperDropPoint;

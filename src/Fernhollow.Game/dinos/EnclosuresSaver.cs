@@ -3,8 +3,11 @@ namespace Fernhollow.Game.Dinos;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
 
-/// <summary>Restores every enclosure at creation and writes them all on a purchase, a dino change, pause and quit.</summary>
-public sealed class EnclosuresSaver : Behaviour
+/// <summary>
+/// Restores every enclosure at creation; the park's save step writes them all, and a purchase or a dino change
+/// asks for that step, so the wallet that paid is written with them.
+/// </summary>
+public sealed class EnclosuresSaver : Behaviour, ISavePart
 {
     public const string FILE_NAME = SaveFileNames.Enclosures;
 
@@ -16,11 +19,32 @@ public sealed class EnclosuresSaver : Behaviour
 
     internal bool _isInfoLoaded;
 
-    public void Save()
+    private SaveStep? _saveStep;
+
+    [Inject]
+    internal void JoinSaveStep(SaveStep? saveStep)
     {
-        if (!_isInfoLoaded || _enclosuresManager is null || _saver is null)
+        _saveStep = saveStep;
+        saveStep?.Add(this, SaveOrder.Purchases);
+    }
+
+    /// <summary>Asks for the park's save step at the end of the frame.</summary>
+    public void Save() => _saveStep?.Request();
+
+    public void AddRecords(List<SaveEntry> entries)
+    {
+        if (Record() is { } record)
         {
-            return;
+            entries.Add(new SaveEntry(FILE_NAME, record));
+        }
+    }
+
+    /// <summary>Every enclosure's state; null before the file was read, so start-up never writes over it.</summary>
+    private JsonEnclosures? Record()
+    {
+        if (!_isInfoLoaded || _enclosuresManager is null)
+        {
+            return null;
         }
 
         var enclosures = _enclosuresManager.Enclosures;
@@ -37,7 +61,7 @@ public sealed class EnclosuresSaver : Behaviour
             };
         }
 
-        _saver.Save(new JsonEnclosures { JsonEnclosureInfos = records }, FILE_NAME);
+        return new JsonEnclosures { JsonEnclosureInfos = records };
     }
 
     public void Load()
@@ -102,8 +126,4 @@ public sealed class EnclosuresSaver : Behaviour
             enclosure.DinoHolder.DinoStateChanged += Save;
         }
     }
-
-    protected override void OnApplicationPause(bool paused) => Save();
-
-    protected override void OnApplicationQuit() => Save();
 }

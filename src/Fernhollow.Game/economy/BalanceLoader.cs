@@ -3,39 +3,63 @@ namespace Fernhollow.Game.Economy;
 using Fernhollow.Engine;
 using Fernhollow.Game.Player;
 
-/// <summary>Restores the wallet's balance at creation and writes it back when the application pauses, resumes or quits.</summary>
-public sealed class BalanceLoader : Behaviour
+/// <summary>
+/// Restores the wallet's balance at creation and writes it in the park's save step, together with the money the
+/// player holds on its way (screen wads flying to the balance, a paid egg not yet in a nest).
+/// </summary>
+public sealed class BalanceLoader : Behaviour, ISavePart
 {
     public const string WALLET_FILE_NAME = SaveFileNames.Money;
 
     internal WalletSO _wallet = null!;
     internal int _defaultMoneyAmount = 1000;
+    internal readonly List<IHeldMoney> _heldMoney = [];
+
+    private bool _loaded;
 
     [Inject]
     internal JsonSaver _saver = null!;
 
-    /// <summary>For the refund of a carried egg at quit.</summary>
+    /// <summary>Kept for the carried egg's refund, which is one of the held amounts.</summary>
     [Inject]
     internal Player? _player;
 
-    /// <summary>Raised at quit before the balance is written, so money still held (a carried egg) can be given back.</summary>
-    public event Action? Quitting;
+    /// <summary>What the wallet's record holds now: the balance and every held amount, never past the largest amount.</summary>
+    public int SavedAmount
+    {
+        get
+        {
+            long sum = _wallet.Balance;
+            foreach (var held in _heldMoney)
+            {
+                sum += Math.Max(held.HeldMoney, 0);
+            }
+
+            return (int)Math.Min(sum, int.MaxValue);
+        }
+    }
+
+    /// <summary>Counts <paramref name="held"/> into every save of the wallet.</summary>
+    public void Hold(IHeldMoney held) => _heldMoney.Add(held);
+
+    [Inject]
+    internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.Wallet);
+
+    public void AddRecords(List<SaveEntry> entries)
+    {
+        // Never the asset's placeholder balance over a saved one.
+        if (_loaded)
+        {
+            entries.Add(new SaveEntry(WALLET_FILE_NAME, new JsonMoney { MoneyAmount = SavedAmount }));
+        }
+    }
 
     protected override void Awake() => Load();
-
-    protected override void OnApplicationPause(bool paused) => Save();
-
-    protected override void OnApplicationQuit()
-    {
-        Quitting?.Invoke();
-        Save();
-    }
 
     private void Load()
     {
         var record = _saver.IsExistsSave(WALLET_FILE_NAME) ? _saver.Load<JsonMoney>(WALLET_FILE_NAME) : null;
         _wallet.Load(record?.MoneyAmount ?? _defaultMoneyAmount);
+        _loaded = true;
     }
-
-    private void Save() => _saver.Save(new JsonMoney { MoneyAmount = _wallet.Balance }, WALLET_FILE_NAME);
 }

@@ -72,6 +72,59 @@ public sealed class JsonSaver
         return true;
     }
 
+    /// <summary>
+    /// The records of a save step that may be written: a file held back (there, but unread) stays out of the step
+    /// until it can be read again, as with <see cref="Save"/>.
+    /// </summary>
+    public void AdmitToStep(IReadOnlyList<SaveEntry> entries, List<SaveEntry> admitted)
+    {
+        foreach (var entry in entries)
+        {
+            if (!_unread.Contains(entry.FileName) || TryRelease(entry.FileName, GetSavePath(entry.FileName)))
+            {
+                admitted.Add(entry);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Writes a save step's records together: each logged as a save is, written and flushed beside its file, then
+    /// all renamed into place back to back, in order. Answers how long the renames took, the only time a crash
+    /// could split the step. Reads nothing that changes, so a writer thread may call it; storage errors are thrown
+    /// for <see cref="ReportStep"/>.
+    /// </summary>
+    public TimeSpan WriteStep(IReadOnlyList<SaveEntry> entries)
+    {
+        var files = new (string Path, string Text)[entries.Count];
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var path = GetSavePath(entries[i].FileName);
+            var json = ToJson(entries[i].Record, indented: true);
+            // The step's own line on the console names them all; each record goes to the file log.
+            _log.Debug("@@@ Saving to " + path + ":\n" + json);
+            files[i] = (path, json);
+        }
+
+        return _disk.WriteAllTogether(files);
+    }
+
+    /// <summary>Reports how a step's writes went, as <see cref="Save"/> does for one file: on the game's thread.</summary>
+    public void ReportStep(IReadOnlyList<SaveEntry> entries, Exception? failure)
+    {
+        foreach (var entry in entries)
+        {
+            var path = GetSavePath(entry.FileName);
+            if (failure is null)
+            {
+                _problems.WriteSucceeded(path);
+            }
+            else
+            {
+                _problems.WriteFailed(path, failure);
+            }
+        }
+    }
+
     /// <summary>The record in the file, or null for a new game: no file, or a damaged or unreadable one (kept).</summary>
     public T? Load<T>(string fileName) where T : class, ISaveRecord
     {

@@ -9,7 +9,8 @@ public static class SaveFileNames
     public const string ShopUpgrades = "Shop Upgrades";
     public const string ShopVisiters = "Shop Visiters";
     public const string VisitersRecord = "Visiters Record";
+    public const string LooseMoney = "Loose Money";
 
     public static IReadOnlyList<string> All { get; } =
-        [Money, Enclosures, MoneyStack, ShopAssistents, ShopUpgrades, ShopVisiters, VisitersRecord];
+        [Money, Enclosures, MoneyStack, ShopAssistents, ShopUpgrades, ShopVisiters, VisitersRecord, LooseMoney];
 }

@@ -4,7 +4,10 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// Hands out a free object, creating one from the template when none is free. Objects are never handed back:
-/// they become free through their own state, which <see cref="Condition"/> tests.
+/// they become free through their own state, which <see cref="Condition"/> tests. Objects that may have become
+/// free (switched off, or flagged free by a subclass through <see cref="MarkMaybeFree"/>) wait in a queue ordered
+/// by their place in the list, so a request takes the earliest free object without walking the whole list. A
+/// subclass with its own test must call <see cref="MarkMaybeFree"/> whenever that test may have turned true.
 /// </summary>
 public abstract class ObjectsPool<T> : Behaviour where T : Component
 {
@@ -12,31 +15,36 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
 
     protected readonly List<T> _objects = [];
 
+    private readonly Dictionary<GameObject, int> _indexOf = [];
+    private readonly List<bool> _queued = [];
+    private readonly PriorityQueue<int, int> _maybeFree = new();
+    private Action<GameObject>? _onSwitchedOff;
+
     public Prefab<T> Template => template;
 
     public T GetObject()
     {
-        for (var i = 0; i < _objects.Count; i++)
+        while (_maybeFree.TryDequeue(out var index, out _))
         {
-            var obj = _objects[i];
+            _queued[index] = false;
+            var obj = _objects[index];
             if (!obj.IsDestroyed && Condition(obj))
             {
-                OnGetObject(obj);
-                return obj;
+                return HandOut(obj);
             }
         }
 
         var created = Scene.Instantiate(template, Transform);
-        _objects.Add(created);
-        OnGetObject(created);
-        return created;
+        Join(created);
+        return HandOut(created);
     }
 
     public void ReturnObject(T obj)
     {
-        if (!_objects.Contains(obj))
+        if (!_indexOf.ContainsKey(obj.GameObject))
         {
-            _objects.Add(obj);
+            Join(obj);
+            MarkMaybeFree(obj);
         }
 
         obj.Transform.SetParent(Transform, worldPositionStays: true);
@@ -67,11 +75,45 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
             var obj = child.GetComponent<T>();
             if (obj is not null)
             {
-                _objects.Add(obj);
+                Join(obj);
                 child.SetActive(false);
+                MarkMaybeFree(obj);
             }
         }
     }
 
     protected virtual bool Condition(T obj) => !obj.GameObject.ActiveSelf;
+
+    /// <summary>Called once for every object as it joins the list; a pool whose test is a flag listens to it here.</summary>
+    protected virtual void OnJoined(T obj)
+    {
+    }
+
+    /// <summary>Queues an object of the pool for the next request, which still checks <see cref="Condition"/>.</summary>
+    protected void MarkMaybeFree(T obj)
+    {
+        if (_indexOf.TryGetValue(obj.GameObject, out var index) && !_queued[index])
+        {
+            _queued[index] = true;
+            _maybeFree.Enqueue(index, index);
+        }
+    }
+
+    private T HandOut(T obj)
+    {
+        OnGetObject(obj);
+
+        // A caller may leave it as it found it (still free): it stays a candidate until a request sees it busy.
+        MarkMaybeFree(obj);
+        return obj;
+    }
+
+    private void Join(T obj)
+    {
+        _indexOf[obj.GameObject] = _objects.Count;
+        _objects.Add(obj);
+        _queued.Add(false);
+        obj.GameObject.SwitchedOff += _onSwitchedOff ??= go => MarkMaybeFree(_objects[_indexOf[go]]);
+        OnJoined(obj);
+    }
 }

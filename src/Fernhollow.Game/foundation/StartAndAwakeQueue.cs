@@ -12,7 +12,10 @@ public sealed class StartAndAwakeQueue : Behaviour
 
     protected override void Awake()
     {
+        // Finding every such component of the scene is what the queue is for.
+#pragma warning disable RS0030
         _initializers = [.. Scene.FindObjectsOfType<CustomBehaviour>(includeInactive: true)];
+#pragma warning restore RS0030
         foreach (var initializer in _initializers)
         {
             initializer.EarlyAwake();

@@ -5,8 +5,11 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 
-/// <summary>Creates money helpers at the staff hut up to the hired number; each patrols the points under its parent.</summary>
-public sealed class MoneyHelpersSpawner : HelperSpawner<MoneyHelper>
+/// <summary>
+/// Creates money helpers at the staff hut up to the hired number; each patrols the points under its parent. What
+/// their bags hold is saved with the wallet, so a quit or a kill before they unload loses none of it.
+/// </summary>
+public sealed class MoneyHelpersSpawner : HelperSpawner<MoneyHelper>, IHeldMoney
 {
     internal Transform _patrolPointsParent = null!;
     internal MoneyStack _moneyStack = null!;
@@ -17,6 +20,20 @@ public sealed class MoneyHelpersSpawner : HelperSpawner<MoneyHelper>
     internal readonly List<MoneyHelperPoint> _patrolPoints = [];
 
     public IReadOnlyList<MoneyHelperPoint> PatrolPoints => _patrolPoints;
+
+    public int HeldMoney
+    {
+        get
+        {
+            var sum = 0;
+            foreach (var helper in _helpers)
+            {
+                sum += helper.CollectedMoney;
+            }
+
+            return sum;
+        }
+    }
 
     protected override UpgradableValue Amount => _moneyHelpersAmount;
 

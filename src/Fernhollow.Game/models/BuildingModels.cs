@@ -2,7 +2,6 @@ namespace Fernhollow.Game.Models;
 
 using System.Numerics;
 using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Park;
 
 /// <summary>Booths, containers, the gate and the little things of the park, built from solids.</summary>
 internal static class BuildingModels
@@ -75,9 +74,8 @@ internal static class BuildingModels
         return b;
     }
 
-    public static ShapeBuilder Wad()
+    public static ShapeBuilder Wad(Vector3 size)
     {
-        var size = ParkDesign.Money.WadSize;
         var b = new ShapeBuilder();
         b.Box(new Vector3(0, size.Y / 2f, 0), size, 0x5DBB63u);
         // The paper band round the middle of the bundle.

@@ -1,5 +1,6 @@
 namespace Fernhollow.Game.Models;
 
+using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 
@@ -28,7 +29,7 @@ internal static class ParkMeshes
 
     public static Mesh Dino(SpeciesDesign s) => Get("dino-" + s.Name, () => DinoModels.Build(s.Name, s.Colour, s.AccentColour));
 
-    public static Mesh Wad => Get("wad", BuildingModels.Wad);
+    public static Mesh Wad(Vector3 size) => Get("wad", () => BuildingModels.Wad(size));
 
     public static Mesh Tree => Get("tree", () => BuildingModels.Tree(1f));
 

@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Money;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.UI;
 
 /// <summary>On the money display: flies a screen wad from a world point to the balance, then punches the balance.</summary>
 public sealed class MoneyPickAnimation : Behaviour
@@ -35,7 +36,7 @@ public sealed class MoneyPickAnimation : Behaviour
 
     protected override void Awake()
     {
-        _camera ??= Scene.FindObjectOfType<Camera>();
+        _camera ??= TransformVisibility.MainCamera(this);
         // Made now rather than inside a physics step, whose pass over the scene systems must not change.
         Scene.GetSystem<TweenSystem>();
     }

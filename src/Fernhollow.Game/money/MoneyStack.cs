@@ -20,6 +20,7 @@ public sealed class MoneyStack : Behaviour
     internal Coroutine? _pickRoutine;
     internal int _stackPointIndex = -1;
 
+    private readonly List<(WadOfMoney Wad, int Generation, int MergeIndex)> _incoming = [];
     private bool _listening;
 
     /// <summary>Raised when a stack handed out by <see cref="StartPicking"/> is empty.</summary>
@@ -98,6 +99,11 @@ public sealed class MoneyStack : Behaviour
         _wadOfMonies.Clear();
         for (var i = 0; i < monies.Length; i++)
         {
+            if (TryFoldIntoFullStack(monies[i].MoneyAmount))
+            {
+                continue;
+            }
+
             var wad = poolFromLoad.GetObject();
             var point = GetCurrentStackPoint();
             wad.Transform.SetPositionAndRotation(point.Position, point.Rotation);
@@ -109,12 +115,60 @@ public sealed class MoneyStack : Behaviour
         }
     }
 
+    /// <summary>
+    /// A record with more wads than the stack has points (an older or edited save) adds the rest to the wads on the
+    /// points in turn, as a full stack does with arriving money: the total is kept and start-up builds no more wads
+    /// than the stack can show. An amount that would overflow a wad gets a wad of its own.
+    /// </summary>
+    private bool TryFoldIntoFullStack(int amount)
+    {
+        if (_stackPoints.Count == 0 || _wadOfMonies.Count < _stackPoints.Count)
+        {
+            return false;
+        }
+
+        var index = (_stackPointIndex + 1) % _stackPoints.Count;
+        var target = _wadOfMonies[index];
+        if ((long)target.MoneyAmount + amount > int.MaxValue)
+        {
+            return false;
+        }
+
+        _stackPointIndex = index;
+        target.Init(target.MoneyAmount + amount);
+        return true;
+    }
+
+    /// <summary>The pile as it will be once the wads now flying onto a full stack have landed, so none is lost to a save.</summary>
     public JsonMoney[] GetSaveData()
     {
-        var data = new JsonMoney[_wadOfMonies.Count];
+        var amounts = new List<int>(_wadOfMonies.Count + _incoming.Count);
+        for (var i = 0; i < _wadOfMonies.Count; i++)
+        {
+            amounts.Add(_wadOfMonies[i].MoneyAmount);
+        }
+
+        foreach (var (wad, generation, mergeIndex) in _incoming)
+        {
+            if (wad.Generation != generation)
+            {
+                continue;
+            }
+
+            if (mergeIndex < _wadOfMonies.Count)
+            {
+                amounts[mergeIndex] = unchecked(amounts[mergeIndex] + wad.MoneyAmount);
+            }
+            else
+            {
+                amounts.Add(wad.MoneyAmount);
+            }
+        }
+
+        var data = new JsonMoney[amounts.Count];
         for (var i = 0; i < data.Length; i++)
         {
-            data[i] = new JsonMoney { MoneyAmount = _wadOfMonies[i].MoneyAmount };
+            data[i] = new JsonMoney { MoneyAmount = amounts[i] };
         }
 
         return data;
@@ -172,9 +226,18 @@ public sealed class MoneyStack : Behaviour
             _wadOfMonies.Add(money);
         }
 
+        else
+        {
+            _incoming.Add((money, generation, mergeIndex));
+        }
+
         money.Transform.TweenLocalRotate(point.LocalRotation, _duration);
         var jump = money.Transform.TweenLocalJump(point.LocalPosition, _jumpHeight, 1, _duration);
         yield return jump.WaitForCompletion();
+        if (!placed)
+        {
+            _incoming.Remove((money, generation, mergeIndex));
+        }
 
         if (placed || money.Generation != generation)
         {

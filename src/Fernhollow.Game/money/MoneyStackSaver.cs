@@ -3,8 +3,8 @@ namespace Fernhollow.Game.Money;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
 
-/// <summary>Restores its stack at start and writes it when the application pauses or quits.</summary>
-public sealed class MoneyStackSaver : Behaviour
+/// <summary>Restores its stack at start; the park's save step writes it, wads still flying onto it included.</summary>
+public sealed class MoneyStackSaver : Behaviour, ISavePart
 {
     public const string SAVE_FILE_NAME = SaveFileNames.MoneyStack;
 
@@ -17,23 +17,26 @@ public sealed class MoneyStackSaver : Behaviour
     [Inject]
     internal JsonSaver _saver = null!;
 
+    private bool _loaded;
+
+    [Inject]
+    internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.ParkMoney);
+
+    public void AddRecords(List<SaveEntry> entries)
+    {
+        // Before its restore at start the stack is empty: writing it then would lose the saved pile.
+        if (_loaded)
+        {
+            entries.Add(new SaveEntry(SAVE_FILE_NAME, new JsonMoneyStack { Monies = _moneyStack.GetSaveData() }));
+        }
+    }
+
     protected override void Start()
     {
         var record = _saver.IsExistsSave(SAVE_FILE_NAME) ? _saver.Load<JsonMoneyStack>(SAVE_FILE_NAME) : null;
         _moneyStack.Load(record?.Monies ?? NewGameMonies(), _wadOfMoneyPool);
+        _loaded = true;
     }
-
-    protected override void OnApplicationPause(bool paused)
-    {
-        if (paused)
-        {
-            Save();
-        }
-    }
-
-    protected override void OnApplicationQuit() => Save();
-
-    private void Save() => _saver.Save(new JsonMoneyStack { Monies = _moneyStack.GetSaveData() }, SAVE_FILE_NAME);
 
     private JsonMoney[]? NewGameMonies()
     {

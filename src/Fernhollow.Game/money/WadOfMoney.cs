@@ -10,8 +10,24 @@ public sealed class WadOfMoney : Behaviour
 
     public bool IsPicked { get; private set; }
 
+    private bool _isFree = true;
+
     /// <summary>True while the wad pool may hand the wad out.</summary>
-    public bool IsFree { get; set; } = true;
+    public bool IsFree
+    {
+        get => _isFree;
+        set
+        {
+            _isFree = value;
+            if (value)
+            {
+                Freed?.Invoke(this);
+            }
+        }
+    }
+
+    /// <summary>Tells the wad pool that the wad may be handed out again.</summary>
+    internal event Action<WadOfMoney>? Freed;
 
     public int MoneyAmount { get; private set; }
 

@@ -27,6 +27,9 @@ public sealed class WadOfMoneyUI : Behaviour
 
     public bool IsPlaying { get; private set; }
 
+    /// <summary>Raised when a flight ends, landed or cut short; the pool may hand the screen wad out again.</summary>
+    internal event Action<WadOfMoneyUI>? Stopped;
+
     /// <summary>The money on its way to the balance.</summary>
     public int Amount { get; private set; }
 
@@ -79,6 +82,7 @@ public sealed class WadOfMoneyUI : Behaviour
     private void Land(bool punch)
     {
         IsPlaying = false;
+        Stopped?.Invoke(this);
         var deliver = _deliver;
         var landed = _landed;
         _deliver = null;

@@ -18,7 +18,6 @@ using Fernhollow.Game.UI;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
-    private BalanceLoader _balanceLoader = null!;
 
     private Park(Scene scene, ParkContext context)
     {
@@ -34,6 +33,11 @@ public sealed class Park
 
     public JsonSaver Saver { get; private set; } = null!;
 
+    /// <summary>Saves the park's money, wallet and purchases together: at pause, quit, every 30 s and after a purchase.</summary>
+    public SaveStep SaveStep { get; private set; } = null!;
+
+    internal BalanceLoader BalanceLoader { get; private set; } = null!;
+
     public Camera Camera { get; private set; } = null!;
 
     public Transform CameraRig { get; private set; } = null!;
@@ -47,7 +51,7 @@ public sealed class Park
 
     public CameraFollow CameraFollow { get; private set; } = null!;
 
-    internal ParkHud Hud { get; private set; } = null!;
+    internal HudHandle Hud { get; private set; } = null!;
 
     internal ZoneBuilder ZoneBuilder { get; private set; } = null!;
 
@@ -90,11 +94,11 @@ public sealed class Park
         BuildLight();
         BuildEconomy();
         ParkMoney.Build(this, root, _places);
-        Player = ParkPlayer.Build(Scene, ParkLayout.PlayerStartPlaza);
+        Player = PlayerModule.Build(Scene, ParkDesign.Player.Design);
         BuildCamera();
         ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
         var zones = ParkZones.Build(ZoneBuilder, root);
-        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, Wallet, _balanceLoader, ZoneBuilder));
+        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, BalanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -146,7 +150,7 @@ public sealed class Park
         MoneyHelpers.UnloadPoint,
         ParkLayers.Picker);
 
-    private WadOfMoneyPool WadPool() => Scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
+    private WadOfMoneyPool WadPool() => SceneSearch.One<WadOfMoneyPool>(Scene, includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
 
     private void BuildLight()
     {
@@ -182,7 +186,7 @@ public sealed class Park
 
     private void BuildScreen()
     {
-        Hud = ParkHud.Build(Scene, Wallet, Context.Problems.Notices);
+        Hud = HudModule.Build(Scene, new HudDeps(Wallet, Context.Problems.Notices));
         MoneyPicker = ParkMoney.WirePickUp(this, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player._moneyPicker = MoneyPicker;
@@ -226,14 +230,18 @@ public sealed class Park
         var storage = services.AddComponent<SaveStorageInstaller>();
         storage._jsonSaver = Saver;
         storage._preferences = Context.Preferences;
+        SaveStep = services.AddComponent<SaveStep>();
+        SaveStep._interval = ParkDesign.AutosaveSeconds;
+        storage._saveStep = SaveStep;
 
         var upgradable = services.AddComponent<UpgradableValues>();
         services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = upgradable;
 
         Wallet = new WalletSO(Context.Preferences);
-        _balanceLoader = services.AddComponent<BalanceLoader>();
-        _balanceLoader._wallet = Wallet;
-        _balanceLoader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        var loader = services.AddComponent<BalanceLoader>();
+        loader._wallet = Wallet;
+        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
+        BalanceLoader = loader;
     }
 
     private void AddPlaces()

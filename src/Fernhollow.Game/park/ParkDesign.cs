@@ -16,6 +16,9 @@ using Fernhollow.Game.Shops;
 internal static class ParkDesign
 {
     public const int StartingMoney = 1000;
+
+    /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
+    public const float AutosaveSeconds = 30f;
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
@@ -68,6 +71,18 @@ internal static class ParkDesign
         public const int StartCarryCapacity = 3;
         public const float FigureScale = 1.3f;
         public const float DelayBetweenThrows = 0.25f;
+
+        public static readonly PlayerDesign Design = new(
+            ParkLayout.PlayerStartPlaza,
+            ParkLayers.Player,
+            Radius,
+            FigureScale,
+            MovementSpeed,
+            RotationSpeed,
+            StartMovementThreshold,
+            MaxSpeedThreshold,
+            MovementSpeedRatio,
+            DelayBetweenThrows);
     }
 
     /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>

@@ -8,6 +8,7 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// Feeding the enclosures: each pen's food levels, food pool, waste effect, waste speeds and its feeding zone on
@@ -161,7 +162,7 @@ internal sealed class ParkFeeding
     /// <summary>A slim pill under the balance: a badge and the average with one decimal.</summary>
     private static Text BuildReadOut(Canvas canvas)
     {
-        var (label, text) = ParkHud.Pill(canvas, "Average Satiety", 36, 210, ShapeIcons.Heart(), 64, 140, "0.0%");
+        var (label, text) = PanelWidgets.Pill(canvas, "Average Satiety", 36, 210, ShapeIcons.Heart(), 64, 140, "0.0%");
         var presenter = label.GameObject.AddComponent<AverageSatityPresenter>();
         presenter.textField = text;
         presenter.addColor = UiColors.Hex("#8CF08C");

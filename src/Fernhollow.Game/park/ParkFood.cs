@@ -52,7 +52,7 @@ public sealed class ParkFood
     public static ParkFood Build(Park park, Transform root)
     {
         var scene = park.Scene;
-        var values = scene.FindObjectsOfType<UpgradableValues>(includeInactive: true);
+        var values = SceneSearch.All<UpgradableValues>(scene, includeInactive: true);
         var shared = values.Count > 0 ? values[0] : null;
         var food = new ParkFood(
             new UpgradableValue { _value = shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : ParkDesign.Player.StartCarryCapacity },

@@ -39,6 +39,7 @@ public static class ParkMoney
         saver._moneyStack = stack;
         saver._wadOfMoneyPool = pool;
         saver._newGameWads = NewGameWads();
+        money.GameObject.AddComponent<LooseMoneySaver>()._wadOfMoneyPool = pool;
 
         var dropper = Placement.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper._wadOfMoneyPool = pool;
@@ -52,8 +53,13 @@ public static class ParkMoney
     /// Gives the player its pick-up volume and the balance display its screen wad flight, punch and "+ 20 $" texts;
     /// the park's money stacks report the player's picks.
     /// </summary>
-    public static PlayerMoneyPicker WirePickUp(Park park, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts) =>
-        WirePickUp(park.Scene, park.Wallet, park.Camera, player, balanceRect, balancePivot, floatTexts, CurrencyColor);
+    public static PlayerMoneyPicker WirePickUp(Park park, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts)
+    {
+        var picker = WirePickUp(park.Scene, park.Wallet, park.Camera, player, balanceRect, balancePivot, floatTexts, CurrencyColor);
+        // Money flying to the balance is the player's already.
+        park.BalanceLoader.Hold(picker._moneyPickAnimation._wadOfMoneyUIPool);
+        return picker;
+    }
 
     internal static PlayerMoneyPicker WirePickUp(Scene scene, WalletSO wallet, Camera camera, Transform player, RectTransform balanceRect, RectTransform balancePivot, UIFloatTextPresenter floatTexts, Color currencyColor)
     {
@@ -87,7 +93,7 @@ public static class ParkMoney
         presenter._moneyPicker = picker;
         presenter._floatTextPresenter = floatTexts;
 
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
             stack.Init(picker);
         }
@@ -95,12 +101,18 @@ public static class ParkMoney
         return picker;
     }
 
-    public static JsonObject Snapshot(Park park) => Snapshot(park.Scene);
+    public static JsonObject Snapshot(Park park)
+    {
+        var money = Snapshot(park.Scene);
+        var at = park.SaveStep.LastSavedAt;
+        money["saved"] = new JsonObject { ["at"] = at is { } t ? Math.Round(t, 4) : null };
+        return money;
+    }
 
     internal static JsonObject Snapshot(Scene scene)
     {
         var stacks = new JsonObject();
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
             var wads = new JsonArray();
             foreach (var wad in stack.WadOfMonies)
@@ -112,7 +124,7 @@ public static class ParkMoney
         }
 
         var loose = 0;
-        foreach (var wad in scene.FindObjectsOfType<WadOfMoney>())
+        foreach (var wad in SceneSearch.All<WadOfMoney>(scene))
         {
             // On the ground: stacks and their flights keep wads kinematic.
             if (!wad.IsFree && wad.Rigidbody is { IsKinematic: false })
@@ -122,7 +134,7 @@ public static class ParkMoney
         }
 
         var flying = 0;
-        foreach (var screenWad in scene.FindObjectsOfType<WadOfMoneyUI>())
+        foreach (var screenWad in SceneSearch.All<WadOfMoneyUI>(scene))
         {
             flying += screenWad.IsPlaying ? 1 : 0;
         }
@@ -133,7 +145,7 @@ public static class ParkMoney
     /// <summary>A wad: the banknote-bundle model on a small tumbling body.</summary>
     public static readonly Prefab<WadOfMoney> WadTemplate = new("Wad", static scene =>
     {
-        var go = Placement.Place(scene, "Wad", ParkMeshes.Wad, Vector3.Zero);
+        var go = Placement.Place(scene, "Wad", ParkMeshes.Wad(ParkDesign.Money.WadSize), Vector3.Zero);
         go.Layer = ParkLayers.Item;
         var body = go.AddComponent<Rigidbody>();
         body.Mass = 1f;

@@ -81,7 +81,7 @@ internal sealed class ParkMoneyHelpers
         spawner._patrolPointsParent = patrol;
         spawner._moneyStack = stack;
         spawner._moneyStackStopPoint = stop;
-        spawner._wadOfMoneyPool = scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
+        spawner._wadOfMoneyPool = SceneSearch.One<WadOfMoneyPool>(scene, includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
         spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
         spawner._player = park.Player;
         helpers.Spawner = spawner;
@@ -90,6 +90,7 @@ internal sealed class ParkMoneyHelpers
         helpers.Stack = stack;
         helpers.UnloadPoint = stop;
         helpers.HutDoor = spawn;
+        park.BalanceLoader.Hold(spawner);
         return helpers;
     }
 
@@ -152,7 +153,7 @@ internal sealed class ParkMoneyHelpers
 
     private static MoneyStack MainStack(Scene scene)
     {
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
             if (stack.Name == ParkMoney.MainStackId)
             {

@@ -81,7 +81,7 @@ internal sealed class ParkVisitors
         initer._exitPoint = exit.Transform;
         visitors.Initer = initer;
 
-        var dropper = scene.FindObjectOfType<MoneyDropper>(includeInactive: true);
+        var dropper = SceneSearch.One<MoneyDropper>(scene, includeInactive: true);
         var spawner = folder.GameObject.AddComponent<VisitersSpawner>();
         spawner._visitersPerDinoAmount = ParkDesign.Visitors.PerDinoAmount;
         spawner._spawningDelay = ParkDesign.Visitors.SpawningDelay;
@@ -194,14 +194,14 @@ internal sealed class ParkVisitors
         box.IsTrigger = true;
         var gate = go.AddComponent<EnterTicketPay>();
         gate._moneyStack = FindStack(scene, ParkMoney.MainStackId);
-        gate._wadOfMoneyPool = scene.FindObjectOfType<WadOfMoneyPool>(includeInactive: true);
+        gate._wadOfMoneyPool = SceneSearch.One<WadOfMoneyPool>(scene, includeInactive: true);
         gate._ticketCost = ticketCost;
         return gate;
     }
 
     private static MoneyStack? FindStack(Scene scene, string id)
     {
-        foreach (var stack in scene.FindObjectsOfType<MoneyStack>(includeInactive: true))
+        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
         {
             if (stack.Name == id)
             {
@@ -364,7 +364,7 @@ internal sealed class ParkVisitors
     /// <summary>A pill right of the mood: a visitor badge and how many are in the park.</summary>
     private static Text BuildCounter(Canvas canvas)
     {
-        var (label, text) = ParkHud.Pill(canvas, "Visitors", 328, 140, ShapeIcons.Visitor(), 62, 70, "0");
+        var (label, text) = PanelWidgets.Pill(canvas, "Visitors", 328, 140, ShapeIcons.Visitor(), 62, 70, "0");
         var presenter = label.GameObject.AddComponent<VisitersAmountPresenter>();
         presenter.textField = text;
         presenter.counterDuration = 0.3f;

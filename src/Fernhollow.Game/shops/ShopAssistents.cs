@@ -55,7 +55,7 @@ public sealed class ShopAssistents : UpgradeShop
 
     public override void OnUpgaraded()
     {
-        Save();
+        SavePurchase();
         UpdateUpgradableValues();
         PrintPresenters();
         UpdateCanBuyVisual();

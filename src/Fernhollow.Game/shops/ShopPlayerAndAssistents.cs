@@ -15,7 +15,7 @@ public sealed class ShopPlayerAndAssistents : UpgradeShop
 
     public override void OnUpgaraded()
     {
-        Save();
+        SavePurchase();
         UpdateUpgradableValues();
         PrintPresenters();
     }

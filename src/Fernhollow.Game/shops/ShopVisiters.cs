@@ -9,7 +9,7 @@ public sealed class ShopVisiters : UpgradeShop
 
     public override void OnUpgaraded()
     {
-        Save();
+        SavePurchase();
         PrintPresenters();
         UpdateUpgradableValues();
         UpdateCanBuyVisual();

@@ -9,14 +9,16 @@ using Fernhollow.Game.Foundation;
 /// restored at creation, every purchase saved at once and fed to the values the park reads, rows re-sorted on
 /// every redraw.
 /// </summary>
-public abstract class UpgradeShop : Shop
+public abstract class UpgradeShop : Shop, ISavePart
 {
     internal ShopUpgradeItem[] _items = [];
     internal GameObject? _tabCanBuyPoint;
     internal Prefab<ShopUpgradePresenter> _shopUpgradePresenterTemplate = null!;
     internal readonly List<ShopUpgradePresenter> _presenters = [];
 
+    private SaveStep? _saveStep;
     private readonly List<ShopUpgradeItem> _sorted = [];
+    private bool _changed;
     private Comparison<ShopUpgradeItem>? _compare;
     private readonly Action<ShopUpgrade> _buy;
     private readonly Action _upgraded;
@@ -105,7 +107,38 @@ public abstract class UpgradeShop : Shop
 
     public abstract void OnUpgaraded();
 
-    public void Save()
+    public void Save() => Save(Record(), SavePath);
+
+    [Inject]
+    internal void JoinSaveStep(SaveStep? saveStep)
+    {
+        _saveStep = saveStep;
+        saveStep?.Add(this, SaveOrder.Purchases);
+    }
+
+    /// <summary>A bought level goes out with the wallet that paid for it, in the park's save step.</summary>
+    public void SavePurchase()
+    {
+        if (_saveStep is null)
+        {
+            Save();
+            return;
+        }
+
+        _changed = true;
+        _saveStep.Request();
+    }
+
+    public void AddRecords(List<SaveEntry> entries)
+    {
+        if (_changed)
+        {
+            _changed = false;
+            entries.Add(new SaveEntry(SavePath, Record()));
+        }
+    }
+
+    private JsonShop Record()
     {
         var entries = new JsonShopUpgrade[_items.Length];
         for (var i = 0; i < _items.Length; i++)
@@ -113,7 +146,7 @@ public abstract class UpgradeShop : Shop
             entries[i] = _items[i].ShopUpgrade.GetSaveData();
         }
 
-        Save(new JsonShop { JsonShopUpgrades = entries }, SavePath);
+        return new JsonShop { JsonShopUpgrades = entries };
     }
 
     public void UpdateUpgradableValues()

@@ -165,4 +165,19 @@ internal static class PanelWidgets
         rect.Pivot = new Vector2(anchor.X, 0.5f);
         return rect;
     }
+
+    /// <summary>A slim read-out pill in the row under the balance: a round badge and a left-aligned value.</summary>
+    public static (RectTransform Label, Text Text) Pill(Canvas canvas, string name, float x, float width, Sprite badgeSprite, float labelX, float labelWidth, string initial)
+    {
+        var panel = UiFactory.CreateRect(name, canvas, new Vector2(0f, 1f), new Vector2(x, -140), new Vector2(width, 60));
+        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
+        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
+        icon.Pivot = new Vector2(0f, 0.5f);
+        var badge = UiFactory.AddImage(icon, Color.White);
+        badge.Sprite = badgeSprite;
+        badge.RaycastTarget = false;
+        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(labelX, 0), new Vector2(labelWidth, 50));
+        label.Pivot = new Vector2(0f, 0.5f);
+        return (label, UiFactory.AddText(label, initial, 34, Color.White, TextAlignment.MiddleLeft));
+    }
 }

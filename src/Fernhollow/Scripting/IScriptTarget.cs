@@ -11,6 +11,9 @@ internal interface IScriptTarget
 
     Vector3 PlayerPosition { get; }
 
+    /// <summary>True once the park has quit, by the script or by the platform (a stop signal).</summary>
+    bool HasQuit { get; }
+
     /// <summary>Holds the joystick at <paramref name="stick"/> (each axis -1..1 from the press point); null lifts the finger.</summary>
     void SetStick(Vector2? stick);
 

@@ -84,6 +84,7 @@ internal static class ScriptParser
                 break;
             case "tap":
             case "dump":
+            case "print":
             case "screenshot":
                 Expect(c, 1);
                 break;

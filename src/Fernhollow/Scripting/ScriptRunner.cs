@@ -55,6 +55,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         while (!IsFinished)
         {
             target.Step();
+            if (target.HasQuit)
+            {
+                // Quit from outside the script (a stop signal): the run ends there, not failed.
+                HasQuit = true;
+                IsFinished = true;
+                return;
+            }
+
             Advance();
         }
     }
@@ -125,6 +133,10 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                     Fail(c, $"could not write {c.Arg(0)}: {ex.Message}");
                 }
 
+                return true;
+            case "print":
+                var value = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var present);
+                output.WriteLine($"line {c.Line}: {c.Arg(0)} = {(present ? SnapshotQuery.Show(value) : "(no such path)")}");
                 return true;
             case "expect":
                 Check(c);

@@ -42,6 +42,37 @@ public class SceneTimeTests
         Assert.Equal(7, counter.Steps);
     }
 
+    /// <summary>Each physics step costs more wall time than the game time it covers, as in an overloaded park.</summary>
+    private sealed class CostlyStep : Behaviour
+    {
+        public double WallSeconds { get; set; }
+
+        protected internal override void FixedUpdate() => WallSeconds += 0.03;
+    }
+
+    [Fact]
+    public void ASlowFrameSlowsTheGameInsteadOfMakingTheNextFrameSlower()
+    {
+        var scene = new Scene();
+        var step = scene.CreateGameObject("physics").AddComponent<CostlyStep>();
+        scene.Load();
+
+        // The host hands each frame the wall time the previous one took; one stall starts it off.
+        var delta = 0.1;
+        var longest = 0.0;
+        for (var frame = 0; frame < 50; frame++)
+        {
+            var before = step.WallSeconds;
+            scene.Frame((float)delta);
+            Assert.InRange(scene.Time.FixedStepsThisFrame, 0, 3);
+            delta = step.WallSeconds - before + 0.001;
+            longest = Math.Max(longest, delta);
+        }
+
+        Assert.True(longest < 0.1, $"a frame took {longest:F3} s: each slow frame made the next one slower");
+        Assert.True(scene.Time.FixedTime < step.WallSeconds, "the game should fall behind the wall clock");
+    }
+
     [Fact]
     public void TimeScaleSlowsGameTimeButNotRealTime()
     {

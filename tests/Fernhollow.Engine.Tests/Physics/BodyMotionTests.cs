@@ -43,6 +43,22 @@ public class BodyMotionTests
         Assert.InRange(upper.Position.Y, 1.45f, 1.53f);
     }
 
+    [Theory]
+    [InlineData(0.3f, 6f)]
+    [InlineData(6f, 0.3f)]
+    [InlineData(0.3f, 0.3f)]
+    public void SmallAndLargeShapesLandOnEachOther(float bodySize, float blockSize)
+    {
+        var f = new PhysicsFixture();
+        f.StaticBox("block", new Vector3(0, blockSize * 0.5f, 0), new Vector3(blockSize));
+        var body = f.Body<BoxCollider>("body", new Vector3(0, blockSize + bodySize + 1f, 0), b => b.Size = new Vector3(bodySize));
+
+        f.Run(3f);
+
+        var resting = blockSize + (bodySize * 0.5f);
+        Assert.InRange(body.Position.Y, resting - 0.03f, resting + 0.03f);
+    }
+
     [Fact]
     public void ExplosionPushesOutwardsAndUpwardsWithFallOff()
     {

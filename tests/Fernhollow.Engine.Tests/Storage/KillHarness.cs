@@ -18,7 +18,7 @@ internal sealed class KillHarness(string root, string mode, int payloadSize)
         Parallel.For(0, workers, new ParallelOptions { MaxDegreeOfParallelism = workers }, w =>
         {
             var share = kills / workers + (w < kills % workers ? 1 : 0);
-            tallies[w] = RunWorker(Path.Combine(root, "probe" + w), share, new Random(seed + w));
+            tallies[w] = RunWorker(Path.Combine(root, "probe" + w), share, new GameRandom(seed + w));
         });
 
         var total = new KillTally();
@@ -30,14 +30,14 @@ internal sealed class KillHarness(string root, string mode, int payloadSize)
         return total;
     }
 
-    private KillTally RunWorker(string folder, int kills, Random random)
+    private KillTally RunWorker(string folder, int kills, GameRandom random)
     {
         Directory.CreateDirectory(folder);
         var tally = new KillTally();
         var lastCounter = 0;
         for (var i = 0; i < kills; i++)
         {
-            KillDuringSaves(folder, random.Next(1, 40));
+            KillDuringSaves(folder, random.Range(1, 40));
             tally.Kills++;
             var path = Path.Combine(folder, Preferences.FileName);
             if (!File.Exists(path))
@@ -80,6 +80,8 @@ internal sealed class KillHarness(string root, string mode, int payloadSize)
         using var child = Process.Start(start) ?? throw new InvalidOperationException("the probe did not start");
         try
         {
+            // A real process killed after real milliseconds: this harness waits on the wall clock by design.
+#pragma warning disable RS0030
             var line = child.StandardOutput.ReadLineAsync();
             if (!line.Wait(TimeSpan.FromSeconds(30)) || line.Result != "ready")
             {
@@ -87,6 +89,7 @@ internal sealed class KillHarness(string root, string mode, int payloadSize)
             }
 
             Thread.Sleep(delayMs);
+#pragma warning restore RS0030
         }
         finally
         {

@@ -24,6 +24,8 @@ internal sealed class DinoScene
         Saver = new JsonSaver(folder, Log);
         storage._jsonSaver = Saver;
         storage._preferences = new Preferences(System.IO.Path.Combine(folder, Preferences.FileName), Log);
+        SaveStep = services.AddComponent<SaveStep>();
+        storage._saveStep = SaveStep;
         Wallet = new WalletSO(storage._preferences) { _balance = 0 };
 
         var player = Scene.CreateGameObject("Player");
@@ -36,7 +38,8 @@ internal sealed class DinoScene
         services.AddComponent<DinosManagerInstaller>()._dinosManager = Catalogue;
         Registry = services.AddComponent<EnclosuresManager>();
         services.AddComponent<EnclosuresManagerInstaller>()._enclosuresManager = Registry;
-        EnclosuresSaver = services.AddComponent<EnclosuresSaver>();
+        // On its own object, so a test can hold back its restore while the rest of the scene starts.
+        EnclosuresSaver = Scene.CreateGameObject("Enclosures Saver").AddComponent<EnclosuresSaver>();
     }
 
     public GameLog Log { get; }
@@ -44,6 +47,8 @@ internal sealed class DinoScene
     public Scene Scene { get; }
 
     public JsonSaver Saver { get; }
+
+    public SaveStep SaveStep { get; }
 
     public WalletSO Wallet { get; }
 
@@ -108,6 +113,9 @@ internal sealed class DinoScene
         {
             Scene.Frame(Dt);
         }
+
+        // Saves are written in the background; what the frames saved is on disk when the test looks.
+        SaveStep.Flush();
     }
 
     /// <summary>Puts an egg of the species straight into the player's hands.</summary>

@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 
 public sealed class EnclosureSavingTests : IDisposable
 {
@@ -112,12 +113,41 @@ public sealed class EnclosureSavingTests : IDisposable
     }
 
     [Fact]
-    public void NothingIsWrittenBeforeTheRecordsHaveBeenRead()
+    public void ASaveStepBeforeTheRecordsHaveBeenReadLeavesTheFileAsItWas()
+    {
+        const string saved = """{"JsonEnclosureInfos": [{"Key": "meadow", "Satiety": 30, "IsPurchased": true, "Dinos": [{"_typeName": "Tri", "_amount": 2}]}]}""";
+        File.WriteAllText(FilePath, saved);
+        var scene = Park();
+        // Injected and part of the save step, but not restored yet: a pause notice during start-up.
+        scene.EnclosuresSaver.GameObject.SetActive(false);
+        scene.Load();
+
+        scene.SaveStep.SaveNow();
+        Assert.Equal(saved, File.ReadAllText(FilePath));
+
+        scene.EnclosuresSaver.GameObject.SetActive(true);
+        var meadow = scene.Registry.Enclosures[0];
+        Assert.Equal((true, 2), (meadow.Buyable.IsPurchased, meadow.DinoAmount));
+    }
+
+    [Fact]
+    public void ABoughtPenIsWrittenInTheSameStepAsTheWalletThatPaidForItAndAfterIt()
     {
         var scene = Park();
-        scene.EnclosuresSaver.Save();
-        scene.Registry.Enclosures[0].DinoHolder.Add(scene.GiveEgg(_tri));
+        var loader = scene.Scene.CreateGameObject("Wallet").AddComponent<BalanceLoader>();
+        loader._wallet = scene.Wallet;
+        loader._defaultMoneyAmount = 1000;
+        scene.Load();
 
+        scene.Wallet.Purchase(scene.Registry.Enclosures[0].Buyable);
         Assert.False(File.Exists(FilePath));
+        scene.Run(DinoScene.Dt);
+
+        var written = scene.Log.Lines.Where(l => l.StartsWith("@@@ Saving to ", StringComparison.Ordinal) && l.Contains(":\n", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, written.Count);
+        Assert.Contains("Money.json", written[0], StringComparison.Ordinal);
+        Assert.Contains("\"MoneyAmount\": 800", written[0], StringComparison.Ordinal);
+        Assert.Contains("Enclosures.json", written[1], StringComparison.Ordinal);
+        Assert.Contains("\"IsPurchased\": true", File.ReadAllText(FilePath), StringComparison.Ordinal);
     }
 }

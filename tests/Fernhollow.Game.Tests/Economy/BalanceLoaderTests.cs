@@ -32,6 +32,7 @@ public sealed class BalanceLoaderTests : IDisposable
         var installer = scene.CreateGameObject("storage").AddComponent<SaveStorageInstaller>();
         installer._jsonSaver = new JsonSaver(_folder.Path, log, new FixedClock(Now));
         installer._preferences = preferences;
+        installer._saveStep = scene.CreateGameObject("save step").AddComponent<SaveStep>();
         var loader = scene.CreateGameObject("wallet").AddComponent<BalanceLoader>();
         loader._wallet = wallet;
         beforeLoad?.Invoke(wallet);
@@ -75,14 +76,23 @@ public sealed class BalanceLoaderTests : IDisposable
     }
 
     [Fact]
-    public void QuittingGivesHeldMoneyBackBeforeSaving()
+    public void MoneyHeldOnItsWayIsSavedWithTheBalanceAtPauseAndQuitWithoutEnteringTheWallet()
     {
         var (host, wallet, loader, _) = Start();
-        loader.Quitting += () => wallet.Replenish(250);
+        var held = new HeldAmount { HeldMoney = 250 };
+        loader._heldMoney.Add(held);
+        loader._heldMoney.Add(new HeldAmount { HeldMoney = int.MaxValue });
 
-        host.Quit();
+        host.Pause(true);
+        Assert.Equal("""{"MoneyAmount":2147483647}""", Compact(File.ReadAllText(MoneyPath)));
 
+        loader._heldMoney.RemoveAt(1);
+        host.Pause(false);
         Assert.Equal("""{"MoneyAmount":1250}""", Compact(File.ReadAllText(MoneyPath)));
+
+        held.HeldMoney = 40;
+        host.Quit();
+        Assert.Equal(("""{"MoneyAmount":1040}""", 1000), (Compact(File.ReadAllText(MoneyPath)), wallet.Balance));
     }
 
     [Theory]
@@ -106,6 +116,11 @@ public sealed class BalanceLoaderTests : IDisposable
         Assert.Equal("""{"MoneyAmount":1005}""", Compact(File.ReadAllText(MoneyPath)));
         Assert.Equal(damaged, File.ReadAllText(aside));
         Assert.Equal(["Money.json", "Money.json.damaged-20250607T080910Z"], _folder.FileNames());
+    }
+
+    private sealed class HeldAmount : IHeldMoney
+    {
+        public int HeldMoney { get; set; }
     }
 
     private static string Compact(string json) => System.Text.Json.Nodes.JsonNode.Parse(json)!.ToJsonString();

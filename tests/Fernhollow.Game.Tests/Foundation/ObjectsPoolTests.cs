@@ -94,6 +94,32 @@ public class ObjectsPoolTests
     }
 
     [Fact]
+    public void ARequestLooksOnlyAtObjectsThatMayHaveBeenFreedNotAtTheWholePool()
+    {
+        var scene = new Scene { RethrowExceptions = true };
+        var pool = scene.CreateGameObject("pool").AddComponent<CountingPool>();
+        pool.template = new Prefab<Item>("item", s => s.CreateGameObject("item").AddComponent<Item>());
+        scene.Load();
+        var items = new List<Item>();
+        for (var i = 0; i < 1000; i++)
+        {
+            items.Add(pool.GetObject());
+        }
+
+        items[700].GameObject.SetActive(false);
+        items[300].GameObject.SetActive(false);
+        pool.Checks = 0;
+
+        Assert.Same(items[300], pool.GetObject());
+        items[300].GameObject.SetActive(true);
+        Assert.Same(items[700], pool.GetObject());
+        items[700].GameObject.SetActive(true);
+        Assert.NotSame(items[0], pool.GetObject());
+        Assert.Equal(1001, pool.Objects.Count);
+        Assert.InRange(pool.Checks, 3, 8);
+    }
+
+    [Fact]
     public void ReturnedObjectsJoinOnceUnderThePoolAndStayActive()
     {
         var (scene, pool) = BuildPool(preplaced: 0);
@@ -111,7 +137,22 @@ public class ObjectsPoolTests
 
     public sealed class Item : Behaviour
     {
-        public bool IsFree { get; set; } = true;
+        private bool _isFree = true;
+
+        public event Action<Item>? Freed;
+
+        public bool IsFree
+        {
+            get => _isFree;
+            set
+            {
+                _isFree = value;
+                if (value)
+                {
+                    Freed?.Invoke(this);
+                }
+            }
+        }
     }
 
     public sealed class ItemPool : ObjectsPool<Item>
@@ -129,11 +170,26 @@ public class ObjectsPoolTests
         public override void OnObjectReturn(Item obj) => Returns++;
     }
 
+    public sealed class CountingPool : ObjectsPool<Item>
+    {
+        public int Checks { get; set; }
+
+        public List<Item> Objects => _objects;
+
+        protected override bool Condition(Item obj)
+        {
+            Checks++;
+            return base.Condition(obj);
+        }
+    }
+
     public sealed class FlagPool : ObjectsPool<Item>
     {
         public override void OnGetObject(Item obj) => obj.IsFree = false;
 
         protected override bool Condition(Item obj) => obj.IsFree;
+
+        protected override void OnJoined(Item obj) => obj.Freed += MarkMaybeFree;
     }
 
     public sealed class EarlyTaker : Behaviour

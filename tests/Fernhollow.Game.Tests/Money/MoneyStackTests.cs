@@ -103,6 +103,28 @@ public class MoneyStackTests
     }
 
     [Fact]
+    public void ARecordLongerThanTheStackFoldsTheRestIntoItsWadsAndKeepsTheTotal()
+    {
+        var s = new MoneyScene();
+        var stack = s.AddStack(3, Vector3.Zero);
+        s.Load();
+        int[] amounts = [10, 20, 30, 1, 2, 3, 4, int.MaxValue - 5];
+
+        stack.Load(Array.ConvertAll(amounts, a => new JsonMoney { MoneyAmount = a }), s.Pool);
+
+        // 1, 2, 3 and 4 go to the points in turn; the last would overflow the second wad, so it gets a wad of its own.
+        Assert.Equal([15, 22, 33, int.MaxValue - 5], Amounts(stack));
+        Assert.Equal(4, s.Scene.FindObjectsOfType<WadOfMoney>().Count);
+        long total = 0;
+        foreach (var wad in stack.WadOfMonies)
+        {
+            total += wad.MoneyAmount;
+        }
+
+        Assert.Equal(amounts.Sum(a => (long)a), total);
+    }
+
+    [Fact]
     public void StartPickingHandsEveryWadToThePickerOneByOneThenRaisesPicked()
     {
         var s = new MoneyScene();

@@ -19,6 +19,7 @@ public class DamagedSaveScenarioTests
         ["Shop Upgrades.json"] = """{"_jsonShopUpgrades": [{"_key": "capacity", "_upgradeTimes": 2}]}""",
         ["Shop Visiters.json"] = """{"_jsonShopUpgrades": [{"_key": "ticket", "_upgradeTimes": 1}]}""",
         ["Visiters Record.json"] = """{"_record": 7}""",
+        ["Loose Money.json"] = """{"_wads": [{"X": 3, "Y": 0.1, "Z": -9, "MoneyAmount": 40}]}""",
         [Preferences.FileName] = """{"ints": {"old_wallet": 900}, "strings": {"vibration_state": "False"}}""",
     };
 

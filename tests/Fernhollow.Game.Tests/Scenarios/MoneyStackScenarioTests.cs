@@ -29,7 +29,7 @@ public class MoneyStackScenarioTests
     }
 
     [Fact]
-    public void PauseWritesTheStackResumeDoesNotAndRestartPutsTheSavedWadsBackInOrder()
+    public void PauseAndResumeWriteTheStackAndRestartPutsTheSavedWadsBackInOrder()
     {
         var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         File.WriteAllText(Path.Combine(folder, "Money Stack.json"), """{"_monies":[{"MoneyAmount":20},{"MoneyAmount":20},{"MoneyAmount":10}]}""");
@@ -43,7 +43,7 @@ public class MoneyStackScenarioTests
 
         File.Delete(run.SavePath("Money Stack.json"));
         run.Play("resume");
-        Assert.False(File.Exists(run.SavePath("Money Stack.json")));
+        Assert.True(File.Exists(run.SavePath("Money Stack.json")));
 
         run.Play("pause");
         var restarted = run.Play("""

@@ -33,6 +33,8 @@ internal sealed class ParkRun : IDisposable
     {
         var runner = new ScriptRunner(ScriptParser.Parse(script), Session, _output);
         runner.RunToEnd();
+        // Saves are written in the background; what the script saved is on disk when the test looks.
+        Session.Park.SaveStep.Flush();
         Assert.True(runner.Failure is null, runner.Failure + "\n" + Output);
         return Session.Snapshot();
     }

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.UI;
 
 using System.Numerics;
 using Fernhollow.Engine;
@@ -7,48 +7,50 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
-using Fernhollow.Game.UI;
 
-/// <summary>The screen: the joystick's touch area behind everything, the balance display and the settings toggle.</summary>
-internal sealed class ParkHud
+/// <summary>
+/// Builds the screen: the joystick's touch area behind everything, the balance display, the pop-up texts, the
+/// settings toggle and the save notices.
+/// </summary>
+internal sealed class HudModule
 {
-    public Canvas Canvas { get; private set; } = null!;
+    private Canvas Canvas { get; set; } = null!;
 
-    public JoystickHandler Joystick { get; private set; } = null!;
+    private JoystickHandler Joystick { get; set; } = null!;
 
-    public RectTransform TouchArea { get; private set; } = null!;
+    private RectTransform TouchArea { get; set; } = null!;
 
-    public Text BalanceText { get; private set; } = null!;
+    private Text BalanceText { get; set; } = null!;
 
-    public RectTransform BalanceIcon { get; private set; } = null!;
+    private RectTransform BalanceIcon { get; set; } = null!;
 
-    public BalancePresenter Balance { get; private set; } = null!;
+    private BalancePresenter Balance { get; set; } = null!;
 
-    public RectTransform BalancePanel { get; private set; } = null!;
+    private RectTransform BalancePanel { get; set; } = null!;
 
-    public UIFloatTextPresenter FloatTexts { get; private set; } = null!;
+    private UIFloatTextPresenter FloatTexts { get; set; } = null!;
 
-    public VibrationToggle VibrationToggle { get; private set; } = null!;
+    private VibrationToggle VibrationToggle { get; set; } = null!;
 
-    public SaveNoticePresenter SaveNotice { get; private set; } = null!;
+    private SaveNoticePresenter SaveNotice { get; set; } = null!;
 
     public const string VibrationToggleId = "vibration-toggle";
 
     private const float JoystickSize = 260f;
     private const float KnobSize = 112f;
 
-    public static ParkHud Build(Scene scene, WalletSO wallet, StorageNotices notices)
+    public static HudHandle Build(Scene scene, HudDeps deps)
     {
-        var hud = new ParkHud { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
+        var hud = new HudModule { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
 
         // Below this the captions fall under about twelve pixels; the corners still hold everything at 800 wide.
         hud.Canvas.MinimumScale = 0.55f;
         hud.BuildTouchArea(scene);
-        hud.BuildBalance(wallet);
+        hud.BuildBalance(deps.Wallet);
         hud.BuildFloatTexts();
         hud.BuildVibrationToggle();
-        hud.BuildSaveNotice(notices);
-        return hud;
+        hud.BuildSaveNotice(deps.Notices);
+        return new HudHandle(hud.Canvas, hud.Joystick, hud.TouchArea, hud.BalanceText, hud.BalanceIcon, hud.Balance, hud.BalancePanel, hud.FloatTexts, hud.VibrationToggle, hud.SaveNotice);
     }
 
     private void BuildTouchArea(Scene scene)
@@ -163,20 +165,5 @@ internal sealed class ParkHud
         SaveNotice._notices = notices;
         SaveNotice._text = text;
         SaveNotice._strip = strip.GameObject;
-    }
-
-    /// <summary>A slim read-out pill in the row under the balance: a round badge and a left-aligned value.</summary>
-    internal static (RectTransform Label, Text Text) Pill(Canvas canvas, string name, float x, float width, Sprite badgeSprite, float labelX, float labelWidth, string initial)
-    {
-        var panel = UiFactory.CreateRect(name, canvas, new Vector2(0f, 1f), new Vector2(x, -140), new Vector2(width, 60));
-        UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 30).RaycastTarget = false;
-        var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(44, 44));
-        icon.Pivot = new Vector2(0f, 0.5f);
-        var badge = UiFactory.AddImage(icon, Color.White);
-        badge.Sprite = badgeSprite;
-        badge.RaycastTarget = false;
-        var label = UiFactory.CreateRect("Value", panel, new Vector2(0f, 0.5f), new Vector2(labelX, 0), new Vector2(labelWidth, 50));
-        label.Pivot = new Vector2(0f, 0.5f);
-        return (label, UiFactory.AddText(label, initial, 34, Color.White, TextAlignment.MiddleLeft));
     }
 }

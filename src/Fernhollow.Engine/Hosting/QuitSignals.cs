@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Engine;
 
 /// <summary>
-/// Turns SIGTERM, SIGHUP and Ctrl+C into a request the window loop answers with the quit notice;
-/// the process would otherwise end without the game saving.
+/// Turns SIGTERM, SIGHUP and Ctrl+C into a request the host answers with the quit notice at the end of its
+/// frame; the process would otherwise end without the game saving.
 /// </summary>
-internal sealed class QuitSignals : IDisposable
+public sealed class QuitSignals : IDisposable
 {
     private readonly List<PosixSignalRegistration> _registrations = [];
     private volatile bool _requested;
@@ -40,7 +40,7 @@ internal sealed class QuitSignals : IDisposable
 
     private void OnSignal(PosixSignalContext context)
     {
-        // Keep the process alive: the main thread quits at the end of its frame.
+        // Keep the process alive: the game's thread quits between two frames.
         context.Cancel = true;
         _requested = true;
     }

@@ -1,0 +1,200 @@
+namespace Fernhollow.Game.Economy;
+
+using System.Diagnostics;
+using System.Globalization;
+using Fernhollow.Engine;
+
+/// <summary>
+/// The one step that saves everything a moment changes: the money in the park, the wallet and what was bought,
+/// written together. Pause, resume, quit and the stop signals call it, it runs every <see cref="_interval"/>
+/// seconds of game time, and at the end of any frame in which an owner asked for it (a purchase).
+/// The records are taken on the game's thread; their JSON and the disk work are done by a writer of its own, one
+/// step after the other, so a slow disk never stalls a frame of a game played in real time. Pause and quit, and
+/// every step of a game that is not played in real time (headless runs), wait until everything is on disk.
+/// </summary>
+public sealed class SaveStep : Behaviour
+{
+    internal float _interval = 30f;
+
+    [Inject]
+    internal JsonSaver? _saver;
+
+    private readonly List<(int Order, ISavePart Part)> _parts = [];
+    private readonly List<SaveEntry> _entries = [];
+    private readonly List<SaveEntry> _admitted = [];
+    private readonly System.Collections.Concurrent.ConcurrentQueue<(SaveEntry[] Entries, Exception? Failure)> _outcomes = new();
+    private readonly Lock _lock = new();
+    private Task _writing = Task.CompletedTask;
+    private double _lastSave;
+    private bool _requested;
+    private TimeSpan _lastDuration;
+    private TimeSpan _longestWindow;
+    private int _written;
+
+    /// <summary>False: each step is on disk before the frame goes on.</summary>
+    public bool WritesInBackground { get; set; }
+
+    /// <summary>Game time of the last save step, or null before the first.</summary>
+    public double? LastSavedAt { get; private set; }
+
+    /// <summary>Steps whose files are on disk.</summary>
+    public int Written
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _written;
+            }
+        }
+    }
+
+    /// <summary>Time the game's thread spent on the last step: taking the records.</summary>
+    public TimeSpan LastFrameCost { get; private set; }
+
+    /// <summary>Wall time the writer spent on the last step, from the records' JSON to the last rename flushed.</summary>
+    public TimeSpan LastDuration
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _lastDuration;
+            }
+        }
+    }
+
+    /// <summary>The longest time any step spent between its first and its last rename: all a crash can split.</summary>
+    public TimeSpan LongestRenameWindow
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _longestWindow;
+            }
+        }
+    }
+
+    /// <summary>Adds an owner; parts are written by <paramref name="order"/> (see <see cref="SaveOrder"/>), then as added.</summary>
+    public void Add(ISavePart part, int order)
+    {
+        var at = _parts.Count;
+        while (at > 0 && _parts[at - 1].Order > order)
+        {
+            at--;
+        }
+
+        _parts.Insert(at, (order, part));
+    }
+
+    /// <summary>Saves at the end of this frame, once however often it is asked.</summary>
+    public void Request() => _requested = true;
+
+    /// <summary>Takes the records now and hands them to the writer.</summary>
+    public void SaveNow()
+    {
+        if (_saver is null)
+        {
+            return;
+        }
+
+        var started = Stopwatch.GetTimestamp();
+        _entries.Clear();
+        foreach (var (_, part) in _parts)
+        {
+            part.AddRecords(_entries);
+        }
+
+        _requested = false;
+        _lastSave = Scene.Time.TimeAsDouble;
+        if (_entries.Count == 0)
+        {
+            return;
+        }
+
+        LastSavedAt = _lastSave;
+        _admitted.Clear();
+        _saver.AdmitToStep(_entries, _admitted);
+        if (_admitted.Count > 0)
+        {
+            // The records are fresh objects that nothing changes any more: the writer may turn them into text.
+            var entries = _admitted.ToArray();
+            var saver = _saver;
+            var at = _lastSave;
+            var log = Log;
+            _writing = _writing.ContinueWith(_ => Write(saver, entries, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        }
+
+        LastFrameCost = Stopwatch.GetElapsedTime(started);
+        if (!WritesInBackground)
+        {
+            Flush();
+        }
+    }
+
+    /// <summary>Waits until every step taken so far is on disk, and reports how the writes went.</summary>
+    public void Flush()
+    {
+        // Quitting must not end before the save is on disk; this is the one wait on the writer.
+#pragma warning disable RS0030
+        _writing.Wait();
+#pragma warning restore RS0030
+        ReportOutcomes();
+    }
+
+    protected override void LateUpdate()
+    {
+        ReportOutcomes();
+        if (_requested || Scene.Time.TimeAsDouble - _lastSave >= _interval)
+        {
+            SaveNow();
+        }
+    }
+
+    protected override void OnApplicationPause(bool paused)
+    {
+        SaveNow();
+        Flush();
+    }
+
+    protected override void OnApplicationQuit()
+    {
+        SaveNow();
+        Flush();
+    }
+
+    // The saver's problem reports and on-screen notices belong to the game's thread.
+    private void ReportOutcomes()
+    {
+        while (_outcomes.TryDequeue(out var outcome))
+        {
+            _saver?.ReportStep(outcome.Entries, outcome.Failure);
+        }
+    }
+
+    private void Write(JsonSaver saver, SaveEntry[] entries, double at, GameLog log)
+    {
+        var started = Stopwatch.GetTimestamp();
+        try
+        {
+            var window = saver.WriteStep(entries);
+            var duration = Stopwatch.GetElapsedTime(started);
+            lock (_lock)
+            {
+                _lastDuration = duration;
+                _longestWindow = window > _longestWindow ? window : _longestWindow;
+                _written++;
+            }
+
+            log.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Saved the park at {at:0.00} s of game time: {entries.Length} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
+            _outcomes.Enqueue((entries, null));
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            // Play goes on; the next step tries again.
+            _outcomes.Enqueue((entries, ex));
+        }
+    }
+}

@@ -1,0 +1,13 @@
+namespace Fernhollow.Game.Economy;
+
+using System.Text.Json.Serialization;
+
+/// <summary>The wads lying loose in the park, on the ground or still tumbling, in no particular order.</summary>
+public sealed class JsonLooseMoney : ISaveRecord
+{
+    [JsonRequired]
+    [JsonPropertyName("_wads")]
+    public JsonLooseWad[] Wads { get; set; } = [];
+
+    public bool IsValid() => SaveRecordChecks.AllValid(Wads);
+}

@@ -1,0 +1,60 @@
+namespace Fernhollow.Game.Money;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+
+/// <summary>
+/// Puts the wads that lay loose in the park back where they lay at start; the park's save step writes them.
+/// A park saved before this record existed simply has none.
+/// </summary>
+public sealed class LooseMoneySaver : Behaviour, ISavePart
+{
+    public const string SAVE_FILE_NAME = SaveFileNames.LooseMoney;
+
+    internal WadOfMoneyPool _wadOfMoneyPool = null!;
+
+    [Inject]
+    internal JsonSaver _saver = null!;
+
+    private readonly List<WadOfMoney> _loose = [];
+    private bool _loaded;
+
+    [Inject]
+    internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.ParkMoney);
+
+    public void AddRecords(List<SaveEntry> entries)
+    {
+        if (!_loaded)
+        {
+            return;
+        }
+
+        _loose.Clear();
+        _wadOfMoneyPool.GetLooseWads(_loose);
+        var wads = new JsonLooseWad[_loose.Count];
+        for (var i = 0; i < wads.Length; i++)
+        {
+            var at = _loose[i].Transform.Position;
+            wads[i] = new JsonLooseWad { MoneyAmount = _loose[i].MoneyAmount, X = at.X, Y = at.Y, Z = at.Z };
+        }
+
+        _loose.Clear();
+        entries.Add(new SaveEntry(SAVE_FILE_NAME, new JsonLooseMoney { Wads = wads }));
+    }
+
+    protected override void Start()
+    {
+        var record = _saver.IsExistsSave(SAVE_FILE_NAME) ? _saver.Load<JsonLooseMoney>(SAVE_FILE_NAME) : null;
+        foreach (var saved in record?.Wads ?? [])
+        {
+            var wad = _wadOfMoneyPool.GetObject();
+            wad.Transform.SetPositionAndRotation(new Vector3(saved.X, saved.Y, saved.Z), Quaternion.Identity);
+            wad.GameObject.SetActive(true);
+            wad.Init(saved.MoneyAmount);
+            WadBody.Release(wad);
+        }
+
+        _loaded = true;
+    }
+}
