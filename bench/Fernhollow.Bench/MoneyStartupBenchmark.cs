@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using Fernhollow.Engine;
-using Fernhollow.Game;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;
 

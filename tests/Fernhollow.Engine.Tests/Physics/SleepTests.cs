@@ -9,8 +9,8 @@ public class SleepTests
     /// <summary>Wads thrown a few at a time onto one spot, as visitors leave them by a stand.</summary>
     private static List<Rigidbody> ThrowPile(PhysicsFixture f, int wads, float spread = 0.8f)
     {
-        var random = new Random(4);
-        float Jitter() => ((float)random.NextDouble() - 0.5f) * 2f * spread;
+        var random = new GameRandom(4);
+        float Jitter() => (random.Value - 0.5f) * 2f * spread;
         var bodies = new List<Rigidbody>();
         for (var i = 0; i < wads; i++)
         {
