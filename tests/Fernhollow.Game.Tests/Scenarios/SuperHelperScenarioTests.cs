@@ -93,4 +93,24 @@ public class SuperHelperScenarioTests
             expect helpers.super.lifeLeft > 179
             """);
     }
+
+    [Fact]
+    public void WhileTheSuperHelperWorksTheOfferTimerShowsOnlyTheVisitorsOffer()
+    {
+        using var run = new ParkRun(SeededPark.TwoHungryPens());
+        run.Session.Park.Rewards.SuperHelper.Spawn();
+        var timer = ParkDesign.Rewards.OfferTimer;
+        var visitorShows = 0;
+        var wasShown = false;
+        while (run.Session.GameTime < (timer.DefaultCooldown * 2) + (timer.Lifetime * 2) + 5)
+        {
+            var s = run.Play("wait 0.5");
+            Assert.False((bool)s["offers"]!["super"]!["shown"]!);
+            var shown = (bool)s["offers"]!["visitors"]!["shown"]!;
+            visitorShows += shown && !wasShown ? 1 : 0;
+            wasShown = shown;
+        }
+
+        Assert.Equal(2, visitorShows);
+    }
 }
