@@ -69,33 +69,8 @@ public sealed partial class PhysicsWorld
 
     private void QueryContacts(Collider c, Rigidbody body, Span<ContactPoint> points)
     {
-        ref readonly var shape = ref c.Shape;
-        foreach (var other in _grid.Oversized)
-        {
-            TryContact(c, body, other, points);
-        }
-
-        if (_grid.IsOversized(shape.Min, shape.Max))
-        {
-            for (var i = 0; i < ColliderCount; i++)
-            {
-                var other = _colliders[i];
-                if (other != c && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
-                {
-                    TryContact(c, body, other, points);
-                }
-            }
-
-            return;
-        }
-
-        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
-        {
-            if (other != c)
-            {
-                TryContact(c, body, other, points);
-            }
-        }
+        var visitor = new ContactVisitor(this, c, body, points);
+        VisitNeighbours(c, ref visitor);
     }
 
     private void TryContact(Collider c, Rigidbody body, Collider other, Span<ContactPoint> points)

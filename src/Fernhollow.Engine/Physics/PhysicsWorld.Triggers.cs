@@ -40,33 +40,8 @@ public sealed partial class PhysicsWorld
 
     private void QueryTriggers(Collider trigger)
     {
-        ref readonly var shape = ref trigger.Shape;
-        foreach (var other in _grid.Oversized)
-        {
-            TryTrigger(trigger, other);
-        }
-
-        if (_grid.IsOversized(shape.Min, shape.Max))
-        {
-            for (var i = 0; i < ColliderCount; i++)
-            {
-                var other = _colliders[i];
-                if (other != trigger && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
-                {
-                    TryTrigger(trigger, other);
-                }
-            }
-
-            return;
-        }
-
-        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
-        {
-            if (other != trigger)
-            {
-                TryTrigger(trigger, other);
-            }
-        }
+        var visitor = new TriggerVisitor(this, trigger);
+        VisitNeighbours(trigger, ref visitor);
     }
 
     private void TryTrigger(Collider trigger, Collider other)

@@ -177,6 +177,43 @@ public sealed partial class PhysicsWorld : SceneSystem
     }
 
     /// <summary>
+    /// Hands <paramref name="visitor"/> every collider the contacts and triggers passes try against
+    /// <paramref name="c"/>: the oversized ones, then the others in its cells, or every other one when
+    /// <paramref name="c"/> is oversized itself. A struct visitor keeps the walk free of allocations and calls.
+    /// </summary>
+    private void VisitNeighbours<TVisitor>(Collider c, ref TVisitor visitor)
+        where TVisitor : struct, INeighbourVisitor, allows ref struct
+    {
+        foreach (var other in _grid.Oversized)
+        {
+            visitor.Visit(other);
+        }
+
+        ref readonly var shape = ref c.Shape;
+        if (_grid.IsOversized(shape.Min, shape.Max))
+        {
+            for (var i = 0; i < ColliderCount; i++)
+            {
+                var other = _colliders[i];
+                if (other != c && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
+                {
+                    visitor.Visit(other);
+                }
+            }
+
+            return;
+        }
+
+        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
+        {
+            if (other != c)
+            {
+                visitor.Visit(other);
+            }
+        }
+    }
+
+    /// <summary>
     /// Wakes the sleepers that rest on or against a collider about to leave its place (switched off, turned kinematic,
     /// moved by hand), so they fall instead of hanging where it was. Its bounds are those of the last step.
     /// </summary>
