@@ -167,6 +167,8 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
 
     private IEnumerator FoodRun()
     {
+        // A frame first, so the handle is stored before a run with nothing to serve starts the money run.
+        yield return null;
         _targets = new FoodHelperTarget?[_amountToServe];
         for (var i = 0; i < _amountToServe; i++)
         {

@@ -7,11 +7,11 @@ using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// What the super helper is built on: the walking figure the park's staff share (a walker with its model's
-/// animator), its capacities, and the places the hired helpers already use.
+/// animator and marker), its capacities, and the places the hired helpers already use.
 /// </summary>
 internal readonly record struct SuperHelperDeps(
     Transform Root,
-    Func<Scene, (GameObject Walker, Animator Animator)> Body,
+    Func<Scene, SuperHelperBody> Body,
     UpgradableValue MoneyCapacity,
     UpgradableValue FoodCapacity,
     WadOfMoneyPool WadPool,

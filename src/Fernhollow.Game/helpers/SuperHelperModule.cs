@@ -25,7 +25,7 @@ internal static class SuperHelperModule
 
     private static SuperHelper BuildHelper(Scene scene, SuperHelperDesign design, SuperHelperDeps deps)
     {
-        var (go, animator) = deps.Body(scene);
+        var (go, animator, marker) = deps.Body(scene);
 
         var holder = Placement.Empty(scene, "Food Stack", new Vector3(0, 0.95f, 0.55f), go.Transform).Transform;
         var primary = Placement.Empty(scene, "Primary Stack", Vector3.Zero, holder).Transform;
@@ -53,6 +53,7 @@ internal static class SuperHelperModule
         picker._moneyStack = carried;
 
         var presenter = go.AddComponent<SuperHelperCollectPresenter>();
+        presenter._marker = marker;
         var helper = go.AddComponent<SuperHelper>();
         helper._animator = animator;
         helper._speed = design.Speed;

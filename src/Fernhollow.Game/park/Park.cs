@@ -180,7 +180,7 @@ public sealed class Park
 
     private SuperHelperDeps SuperHelperDeps(Transform root) => new(
         root,
-        ParkMoneyHelpers.SuperHelperBody,
+        s => ParkMoneyHelpers.SuperHelperBody(s, Camera),
         Upgrades.Values["money_helper_capacity"],
         Upgrades.Values["food_helper_capacity"],
         Money.Pool,

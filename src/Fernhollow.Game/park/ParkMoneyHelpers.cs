@@ -85,12 +85,12 @@ internal sealed class ParkMoneyHelpers
         spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
         spawner._player = park.Player;
         helpers.Spawner = spawner;
-        park.BalanceLoader.Hold(spawner);
         helpers.PatrolPoints = patrol;
         helpers.StandingArea = standPoints;
         helpers.Stack = stack;
         helpers.UnloadPoint = stop;
         helpers.HutDoor = spawn;
+        park.BalanceLoader.Hold(spawner);
         return helpers;
     }
 
@@ -164,13 +164,13 @@ internal sealed class ParkMoneyHelpers
         throw new InvalidOperationException("The park has no main money stack.");
     }
 
-    /// <summary>The super helper's figure: a walker in the staff's cap in its own colours, and its model's animator.</summary>
-    public static (GameObject Walker, Animator Animator) SuperHelperBody(Scene scene)
+    /// <summary>The super helper's figure: a walker in the staff's cap in its own colours, its model's animator, and the money helpers' marker.</summary>
+    public static SuperHelperBody SuperHelperBody(Scene scene, Camera camera)
     {
         var go = ParkVisitors.Walker(scene, "Super Helper", acceleration: 14f);
         go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
         var model = ParkVisitors.Figure(scene, go.Transform, "Model", "super-helper", ParkDesign.SuperHelper.Look, staffCap: true, backpack: true);
-        return (go, model.GetComponent<Animator>()!);
+        return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, camera, go.Transform));
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>

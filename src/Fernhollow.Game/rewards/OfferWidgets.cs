@@ -4,17 +4,15 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
+using Fernhollow.Game.UI;
 
 /// <summary>The offers' screen parts: a panel that slides in from the right edge, and the pop-up of a money stack.</summary>
 internal static class OfferWidgets
 {
-    public static readonly Color PanelColour = UiColors.Hex("#25324A");
-    public static readonly Color Gold = UiColors.Hex("#FFC83D");
-    public static readonly Color WatchColour = UiColors.Hex("#E2574C");
-    public static readonly Color FreeColour = UiColors.Hex("#3FA34D");
+    public static readonly Color WatchColour = Palette.Alert;
 
     public const float Width = 300f;
-    public const float Height = 112f;
+    public const float Height = 140f;
     private const float Margin = 16f;
 
     /// <summary>A panel pinned to the right edge at <paramref name="top"/>, hidden beyond it until it slides in.</summary>
@@ -24,11 +22,11 @@ internal static class OfferWidgets
         var shown = new Vector2(-Margin, -top);
         var hidden = new Vector2(Width + Margin, -top);
         var rect = UiFactory.CreateRect(name, canvas, new Vector2(1f, 1f), hidden, new Vector2(Width, Height));
-        UiFactory.AddImage(rect, PanelColour.WithAlpha(0.92f), ImageShape.RoundedRectangle, 22f);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 22f);
 
         var badge = UiFactory.CreateRect("Icon", rect, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(72, 72));
         badge.Pivot = new Vector2(0f, 0.5f);
-        UiFactory.AddImage(badge, Gold, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(badge, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
         if (icon is not null)
         {
             var picture = UiFactory.CreateRect("Picture", badge, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(54, 54));
@@ -41,9 +39,9 @@ internal static class OfferWidgets
         var titleRect = UiFactory.CreateRect("Title", rect, new Vector2(0f, 1f), new Vector2(96, -10), new Vector2(Width - 108, 30));
         UiFactory.AddText(titleRect, title, 22, Color.White);
         var valueRect = UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(96, -40), new Vector2(100, 30));
-        var value = UiFactory.AddText(valueRect, "", 24, Gold);
+        var value = UiFactory.AddText(valueRect, "", 24, Palette.Gold);
 
-        var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(150, 52), buttonLabel, buttonId, WatchColour);
+        var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(150, 48), buttonLabel, buttonId, WatchColour);
 
         var view = rect.GameObject.AddComponent<RewardView>();
         var slide = rect.GameObject.AddComponent<StackedFoodView>();
@@ -69,23 +67,23 @@ internal static class OfferWidgets
         panel.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(panel, UiColors.Hex("#F4EBD9"), ImageShape.RoundedRectangle, 36f).RaycastTarget = false;
         var band = UiFactory.CreateRect("Band", panel, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(720, 120));
-        UiFactory.AddImage(band, FreeColour, ImageShape.RoundedRectangle, 36f).RaycastTarget = false;
+        UiFactory.AddImage(band, Palette.Buy, ImageShape.RoundedRectangle, 36f).RaycastTarget = false;
         var logo = UiFactory.CreateRect("Logo", band, new Vector2(0f, 0.5f), new Vector2(40, 0), new Vector2(84, 84));
         logo.Pivot = new Vector2(0f, 0.5f);
-        UiFactory.AddImage(logo, Gold, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(logo, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
         var leaf = UiFactory.CreateRect("Leaf", logo, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40, 40));
         leaf.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddImage(leaf, FreeColour, ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddImage(leaf, Palette.Buy, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateRect("Brand", band, new Vector2(0f, 0.5f), new Vector2(150, 0), new Vector2(540, 60)), "Fernhollow Fossil Fun Co.", 38, Color.White)
             .RaycastTarget = false;
 
-        var title = UiFactory.AddText(UiFactory.CreateRect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(640, 50)), "", 30, PanelColour, TextAlignment.MiddleCenter);
-        UiFactory.AddText(UiFactory.CreateRect("Pitch", panel, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(640, 40)), "Dig up a fossil kit for every young explorer!", 24, PanelColour.WithAlpha(0.75f), TextAlignment.MiddleCenter);
+        var title = UiFactory.AddText(UiFactory.CreateRect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(640, 50)), "", 30, Palette.Panel, TextAlignment.MiddleCenter);
+        UiFactory.AddText(UiFactory.CreateRect("Pitch", panel, new Vector2(0.5f, 1f), new Vector2(0, -205), new Vector2(640, 40)), "Dig up a fossil kit for every young explorer!", 24, Palette.Panel.WithAlpha(0.75f), TextAlignment.MiddleCenter);
 
         var ring = UiFactory.CreateRect("Countdown", panel, new Vector2(0.5f, 0f), new Vector2(0, 40), new Vector2(120, 120));
         ring.Pivot = new Vector2(0.5f, 0f);
-        UiFactory.AddImage(ring, PanelColour, ImageShape.Circle).RaycastTarget = false;
-        var countdown = UiFactory.AddText(UiFactory.CreateStretched("Seconds", ring), "", 52, Gold, TextAlignment.MiddleCenter);
+        UiFactory.AddImage(ring, Palette.Panel, ImageShape.Circle).RaycastTarget = false;
+        var countdown = UiFactory.AddText(UiFactory.CreateStretched("Seconds", ring), "", 52, Palette.Gold, TextAlignment.MiddleCenter);
 
         var close = UiFactory.CreateButton("Close", card, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(250, 64), "Close", AdCardPresenter.CloseId, WatchColour);
         holder._card = card.GameObject;

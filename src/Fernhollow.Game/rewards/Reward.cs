@@ -30,7 +30,7 @@ public abstract class Reward : Behaviour
     public void SetRewardInit(RewardsInit rewardsInit) => _rewardsInit = rewardsInit;
 
     [Inject]
-    public void SetSDKEventsRaiser(SDKEventsRaiser sdkEventsRaiser) => _sdkEventsRaiser = sdkEventsRaiser;
+    public void SetSDKEventsRaiser(SDKEventsRaiser? sdkEventsRaiser) => _sdkEventsRaiser = sdkEventsRaiser;
 
     public void Watch()
     {

@@ -115,7 +115,7 @@ public sealed class RewardsInit : Behaviour
 
     protected override void OnDestroy()
     {
-        // The service outlives nothing here, but a park built again on the same one must not hear this one.
+        // A park built again on the same service must not hear this one's handlers.
         if (_service is null)
         {
             return;

@@ -84,7 +84,7 @@ internal sealed class RewardsModule
 
     private VisitersRewardPresenter BuildVisitorsOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 374, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad");
+        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 402, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad");
         presenter._rewardView._postfix = "";
         var reward = services.AddComponent<VisitersReward>();
         var d = _design.Visitors;
@@ -106,11 +106,11 @@ internal sealed class RewardsModule
 
     private (SuperHelperPresenter Presenter, SuperHelperSpawner Spawner) BuildSuperOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 374, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad");
+        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 402, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad");
         presenter._rewardView._postfix = " s";
-        var free = UiFactory.CreateRect("Free Look", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 52));
+        var free = UiFactory.CreateRect("Free Look", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 48));
         free.Pivot = new Vector2(0.5f, 0.5f);
-        UiFactory.AddImage(free, OfferWidgets.FreeColour, ImageShape.RoundedRectangle, 16f).RaycastTarget = false;
+        UiFactory.AddImage(free, Palette.Buy, ImageShape.RoundedRectangle, 16f).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Label", free), "Free!", 24, Color.White, TextAlignment.MiddleCenter);
         presenter._tutorialParent = free.GameObject;
         presenter._commonRewardParent = button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject;
@@ -195,9 +195,9 @@ internal sealed class RewardsModule
     private void BuildStackPopUp(MoneyStackRewardPresenter presenter)
     {
         var rect = UiFactory.CreateRect("Money Offer", _deps.Hud, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(360, 120));
-        UiFactory.AddImage(rect, OfferWidgets.PanelColour.WithAlpha(0.92f), ImageShape.RoundedRectangle, 24f);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 24f);
         UiFactory.AddText(UiFactory.CreateRect("Title", rect, new Vector2(0f, 1f), new Vector2(20, -10), new Vector2(200, 30)), "Bonus money", 22, Color.White);
-        var value = UiFactory.AddText(UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(20, -46), new Vector2(200, 40)), "", 30, OfferWidgets.Gold);
+        var value = UiFactory.AddText(UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(20, -46), new Vector2(200, 40)), "", 30, Palette.Gold);
         var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(130, 60), "Watch ad", "", OfferWidgets.WatchColour);
         button.Clicked += () => presenter._moneyStackReward.Watch();
         var appear = rect.GameObject.AddComponent<ScaleManager>();

@@ -149,7 +149,8 @@ public sealed class PauseMenu : Behaviour
         IsOpen = true;
         _overlay.SetActive(true);
         ShowPausePage();
-        _timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
+        // Exactly what it found: a park already frozen under an ad's card stays frozen when the menu goes.
+        _timeScaleBefore = Time.TimeScale;
         Time.TimeScale = 0f;
     }
 

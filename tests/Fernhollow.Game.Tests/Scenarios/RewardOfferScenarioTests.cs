@@ -23,12 +23,17 @@ public class RewardOfferScenarioTests
             """);
         var frozen = (double)before["time"]!;
 
-        // Under the card the park stands still; closing early pays nothing and brings back the park.
+        // Under the card the park stands still, but losing focus still saves; closing early pays nothing.
+        var saves = run.Log.Lines.Count(l => l.Contains("@@@ Saving to ", StringComparison.Ordinal));
         var closed = run.Play("""
+            pause
+            resume
+            expect ads.showing == rewarded
             tap ad-close
             wait-until ads.showing == null 1
             """);
         Assert.Equal(frozen, (double)closed["time"]!, 3);
+        Assert.True(run.Log.Lines.Count(l => l.Contains("@@@ Saving to ", StringComparison.Ordinal)) > saves);
         Assert.True(Satiety(closed, "meadow") <= Satiety(before, "meadow"));
 
         var watched = run.Play("""

@@ -83,4 +83,27 @@ public class RewardStackScenarioTests
 
         Assert.Equal(design.StacksPerDino[3], s!["rewardStacks"]!.AsArray().Count);
     }
+
+    [Fact]
+    public void RememberedStacksComeBackOnlyAsFarAsTheDinosAllowAndTheRecordForgetsTheRest()
+    {
+        var folder = SeededPark.Folder(("meadow", "Triceratops", 1, 50f));
+        File.WriteAllText(Path.Combine(folder, "prefs.json"), """
+            {"ints":{},"strings":{"reward_stacks":"{\"Pairs\":[{\"PointIndex\":0,\"HasStack\":true},{\"PointIndex\":1,\"HasStack\":false},{\"PointIndex\":2,\"HasStack\":true},{\"PointIndex\":3,\"HasStack\":false}]}"}}
+            """);
+        using var run = new ParkRun(folder);
+        var s = run.Play("""
+            wait 0.9
+            expect rewardStacks.length == 0
+            wait 0.3
+            expect rewardStacks.length == 1
+            expect rewardStacks.0.point == 0
+            wait 0.1
+            """);
+        var design = ParkDesign.Rewards.MoneyStacks;
+        Assert.Equal(design.MoniesPerDino[1] / design.Wads * design.Wads, (int)s["rewardStacks"]![0]!["amount"]!);
+        Assert.Equal(
+            "{\"Pairs\":[{\"PointIndex\":0,\"HasStack\":true},{\"PointIndex\":1,\"HasStack\":false},{\"PointIndex\":2,\"HasStack\":false},{\"PointIndex\":3,\"HasStack\":false}]}",
+            (string)s["prefs"]!["reward_stacks"]!);
+    }
 }
