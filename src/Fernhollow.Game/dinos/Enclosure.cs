@@ -77,6 +77,19 @@ public sealed partial class Enclosure : Behaviour
 
     public EnclosureDinoHolder DinoHolder => _dinoHolder;
 
+    /// <summary>
+    /// Takes its viewing spots and their deck; the deck belongs to the pen's bought look: hidden while locked, it
+    /// lands with the unlocked ground.
+    /// </summary>
+    internal void ConfigureViewing(StandPoints stand, GameObject deck)
+    {
+        _viewPoints = stand;
+        if (_enclosureModel is { } model)
+        {
+            model._viewStand = deck;
+        }
+    }
+
     /// <summary>Takes what feeding sets up; a pool's template or an info table set before stays.</summary>
     internal void ConfigureFeeding(EnclosureFeeding feeding)
     {

@@ -71,7 +71,7 @@ public sealed class Park
     internal VisitersAmountRecord VisitorRecord { get; private set; } = null!;
     internal EggCounterHandle Shops { get; private set; } = null!;
     internal UpgradeKioskModule Upgrades { get; private set; } = null!;
-    internal ParkVisitors Visitors { get; private set; } = null!;
+    internal VisitorsModule Visitors { get; private set; } = null!;
     internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
     internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
     internal AnalyticsHandle Analytics { get; private set; } = null!;
@@ -135,7 +135,14 @@ public sealed class Park
         VisitorRecord = record.AddComponent<VisitersAmountRecord>();
         record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
         EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
-        Visitors = ParkVisitors.Build(this, root, _places);
+        var visitorsDeps = new VisitorsDeps(root, Hud.Canvas, Money, Dinos.Enclosures, Upgrades.TicketCost, Upgrades.VipSpawnChance, VisitorRecord);
+        Visitors = VisitorsModule.Build(Scene, ParkDesign.Visitors.Design, visitorsDeps);
+        _places["entrance"] = ParkDesign.Visitors.Design.Spawn;
+        _places["exit"] = ParkDesign.Visitors.Design.Exit;
+        foreach (var (key, stand) in Visitors.Stands)
+        {
+            _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
+        }
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();

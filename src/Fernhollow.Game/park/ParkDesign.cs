@@ -13,6 +13,7 @@ using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Every designer value of the park in one place, so a balance change is one edit. Numbers follow the
@@ -369,6 +370,27 @@ internal static class ParkDesign
         ];
 
         /// <summary>What one visitor drops after watching, by the pen's dino count (entry k for k dinos): tens early, hundreds late.</summary>
+        public static readonly VisitorsDesign Design = new(
+            ParkLayout.VisitorSpawn,
+            ParkLayout.VisitorExit,
+            ParkLayout.Gate,
+            PerDinoAmount,
+            EnclosuresToWatchPerUnlocked,
+            SpawningDelay,
+            UnitSpawnDelay,
+            VipSpawningDelay,
+            MinMoodIndexForVip,
+            Moods,
+            Speed,
+            VipMoneyModifier,
+            VipWatchModifier,
+            BubbleDelay,
+            BubbleSeconds,
+            StandRows,
+            StandSpotsPerRow,
+            ParkLayout.EnclosureDepth,
+            ParkLayers.Walker);
+
         public static readonly Dictionary<string, Vector2[]> DropMoney = new(StringComparer.Ordinal)
         {
             ["meadow"] = [new(0, 0), new(15, 25), new(25, 40), new(35, 55)],

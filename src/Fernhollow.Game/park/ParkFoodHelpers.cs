@@ -141,7 +141,7 @@ internal sealed class ParkFoodHelpers
         agent.AngularSpeed = 540f;
         agent.Acceleration = 14f;
         go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
-        var model = ParkVisitors.Figure(scene, go.Transform, "Model 0", "Food Helper-0", (ParkDesign.FoodHelpers.Shirt, ParkDesign.FoodHelpers.Cap, 0x4A5A78u), staffCap: true, backpack: false);
+        var model = Walkers.Figure(scene, go.Transform, "Model 0", "Food Helper-0", (ParkDesign.FoodHelpers.Shirt, ParkDesign.FoodHelpers.Cap, 0x4A5A78u), staffCap: true, backpack: false);
 
         // Held in front at the hands, so the column shows beside the figure from the camera.
         var carry = Placement.Empty(scene, "Carry Point", new Vector3(0, 0.95f, 0.55f), go.Transform).Transform;

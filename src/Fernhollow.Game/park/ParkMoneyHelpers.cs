@@ -167,20 +167,20 @@ internal sealed class ParkMoneyHelpers
     /// <summary>The super helper's figure: a walker in the staff's cap in its own colours, its model's animator, and the money helpers' marker.</summary>
     public static SuperHelperBody SuperHelperBody(Scene scene, Camera camera)
     {
-        var go = ParkVisitors.Walker(scene, "Super Helper", acceleration: 14f);
+        var go = Walkers.Walker(scene, "Super Helper", acceleration: 14f, ParkLayers.Walker);
         go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
-        var model = ParkVisitors.Figure(scene, go.Transform, "Model", "super-helper", ParkDesign.SuperHelper.Look, staffCap: true, backpack: true);
+        var model = Walkers.Figure(scene, go.Transform, "Model", "super-helper", ParkDesign.SuperHelper.Look, staffCap: true, backpack: true);
         return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, camera, go.Transform));
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
     private static MoneyHelper BuildHelper(Scene scene, Camera camera, UpgradableValue capacity, UpgradableValue speed)
     {
-        var go = ParkVisitors.Walker(scene, "Money Helper", acceleration: 12f);
+        var go = Walkers.Walker(scene, "Money Helper", acceleration: 12f, ParkLayers.Walker);
         var agent = go.GetComponent<NavMeshAgent>()!;
 
         var look = ParkDesign.MoneyHelpers.Look;
-        var model = ParkVisitors.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);
+        var model = Walkers.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);
         var bag = Placement.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
         var dropPoint = Placement.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
 

@@ -27,7 +27,7 @@ public static class ParkSnapshot
             ["money"] = ParkMoney.Snapshot(park),
             ["enclosures"] = park.Dinos.Snapshot(park.EnclosureUi.PanelSnapshot, park.EnclosureUi.MarkerSnapshot),
             ["satiety"] = park.Feeding.Snapshot(),
-            ["visitors"] = ParkVisitors.Snapshot(park),
+            ["visitors"] = park.Visitors.Snapshot(),
             ["markers"] = park.EnclosureUi.MarkersSnapshot(),
             ["shops"] = Shops(park),
             ["helpers"] = ParkHelpersSnapshot.Capture(park),

@@ -7,6 +7,7 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;
+using Fernhollow.Game.Visitors;
 
 /// <summary>A money helper hired at the kiosk gathers the wads at the meadow's stand onto the main stack.</summary>
 public class MoneyHelperScenarioTests
@@ -25,7 +26,7 @@ public class MoneyHelperScenarioTests
 
         var dropper = park.Scene.FindObjectOfType<MoneyDropper>()!;
         var thrower = park.Scene.CreateGameObject("Thrower").Transform;
-        thrower.Position = park.Places[ParkVisitors.StandPlacePrefix + "meadow"];
+        thrower.Position = park.Places[VisitorsModule.StandPlacePrefix + "meadow"];
         for (var i = 0; i < 8; i++)
         {
             dropper.Drop(thrower, 40);

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Visitors;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
@@ -9,28 +9,28 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.UI;
-using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The park's visitors: the mood and its icon, the spawner with its pools of regular and VIP visitors, the entrance,
 /// the exit and the ticket gate, a viewing stand at each enclosure, and the visitor counter on the screen.
 /// </summary>
-internal sealed class ParkVisitors
+internal sealed class VisitorsModule
 {
     public const string StandPlacePrefix = "stand-";
 
     private const float GateDepth = 1.6f;
     private const float SpotGap = 1.1f;
 
-    /// <summary>A little smaller than the player, who must stand out in a crowd.</summary>
-    private const float FigureScale = 1.15f;
-    private static readonly int SpeedHash = Animator.StringToHash("Speed");
-    private static readonly int IdleHash = Animator.StringToHash("Idle");
 
     private readonly Dictionary<string, StandPoints> _stands = new(StringComparer.Ordinal);
 
-    private ParkVisitors()
+    private readonly VisitorsDesign _design;
+    private readonly VisitersAmountRecord _record;
+
+    private VisitorsModule(VisitorsDesign design, VisitersAmountRecord record)
     {
+        _design = design;
+        _record = record;
     }
 
     public MoodController Mood { get; private set; } = null!;
@@ -57,64 +57,61 @@ internal sealed class ParkVisitors
     public IReadOnlyDictionary<string, StandPoints> Stands => _stands;
 
     /// <summary>Needs the enclosures, the money, the satiety counter, the upgrades and the screen built; adds the entrance, exit and stands to the places.</summary>
-    public static ParkVisitors Build(Park park, Transform root, IDictionary<string, Vector3> places)
+    /// <summary>The module's instance is the handle it returns.</summary>
+    public static VisitorsModule Build(Scene scene, VisitorsDesign design, VisitorsDeps deps)
     {
-        var visitors = new ParkVisitors();
-        var scene = park.Scene;
-        var folder = Placement.Empty(scene, "Visitors", Vector3.Zero, root).Transform;
+        var visitors = new VisitorsModule(design, deps.Record);
+        var folder = Placement.Empty(scene, "Visitors", Vector3.Zero, deps.Root).Transform;
         // The kiosk's visitors tab raises both.
-        visitors.TicketCost = park.Upgrades.TicketCost;
-        visitors.VipSpawnChance = park.Upgrades.VipSpawnChance;
+        visitors.TicketCost = deps.TicketCost;
+        visitors.VipSpawnChance = deps.VipSpawnChance;
 
         visitors.Mood = folder.GameObject.AddComponent<MoodController>();
-        visitors.Mood._availableMoods = Moods();
+        visitors.Mood._availableMoods = Moods(design);
         folder.GameObject.AddComponent<MoodControllerInstaller>()._moodController = visitors.Mood;
 
-        var spawn = Placement.Empty(scene, "Entrance", ParkLayout.VisitorSpawn, folder);
-        var exit = Placement.Empty(scene, "Exit", ParkLayout.VisitorExit, folder);
-        places["entrance"] = ParkLayout.VisitorSpawn;
-        places["exit"] = ParkLayout.VisitorExit;
+        var spawn = Placement.Empty(scene, "Entrance", design.Spawn, folder);
+        var exit = Placement.Empty(scene, "Exit", design.Exit, folder);
 
         var initer = folder.GameObject.AddComponent<VisitersIniter>();
-        initer._enclosuresAmountToWatchPerUnlockedEnclosure = ParkDesign.Visitors.EnclosuresToWatchPerUnlocked;
+        initer._enclosuresAmountToWatchPerUnlockedEnclosure = design.EnclosuresToWatchPerUnlocked;
         initer._spawnPoint = spawn.Transform;
         initer._exitPoint = exit.Transform;
         visitors.Initer = initer;
 
-        var dropper = SceneSearch.One<MoneyDropper>(scene, includeInactive: true);
+        var dropper = deps.Money.Dropper;
         var spawner = folder.GameObject.AddComponent<VisitersSpawner>();
-        spawner._visitersPerDinoAmount = ParkDesign.Visitors.PerDinoAmount;
-        spawner._spawningDelay = ParkDesign.Visitors.SpawningDelay;
-        spawner._unitSpawnDelay = ParkDesign.Visitors.UnitSpawnDelay;
-        spawner._vipSpawningDelay = ParkDesign.Visitors.VipSpawningDelay;
-        spawner._minMoodIndexForVIP = ParkDesign.Visitors.MinMoodIndexForVip;
+        spawner._visitersPerDinoAmount = design.PerDinoAmount;
+        spawner._spawningDelay = design.SpawningDelay;
+        spawner._unitSpawnDelay = design.UnitSpawnDelay;
+        spawner._vipSpawningDelay = design.VipSpawningDelay;
+        spawner._minMoodIndexForVIP = design.MinMoodIndexForVip;
         spawner._vipSpawnChance = visitors.VipSpawnChance;
         spawner._visitersIniter = initer;
-        spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate, dropper);
-        spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate, dropper);
-        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate, dropper);
+        spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper);
+        spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper);
+        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate(design), dropper);
         visitors.Entrance = spawn.Transform;
         folder.GameObject.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = spawner;
         visitors.Spawner = spawner;
 
-        visitors.TicketGate = BuildTicketGate(scene, folder, visitors.TicketCost);
-        foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
+        visitors.TicketGate = BuildTicketGate(scene, design, folder, visitors.TicketCost, deps.Money);
+        foreach (var enclosure in deps.Enclosures.Enclosures)
         {
-            var stand = BuildStand(scene, enclosure);
-            enclosure._viewPoints = stand;
+            var (stand, deck) = BuildStand(scene, design, enclosure);
+            enclosure.ConfigureViewing(stand, deck);
             visitors._stands[enclosure.SaveKey] = stand;
-            places[StandPlacePrefix + enclosure.SaveKey] = stand.Transform.Position;
         }
 
-        visitors.MoodIcon = BuildMoodIcon(park.Hud.Canvas, visitors.Mood);
-        visitors.CounterText = BuildCounter(park.Hud.Canvas);
+        visitors.MoodIcon = BuildMoodIcon(deps.Canvas, visitors.Mood);
+        visitors.CounterText = BuildCounter(deps.Canvas);
         return visitors;
     }
 
     /// <summary>How many visitors are in the park and how many it draws, the VIPs among them, the mood, and who watches where.</summary>
-    public static JsonObject Snapshot(Park park)
+    public JsonObject Snapshot()
     {
-        var v = park.Visitors;
+        var v = this;
         var vips = 0;
         var rewarded = 0;
         var exiting = 0;
@@ -138,7 +135,7 @@ internal sealed class ParkVisitors
         var index = v.Mood.CurrentMoodIndex;
         return new JsonObject
         {
-            ["record"] = park.VisitorRecord.Record,
+            ["record"] = _record.Record,
             ["count"] = v.Spawner.VisitersAmount,
             ["target"] = v.Spawner.TargetVisitersAmount,
             ["vips"] = vips,
@@ -146,13 +143,13 @@ internal sealed class ParkVisitors
             ["exiting"] = exiting,
             ["watching"] = watching,
             ["hud"] = v.CounterText.Value,
-            ["mood"] = new JsonObject { ["index"] = index, ["name"] = ParkDesign.Visitors.Moods[index].Name },
+            ["mood"] = new JsonObject { ["index"] = index, ["name"] = _design.Moods[index].Name },
         };
     }
 
-    private static Mood[] Moods()
+    private static Mood[] Moods(VisitorsDesign design)
     {
-        var designs = ParkDesign.Visitors.Moods;
+        var designs = design.Moods;
         var moods = new Mood[designs.Length];
         for (var i = 0; i < designs.Length; i++)
         {
@@ -184,40 +181,27 @@ internal sealed class ParkVisitors
     }
 
     /// <summary>A volume across the gate's opening that only walkers touch.</summary>
-    private static EnterTicketPay BuildTicketGate(Scene scene, Transform folder, UpgradableValue ticketCost)
+    private static EnterTicketPay BuildTicketGate(Scene scene, VisitorsDesign design, Transform folder, UpgradableValue ticketCost, MoneyHandle money)
     {
-        var go = Placement.Empty(scene, "Ticket Gate", ParkLayout.Gate, folder);
-        go.Layer = ParkLayers.Walker;
+        var go = Placement.Empty(scene, "Ticket Gate", design.Gate, folder);
+        go.Layer = design.WalkerLayer;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(4.4f, 2f, GateDepth);
         box.Center = new Vector3(0, 1f, 0);
         box.IsTrigger = true;
         var gate = go.AddComponent<EnterTicketPay>();
-        gate._moneyStack = FindStack(scene, MoneyModule.MainStackId);
-        gate._wadOfMoneyPool = SceneSearch.One<WadOfMoneyPool>(scene, includeInactive: true);
+        gate._moneyStack = money.MainStack;
+        gate._wadOfMoneyPool = money.Pool;
         gate._ticketCost = ticketCost;
         return gate;
     }
 
-    private static MoneyStack? FindStack(Scene scene, string id)
-    {
-        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
-        {
-            if (stack.Name == id)
-            {
-                return stack;
-            }
-        }
-
-        return null;
-    }
-
     /// <summary>A low deck on the plaza side of the fence, beside the egg drop zone, its spots facing the pen.</summary>
-    private static StandPoints BuildStand(Scene scene, Enclosure enclosure)
+    private static (StandPoints Stand, GameObject Deck) BuildStand(Scene scene, VisitorsDesign design, Enclosure enclosure)
     {
-        var rows = ParkDesign.Visitors.StandRows;
-        var perRow = ParkDesign.Visitors.StandSpotsPerRow;
-        var fence = ParkLayout.EnclosureDepth / 2f;
+        var rows = design.StandRows;
+        var perRow = design.StandSpotsPerRow;
+        var fence = design.EnclosureDepth / 2f;
         var centre = new Vector3(2.1f + ((perRow - 1) * SpotGap / 2f), 0, fence + 1.2f + ((rows - 1) * SpotGap / 2f));
         var go = Placement.Place(scene, "Stand", ParkMeshes.Get("stand", () => BuildingModels.Stand(perRow * SpotGap + 0.4f, rows * SpotGap + 0.4f)), centre, 0, enclosure.Transform);
         var spots = Placement.Empty(scene, "Spots", Vector3.Zero, go.Transform).Transform;
@@ -233,16 +217,10 @@ internal sealed class ParkVisitors
 
         var stand = go.AddComponent<StandPoints>();
         stand._pointsParent = spots;
-        // The stand belongs to the pen's bought look: hidden while locked, it lands with the unlocked ground.
-        if (enclosure._enclosureModel is { } model)
-        {
-            model._viewStand = go;
-        }
-
-        return stand;
+        return (stand, go);
     }
 
-    private static readonly Prefab<Visiter> RegularTemplate = new("Visitor", scene =>
+    private static Prefab<Visiter> RegularTemplate(VisitorsDesign design) => new("Visitor", scene =>
     {
         var looks = new (uint Shirt, uint Hat, uint Trousers)[PeopleModels.VisitorShirts.Length];
         for (var i = 0; i < looks.Length; i++)
@@ -250,82 +228,39 @@ internal sealed class ParkVisitors
             looks[i] = (PeopleModels.VisitorShirts[i], PeopleModels.VisitorHats[i % PeopleModels.VisitorHats.Length], i % 2 == 0 ? 0x4A5A78u : 0x6B5A48u);
         }
 
-        return BuildVisitor<Visiter>(scene, "Visitor", looks);
+        return BuildVisitor<Visiter>(scene, design, "Visitor", looks);
     });
 
-    private static readonly Prefab<Visiter> RewardedTemplate = new("Rewarded Visitor", scene =>
-        BuildVisitor<VisiterRewarded>(scene, "Rewarded Visitor", [(0xE2574Cu, 0xFFC83Du, 0x4A5A78u), (0x3FA34Du, 0xFFC83Du, 0x6B5A48u)]));
+    private static Prefab<Visiter> RewardedTemplate(VisitorsDesign design) => new("Rewarded Visitor", scene =>
+        BuildVisitor<VisiterRewarded>(scene, design, "Rewarded Visitor", [(0xE2574Cu, 0xFFC83Du, 0x4A5A78u), (0x3FA34Du, 0xFFC83Du, 0x6B5A48u)]));
 
-    private static readonly Prefab<Visiter> VipTemplate = new("VIP Visitor", scene =>
+    private static Prefab<Visiter> VipTemplate(VisitorsDesign design) => new("VIP Visitor", scene =>
     {
-        var vip = BuildVisitor<VisiterVIP>(scene, "VIP Visitor", [(0x2B2D42u, 0xFFC83Du, 0x1E1F2Eu), (0x6D2E8Cu, 0xFFC83Du, 0x2B2D42u)]);
-        vip._moneyModifier = ParkDesign.Visitors.VipMoneyModifier;
-        vip._watchModifier = ParkDesign.Visitors.VipWatchModifier;
+        var vip = BuildVisitor<VisiterVIP>(scene, design, "VIP Visitor", [(0x2B2D42u, 0xFFC83Du, 0x1E1F2Eu), (0x6D2E8Cu, 0xFFC83Du, 0x2B2D42u)]);
+        vip._moneyModifier = design.VipMoneyModifier;
+        vip._watchModifier = design.VipWatchModifier;
         return vip;
     });
 
-    /// <summary>Someone who walks the park on an agent: a kinematic body and a standing-size trigger for the gate and the zones.</summary>
-    internal static GameObject Walker(Scene scene, string name, float acceleration)
+    private static T BuildVisitor<T>(Scene scene, VisitorsDesign design, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
     {
-        var go = scene.CreateGameObject(name);
-        go.Layer = ParkLayers.Walker;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var collider = go.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.35f;
-        collider.Height = 1.7f;
-        collider.Center = new Vector3(0, 0.85f, 0);
-        collider.IsTrigger = true;
-        var agent = go.AddComponent<NavMeshAgent>();
-        agent.AngularSpeed = 420f;
-        agent.Acceleration = acceleration;
-        return go;
-    }
-
-    private static T BuildVisitor<T>(Scene scene, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
-    {
-        var go = Walker(scene, name, acceleration: 10f);
+        var go = Walkers.Walker(scene, name, acceleration: 10f, design.WalkerLayer);
         go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = RunnerRig.IdleVariants - 1;
 
         var models = new GameObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
         {
-            models[i] = Model(scene, go.Transform, name, i, looks[i]);
+            models[i] = Walkers.Figure(scene, go.Transform, "Model " + i, name + "-" + i, looks[i], staffCap: false, backpack: i % 3 == 1);
         }
 
         go.AddComponent<ModelRandomiser>()._models = models;
         var visiter = go.AddComponent<T>();
-        visiter._speedValue = ParkDesign.Visitors.Speed;
-        visiter._moodEmojiShower = Bubble(scene, go.Transform);
+        visiter._speedValue = design.Speed;
+        visiter._moodEmojiShower = Bubble(scene, design, go.Transform);
         return visiter;
     }
 
-    private static GameObject Model(Scene scene, Transform parent, string name, int index, (uint Shirt, uint Hat, uint Trousers) look) =>
-        Figure(scene, parent, "Model " + index, name + "-" + index, look, staffCap: false, backpack: index % 3 == 1);
-
-    /// <summary>A walking figure's model with its run rig, driven by the walker's "Speed"; staff wear a cap.</summary>
-    internal static GameObject Figure(Scene scene, Transform parent, string objectName, string key, (uint Shirt, uint Hat, uint Trousers) look, bool staffCap, bool backpack)
-    {
-        var model = Placement.Empty(scene, objectName, Vector3.Zero, parent);
-        model.Transform.LocalScale = new Vector3(FigureScale);
-        var figure = Placement.Place(scene, "Figure", ParkMeshes.Get(key + "-body", () => PeopleModels.Body(look.Shirt, look.Hat, staffCap, backpack)), Vector3.Zero, 0, model.Transform, shadow: true);
-        var leg = ParkMeshes.Get(key + "-leg", () => PeopleModels.Leg(look.Trousers));
-        var left = Placement.Place(scene, "Left Leg", leg, new Vector3(-0.13f, 0.66f, 0), 0, model.Transform);
-        var right = Placement.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);
-        var animator = model.AddComponent<Animator>();
-        var rig = model.AddComponent<RunnerRig>();
-        rig._animator = animator;
-        rig._parameter = SpeedHash;
-        rig._idleParameter = IdleHash;
-        rig._body = figure.Transform;
-        rig._leftLeg = left.Transform;
-        rig._rightLeg = right.Transform;
-        rig._strideRate = 9f;
-        return model;
-    }
-
-    private static MoodEmojiShower Bubble(Scene scene, Transform parent)
+    private static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
     {
         var go = Placement.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
         var animation = go.AddComponent<NamedAnimationPlayer>();
@@ -341,8 +276,8 @@ internal sealed class ParkVisitors
         var shower = go.AddComponent<MoodEmojiShower>();
         shower._animation = animation;
         shower._moodIcon = sprite;
-        shower._showDelay = ParkDesign.Visitors.BubbleDelay;
-        shower._showDuration = ParkDesign.Visitors.BubbleSeconds;
+        shower._showDelay = design.BubbleDelay;
+        shower._showDuration = design.BubbleSeconds;
         return shower;
     }
 
