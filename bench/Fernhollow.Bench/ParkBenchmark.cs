@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;
@@ -10,8 +9,9 @@ namespace Fernhollow.Bench;
 
 /// <summary>
 /// The real park, headless, at a fixed 60 frames a second: idle, with the player running laps, and with loose
-/// wads thrown on the plaza for the player to run through, and with every pen full and its visitors walking.
-/// Reports time and bytes allocated per frame.
+/// wads thrown on the plaza for the player to run through, and with every pen full, its helpers hired and its
+/// visitors walking; then that full park left alone for half an hour of game time. Reports time and bytes allocated
+/// per frame; fails when the full park's steady frame allocates anything or the long run misses a goal.
 /// </summary>
 internal static class ParkBenchmark
 {
@@ -30,10 +30,28 @@ internal static class ParkBenchmark
         Console.WriteLine($"park: meadow bought, a dino eating, player at its panel {played.Ms:F3} ms/frame {played.Bytes:F0} B/frame   running {laps.Ms:F3} ms/frame {laps.Bytes:F0} B/frame");
 
         var (busy, busyLaps) = Measure(0, full: true);
-        Console.WriteLine($"park: every pen full and fed, {_visitors} visitors walking {busy.Ms:F3} ms/frame {busy.Bytes:F0} B/frame   running {busyLaps.Ms:F3} ms/frame {busyLaps.Bytes:F0} B/frame");
+        Console.WriteLine($"park: every pen full and fed, helpers hired, {_visitors} visitors walking {busy.Ms:F3} ms/frame {busy.Bytes:F0} B/frame   running {busyLaps.Ms:F3} ms/frame {busyLaps.Bytes:F0} B/frame");
 
-        return 0;
+        var failed = false;
+        if (busy.Bytes > 0)
+        {
+            Console.WriteLine($"park: FAILED: the full park's steady frame allocates {busy.Bytes:F0} B (goal 0)");
+            failed = true;
+        }
+
+        var longRun = LongParkBenchmark.Measure(LongMinutes, report: false);
+        var perFrame = 60.0 * 60.0;
+        Console.WriteLine($"park: the full park left alone: minute 1 {longRun.MinuteMs[0] / perFrame:F3} ms/frame, minute {LongMinutes} {longRun.MinuteMs[^1] / perFrame:F3} ms/frame; at most {longRun.MostLoose} loose wads, {longRun.MostUnreachable} out of reach");
+        if (longRun.Failed)
+        {
+            Console.WriteLine("park: FAILED: the long full park missed a goal (run park-long for the figures)");
+            failed = true;
+        }
+
+        return failed ? 1 : 0;
     }
+
+    private const int LongMinutes = 30;
 
     private static int _visitors;
 
@@ -45,7 +63,7 @@ internal static class ParkBenchmark
             using var log = GameLog.InMemory();
             if (full)
             {
-                FillEveryPen(folder, log);
+                FullParkSave.Write(folder, log, helpers: true);
             }
 
             var context = ParkContext.Open(folder, log);
@@ -105,22 +123,7 @@ internal static class ParkBenchmark
     }
 
     /// <summary>A save in which every enclosure is bought, full of dinos and fed.</summary>
-    internal static void FillEveryPen(string folder, GameLog log)
-    {
-        var records = new List<JsonEnclosure>();
-        foreach (var design in ParkDesign.Enclosures)
-        {
-            var dinos = new List<JsonDinos>();
-            foreach (var slot in design.Slots)
-            {
-                dinos.Add(new JsonDinos { TypeName = slot.Species, Amount = slot.Capacity });
-            }
-
-            records.Add(new JsonEnclosure { Key = design.SaveKey, IsPurchased = true, Satiety = 100f, Dinos = [.. dinos] });
-        }
-
-        new JsonSaver(folder, log).Save(new JsonEnclosures { JsonEnclosureInfos = [.. records] }, SaveFileNames.Enclosures);
-    }
+    internal static void FillEveryPen(string folder, GameLog log) => FullParkSave.Write(folder, log, helpers: false);
 
     private static (double Ms, double Bytes) Time(HeadlessHost host, int frames, Action? beforeFrame)
     {

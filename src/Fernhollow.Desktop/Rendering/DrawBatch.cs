@@ -3,11 +3,15 @@ using System.Numerics;
 namespace Fernhollow.Desktop;
 
 /// <summary>The world matrices (in raylib's layout) of every opaque draw sharing one <see cref="BatchKey"/> this frame.</summary>
-internal sealed class DrawBatch(BatchKey key)
+internal sealed class DrawBatch
 {
     private Matrix4x4[] _transforms = new Matrix4x4[8];
 
-    public BatchKey Key { get; } = key;
+    /// <summary>Set when the batch is taken for a key; a batch whose key went out of use is reused for another.</summary>
+    public BatchKey Key { get; set; }
+
+    /// <summary>The last frame that drew with this batch.</summary>
+    public int LastFrame { get; set; }
 
     public int Count { get; private set; }
 

@@ -3,23 +3,42 @@ using System.Runtime.InteropServices;
 
 namespace Fernhollow.Desktop;
 
-/// <summary>Groups the frame's opaque draws by <see cref="BatchKey"/>; batches are kept between frames so nothing is allocated.</summary>
+/// <summary>
+/// Groups the frame's opaque draws by <see cref="BatchKey"/>; batches are kept between frames so nothing is
+/// allocated. A colour or texture window that changes every frame (a scrolling texture, a tint tween) makes a new
+/// key each frame: keys unused for a while are dropped and their batches reused, so neither memory nor
+/// allocations grow with play time.
+/// </summary>
 internal sealed class OpaqueBatches
 {
+    private const int KeepFrames = 30;
+
     private readonly Dictionary<BatchKey, DrawBatch> _byKey = [];
     private readonly List<DrawBatch> _used = [];
+    private readonly Stack<DrawBatch> _spare = new();
+    private readonly List<BatchKey> _stale = [];
+    private int _frame;
 
     public int UsedCount => _used.Count;
+
+    /// <summary>Keys kept between frames: used now or lately.</summary>
+    public int KeptCount => _byKey.Count;
 
     public DrawBatch GetUsed(int index) => _used[index];
 
     public void Add(in BatchKey key, in Matrix4x4 transform)
     {
         ref var batch = ref CollectionsMarshal.GetValueRefOrAddDefault(_byKey, key, out _);
-        batch ??= new DrawBatch(key);
+        if (batch is null)
+        {
+            batch = _spare.Count > 0 ? _spare.Pop() : new DrawBatch();
+            batch.Key = key;
+        }
+
         if (batch.Count == 0)
         {
             _used.Add(batch);
+            batch.LastFrame = _frame;
         }
 
         batch.Add(transform);
@@ -33,5 +52,31 @@ internal sealed class OpaqueBatches
         }
 
         _used.Clear();
+        _frame++;
+        if (_frame % KeepFrames == 0)
+        {
+            DropStale();
+        }
+    }
+
+    private void DropStale()
+    {
+        foreach (var (key, batch) in _byKey)
+        {
+            if (_frame - batch.LastFrame > KeepFrames)
+            {
+                _stale.Add(key);
+            }
+        }
+
+        foreach (var key in _stale)
+        {
+            if (_byKey.Remove(key, out var batch))
+            {
+                _spare.Push(batch);
+            }
+        }
+
+        _stale.Clear();
     }
 }

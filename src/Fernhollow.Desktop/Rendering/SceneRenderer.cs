@@ -19,7 +19,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly DrawSubmitter _submit = new();
     private readonly OpaqueBatches _opaque = new();
     private readonly FadeQueue _fade = new();
-    private readonly DrawBatch _shadows = new(default);
+    private readonly DrawBatch _shadows = new();
     private readonly BlendedMeshes _blended = new();
     private readonly ParticleDrawer _particles = new();
     private EngineMesh _shadowDisc = null!;

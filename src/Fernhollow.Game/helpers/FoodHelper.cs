@@ -234,11 +234,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
     private IEnumerator WalkTo(Transform point, bool turn)
     {
-        _agent?.SetDestination(point.Position);
-        while (Vector3.Distance(Transform.Position, point.Position) > ArriveDistance)
-        {
-            yield return null;
-        }
+        yield return HelperWalk.To(this, _agent, point, ArriveDistance);
 
         if (turn)
         {

@@ -61,8 +61,15 @@ public sealed class HelperMoneyPicker : MoneyPicker
         wad.Transform.KillTweens(complete: true);
         var boost = 1f;
         var t = wad.Transform;
+        var generation = wad.Generation;
         while (Vector3.DistanceSquared(t.Position, Bagpack.Position) > ArriveDistanceSqr)
         {
+            if (wad.Generation != generation)
+            {
+                // Taken back by the pool while it flew (its money already counted): the wad is someone else's now.
+                break;
+            }
+
             var direction = Vector3.Normalize(Bagpack.Position - t.Position);
             var dt = Scene.Time.DeltaTime;
             t.Position += direction * (_pullingSpeed * dt * boost);
@@ -71,8 +78,12 @@ public sealed class HelperMoneyPicker : MoneyPicker
             yield return null;
         }
 
-        RaisePicked(wad);
-        wad.Disable();
+        if (wad.Generation == generation)
+        {
+            RaisePicked(wad);
+            wad.Disable();
+        }
+
         _moneyAmount--;
         yield return _settle ??= new WaitForSeconds(SettleSeconds);
         if (_moneyAmount == 0)

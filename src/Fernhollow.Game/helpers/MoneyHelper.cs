@@ -46,6 +46,8 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
 
     private Action? _applySpeed;
     private Func<bool>? _notCollecting;
+    private WaitUntil? _waitNotCollecting;
+    private WaitForSeconds? _dropWait;
     private Func<float>? _getAgentSpeed;
     private Action<float>? _setAgentSpeed;
 
@@ -269,18 +271,14 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
                 yield return WalkToWad(wad);
             }
 
-            yield return new WaitUntil(_notCollecting);
+            yield return _waitNotCollecting ??= new WaitUntil(_notCollecting);
             yield return null;
         }
     }
 
     private IEnumerator WalkTo(Transform point, bool turn)
     {
-        _agent?.SetDestination(point.Position);
-        while (Vector3.Distance(Transform.Position, point.Position) > ArriveDistance)
-        {
-            yield return null;
-        }
+        yield return HelperWalk.To(this, _agent, point, ArriveDistance);
 
         if (turn)
         {
@@ -306,13 +304,13 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private IEnumerator DropRoutine()
     {
         _notCollecting ??= () => !_isCollecting;
-        yield return new WaitUntil(_notCollecting);
+        yield return _waitNotCollecting ??= new WaitUntil(_notCollecting);
         if (_dropMoneyPoint is not null)
         {
             yield return WalkTo(_dropMoneyPoint, turn: true);
         }
 
-        var wait = new WaitForSeconds(0.1f);
+        var wait = _dropWait ??= new WaitForSeconds(0.1f);
         var n = WadOfMoneysToDrop;
         var each = n <= 0 ? 0 : _collectedMoney / n;
         for (var i = 0; i < n; i++)

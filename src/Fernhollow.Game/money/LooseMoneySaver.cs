@@ -14,6 +14,9 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 
     internal WadOfMoneyPool _wadOfMoneyPool = null!;
 
+    /// <summary>Watches the restored wads as it watches thrown ones; its hopping wads are saved too. None in bare fixtures.</summary>
+    internal LooseMoney? _looseMoney;
+
     [Inject]
     internal JsonSaver _saver = null!;
 
@@ -32,6 +35,7 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 
         _loose.Clear();
         _wadOfMoneyPool.GetLooseWads(_loose);
+        _looseMoney?.AddHopping(_loose);
         var wads = new JsonLooseWad[_loose.Count];
         for (var i = 0; i < wads.Length; i++)
         {
@@ -53,6 +57,7 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
             wad.GameObject.SetActive(true);
             wad.Init(saved.MoneyAmount);
             WadBody.Release(wad);
+            _looseMoney?.Watch(wad);
         }
 
         _loaded = true;

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// The money's slice of the designer data: where the main stack stands, a wad's size, a new game's stack, the screen
-/// wads made up front, the physics layers of wads and of the player's pick-up volume, and the "+ 20 $" colour.
+/// wads made up front, the physics layers of wads and of the player's pick-up volume, the "+ 20 $" colour; where the
+/// loose money's walkable reference stands, how visitors throw their wads, how wads gather by the stands and hop off
+/// places the keeper cannot walk.
 /// </summary>
 internal sealed record MoneyDesign(
     Vector3 MainStack,
@@ -15,4 +17,13 @@ internal sealed record MoneyDesign(
     int ScreenWadStock,
     int ItemLayer,
     int PickerVolumeLayer,
-    Color CurrencyColour);
+    Color CurrencyColour,
+    Vector3 WalkableReference,
+    float DropHeight,
+    (int Min, int Max) WadsPerDrop,
+    float ThrowBack,
+    float PushBack,
+    float StandRadius,
+    int MostWadsPerStand,
+    float HopHeight,
+    float HopSeconds);

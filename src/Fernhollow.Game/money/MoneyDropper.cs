@@ -15,6 +15,13 @@ public sealed class MoneyDropper : Behaviour
     internal AnimationSettings _appearWadsSettings = new(0.3f, null, false);
     internal WadOfMoneyPool _wadOfMoneyPool = null!;
 
+    /// <summary>How far behind the thrower (away from what it faces, the fence) the wads start, and how much the push leans that way.</summary>
+    internal float _throwBack;
+    internal float _pushBack;
+
+    /// <summary>Watches the thrown wads until they are picked; none in bare fixtures.</summary>
+    internal LooseMoney? _looseMoney;
+
     public void Drop(Transform thrower, int moneyAmount)
     {
         var count = Random.Range(_wadsAmount.Min, _wadsAmount.Max + 1);
@@ -27,13 +34,16 @@ public sealed class MoneyDropper : Behaviour
         var each = moneyAmount / count;
         for (var i = 0; i < count; i++)
         {
-            Throw(_wadOfMoneyPool.GetObject(), thrower.Position, each);
+            Throw(_wadOfMoneyPool.GetObject(), thrower, each);
         }
     }
 
-    private void Throw(WadOfMoney wad, Vector3 from, int amount)
+    private void Throw(WadOfMoney wad, Transform thrower, int amount)
     {
-        var start = from + Random.OnUnitSphere;
+        var facing = thrower.Forward;
+        facing.Y = 0f;
+        var back = facing.LengthSquared() > 1e-6f ? -Vector3.Normalize(facing) : Vector3.Zero;
+        var start = thrower.Position + Random.OnUnitSphere + (back * _throwBack);
         start.Y = _dropHeight;
         var t = wad.Transform;
         t.SetPositionAndRotation(start, Random.Rotation);
@@ -42,11 +52,12 @@ public sealed class MoneyDropper : Behaviour
         WadBody.Release(wad);
         if (wad.Rigidbody is { } body)
         {
-            body.AddExplosionForce(_strength, start - Vector3.UnitY, ExplosionRadius, 0f, ForceMode.Impulse);
+            body.AddExplosionForce(_strength, start - Vector3.UnitY - (back * _pushBack), ExplosionRadius, 0f, ForceMode.Impulse);
             body.AddTorque(Rotations.ToEuler(Random.Rotation) * _strength, ForceMode.Impulse);
         }
 
         t.LocalScale = Vector3.Zero;
         t.TweenScale(1f, _appearWadsSettings.Duration).SetSettings(_appearWadsSettings).SetLink(wad.GameObject, LinkBehaviour.CompleteOnDisable);
+        _looseMoney?.Watch(wad);
     }
 }

@@ -5,6 +5,7 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Builds the park's money: the wad pool, the main money stack at the gate with its saver and a new game's stock,
@@ -31,13 +32,36 @@ internal static class MoneyModule
         saver._moneyStack = stack;
         saver._wadOfMoneyPool = pool;
         saver._newGameWads = NewGameWads(design);
-        money.GameObject.AddComponent<LooseMoneySaver>()._wadOfMoneyPool = pool;
+        var loose = Placement.Empty(scene, "Loose Money", design.WalkableReference, money).AddComponent<LooseMoney>();
+        var looseSaver = money.GameObject.AddComponent<LooseMoneySaver>();
+        looseSaver._wadOfMoneyPool = pool;
+        looseSaver._looseMoney = loose;
+        loose._walkableReference = loose.Transform;
+        loose._standRadius = design.StandRadius;
+        loose._mostWadsPerStand = design.MostWadsPerStand;
+        loose._hopHeight = design.HopHeight;
+        loose._hopSeconds = design.HopSeconds;
 
         var dropper = Placement.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper._wadOfMoneyPool = pool;
-        dropper._dropHeight = 1.6f;
-        dropper._wadsAmount = (2, 4);
-        return new MoneyHandle(pool, stack, dropper);
+        dropper._dropHeight = design.DropHeight;
+        dropper._wadsAmount = design.WadsPerDrop;
+        dropper._throwBack = design.ThrowBack;
+        dropper._pushBack = design.PushBack;
+        dropper._looseMoney = loose;
+        return new MoneyHandle(pool, stack, dropper, loose);
+    }
+
+    /// <summary>The visitors' stands, where money falls and crowded wads merge.</summary>
+    public static void WatchStands(MoneyHandle money, IEnumerable<StandPoints> stands)
+    {
+        var list = new List<Transform>();
+        foreach (var stand in stands)
+        {
+            list.Add(stand.Transform);
+        }
+
+        money.LooseMoney._stands = [.. list];
     }
 
     /// <summary>

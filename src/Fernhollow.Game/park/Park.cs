@@ -143,6 +143,7 @@ public sealed class Park
         {
             _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
         }
+        MoneyModule.WatchStands(Money, Visitors.Stands.Values);
         MoneyHelpers = ParkMoneyHelpers.Build(this, root);
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();

@@ -131,6 +131,20 @@ internal static class ParkDesign
         /// <summary>A banknote bundle: big enough to read as money from the camera's height.</summary>
         public static readonly Vector3 WadSize = new(0.72f, 0.2f, 0.38f);
 
+        /// <summary>Visitors face the fence when they throw: the wads start behind them and are pushed away from it.</summary>
+        public const float DropHeight = 1.6f;
+        public const float ThrowBack = 1.2f;
+        public const float PushBack = 0.6f;
+        public static readonly (int Min, int Max) WadsPerDrop = (2, 4);
+
+        /// <summary>Wads lying within this distance of a stand count for it; beyond the most, the smallest merge.</summary>
+        public const float StandRadius = 7.5f;
+        public const int MostWadsPerStand = 12;
+
+        /// <summary>The hop that takes a wad off a place the keeper cannot walk.</summary>
+        public const float HopHeight = 1.2f;
+        public const float HopSeconds = 0.45f;
+
         public static readonly MoneyDesign Design = new(
             ParkLayout.MainMoneyStack,
             WadSize,
@@ -139,7 +153,16 @@ internal static class ParkDesign
             ScreenWadStock,
             ParkLayers.Item,
             ParkLayers.Player,
-            new Color(1f, 0.85f, 0.2f));
+            new Color(1f, 0.85f, 0.2f),
+            ParkLayout.Plaza,
+            DropHeight,
+            WadsPerDrop,
+            ThrowBack,
+            PushBack,
+            StandRadius,
+            MostWadsPerStand,
+            HopHeight,
+            HopSeconds);
     }
 
     /// <summary>Station zones: how big they are on the floor.</summary>

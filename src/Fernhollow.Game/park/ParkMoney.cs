@@ -45,6 +45,13 @@ public static class ParkMoney
             flying += screenWad.IsPlaying ? 1 : 0;
         }
 
-        return new JsonObject { ["stacks"] = stacks, ["looseWads"] = loose, ["screenWadsInFlight"] = flying };
+        var looseMoney = new JsonObject { ["count"] = 0, ["total"] = 0, ["unreachable"] = 0 };
+        if (SceneSearch.One<LooseMoney>(scene, includeInactive: true) is { } keeper)
+        {
+            keeper.Measure(out var count, out var total, out var unreachable);
+            looseMoney = new JsonObject { ["count"] = count, ["total"] = total, ["unreachable"] = unreachable };
+        }
+
+        return new JsonObject { ["stacks"] = stacks, ["looseWads"] = loose, ["loose"] = looseMoney, ["screenWadsInFlight"] = flying };
     }
 }

@@ -14,6 +14,10 @@ public sealed class ScaleManager : AppearManager
     internal float _defaultSqrDifference;
     internal CustomRoutine<Vector3, AnimationCurve, float, float, bool>? _scaling;
 
+    private Vector3 _from;
+    private Vector3 _to;
+    private Action<float>? _applyScale;
+
     public override void Enable(float delay)
     {
         base.Enable(delay);
@@ -70,7 +74,10 @@ public sealed class ScaleManager : AppearManager
             yield break;
         }
 
-        yield return Progress(d2, _defaultSqrDifference, duration, curve, c => Transform.LocalScale = start + ((final - start) * c));
+        // The movement's ends live in fields so one cached delegate serves every movement.
+        _from = start;
+        _to = final;
+        yield return Progress(d2, _defaultSqrDifference, duration, curve, _applyScale ??= ApplyScale);
 
         Transform.LocalScale = final;
         if (deactivateAtEnd)
@@ -78,4 +85,6 @@ public sealed class ScaleManager : AppearManager
             GameObject.SetActive(false);
         }
     }
+
+    private void ApplyScale(float c) => Transform.LocalScale = _from + ((_to - _from) * c);
 }

@@ -95,7 +95,7 @@ public class TextCounter : Behaviour
             var shown = buffer[..(length + postfix.Length)];
             if (!shown.SequenceEqual(textField.Value))
             {
-                Write(new string(shown));
+                Write(TextCache.Get(shown));
             }
 
             return;
@@ -155,7 +155,7 @@ public class TextCounter : Behaviour
             var shown = buffer[..length];
             if (!shown.SequenceEqual(textField.Value))
             {
-                Write(new string(shown));
+                Write(TextCache.Get(shown));
             }
 
             return;

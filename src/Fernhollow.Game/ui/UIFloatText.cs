@@ -20,6 +20,9 @@ public class UIFloatText : Behaviour
     internal Vector3 _startPosition;
     internal Vector3 _startScale = Vector3.One;
 
+    /// <summary>The resting x taken at creation: a print starts no further from it than twice the random start offset.</summary>
+    private float _homeX;
+
     private readonly Action _onAppeared;
     private readonly Action _onEnded;
 
@@ -46,7 +49,9 @@ public class UIFloatText : Behaviour
         }
 
         var rect = RectTransform;
-        var start = new Vector2(_startPosition.X + Random.Range(-_randomStartOffset, _randomStartOffset), _startPosition.Y);
+        var band = 2f * MathF.Abs(_randomStartOffset);
+        var startX = Math.Clamp(_startPosition.X + Random.Range(-_randomStartOffset, _randomStartOffset), _homeX - band, _homeX + band);
+        var start = new Vector2(startX, _startPosition.Y);
         rect.AnchoredPosition = start;
         var aim = new Vector2(start.X + Random.Range(-_randomFinalOffset, _randomFinalOffset), start.Y + _messageMoveHeight);
 
@@ -73,14 +78,19 @@ public class UIFloatText : Behaviour
     {
         var rect = RectTransform;
         _startPosition = new Vector3(rect.AnchoredPosition, Transform.LocalPosition.Z);
+        _homeX = _startPosition.X;
         _startScale = Transform.LocalScale;
     }
 
-    /// <summary>Starts from where the last print ended horizontally, at the resting height and scale.</summary>
+    /// <summary>
+    /// Starts from where the last print ended horizontally (kept within the band, or the texts would wander off
+    /// the screen print by print), at the resting height and scale.
+    /// </summary>
     protected virtual void ResetToDefault()
     {
         var rect = RectTransform;
-        _startPosition.X = rect.AnchoredPosition.X;
+        var band = 2f * MathF.Abs(_randomStartOffset);
+        _startPosition.X = Math.Clamp(rect.AnchoredPosition.X, _homeX - band, _homeX + band);
         rect.AnchoredPosition = new Vector2(_startPosition.X, _startPosition.Y);
         Transform.LocalScale = _startScale;
     }

@@ -137,6 +137,78 @@ public class MoneyHelperTests
         Assert.Equal(7f, agent.Speed, 1e-3f);
     }
 
+    /// <summary>
+    /// A helper carrying a full bag to an unload point it cannot get to (walled off, or its path blocked once it
+    /// set out) chooses again: a new path, or the nearest ground it can reach, and unloads everything there.
+    /// </summary>
+    [Theory]
+    [InlineData("walled off")]
+    [InlineData("blocked on the way")]
+    public void AHelperThatCannotReachTheUnloadPointStillUnloadsItsWholeBag(string trouble)
+    {
+        var s = new MoneyScene();
+        var grid = new NavGrid(new Vector2(-10, -10), 40, 40, 0.5f);
+        var unload = new Vector3(0, 0, 6);
+        if (trouble == "walled off")
+        {
+            Block(grid, unload, 2f, 2.5f);
+        }
+
+        grid.LabelRegions();
+        s.Scene.GetSystem<NavigationSystem>().Grid = grid;
+        var stack = s.AddStack(8, new Vector3(0, 0, 7));
+        var (helper, picker) = Helper(s, stack, capacity: 100, 3);
+        helper.Transform.Position = new Vector3(0, 0, -6);
+        var agent = helper.GameObject.AddComponent<NavMeshAgent>();
+        s.Load();
+        var standing = s.Scene.CreateGameObject("Standing").AddComponent<StandPoints>();
+        var point = s.Scene.CreateGameObject("Unload Point").Transform;
+        point.Position = unload;
+        helper.Init([], stack, point, s.Pool, null, standing);
+
+        picker.Pick(Loose(s, 100, helper.Transform.Position + new Vector3(0, 0.2f, 1f)));
+        Assert.True(helper.IsUnloading);
+        if (trouble == "blocked on the way")
+        {
+            s.Run(1.5f);
+            Assert.True(agent.Velocity.Length() > 1f, "on its way");
+            // A wall across its path, wider than the walk has left to go straight.
+            for (var x = -6f; x <= 6f; x += 0.5f)
+            {
+                Block(grid, new Vector3(x, 0, helper.Transform.Position.Z + 2f), 0.25f, 0.25f);
+            }
+
+            grid.LabelRegions();
+        }
+
+        var waited = 0f;
+        while (helper.IsUnloading && waited < 30f)
+        {
+            s.Run(0.5f);
+            waited += 0.5f;
+        }
+
+        Assert.False(helper.IsUnloading, $"still unloading at {helper.Transform.Position}");
+        Assert.Equal(100, stack.AllMoneyAmount);
+        Assert.Equal(0, helper.CollectedMoney);
+        Assert.True(waited < 15f, $"took {waited} s");
+    }
+
+    private static void Block(NavGrid grid, Vector3 centre, float halfX, float halfZ)
+    {
+        for (var x = 0; x < grid.Width; x++)
+        {
+            for (var z = 0; z < grid.Height; z++)
+            {
+                var c = grid.CellCentre(x, z);
+                if (MathF.Abs(c.X - centre.X) <= halfX && MathF.Abs(c.Z - centre.Z) <= halfZ)
+                {
+                    grid.SetWalkable(x, z, false);
+                }
+            }
+        }
+    }
+
     private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, MoneyStack stack, int capacity, int dropWads)
     {
         var go = s.Scene.CreateGameObject("Helper");

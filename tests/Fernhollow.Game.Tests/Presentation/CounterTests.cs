@@ -183,6 +183,36 @@ public sealed class CounterTests : IDisposable
         Assert.Equal(0f, text.RectTransform.AnchoredPosition.Y);
     }
 
+    /// <summary>Each print starts where the last ended; a thousand of them still start near the text's resting place.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void PrintedTextsStartWithinTheirBandHoweverManyPrintsCame(bool waitForEachToEnd)
+    {
+        var presenter = AddFloatTexts(3);
+        _park.Load();
+        var texts = presenter._floatingTexts.ToArray();
+        var home = texts[0].RectTransform.AnchoredPosition.X;
+        var band = 2f * texts[0]._randomStartOffset;
+        var widest = 0f;
+        for (var i = 0; i < 1000; i++)
+        {
+            presenter.Print(i, Color.White);
+            foreach (var text in texts)
+            {
+                if (text.IsTweening && text.RectTransform.AnchoredPosition.Y == 0f)
+                {
+                    widest = MathF.Max(widest, MathF.Abs(text.RectTransform.AnchoredPosition.X - home));
+                }
+            }
+
+            _park.Frame(0.05f, waitForEachToEnd ? 20 : 1);
+        }
+
+        Assert.InRange(widest, 1f, band);
+        Assert.All(texts, t => Assert.InRange(t.RectTransform.AnchoredPosition.X, home - band - t._randomFinalOffset, home + band + t._randomFinalOffset));
+    }
+
     [Fact]
     public void APresenterWithoutTextsLogsItsNameOnEveryPrint()
     {
