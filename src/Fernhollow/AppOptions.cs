@@ -35,6 +35,9 @@ internal sealed class AppOptions
         DefaultValueFactory = _ => "ok",
     };
 
+    private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "let a bot play the park headless (a new park unless --data-dir names one) and print its milestones");
+    private static readonly Option<double> AutoplayHoursOption = Hours("--autoplay-hours", 4, "game hours the bot plays");
+    private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, charts) into DIR");
     private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
     private const int DefaultFrames = 120;
@@ -78,6 +81,12 @@ internal sealed class AppOptions
     /// <summary>The local ad network starts out failing every load.</summary>
     public bool FailAds => _result.GetValue(AdsOption) == "fail";
 
+    public bool Autoplay => _result.GetValue(AutoplayOption);
+
+    public double AutoplayHours => _result.GetValue(AutoplayHoursOption);
+
+    public string? Report => _result.GetValue(ReportOption);
+
     public bool Help => _result.Action is HelpAction;
 
     public bool Version => _result.GetResult(VersionOption) is not null;
@@ -97,6 +106,16 @@ internal sealed class AppOptions
         if (options.Headless && options.Screenshot is not null)
         {
             throw new ArgumentException("--screenshot needs the window; leave out --headless");
+        }
+
+        if (options.Autoplay && (options.Script is not null || options.Screenshot is not null))
+        {
+            throw new ArgumentException("--autoplay plays on its own; leave out --script and --screenshot");
+        }
+
+        if (options.Report is not null && !options.Autoplay)
+        {
+            throw new ArgumentException("--report needs --autoplay");
         }
 
         return options;
@@ -137,7 +156,8 @@ internal sealed class AppOptions
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
-            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, AdsOption, VerboseOption,
+            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
+            AutoplayHoursOption, ReportOption, VerboseOption,
         };
     }
 
@@ -173,6 +193,24 @@ internal sealed class AppOptions
             }
 
             result.AddError($"{name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'");
+            return fallback;
+        },
+    };
+
+    private static Option<double> Hours(string name, double fallback, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "H",
+        DefaultValueFactory = _ => fallback,
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            if (double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var value) && value > 0 && value <= 1000)
+            {
+                return value;
+            }
+
+            result.AddError($"{name} needs a number of hours above 0 and up to 1000, not '{text}'");
             return fallback;
         },
     };

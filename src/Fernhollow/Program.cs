@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Fernhollow.Autoplay;
 using Fernhollow.Desktop;
 using Fernhollow.Engine;
 using Fernhollow.Scripting;
@@ -52,6 +53,23 @@ internal static class Program
             var folder = options.DataDir is null ? DataFolder.DefaultPath() : Path.GetFullPath(options.DataDir);
             Console.Write(AppOptions.Usage(Path.Combine(folder, AppOptions.LogFileName)));
             return ExitCodes.Ok;
+        }
+
+        if (options.Autoplay)
+        {
+            // A new park in a folder of its own unless one is named: the player's saves are never played on.
+            string? parkFolder = null;
+            if (options.DataDir is not null && !DataFolder.TryResolve(options.DataDir, out parkFolder, out var why))
+            {
+                return Refuse("cannot use the data folder: " + why);
+            }
+
+            if (options.Report is not null && !DataFolder.TryResolve(options.Report, out _, out var reportProblem))
+            {
+                return Refuse("cannot write the report: " + reportProblem);
+            }
+
+            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, Console.Out);
         }
 
         if (!DataFolder.TryResolve(options.DataDir, out var dataFolder, out var problem))

@@ -16,6 +16,9 @@ public static class ExitCodes
     /// <summary>Another copy of the game holds the data folder's lock.</summary>
     public const int ParkAlreadyOpen = 4;
 
+    /// <summary>The autoplay bot found nothing affordable and no income for five game minutes.</summary>
+    public const int AutoplayStuck = 5;
+
     /// <summary>An error the game could not recover from; a crash report was written.</summary>
     public const int Crashed = 70;
 
@@ -27,6 +30,7 @@ public static class ExitCodes
         (BadInput, "a bad option, script or path; nothing was run"),
         (NoDisplay, "no display to open the window on (use --headless)"),
         (ParkAlreadyOpen, "another copy of the game has this data folder's park open"),
+        (AutoplayStuck, "--autoplay got stuck: nothing affordable and no income for five game minutes"),
         (Crashed, "the game stopped on an error; see the crash report in the data folder"),
     ];
 }

@@ -34,24 +34,31 @@ internal static class ParkDesign
 
     public static readonly SpeciesDesign[] Species =
     [
-        new("Triceratops", [100, 250, 500], 12f, false, null, null, 0x6FAF5Fu, 0xE8D7A8u),
-        new("Velociraptor", [600, 1200, 2200], 15f, false, null, null, 0xC9853Bu, 0x6B4A2Au),
-        new("Stegosaurus", [2000, 4000], 18f, false, null, null, 0x7C9A4Eu, 0xD9683Fu),
-        new("Ankylosaurus", [2600, 5200], 18f, false, null, null, 0xA58A62u, 0x5E4B35u),
-        new("Spinosaurus", [5000, 9000, 15000], 22f, false, null, null, 0x4E8DA8u, 0xE0A040u),
-        new("Tyrannosaurus", [14000, 26000], 26f, false, null, null, 0x8A5A44u, 0x3C2A22u),
-        new("Raptoceratops", [30000], 30f, true, "Velociraptor", "Triceratops", 0xB06FC0u, 0xF2D16Bu),
-        new("Stegospinus", [36000], 30f, true, "Stegosaurus", "Spinosaurus", 0x3FA89Au, 0xF08A5Du),
+        // The first hatch is the tutorial's longest wait: it holds the first loop near a minute and a half.
+        new("Triceratops", [100, 250, 500], 40f, false, null, null, 0x6FAF5Fu, 0xE8D7A8u),
+
+        // From here on each species' eggs cost about what its pen does, so filling a pen takes as long as buying it.
+        new("Velociraptor", [800, 1600, 3000], 40f, false, null, null, 0xC9853Bu, 0x6B4A2Au),
+        new("Stegosaurus", [4000, 8000], 45f, false, null, null, 0x7C9A4Eu, 0xD9683Fu),
+        new("Ankylosaurus", [5000, 10000], 45f, false, null, null, 0xA58A62u, 0x5E4B35u),
+        new("Spinosaurus", [12000, 20000, 32000], 50f, false, null, null, 0x4E8DA8u, 0xE0A040u),
+        new("Tyrannosaurus", [60000, 100000], 55f, false, null, null, 0x8A5A44u, 0x3C2A22u),
+
+        // The hybrids close the park: they pace its last hour.
+        new("Raptoceratops", [200000], 60f, true, "Velociraptor", "Triceratops", 0xB06FC0u, 0xF2D16Bu),
+        new("Stegospinus", [250000], 60f, true, "Stegosaurus", "Spinosaurus", 0x3FA89Au, 0xF08A5Du),
     ];
 
     public static readonly EnclosureDesign[] Enclosures =
     [
+        // Price and visitor record: the record wants nearly every dino of the earlier pens and a happy park,
+        // so for pens 3 to 6 the player waits on visitors at some point, not only on money.
         new(1, "meadow", "Meadow", FoodKind.Hay, [new("Triceratops", 3)], 200, 0, new Vector3(-20, 0, -13), 90f),
         new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1500, 4, new Vector3(20, 0, -13), -90f),
-        new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 6000, 10, new Vector3(-22, 0, 7), 90f),
-        new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 15000, 18, new Vector3(22, 0, 7), -90f),
-        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 40000, 26, new Vector3(-13, 0, 27), 180f),
-        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 90000, 32, new Vector3(13, 0, 27), 180f),
+        new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 8000, 13, new Vector3(-22, 0, 7), 90f),
+        new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 32000, 21, new Vector3(22, 0, 7), -90f),
+        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 120000, 29, new Vector3(-13, 0, 27), 180f),
+        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 350000, 34, new Vector3(13, 0, 27), 180f),
     ];
 
     public static readonly DinosDesign Dinos = new(
@@ -219,8 +226,8 @@ internal static class ParkDesign
     /// <summary>The food containers at the plaza's edges and what the player carries from them.</summary>
     public static class Food
     {
-        /// <summary>Seconds between two items from a container before any upgrade.</summary>
-        public const float StartDropDelay = 0.8f;
+        /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
+        public const float StartDropDelay = 1.5f;
 
         public static readonly FoodDesign Design = new(
             [
@@ -295,20 +302,22 @@ internal static class ParkDesign
 
         public static readonly UpgradeTrackDesign[] Assistants =
         [
-            new(FoodHelpers, "food_helpers", Levels((1500, 0), (4000, 1), (9000, 2), (20000, 3), (0, 4)), () => ShapeIcons.Helper(0x4CAF50u)),
-            new(MoneyHelpers, "money_helpers", Levels((2500, 0), (7000, 1), (16000, 2), (0, 3)), () => ShapeIcons.Helper(0xF2A541u)),
+            // Hires cost about a pen of their stage, so feeding by hand stays the chore until the grove fills.
+            new(FoodHelpers, "food_helpers", Levels((6000, 0), (15000, 1), (35000, 2), (60000, 3), (0, 4)), () => ShapeIcons.Helper(0x4CAF50u)),
+            new(MoneyHelpers, "money_helpers", Levels((9000, 0), (25000, 1), (50000, 2), (0, 3)), () => ShapeIcons.Helper(0xF2A541u)),
         ];
 
         /// <summary>Per level of the food-helper track: the dinos the park needs for the next hire, and the most helpers already hired.</summary>
-        public static readonly (int X, int Y)[] FoodHelpersAtDinos = [(2, 0), (5, 1), (8, 2), (11, 3), (11, 4)];
+        /// <remarks>The first food helper waits for the grove's dinos: the middle game.</remarks>
+        public static readonly (int X, int Y)[] FoodHelpersAtDinos = [(8, 0), (11, 1), (13, 2), (15, 3), (15, 4)];
 
-        public static readonly (int X, int Y)[] MoneyHelpersAtDinos = [(3, 0), (7, 1), (11, 2), (11, 3)];
+        public static readonly (int X, int Y)[] MoneyHelpersAtDinos = [(9, 0), (12, 1), (15, 2), (15, 3)];
 
         /// <summary>The first two need nothing; helper speed waits for any hire, each helper capacity for a helper of its kind.</summary>
         public static readonly UpgradeTrackDesign[] PlayerAndAssistants =
         [
             new("Carrying Capacity", "player_capacity", Levels((150, Player.StartCarryCapacity), (400, 4), (900, 5), (2000, 6), (4500, 8), (9000, 10), (0, 12)), ShapeIcons.Crates),
-            new("Food Speed", "food_container_speed", Levels((300, Food.StartDropDelay), (900, 0.7f), (2500, 0.6f), (6000, 0.5f), (0, 0.4f)), ShapeIcons.Clock, " s"),
+            new("Food Speed", "food_container_speed", Levels((600, Food.StartDropDelay), (2000, 1.2f), (6000, 1f), (15000, 0.7f), (0, 0.4f)), ShapeIcons.Clock, " s"),
             new("Helper Speed", "helpers_speed", Levels((1000, GameConstants.MIN_HELPERS_SPEED), (3000, 6.5f), (8000, 7f), (18000, 7.5f), (0, GameConstants.MAX_HELPERS_SPEED)), () => ShapeIcons.Helper(0x4D9DE0u)),
             new("Food Helper Capacity", "food_helper_capacity", Levels((800, 10), (2500, 12), (6000, 14), (14000, 17), (0, 20)), ShapeIcons.Hay),
             new("Money Helper Capacity", "money_helper_capacity", Levels((1000, 50), (3000, 75), (7000, 100), (15000, 150), (0, 200)), ShapeIcons.Ticket),
@@ -356,8 +365,8 @@ internal static class ParkDesign
     /// <summary>Visitors, the park's moods and what visitors leave behind.</summary>
     public static class Visitors
     {
-        /// <summary>The park's visitor target by its total dinos (entry k for k dinos): about three a dino.</summary>
-        public static readonly int[] PerDinoAmount = [0, 3, 6, 9, 12, 15, 18, 21, 24, 27, 30, 33, 36, 39, 42, 45, 48, 51];
+        /// <summary>The park's visitor target by its total dinos (entry k for k dinos): two a dino, so the records gate the pens.</summary>
+        public static readonly int[] PerDinoAmount = [0, 2, 4, 6, 8, 10, 12, 14, 16, 18, 20, 22, 24, 26, 28, 30, 32, 34];
 
         /// <summary>The least tour length by bought enclosures (entry k - 1 for k bought).</summary>
         public static readonly int[] EnclosuresToWatchPerUnlocked = [1, 1, 2, 2, 3, 3];
@@ -420,8 +429,9 @@ internal static class ParkDesign
             ["raptors"] = [new(0, 0), new(40, 60), new(60, 90), new(80, 120)],
             ["grove"] = [new(0, 0), new(70, 100), new(100, 140), new(130, 180), new(160, 220)],
             ["lagoon"] = [new(0, 0), new(120, 170), new(170, 240), new(220, 300)],
-            ["canyon"] = [new(0, 0), new(220, 300), new(320, 420)],
-            ["hatchery"] = [new(0, 0), new(350, 450), new(500, 650)],
+            // The last two pens pay less than their price suggests, so the hybrids stay a goal for the last hour.
+            ["canyon"] = [new(0, 0), new(150, 220), new(220, 300)],
+            ["hatchery"] = [new(0, 0), new(250, 330), new(350, 450)],
         };
     }
 }

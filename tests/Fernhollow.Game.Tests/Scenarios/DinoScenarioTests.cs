@@ -17,7 +17,7 @@ public class DinoScenarioTests
         Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         Assert.False(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait 2
             expect wallet.balance == 700
             expect enclosures.meadow.purchased == true
@@ -27,7 +27,7 @@ public class DinoScenarioTests
             expect player.egg == null
             expect enclosures.meadow.egg == Triceratops
             expect enclosures.meadow.dinos.Triceratops == 0
-            wait 13
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.egg == null
             expect enclosures.meadow.dinos.Triceratops == 1
             restart

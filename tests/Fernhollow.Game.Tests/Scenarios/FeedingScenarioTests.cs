@@ -14,10 +14,10 @@ public class FeedingScenarioTests
         var capacity = ParkDesign.Player.StartCarryCapacity;
         Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.dinos.Triceratops == 1
             expect satiety.average == 0
             expect satiety.hud == 0.0%

@@ -7,7 +7,7 @@ public class FirstLoopScenarioTests
     public void ANewGameBuysTheMeadowAndAnEggHatchesItAndFeedsTheDinoAndTheRestartKeepsIt()
     {
         using var run = new ParkRun();
-        var state = run.Play("""
+        var state = run.Play($"""
             walk-to meadow
             wait 1
             expect enclosures.meadow.panel.price == "200"
@@ -23,7 +23,7 @@ public class FirstLoopScenarioTests
             walk-to meadow
             wait 1
             expect enclosures.meadow.egg == "Triceratops"
-            wait 13
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.dinos.Triceratops == 1
             walk-to container-hay
             wait 5

@@ -14,18 +14,20 @@ public class FoodHelperScenarioTests
         var park = run.Session.Park;
         Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
         Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             walk-to plaza
             """);
         Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
-        park.Wallet.Replenish(10000);
-        var before = run.Play("""
+        // The first hire waits for dinos across the park; they live in pens that eat no hay, so the meadow is the helper's.
+        var others = run.FillOtherPens(ParkDesign.Upgrades.FoodHelpersAtDinos[0].X - 1, "meadow", "grove");
+        park.Wallet.Replenish(ParkDesign.Upgrades.Assistants[0].Levels[0].Price);
+        var before = run.Play($"""
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.dinos.Triceratops == 2
             expect helpers.food.length == 0
             walk-to upgrades
@@ -38,10 +40,11 @@ public class FoodHelperScenarioTests
         var hired = run.Play($"""
             tap upgrade-buy-assistants-{row}
             wait 0.2
-            expect shops.upgrades.rows.assistants.{row}.level == 1
             expect helpers.food.length == 1
             walk-to plaza
             """);
+        // A hire re-sorts the tab, so the track is found by its caption again.
+        Assert.Equal(1, (int)hired["shops"]!["upgrades"]!["rows"]!["assistants"]![RowOf(hired, ParkDesign.Upgrades.FoodHelpers)]!["level"]!);
         var start = (double)hired["enclosures"]!["meadow"]!["satiety"]!;
         var meadow = park.Dinos.Enclosures.Find("meadow")!;
 
@@ -51,6 +54,8 @@ public class FoodHelperScenarioTests
         JsonObject? done = null;
         for (var i = 0; i < 240 && done is null; i++)
         {
+            // The other pens stay fed, so the helper has the meadow alone to serve.
+            others.ForEach(pen => pen.Satiety = 100f);
             var s = run.Play("wait 0.25");
             var helper = s["helpers"]!["food"]![0]!;
             var state = (string)helper["state"]!;

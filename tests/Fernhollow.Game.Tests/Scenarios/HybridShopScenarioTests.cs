@@ -1,14 +1,19 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;
+
 public class HybridShopScenarioTests
 {
+    private static readonly int HybridPrice = ParkDesign.Species.First(s => s.Name == "Raptoceratops").EggPrices[0];
+
     [Fact]
     public void WithARaptorAndATriceratopsHatchedTheHybridsTabSellsARaptoceratopsEggThatReachesThePlayersHands()
     {
         using var run = new ParkRun();
         var park = run.Session.Park;
-        park.Wallet.Replenish(200_000);
+        park.Wallet.Replenish(1_000_000);
         foreach (var pen in new[] { "meadow", "raptors", "hatchery" })
         {
             Assert.True(ParkShortcuts.TryBuyEnclosure(park, pen));
@@ -34,10 +39,10 @@ public class HybridShopScenarioTests
             """);
 
         Assert.True(ParkShortcuts.GiveEgg(park, "Velociraptor"));
-        run.Play("""
+        run.Play($"""
             wait 1
             walk-to raptors
-            wait 16
+            wait {ParkRun.HatchWait("Velociraptor")}
             expect enclosures.raptors.dinos.Velociraptor == 1
             expect enclosures.meadow.dinos.Triceratops == 1
             walk-to egg-shop
@@ -47,7 +52,7 @@ public class HybridShopScenarioTests
             expect shops.hybrids.rows.0.species == Raptoceratops
             expect shops.hybrids.rows.0.parents.0.present == true
             expect shops.hybrids.rows.0.parents.1.present == true
-            expect shops.hybrids.rows.0.price == 30.00K
+            expect shops.hybrids.rows.0.price == {BigNumbersFormatter.FormatValue(HybridPrice)}
             expect shops.hybrids.rows.0.canBuy == true
             expect shops.hybrids.rows.1.species == Stegospinus
             expect shops.hybrids.rows.1.priceLocked == true
@@ -63,7 +68,7 @@ public class HybridShopScenarioTests
             tap hybrid-buy-0
             wait 0.1
             expect shops.eggs.open == false
-            expect wallet.balance == {balance - 30_000}
+            expect wallet.balance == {balance - HybridPrice}
             expect player.egg == null
             wait 1
             expect player.egg == Raptoceratops

@@ -17,10 +17,11 @@ public class MoneyHelperScenarioTests
     {
         using var run = new ParkRun();
         var park = run.Session.Park;
-        park.Wallet.Replenish(20000);
         Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
-        // Three dinos open the first hire; no visitors, so only the helper moves money.
+        // Enough dinos open the first hire; no visitors, so only the helper moves money.
         park.Dinos.Enclosures.Find("meadow")!.GetComponent<EnclosureDinoHolder>()!.Load([new JsonDinos { TypeName = "Triceratops", Amount = 3 }]);
+        run.FillOtherPens(ParkDesign.Upgrades.MoneyHelpersAtDinos[0].X, "meadow");
+        park.Wallet.Replenish(ParkDesign.Upgrades.Assistants[1].Levels[0].Price);
         park.Visitors.Spawner.GameObject.SetActive(false);
         run.Play("wait 0.5");
 

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using Fernhollow.Game.Models;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Visitors;
 
 /// <summary>The pieces a pen, a nest, the keeper and a visitor show while the real park plays: each must be wired in, not only built.</summary>
@@ -67,9 +68,11 @@ public class ParkPiecesScenarioTests
         var bar = nest._progressBarView!;
         Assert.True(bar.Transform.LocalScale.X > 0.9f, "the hatching bar is shown");
         Assert.Same(meadow.DinoHolder.MainDinoInfos[0].DinoType.Icon, nest._dinoIcon!.Sprite);
-        Assert.InRange(nest._progressBarView!._image!.FillAmount, 0.05f, 0.6f);
+        // Two seconds or so of growing show on the bar.
+        var grow = ParkDesign.Species.First(x => x.Name == "Triceratops").GrowSeconds;
+        Assert.InRange(nest._progressBarView!._image!.FillAmount, 1f / grow, 0.6f);
 
-        run.Play("wait 13");
+        run.Play($"wait {ParkRun.HatchWait("Triceratops")}");
         Assert.Single(meadow.DinoHolder.MainDinoInfos[0].CurrentDinos);
         Assert.True(bar.Transform.LocalScale.X < 0.05f, "the bar goes once the dino hatched");
     }

@@ -2,7 +2,10 @@ namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 using Fernhollow.Scripting;
 
 /// <summary>
@@ -48,6 +51,49 @@ internal sealed class ParkRun : IDisposable
         Session.Park.SaveStep.Flush();
         Assert.True(runner.Failure is null, runner.Failure + "\n" + Output);
         return Session.Snapshot();
+    }
+
+    /// <summary>Game seconds to wait for an egg of the species laid just now to hatch, with a little room.</summary>
+    public static string HatchWait(string species) =>
+        (ParkDesign.Species.First(s => s.Name == species).GrowSeconds + 1.5f).ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Buys pens other than <paramref name="except"/> and fills them with fed dinos until the park holds
+    /// <paramref name="dinos"/>: enough for a helper hire, without making those pens hungry.
+    /// </summary>
+    public List<Enclosure> FillOtherPens(int dinos, params string[] except)
+    {
+        var park = Session.Park;
+        var have = except.Sum(key => park.Dinos.Enclosures.Find(key)!.GetComponent<EnclosureDinoHolder>()!.DinoAmount);
+        var filled = new List<Enclosure>();
+        foreach (var design in ParkDesign.Enclosures)
+        {
+            if (have >= dinos)
+            {
+                break;
+            }
+
+            if (except.Contains(design.SaveKey))
+            {
+                continue;
+            }
+
+            park.Wallet.Replenish(design.Price);
+            Assert.True(ParkShortcuts.TryBuyEnclosure(park, design.SaveKey));
+            var pen = park.Dinos.Enclosures.Find(design.SaveKey)!;
+            pen.GetComponent<EnclosureDinoHolder>()!.Load([.. design.Slots.Select(slot => new JsonDinos { TypeName = slot.Species, Amount = slot.Capacity })]);
+            filled.Add(pen);
+            have += design.Slots.Sum(slot => slot.Capacity);
+        }
+
+        // A bought pen starts hungry on its next frame; feed it after that.
+        Session.Step();
+        foreach (var pen in filled)
+        {
+            pen.Satiety = 100f;
+        }
+
+        return filled;
     }
 
     public string SavePath(string name) => Path.Combine(DataFolder, name);

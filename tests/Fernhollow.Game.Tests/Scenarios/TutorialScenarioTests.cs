@@ -94,10 +94,10 @@ public class TutorialScenarioTests
             """);
 
         Assert.True(ParkShortcuts.GiveEgg(run.Session.Park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait-until player.egg == "Triceratops" 2
             walk-to meadow
-            wait-until enclosures.meadow.dinos.Triceratops == 1 20
+            wait-until enclosures.meadow.dinos.Triceratops == 1 {ParkRun.HatchWait("Triceratops")}
             restart
             wait 0.2
             expect tutorial.step == "food"
@@ -187,10 +187,10 @@ public class TutorialScenarioTests
             """);
 
         Assert.True(ParkShortcuts.GiveEgg(run.Session.Park, "Velociraptor"));
-        run.Play("""
+        run.Play($"""
             wait-until player.egg == "Velociraptor" 2
             walk-to raptors
-            wait-until enclosures.raptors.dinos.Velociraptor == 1 25
+            wait-until enclosures.raptors.dinos.Velociraptor == 1 {ParkRun.HatchWait("Velociraptor")}
             wait 0.1
             expect tutorial.blocked contains "tab-assistants"
             expect tutorial.blocked.length == 1
@@ -208,10 +208,10 @@ public class TutorialScenarioTests
             """);
 
         Assert.True(ParkShortcuts.GiveEgg(run.Session.Park, "Triceratops"));
-        run.Play("""
+        run.Play($"""
             wait-until player.egg == "Triceratops" 2
             walk-to meadow
-            wait-until enclosures.meadow.dinos.Triceratops == 2 20
+            wait-until enclosures.meadow.dinos.Triceratops == 2 {ParkRun.HatchWait("Triceratops")}
             wait 0.1
             expect tutorial.blocked.length == 0
             walk-to upgrades

@@ -46,7 +46,7 @@ public class UpgradeKioskScenarioTests
             expect wallet.balance == {ParkDesign.StartingMoney - price}
             expect shops.upgrades.rows.player.0.level == 1
             walk-to container-hay
-            wait 6
+            wait {(ParkDesign.Food.StartDropDelay * next) + 2f}
             expect player.food.Hay == {next}
             """);
         Assert.Contains("\"_upgradeTimes\": 1", File.ReadAllText(run.SavePath("Shop Upgrades.json")));
@@ -61,14 +61,16 @@ public class UpgradeKioskScenarioTests
         for (var egg = 0; egg < 2; egg++)
         {
             Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
-            run.Play("""
+            run.Play($"""
                 wait 2
                 walk-to meadow
-                wait 14
+                wait {ParkRun.HatchWait("Triceratops")}
                 walk-to plaza
                 """);
         }
 
+        // The rest of the dinos the first hire waits for live in other pens.
+        run.FillOtherPens(ParkDesign.Upgrades.FoodHelpersAtDinos[0].X, "meadow");
         park.Wallet.Replenish(20000);
         var locked = run.Play("""
             walk-to upgrades

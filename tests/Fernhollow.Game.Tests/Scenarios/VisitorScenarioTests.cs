@@ -9,7 +9,7 @@ public class VisitorScenarioTests
     public void AFedDinoDrawsVisitorsWhoPayAtTheGateWatchAtTheStandDropMoneyAndLeave()
     {
         using var run = new ParkRun();
-        var start = run.Play("""
+        var start = run.Play($"""
             expect visitors.count == 0
             expect visitors.target == 0
             walk-to meadow
@@ -21,7 +21,7 @@ public class VisitorScenarioTests
             tap egg-buy-0
             wait 2
             walk-to meadow
-            wait 14
+            wait {ParkRun.HatchWait("Triceratops")}
             expect enclosures.meadow.dinos.Triceratops == 1
             walk-to container-hay
             wait 5

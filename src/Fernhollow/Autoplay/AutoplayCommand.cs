@@ -1,0 +1,61 @@
+using System.Diagnostics;
+using System.Globalization;
+using Fernhollow.Engine;
+
+namespace Fernhollow.Autoplay;
+
+/// <summary>The command line's autoplay: a headless park, the bot, the milestone table and the report.</summary>
+internal static class AutoplayCommand
+{
+    public static int Run(string? dataDir, int seed, double hours, string? reportDir, TextWriter output)
+    {
+        // A new park unless a folder is named; never the player's own saves.
+        var folder = dataDir ?? Directory.CreateTempSubdirectory("fernhollow-autoplay-").FullName;
+        var clock = Stopwatch.StartNew();
+        AutoplayRun run;
+        try
+        {
+            using var folderLock = DataFolderLock.TryAcquire(folder, out var heldBy, out _);
+            if (heldBy is not null)
+            {
+                output.WriteLine($"Fernhollow: the park in {folder} is already open in {heldBy}; close that copy first.");
+                return ExitCodes.ParkAlreadyOpen;
+            }
+
+            using var log = GameLog.Create(Path.Combine(folder, "fernhollow.log"), console: false, keepInMemory: false);
+            using var session = new ParkSession(new HeadlessHost(), folder, seed, log, new SaveProblems(log));
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: seed {seed}, {hours} game hours, data folder {folder}"));
+            run = new AutoplayRun(session, output);
+            run.Play(hours * 3600);
+        }
+        finally
+        {
+            if (dataDir is null)
+            {
+                TryDelete(folder);
+            }
+        }
+
+        output.WriteLine();
+        run.PrintTable();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wall time {clock.Elapsed.TotalSeconds:0.0} s"));
+        if (reportDir is not null)
+        {
+            BalanceReport.Write(reportDir, seed, hours, run);
+            output.WriteLine($"report written to {Path.GetFullPath(reportDir)}");
+        }
+
+        return run.Stuck ? ExitCodes.AutoplayStuck : ExitCodes.Ok;
+    }
+
+    private static void TryDelete(string folder)
+    {
+        try
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+}

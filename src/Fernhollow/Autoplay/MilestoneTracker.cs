@@ -1,0 +1,111 @@
+using Fernhollow.Game.Park;
+
+namespace Fernhollow.Autoplay;
+
+/// <summary>Notes the game time at which each paced milestone is first seen in the park.</summary>
+internal sealed class MilestoneTracker
+{
+    public const string FirstLoop = "first-loop";
+    public const string FirstFoodHelper = "first-food-helper";
+    public const string FirstMoneyHelper = "first-money-helper";
+    public const string ParkComplete = "park-complete";
+
+    private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
+
+    public MilestoneTracker()
+    {
+        Add(new Milestone(FirstLoop, 60, 180));
+        for (var n = 2; n <= ParkDesign.Enclosures.Length; n++)
+        {
+            Add(n == 2 ? new Milestone(Open(n), 180, 480) : new Milestone(Open(n)));
+            Add(new Milestone(Bought(n)));
+        }
+
+        Add(new Milestone(FirstFoodHelper));
+        Add(new Milestone(FirstMoneyHelper));
+        Add(new Milestone(ParkComplete, 2 * 3600, 4 * 3600));
+    }
+
+    /// <summary>Per enclosure number: when the money for it was first at hand, and when the visitor record first allowed it.</summary>
+    public Dictionary<int, (double? MoneyAt, double? RecordAt)> Gates { get; } = [];
+
+    /// <summary>In the order the report lists them.</summary>
+    public List<Milestone> All { get; } = [];
+
+    public Milestone this[string name] => _byName[name];
+
+    public static string Open(int number) => $"enclosure-{number}-open";
+
+    public static string Bought(int number) => $"enclosure-{number}-bought";
+
+    /// <summary>
+    /// Marks what the park shows now; returns the milestones reached for the first time. <paramref name="available"/>
+    /// is the balance plus what went on eggs and upgrades since the last pen: the money the player could have saved.
+    /// </summary>
+    public List<Milestone> Observe(ParkView v, int available)
+    {
+        NoteGates(v, available);
+        var reached = new List<Milestone>();
+        var meadow = v.Pens[0];
+        Mark(FirstLoop, meadow.Purchased && meadow.Dinos > 0 && meadow.Satiety >= 50f, v, reached);
+        var complete = true;
+        for (var i = 1; i < ParkDesign.Enclosures.Length; i++)
+        {
+            var design = ParkDesign.Enclosures[i];
+            var pen = v.Pen(design.SaveKey);
+            var open = pen.Purchased || (v.Record >= design.VisitorRecordToUnlock && v.Balance >= design.Price);
+            Mark(Open(design.Number), open, v, reached);
+            Mark(Bought(design.Number), pen.Purchased, v, reached);
+        }
+
+        foreach (var design in ParkDesign.Enclosures)
+        {
+            var pen = v.Pen(design.SaveKey);
+            complete &= pen.Purchased && design.Slots.All(slot => pen.Species.GetValueOrDefault(slot.Species) >= slot.Capacity);
+        }
+
+        Mark(FirstFoodHelper, v.FoodHelpers > 0, v, reached);
+        Mark(FirstMoneyHelper, v.MoneyHelpers > 0, v, reached);
+        Mark(ParkComplete, complete, v, reached);
+        return reached;
+    }
+
+    /// <summary>Whether the player waited for the record of enclosure <paramref name="number"/> with the money at hand.</summary>
+    public bool WaitedOnRecord(int number) =>
+        Gates.TryGetValue(number, out var g) && g.MoneyAt is { } money && g.RecordAt is { } record && record > money;
+
+    private void NoteGates(ParkView v, int available)
+    {
+        foreach (var design in ParkDesign.Enclosures)
+        {
+            if (v.Pen(design.SaveKey).Purchased)
+            {
+                continue;
+            }
+
+            var (money, record) = Gates.GetValueOrDefault(design.Number);
+            money ??= available >= design.Price ? v.Time : null;
+            record ??= v.Record >= design.VisitorRecordToUnlock ? v.Time : null;
+            Gates[design.Number] = (money, record);
+
+            // Only the next pen in line is saved for.
+            break;
+        }
+    }
+
+    private void Add(Milestone m)
+    {
+        _byName[m.Name] = m;
+        All.Add(m);
+    }
+
+    private void Mark(string name, bool holds, ParkView v, List<Milestone> reached)
+    {
+        var m = _byName[name];
+        if (holds && !m.Reached)
+        {
+            m.ReachedAt = v.Time;
+            reached.Add(m);
+        }
+    }
+}

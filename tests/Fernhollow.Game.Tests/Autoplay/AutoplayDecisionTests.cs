@@ -1,0 +1,100 @@
+namespace Fernhollow.Game.Tests.Autoplay;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Autoplay;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Scenarios;
+
+/// <summary>What the bot does and notes for a given look at the park: the real park's snapshot, a few values changed.</summary>
+public class AutoplayDecisionTests
+{
+    public static TheoryData<string, string, string, string?> Situations => new()
+    {
+        // An egg in hand goes where the drop-point marker points.
+        { "egg", "walk-to raptors", nameof(KeeperActivity.CarryingEggs), null },
+        // A hungry pen sends the keeper to the container of its food.
+        { "hungry", "walk-to container-hay", nameof(KeeperActivity.Feeding), null },
+        // Hay in hand goes to the hungriest pen that eats it.
+        { "hay", "walk-to feed-meadow", nameof(KeeperActivity.Feeding), null },
+        // Money and record for the next pen: walk there first.
+        { "pen", "walk-to raptors", nameof(KeeperActivity.Shopping), null },
+        // A stack at the gate is collected when nothing is due.
+        { "stack", "walk-to stack", nameof(KeeperActivity.Collecting), null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Situations))]
+    public void TheBotPicksTheMoveASensiblePlayerWould(string situation, string firstLine, string activity, string? tap)
+    {
+        using var run = new ParkRun();
+        var s = run.Session.Snapshot();
+        Set(s, "enclosures.meadow.purchased", true);
+        Set(s, "enclosures.meadow.dinos.Triceratops", 1);
+        Set(s, "enclosures.meadow.satiety", 70);
+        Set(s, "money.stacks.main.total", 0);
+        Set(s, "wallet.balance", 0);
+        switch (situation)
+        {
+            case "egg":
+                Set(s, "player.egg", "Velociraptor");
+                Set(s, "markers.eggDropPoint.enclosure", "raptors");
+                break;
+            case "hungry":
+                Set(s, "enclosures.meadow.satiety", 10);
+                break;
+            case "hay":
+                Set(s, "player.food.Hay", 3);
+                break;
+            case "pen":
+                Set(s, "wallet.balance", 5000);
+                Set(s, "visitors.record", 50);
+                break;
+            case "stack":
+                Set(s, "money.stacks.main.total", 120);
+                break;
+        }
+
+        var plan = new AutoplayBot().Decide(ParkView.Read(s));
+
+        Assert.Equal(firstLine, plan.Script.Split('\n')[0]);
+        Assert.Equal(activity, plan.Activity.ToString());
+        Assert.Equal(tap, plan.Tap);
+    }
+
+    [Theory]
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void APenOpeningIsNotedAsWaitingOnTheRecordOnlyWhenTheMoneyCameFirst(bool moneyFirst, bool waitedOnRecord)
+    {
+        using var run = new ParkRun();
+        var s = run.Session.Snapshot();
+        Set(s, "enclosures.meadow.purchased", true);
+        var raptors = ParkDesign.Enclosures[1];
+        var tracker = new MilestoneTracker();
+
+        Set(s, "time", 100);
+        Set(s, "wallet.balance", moneyFirst ? raptors.Price : 0);
+        Set(s, "visitors.record", moneyFirst ? 0 : raptors.VisitorRecordToUnlock);
+        tracker.Observe(ParkView.Read(s), (int)s["wallet"]!["balance"]!);
+        Set(s, "time", 200);
+        Set(s, "wallet.balance", raptors.Price);
+        Set(s, "visitors.record", raptors.VisitorRecordToUnlock);
+        var reached = tracker.Observe(ParkView.Read(s), raptors.Price);
+
+        Assert.Contains(tracker[MilestoneTracker.Open(2)], reached);
+        Assert.Equal(200, tracker[MilestoneTracker.Open(2)].ReachedAt);
+        Assert.Equal(waitedOnRecord, tracker.WaitedOnRecord(2));
+    }
+
+    private static void Set(JsonObject snapshot, string path, JsonNode? value)
+    {
+        var keys = path.Split('.');
+        var node = snapshot;
+        foreach (var key in keys[..^1])
+        {
+            node = node[key]!.AsObject();
+        }
+
+        node[keys[^1]] = value;
+    }
+}
