@@ -307,7 +307,7 @@ public class TutorialScenarioTests
         Assert.Equal(3, (int)state["player"]!["food"]!["Hay"]!);
     }
 
-    private static string[] TutorialSteps(ParkRun run)
+    internal static string[] TutorialSteps(ParkRun run)
     {
         var steps = new List<string>();
         foreach (var line in File.ReadAllLines(run.SavePath(LocalEventLog.FileName)))
