@@ -167,6 +167,7 @@ public sealed class Park
         Tutorial = TutorialModule.Build(Scene, ParkDesign.Tutorial, new TutorialDeps(
             root,
             Hud.Canvas,
+            Hud.TouchArea,
             Camera,
             Context.Preferences,
             Wallet,

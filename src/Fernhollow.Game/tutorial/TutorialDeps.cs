@@ -11,13 +11,14 @@ using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
 
 /// <summary>
-/// What the tutorial is built on: the screen and the camera its markers project with, the stored flags, the wallet, the camera rig, the enclosures and
+/// What the tutorial is built on: the screen, the touch area that steers the player, the camera its markers project with, the stored flags, the wallet, the camera rig, the enclosures and
 /// their zones, the food containers, the egg shop, the money stack, a lookup of built buttons by widget id, the markers it hides, the tabs it blocks and
 /// the switch for the rewards. The player, the registry, the visitor record and the reporter are injected.
 /// </summary>
 internal readonly record struct TutorialDeps(
     Transform Root,
     Canvas Canvas,
+    RectTransform TouchArea,
     Camera Camera,
     Preferences Preferences,
     WalletSO Wallet,

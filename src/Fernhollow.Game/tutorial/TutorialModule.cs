@@ -8,7 +8,7 @@ using Fernhollow.Game.Player;
 
 /// <summary>
 /// Builds the tutorial: its flow with the spawn points, the hand pointer, the screen marker and the stack marker,
-/// the covers over the blocked tabs, and the links to every place and button it leads to.
+/// the covers over the blocked tabs, the walking hint that the first touch takes away, and the links to every place and button it leads to.
 /// </summary>
 internal static class TutorialModule
 {
@@ -73,7 +73,12 @@ internal static class TutorialModule
         var hybrids = TutorialWidgets.Blocker(deps.Widget(deps.HybridsTab.ButtonId), deps.HybridsTab);
         flow._assistentsTabButtonBlock = assistants.GameObject;
         flow._hybridsTabButtonBlock = hybrids.GameObject;
-        return new TutorialHandle(flow, [assistants, hybrids], design.ClosedZones, design.TutorialSpawn, design.CommonSpawn);
+        // A new player learns to walk first: the hint stays until the first touch on the park.
+        var moveHint = TutorialWidgets.MoveHint(deps.Canvas);
+        moveHint.SetActive(!flow.IsFirstEnclosurePartCompleted && !flow.IsTutorialCompleted);
+        var firstTap = deps.TouchArea.GameObject.AddComponent<FirstTapHandler>();
+        firstTap.FirstTapActions.AddListener(() => moveHint.SetActive(false));
+        return new TutorialHandle(flow, [assistants, hybrids], design.ClosedZones, design.TutorialSpawn, design.CommonSpawn, moveHint);
     }
 
     private static Enclosure Enclosure(DinosHandle dinos, string key) =>

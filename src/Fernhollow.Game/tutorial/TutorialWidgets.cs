@@ -29,6 +29,18 @@ internal static class TutorialWidgets
         return rect;
     }
 
+    /// <summary>A caption low on the screen telling a new player how to walk; hidden until the tutorial shows it.</summary>
+    public static GameObject MoveHint(Canvas canvas)
+    {
+        var rect = UiFactory.CreateRect("Move Hint", canvas, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(620, 64));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
+        var caption = UiFactory.CreateStretched("Caption", rect);
+        UiFactory.AddText(caption, "Touch and drag anywhere to walk", 30, Color.White, TextAlignment.MiddleCenter).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
     /// <summary>
     /// A bobbing arrow over the target while it is in view, a gold badge at the screen's edge pointing at it while
     /// it is not. <paramref name="badge"/> draws what the badge holds.

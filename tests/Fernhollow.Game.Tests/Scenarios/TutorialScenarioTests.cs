@@ -140,6 +140,26 @@ public class TutorialScenarioTests
     }
 
     [Fact]
+    public void ANewPlayerSeesHowToWalkUntilTheFirstTouchOnTheParkAndAgainAfterARestartInTheFirstPart()
+    {
+        using var run = new ParkRun(newPlayer: true);
+        run.Play("""
+            wait 0.5
+            expect tutorial.moveHint == true
+            wait 2
+            expect tutorial.moveHint == true
+            stick 0 1 0.3
+            wait 0.1
+            expect tutorial.moveHint == false
+            walk-to meadow
+            expect tutorial.moveHint == false
+            restart
+            wait 0.2
+            expect tutorial.moveHint == true
+            """);
+    }
+
+    [Fact]
     public void AParkWhoseTutorialIsDoneStartsOnThePlazaWithEveryZoneOpenAndNothingBlocked()
     {
         using var run = new ParkRun();
@@ -153,6 +173,7 @@ public class TutorialScenarioTests
             expect tutorial.blocked.length == 0
             expect tutorial.pointer.shown == false
             expect tutorial.marker.shown == false
+            expect tutorial.moveHint == false
             walk-to upgrades
             wait 1
             expect shops.upgrades.open == true
