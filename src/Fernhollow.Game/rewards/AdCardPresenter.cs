@@ -19,7 +19,6 @@ public sealed class AdCardPresenter : Behaviour
 
     private IAdService? _service;
     private AdScreen? _shown;
-    private float _scaleBefore = 1f;
     private int _shownSeconds = -1;
     private bool _shownEnded;
     private Action? _close;
@@ -45,13 +44,12 @@ public sealed class AdCardPresenter : Behaviour
         {
             if (_shown is not null)
             {
-                Time.TimeScale = _scaleBefore;
+                Time.LetGo(this);
             }
 
             if (screen is not null)
             {
-                _scaleBefore = Time.TimeScale;
-                Time.TimeScale = 0f;
+                Time.HoldStill(this);
                 _title.Value = screen.Kind == AdKind.Rewarded ? "Watch to the end for your reward" : "A word from our sponsor";
                 _shownSeconds = -1;
             }
