@@ -266,7 +266,7 @@ internal sealed class DinosModule
         var point = Placement.Empty(scene, "Egg Point", new Vector3(0, 0.95f, 0.42f), body);
         var holder = player.GameObject.AddComponent<EggHolder>();
         holder._holdingPoint = point.Transform;
-        player._eggHolder = holder;
+        player.Attach(holder);
         if (player.GetComponent<PlayerMoveStateSwitcher>() is { } pose)
         {
             holder.Collected += pose.EggMovement;

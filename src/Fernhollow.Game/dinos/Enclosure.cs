@@ -90,6 +90,9 @@ public sealed partial class Enclosure : Behaviour
         }
     }
 
+    /// <summary>Takes the spot where food helpers stand to throw, unless one is set already.</summary>
+    internal void ConfigureHelperDropPoint(Transform point) => _foodHelperDropPoint ??= point;
+
     /// <summary>Takes what feeding sets up; a pool's template or an info table set before stays.</summary>
     internal void ConfigureFeeding(EnclosureFeeding feeding)
     {

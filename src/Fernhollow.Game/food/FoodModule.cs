@@ -95,7 +95,7 @@ internal sealed class FoodModule
         stacker.stackingHeightOffset = StackHeight;
         stacker._doubleStackOffset = DoubleStackOffset;
         stacker._capacity = capacity;
-        player.playerFoodStacker = stacker;
+        player.Attach(stacker);
         return stacker;
     }
 

@@ -72,8 +72,8 @@ public sealed class Park
     internal EggCounterHandle Shops { get; private set; } = null!;
     internal UpgradeKioskModule Upgrades { get; private set; } = null!;
     internal VisitorsModule Visitors { get; private set; } = null!;
-    internal ParkMoneyHelpers MoneyHelpers { get; private set; } = null!;
-    internal ParkFoodHelpers FoodHelpers { get; private set; } = null!;
+    internal MoneyHelpersModule MoneyHelpers { get; private set; } = null!;
+    internal FoodHelpersModule FoodHelpers { get; private set; } = null!;
     internal AnalyticsHandle Analytics { get; private set; } = null!;
     internal TutorialHandle Tutorial { get; private set; } = null!;
     internal SuperHelperSpawner SuperHelper { get; private set; } = null!;
@@ -131,6 +131,7 @@ public sealed class Park
             zones[id] = zone;
             _places[id] = zone.Transform.Position;
         }
+
         var record = Scene.CreateGameObject("Visitor Record", root);
         VisitorRecord = record.AddComponent<VisitersAmountRecord>();
         record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
@@ -143,12 +144,16 @@ public sealed class Park
         {
             _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
         }
+
         MoneyModule.WatchStands(Money, Visitors.Stands.Values);
-        MoneyHelpers = ParkMoneyHelpers.Build(this, root);
+        MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Player, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
-        FoodHelpers = ParkFoodHelpers.Build(this, root, _places);
+        var foodHelpersDeps = new FoodHelpersDeps(root, Dinos.Enclosures, Food.FoodContainers[FoodType.Hay].Transform.Parent, Upgrades.Values);
+        FoodHelpers = FoodHelpersModule.Build(Scene, ParkDesign.FoodHelpers.Design, foodHelpersDeps);
+        _places["staff-area"] = ParkDesign.FoodHelpers.Design.StandingArea;
+        _places["staff-hut"] = FoodHelpers.HutDoor.Position;
         Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
         SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
         Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
@@ -189,7 +194,7 @@ public sealed class Park
 
     private SuperHelperDeps SuperHelperDeps(Transform root) => new(
         root,
-        s => ParkMoneyHelpers.SuperHelperBody(s, Camera),
+        s => MoneyHelpersModule.SuperHelperBody(s, ParkDesign.MoneyHelpers.Design, Camera, ParkDesign.SuperHelper.Look),
         Upgrades.Values["money_helper_capacity"],
         Upgrades.Values["food_helper_capacity"],
         Money.Pool,
@@ -212,22 +217,8 @@ public sealed class Park
 
     private void BuildCamera()
     {
-        var rig = Scene.CreateGameObject("Camera Rig");
-        rig.Transform.Position = ParkLayout.PlayerStartPlaza;
-        var cameraObject = Scene.CreateGameObject("Main Camera", rig.Transform);
-        cameraObject.Transform.LocalPosition = ParkDesign.Camera.Offset;
-        cameraObject.Transform.LocalRotation = Rotations.Euler(ParkDesign.Camera.PitchDegrees, 0, 0);
-        Camera = cameraObject.AddComponent<Camera>();
-        Camera.FieldOfView = ParkDesign.Camera.FieldOfView;
-        Camera.BackgroundColor = new Color(0.62f, 0.82f, 0.95f);
-        CameraRig = rig.Transform;
-        Haptics = cameraObject.AddComponent<CameraShakeHaptics>();
-
-        CameraFollow = rig.AddComponent<CameraFollow>();
-        CameraFollow._player = Player.Transform;
-        CameraFollow._followSpeed = ParkDesign.Camera.FollowSpeed;
-        CameraFollow._anchorFollowSpeed = ParkDesign.Camera.AnchorFollowSpeed;
-        Player._cameraFollow = CameraFollow;
+        var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player);
+        (Camera, CameraRig, CameraFollow, Haptics) = (camera.Camera, camera.Rig, camera.Follow, camera.Haptics);
     }
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;
@@ -242,7 +233,7 @@ public sealed class Park
         var pickUp = new PickUpDeps(Wallet, Camera, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts, SceneSearch.All<MoneyStack>(Scene, includeInactive: true), BalanceLoader);
         MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
-        Player._moneyPicker = MoneyPicker;
+        Player.Attach(MoneyPicker);
         var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
         keys._movement = Player.MovementController;
         keys._joystick = Hud.Joystick;
@@ -291,23 +282,9 @@ public sealed class Park
 
     private void BuildEconomy()
     {
-        var services = Scene.CreateGameObject("Services");
-        Saver = new JsonSaver(Context.DataFolder, Context.Log, disk: Context.Disk, problems: Context.Problems);
-        var storage = services.AddComponent<SaveStorageInstaller>();
-        storage._jsonSaver = Saver;
-        storage._preferences = Context.Preferences;
-        SaveStep = services.AddComponent<SaveStep>();
-        SaveStep._interval = ParkDesign.AutosaveSeconds;
-        storage._saveStep = SaveStep;
-
-        _upgradableValues = services.AddComponent<UpgradableValues>();
-        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = _upgradableValues;
-
-        Wallet = new WalletSO(Context.Preferences);
-        var loader = services.AddComponent<BalanceLoader>();
-        loader._wallet = Wallet;
-        loader._defaultMoneyAmount = ParkDesign.StartingMoney;
-        BalanceLoader = loader;
+        var deps = new EconomyDeps(Context.DataFolder, Context.Log, Context.Disk, Context.Problems, Context.Preferences);
+        var economy = EconomyModule.Build(Scene, ParkDesign.Economy, deps);
+        (Saver, SaveStep, _upgradableValues, Wallet, BalanceLoader) = (economy.Saver, economy.SaveStep, economy.Values, economy.Wallet, economy.BalanceLoader);
     }
 
     /// <summary>A built button by its widget id; panels are built hidden, so hidden ones count.</summary>

@@ -4,6 +4,7 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Helpers;
@@ -25,6 +26,9 @@ internal static class ParkDesign
 
     /// <summary>Game seconds between two saves of the park's money and purchases; a crash costs at most this.</summary>
     public const float AutosaveSeconds = 30f;
+
+    public static readonly EconomyDesign Economy = new(StartingMoney, AutosaveSeconds);
+
     public const int TicketPrice = 20;
     public const int StarterStackWads = 5;
     public const int StarterWadValue = 20;
@@ -130,6 +134,8 @@ internal static class ParkDesign
         public const float AnchorFollowSpeed = 10f;
 
         public static Vector3 Offset => new(0, Distance * MathF.Sin(PitchDegrees * MathF.PI / 180f), -Distance * MathF.Cos(PitchDegrees * MathF.PI / 180f));
+
+        public static readonly CameraDesign Design = new(ParkLayout.PlayerStartPlaza, Offset, PitchDegrees, FieldOfView, new Color(0.62f, 0.82f, 0.95f), FollowSpeed, AnchorFollowSpeed);
     }
 
     /// <summary>Money on the ground and on stacks.</summary>
@@ -250,6 +256,19 @@ internal static class ParkDesign
         public const float DelayAfterFoodDrop = 0.5f;
         public const uint Shirt = 0x4CAF50u;
         public const uint Cap = 0x2E7D32u;
+
+        public static readonly FoodHelpersDesign Design = new(
+            ParkLayout.StaffStandingArea,
+            ParkLayout.StaffHut + new Vector3(0, 0, 2.2f),
+            Upgrades.Assistants,
+            ParkLayout.EnclosureDepth,
+            MaxSatietyServe,
+            GetFoodDelay,
+            DelayAfterFoodRecieve,
+            DelayAfterFoodDrop,
+            Shirt,
+            Cap,
+            ParkLayers.Walker);
     }
 
     /// <summary>The super helper a reward brings: it works for a few minutes, a little faster than the hired helpers.</summary>
@@ -360,6 +379,21 @@ internal static class ParkDesign
         public const float MarkerHeight = 2.6f;
         public const float MarkerDistance = 14f;
         public static readonly (uint Shirt, uint Hat, uint Trousers) Look = (0xF2A541u, 0x2E7D32u, 0x3E4A5Cu);
+
+        public static readonly MoneyHelpersDesign Design = new(
+            MostHelpers,
+            PatrolAreaSize,
+            ParkLayout.StaffStandingArea + StandingOffset,
+            ParkLayout.MainMoneyStack + UnloadOffset,
+            ParkLayout.StaffHut + HutDoorOffset,
+            UnloadWads,
+            PickRadius,
+            MarkerHeight,
+            MarkerDistance,
+            Camera.Distance,
+            Look,
+            ParkLayers.Walker,
+            ParkLayers.Picker);
     }
 
     /// <summary>Visitors, the park's moods and what visitors leave behind.</summary>

@@ -7,8 +7,8 @@ internal static class ParkHelpersSnapshot
 {
     public static JsonObject Capture(Park park) => new()
     {
-        ["food"] = ParkFoodHelpers.Snapshot(park),
-        ["money"] = ParkMoneyHelpers.Snapshot(park),
+        ["food"] = park.FoodHelpers.Snapshot(),
+        ["money"] = park.MoneyHelpers.Snapshot(ParkSnapshot.Point),
         ["super"] = park.Rewards.SuperHelperSnapshot(),
     };
 }

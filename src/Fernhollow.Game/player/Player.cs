@@ -26,4 +26,13 @@ public sealed class Player : Behaviour
     public FoodThrower? FoodThrower => _foodThrower;
 
     public EggHolder? EggHolder => _eggHolder;
+
+    /// <summary>The parts other subsystems give the character as the park is built.</summary>
+    internal void Attach(EggHolder eggHolder) => _eggHolder = eggHolder;
+
+    internal void Attach(PlayerFoodStacker foodStacker) => playerFoodStacker = foodStacker;
+
+    internal void Attach(CameraFollow cameraFollow) => _cameraFollow = cameraFollow;
+
+    internal void Attach(MoneyPicker moneyPicker) => _moneyPicker = moneyPicker;
 }

@@ -43,7 +43,7 @@ internal sealed class FoodHelperScene
         Area._pointsParent = spots;
         _containers = Scene.CreateGameObject("Containers").Transform;
         Spawner = services.AddComponent<FoodHelperSpawner>();
-        Spawner._helperTemplate = ParkFoodHelpers.Template(Speed, Capacity);
+        Spawner._helperTemplate = FoodHelpersModule.Template(ParkDesign.FoodHelpers.Design, Speed, Capacity);
         Spawner._targetsDistributor = Distributor;
         Spawner._standPoints = Area;
         Spawner._foodContainersParent = _containers;

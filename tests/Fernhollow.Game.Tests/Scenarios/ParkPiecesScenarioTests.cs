@@ -81,23 +81,7 @@ public class ParkPiecesScenarioTests
     public void WatchingVisitorsStandAboutInMoreThanOneWay()
     {
         using var run = new ParkRun();
-        run.Play("""
-            walk-to meadow
-            wait 1
-            tap buy-meadow
-            wait 3
-            walk-to egg-shop
-            wait 1
-            tap egg-buy-0
-            wait 2
-            walk-to meadow
-            wait 14
-            walk-to container-hay
-            wait 5
-            walk-to feed-meadow
-            wait 3
-            walk-to plaza
-            """);
+        run.Play(ParkRun.FeedFirstMeadow);
 
         var variants = new HashSet<int>();
         for (var second = 0; second < 90 && variants.Count < 2; second++)

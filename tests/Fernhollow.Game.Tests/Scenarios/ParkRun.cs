@@ -57,6 +57,27 @@ internal sealed class ParkRun : IDisposable
     public static string HatchWait(string species) =>
         (ParkDesign.Species.First(s => s.Name == species).GrowSeconds + 1.5f).ToString(System.Globalization.CultureInfo.InvariantCulture);
 
+    /// <summary>The first loop a new player plays: buy the meadow, hatch a Triceratops, feed it past half, back to the plaza.</summary>
+    public static string FeedFirstMeadow => $"""
+        walk-to meadow
+        wait 1
+        tap buy-meadow
+        wait 3
+        walk-to egg-shop
+        wait 1
+        tap egg-buy-0
+        wait 2
+        walk-to meadow
+        wait {HatchWait("Triceratops")}
+        expect enclosures.meadow.dinos.Triceratops == 1
+        walk-to container-hay
+        wait 5
+        walk-to feed-meadow
+        wait 3
+        expect satiety.average > 50
+        walk-to plaza
+        """;
+
     /// <summary>
     /// Buys pens other than <paramref name="except"/> and fills them with fed dinos until the park holds
     /// <paramref name="dinos"/>: enough for a helper hire, without making those pens hungry.

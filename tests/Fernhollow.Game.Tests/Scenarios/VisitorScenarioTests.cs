@@ -9,27 +9,10 @@ public class VisitorScenarioTests
     public void AFedDinoDrawsVisitorsWhoPayAtTheGateWatchAtTheStandDropMoneyAndLeave()
     {
         using var run = new ParkRun();
-        var start = run.Play($"""
+        var start = run.Play("""
             expect visitors.count == 0
             expect visitors.target == 0
-            walk-to meadow
-            wait 1
-            tap buy-meadow
-            wait 3
-            walk-to egg-shop
-            wait 1
-            tap egg-buy-0
-            wait 2
-            walk-to meadow
-            wait {ParkRun.HatchWait("Triceratops")}
-            expect enclosures.meadow.dinos.Triceratops == 1
-            walk-to container-hay
-            wait 5
-            walk-to feed-meadow
-            wait 3
-            expect satiety.average > 50
-            walk-to plaza
-            """);
+            """ + "\n" + ParkRun.FeedFirstMeadow);
         var stackAtStart = Number(start, "money", "stacks", "main", "total");
         var looseAtStart = Number(start, "money", "looseWads");
 

@@ -1,11 +1,10 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
-using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.UI;
@@ -13,13 +12,14 @@ using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// The money helpers: a patrol area over each viewing stand, where visitors drop money, a waiting row by the staff
-/// hut, the unload spot beside the main money stack, and the spawner that hires them as the kiosk says.
+/// hut, the unload spot beside the main money stack, and the spawner that hires them as the kiosk says. The
+/// module's instance is the handle it returns.
 /// </summary>
-internal sealed class ParkMoneyHelpers
+internal sealed class MoneyHelpersModule
 {
     private const float SpotGap = 1.2f;
 
-    private ParkMoneyHelpers()
+    private MoneyHelpersModule()
     {
     }
 
@@ -35,29 +35,27 @@ internal sealed class ParkMoneyHelpers
 
     public Transform HutDoor { get; private set; } = null!;
 
-    /// <summary>Needs the money, the upgrades and the visitors' stands built.</summary>
-    public static ParkMoneyHelpers Build(Park park, Transform root)
+    public static MoneyHelpersModule Build(Scene scene, MoneyHelpersDesign design, MoneyHelpersDeps deps)
     {
-        var helpers = new ParkMoneyHelpers();
-        var scene = park.Scene;
-        var folder = Placement.Empty(scene, "Money Helpers", Vector3.Zero, root).Transform;
+        var helpers = new MoneyHelpersModule();
+        var folder = Placement.Empty(scene, "Money Helpers", Vector3.Zero, deps.Root).Transform;
 
         var patrol = Placement.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
-        foreach (var (key, stand) in park.Visitors.Stands)
+        foreach (var (key, stand) in deps.Stands)
         {
             var go = Placement.Empty(scene, key, stand.Transform.Position, patrol);
             go.Transform.Rotation = stand.Transform.Rotation;
-            go.Layer = ParkLayers.Picker;
+            go.Layer = design.PickerLayer;
             var box = go.AddComponent<BoxCollider>();
-            box.Size = ParkDesign.MoneyHelpers.PatrolAreaSize;
+            box.Size = design.PatrolAreaSize;
             box.Center = new Vector3(0, box.Size.Y / 2f, 0);
             box.IsTrigger = true;
             go.AddComponent<MoneyHelperPoint>();
         }
 
-        var standing = Placement.Empty(scene, "Money Helpers Standing", ParkLayout.StaffStandingArea + ParkDesign.MoneyHelpers.StandingOffset, folder);
+        var standing = Placement.Empty(scene, "Money Helpers Standing", design.Standing, folder);
         var spots = Placement.Empty(scene, "Spots", Vector3.Zero, standing.Transform).Transform;
-        var most = ParkDesign.MoneyHelpers.MostHelpers;
+        var most = design.MostHelpers;
         for (var i = 0; i < most; i++)
         {
             Placement.Empty(scene, "Spot", new Vector3(i * SpotGap, 0, 0), spots).Transform.LocalRotation = Rotations.Euler(0, 180, 0);
@@ -66,39 +64,39 @@ internal sealed class ParkMoneyHelpers
         var standPoints = standing.AddComponent<StandPoints>();
         standPoints._pointsParent = spots;
 
-        var stack = MainStack(scene);
-        var stop = Placement.Empty(scene, "Unload Point", ParkLayout.MainMoneyStack + ParkDesign.MoneyHelpers.UnloadOffset, folder).Transform;
+        var stack = deps.Money.MainStack;
+        var stop = Placement.Empty(scene, "Unload Point", design.UnloadPoint, folder).Transform;
         stop.Rotation = Rotations.Euler(0, 180, 0);
-        var spawn = Placement.Empty(scene, "Staff Hut Door", ParkLayout.StaffHut + ParkDesign.MoneyHelpers.HutDoorOffset, folder).Transform;
+        var spawn = Placement.Empty(scene, "Staff Hut Door", design.HutDoor, folder).Transform;
 
         var spawner = folder.GameObject.AddComponent<MoneyHelpersSpawner>();
-        var capacity = park.Upgrades.Values["money_helper_capacity"];
-        var speed = park.Upgrades.Values["helpers_speed"];
-        var camera = park.Camera;
-        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, camera, capacity, speed));
+        var capacity = deps.Upgrades["money_helper_capacity"];
+        var speed = deps.Upgrades["helpers_speed"];
+        var camera = deps.Camera;
+        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, design, camera, capacity, speed));
         spawner._spawnPoint = spawn;
         spawner._standPoints = standPoints;
         spawner._patrolPointsParent = patrol;
         spawner._moneyStack = stack;
         spawner._moneyStackStopPoint = stop;
-        spawner._wadOfMoneyPool = SceneSearch.One<WadOfMoneyPool>(scene, includeInactive: true) ?? throw new InvalidOperationException("The park has no wad pool.");
-        spawner._moneyHelpersAmount = park.Upgrades.MoneyHelpersAmount;
-        spawner._player = park.Player;
+        spawner._wadOfMoneyPool = deps.Money.Pool;
+        spawner._moneyHelpersAmount = deps.Upgrades["money_helpers"];
+        spawner._player = deps.Player;
         helpers.Spawner = spawner;
         helpers.PatrolPoints = patrol;
         helpers.StandingArea = standPoints;
         helpers.Stack = stack;
         helpers.UnloadPoint = stop;
         helpers.HutDoor = spawn;
-        park.BalanceLoader.Hold(spawner);
+        deps.BalanceLoader.Hold(spawner);
         return helpers;
     }
 
     /// <summary>Each money helper: what it does, the money in its bag, and where it is headed.</summary>
-    public static JsonArray Snapshot(Park park)
+    public JsonArray Snapshot(Func<Vector3, JsonObject> point)
     {
         var list = new JsonArray();
-        foreach (var helper in park.MoneyHelpers.Spawner.Helpers)
+        foreach (var helper in Spawner.Helpers)
         {
             var state = helper.State;
             list.Add(new JsonObject
@@ -107,7 +105,7 @@ internal sealed class ParkMoneyHelpers
                 ["carrying"] = helper.CollectedMoney,
                 ["capacity"] = helper.Capacity,
                 ["target"] = state == "unloading" ? "stack" : helper.TargetPoint?.Name,
-                ["position"] = ParkSnapshot.Point(helper.Transform.Position),
+                ["position"] = point(helper.Transform.Position),
             });
         }
 
@@ -115,15 +113,15 @@ internal sealed class ParkMoneyHelpers
     }
 
     /// <summary>A pill over the helper's head while the player is near: how full the bag is, as a bar and in percent.</summary>
-    private static WorldMarkerWithProgress BuildMarker(Scene scene, Camera camera, Transform helper)
+    private static WorldMarkerWithProgress BuildMarker(Scene scene, MoneyHelpersDesign design, Camera camera, Transform helper)
     {
-        var go = Placement.Empty(scene, "Marker", new Vector3(0, ParkDesign.MoneyHelpers.MarkerHeight, 0), helper);
+        var go = Placement.Empty(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), helper);
         var rect = RectTransform.Of(go);
         rect.SizeDelta = new Vector2(150, 56);
         var canvas = go.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.Camera = new CameraProjection(camera);
-        canvas.ReferenceDepth = ParkDesign.Camera.Distance;
+        canvas.ReferenceDepth = design.WorldUiDepth;
 
         var pill = UiFactory.CreateStretched("Pill", rect);
         UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
@@ -147,39 +145,26 @@ internal sealed class ParkMoneyHelpers
         marker._progressBarView = progress;
         marker.textField = text;
         marker._appear = appear;
-        marker._distanceToShow = ParkDesign.MoneyHelpers.MarkerDistance;
+        marker._distanceToShow = design.MarkerDistance;
         return marker;
     }
 
-    private static MoneyStack MainStack(Scene scene)
-    {
-        foreach (var stack in SceneSearch.All<MoneyStack>(scene, includeInactive: true))
-        {
-            if (stack.Name == MoneyModule.MainStackId)
-            {
-                return stack;
-            }
-        }
-
-        throw new InvalidOperationException("The park has no main money stack.");
-    }
-
     /// <summary>The super helper's figure: a walker in the staff's cap in its own colours, its model's animator, and the money helpers' marker.</summary>
-    public static SuperHelperBody SuperHelperBody(Scene scene, Camera camera)
+    public static SuperHelperBody SuperHelperBody(Scene scene, MoneyHelpersDesign design, Camera camera, (uint Shirt, uint Hat, uint Trousers) look)
     {
-        var go = Walkers.Walker(scene, "Super Helper", acceleration: 14f, ParkLayers.Walker);
+        var go = Walkers.Walker(scene, "Super Helper", acceleration: 14f, design.WalkerLayer);
         go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
-        var model = Walkers.Figure(scene, go.Transform, "Model", "super-helper", ParkDesign.SuperHelper.Look, staffCap: true, backpack: true);
-        return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, camera, go.Transform));
+        var model = Walkers.Figure(scene, go.Transform, "Model", "super-helper", look, staffCap: true, backpack: true);
+        return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, design, camera, go.Transform));
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
-    private static MoneyHelper BuildHelper(Scene scene, Camera camera, UpgradableValue capacity, UpgradableValue speed)
+    private static MoneyHelper BuildHelper(Scene scene, MoneyHelpersDesign design, Camera camera, UpgradableValue capacity, UpgradableValue speed)
     {
-        var go = Walkers.Walker(scene, "Money Helper", acceleration: 12f, ParkLayers.Walker);
+        var go = Walkers.Walker(scene, "Money Helper", acceleration: 12f, design.WalkerLayer);
         var agent = go.GetComponent<NavMeshAgent>()!;
 
-        var look = ParkDesign.MoneyHelpers.Look;
+        var look = design.Look;
         var model = Walkers.Figure(scene, go.Transform, "Model", "money-helper", look, staffCap: true, backpack: false);
         var bag = Placement.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
         var dropPoint = Placement.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
@@ -188,19 +173,19 @@ internal sealed class ParkMoneyHelpers
         animation._animator = model.GetComponent<Animator>();
         var presenter = go.AddComponent<MoneyHelperCollectPresenter>();
         presenter._bagpack = bag.Transform;
-        presenter._marker = BuildMarker(scene, camera, go.Transform);
+        presenter._marker = BuildMarker(scene, design, camera, go.Transform);
 
         var helper = go.AddComponent<MoneyHelper>();
         helper._dropPoint = dropPoint;
-        helper._wadMoneyDropAmount = ParkDesign.MoneyHelpers.UnloadWads;
+        helper._wadMoneyDropAmount = design.UnloadWads;
         helper._collectPresenter = presenter;
         helper._upgradableCapacity = capacity;
         helper._upgradableSpeed = speed;
 
         var pick = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
-        pick.Layer = ParkLayers.Picker;
+        pick.Layer = design.PickerLayer;
         var sphere = pick.AddComponent<SphereCollider>();
-        sphere.Radius = ParkDesign.MoneyHelpers.PickRadius;
+        sphere.Radius = design.PickRadius;
         sphere.IsTrigger = true;
         pick.AddComponent<HelperMoneyPicker>()._moneyHelper = helper;
         return helper;

@@ -1,0 +1,10 @@
+namespace Fernhollow.Game.Player;
+
+using System.Numerics;
+using Fernhollow.Engine;
+
+/// <summary>
+/// The camera's slice of the designer data: where the rig starts, the camera's offset, angle and lens, the sky's
+/// colour and how fast it follows.
+/// </summary>
+internal sealed record CameraDesign(Vector3 Start, Vector3 Offset, float PitchDegrees, float FieldOfView, Color Sky, float FollowSpeed, float AnchorFollowSpeed);
