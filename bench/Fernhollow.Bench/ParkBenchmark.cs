@@ -35,7 +35,7 @@ internal static class ParkBenchmark
         var failed = false;
         if (busy.Bytes > 0)
         {
-            Console.WriteLine($"park: FAILED: the full park's steady frame allocates {busy.Bytes:F0} B (goal 0)");
+            Console.WriteLine($"park: FAILED: the full park's steady frame allocates {busy.Bytes:F0} B (goal 0); park-allocs names what");
             failed = true;
         }
 

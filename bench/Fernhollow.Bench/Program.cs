@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, park-long [MINUTES], park-window [MINUTES] (needs a display), save, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], park-window [MINUTES] (needs a display), save, tweens, ui, money, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -25,6 +25,8 @@ internal static class Program
                 return CoreBenchmark.Run();
             case "park":
                 return ParkBenchmark.Run();
+            case "park-allocs":
+                return ParkAllocationsBenchmark.Run(args);
             case "park-window":
                 return WindowParkBenchmark.Run(args);
             case "park-long":

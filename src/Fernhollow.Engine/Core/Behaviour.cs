@@ -101,6 +101,9 @@ public abstract class Behaviour : Component
 
     public Coroutine StartCoroutine(IEnumerator routine) => Scene.Routines.Start(this, routine);
 
+    /// <summary>Starts a kept routine from its beginning, stopping it first if it runs; reuses its handle.</summary>
+    public Coroutine StartCoroutine(ReusableRoutine routine) => Scene.Routines.Restart(this, routine);
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null && routine.Owner == this)

@@ -8,11 +8,13 @@ public sealed class Coroutine
     // The first caller of a nested routine is kept in a field: one level of nesting is the common case.
     private IEnumerator? _caller;
     private List<IEnumerator>? _deeperCallers;
+    private readonly IEnumerator _body;
 
     internal Coroutine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
         Current = body;
+        _body = body;
     }
 
     public Behaviour Owner { get; }
@@ -36,6 +38,22 @@ public sealed class Coroutine
     internal int YieldedFrame { get; set; }
 
     internal int Slot { get; set; } = -1;
+
+    internal bool IsStepping { get; set; }
+
+    /// <summary>Makes a finished handle of a kept routine ready for its next start.</summary>
+    internal void Rewind()
+    {
+        Current = _body;
+        _caller = null;
+        _deeperCallers?.Clear();
+        IsDone = false;
+        IsCompleted = false;
+        WaitKind = RoutineWaitKind.NextFrame;
+        CustomWait = null;
+        Awaited = null;
+        YieldedFrame = 0;
+    }
 
     internal void Push(IEnumerator nested)
     {

@@ -21,7 +21,41 @@ public sealed class RoutineScheduler
     internal Coroutine Start(Behaviour owner, IEnumerator body)
     {
         ArgumentNullException.ThrowIfNull(body);
-        var routine = new Coroutine(owner, body);
+        return Run(owner, new Coroutine(owner, body));
+    }
+
+    /// <summary>Starts a kept routine again from its beginning in the handle of its last start.</summary>
+    internal Coroutine Restart(Behaviour owner, ReusableRoutine body)
+    {
+        ArgumentNullException.ThrowIfNull(body);
+        var handle = body.Handle;
+        if (handle is not null)
+        {
+            if (handle.IsStepping)
+            {
+                // Rewinding a state machine in the middle of its own step would run it from two places.
+                throw new InvalidOperationException("A kept routine cannot start itself again from inside its own step.");
+            }
+
+            Stop(handle);
+        }
+
+        body.Reset();
+        if (handle is null || handle.Owner != owner)
+        {
+            handle = new Coroutine(owner, body);
+            body.Handle = handle;
+        }
+        else
+        {
+            handle.Rewind();
+        }
+
+        return Run(owner, handle);
+    }
+
+    private Coroutine Run(Behaviour owner, Coroutine routine)
+    {
         if (!owner.GameObject.ActiveInHierarchy || owner.IsDestroyed)
         {
             _scene.Log.Warning($"Routine not started: '{owner.Name}' is inactive.");
@@ -87,6 +121,19 @@ public sealed class RoutineScheduler
     };
 
     private void Step(Coroutine r)
+    {
+        r.IsStepping = true;
+        try
+        {
+            StepUntilWait(r);
+        }
+        finally
+        {
+            r.IsStepping = false;
+        }
+    }
+
+    private void StepUntilWait(Coroutine r)
     {
         while (true)
         {

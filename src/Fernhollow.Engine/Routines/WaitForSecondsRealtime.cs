@@ -1,7 +1,13 @@
 namespace Fernhollow.Engine;
 
-/// <summary>Waits seconds of real time, unaffected by the time scale. Cacheable like <see cref="WaitForSeconds"/>.</summary>
+/// <summary>Waits seconds of real time, unaffected by the time scale. Cacheable and reusable like <see cref="WaitForSeconds"/>.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)
 {
-    public float Seconds { get; } = seconds;
+    public float Seconds { get; set; } = seconds;
+
+    public WaitForSecondsRealtime For(float seconds)
+    {
+        Seconds = seconds;
+        return this;
+    }
 }

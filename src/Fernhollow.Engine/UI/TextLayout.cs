@@ -9,6 +9,7 @@ namespace Fernhollow.Engine.UI;
 internal sealed class TextLayout
 {
     private readonly List<TextRun> _runs = [];
+    private readonly List<string> _lastRunTexts = [];
     private readonly List<Color?> _colorStack = [];
     private readonly StringBuilder _piece = new();
     private readonly List<int> _lineStarts = [];
@@ -21,6 +22,7 @@ internal sealed class TextLayout
     private float _pieceX;
     private Color? _pieceColor;
     private int _line;
+    private string _text = "";
 
     public int RunCount => _runs.Count;
 
@@ -34,6 +36,13 @@ internal sealed class TextLayout
 
     public void Build(string text, float fontSize, float width, float height, bool wrap, bool rich, TextAlignment alignment, ITextMeasurer measurer)
     {
+        _lastRunTexts.Clear();
+        foreach (var run in _runs)
+        {
+            _lastRunTexts.Add(run.Text);
+        }
+
+        _text = text;
         _runs.Clear();
         _colorStack.Clear();
         _lineStarts.Clear();
@@ -149,8 +158,49 @@ internal sealed class TextLayout
             return;
         }
 
-        _runs.Add(new TextRun(_piece.ToString(), _pieceX, _line * _lineHeight, _lineWidth - _pieceX, _pieceColor));
+        _runs.Add(new TextRun(PieceText(), _pieceX, _line * _lineHeight, _lineWidth - _pieceX, _pieceColor));
         _piece.Clear();
+    }
+
+    /// <summary>
+    /// The piece as a string without a new one where it can: the whole text when it is one run, or the string
+    /// this run had in the last layout when only another part of the text changed.
+    /// </summary>
+    private string PieceText()
+    {
+        if (SameText(_piece, _text))
+        {
+            return _text;
+        }
+
+        var index = _runs.Count;
+        if (index < _lastRunTexts.Count && SameText(_piece, _lastRunTexts[index]))
+        {
+            return _lastRunTexts[index];
+        }
+
+        return _piece.ToString();
+    }
+
+    private static bool SameText(StringBuilder piece, string text)
+    {
+        if (piece.Length != text.Length)
+        {
+            return false;
+        }
+
+        var at = 0;
+        foreach (var chunk in piece.GetChunks())
+        {
+            if (!chunk.Span.SequenceEqual(text.AsSpan(at, chunk.Length)))
+            {
+                return false;
+            }
+
+            at += chunk.Length;
+        }
+
+        return true;
     }
 
     private void NewLine()

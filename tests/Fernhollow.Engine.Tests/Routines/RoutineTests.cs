@@ -66,6 +66,22 @@ public class RoutineTests
         Assert.Equal(2, gameDone);
     }
 
+    [Fact]
+    public void AKeptWaitSetAnewServesEachYieldItsOwnLength()
+    {
+        var wait = new WaitForSeconds(5f);
+        var realWait = new WaitForSecondsRealtime(5f);
+        var woke = new double[4];
+        // Each routine sets the shared wait just before it yields it; a later set must not move an earlier wake.
+        _owner.StartCoroutine(Then(wait.For(0.2f), () => woke[0] = _scene.Time.TimeAsDouble));
+        _owner.StartCoroutine(Then(wait.For(1.0f), () => woke[1] = _scene.Time.TimeAsDouble));
+        _owner.StartCoroutine(Then(realWait.For(0.4f), () => woke[2] = _scene.Time.TimeAsDouble));
+        _owner.StartCoroutine(Then(realWait.For(0.8f), () => woke[3] = _scene.Time.TimeAsDouble));
+
+        Frames(15);
+        Assert.Equal([0.2, 1.0, 0.4, 0.8], woke.Select(t => Math.Round(t, 1)));
+    }
+
     private static IEnumerator Then(object wait, Action done)
     {
         yield return wait;

@@ -114,4 +114,42 @@ public class TextTests
         ui.Frame();
         Assert.Equal(builds + 3, text.LayoutBuilds);
     }
+
+    [Theory]
+    [InlineData("1,250", "1,300")]
+    [InlineData("Bag <color=#FFC83D>12</color> of 20", "Bag <color=#FFC83D>13</color> of 20")]
+    [InlineData("first line\n250", "first line\n300")]
+    public void ARebuiltLayoutMakesNoStringForAPartThatStayedTheSame(string before, string after)
+    {
+        var text = Laid(before);
+        var kept = new List<string>();
+        for (var i = 0; i < text.RunCount; i++)
+        {
+            kept.Add(text.GetRun(i).Text);
+        }
+
+        text.Value = after;
+        text.Refresh(ApproximateTextMeasurer.Instance);
+
+        var changed = 0;
+        for (var i = 0; i < text.RunCount; i++)
+        {
+            var run = text.GetRun(i).Text;
+            if (text.RunCount == 1)
+            {
+                Assert.Same(after, run);
+            }
+            else if (run == kept[i])
+            {
+                Assert.Same(kept[i], run);
+            }
+            else
+            {
+                changed++;
+            }
+        }
+
+        Assert.Equal(text.RunCount == 1 ? 0 : 1, changed);
+        Assert.Equal(after.Replace("<color=#FFC83D>", "", StringComparison.Ordinal).Replace("</color>", "", StringComparison.Ordinal).Replace("\n", "", StringComparison.Ordinal), string.Concat(Runs(text).Select(r => r.Split('|')[0])));
+    }
 }
