@@ -122,17 +122,7 @@ public sealed class LocalAdNetwork(LocalAdNetworkSettings settings) : IAdService
                 continue;
             }
 
-            var callbacks = Callbacks(kind);
-            if (slot.WillFail)
-            {
-                slot.State = SlotState.Empty;
-                Notify(() => callbacks.RaiseLoadFailed(unit, "no fill"));
-            }
-            else
-            {
-                slot.State = SlotState.Ready;
-                Notify(() => callbacks.RaiseLoaded(unit));
-            }
+            LoadDone(kind, unit, slot);
         }
 
         if (Screen is not null)
@@ -147,6 +137,22 @@ public sealed class LocalAdNetwork(LocalAdNetworkSettings settings) : IAdService
         while (_notices.TryDequeue(out var notice))
         {
             notice();
+        }
+    }
+
+    // Apart from the frame loop: a lambda there would make the compiler allocate its captures on every pass.
+    private void LoadDone(AdKind kind, string unit, Slot slot)
+    {
+        var callbacks = Callbacks(kind);
+        if (slot.WillFail)
+        {
+            slot.State = SlotState.Empty;
+            Notify(() => callbacks.RaiseLoadFailed(unit, "no fill"));
+        }
+        else
+        {
+            slot.State = SlotState.Ready;
+            Notify(() => callbacks.RaiseLoaded(unit));
         }
     }
 
