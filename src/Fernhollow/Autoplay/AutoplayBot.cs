@@ -53,7 +53,7 @@ internal sealed class AutoplayBot
 
         if (v.AdShowing)
         {
-            // An interstitial: close it as soon as it lets you, as most players do.
+            // The bot asks for no rewarded ads, so this is an interstitial: closed at once, as most players do.
             return new BotPlan(KeeperActivity.Idle, "wait 0.2", AdCloseId);
         }
 
