@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Rewards;
 
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// Draws the ad on screen as the game's own sponsor card over the whole park, with its countdown and close button,
@@ -50,6 +51,7 @@ public sealed class AdCardPresenter : Behaviour
             if (screen is not null)
             {
                 Time.HoldStill(this);
+                Scene.GetSystem<SoundBoard>().Play(GameSounds.AdCard);
                 _title.Value = screen.Kind == AdKind.Rewarded ? "Watch to the end for your reward" : "A word from our sponsor";
                 _shownSeconds = -1;
             }

@@ -20,6 +20,7 @@ public class RewardOfferScenarioTests
             tap offer-satiety
             wait-until ads.showing == rewarded 1
             expect ads.placement == more_food
+            expect audio.played.ad-card == 1
             """);
         var frozen = (double)before["time"]!;
 
