@@ -129,10 +129,16 @@ internal static class LongParkBenchmark
     private static IEnumerable<(string Name, string State)> HelperStates(Park park)
     {
         var helpers = ParkHelpersSnapshot.Capture(park);
-        foreach (var (kind, list) in helpers)
+        foreach (var (kind, node) in helpers)
         {
+            // The super helper is one entry, null while it is not working; it comes and goes by itself.
+            if (node is not JsonArray list)
+            {
+                continue;
+            }
+
             var i = 0;
-            foreach (var helper in (JsonArray)list!)
+            foreach (var helper in list)
             {
                 yield return ($"{kind} helper {i++}", (string)helper!["state"]!);
             }

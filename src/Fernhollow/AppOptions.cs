@@ -26,6 +26,15 @@ internal sealed class AppOptions
     private static readonly Option<bool> TestSceneOption = Flag("--test-scene", "show the renderer's test scene instead of the park");
     private static readonly Option<bool> UiShowcaseOption = Flag("--ui-showcase", "show the screen toolkit's sample screen instead of the park");
     private static readonly Option<bool> NoVsyncOption = Flag("--no-vsync", "do not wait for the display's refresh");
+    private static readonly Option<bool> NoAnalyticsOption = Flag("--no-analytics", "do not write play events to events.jsonl in the data folder");
+
+    private static readonly Option<string> AdsOption = new("--ads")
+    {
+        Description = "the local ad network: ok (the default) or fail (every load fails until a script says otherwise)",
+        HelpName = "MODE",
+        DefaultValueFactory = _ => "ok",
+    };
+
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "let a bot play the park headless (a new park unless --data-dir names one) and print its milestones");
     private static readonly Option<double> AutoplayHoursOption = Hours("--autoplay-hours", 4, "game hours the bot plays");
     private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, charts) into DIR");
@@ -66,6 +75,11 @@ internal sealed class AppOptions
     public bool VSync => !_result.GetValue(NoVsyncOption);
 
     public bool Verbose => _result.GetValue(VerboseOption);
+
+    public bool NoAnalytics => _result.GetValue(NoAnalyticsOption);
+
+    /// <summary>The local ad network starts out failing every load.</summary>
+    public bool FailAds => _result.GetValue(AdsOption) == "fail";
 
     public bool Autoplay => _result.GetValue(AutoplayOption);
 
@@ -138,11 +152,12 @@ internal sealed class AppOptions
 
     private static RootCommand BuildCommand()
     {
+        AdsOption.AcceptOnlyFromAmong("ok", "fail");
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
-            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, AutoplayOption, AutoplayHoursOption, ReportOption,
-            VerboseOption,
+            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
+            AutoplayHoursOption, ReportOption, VerboseOption,
         };
     }
 

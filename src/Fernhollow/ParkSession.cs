@@ -15,6 +15,10 @@ namespace Fernhollow;
 internal sealed class ParkSession : IScriptTarget, IDisposable
 {
     private readonly GameHost _host;
+
+    // Outlives each park, so a switch a script flips holds across a restart.
+    private readonly LocalAdNetworkSettings _adSettings = new();
+    private LocalAdNetwork _ads = null!;
     private readonly string _dataFolder;
     private readonly int _seed;
     private readonly GameLog _log;
@@ -27,11 +31,16 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private NavGrid? _finderGrid;
     private Vector3 _pathGoal = new(float.NaN);
     private int _replanIn;
+    private readonly bool _analytics;
+    private readonly Action<Preferences>? _prepare;
     private bool? _menuPause;
     private bool _menuQuit;
 
-    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null)
+    public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool failAds = false, bool analytics = true, Action<Preferences>? prepare = null)
     {
+        _adSettings.FailLoads = failAds;
+        _analytics = analytics;
+        _prepare = prepare;
         _host = host;
         _dataFolder = dataFolder;
         _seed = seed;
@@ -139,6 +148,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
             ids.Add(widget.Id);
         }
 
+        ids.UnionWith(Park.LaterWidgetIds);
         return ids;
     }
 
@@ -207,6 +217,31 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         return error is null;
     }
 
+    public bool TryAd(string action, out string reason)
+    {
+        reason = "";
+        switch (action)
+        {
+            case "finish" or "close" when _ads.Screen is null:
+                reason = $"no ad on screen to {action}";
+                return false;
+            case "finish":
+                _ads.Finish();
+                return true;
+            case "close":
+                _ads.Close();
+                return true;
+            case "fail-on":
+            case "fail-off":
+                _adSettings.FailLoads = action == "fail-on";
+                _log.Info($"Ad network: loads {(_adSettings.FailLoads ? "fail" : "succeed")} from now on");
+                return true;
+            default:
+                reason = $"unknown ad action '{action}'";
+                return false;
+        }
+    }
+
     public void Step() => _host.Step(FrameTime);
 
     public void Dispose()
@@ -260,7 +295,10 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     private Park Start()
     {
-        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk);
+        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk, _analytics);
+        _prepare?.Invoke(context.Preferences);
+        _ads = new LocalAdNetwork(_adSettings);
+        context.Ads = _ads;
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
         park.Menu.PauseRequested += paused => _menuPause = paused;

@@ -149,7 +149,7 @@ internal static class Program
     {
         using var host = new HeadlessHost();
         host.ListenForStopSignals();
-        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems, failAds: options.FailAds, analytics: !options.NoAnalytics);
         if (script is not null && !NamesKnown(script, session))
         {
             return ExitCodes.BadInput;
@@ -184,7 +184,7 @@ internal static class Program
             return ExitCodes.NoDisplay;
         }
 
-        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems);
+        using var session = new ParkSession(host, dataFolder, options.Seed, log, problems, failAds: options.FailAds, analytics: !options.NoAnalytics);
         if (script is not null && !NamesKnown(script, session))
         {
             return ExitCodes.BadInput;

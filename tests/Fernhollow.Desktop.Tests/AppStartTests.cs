@@ -2,7 +2,7 @@ using Fernhollow.Engine;
 
 namespace Fernhollow.Desktop.Tests;
 
-/// <summary>What the app says and answers, as a child process, when its command line or script cannot be run.</summary>
+/// <summary>What the app says and answers, as a child process, when its command line or script cannot be run, and what its switches leave in the data folder.</summary>
 public class AppStartTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
@@ -53,6 +53,20 @@ public class AppStartTests
         Assert.Contains("The log is " + Path.Combine(data, "fernhollow.log"), help.Stdout, StringComparison.Ordinal);
         Assert.Contains($"  {ExitCodes.Crashed,-3} ", help.Stdout, StringComparison.Ordinal);
         Assert.False(Directory.Exists(data), "--help made the data folder");
+    }
+
+    [Fact]
+    public void PlayIsReportedToTheDataFoldersEventLogUnlessTheOptionSaysNo()
+    {
+        var folder = AppProcess.NewFolder();
+        foreach (var (off, name) in new[] { (false, "on"), (true, "off") })
+        {
+            var data = Path.Combine(folder, name);
+            string[] args = off ? ["--headless", "--frames", "5", "--data-dir", data, "--no-analytics"] : ["--headless", "--frames", "5", "--data-dir", data];
+            using var app = new AppProcess(folder, args, withDisplay: false);
+            Assert.Equal(ExitCodes.Ok, app.WaitForExit(Patience));
+            Assert.Equal(!off, File.Exists(Path.Combine(data, LocalEventLog.FileName)));
+        }
     }
 
     /// <summary>Splits the case's arguments and fills in its folder, a plain file, and script files.</summary>

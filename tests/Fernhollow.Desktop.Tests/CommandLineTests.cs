@@ -26,6 +26,16 @@ public class CommandLineTests
         Assert.Equal(5, AppOptions.Parse(args).Frames);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(false, "--ads", "ok")]
+    [InlineData(true, "--ads", "fail")]
+    [InlineData(true, "--ads=fail")]
+    public void TheLocalAdNetworkFailsItsLoadsOnlyWhenTold(bool fails, params string[] args)
+    {
+        Assert.Equal(fails, AppOptions.Parse(args).FailAds);
+    }
+
     [Fact]
     public void EveryValuedOptionTakesEitherForm()
     {
@@ -48,6 +58,7 @@ public class CommandLineTests
     [InlineData("'--fly'", "--fly")]
     [InlineData("'extra'", "--headless", "extra")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
+    [InlineData("'sometimes'", "--ads", "sometimes")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
@@ -59,7 +70,7 @@ public class CommandLineTests
     {
         var help = AppOptions.Usage("/data/fernhollow/fernhollow.log");
 
-        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--no-vsync", "--verbose", "--help", "--version" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--no-vsync", "--ads", "--verbose", "--help", "--version" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

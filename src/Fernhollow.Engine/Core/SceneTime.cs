@@ -6,14 +6,24 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed class SceneTime
 {
+    private readonly HashSet<object> _stillHolders = [];
     private float _frameDelta;
     private float _timeScale = 1f;
 
+    /// <summary>The scale game time runs at: 0 while anything holds the park still, else the scale last set.</summary>
     public float TimeScale
     {
-        get => _timeScale;
+        get => _stillHolders.Count > 0 ? 0f : _timeScale;
         set => _timeScale = float.IsFinite(value) ? Math.Max(0f, value) : 1f;
     }
+
+    /// <summary>
+    /// Stops game time until <paramref name="holder"/> lets go. Holds stack: a menu over an ad's card keeps the park
+    /// still until both are gone, whichever goes first.
+    /// </summary>
+    public void HoldStill(object holder) => _stillHolders.Add(holder);
+
+    public void LetGo(object holder) => _stillHolders.Remove(holder);
 
     /// <summary>Game seconds of this frame; inside a physics step, the fixed step.</summary>
     public float DeltaTime => InFixedStep ? FixedDeltaTime : _frameDelta;
@@ -62,7 +72,7 @@ public sealed class SceneTime
         FrameCount++;
         UnscaledDeltaTime = rawDelta;
         UnscaledTimeAsDouble += rawDelta;
-        _frameDelta = rawDelta * _timeScale;
+        _frameDelta = rawDelta * TimeScale;
         TimeAsDouble += _frameDelta;
         FixedAccumulator += _frameDelta;
         FixedStepsThisFrame = 0;

@@ -1,4 +1,5 @@
 using Serilog;
+using Serilog.Configuration;
 using Serilog.Core;
 using Serilog.Events;
 
@@ -38,14 +39,16 @@ public sealed class GameLog : IDisposable
         {
             var least = verboseConsole ? LogEventLevel.Debug : LogEventLevel.Information;
             var template = verboseConsole ? OutputTemplate : QuietConsoleTemplate;
+            // A terminal shows the lines' colour tags as colours; a redirected console gets plain text.
+            var ansi = !Console.IsOutputRedirected;
             config = config.WriteTo.Logger(sub => sub
                 .Filter.ByExcluding(e => e.Properties.ContainsKey(FileOnlyProperty))
-                .WriteTo.Console(outputTemplate: template, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least));
+                .WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi), to => to.Console(outputTemplate: template, standardErrorFromLevel: LogEventLevel.Error, restrictedToMinimumLevel: least))));
         }
 
         if (filePath is not null)
         {
-            config = config.WriteTo.File(filePath, outputTemplate: OutputTemplate, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3);
+            config = config.WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi: false), to => to.File(filePath, outputTemplate: OutputTemplate, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3)));
         }
 
         MemorySink? memory = null;

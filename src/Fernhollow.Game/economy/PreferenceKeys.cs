@@ -30,9 +30,12 @@ public static class PreferenceKeys
     /// <summary>Flag: whether vibration is on.</summary>
     public const string VibrationState = "vibration_state";
 
+    /// <summary>Flag: whether play is reported to the data folder's event log; on when absent.</summary>
+    public const string LocalEventLog = "local_event_log";
+
     public static IReadOnlyList<string> All { get; } =
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap,
-        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState,
+        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState, LocalEventLog,
     ];
 }

@@ -24,6 +24,16 @@ public sealed class PlayerFoodStacker : FoodStacker
 
     public int MaxStackCapacity => (int)_capacity.Value;
 
+    /// <summary>Where the two columns stand, how tall each item is, how far apart the columns are, and how much they hold.</summary>
+    public void Configure(Transform primary, Transform secondary, float itemHeight, float doubleStackOffset, UpgradableValue capacity)
+    {
+        primaryParent = primary;
+        _secondaryParent = secondary;
+        stackingHeightOffset = itemHeight;
+        _doubleStackOffset = doubleStackOffset;
+        _capacity = capacity;
+    }
+
     public Stack<FoodInfo> PrimaryStack => _primaryStack;
 
     public Stack<FoodInfo> SecondaryStack => _secondaryStack;

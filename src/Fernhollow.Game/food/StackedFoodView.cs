@@ -21,6 +21,14 @@ public sealed class StackedFoodView : Behaviour
 
     public bool IsEnabled => _isEnabled;
 
+    /// <summary>The panel's anchored positions when shown and when hidden.</summary>
+    public void Configure(Vector2 shown, Vector2 hidden)
+    {
+        _apperedPos = shown;
+        _disapperedPos = hidden;
+        _rect = RectTransform.Of(GameObject);
+    }
+
     public void Enable(Action? callback = null)
     {
         if (!_isFirstCall && _isEnabled)

@@ -11,6 +11,12 @@ using Fernhollow.Engine;
 /// </summary>
 internal static class HelperWalk
 {
+    private const float TurnSeconds = 0.3f;
+
+    /// <summary>The walk, then, if <paramref name="turn"/>, a turn to face the way the point faces.</summary>
+    public static IEnumerator To(Behaviour walker, NavMeshAgent? agent, Transform point, bool turn, float arriveDistance) =>
+        new HelperWalkRoutine(walker).Towards(agent, point, arriveDistance, TurnSeconds, turn ? LinkBehaviour.CompleteOnDisable : null);
+
     public static IEnumerator To(Behaviour walker, NavMeshAgent? agent, Transform point, float arriveDistance) =>
         new HelperWalkRoutine(walker).Towards(agent, point, arriveDistance);
 }

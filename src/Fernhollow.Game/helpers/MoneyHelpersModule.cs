@@ -6,6 +6,7 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Models;
+using Fernhollow.Game.Money;
 using Fernhollow.Game.UI;
 using Fernhollow.Game.Visitors;
 
@@ -23,6 +24,16 @@ internal sealed class MoneyHelpersModule
     }
 
     public MoneyHelpersSpawner Spawner { get; private set; } = null!;
+
+    public Transform PatrolPoints { get; private set; } = null!;
+
+    public StandPoints StandingArea { get; private set; } = null!;
+
+    public MoneyStack Stack { get; private set; } = null!;
+
+    public Transform UnloadPoint { get; private set; } = null!;
+
+    public Transform HutDoor { get; private set; } = null!;
 
     public static MoneyHelpersModule Build(Scene scene, MoneyHelpersDesign design, MoneyHelpersDeps deps)
     {
@@ -72,6 +83,11 @@ internal sealed class MoneyHelpersModule
         spawner._moneyHelpersAmount = deps.Upgrades["money_helpers"];
         spawner._player = deps.Player;
         helpers.Spawner = spawner;
+        helpers.PatrolPoints = patrol;
+        helpers.StandingArea = standPoints;
+        helpers.Stack = stack;
+        helpers.UnloadPoint = stop;
+        helpers.HutDoor = spawn;
         deps.BalanceLoader.Hold(spawner);
         return helpers;
     }
@@ -131,6 +147,15 @@ internal sealed class MoneyHelpersModule
         marker._appear = appear;
         marker._distanceToShow = design.MarkerDistance;
         return marker;
+    }
+
+    /// <summary>The super helper's figure: a walker in the staff's cap in its own colours, its model's animator, and the money helpers' marker.</summary>
+    public static SuperHelperBody SuperHelperBody(Scene scene, MoneyHelpersDesign design, Camera camera, (uint Shirt, uint Hat, uint Trousers) look)
+    {
+        var go = Walkers.Walker(scene, "Super Helper", acceleration: 14f, design.WalkerLayer);
+        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        var model = Walkers.Figure(scene, go.Transform, "Model", "super-helper", look, staffCap: true, backpack: true);
+        return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, design, camera, go.Transform));
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>

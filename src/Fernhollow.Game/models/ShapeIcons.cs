@@ -187,6 +187,9 @@ internal static class ShapeIcons
     public static Sprite Arrow() => Get("arrow", (x, y) =>
         Triangle(x, y, (0.5f, 0.04f), (0.12f, 0.5f), (0.88f, 0.5f)) ? White : null);
 
+    /// <summary>A white hand with a dark outline, its index finger pointing up; the fingertip is near (0.46, 0.04).</summary>
+    public static Sprite Hand() => Get("hand", (x, y) => HandShape(x, y, 0f) ? White : HandShape(x, y, 0.04f) ? 0x2E3A52u : null);
+
     /// <summary>A helper in a cap and a work shirt of the given colour, on a round badge.</summary>
     public static Sprite Helper(uint shirt) => Get("helper-" + shirt.ToString("X6", System.Globalization.CultureInfo.InvariantCulture), (x, y) =>
     {
@@ -357,6 +360,14 @@ internal static class ShapeIcons
         var t = Math.Clamp((((x - a.X) * abx) + ((y - a.Y) * aby)) / ((abx * abx) + (aby * aby)), 0f, 1f);
         return Distance(x, y, a.X + (abx * t), a.Y + (aby * t)) <= half;
     }
+
+    /// <summary>The hand's finger, palm, folded fingers and thumb, grown by <paramref name="g"/> for the outline.</summary>
+    private static bool HandShape(float x, float y, float g) =>
+        RoundRect(x, y, 0.38f - g, 0.08f - g, 0.54f + g, 0.62f, 0.08f + g)
+        || RoundRect(x, y, 0.32f - g, 0.44f - g, 0.82f + g, 0.9f + g, 0.13f + g)
+        || Circle(x, y, 0.62f, 0.47f, 0.08f + g)
+        || Circle(x, y, 0.74f, 0.51f, 0.075f + g)
+        || Thick(x, y, (0.36f, 0.7f), (0.2f, 0.52f), 0.07f + g);
 
     /// <summary>Eyes, an optional cross brow, and a mouth on a disc centred at (cx, cy) of radius r.</summary>
     private static uint? Face(float x, float y, float cx, float cy, float r, uint colour, float smile, bool cross, bool open)

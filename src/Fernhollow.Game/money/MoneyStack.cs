@@ -46,6 +46,9 @@ public sealed class MoneyStack : Behaviour
 
     public int Capacity => _stackPoints.Count;
 
+    /// <summary>The object whose children are the stack's points, in the order wads fill them.</summary>
+    public void Configure(Transform pointsParent) => _pointsParent = pointsParent;
+
     public void Init(MoneyPicker moneyPicker)
     {
         StopListening();

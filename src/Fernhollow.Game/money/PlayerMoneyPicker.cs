@@ -25,7 +25,7 @@ public sealed class PlayerMoneyPicker : MoneyPicker
     public void TryPickFrom(Transform moneyHolder)
     {
         var money = moneyHolder.GetComponent<WadOfMoney>();
-        if (money is not null && !money.IsPicked && !money.IsFree)
+        if (money is not null && !money.IsPicked && !money.IsFree && !money.IsLocked)
         {
             PickNow(money);
         }

@@ -31,6 +31,9 @@ public sealed class WadOfMoney : Behaviour
 
     public int MoneyAmount { get; private set; }
 
+    /// <summary>True while a closed reward stack holds the wad: walking over it picks nothing.</summary>
+    public bool IsLocked { get; set; }
+
     public Rigidbody? Rigidbody { get; private set; }
 
     /// <summary>Grows each time the wad goes back to the pool, so a flight that outlives the wad's use can tell.</summary>
@@ -56,6 +59,7 @@ public sealed class WadOfMoney : Behaviour
         MoneyAmount = 0;
         IsPicked = false;
         IsFree = true;
+        IsLocked = false;
         Generation++;
     }
 

@@ -2,13 +2,17 @@ namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
+using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
 using Fernhollow.Game.Visitors;
 
@@ -46,6 +50,9 @@ public sealed class Park
 
     public IReadOnlyDictionary<string, Vector3> Places => _places;
 
+    /// <summary>Ids of widgets made during play, such as a bonus stack's offer, which a script may name before they exist.</summary>
+    public IReadOnlyList<string> LaterWidgetIds { get; private set; } = [];
+
     public Player Player { get; private set; } = null!;
 
     public CameraFollow CameraFollow { get; private set; } = null!;
@@ -67,6 +74,10 @@ public sealed class Park
     internal VisitorsModule Visitors { get; private set; } = null!;
     internal MoneyHelpersModule MoneyHelpers { get; private set; } = null!;
     internal FoodHelpersModule FoodHelpers { get; private set; } = null!;
+    internal AnalyticsHandle Analytics { get; private set; } = null!;
+    internal TutorialHandle Tutorial { get; private set; } = null!;
+    internal SuperHelperSpawner SuperHelper { get; private set; } = null!;
+    internal RewardsHandle Rewards { get; private set; } = null!;
 
     public VibrationController Vibration { get; private set; } = null!;
 
@@ -143,9 +154,58 @@ public sealed class Park
         FoodHelpers = FoodHelpersModule.Build(Scene, ParkDesign.FoodHelpers.Design, foodHelpersDeps);
         _places["staff-area"] = ParkDesign.FoodHelpers.Design.StandingArea;
         _places["staff-hut"] = FoodHelpers.HutDoor.Position;
+        Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
+        SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
+        Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
+            root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, Money.Pool, Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
+            // An interstitial may come as the player walks away from a shop, never in the middle of a purchase.
+            [zones["egg-shop"].DeactivationActions, zones["upgrades"].DeactivationActions]));
+        var stackOffers = new string[ParkLayout.RewardSpawns.Length];
+        for (var i = 0; i < ParkLayout.RewardSpawns.Length; i++)
+        {
+            _places["reward-" + i] = ParkLayout.RewardSpawns[i];
+            stackOffers[i] = MoneyStackRewardSpawner.OfferIdPrefix + i;
+        }
+
+        LaterWidgetIds = stackOffers;
+
+        Tutorial = TutorialModule.Build(Scene, ParkDesign.Tutorial, new TutorialDeps(
+            root,
+            Hud.Canvas,
+            Hud.TouchArea,
+            Camera,
+            Context.Preferences,
+            Wallet,
+            CameraFollow,
+            Dinos,
+            zones,
+            Food.FoodContainers,
+            Shops.EggShop,
+            Money.MainStack,
+            Widget,
+            [.. EnclosureUi.Markers.Values.Select(m => m.GameObject)],
+            [EnclosureUi.EggDropPoint.GameObject],
+            new TabBlockTarget("tab-" + UpgradeKioskModule.Tabs[0].Name, Upgrades.KioskTabs, 0),
+            new TabBlockTarget(EggCounterModule.HybridTabId, Shops.EggCounterTabs, 1),
+            Rewards.Activator));
         BuildMenuAndSound();
         AddPlaces();
     }
+
+    private SuperHelperDeps SuperHelperDeps(Transform root) => new(
+        root,
+        s => MoneyHelpersModule.SuperHelperBody(s, ParkDesign.MoneyHelpers.Design, Camera, ParkDesign.SuperHelper.Look),
+        Upgrades.Values["money_helper_capacity"],
+        Upgrades.Values["food_helper_capacity"],
+        Money.Pool,
+        Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
+        MoneyHelpers.HutDoor,
+        MoneyHelpers.StandingArea,
+        FoodHelpers.Distributor,
+        MoneyHelpers.PatrolPoints,
+        MoneyHelpers.Stack,
+        MoneyHelpers.UnloadPoint,
+        ParkLayers.Picker);
 
     private void BuildLight()
     {
@@ -227,11 +287,27 @@ public sealed class Park
         (Saver, SaveStep, _upgradableValues, Wallet, BalanceLoader) = (economy.Saver, economy.SaveStep, economy.Values, economy.Wallet, economy.BalanceLoader);
     }
 
+    /// <summary>A built button by its widget id; panels are built hidden, so hidden ones count.</summary>
+    private RectTransform Widget(string id)
+    {
+        foreach (var button in SceneSearch.All<Button>(Scene, includeInactive: true))
+        {
+            if (button.Id == id)
+            {
+                return RectTransform.Of(button.GameObject);
+            }
+        }
+
+        throw new InvalidOperationException($"The park has no button '{id}'.");
+    }
+
     private void AddPlaces()
     {
         _places["plaza"] = ParkLayout.Plaza;
         _places["gate"] = ParkLayout.Gate + new Vector3(0, 0, 2.5f);
         _places["spawn"] = ParkLayout.PlayerStartPlaza;
+        _places["tutorial-spawn"] = Tutorial.TutorialSpawn;
+        _places["common-spawn"] = Tutorial.CommonSpawn;
         _places["egg-shop"] = ParkLayout.EggCounterZone;
         _places["upgrades"] = ParkLayout.UpgradeKioskZone;
         _places["container-meat"] = ParkLayout.MeatFreezerZone;

@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
@@ -10,7 +11,9 @@ using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Shops;
+using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
@@ -70,6 +73,28 @@ internal static class ParkDesign
         ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
         Zones.StationRadius,
         Camera.Distance);
+
+    public static readonly AnalyticsDesign Analytics = new(LevelSeconds: 60f);
+
+    public static readonly TutorialDesign Tutorial = new(
+        FirstEnclosure: "meadow",
+        SecondEnclosure: "raptors",
+        EggGetPlace: "egg-shop",
+        ClosedZones: ["upgrades", "container-meat", "container-fish"],
+        TutorialSpawn: ParkLayout.PlayerStartTutorial,
+        CommonSpawn: ParkLayout.PlayerStartPlaza,
+        PointerScaleAtEnclosure: 0.75f,
+        PointerScaleAtDinoShop: 0.5f,
+        PointerPositionAtEnclosure: new Vector2(-70, 44),
+        PointerPositionAtDinoShop: new Vector2(-56, 40),
+        EnclosureTargetSatiety: 50f,
+        StackMoneyAmountToHint: 100,
+        DinoAmountToUnlockAssistants: 3,
+        FirstStep: "first_enclosure_bought",
+        SecondStep: "first_enclosure_fed",
+        ThirdStep: "second_enclosure_bought",
+        FourthStep: "money_stack_picked",
+        MarkerBorder: 84f);
 
     public static readonly EggCounterDesign EggCounter = new(Species, ParkLayout.EggCounter);
 
@@ -245,6 +270,45 @@ internal static class ParkDesign
             Cap,
             ParkLayers.Walker);
     }
+
+    /// <summary>The super helper a reward brings: it works for a few minutes, a little faster than the hired helpers.</summary>
+    public static class SuperHelper
+    {
+        public static readonly (uint Shirt, uint Hat, uint Trousers) Look = (0xE2574Cu, 0xFFC83Du, 0x2B2D42u);
+
+        public static readonly SuperHelperDesign Design = new(
+            Lifetime: 180f,
+            Speed: 7.5f,
+            MaxSatietyServe: FoodHelpers.MaxSatietyServe,
+            GetFoodDelay: FoodHelpers.GetFoodDelay,
+            DelayAfterFoodRecieve: FoodHelpers.DelayAfterFoodRecieve,
+            DelayAfterFoodDrop: FoodHelpers.DelayAfterFoodDrop,
+            DropMoneyDelay: 0.1f,
+            PickRadius: MoneyHelpers.PickRadius);
+    }
+
+    /// <summary>
+    /// Rewarded offers and ads: interstitials at most once in three minutes and not within one after a reward;
+    /// the food offer comes at a third full; bonus stacks are worth a few minutes of income at each stage.
+    /// </summary>
+    public static readonly RewardsDesign Rewards = new(
+        SdkKey: "fernhollow-local",
+        Ads: new RewardsInitSettings("rewarded-main", "interstitial-main", InterCooldownAfterInter: 180f, InterCooldownAfterReward: 60f),
+        Satiety: new SatietyOfferDesign("more_food", AddSatiety: 30f, OfferAtAverage: 30f),
+        Visitors: new VisitorsOfferDesign("more_visitors", [0, 2, 3, 4, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16, 17, 18, 19], SpawnDelay: 0.5f, CameraSeconds: 1.5f, CameraWeight: 0.8f),
+        SuperHelperPlacement: "super_assistant",
+        OfferTimer: new OfferTimerDesign(Lifetime: 20f, DefaultCooldown: 60f, EnclosureBuyCooldown: 15f, DinoGrowCooldown: 20f),
+        MoneyStacks: new MoneyStackRewardDesign(
+            "more_money",
+            ParkLayout.RewardSpawns,
+            MoniesPerDino: [0, 150, 250, 400, 600, 800, 1000, 1300, 1600, 2000, 2500, 3000, 3600, 4200, 5000, 6000, 7000, 8000],
+            StacksPerDino: [0, 1, 1, 2, 2, 2, 3, 3, 3, 4],
+            Wads: 10,
+            WadSize: Money.WadSize,
+            DefaultCooldown: 45f,
+            EnclosureBuyCooldown: 10f,
+            DinoAppearCooldown: 10f,
+            ZoneRadius: 1.6f));
 
     /// <summary>
     /// The upgrade kiosk's tracks, one list per tab. Prices climb with the enclosures' prices so each tab keeps

@@ -39,6 +39,9 @@ internal static class ParkLayout
         new(-6.5f, 0, -6.5f), new(6.5f, 0, -6.5f), new(-6.5f, 0, 6.5f), new(6.5f, 0, 6.5f),
     ];
 
+    /// <summary>Where a new player starts: on the path beside the first enclosure, its buy zone in view.</summary>
+    public static readonly Vector3 PlayerStartTutorial = new(-9.5f, 0, -11.5f);
+
     /// <summary>Where the player starts on the plaza once the first tutorial part is done.</summary>
     public static readonly Vector3 PlayerStartPlaza = new(0, 0, -4);
 

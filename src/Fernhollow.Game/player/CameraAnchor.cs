@@ -15,6 +15,13 @@ public sealed class CameraAnchor : Behaviour
 
     public float Weight => _weight;
 
+    /// <summary>The place the camera is pulled to, and how far (0 none, 1 all the way).</summary>
+    public void Configure(Transform anchor, float weight)
+    {
+        _anchor = anchor;
+        _weight = weight;
+    }
+
     public void Enable() => _player?.CameraFollow?.SetAnchor(this);
 
     public void Disable() => _player?.CameraFollow?.RemoveAnchor(this);

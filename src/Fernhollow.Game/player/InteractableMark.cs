@@ -12,6 +12,9 @@ public sealed class InteractableMark : Behaviour
     internal AppearManager? _stateAppearance;
     internal Collider? _collider;
 
+    /// <summary>False while the station is taken away.</summary>
+    public bool IsCollisionEnabled => _collider?.Enabled ?? true;
+
     /// <summary>Hands the station back: its zone works again and the mark shows.</summary>
     public void EnableCollisions()
     {

@@ -34,7 +34,11 @@ public sealed class ShopsManager : Behaviour
         }
 
         IsOpen = true;
-        _shopsPanel?.Enable(0f);
+        if (_shopsPanel is not null)
+        {
+            BringToFront(_shopsPanel.Transform);
+            _shopsPanel.Enable(0f);
+        }
     }
 
     public void Hide()
@@ -45,6 +49,18 @@ public sealed class ShopsManager : Behaviour
         {
             shop.Hide();
         }
+    }
+
+    /// <summary>Over the offers that slide in at the screen's edge, so the rows' buttons under them stay tappable.</summary>
+    private static void BringToFront(Transform panel)
+    {
+        var top = panel;
+        while (top.Parent?.Parent is not null)
+        {
+            top = top.Parent;
+        }
+
+        top.SetAsLastSibling();
     }
 
     protected override void Awake()

@@ -25,7 +25,6 @@ public sealed class PauseMenu : Behaviour
     internal Text _title = null!;
     internal GameSettings _settings = null!;
 
-    private float _timeScaleBefore = 1f;
     private bool _openedByNotice;
 
     public bool IsOpen { get; private set; }
@@ -149,8 +148,8 @@ public sealed class PauseMenu : Behaviour
         IsOpen = true;
         _overlay.SetActive(true);
         ShowPausePage();
-        _timeScaleBefore = Time.TimeScale > 0f ? Time.TimeScale : 1f;
-        Time.TimeScale = 0f;
+        // A hold of its own: a park also frozen under an ad's card stays frozen until the card goes too.
+        Time.HoldStill(this);
     }
 
     private void Hide()
@@ -159,6 +158,6 @@ public sealed class PauseMenu : Behaviour
         _openedByNotice = false;
         _settingsPage.CancelCapture();
         _overlay.SetActive(false);
-        Time.TimeScale = _timeScaleBefore;
+        Time.LetGo(this);
     }
 }

@@ -14,6 +14,8 @@ public sealed class TabsController : Behaviour
 
     public int CurrentTabIndex => _currentTabIndex;
 
+    public int TabCount => _tabs.Length;
+
     public void SetTabActive(int index)
     {
         if (index < 0 || index >= _tabs.Length)

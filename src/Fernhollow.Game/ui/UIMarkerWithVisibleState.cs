@@ -23,6 +23,23 @@ public sealed class UIMarkerWithVisibleState : ScreenMarker
 
     protected override float VerticalBorder => _verticalBorder;
 
+    /// <summary>True while it has a target out of view and stands at the screen's edge.</summary>
+    public bool IsAtEdge => _target is not null && !_isVisibleOld;
+
+    /// <summary>Its canvas and camera, the element shown while the target is in view and the one at the edge with its arrow.</summary>
+    public void Configure(RectTransform canvas, Camera camera, RectTransform visible, RectTransform invisible, RectTransform rotatable, float border, Vector3 offset)
+    {
+        _canvas = canvas;
+        _camera = camera;
+        _rect = RectTransform.Of(GameObject);
+        _visibleMarker = visible;
+        _invisibleMarker = invisible;
+        _rotatable = rotatable;
+        _border = border;
+        _verticalBorder = border;
+        _offset = offset;
+    }
+
     public void Init(RectTransform canvas, Transform target)
     {
         _canvas = canvas;

@@ -41,6 +41,11 @@ internal sealed class VisitorsModule
 
     public VisitersIniter Initer { get; private set; } = null!;
 
+    /// <summary>Visitors a reward brings: they always finish their tour.</summary>
+    public VisitersPool RewardedPool { get; private set; } = null!;
+
+    public Transform Entrance { get; private set; } = null!;
+
     public EnterTicketPay TicketGate { get; private set; } = null!;
 
     public UpgradableValue TicketCost { get; private set; } = null!;
@@ -85,6 +90,8 @@ internal sealed class VisitorsModule
         spawner._visitersIniter = initer;
         spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper);
         spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper);
+        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate(design), dropper);
+        visitors.Entrance = spawn.Transform;
         folder.GameObject.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = spawner;
         visitors.Spawner = spawner;
 
@@ -106,6 +113,7 @@ internal sealed class VisitorsModule
     {
         var v = this;
         var vips = 0;
+        var rewarded = 0;
         var exiting = 0;
         var watching = new JsonObject();
         foreach (var (key, _) in v._stands)
@@ -116,6 +124,7 @@ internal sealed class VisitorsModule
         foreach (var visiter in v.Spawner.CurrentVisiters)
         {
             vips += visiter is VisiterVIP ? 1 : 0;
+            rewarded += visiter is VisiterRewarded ? 1 : 0;
             exiting += visiter.IsExiting ? 1 : 0;
             if (visiter.IsWatching && visiter.TargetEnclosure is { } enclosure)
             {
@@ -130,6 +139,7 @@ internal sealed class VisitorsModule
             ["count"] = v.Spawner.VisitersAmount,
             ["target"] = v.Spawner.TargetVisitersAmount,
             ["vips"] = vips,
+            ["rewarded"] = rewarded,
             ["exiting"] = exiting,
             ["watching"] = watching,
             ["hud"] = v.CounterText.Value,
@@ -220,6 +230,9 @@ internal sealed class VisitorsModule
 
         return BuildVisitor<Visiter>(scene, design, "Visitor", looks);
     });
+
+    private static Prefab<Visiter> RewardedTemplate(VisitorsDesign design) => new("Rewarded Visitor", scene =>
+        BuildVisitor<VisiterRewarded>(scene, design, "Rewarded Visitor", [(0xE2574Cu, 0xFFC83Du, 0x4A5A78u), (0x3FA34Du, 0xFFC83Du, 0x6B5A48u)]));
 
     private static Prefab<Visiter> VipTemplate(VisitorsDesign design) => new("VIP Visitor", scene =>
     {

@@ -26,6 +26,8 @@ internal sealed class AutoplayBot
     /// <summary>Seconds without progress at a container or a feeding ring before the bot moves on.</summary>
     private const double StallSeconds = 2.5;
 
+    private const string AdCloseId = "ad-close";
+
     private static readonly string[] UpgradeTabs = ["assistants", "player", "visitors"];
 
     private string? _at;
@@ -49,7 +51,14 @@ internal sealed class AutoplayBot
             _wadsAfterSweep = v.LooseWads;
         }
 
-        return CarryEgg(v)
+        if (v.AdShowing)
+        {
+            // The bot asks for no rewarded ads, so this is an interstitial: closed at once, as most players do.
+            return new BotPlan(KeeperActivity.Idle, "wait 0.2", AdCloseId);
+        }
+
+        return FollowTutorial(v)
+            ?? CarryEgg(v)
             ?? CarryFood(v)
             ?? KeepLoading(v)
             ?? BuyNextPen(v)
@@ -97,6 +106,35 @@ internal sealed class AutoplayBot
     }
 
     private bool Stalled(ParkView v) => v.Time - _lastProgress > StallSeconds;
+
+    /// <summary>
+    /// While the tutorial runs, its hand and marker lead: tap what the hand taps, walk where the marker points.
+    /// Once there, the bot's own moves do what the step asks (load food, feed, hand the egg in).
+    /// </summary>
+    private BotPlan? FollowTutorial(ParkView v)
+    {
+        if (v.TutorialDone)
+        {
+            return null;
+        }
+
+        if (v.PointerTarget is { } tap)
+        {
+            return new BotPlan(KeeperActivity.Shopping, "wait 1", tap);
+        }
+
+        // A load smaller than the step asks for still goes to the pen: the marker waits for more than the hands hold.
+        if (v.MarkerTarget is not { } place || place == _at || (place.StartsWith("container-", StringComparison.Ordinal) && v.Carried > 0))
+        {
+            return null;
+        }
+
+        var activity = v.Egg is not null ? KeeperActivity.CarryingEggs
+            : place.StartsWith("container-", StringComparison.Ordinal) || place.StartsWith("feed-", StringComparison.Ordinal) ? KeeperActivity.Feeding
+            : KeeperActivity.Shopping;
+        _lastProgress = v.Time;
+        return WalkTo(activity, place);
+    }
 
     private BotPlan? CarryEgg(ParkView v)
     {
@@ -179,7 +217,7 @@ internal sealed class AutoplayBot
         foreach (var design in ParkDesign.Enclosures)
         {
             var pen = v.Pen(design.SaveKey);
-            if (pen.Purchased && pen.Dinos > 0 && pen.Satiety < lowest)
+            if (pen.Purchased && pen.Dinos > 0 && pen.Satiety < lowest && !v.Closed.Contains(ContainerOf(design)))
             {
                 lowest = pen.Satiety;
                 hungriest = design;
@@ -191,15 +229,16 @@ internal sealed class AutoplayBot
             return null;
         }
 
-        var container = "container-" + hungriest.Food.ToString().ToLowerInvariant();
         _lastProgress = v.Time;
-        return WalkTo(KeeperActivity.Feeding, container);
+        return WalkTo(KeeperActivity.Feeding, ContainerOf(hungriest));
     }
+
+    private static string ContainerOf(EnclosureDesign design) => "container-" + design.Food.ToString().ToLowerInvariant();
 
     private BotPlan? ShopEggs(ParkView v)
     {
         var egg = WantedEgg(v.EggRows, v);
-        var hybrid = WantedEgg(v.HybridRows, v);
+        var hybrid = v.Blocked.Contains("tab-hybrids") ? null : WantedEgg(v.HybridRows, v);
         if (egg is null && hybrid is null)
         {
             return null;
@@ -238,11 +277,21 @@ internal sealed class AutoplayBot
 
     private BotPlan? ShopUpgrades(ParkView v)
     {
+        if (v.Closed.Contains("upgrades"))
+        {
+            return null;
+        }
+
         var spendable = Spendable(v);
         ShopRowView? cheapest = null;
         string? tab = null;
         foreach (var name in UpgradeTabs)
         {
+            if (v.Blocked.Contains("tab-" + name))
+            {
+                continue;
+            }
+
             foreach (var row in v.Upgrades[name])
             {
                 if (row.CanBuy && row.Price <= spendable && (cheapest is null || row.Price < cheapest.Price))

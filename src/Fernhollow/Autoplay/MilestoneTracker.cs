@@ -9,6 +9,7 @@ internal sealed class MilestoneTracker
     public const string FirstFoodHelper = "first-food-helper";
     public const string FirstMoneyHelper = "first-money-helper";
     public const string ParkComplete = "park-complete";
+    public const string TutorialDone = "tutorial-done";
 
     private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
 
@@ -24,6 +25,7 @@ internal sealed class MilestoneTracker
         Add(new Milestone(FirstFoodHelper));
         Add(new Milestone(FirstMoneyHelper));
         Add(new Milestone(ParkComplete, 2 * 3600, 4 * 3600));
+        Add(new Milestone(TutorialDone));
     }
 
     /// <summary>Per enclosure number: when the money for it was first at hand, and when the visitor record first allowed it.</summary>
@@ -67,6 +69,7 @@ internal sealed class MilestoneTracker
         Mark(FirstFoodHelper, v.FoodHelpers > 0, v, reached);
         Mark(FirstMoneyHelper, v.MoneyHelpers > 0, v, reached);
         Mark(ParkComplete, complete, v, reached);
+        Mark(TutorialDone, v.TutorialDone, v, reached);
         return reached;
     }
 

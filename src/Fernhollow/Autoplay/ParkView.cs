@@ -61,6 +61,25 @@ internal sealed class ParkView
             HybridRows.Add(new ShopRowView((string)row!["species"]!, i++, (bool)row["canBuy"]!, 0, (bool)row["locked"]!, (bool)row["done"]!, 0));
         }
 
+        AdShowing = s["ads"]?["showing"] is JsonValue;
+        if (s["tutorial"] is JsonObject tutorial)
+        {
+            TutorialDone = (string?)tutorial["part"] == "done";
+            var pointer = tutorial["pointer"]!;
+            PointerTarget = (bool)pointer["shown"]! && (bool)pointer["visible"]! ? (string?)pointer["target"] : null;
+            var marker = tutorial["marker"]!;
+            MarkerTarget = (bool)marker["shown"]! ? (string?)marker["target"] : null;
+            foreach (var id in tutorial["blocked"]!.AsArray())
+            {
+                Blocked.Add((string)id!);
+            }
+
+            foreach (var id in tutorial["closed"]!.AsArray())
+            {
+                Closed.Add((string)id!);
+            }
+        }
+
         var upgrades = s["shops"]!["upgrades"]!;
         UpgradesOpen = (bool)upgrades["open"]!;
         UpgradesTab = (string)upgrades["tab"]!;
@@ -100,6 +119,23 @@ internal sealed class ParkView
 
     /// <summary>The enclosure the drop-point marker names while an egg is carried.</summary>
     public string? EggTarget { get; }
+
+    /// <summary>An ad's card covers the park.</summary>
+    public bool AdShowing { get; }
+
+    public bool TutorialDone { get; } = true;
+
+    /// <summary>The widget the tutorial's hand taps on while its button is on screen.</summary>
+    public string? PointerTarget { get; }
+
+    /// <summary>The place the tutorial's marker leads to while it is shown.</summary>
+    public string? MarkerTarget { get; }
+
+    /// <summary>Tab ids the tutorial covers; a tap on them is refused.</summary>
+    public HashSet<string> Blocked { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>Zone ids the tutorial has switched off.</summary>
+    public HashSet<string> Closed { get; } = new(StringComparer.Ordinal);
 
     public int MainStack { get; }
 

@@ -48,6 +48,9 @@ internal interface IScriptTarget
 
     bool TryScreenshot(string path, out string reason);
 
+    /// <summary>Acts on the ad network as a player or the network would: "finish", "close", "fail-on", "fail-off".</summary>
+    bool TryAd(string action, out string reason);
+
     /// <summary>Runs one frame of the park.</summary>
     void Step();
 }

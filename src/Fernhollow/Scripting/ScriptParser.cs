@@ -109,14 +109,41 @@ internal static class ScriptParser
                 break;
             case "expect":
                 Expect(c, 3);
-                if (!Operators.Contains(c.Args[1]))
-                {
-                    throw Fail(c, $"unknown operator '{c.Args[1]}' (use one of {string.Join(' ', Operators)})");
-                }
-
+                CheckOperator(c);
+                break;
+            case "wait-until":
+                Expect(c, 4);
+                CheckOperator(c);
+                Duration(c, 3);
+                break;
+            case "ad":
+                CheckAd(c);
                 break;
             default:
                 throw Fail(c, $"unknown command '{c.Name}'");
+        }
+    }
+
+    private static void CheckOperator(ScriptCommand c)
+    {
+        if (!Operators.Contains(c.Args[1]))
+        {
+            throw Fail(c, $"unknown operator '{c.Args[1]}' (use one of {string.Join(' ', Operators)})");
+        }
+    }
+
+    /// <summary>"ad finish", "ad close", "ad fail on" or "ad fail off".</summary>
+    private static void CheckAd(ScriptCommand c)
+    {
+        var ok = c.Args.Count switch
+        {
+            1 => c.Args[0] is "finish" or "close",
+            2 => c.Args[0] == "fail" && c.Args[1] is "on" or "off",
+            _ => false,
+        };
+        if (!ok)
+        {
+            throw Fail(c, "'ad' takes 'finish', 'close', 'fail on' or 'fail off'");
         }
     }
 

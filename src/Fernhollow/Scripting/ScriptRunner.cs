@@ -166,6 +166,15 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
             case "expect":
                 Check(c);
                 return true;
+            case "wait-until":
+                return WaitUntil(c, first);
+            case "ad":
+                if (!target.TryAd(c.Args.Count == 2 ? "fail-" + c.Arg(1) : c.Arg(0), out var adReason))
+                {
+                    Fail(c, adReason);
+                }
+
+                return true;
             case "screenshot":
                 if (!first)
                 {
@@ -260,6 +269,30 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         {
             output.WriteLine($"line {c.Line}: ok {c.Arg(0)} {c.Arg(1)} {c.Arg(2)}");
         }
+    }
+
+    /// <summary>Lets the park run until the check holds; fails once SECONDS of game time have passed without it.</summary>
+    private bool WaitUntil(ScriptCommand c, bool first)
+    {
+        if (first)
+        {
+            _until = target.GameTime + c.Number(3);
+        }
+
+        var actual = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var found);
+        if (found && SnapshotQuery.Holds(actual, c.Arg(1), c.Arg(2)))
+        {
+            output.WriteLine($"line {c.Line}: ok {c.Arg(0)} {c.Arg(1)} {c.Arg(2)} at {target.GameTime:0.##} s");
+            return true;
+        }
+
+        if (target.GameTime >= _until - 1e-6)
+        {
+            Fail(c, $"wait-until {c.Arg(0)} {c.Arg(1)} {c.Arg(2)}: still {(found ? SnapshotQuery.Show(actual) : "no such path")} after {c.Arg(3)} s");
+            return true;
+        }
+
+        return false;
     }
 
     private void Fail(ScriptCommand c, string why)

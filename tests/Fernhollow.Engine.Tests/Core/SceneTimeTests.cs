@@ -21,6 +21,30 @@ public class SceneTimeTests
         Assert.Equal(scene.Time.MaximumDeltaTime, scene.Time.UnscaledTime, 5);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HoldsStackOverTheScaleAndTimeRunsAtItAgainOnlyOnceEveryHolderLetGo(bool firstLetsGoFirst)
+    {
+        var scene = new Scene();
+        scene.Load();
+        var (menu, card) = (new object(), new object());
+        scene.Time.TimeScale = 0.5f;
+
+        scene.Time.HoldStill(card);
+        scene.Time.HoldStill(menu);
+        scene.Time.HoldStill(menu);
+        scene.Time.LetGo(firstLetsGoFirst ? card : menu);
+        scene.Frame(0.1f);
+        Assert.Equal(0f, scene.Time.TimeScale);
+        Assert.Equal(0f, scene.Time.Time);
+
+        scene.Time.LetGo(firstLetsGoFirst ? menu : card);
+        scene.Frame(0.1f);
+        Assert.Equal(0.5f, scene.Time.TimeScale);
+        Assert.Equal(0.05f, scene.Time.Time, 5);
+    }
+
     [Fact]
     public void FixedStepsFollowTheAccumulatorAndAreCappedPerFrame()
     {

@@ -57,4 +57,33 @@ public sealed class GameLogTests
         Assert.Contains("DBG] the whole record", text, StringComparison.Ordinal);
         Assert.Contains("ERR] crash" + Environment.NewLine + "System.InvalidOperationException: boom", text, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void ColourTagsAreStrippedInTheFileAndKeptInMemory()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "game.log");
+        const string line = "<color=yellow>Level started: 3</color>";
+
+        using (var log = GameLog.Create(file, console: false, keepInMemory: true))
+        {
+            log.Info(line);
+            Assert.Equal([line], log.Lines);
+        }
+
+        var written = File.ReadAllText(file);
+        Assert.Contains("Level started: 3", written, StringComparison.Ordinal);
+        Assert.DoesNotContain("color", written, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("<color=yellow>tutorial - a</color>", "tutorial - a", "\u001b[33mtutorial - a\u001b[0m")]
+    [InlineData("<color=\"red\">x</color> y", "x y", "\u001b[31mx\u001b[0m y")]
+    [InlineData("<color=#FFAA00>x</color>", "x", "x\u001b[0m")]
+    [InlineData("plain {braces}", "plain {braces}", "plain {braces}")]
+    public void RichTextLosesItsTagsOrTurnsThemIntoTerminalColours(string text, string plain, string ansi)
+    {
+        Assert.Equal(plain, RichText.Strip(text));
+        Assert.Equal(ansi, RichText.ToAnsi(text));
+    }
 }

@@ -20,6 +20,16 @@ public class AutoplayDecisionTests
         { "pen", "walk-to raptors", nameof(KeeperActivity.Shopping), null },
         // A stack at the gate is collected when nothing is due.
         { "stack", "walk-to stack", nameof(KeeperActivity.Collecting), null },
+        // In the tutorial the hand's button is tapped before anything else, even with a hungry pen.
+        { "pointer", "wait 1", nameof(KeeperActivity.Shopping), "egg-buy-0" },
+        // The tutorial's marker leads the way.
+        { "marker", "walk-to egg-shop", nameof(KeeperActivity.Shopping), null },
+        // A load too small for the food step still goes to the pen rather than back to the marker's container.
+        { "marker-small-load", "walk-to feed-meadow", nameof(KeeperActivity.Feeding), null },
+        // A closed container is no way to feed: the bot collects instead.
+        { "closed-container", "walk-to stack", nameof(KeeperActivity.Collecting), null },
+        // An interstitial's card is closed first.
+        { "ad", "wait 0.2", nameof(KeeperActivity.Idle), "ad-close" },
     };
 
     [Theory]
@@ -50,6 +60,27 @@ public class AutoplayDecisionTests
                 Set(s, "visitors.record", 50);
                 break;
             case "stack":
+                Set(s, "money.stacks.main.total", 120);
+                break;
+            case "pointer":
+                Tutorial(s, pointer: "egg-buy-0", marker: "egg-shop");
+                Set(s, "enclosures.meadow.satiety", 10);
+                break;
+            case "marker":
+                Tutorial(s, pointer: null, marker: "egg-shop");
+                break;
+            case "marker-small-load":
+                Tutorial(s, pointer: null, marker: "container-hay");
+                Set(s, "player.food.Hay", 1);
+                break;
+            case "closed-container":
+                Tutorial(s, pointer: null, marker: null);
+                Set(s, "tutorial.closed", new JsonArray("container-hay"));
+                Set(s, "enclosures.meadow.satiety", 10);
+                Set(s, "money.stacks.main.total", 120);
+                break;
+            case "ad":
+                Set(s, "ads.showing", "interstitial");
                 Set(s, "money.stacks.main.total", 120);
                 break;
         }
@@ -84,6 +115,16 @@ public class AutoplayDecisionTests
         Assert.Contains(tracker[MilestoneTracker.Open(2)], reached);
         Assert.Equal(200, tracker[MilestoneTracker.Open(2)].ReachedAt);
         Assert.Equal(waitedOnRecord, tracker.WaitedOnRecord(2));
+    }
+
+    private static void Tutorial(JsonObject s, string? pointer, string? marker)
+    {
+        Set(s, "tutorial.part", "first");
+        Set(s, "tutorial.pointer.shown", pointer is not null);
+        Set(s, "tutorial.pointer.visible", pointer is not null);
+        Set(s, "tutorial.pointer.target", pointer);
+        Set(s, "tutorial.marker.shown", marker is not null);
+        Set(s, "tutorial.marker.target", marker);
     }
 
     private static void Set(JsonObject snapshot, string path, JsonNode? value)

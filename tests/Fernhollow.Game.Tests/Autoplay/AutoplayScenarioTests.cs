@@ -1,15 +1,16 @@
 namespace Fernhollow.Game.Tests.Autoplay;
 
 using Fernhollow.Autoplay;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Scenarios;
 
 /// <summary>The bot plays a new park through the script commands; its first minutes land where the pacing aims them.</summary>
 public class AutoplayScenarioTests
 {
     [Fact]
-    public void TheFirstLoopAndTheSecondPenLandInTheirWindowsInTheFirstTenMinutes()
+    public void ANewPlayerFollowsTheTutorialToItsEndAndTheFirstLoopAndTheSecondPenLandInTheirWindows()
     {
-        using var run = new ParkRun();
+        using var run = new ParkRun(newPlayer: true);
         var output = new StringWriter();
         var bot = new AutoplayRun(run.Session, output);
 
@@ -21,6 +22,13 @@ public class AutoplayScenarioTests
             var m = bot.Milestones[name];
             Assert.True(m.WithinGoal == true, $"{name} at {m.ReachedAt?.ToString() ?? "never"} s, goal {m.GoalFrom}-{m.GoalTo} s\n{output}");
         }
+
+        // The tutorial ends with the second pen and the stack at the gate, each of its steps logged in order.
+        Assert.True(bot.Milestones[MilestoneTracker.TutorialDone].Reached, output.ToString());
+        Assert.True(bot.Milestones[MilestoneTracker.TutorialDone].ReachedAt >= bot.Milestones[MilestoneTracker.Bought(2)].ReachedAt);
+        Assert.Equal("done", (string?)run.Session.Snapshot()["tutorial"]!["part"]);
+        var design = ParkDesign.Tutorial;
+        Assert.Equal([design.FirstStep, design.SecondStep, design.ThirdStep, design.FourthStep], TutorialScenarioTests.TutorialSteps(run));
 
         // One timeline row per game minute, and the bot really played: a pen bought, dinos hatched, money came in.
         Assert.Equal(Enumerable.Range(1, 10), bot.Timeline.Select(r => r.Minute));

@@ -2,16 +2,17 @@ namespace Fernhollow.Game.Tests.Park;
 
 using System.Reflection;
 using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Park;
 
 /// <summary>The real park, loaded: every shared instance found its receivers and every designer link is set.</summary>
 public sealed class ParkLinksTests : IDisposable
 {
-    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from).
+    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from, what a marker aims at).
     private static readonly HashSet<string> RunTimeState =
     [
         "Enclosure._offWasteRoutine", "Enclosure._throwingRoutine", "MoneyStack._pickRoutine", "ScaleManager._scaling",
-        "VisitersIniter._visitersSpawner",
+        "VisitersIniter._visitersSpawner", "UIMarkerWithVisibleState._target",
     ];
 
     // Designer values whose absence means the default (a bar without a curve eases linearly).
@@ -29,6 +30,13 @@ public sealed class ParkLinksTests : IDisposable
         "ShopVisiters._markerCanBuyPoint",
     ];
 
+    // The events the designers bind, by the component that raises them.
+    private static readonly string[] PlacedEvents =
+    [
+        "CustomButton._actions", "FirstTapHandler._firstTapActions", "InteractableArea._activationActions",
+        "InteractableArea._deactivationActions",
+    ];
+
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -36,10 +44,7 @@ public sealed class ParkLinksTests : IDisposable
     [Fact]
     public void EveryDesignerLinkOfTheLoadedParkIsSet()
     {
-        var log = GameLog.InMemory();
-        var scene = new Scene("Park", 1, log) { RethrowExceptions = true };
-        Park.Build(scene, ParkContext.Open(_folder.Path, log));
-        scene.Load();
+        var scene = LoadPark();
 
         Assert.Empty(scene.Container.EmptyOptional);
         var unset = new SortedSet<string>(StringComparer.Ordinal);
@@ -56,6 +61,38 @@ public sealed class ParkLinksTests : IDisposable
         }
 
         Assert.Equal(NotPlacedYet, unset);
+    }
+
+    [Fact]
+    public void EveryDesignerBoundEventOfTheLoadedParkHasItsListeners()
+    {
+        var scene = LoadPark();
+
+        var unbound = new SortedSet<string>(StringComparer.Ordinal);
+        var bound = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var component in scene.FindObjectsOfType<Component>(includeInactive: true))
+        {
+            foreach (var field in DesignerLinks(component.GetType()))
+            {
+                if (field.GetValue(component) is SceneEvent e)
+                {
+                    (e.Count == 0 ? unbound : bound).Add(component.GetType().Name + "." + field.Name);
+                }
+            }
+        }
+
+        // Every event the park places has a listener, and each kind of event is placed: the first touch included.
+        Assert.Empty(unbound);
+        Assert.Equal(PlacedEvents, bound);
+    }
+
+    private Scene LoadPark()
+    {
+        var log = GameLog.InMemory();
+        var scene = new Scene("Park", 1, log) { RethrowExceptions = true };
+        Park.Build(scene, ParkContext.Open(_folder.Path, log));
+        scene.Load();
+        return scene;
     }
 
     /// <summary>The underscore fields of game components that point at another object, asset or template.</summary>

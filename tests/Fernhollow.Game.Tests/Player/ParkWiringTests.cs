@@ -61,7 +61,7 @@ public sealed class ParkWiringTests : IDisposable
     [Fact]
     public void TheSharedPlayerReachesEveryReceiverBeforeAnyAtCreationStep()
     {
-        // The park has no anchor of its own yet: place one, and a world marker switched off beside the enclosures' own.
+        // Beside the visitors reward's own camera anchor, one placed by hand, and a world marker switched off beside the enclosures' own.
         var anchor = _scene.CreateGameObject("Anchor").AddComponent<CameraAnchor>();
         anchor._anchor = anchor.Transform;
         var markerObject = _scene.CreateGameObject("Marker");
@@ -75,7 +75,7 @@ public sealed class ParkWiringTests : IDisposable
         var enclosures = Enumerable.Repeat("enclosure: True", ParkDesign.Enclosures.Length);
         var markers = Enumerable.Repeat("marker: True", ParkDesign.Enclosures.Length + 1);
         Assert.Equal(
-            ["balance loader: True", "joystick: True", .. zones, .. enclosures, "anchor: True", .. markers, "drop point: True"],
+            ["balance loader: True", "joystick: True", .. zones, .. enclosures, "anchor: True", "anchor: True", .. markers, "drop point: True"],
             _seenAtCreation);
         Assert.Equal(1000, _park.Wallet.Balance);
     }

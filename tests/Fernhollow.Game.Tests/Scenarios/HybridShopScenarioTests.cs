@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Tests.Scenarios;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;
+
 public class HybridShopScenarioTests
 {
     private static readonly int HybridPrice = ParkDesign.Species.First(s => s.Name == "Raptoceratops").EggPrices[0];

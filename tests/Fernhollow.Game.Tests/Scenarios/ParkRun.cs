@@ -8,20 +8,27 @@ using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;
 using Fernhollow.Scripting;
 
-/// <summary>Plays a script against the real park, headless, in a fresh data folder of its own.</summary>
+/// <summary>
+/// Plays a script against the real park, headless, in a fresh data folder of its own. The park starts as for a
+/// player who has finished the tutorial (each start finds its flag set, unless the preferences hold it already);
+/// pass <c>newPlayer: true</c> for a park that starts in the tutorial.
+/// </summary>
 internal sealed class ParkRun : IDisposable
 {
     private readonly StringWriter _output = new();
     private readonly bool _keepFolder;
 
-    /// <summary>A run in <paramref name="dataFolder"/>, or in a fresh one; <paramref name="keepFolder"/> leaves it for a later run.</summary>
-    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool keepFolder = false)
+    /// <summary>
+    /// A run in <paramref name="dataFolder"/>, or in a fresh one; <paramref name="keepFolder"/> leaves it for a later
+    /// run, <paramref name="newPlayer"/> starts it in the tutorial.
+    /// </summary>
+    public ParkRun(string? dataFolder = null, StorageDisk? disk = null, bool keepFolder = false, bool newPlayer = false)
     {
         _keepFolder = keepFolder;
         DataFolder = dataFolder ?? Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
         Log = GameLog.InMemory();
         Host = new HeadlessHost();
-        Session = new ParkSession(Host, DataFolder, seed: 1, Log, disk: disk);
+        Session = new ParkSession(Host, DataFolder, seed: 1, Log, disk: disk, prepare: newPlayer ? null : SkipTutorial);
         Session.Park.Scene.RethrowExceptions = true;
     }
 
@@ -111,6 +118,15 @@ internal sealed class ParkRun : IDisposable
     }
 
     public string SavePath(string name) => Path.Combine(DataFolder, name);
+
+    /// <summary>Marks the tutorial done in the preferences each start reads, unless they say otherwise already.</summary>
+    public static void SkipTutorial(Preferences prefs)
+    {
+        if (!prefs.HasKey(PreferenceKeys.TutorialCompleted))
+        {
+            StoredFlag.Write(prefs, PreferenceKeys.TutorialCompleted, true);
+        }
+    }
 
     public void Dispose()
     {

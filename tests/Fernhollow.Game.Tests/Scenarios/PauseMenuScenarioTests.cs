@@ -100,6 +100,58 @@ public class PauseMenuScenarioTests
         Assert.True((double)run.Session.Snapshot()["time"]! > frozenAt + 0.4);
     }
 
+    /// <summary>The menu over an ad's card, closed in either order: the park stays still until both are gone, then runs.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheMenuOverAnAdsCardSavesKeepsTheParkStillAndItRunsAgainOnceBothAreClosed(bool menuClosesFirst)
+    {
+        using var run = new ParkRun(SeededPark.TwoHungryPens());
+        var shown = run.Play("""
+            wait 3
+            tap offer-satiety
+            wait-until ads.showing == rewarded 1
+            """);
+        var frozenAt = (double)shown["time"]!;
+        var saves = Saves(run);
+
+        run.Play("""
+            key escape
+            expect menu.open == true
+            expect ads.showing == rewarded
+            wait 0.5
+            """);
+        Assert.True(Saves(run) > saves, "opening the menu saves, even under the card");
+        Assert.Equal(frozenAt, (double)run.Session.Snapshot()["time"]!, 3);
+
+        run.Play(menuClosesFirst
+            ? """
+              key escape
+              expect menu.open == false
+              expect ads.showing == rewarded
+              wait 0.3
+              """
+            : """
+              ad close
+              expect ads.showing == null
+              wait 0.3
+              expect menu.open == true
+              """);
+        Assert.Equal(frozenAt, (double)run.Session.Snapshot()["time"]!, 3);
+
+        run.Play(menuClosesFirst
+            ? """
+              tap ad-close
+              wait-until ads.showing == null 1
+              """
+            : """
+              key escape
+              expect menu.open == false
+              """);
+        var after = run.Play("wait 1");
+        Assert.InRange((double)after["time"]! - frozenAt, 0.9, 1.2);
+    }
+
     [Fact]
     public void AWaitThatTheMenuFreezesHalfWayEndsOnRealSeconds()
     {
@@ -189,4 +241,6 @@ public class PauseMenuScenarioTests
         Assert.Equal(GameSounds.CoinsPerFrame, perFrame.Max());
         Assert.True((int)after["audio"]!["played"]![GameSounds.Coin]! < 12, "the burst was capped");
     }
+
+    private static int Saves(ParkRun run) => run.Log.Lines.Count(l => l.Contains("@@@ Saving to ", StringComparison.Ordinal));
 }

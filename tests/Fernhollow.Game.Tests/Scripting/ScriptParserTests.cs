@@ -40,12 +40,28 @@ public class ScriptParserTests
     [InlineData("wait 1e9", "line 1: '1e9' seconds is more than a day of game time")]
     [InlineData("wait 86400.5", "line 1: '86400.5' seconds is more than a day of game time")]
     [InlineData("stick 0 0 1e12", "line 1: '1e12' seconds is more than a day of game time")]
+    [InlineData("wait-until ads.showing == rewarded", "line 1: 'wait-until' takes 4 arguments, got 3")]
+    [InlineData("wait-until ads.showing ~ rewarded 1", "line 1: unknown operator '~'")]
+    [InlineData("wait-until ads.showing == rewarded soon", "line 1: 'soon' is not a number")]
+    [InlineData("wait-until a == 1 1e9", "line 1: '1e9' seconds is more than a day of game time")]
+    [InlineData("ad", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
+    [InlineData("ad skip", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
+    [InlineData("ad fail maybe", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
+    [InlineData("ad finish now", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
     [InlineData("", "the script has no commands")]
     [InlineData("# only a comment\n\n   \n", "the script has no commands")]
     public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
     {
         var error = Assert.Throws<ScriptException>(() => ScriptParser.Parse(line));
         Assert.StartsWith(message, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void ReadsTheAdCommandsAndWaitingOnACheck()
+    {
+        var commands = ScriptParser.Parse("ad fail on\nad fail off\nad finish\nad close\nwait-until offers.satiety.shown == true 30");
+        Assert.Equal(["ad", "ad", "ad", "ad", "wait-until"], commands.Select(c => c.Name));
+        Assert.Equal(["offers.satiety.shown", "==", "true", "30"], commands[4].Args);
     }
 
     [Fact]

@@ -1,0 +1,21 @@
+namespace Fernhollow.Game.Analytics;
+
+using Fernhollow.Engine;
+
+/// <summary>Builds the analytics: the reporter with its installer and the social service's start-up.</summary>
+internal static class AnalyticsModule
+{
+    public static AnalyticsHandle Build(Scene scene, AnalyticsDesign design, AnalyticsDeps deps)
+    {
+        var go = scene.CreateGameObject("Analytics", deps.Root);
+        var raiser = go.AddComponent<SDKEventsRaiser>();
+        raiser._levelSeconds = design.LevelSeconds;
+        raiser.Configure(deps.Preferences, deps.Service, deps.Clock);
+        go.AddComponent<SDKEventsRaiserInstaller>()._sdkEventsRaiser = raiser;
+
+        // Its own object, since it outlives the scene.
+        var social = scene.CreateGameObject("Social Service");
+        social.AddComponent<SocialServiceInit>().Configure(deps.Social);
+        return new AnalyticsHandle(raiser);
+    }
+}

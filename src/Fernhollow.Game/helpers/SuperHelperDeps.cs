@@ -1,0 +1,25 @@
+namespace Fernhollow.Game.Helpers;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+using Fernhollow.Game.Visitors;
+
+/// <summary>
+/// What the super helper is built on: the walking figure the park's staff share (a walker with its model's
+/// animator and marker), its capacities, and the places the hired helpers already use.
+/// </summary>
+internal readonly record struct SuperHelperDeps(
+    Transform Root,
+    Func<Scene, SuperHelperBody> Body,
+    UpgradableValue MoneyCapacity,
+    UpgradableValue FoodCapacity,
+    WadOfMoneyPool WadPool,
+    Transform FoodContainersParent,
+    Transform SpawnPoint,
+    StandPoints StandPoints,
+    FoodHelperTargetsDistributor TargetsDistributor,
+    Transform PatrolPointsParent,
+    MoneyStack MoneyStack,
+    Transform MoneyStackStopPoint,
+    int PickerLayer);

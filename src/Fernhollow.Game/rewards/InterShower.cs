@@ -1,0 +1,12 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+
+/// <summary>The designers' entry point for an interstitial at a moment they chose; a refusal is not an error.</summary>
+public sealed class InterShower : Behaviour
+{
+    [Inject]
+    internal RewardsInit _rewardsInit = null!;
+
+    public void Show() => _rewardsInit.ShowInterstitial();
+}

@@ -1,0 +1,107 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.Money;
+
+/// <summary>
+/// A bonus money stack standing at a reward point: its wads stay locked until a watched ad opens it, then they fly
+/// to the player like any stack's, and once the last is picked the stack tells its spawner.
+/// </summary>
+public sealed class MoneyStackReward : Reward
+{
+    internal MoneyStackRewardPresenter? _stackRewardPresenter;
+    internal MoneyStack _moneyStack = null!;
+    internal Collider? _collider;
+    internal int[] _moniesPerDino = [];
+    internal int _wadsAmountToSpawn = 10;
+    internal PunchAnimationSettings? _appearSettings;
+    internal WadOfMoneyPool? _wadOfMoneyPool;
+    internal EnclosuresManager? _enclosuresManager;
+
+    private Action? _relay;
+
+    public event Action<MoneyStackReward>? Picked;
+
+    public int CurrentReward => DinoTable.At(_moniesPerDino, _enclosuresManager?.GetDinosAmount() ?? 0);
+
+    public MoneyStack MoneyStack => _moneyStack;
+
+    public MoneyStackRewardPresenter? Presenter => _stackRewardPresenter;
+
+    /// <summary>True once the ad was watched and the stack hands its wads out.</summary>
+    public bool IsOpen { get; private set; }
+
+    public void Init(EnclosuresManager enclosuresManager, MoneyPicker picker, WadOfMoneyPool wadOfMoneyPool, RewardsInit? rewardsInit)
+    {
+        _enclosuresManager = enclosuresManager;
+        _wadOfMoneyPool = wadOfMoneyPool;
+        _moneyStack.Init(picker);
+        if (rewardsInit is not null)
+        {
+            SetRewardInit(rewardsInit);
+        }
+    }
+
+    public override void ApplyReward()
+    {
+        if (_collider is not null)
+        {
+            _collider.Enabled = false;
+        }
+
+        IsOpen = true;
+        foreach (var wad in _moneyStack.WadOfMonies)
+        {
+            wad.IsLocked = false;
+        }
+
+        _moneyStack.StartPicking();
+        _stackRewardPresenter?.Hide();
+    }
+
+    protected override void Awake() => _moneyStack.Picked += _relay ??= Relay;
+
+    protected override void Start()
+    {
+        if (_wadOfMoneyPool is null || _wadsAmountToSpawn <= 0)
+        {
+            return;
+        }
+
+        // Integer division: the remainder is dropped, the panel still shows the whole amount.
+        var each = CurrentReward / _wadsAmountToSpawn;
+        var records = new JsonMoney[_wadsAmountToSpawn];
+        for (var i = 0; i < records.Length; i++)
+        {
+            records[i] = new JsonMoney { MoneyAmount = each };
+        }
+
+        _moneyStack.Load(records, _wadOfMoneyPool);
+        foreach (var wad in _moneyStack.WadOfMonies)
+        {
+            wad.IsLocked = true;
+            Punch(wad.Transform);
+        }
+
+        Punch(Transform);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        _moneyStack.Picked -= _relay;
+    }
+
+    private void Punch(Transform target)
+    {
+        if (_appearSettings is { } s)
+        {
+            target.TweenPunchScale(s.Punch, s.BaseSettings.Duration, s.Vibrato, s.Elasticity).SetSettings(s.BaseSettings).SetLink(GameObject, LinkBehaviour.CompleteOnDisable);
+        }
+    }
+
+    private void Relay() => Picked?.Invoke(this);
+}

@@ -1,0 +1,52 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
+
+/// <summary>The money stack's offer panel: "FREE +" the reward of the moment, "$", and the button that asks for the ad.</summary>
+public sealed class MoneyStackRewardPresenter : RewardPresenter
+{
+    internal AppearManager _appearManager = null!;
+    internal MoneyStackReward _moneyStackReward = null!;
+    internal Text? _rewardField;
+    internal string _prefix = "FREE +";
+    internal string _postfix = "$";
+    internal Button? _button;
+
+    public string Text => _rewardField?.Value ?? "";
+
+    public void SetButtonId(string id)
+    {
+        if (_button is not null)
+        {
+            _button.Id = id;
+        }
+    }
+
+    public override void Show()
+    {
+        if (_rewardField is not null)
+        {
+            _rewardField.Value = _prefix + BigNumbersFormatter.FormatValue(_moneyStackReward.CurrentReward) + _postfix;
+        }
+
+        _appearManager.Enable(0f);
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        _appearManager.Disable(0f);
+    }
+
+    protected override void OnDestroy()
+    {
+        // The panel lives on the screen, not under the stack: it goes with it.
+        if (!_appearManager.GameObject.IsDestroyed && _appearManager.GameObject != GameObject)
+        {
+            Scene.Destroy(_appearManager.GameObject);
+        }
+    }
+}

@@ -1,0 +1,210 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
+using Fernhollow.Game.Money;
+
+/// <summary>
+/// Places bonus money stacks on free reward points, up to a number that grows with the dinos, and remembers in
+/// the preferences which points hold one; one second after start the remembered stacks come back, freshly made.
+/// </summary>
+public sealed class MoneyStackRewardSpawner : Behaviour
+{
+    public const string SAVED_STACKS_KEY = PreferenceKeys.RewardStacks;
+    public const string OfferIdPrefix = "offer-money-";
+
+    internal Prefab<MoneyStackReward>? _moneyStack;
+    internal Transform _pointsParent = null!;
+    internal int[] _stacksPerDinoAmount = [];
+    internal readonly List<Transform> _spawnPoints = [];
+    internal readonly List<KeyValuePair<Transform, MoneyStackReward?>> _points = [];
+
+    [Inject]
+    internal EnclosuresManager _enclosuresManager = null!;
+
+    [Inject]
+    internal RewardsInit _rewardsInit = null!;
+
+    [Inject]
+    internal Preferences _preferences = null!;
+
+    private WadOfMoneyPool? _wadOfMoneyPool;
+    private MoneyPicker? _picker;
+    private Action<MoneyStackReward>? _onStackPicked;
+
+    public int MaxStacksAmount => DinoTable.At(_stacksPerDinoAmount, _enclosuresManager.GetDinosAmount());
+
+    public bool CanSpawnStack => StacksAmount < MaxStacksAmount;
+
+    public int StacksAmount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var pair in _points)
+            {
+                count += pair.Value is null ? 0 : 1;
+            }
+
+            return count;
+        }
+    }
+
+    /// <summary>The stack at each point, in child order; null where none stands.</summary>
+    public IEnumerable<MoneyStackReward?> Stacks
+    {
+        get
+        {
+            foreach (var pair in _points)
+            {
+                yield return pair.Value;
+            }
+        }
+    }
+
+    public void Configure(Prefab<MoneyStackReward> template, Transform pointsParent, int[] stacksPerDinoAmount, WadOfMoneyPool pool, MoneyPicker picker)
+    {
+        _moneyStack = template;
+        _pointsParent = pointsParent;
+        _stacksPerDinoAmount = stacksPerDinoAmount;
+        _wadOfMoneyPool = pool;
+        _picker = picker;
+    }
+
+    public void Spawn()
+    {
+        if (CanSpawnStack && FreePoint() is { } point)
+        {
+            Spawn(point);
+        }
+    }
+
+    public void Spawn(Transform? point)
+    {
+        if (!CanSpawnStack || point is null || _moneyStack is null)
+        {
+            return;
+        }
+
+        var index = IndexOf(point);
+        if (index < 0 || _points[index].Value is not null)
+        {
+            return;
+        }
+
+        var reward = Scene.Instantiate(_moneyStack, null);
+        reward.Transform.SetPositionAndRotation(point.Position, System.Numerics.Quaternion.Identity);
+        reward.Init(_enclosuresManager, _picker!, _wadOfMoneyPool!, _rewardsInit);
+        reward.Presenter?.SetButtonId(OfferIdPrefix + index);
+        _points[index] = new(point, reward);
+        reward.Picked += _onStackPicked ??= OnStackPicked;
+        Save();
+    }
+
+    public void Save()
+    {
+        var record = new JsonMoneyStackReward { Pairs = new JsonStackPointPair[_pointsParent.ChildCount] };
+        for (var i = 0; i < record.Pairs.Length; i++)
+        {
+            var child = _pointsParent.GetChild(i);
+            var index = IndexOf(child);
+            record.Pairs[i] = new JsonStackPointPair { PointIndex = i, HasStack = index >= 0 && _points[index].Value is not null };
+        }
+
+        _preferences.SetString(SAVED_STACKS_KEY, JsonSaver.ToJson(record, indented: false));
+    }
+
+    public void Load()
+    {
+        if (!_preferences.HasKey(SAVED_STACKS_KEY))
+        {
+            return;
+        }
+
+        if (!JsonSaver.TryParse<JsonMoneyStackReward>(_preferences.GetString(SAVED_STACKS_KEY), out var record))
+        {
+            Log.Warning($"The stored {SAVED_STACKS_KEY} could not be read; no bonus stacks come back.");
+            return;
+        }
+
+        foreach (var pair in record.Pairs)
+        {
+            if (pair.HasStack && pair.PointIndex < _pointsParent.ChildCount)
+            {
+                Spawn(_pointsParent.GetChild(pair.PointIndex));
+            }
+        }
+
+        // Stacks that could not come back (too few dinos now) free their points in the record too.
+        Save();
+    }
+
+    protected override void Awake()
+    {
+        _spawnPoints.Clear();
+        _points.Clear();
+        for (var i = 0; i < _pointsParent.ChildCount; i++)
+        {
+            var child = _pointsParent.GetChild(i);
+            _spawnPoints.Add(child);
+            _points.Add(new(child, null));
+        }
+    }
+
+    protected override void Start() => Invoke(nameof(Load), 1f);
+
+    private Transform? FreePoint()
+    {
+        var free = 0;
+        foreach (var pair in _points)
+        {
+            free += pair.Value is null ? 1 : 0;
+        }
+
+        if (free == 0)
+        {
+            return null;
+        }
+
+        var pick = Random.Range(0, free);
+        foreach (var pair in _points)
+        {
+            if (pair.Value is null && pick-- == 0)
+            {
+                return pair.Key;
+            }
+        }
+
+        return null;
+    }
+
+    private int IndexOf(Transform point)
+    {
+        for (var i = 0; i < _points.Count; i++)
+        {
+            if (_points[i].Key == point)
+            {
+                return i;
+            }
+        }
+
+        return -1;
+    }
+
+    private void OnStackPicked(MoneyStackReward reward)
+    {
+        reward.Picked -= _onStackPicked;
+        for (var i = 0; i < _points.Count; i++)
+        {
+            if (_points[i].Value == reward)
+            {
+                _points[i] = new(_points[i].Key, null);
+                break;
+            }
+        }
+
+        Scene.Destroy(reward.GameObject);
+        Save();
+    }
+}

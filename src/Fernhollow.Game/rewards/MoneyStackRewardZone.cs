@@ -1,0 +1,41 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Player;
+
+/// <summary>The stack's trigger volume: its offer panel is out while the player stands by the closed stack.</summary>
+public sealed class MoneyStackRewardZone : Behaviour
+{
+    internal MoneyStackRewardPresenter _presenter = null!;
+
+    public bool IsPlayerInside { get; private set; }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (IsPlayer(other))
+        {
+            IsPlayerInside = true;
+            _presenter.Show();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (IsPlayer(other))
+        {
+            IsPlayerInside = false;
+            _presenter.Hide();
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (IsPlayerInside)
+        {
+            IsPlayerInside = false;
+            _presenter.Hide();
+        }
+    }
+
+    private static bool IsPlayer(Collider other) => (other.AttachedRigidbody?.GameObject ?? other.GameObject).GetComponentInParent<Player>() is not null;
+}

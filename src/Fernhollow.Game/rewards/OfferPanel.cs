@@ -1,0 +1,42 @@
+namespace Fernhollow.Game.Rewards;
+
+/// <summary>
+/// The show and hide of the offers that own a slide-in view: the object is active while the panel is out, and
+/// goes inactive once the slide back has ended.
+/// </summary>
+public abstract class OfferPanel : RewardPresenter
+{
+    internal RewardView _rewardView = null!;
+
+    private Action? _deactivate;
+
+    public string Text => _rewardView.Value;
+
+    public override void Show()
+    {
+        GameObject.SetActive(true);
+        Prepare();
+        _rewardView.Enable();
+        base.Show();
+    }
+
+    public override void Hide()
+    {
+        base.Hide();
+        if (GameObject.ActiveInHierarchy)
+        {
+            _rewardView.Disable(_deactivate ??= Deactivate);
+        }
+    }
+
+    /// <summary>Fills the panel's text before it slides in.</summary>
+    protected abstract void Prepare();
+
+    private void Deactivate()
+    {
+        if (!IsShown)
+        {
+            GameObject.SetActive(false);
+        }
+    }
+}

@@ -1,0 +1,28 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Food;
+
+/// <summary>The sliding panel of an offer and its "FREE +30%" line.</summary>
+public sealed class RewardView : Behaviour
+{
+    internal StackedFoodView _appearManager = null!;
+    internal Text? _text;
+    internal string _prefix = "FREE +";
+    internal string _postfix = "%";
+
+    public string Value => _text?.Value ?? "";
+
+    public void PrintAddValue(float value)
+    {
+        if (_text is not null)
+        {
+            _text.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1:0}{2}", _prefix, MathF.Round(value), _postfix);
+        }
+    }
+
+    public void Enable() => _appearManager.Enable();
+
+    public void Disable(Action? callback) => _appearManager.Disable(callback);
+}

@@ -1,0 +1,11 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+
+/// <summary>Registers the park's ad bookkeeper as its one shared instance.</summary>
+public sealed class RewardsInitInstaller : SceneInstaller
+{
+    internal RewardsInit? _rewardsInit;
+
+    public override void InstallBindings() => Container.BindInstance(_rewardsInit);
+}

@@ -1,0 +1,34 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+
+/// <summary>More food: every enclosure's satiety rises by the offer's amount, kept within 0 to 100.</summary>
+public sealed class SatietyReward : Reward
+{
+    internal SatietyRewardPresenter? _satietyRewardPresenter;
+    internal float _addSatietyAmount = 30f;
+    internal float _offerAtAvgSatiety = 30f;
+
+    [Inject]
+    internal EnclosuresManager _enclosuresManager = null!;
+
+    public float AddSatietyAmount => _addSatietyAmount;
+
+    public float OfferAtAvgSatiety => _offerAtAvgSatiety;
+
+    public void Configure(string rewardName, float addSatietyAmount, float offerAtAvgSatiety)
+    {
+        _rewardName = rewardName;
+        _addSatietyAmount = addSatietyAmount;
+        _offerAtAvgSatiety = offerAtAvgSatiety;
+    }
+
+    public override void ApplyReward()
+    {
+        foreach (var enclosure in _enclosuresManager.Enclosures)
+        {
+            enclosure.ChangeSatiety(enclosure.Satiety + _addSatietyAmount);
+        }
+    }
+}

@@ -1,0 +1,43 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Economy;
+
+/// <summary>
+/// The super-helper offer's panel: the very first tap ever brings the helper without an ad, and from then on the
+/// tap asks for one; the panel shows which of the two it is.
+/// </summary>
+public sealed class SuperHelperPresenter : OfferPanel
+{
+    public const string FIRST_TAP_KEY = PreferenceKeys.SuperHelperFirstTap;
+
+    internal SuperHelperReward _superHelperReward = null!;
+    internal GameObject? _tutorialParent;
+    internal GameObject? _commonRewardParent;
+    internal float _lifetimeSeconds;
+
+    [Inject]
+    internal Preferences _preferences = null!;
+
+    public bool IsFirstClicked => _preferences.HasKey(FIRST_TAP_KEY);
+
+    public void OnClick()
+    {
+        if (IsFirstClicked)
+        {
+            _superHelperReward.Watch();
+            return;
+        }
+
+        _superHelperReward.ApplyReward();
+        StoredFlag.Write(_preferences, FIRST_TAP_KEY, true);
+    }
+
+    protected override void Prepare()
+    {
+        var first = IsFirstClicked;
+        _commonRewardParent?.SetActive(first);
+        _tutorialParent?.SetActive(!first);
+        _rewardView.PrintAddValue(_lifetimeSeconds);
+    }
+}

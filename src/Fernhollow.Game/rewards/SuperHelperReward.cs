@@ -1,0 +1,17 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Game.Helpers;
+
+/// <summary>The super-helper reward: the offer goes and the super helper comes to work.</summary>
+public sealed class SuperHelperReward : Reward
+{
+    internal SuperHelperSpawner? _superHelperSpawner;
+    internal SuperHelperPresenter? _superHelperPresenter;
+
+    public override void ApplyReward()
+    {
+        _superHelperPresenter?.Hide();
+        _superHelperSpawner?.Spawn();
+        RaiseApplied();
+    }
+}

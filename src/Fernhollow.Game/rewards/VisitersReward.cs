@@ -1,0 +1,53 @@
+namespace Fernhollow.Game.Rewards;
+
+using System.Collections;
+using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Visitors;
+
+/// <summary>More visitors: a burst of rewarded visitors, who always finish their tour, walks in one by one.</summary>
+public sealed class VisitersReward : Reward
+{
+    internal int[] _visitersPerDinoAmount = [];
+    internal VisitersPool? _visitersPool;
+    internal VisitersRewardPresenter? _visitersRewardPresenter;
+    internal float _spawnDelay = 0.5f;
+
+    [Inject]
+    internal VisitersSpawner _visitersSpawner = null!;
+
+    [Inject]
+    internal EnclosuresManager _enclosuresManager = null!;
+
+    public int VisitersToSpawn => DinoTable.At(_visitersPerDinoAmount, _enclosuresManager.GetDinosAmount());
+
+    public void Configure(string rewardName, int[] visitersPerDinoAmount, float spawnDelay, VisitersPool pool)
+    {
+        _rewardName = rewardName;
+        _visitersPerDinoAmount = visitersPerDinoAmount;
+        _spawnDelay = spawnDelay;
+        _visitersPool = pool;
+    }
+
+    public override void ApplyReward()
+    {
+        _visitersRewardPresenter?.Hide();
+        StartCoroutine(Spawn());
+        RaiseApplied();
+    }
+
+    private IEnumerator Spawn()
+    {
+        var count = VisitersToSpawn;
+        var wait = new WaitForSeconds(_spawnDelay);
+        for (var i = 0; i < count; i++)
+        {
+            if (_visitersPool is not null)
+            {
+                _visitersSpawner.SpawnVisiter(_visitersPool);
+            }
+
+            yield return wait;
+        }
+    }
+}

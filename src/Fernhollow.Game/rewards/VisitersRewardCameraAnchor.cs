@@ -1,0 +1,34 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Player;
+
+/// <summary>Turns the camera to the entrance for a moment when the visitors reward brings its crowd.</summary>
+public sealed class VisitersRewardCameraAnchor : Behaviour
+{
+    internal CameraAnchor _cameraAnchor = null!;
+    internal float _showDuration = 1.5f;
+    internal VisitersReward _visitersReward = null!;
+    internal CameraFollow _cameraFollow = null!;
+
+    private Action? _enable;
+
+    public bool IsLooking { get; private set; }
+
+    public void Enable()
+    {
+        _cameraFollow.SetAnchor(_cameraAnchor);
+        IsLooking = true;
+        Invoke(nameof(Disable), _showDuration);
+    }
+
+    public void Disable()
+    {
+        _cameraFollow.RemoveAnchor(_cameraAnchor);
+        IsLooking = false;
+    }
+
+    protected override void Awake() => _visitersReward.Applied += _enable ??= Enable;
+
+    protected override void OnDestroy() => _visitersReward.Applied -= _enable;
+}

@@ -1,0 +1,24 @@
+namespace Fernhollow.Game.Tutorial;
+
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Foundation;
+
+/// <summary>A screen element that fires its actions on the very first touch and never again.</summary>
+public sealed class FirstTapHandler : Fernhollow.Engine.Behaviour, IPointerDownHandler
+{
+    internal readonly SceneEvent _firstTapActions = new();
+    internal bool _tapped;
+
+    public SceneEvent FirstTapActions => _firstTapActions;
+
+    public void OnPointerDown(PointerEventData eventData)
+    {
+        if (_tapped)
+        {
+            return;
+        }
+
+        _tapped = true;
+        _firstTapActions.Invoke();
+    }
+}

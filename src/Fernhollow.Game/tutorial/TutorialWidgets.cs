@@ -1,0 +1,121 @@
+namespace Fernhollow.Game.Tutorial;
+
+using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Models;
+using Fernhollow.Game.UI;
+
+/// <summary>The tutorial's screen pieces: the tapping hand, the two-state markers and the tab covers.</summary>
+internal static class TutorialWidgets
+{
+    private static readonly Color Gold = Palette.Gold;
+    private static readonly Color Cover = Palette.Panel.WithAlpha(0.78f);
+
+    /// <summary>The hand, pivoted at its fingertip, tapping towards the button it is put on; hidden until then.</summary>
+    public static RectTransform Pointer(Canvas canvas)
+    {
+        var rect = UiFactory.CreateRect("Tutorial Pointer", canvas, new Vector2(1f, 0f), Vector2.Zero, new Vector2(160, 160));
+        rect.Pivot = new Vector2(0.46f, 0.96f);
+        var hand = UiFactory.CreateStretched("Hand", rect);
+        var image = UiFactory.AddImage(hand, Color.White);
+        image.Sprite = ShapeIcons.Hand();
+        image.RaycastTarget = false;
+        var motion = rect.GameObject.AddComponent<TapMotion>();
+        motion._moving = hand;
+        motion._travel = new Vector2(14f, -22f);
+        motion._period = 0.8f;
+        rect.GameObject.SetActive(false);
+        return rect;
+    }
+
+    /// <summary>A caption low on the screen telling a new player how to walk; hidden until the tutorial shows it.</summary>
+    public static GameObject MoveHint(Canvas canvas)
+    {
+        var rect = UiFactory.CreateRect("Move Hint", canvas, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(620, 64));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
+        var caption = UiFactory.CreateStretched("Caption", rect);
+        UiFactory.AddText(caption, "Touch and drag anywhere to walk", 30, Color.White, TextAlignment.MiddleCenter).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
+    /// <summary>
+    /// A bobbing arrow over the target while it is in view, a gold badge at the screen's edge pointing at it while
+    /// it is not. <paramref name="badge"/> draws what the badge holds.
+    /// </summary>
+    public static UIMarkerWithVisibleState Marker(Canvas canvas, Camera camera, string name, float border, Vector3 offset, Action<RectTransform> badge)
+    {
+        var rect = UiFactory.CreateRect(name, canvas, Vector2.Zero, Vector2.Zero, new Vector2(120, 120));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+
+        var visible = UiFactory.CreateStretched("In View", rect);
+        var arrowRect = UiFactory.CreateRect("Arrow", visible, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(76, 76));
+        arrowRect.Pivot = new Vector2(0.5f, 0.5f);
+        arrowRect.Rotation = 180f;
+        var arrow = UiFactory.AddImage(arrowRect, Gold);
+        arrow.Sprite = ShapeIcons.Arrow();
+        arrow.RaycastTarget = false;
+        var bob = visible.GameObject.AddComponent<TapMotion>();
+        bob._moving = arrowRect;
+        bob._travel = new Vector2(0f, 26f);
+        bob._period = 0.9f;
+
+        var edge = UiFactory.CreateStretched("At Edge", rect);
+        var turn = UiFactory.CreateStretched("Turn", edge);
+        var head = UiFactory.CreateRect("Head", turn, new Vector2(0.5f, 1f), new Vector2(0, 34), new Vector2(56, 56));
+        head.Pivot = new Vector2(0.5f, 1f);
+        var headImage = UiFactory.AddImage(head, Gold);
+        headImage.Sprite = ShapeIcons.Arrow();
+        headImage.RaycastTarget = false;
+        UiFactory.AddImage(edge, Gold, ImageShape.Circle).RaycastTarget = false;
+        var well = UiFactory.CreateStretched("Well", edge);
+        well.SizeDelta = new Vector2(-18, -18);
+        UiFactory.AddImage(well, Color.White, ImageShape.Circle).RaycastTarget = false;
+        badge(well);
+        edge.GameObject.SetActive(false);
+
+        var marker = rect.GameObject.AddComponent<UIMarkerWithVisibleState>();
+        marker.Configure(canvas.RectTransform, camera, visible, edge, turn, border, offset);
+        rect.GameObject.SetActive(false);
+        return marker;
+    }
+
+    /// <summary>An icon filling a marker's badge.</summary>
+    public static Action<RectTransform> Icon(Sprite sprite) => well =>
+    {
+        var icon = UiFactory.CreateStretched("Icon", well);
+        icon.SizeDelta = new Vector2(-20, -20);
+        var image = UiFactory.AddImage(icon, Color.White);
+        image.Sprite = sprite;
+        image.RaycastTarget = false;
+    };
+
+    /// <summary>A green coin with a dollar sign, the balance's own badge, for the money stack.</summary>
+    public static void Money(RectTransform well)
+    {
+        var coin = UiFactory.CreateStretched("Coin", well);
+        coin.SizeDelta = new Vector2(-16, -16);
+        UiFactory.AddImage(coin, UiColors.Hex("#5DBB63"), ImageShape.Circle).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 44, Color.White, TextAlignment.MiddleCenter);
+    }
+
+    /// <summary>A dim cover with a padlock over a tab button; it takes the button's presses while it is up.</summary>
+    public static TabButtonBlock Blocker(RectTransform button, TabBlockTarget target)
+    {
+        var cover = UiFactory.CreateStretched("Tutorial Block", button);
+        UiFactory.AddImage(cover, Cover, ImageShape.RoundedRectangle, 18f).RaycastTarget = true;
+        var padlock = UiFactory.CreateRect("Padlock", cover, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
+        padlock.Pivot = new Vector2(0.5f, 0.5f);
+        var image = UiFactory.AddImage(padlock, Color.White);
+        image.Sprite = ShapeIcons.Padlock();
+        image.RaycastTarget = false;
+        var block = cover.GameObject.AddComponent<TabButtonBlock>();
+        block._tabs = target.Tabs;
+        block._index = target.Index;
+        block._tabId = target.ButtonId;
+        cover.GameObject.SetActive(false);
+        return block;
+    }
+}
