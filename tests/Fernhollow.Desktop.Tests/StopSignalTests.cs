@@ -26,6 +26,8 @@ public class StopSignalTests
     public void HeadlessStopSignalsSaveThePreferencesAndTheParkAndExitCleanly(string signal)
     {
         Skip.IfNot(OperatingSystem.IsLinux() || OperatingSystem.IsMacOS(), "POSIX signals only.");
+        // A signal ignored by whoever started the tests (SIGINT in a background job) stays ignored in the game too, as it should.
+        Skip.If(IgnoredHere(signal), $"SIG{signal} is ignored by this test run, so the game inherits the ignore.");
         var data = Play(signal, "--headless");
         Assert.Contains("Stop signal received; quitting.", data.Log, StringComparison.Ordinal);
         var quit = data.Log.LastIndexOf("Stop signal received", StringComparison.Ordinal);
@@ -40,6 +42,28 @@ public class StopSignalTests
         var data = Play("TERM");
         Assert.Contains("Window: stop signal received; quitting.", data.Log, StringComparison.Ordinal);
         Assert.True(File.Exists(Path.Combine(data.Folder, "Money.json")), "the park was not saved");
+    }
+
+    /// <summary>Whether this process ignores the signal, read from the kernel's mask of ignored signals.</summary>
+    private static bool IgnoredHere(string signal)
+    {
+        const string status = "/proc/self/status";
+        if (!File.Exists(status))
+        {
+            return false;
+        }
+
+        var number = signal switch { "HUP" => 1, "INT" => 2, "TERM" => 15, _ => 0 };
+        foreach (var line in File.ReadLines(status))
+        {
+            if (line.StartsWith("SigIgn:", StringComparison.Ordinal))
+            {
+                var mask = ulong.Parse(line["SigIgn:".Length..].Trim(), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
+                return number > 0 && (mask & (1UL << (number - 1))) != 0;
+            }
+        }
+
+        return false;
     }
 
     private static (string Folder, string Log) Play(string signal, params string[] extra)
