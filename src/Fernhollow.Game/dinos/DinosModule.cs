@@ -155,27 +155,14 @@ internal sealed class DinosModule
     /// <summary>A pill over the nest while an egg hatches: the species' icon and a bar that fills over its grow time.</summary>
     private (ProgressBarView Bar, Image Icon) BuildHatchingBar(Scene scene, Transform nest)
     {
-        var go = Placement.Empty(scene, "Hatching Bar", new Vector3(0, NestBarHeight, 0), nest);
-        var rect = RectTransform.Of(go);
-        rect.SizeDelta = new Vector2(190, 64);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Camera = new CameraProjection(_deps.Camera);
-        canvas.ReferenceDepth = _design.WorldUiDepth;
-
+        var rect = PanelWidgets.WorldCanvas(scene, "Hatching Bar", new Vector3(0, NestBarHeight, 0), nest, new Vector2(190, 64), _deps.Camera, _design.WorldUiDepth);
         var pill = UiFactory.CreateStretched("Pill", rect);
         UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.88f), ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
         var iconRect = UiFactory.CreateRect("Icon", pill, new Vector2(0f, 0.5f), new Vector2(8, 0), new Vector2(52, 52));
         iconRect.Pivot = new Vector2(0f, 0.5f);
         var icon = UiFactory.AddImage(iconRect, Color.White);
         icon.RaycastTarget = false;
-        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(68, 0), new Vector2(110, 20));
-        bar.Pivot = new Vector2(0f, 0.5f);
-        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 10f).RaycastTarget = false;
-        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, 10f);
-        fill.RaycastTarget = false;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var (_, fill) = PanelWidgets.GoldBar(pill, new Vector2(68, 0), new Vector2(110, 20));
 
         // The view scales the whole pill in and out; it starts hidden until an egg is laid.
         var view = pill.GameObject.AddComponent<ProgressBarView>();

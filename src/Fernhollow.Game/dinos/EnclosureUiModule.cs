@@ -271,13 +271,8 @@ internal sealed class EnclosureUiModule
     /// <summary>A badge over the pen's centre: what it eats, with an alert at its corner.</summary>
     private static EnclosureMarker BuildWorldMarker(Scene scene, EnclosureUiDesign design, Camera camera, Enclosure enclosure)
     {
-        var go = Placement.Empty(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), enclosure.Transform);
-        var rect = RectTransform.Of(go);
-        rect.SizeDelta = new Vector2(104, 104);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Camera = new CameraProjection(camera);
-        canvas.ReferenceDepth = design.WorldUiDepth;
+        var rect = PanelWidgets.WorldCanvas(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), enclosure.Transform, new Vector2(104, 104), camera, design.WorldUiDepth);
+        var go = rect.GameObject;
 
         var badge = UiFactory.CreateStretched("Badge", rect);
         UiFactory.AddImage(badge, Color.White, ImageShape.Circle).RaycastTarget = false;

@@ -115,23 +115,11 @@ internal sealed class MoneyHelpersModule
     /// <summary>A pill over the helper's head while the player is near: how full the bag is, as a bar and in percent.</summary>
     private static WorldMarkerWithProgress BuildMarker(Scene scene, MoneyHelpersDesign design, Camera camera, Transform helper)
     {
-        var go = Placement.Empty(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), helper);
-        var rect = RectTransform.Of(go);
-        rect.SizeDelta = new Vector2(150, 56);
-        var canvas = go.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.Camera = new CameraProjection(camera);
-        canvas.ReferenceDepth = design.WorldUiDepth;
-
+        var rect = PanelWidgets.WorldCanvas(scene, "Marker", new Vector3(0, design.MarkerHeight, 0), helper, new Vector2(150, 56), camera, design.WorldUiDepth);
+        var go = rect.GameObject;
         var pill = UiFactory.CreateStretched("Pill", rect);
         UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
-        var bar = UiFactory.CreateRect("Bar", pill, new Vector2(0f, 0.5f), new Vector2(10, 0), new Vector2(70, 18));
-        bar.Pivot = new Vector2(0f, 0.5f);
-        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, 9f).RaycastTarget = false;
-        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, 9f);
-        fill.RaycastTarget = false;
-        fill.FillMethod = FillMethod.Horizontal;
-        fill.FillAmount = 0f;
+        var (bar, fill) = PanelWidgets.GoldBar(pill, new Vector2(10, 0), new Vector2(70, 18));
         var progress = bar.GameObject.AddComponent<ProgressBarView>();
         progress._image = fill;
         var label = UiFactory.CreateRect("Percent", pill, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(64, 46));

@@ -119,6 +119,33 @@ internal static class PanelWidgets
     }
 
     /// <summary>A row's fill bar under its caption.</summary>
+    /// <summary>A canvas standing over <paramref name="parent"/> in the world, drawn at the camera's reference depth.</summary>
+    public static RectTransform WorldCanvas(Scene scene, string name, Vector3 localPosition, Transform parent, Vector2 size, Camera camera, float depth)
+    {
+        var go = Placement.Empty(scene, name, localPosition, parent);
+        var rect = RectTransform.Of(go);
+        rect.SizeDelta = size;
+        var canvas = go.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.Camera = new CameraProjection(camera);
+        canvas.ReferenceDepth = depth;
+        return rect;
+    }
+
+    /// <summary>A rounded gold fill bar, empty, its left edge at <paramref name="position"/> from the parent's left middle.</summary>
+    public static (RectTransform Bar, Image Fill) GoldBar(RectTransform parent, Vector2 position, Vector2 size)
+    {
+        var radius = size.Y / 2f;
+        var bar = UiFactory.CreateRect("Bar", parent, new Vector2(0f, 0.5f), position, size);
+        bar.Pivot = new Vector2(0f, 0.5f);
+        UiFactory.AddImage(bar, Palette.List, ImageShape.RoundedRectangle, radius).RaycastTarget = false;
+        var fill = UiFactory.AddImage(UiFactory.CreateStretched("Fill", bar), Palette.Gold, ImageShape.RoundedRectangle, radius);
+        fill.RaycastTarget = false;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        return (bar, fill);
+    }
+
     public static ProgressBarView Bar(RectTransform row, float width)
     {
         var bar = Place(row, "Bar", new Vector2(0f, 0.5f), new Vector2(152, -28), new Vector2(width, 26));
