@@ -34,6 +34,9 @@ public sealed class PanelDock : Behaviour
 
     public float Fit { get; private set; } = 1f;
 
+    /// <summary>Its panel, the dock's first child, is out.</summary>
+    public bool IsShowing => Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.ActiveSelf;
+
     protected override void LateUpdate()
     {
         var rect = RectTransform.Of(GameObject);
@@ -74,6 +77,7 @@ public sealed class PanelDock : Behaviour
         dock._keeper = keeper;
         dock._anchorY = anchorY;
         dock._offsetY = offsetY;
+        DockedPanels.Of(canvas).Add(dock);
         return dock;
     }
 }
