@@ -71,6 +71,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
         {
             ["rows"] = rows,
             ["cue"] = shop._tabCanBuyPoint?.ActiveSelf ?? false,
+            ["counterCue"] = shop._markerCanBuyPoint?.ActiveSelf ?? false,
         };
     }
 
