@@ -96,5 +96,6 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
     {
         ["species"] = type.Name,
         ["present"] = !(icon?.IsLocked ?? true),
+        ["hatchIn"] = double.TryParse(icon?.Counter?.textField?.Value, System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : null,
     };
 }

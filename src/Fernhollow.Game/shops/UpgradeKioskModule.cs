@@ -137,6 +137,7 @@ internal sealed class UpgradeKioskModule
                     ["price"] = complete ? null : track.Price,
                     ["value"] = row._currentValue?.Value,
                     ["locked"] = row.IsLocked,
+                    ["waitsFor"] = row.IsLocked ? row._conditionAmount?.Value : null,
                     ["canBuy"] = row.CanBuy && shop.wallet.IsAbleToBuy(track),
                     ["max"] = complete,
                 });
