@@ -56,7 +56,7 @@ internal static class FolderFieldScan
             foreach (var name in tree.GetRoot().DescendantNodes().OfType<IdentifierNameSyntax>())
             {
                 var text = name.Identifier.ValueText;
-                if (text.Length < 2 || text[0] != '_' || OnItself(name))
+                if (text.Length < 2 || text[0] != '_')
                 {
                     continue;
                 }
@@ -64,6 +64,12 @@ internal static class FolderFieldScan
                 var info = model.GetSymbolInfo(name);
                 var symbol = info.Symbol ?? info.CandidateSymbols.FirstOrDefault();
                 if (symbol is not (IFieldSymbol or IPropertySymbol or IMethodSymbol or IEventSymbol) || symbol.ContainingType is null)
+                {
+                    continue;
+                }
+
+                // A protected member is the base type's offer to its subclasses wherever they live.
+                if (OnItself(name) && symbol.DeclaredAccessibility is Accessibility.Protected or Accessibility.ProtectedOrInternal or Accessibility.ProtectedAndInternal)
                 {
                     continue;
                 }
@@ -82,7 +88,7 @@ internal static class FolderFieldScan
         return offences;
     }
 
-    /// <summary>A type's use of its own or inherited members, bare or through this or base, is no wiring.</summary>
+    /// <summary>A use of the type's own or inherited members, bare or through this or base.</summary>
     private static bool OnItself(IdentifierNameSyntax name) => name.Parent switch
     {
         MemberAccessExpressionSyntax access when access.Name == name => access.Expression is ThisExpressionSyntax or BaseExpressionSyntax,
