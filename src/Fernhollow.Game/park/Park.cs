@@ -132,9 +132,7 @@ public sealed class Park
             _places[id] = zone.Transform.Position;
         }
 
-        var record = Scene.CreateGameObject("Visitor Record", root);
-        VisitorRecord = record.AddComponent<VisitersAmountRecord>();
-        record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
+        VisitorRecord = VisitorsModule.BuildRecord(Scene, root);
         EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
         var visitorsDeps = new VisitorsDeps(root, Hud.Canvas, Money, Dinos.Enclosures, Upgrades.TicketCost, Upgrades.VipSpawnChance, VisitorRecord);
         Visitors = VisitorsModule.Build(Scene, ParkDesign.Visitors.Design, visitorsDeps);
@@ -234,12 +232,8 @@ public sealed class Park
         MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player.Attach(MoneyPicker);
-        var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
-        keys._movement = Player.MovementController;
-        keys._joystick = Hud.Joystick;
-
-        Vibration = new VibrationController(Context.Preferences, Haptics, Scene.Time);
-        Scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = Vibration;
+        PlayerModule.AddKeyboardStick(Hud.Canvas.GameObject, Player, Hud.Joystick);
+        Vibration = VibrationModule.Build(Scene, Context.Preferences, Haptics);
     }
 
     private void BuildMenuAndSound()
@@ -247,12 +241,7 @@ public sealed class Park
         Settings = Scene.GetSystem<GameSettings>();
         Settings.Load(Context.Preferences);
         Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
-        var cues = Scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
-        cues._wallet = Wallet;
-        cues._picker = MoneyPicker;
-        cues._enclosures = Dinos.Enclosures.Enclosures;
-        cues._foodHelpers = FoodHelpers.Spawner;
-        cues._moneyHelpers = MoneyHelpers.Spawner;
+        SoundCuesModule.Build(Scene, new SoundCuesDeps(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
     }
 
     private void ConfigurePhysics()

@@ -82,8 +82,7 @@ internal sealed class HudModule
         var shine = UiFactory.CreateRect("Shine", cap, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(KnobSize - 52, KnobSize - 52));
         shine.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(shine, Palette.Gold.WithAlpha(0.45f), ImageShape.Circle).RaycastTarget = false;
-        Joystick._joystickOutter = ring;
-        Joystick._joystickInner = knob;
+        Joystick.Configure(ring, knob);
         _ = scene;
     }
 
