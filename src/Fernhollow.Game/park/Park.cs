@@ -11,6 +11,7 @@ using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
+using Fernhollow.Game.Scenery;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
@@ -104,8 +105,7 @@ public sealed class Park
     private void BuildAll()
     {
         var root = Scene.CreateGameObject("Park").Transform;
-        ParkEnvironment.Build(Scene, root);
-        BuildLight();
+        SceneryModule.Build(Scene, root, ParkDesign.Scenery);
         BuildEconomy();
         Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);
         _places["stack"] = ParkDesign.Money.Design.MainStack;
@@ -204,14 +204,6 @@ public sealed class Park
         MoneyHelpers.Stack,
         MoneyHelpers.UnloadPoint,
         ParkLayers.Picker);
-
-    private void BuildLight()
-    {
-        var sun = Scene.CreateGameObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(52, 35, 0);
-        sun.AddComponent<Light>().Intensity = 1f;
-        Scene.GetSystem<RenderWorld>().AmbientColor = new Color(0.55f, 0.58f, 0.64f);
-    }
 
     private void BuildCamera()
     {
