@@ -18,7 +18,7 @@ internal sealed class MoneyScene
 {
     public const float Dt = 1f / 60f;
 
-    /// <summary>The park's wads and pop-up texts; no stock on the main stack, and visitors throw from 1.5 m straight down.</summary>
+    /// <summary>The park's wads and pop-up texts; an empty main stack, and a visitor's wads start 1.5 m up, right where it stands.</summary>
     public static readonly MoneyDesign Design = ParkDesign.Money.Design with
     {
         MainStack = new Vector3(0, 0, -40),
@@ -28,8 +28,7 @@ internal sealed class MoneyScene
         PushBack = 0f,
     };
 
-    private static readonly PlayerDesign FarPlayer = new(new Vector3(-30, 0, 0), 0, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 0.25f);
-
+    /// <summary>20 m up and 15 m back, looking down at the player it follows.</summary>
     private static readonly CameraDesign OverheadCamera = new(Vector3.Zero, new Vector3(0, 20, -15), 53f, 60f, Color.Black, 10f, 10f);
 
     private readonly MoneyDesign _design;
@@ -89,10 +88,13 @@ internal sealed class MoneyScene
     /// <summary>The player far off the stage with its camera and the HUD, and its pick-up as the park wires it.</summary>
     public void AddPicker(Color currencyColor)
     {
-        var player = PlayerModule.Build(Scene, FarPlayer);
+        var player = PlayerModule.Build(Scene, Tests.Player.PlayerScene.Design with { Start = new Vector3(-30, 0, 0) });
         var camera = CameraModule.Build(Scene, OverheadCamera, player);
+        // What a host sets to its window's size.
         camera.Camera.PixelWidth = 1920;
         camera.Camera.PixelHeight = 1080;
+
+        // The HUD's screen-shake toggle asks for it; the park makes it from the camera's shake too.
         Scene.Container.BindInstance(new VibrationController(_preferences, camera.Haptics, Scene.Time));
         var hud = HudModule.Build(Scene, new HudDeps(Wallet, new StorageNotices()));
         (Balance, FloatTexts) = (hud.BalancePanel, hud.FloatTexts);
