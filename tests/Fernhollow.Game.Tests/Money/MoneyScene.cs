@@ -67,8 +67,6 @@ internal sealed class MoneyScene
 
     public RectTransform Balance { get; private set; } = null!;
 
-    public UIFloatTextPresenter FloatTexts { get; private set; } = null!;
-
     /// <summary>A stack of <paramref name="points"/> points in a row along x, 0.6 apart.</summary>
     public MoneyStack AddStack(int points, Vector3 position)
     {
@@ -97,7 +95,7 @@ internal sealed class MoneyScene
         // The HUD's screen-shake toggle asks for it; the park makes it from the camera's shake too.
         Scene.Container.BindInstance(new VibrationController(_preferences, camera.Haptics, Scene.Time));
         var hud = HudModule.Build(Scene, new HudDeps(Wallet, new StorageNotices()));
-        (Balance, FloatTexts) = (hud.BalancePanel, hud.FloatTexts);
+        Balance = hud.BalancePanel;
         var pickUp = new PickUpDeps(Wallet, camera.Camera, player.Transform, hud.BalancePanel, hud.BalanceIcon, hud.FloatTexts, [Money.MainStack], _economy.BalanceLoader);
         Picker = MoneyModule.BuildPickUp(Scene, _design with { CurrencyColour = currencyColor }, pickUp);
         player.Attach(Picker);

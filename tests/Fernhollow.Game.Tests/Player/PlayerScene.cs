@@ -14,8 +14,6 @@ using Fernhollow.Game.UI;
 internal sealed class PlayerScene
 {
     public const float Speed = 5f;
-    public static readonly Vector2 ScreenSize = new(1920f, 1080f);
-
     /// <summary>At the origin on the default layer; the turn, the dead zone and the full-speed share are the controller's usual ones.</summary>
     public static readonly PlayerDesign Design = new(
         Vector3.Zero,
@@ -42,7 +40,7 @@ internal sealed class PlayerScene
     public PlayerScene(PlayerDesign design)
     {
         Scene = new Scene { RethrowExceptions = true };
-        Scene.GetSystem<InputService>().ScreenSize = ScreenSize;
+        Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
         Player = PlayerModule.Build(Scene, design);
         Movement = Player.MovementController!;
         Body = Movement._rigidbody!;
