@@ -253,6 +253,10 @@ internal static class ParkDesign
         /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
         public const float StartDropDelay = 1.5f;
 
+        /// <summary>The stacks sit on the character's back, a little below the shoulders, and spread apart when two foods are carried.</summary>
+        public static readonly Vector3 CarryPoint = new Vector3(0, 0.62f, -0.3f) * Player.FigureScale;
+        public const float StackSpread = 0.7f;
+
         public static readonly FoodDesign Design = new(
             [
                 (FoodType.Meat, "container-meat", ParkLayout.MeatFreezer, ParkLayout.MeatFreezerZone, 0xD65A4Au),
@@ -262,7 +266,9 @@ internal static class ParkDesign
             Player.StartCarryCapacity,
             StartDropDelay,
             ParkLayers.Item,
-            ParkLayout.FishPond);
+            ParkLayout.FishPond,
+            CarryPoint,
+            StackSpread);
     }
 
     /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>

@@ -39,7 +39,7 @@ public sealed class EggShopTests : IDisposable
         bool bought, int dinos, bool egg, int balance, string count, string next, string price, string max,
         bool button, bool arrow, bool done, bool locked, bool priceLocked, float fill)
     {
-        var type = DinoScene.Species("A", 5f, 100, 200, 400, 800);
+        var type = HandWiredDinoScene.Species("A", 5f, 100, 200, 400, 800);
         var shop = new ShopScene(_folder.Path, type);
         var pen = shop.Pen(type, 3, bought, dinos);
         shop.Load(balance);

@@ -40,7 +40,7 @@ internal sealed class HybridShopScene
 
     public GameObject TabDot { get; }
 
-    public DinoScene Dinos => Shops.Dinos;
+    public HandWiredDinoScene Dinos => Shops.Dinos;
 
     public WalletSO Wallet => Shops.Wallet;
 
@@ -50,12 +50,12 @@ internal sealed class HybridShopScene
     /// </summary>
     public DinoTypeSO Hybrid(string name, bool bought, int capacity, int dinos, string parents, params int[] prices)
     {
-        var hybrid = DinoScene.Species(name, GrowSeconds, prices);
+        var hybrid = HandWiredDinoScene.Species(name, GrowSeconds, prices);
         Shops.Pen(hybrid, capacity, bought, dinos);
         var pair = new DinoTypeSO[2];
         for (var i = 0; i < 2; i++)
         {
-            pair[i] = DinoScene.Species(name + (char)('a' + i), GrowSeconds, 10);
+            pair[i] = HandWiredDinoScene.Species(name + (char)('a' + i), GrowSeconds, 10);
             if (parents[i] == 'x')
             {
                 continue;

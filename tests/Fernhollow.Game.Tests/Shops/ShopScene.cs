@@ -17,7 +17,7 @@ internal sealed class ShopScene
 {
     public ShopScene(string folder, params DinoTypeSO[] species)
     {
-        Dinos = new DinoScene(folder);
+        Dinos = new HandWiredDinoScene(folder);
         var scene = Dinos.Scene;
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
         var panel = UiFactory.CreateRect("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
@@ -47,7 +47,7 @@ internal sealed class ShopScene
         panel.GameObject.SetActive(false);
     }
 
-    public DinoScene Dinos { get; }
+    public HandWiredDinoScene Dinos { get; }
 
     public EggShop Shop { get; }
 
@@ -66,7 +66,7 @@ internal sealed class ShopScene
     public WalletSO Wallet => Dinos.Wallet;
 
     /// <summary>Species whose every egg costs <paramref name="price"/>.</summary>
-    public static DinoTypeSO Species(string name, int price) => DinoScene.Species(name, 5f, price);
+    public static DinoTypeSO Species(string name, int price) => HandWiredDinoScene.Species(name, 5f, price);
 
     /// <summary>A pen of its own for the species, bought or not, with that many dinos hatched.</summary>
     public Enclosure Pen(DinoTypeSO type, int capacity, bool bought, int dinos = 0)
@@ -91,7 +91,7 @@ internal sealed class ShopScene
         }
 
         Wallet.Load(balance);
-        Dinos.Run(DinoScene.Dt);
+        Dinos.Run(HandWiredDinoScene.Dt);
     }
 
     public string Order() => string.Join(",", Shop.Presenters.Select(p => p.DinoType.Name));

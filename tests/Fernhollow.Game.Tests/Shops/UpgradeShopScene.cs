@@ -21,7 +21,7 @@ internal sealed class UpgradeShopScene<T>
 
     public UpgradeShopScene(string folder)
     {
-        Dinos = new DinoScene(folder);
+        Dinos = new HandWiredDinoScene(folder);
         var scene = Dinos.Scene;
         var canvas = UiFactory.CreateCanvas(scene, "Canvas");
         _list = UiFactory.CreateRect("List", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800)).GameObject;
@@ -35,7 +35,7 @@ internal sealed class UpgradeShopScene<T>
         Shop._shopUpgradePresenterTemplate = new Prefab<ShopUpgradePresenter>("Row", Row);
     }
 
-    public DinoScene Dinos { get; }
+    public HandWiredDinoScene Dinos { get; }
 
     public T Shop { get; }
 
@@ -65,7 +65,7 @@ internal sealed class UpgradeShopScene<T>
         Shop._items = [.. _items];
         if (dinos > 0)
         {
-            var type = DinoScene.Species("A", 5f, 100);
+            var type = HandWiredDinoScene.Species("A", 5f, 100);
             Pen = Dinos.AddEnclosure("pen", 0, (type, 20));
             Pen.Buyable.IsPurchased = true;
         }

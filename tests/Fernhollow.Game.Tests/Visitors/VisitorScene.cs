@@ -22,11 +22,11 @@ internal sealed class VisitorScene
     public static readonly Vector3 ExitPoint = new(6, 0, -20);
 
     private readonly List<JsonEnclosure> _records = [];
-    private readonly DinoTypeSO _tri = DinoScene.Species("Tri", 0.5f);
+    private readonly DinoTypeSO _tri = HandWiredDinoScene.Species("Tri", 0.5f);
 
     public VisitorScene(string folder, float[]? moodFactors = null)
     {
-        Dinos = new DinoScene(folder);
+        Dinos = new HandWiredDinoScene(folder);
         var services = Scene.CreateGameObject("Visitor Services");
         Counter = services.AddComponent<AverageSatietyCounter>();
         services.AddComponent<AverageSatietyCounterInstaller>()._averageSatietyCounter = Counter;
@@ -70,7 +70,7 @@ internal sealed class VisitorScene
         services.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = Spawner;
     }
 
-    public DinoScene Dinos { get; }
+    public HandWiredDinoScene Dinos { get; }
 
     public Scene Scene => Dinos.Scene;
 
@@ -130,14 +130,14 @@ internal sealed class VisitorScene
     /// <summary>Runs until the condition holds, failing with <paramref name="what"/> after <paramref name="limit"/> seconds.</summary>
     public void RunUntil(Func<bool> condition, string what, float limit = 60f)
     {
-        for (var t = 0f; t < limit; t += DinoScene.Dt)
+        for (var t = 0f; t < limit; t += HandWiredDinoScene.Dt)
         {
             if (condition())
             {
                 return;
             }
 
-            Scene.Frame(DinoScene.Dt);
+            Scene.Frame(HandWiredDinoScene.Dt);
         }
 
         Assert.Fail("timed out waiting for " + what);
