@@ -44,8 +44,8 @@ internal sealed class FoodModule
     {
         var shared = deps.Values;
         var food = new FoodModule(
-            new UpgradableValue { _value = shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : design.StartCarryCapacity },
-            new UpgradableValue { _value = shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay },
+            new UpgradableValue(shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : design.StartCarryCapacity),
+            new UpgradableValue(shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay),
             deps.Player);
 
         food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, food.PlayerCapacity);
@@ -83,7 +83,7 @@ internal sealed class FoodModule
     private static PlayerFoodStacker BuildPlayerStacker(Scene scene, Player player, UpgradableValue capacity)
     {
         // On the turning figure, so the stacks stay on the back; the holder undoes the figure's scale.
-        var figure = player.MovementController?._body ?? player.Transform;
+        var figure = player.MovementController?.Body ?? player.Transform;
         var holder = Placement.Empty(scene, "Food Stack", new Vector3(0, 0.62f, -0.3f), figure);
         holder.Transform.LocalScale = new Vector3(1f / figure.LocalScale.X);
         var primary = Placement.Empty(scene, "Primary Stack", Vector3.Zero, holder.Transform).Transform;
@@ -125,7 +125,7 @@ internal sealed class FoodModule
         var effect = Placement.Place(scene, "Can Take", ParkMeshes.Food((FoodKind)container.FoodType), new Vector3(0, 3.4f, 0), 0, container.Transform);
         effect.Transform.LocalScale = new Vector3(1.4f);
         var spin = effect.AddComponent<Rotator>();
-        spin._rotationSpeed = 90f;
+        spin.Configure(90f);
         var dropState = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
         dropState._foodContainer = container;
         dropState._canDropEffect = effect;
@@ -140,11 +140,9 @@ internal sealed class FoodModule
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var marker = bar.GameObject.AddComponent<WorldSpaceMarker>();
-        marker._canvas = canvas.RectTransform;
-        marker._target = container.Transform;
-        marker._offset = new Vector3(0, 70, 0);
+        marker.Configure(canvas.RectTransform, container.Transform, new Vector3(0, 70, 0));
         var view = bar.GameObject.AddComponent<ProgressBarView>();
-        view._image = fill;
+        view.Configure(fill);
 
         var delay = container.GameObject.AddComponent<ThrowDelayPresenter>();
         delay._foodContainer = container;
@@ -223,9 +221,8 @@ internal sealed class FoodModule
             rect.Pivot = new Vector2(0.5f, 0.5f);
             var text = UiFactory.AddText(rect, "", 40, Color.White, TextAlignment.MiddleCenter);
             var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
-            floating._outputField = text;
-            floating._messageMoveHeight = 60f;
-            floating._endAlpha = 0f;
+            // Fades out to nothing: the fading text's end alpha is left at 0.
+            floating.Configure(text, moveHeight: 60f);
         }
 
         return holder.GameObject.AddComponent<UIFloatTextPresenter>();

@@ -12,6 +12,7 @@ using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
+using Fernhollow.Game.Scenery;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.Visitors;
@@ -73,6 +74,23 @@ internal static class ParkDesign
         ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
         Zones.StationRadius,
         Camera.Distance);
+
+    public static readonly SceneryDesign Scenery = new(
+        ParkLayout.GroundSize,
+        ParkLayout.Plaza,
+        ParkLayout.PlazaRadius,
+        ParkLayout.Gate,
+        ParkLayout.MainMoneyStack,
+        ParkLayout.EggCounter,
+        ParkLayout.UpgradeKiosk,
+        ParkLayout.MeatFreezer,
+        ParkLayout.FishPond,
+        ParkLayout.HayBarn,
+        ParkLayout.StaffHut,
+        Enclosures,
+        ParkLayout.EnclosureWidth,
+        ParkLayout.EnclosureDepth,
+        ParkLayers.Obstacle);
 
     public static readonly AnalyticsDesign Analytics = new(LevelSeconds: 60f);
 

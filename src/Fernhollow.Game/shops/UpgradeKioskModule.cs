@@ -61,7 +61,7 @@ internal sealed class UpgradeKioskModule
         }
 
         upgrades.KioskTabs = panel.GameObject.AddComponent<TabsController>();
-        upgrades.KioskTabs._tabs = tabs;
+        upgrades.KioskTabs.Configure(tabs);
 
         var services = scene.CreateGameObject("Upgrade Shops", root);
         var assistants = services.AddComponent<ShopAssistents>();
@@ -158,13 +158,13 @@ internal sealed class UpgradeKioskModule
             var track = tracks[i];
             if (!_values.TryGetValue(track.Key, out var value))
             {
-                value = new UpgradableValue { _value = track.Levels[0].ActualValue };
+                value = new UpgradableValue(track.Levels[0].ActualValue);
                 _values[track.Key] = value;
             }
 
             var go = scene.CreateGameObject(track.Caption, parent);
             var upgradable = go.AddComponent<Upgradable>();
-            upgradable._key = track.Key;
+            upgradable.Configure(track.Key);
             var item = go.AddComponent<ShopUpgradeItemDependenced>();
             item._shopUpgrade = new ShopUpgrade { _icon = track.Icon(), _description = track.Caption, _upgradeInfos = track.Levels, _upgradable = upgradable };
             item._upgradableValue = value;

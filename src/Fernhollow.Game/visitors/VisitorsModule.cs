@@ -58,6 +58,15 @@ internal sealed class VisitorsModule
 
     /// <summary>Needs the enclosures, the money, the satiety counter, the upgrades and the screen built; adds the entrance, exit and stands to the places.</summary>
     /// <summary>The module's instance is the handle it returns.</summary>
+    /// <summary>The park's best count of visitors at once, bound for the pens that unlock by it; built before the pens' panels.</summary>
+    public static VisitersAmountRecord BuildRecord(Scene scene, Transform root)
+    {
+        var go = scene.CreateGameObject("Visitor Record", root);
+        var record = go.AddComponent<VisitersAmountRecord>();
+        go.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = record;
+        return record;
+    }
+
     public static VisitorsModule Build(Scene scene, VisitorsDesign design, VisitorsDeps deps)
     {
         var visitors = new VisitorsModule(design, deps.Record);
@@ -269,8 +278,7 @@ internal sealed class VisitorsModule
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Billboard = true;
         var rig = go.AddComponent<BubbleRig>();
-        rig._animation = animation;
-        rig._size = 1.1f;
+        rig.Configure(animation, size: 1.1f);
         var shower = go.AddComponent<MoodEmojiShower>();
         shower._animation = animation;
         shower._moodIcon = sprite;
