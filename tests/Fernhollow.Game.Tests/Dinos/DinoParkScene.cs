@@ -6,6 +6,7 @@ using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.Tests.Player;
 
 /// <summary>
 /// The ground floor of the park as its modules build it, for fixtures whose species and pens each test lays out:
@@ -16,7 +17,8 @@ internal sealed class DinoParkScene
 {
     public const float Dt = 0.1f;
 
-    private static readonly PlayerDesign SmallPlayer = new(new Vector3(0, 0, -12), 8, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 0.25f);
+    /// <summary>The player fixture's character, off the origin where pens and stands go.</summary>
+    private static readonly PlayerDesign SmallPlayer = PlayerScene.Design with { Start = new Vector3(0, 0, -12), Layer = 8 };
 
     private readonly List<SpeciesDesign> _species = [];
     private readonly List<EnclosureDesign> _pens = [];
