@@ -75,10 +75,10 @@ internal sealed class UpgradeKioskModule
         assistants._items = upgrades.Items(scene, items, design.Assistants);
         player._items = upgrades.Items(scene, items, design.PlayerAndAssistants);
         visitors._items = upgrades.Items(scene, items, design.Visitors);
-        upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
-        upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        upgrades.Gate(player, "food_helper_capacity", () => upgrades.FoodHelpersAmount);
+        upgrades.Gate(player, "money_helper_capacity", () => upgrades.MoneyHelpersAmount);
         // Speed serves both kinds of helper, so it opens with the first hire of either.
-        upgrades.Gate(player, "helpers_speed", UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+        upgrades.Gate(player, "helpers_speed", () => UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
@@ -176,14 +176,17 @@ internal sealed class UpgradeKioskModule
         return items;
     }
 
-    /// <summary>Keeps a track's row locked until at least one helper of its kind is hired.</summary>
-    private void Gate(UpgradeShop shop, string key, UpgradableValue helpers)
+    /// <summary>
+    /// Keeps a track's row locked until at least one helper of its kind is hired; the helpers' count is looked up only
+    /// for a tab that has the track, so a kiosk without the helper tracks still builds.
+    /// </summary>
+    private void Gate(UpgradeShop shop, string key, Func<UpgradableValue> helpers)
     {
         foreach (var item in shop._items)
         {
             if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
-                dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                dependent._dependenceConditions = [new() { _dependenceValue = helpers(), _minValueToUnlock = 1f }];
                 // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
                 dependent.DependenceValueChanched += shop.PrintPresenters;
             }

@@ -168,11 +168,9 @@ internal sealed class VisitorsModule
             moods[i] = new Mood
             {
                 _icon = ShapeIcons.MoodFace(d.Name, d.Colour, d.Smile, d.Cross, d.Open),
-                _emoji =
-                [
-                    ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open),
-                    ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open),
-                ],
+                _emoji = d.ThemePicture
+                    ? [ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open), ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open)]
+                    : [ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open)],
                 _satietyPercent = d.SatietyPercent,
                 _visiterModifier = d.VisiterModifier,
             };
