@@ -40,10 +40,7 @@ internal sealed class RewardsModule
     private RewardsHandle Build()
     {
         var services = Placement.Empty(_scene, "Rewards", Vector3.Zero, _deps.Root);
-        var rewardsInit = services.AddComponent<RewardsInit>();
-        rewardsInit.Configure(_deps.Ads, _design.Ads);
-        services.AddComponent<RewardsInitInstaller>()._rewardsInit = rewardsInit;
-        services.AddComponent<AdServiceInit>().Configure(_deps.Ads, _design.SdkKey, showDebugScreen: false);
+        var rewardsInit = BuildAds(services, _design, _deps.Ads);
         var inter = services.AddComponent<InterShower>();
         foreach (var moment in _deps.InterstitialMoments)
         {
@@ -68,6 +65,16 @@ internal sealed class RewardsModule
         var activator = services.AddComponent<RewardsActivator>();
         activator.Configure(satiety, timer, cooldown, super.Spawner);
         return new RewardsHandle(_deps.Ads, rewardsInit, card, activator, satiety, visitors, super.Presenter, super.Spawner, stacks);
+    }
+
+    /// <summary>The ad service's start and the bookkeeper every offer asks for its ads; the offers are built on top.</summary>
+    public static RewardsInit BuildAds(GameObject services, RewardsDesign design, IAdService ads)
+    {
+        var rewardsInit = services.AddComponent<RewardsInit>();
+        rewardsInit.Configure(ads, design.Ads);
+        services.AddComponent<RewardsInitInstaller>()._rewardsInit = rewardsInit;
+        services.AddComponent<AdServiceInit>().Configure(ads, design.SdkKey, showDebugScreen: false);
+        return rewardsInit;
     }
 
     private SatietyRewardPresenter BuildSatietyOffer(GameObject services)

@@ -39,7 +39,7 @@ internal static class CanBuyCues
     {
         var pivot = Placement.Empty(scene, name + " Can Buy", station + new Vector3(0, 4.1f, 0), root);
         var spin = pivot.AddComponent<Rotator>();
-        spin._rotationSpeed = 120f;
+        spin.Configure(120f);
         var coins = new GameObject[shops];
         for (var i = 0; i < shops; i++)
         {

@@ -45,7 +45,7 @@ internal sealed class HudModule
 
         // Below this the captions fall under about twelve pixels; the corners still hold everything at 800 wide.
         hud.Canvas.MinimumScale = 0.55f;
-        hud.BuildTouchArea(scene);
+        (hud.TouchArea, hud.Joystick) = BuildTouchArea(hud.Canvas);
         hud.BuildBalance(deps.Wallet);
         hud.BuildFloatTexts();
         hud.BuildVibrationToggle();
@@ -53,14 +53,15 @@ internal sealed class HudModule
         return new HudHandle(hud.Canvas, hud.Joystick, hud.TouchArea, hud.BalanceText, hud.BalanceIcon, hud.Balance, hud.BalancePanel, hud.FloatTexts, hud.VibrationToggle, hud.SaveNotice);
     }
 
-    private void BuildTouchArea(Scene scene)
+    /// <summary>The joystick's touch area over the whole canvas; a screen with nothing else needs only this.</summary>
+    internal static (RectTransform TouchArea, JoystickHandler Joystick) BuildTouchArea(Canvas canvas)
     {
         // First child of the canvas, so every widget lies on top of it.
-        TouchArea = UiFactory.CreateStretched("Touch Area", Canvas);
-        UiFactory.AddImage(TouchArea, Color.Clear);
-        Joystick = TouchArea.GameObject.AddComponent<JoystickHandler>();
+        var touchArea = UiFactory.CreateStretched("Touch Area", canvas);
+        UiFactory.AddImage(touchArea, Color.Clear);
+        var joystick = touchArea.GameObject.AddComponent<JoystickHandler>();
 
-        var visual = UiFactory.CreateStretched("Joystick", TouchArea);
+        var visual = UiFactory.CreateStretched("Joystick", touchArea);
         var outer = UiFactory.CreateRect("Outer", visual, new Vector2(0f, 0f), Vector2.Zero, new Vector2(JoystickSize, JoystickSize));
         outer.Pivot = new Vector2(0.5f, 0.5f);
 
@@ -82,9 +83,8 @@ internal sealed class HudModule
         var shine = UiFactory.CreateRect("Shine", cap, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(KnobSize - 52, KnobSize - 52));
         shine.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(shine, Palette.Gold.WithAlpha(0.45f), ImageShape.Circle).RaycastTarget = false;
-        Joystick._joystickOutter = ring;
-        Joystick._joystickInner = knob;
-        _ = scene;
+        joystick.Configure(ring, knob);
+        return (touchArea, joystick);
     }
 
     private void BuildBalance(WalletSO wallet)

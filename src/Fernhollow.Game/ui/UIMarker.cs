@@ -13,8 +13,18 @@ public class UIMarker : ScreenMarker
 
     public UIMarker() => _disableImage = DisableImage;
 
+    public bool IsShown => _markerImage?.Enabled ?? false;
+
+    /// <summary>The image shown while the target is off screen, the layer turned towards it, and the distance kept from the screen's edges.</summary>
+    public void Configure(Image markerImage, RectTransform rotatable, float border)
+    {
+        _markerImage = markerImage;
+        _rotatable = rotatable;
+        _border = border;
+    }
+
     /// <summary>The canvas it moves on and the camera it projects through, before any target is known.</summary>
-    public void Configure(RectTransform canvas, Camera camera)
+    public void ConfigureView(RectTransform canvas, Camera camera)
     {
         _canvas = canvas;
         _camera = camera;

@@ -21,14 +21,13 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(10, 150, true, true, false)]
     public void TheBuyButtonSellsOnlyOnceTheRecordIsReachedAndTheWalletCanPay(int record, int balance, bool markShown, bool lockShown, bool bought)
     {
-        var scene = new DinoScene(_folder.Path);
-        var pen = scene.AddEnclosure("pen", 200, (DinoScene.Species("Tri"), 1));
-        pen._unlockVisitersRecord = 10;
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)) with { VisitorRecordToUnlock = 10 });
+        var pen = scene.Enclosure("pen");
         var visitors = AddRecord(scene.Scene);
         var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
         var button = BuyButton(canvas, scene.Wallet);
-        scene.Wallet._balance = balance;
         scene.Load();
+        scene.Wallet._balance = balance;
         visitors.UpdateRecord(record);
         button.Init(pen);
 
@@ -49,10 +48,9 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void ThePanelShowsDinosThenTheHatchingPlaceCountingDownAndKeepsNoStaleCountAfterAHatchWhileHidden()
     {
-        var scene = new DinoScene(_folder.Path);
-        var tri = DinoScene.Species("Tri", 5f);
-        tri._icon = Sprite.Create("tri", new Texture("tri", 1, 1, new byte[4]));
-        var pen = scene.AddEnclosure("pen", 0, (tri, 3));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri", 5f), 3)));
+        var tri = scene.Type("Tri");
+        var pen = scene.Enclosure("pen");
         pen.Buyable.IsPurchased = true;
         var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
         var panel = Panel(canvas, pen, 3);
@@ -84,12 +82,9 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void TheDropPointMarkerLeadsToTheEnclosureTakingTheCarriedSpeciesUntilTheEggIsGivenAway()
     {
-        var scene = new DinoScene(_folder.Path);
-        var a = DinoScene.Species("A");
-        var b = DinoScene.Species("B");
-        b._eggIcon = Sprite.Create("b egg", new Texture("b egg", 1, 1, new byte[4]));
-        scene.AddEnclosure("first", 0, (a, 1));
-        var second = scene.AddEnclosure("second", 0, (b, 1));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("first", 0, (DinoScene.Species("A"), 1)), DinoScene.Pen("second", 0, (DinoScene.Species("B"), 1)));
+        var b = scene.Type("B");
+        var second = scene.Enclosure("second");
         var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
         var rect = UiFactory.CreateRect("Marker", canvas, Vector2.Zero, Vector2.Zero, new Vector2(50, 50));
         var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
@@ -110,7 +105,7 @@ public sealed class EnclosureUiTests : IDisposable
         Assert.Null(marker.Target);
         Assert.Null(marker.TargetEnclosure);
 
-        scene.GiveEgg(DinoScene.Species("Nobody's"));
+        scene.GiveEgg(DinoScene.Stray("Nobody's"));
         Assert.Null(marker.Target);
     }
 
@@ -120,9 +115,8 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(0f, true)]
     public void TheWorldMarkerWaitsForThePurchaseAndAlertsAtOrBelowItsLevel(float satiety, bool alert)
     {
-        var scene = new DinoScene(_folder.Path);
-        scene.Wallet._balance = 500;
-        var pen = scene.AddEnclosure("pen", 200, (DinoScene.Species("Tri"), 1));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)));
+        var pen = scene.Enclosure("pen");
         var go = scene.Scene.CreateGameObject("Marker");
         var worldMarker = go.AddComponent<WorldMarker>();
         var image = go.AddComponent<Image>();
@@ -132,6 +126,7 @@ public sealed class EnclosureUiTests : IDisposable
         marker._allert = image;
         marker._alertSatiety = 30f;
         scene.Load();
+        scene.Wallet._balance = 500;
         scene.Run(0.2f);
         Assert.False(worldMarker.IsActive);
 

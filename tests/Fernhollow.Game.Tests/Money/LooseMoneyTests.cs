@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Tests.Money;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Money;
+using Fernhollow.Game.Visitors;
 
 public class LooseMoneyTests
 {
@@ -29,24 +30,19 @@ public class LooseMoneyTests
 
     private static (MoneyScene Scene, LooseMoney Loose) Keeper(Vector3 pen, params Vector3[] stands)
     {
-        var s = new MoneyScene();
+        var s = new MoneyScene(MoneyScene.Design with { WalkableReference = new Vector3(-8, 0, -8), StandRadius = 3f, MostWadsPerStand = 3 });
         s.Scene.GetSystem<NavigationSystem>().Grid = FieldWithPen(pen, 3f);
-        var loose = s.Scene.CreateGameObject("Loose Money").AddComponent<LooseMoney>();
-        loose.Transform.Position = new Vector3(-8, 0, -8);
-        loose._walkableReference = loose.Transform;
-        loose._mostWadsPerStand = 3;
-        loose._standRadius = 3f;
-        var list = new List<Transform>();
+        var list = new List<StandPoints>();
         foreach (var stand in stands)
         {
-            var t = s.Scene.CreateGameObject("Stand").Transform;
-            t.Position = stand;
-            list.Add(t);
+            var go = s.Scene.CreateGameObject("Stand");
+            go.Transform.Position = stand;
+            list.Add(go.AddComponent<StandPoints>());
         }
 
-        loose._stands = [.. list];
+        MoneyModule.WatchStands(s.Money, list);
         s.Load();
-        return (s, loose);
+        return (s, s.Money.LooseMoney);
     }
 
     private static WadOfMoney Throw(MoneyScene s, LooseMoney loose, int amount, Vector3 at)

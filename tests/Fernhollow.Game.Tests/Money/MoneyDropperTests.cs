@@ -11,11 +11,8 @@ public class MoneyDropperTests
     [InlineData(4, 100, 25)]
     public void DropSplitsTheAmountIntoWadsThatFlyUpAndSettleOnTheGround(int wads, int amount, int each)
     {
-        var s = new MoneyScene();
-        var dropper = s.Scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
-        dropper._wadOfMoneyPool = s.Pool;
-        dropper._wadsAmount = (wads, wads);
-        dropper._dropHeight = 1.5f;
+        var s = new MoneyScene(MoneyScene.Design with { WadsPerDrop = (wads, wads) });
+        var dropper = s.Money.Dropper;
         var visitor = s.Scene.CreateGameObject("Visitor").Transform;
         s.Load();
 

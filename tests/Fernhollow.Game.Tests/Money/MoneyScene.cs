@@ -6,37 +6,68 @@ using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;
 
 /// <summary>
-/// A small money scene: ground physics, a wad pool, a camera over the ground, a screen canvas with the balance
-/// display and its floating texts, and the player's pick-up volume wired to a wallet.
+/// The park's money as its modules build it, with a small design: the economy (a wallet starting empty, no
+/// autosave), the wad pool, an empty main stack out of the way, the loose money's keeper and the dropper; on
+/// request, the player far off the stage with its camera, the HUD and the pick-up. Frames are 1/60 s.
 /// </summary>
 internal sealed class MoneyScene
 {
     public const float Dt = 1f / 60f;
 
-    public MoneyScene()
+    /// <summary>The park's wads and pop-up texts; an empty main stack, and a visitor's wads start 1.5 m up, right where it stands.</summary>
+    public static readonly MoneyDesign Design = ParkDesign.Money.Design with
     {
-        Scene = new Scene("Money", seed: 3) { RethrowExceptions = true };
+        MainStack = new Vector3(0, 0, -40),
+        StarterStackWads = 0,
+        DropHeight = 1.5f,
+        ThrowBack = 0f,
+        PushBack = 0f,
+    };
+
+    /// <summary>20 m up and 15 m back, looking down at the player it follows.</summary>
+    private static readonly CameraDesign OverheadCamera = new(Vector3.Zero, new Vector3(0, 20, -15), 53f, 60f, Color.Black, 10f, 10f);
+
+    private readonly MoneyDesign _design;
+    private readonly EconomyHandle _economy;
+    private readonly Preferences _preferences;
+
+    public MoneyScene()
+        : this(Design)
+    {
+    }
+
+    public MoneyScene(MoneyDesign design)
+    {
+        _design = design;
+        var log = GameLog.InMemory();
+        Scene = new Scene("Money", seed: 3, log) { RethrowExceptions = true };
         Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
-        Pool = Scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-        Pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
-        Wallet = new WalletSO(new Preferences(Path.Combine(Path.GetTempPath(), "fernhollow-unused-prefs.json"), GameLog.InMemory())) { _balance = 0 };
+
+        // Nothing here pauses or quits and the autosave never comes, so the folder is never written.
+        var folder = Path.Combine(Path.GetTempPath(), "fernhollow-game-tests", "unsaved-" + Guid.NewGuid().ToString("N"));
+        _preferences = new Preferences(Path.Combine(folder, Preferences.FileName), log);
+        var economy = new EconomyDeps(folder, log, StorageDisk.Real, new SaveProblems(log), _preferences);
+        _economy = EconomyModule.Build(Scene, new EconomyDesign(StartingMoney: 0, AutosaveSeconds: float.MaxValue), economy);
+        Money = MoneyModule.Build(Scene, design, Scene.CreateGameObject("Park").Transform);
     }
 
     public Scene Scene { get; }
 
-    public WadOfMoneyPool Pool { get; }
+    public MoneyHandle Money { get; }
 
-    public WalletSO Wallet { get; }
+    public WadOfMoneyPool Pool => Money.Pool;
+
+    public WalletSO Wallet => _economy.Wallet;
 
     public PlayerMoneyPicker Picker { get; private set; } = null!;
 
     public RectTransform Balance { get; private set; } = null!;
 
-    public UIFloatTextPresenter FloatTexts { get; private set; } = null!;
-
+    /// <summary>A stack of <paramref name="points"/> points in a row along x, 0.6 apart.</summary>
     public MoneyStack AddStack(int points, Vector3 position)
     {
         var go = Scene.CreateGameObject("Stack");
@@ -48,36 +79,26 @@ internal sealed class MoneyScene
         }
 
         var stack = go.AddComponent<MoneyStack>();
-        stack._pointsParent = parent;
+        stack.Configure(parent);
         return stack;
     }
 
-    /// <summary>The player's pick-up volume far off the stage, with the balance display on a canvas.</summary>
+    /// <summary>The player far off the stage with its camera and the HUD, and its pick-up as the park wires it.</summary>
     public void AddPicker(Color currencyColor)
     {
-        var camera = Scene.CreateGameObject("Main Camera");
-        camera.Transform.Position = new Vector3(0, 20, -15);
-        camera.Transform.LookAt(Vector3.Zero);
-        var cam = camera.AddComponent<Camera>();
-        cam.PixelWidth = 1920;
-        cam.PixelHeight = 1080;
+        var player = PlayerModule.Build(Scene, Tests.Player.PlayerScene.Design with { Start = new Vector3(-30, 0, 0) });
+        var camera = CameraModule.Build(Scene, OverheadCamera, player);
+        // What a host sets to its window's size.
+        camera.Camera.PixelWidth = 1920;
+        camera.Camera.PixelHeight = 1080;
 
-        var canvas = UiFactory.CreateCanvas(Scene, "HUD");
-        Balance = UiFactory.CreateRect("Balance", canvas, new Vector2(0.5f, 1f), new Vector2(0, -60), new Vector2(300, 80));
-        var pivot = UiFactory.CreateRect("Pivot", Balance, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
-        var texts = UiFactory.CreateRect("Float Texts", Balance, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10, 10));
-        for (var i = 0; i < 6; i++)
-        {
-            var rect = UiFactory.CreateRect("Text" + i, texts, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 40));
-            var floatText = rect.GameObject.AddComponent<UIFloatText>();
-            floatText._outputField = UiFactory.AddText(rect, "", 30, Color.White);
-        }
-
-        FloatTexts = texts.GameObject.AddComponent<UIFloatTextPresenter>();
-        var player = Scene.CreateGameObject("Player");
-        player.Transform.Position = new Vector3(-30, 0, 0);
-        var pickUp = new PickUpDeps(Wallet, cam, player.Transform, Balance, pivot, FloatTexts, Scene.FindObjectsOfType<MoneyStack>(includeInactive: true));
-        Picker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design with { CurrencyColour = currencyColor }, pickUp);
+        // The HUD's screen-shake toggle asks for it; the park makes it from the camera's shake too.
+        Scene.Container.BindInstance(new VibrationController(_preferences, camera.Haptics, Scene.Time));
+        var hud = HudModule.Build(Scene, new HudDeps(Wallet, new StorageNotices()));
+        Balance = hud.BalancePanel;
+        var pickUp = new PickUpDeps(Wallet, camera.Camera, player.Transform, hud.BalancePanel, hud.BalanceIcon, hud.FloatTexts, [Money.MainStack], _economy.BalanceLoader);
+        Picker = MoneyModule.BuildPickUp(Scene, _design with { CurrencyColour = currencyColor }, pickUp);
+        player.Attach(Picker);
     }
 
     public void Load() => Scene.Load();

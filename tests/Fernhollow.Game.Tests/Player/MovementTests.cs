@@ -5,9 +5,7 @@ using Fernhollow.Engine;
 
 public sealed class MovementTests
 {
-    private readonly PlayerScene _scene = new();
-
-    public MovementTests() => _scene.Ratio._movementSpeedRatio = 2f;
+    private readonly PlayerScene _scene = new(PlayerScene.Design with { MovementSpeedRatio = 2f });
 
     // Default thresholds: dead zone below 0.1, full speed from 0.5.
     [Theory]

@@ -4,40 +4,51 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Player;
+using Fernhollow.Game.UI;
 
 /// <summary>
-/// A flat scene with the character (body, capsule, movement, animator, shared player) and, on request,
-/// a screen joystick and station zones. Physics steps every 0.02 s, so one frame of 0.02 s is one step.
+/// A flat scene with the character as the player module builds it and, on request, the HUD's touch area with its
+/// joystick and station zones from the park's zone builder. Physics steps every 0.02 s, so one frame of 0.02 s is
+/// one step.
 /// </summary>
 internal sealed class PlayerScene
 {
     public const float Speed = 5f;
-    public static readonly Vector2 ScreenSize = new(1920f, 1080f);
+    /// <summary>At the origin on the default layer; the turn, the dead zone and the full-speed share are the controller's usual ones.</summary>
+    public static readonly PlayerDesign Design = new(
+        Vector3.Zero,
+        Layer: 0,
+        Radius: 0.4f,
+        FigureScale: 1f,
+        MovementSpeed: Speed,
+        RotationSpeed: 0.3f,
+        StartMovementThreshold: 0.1f,
+        MaxSpeedThreshold: 0.5f,
+        MovementSpeedRatio: 1f,
+        DelayBetweenThrows: 0.25f);
+
+    private static readonly ZoneSettings Zones = new(Layer: 0, Radius: 1f, MarkPressSeconds: 0.2f, MarkReleaseSeconds: 0.2f);
+
+    private readonly ZoneBuilder _zones;
+    private readonly Transform _stations;
 
     public PlayerScene()
+        : this(Design)
+    {
+    }
+
+    public PlayerScene(PlayerDesign design)
     {
         Scene = new Scene { RethrowExceptions = true };
-        Scene.GetSystem<InputService>().ScreenSize = ScreenSize;
-        var root = Scene.CreateGameObject("Player");
-        Body = root.AddComponent<Rigidbody>();
-        Body.UseGravity = false;
-        Body.FreezeRotation = true;
-        var capsule = root.AddComponent<CapsuleCollider>();
-        capsule.Radius = 0.4f;
-        capsule.Height = 1.8f;
-        capsule.Center = new Vector3(0, 0.9f, 0);
-        Figure = Scene.CreateGameObject("Figure", root.Transform).Transform;
-        Animator = root.AddComponent<Animator>();
-        Ratio = root.AddComponent<MoveAndAnimSpeedRatio>();
-        Movement = root.AddComponent<PlayerMovementController>();
-        Movement._body = Figure;
-        Movement._rigidbody = Body;
-        Movement._animator = Animator;
-        Movement._speedRatio = Ratio;
-        Movement._movementSpeed = Speed;
-        Player = root.AddComponent<Player>();
-        Player._movementController = Movement;
-        root.AddComponent<PlayerInstaller>()._player = Player;
+        Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
+        Player = PlayerModule.Build(Scene, design);
+        Movement = Player.MovementController!;
+        Body = Movement._rigidbody!;
+        Figure = Movement._body!;
+        Animator = Movement._animator!;
+        Ratio = Movement._speedRatio!;
+        _zones = new ZoneBuilder(Scene, Zones);
+        _stations = Scene.CreateGameObject("Stations").Transform;
     }
 
     public Scene Scene { get; }
@@ -62,37 +73,21 @@ internal sealed class PlayerScene
 
     public float AnimatorVelocity => Animator.GetFloat(PlayerMovementController.ANIMATOR_VELOCITY_NAME);
 
-    /// <summary>A full-screen touch area whose first child is the joystick's visual, as the park lays it out.</summary>
+    /// <summary>The HUD's touch area on a screen of its own, its ring resized to <paramref name="ringSize"/>.</summary>
     public JoystickHandler AddJoystick(Vector2 ringSize)
     {
-        var canvas = UiFactory.CreateCanvas(Scene, "Screen");
-        var touch = UiFactory.CreateStretched("Touch Area", canvas);
-        UiFactory.AddImage(touch, Color.Clear);
-        Joystick = touch.GameObject.AddComponent<JoystickHandler>();
-        var visual = UiFactory.CreateStretched("Joystick", touch);
-        Ring = UiFactory.CreateRect("Outer", visual, Vector2.Zero, Vector2.Zero, ringSize);
-        Ring.Pivot = new Vector2(0.5f, 0.5f);
-        var ring = UiFactory.AddImage(Ring, Color.White, ImageShape.Circle);
-        ring.RaycastTarget = false;
-        Knob = UiFactory.CreateRect("Inner", Ring, new Vector2(0.5f, 0.5f), Vector2.Zero, ringSize * 0.4f);
-        Knob.Pivot = new Vector2(0.5f, 0.5f);
-        var knob = UiFactory.AddImage(Knob, Color.White, ImageShape.Circle);
-        knob.RaycastTarget = false;
-        Joystick._joystickOutter = ring;
-        Joystick._joystickInner = knob;
+        (_, Joystick) = HudModule.BuildTouchArea(UiFactory.CreateCanvas(Scene, "Screen"));
+        Ring = Joystick._joystickOutter!.RectTransform;
+        Knob = Joystick._joystickInner!.RectTransform;
+        Ring.SizeDelta = ringSize;
         return Joystick;
     }
 
-    /// <summary>A station zone: a trigger sphere on the ground and its area, counting its two events.</summary>
-    public ZoneProbe AddZone(Vector3 position, float radius = 1f)
+    /// <summary>A station zone with its floor mark, as the park's stations get theirs, counting its two events.</summary>
+    public ZoneProbe AddZone(Vector3 position)
     {
-        var go = Scene.CreateGameObject("Zone");
-        go.Transform.Position = position;
-        var trigger = go.AddComponent<SphereCollider>();
-        trigger.IsTrigger = true;
-        trigger.Radius = radius;
-        trigger.Center = new Vector3(0, 0.5f, 0);
-        return new ZoneProbe(go.AddComponent<InteractableArea>(), trigger);
+        var area = _zones.Zone(_stations, "probe", position, 0xFFFFFFu);
+        return new ZoneProbe(area, area.GetComponent<SphereCollider>()!);
     }
 
     public void Load()

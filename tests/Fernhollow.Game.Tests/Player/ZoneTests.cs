@@ -74,6 +74,7 @@ public sealed class ZoneTests
     public void AZoneWhoseMarkSwitchedItOffCannotActivateUntilSwitchedOnAgain()
     {
         var zone = _scene.AddZone(new Vector3(0, 0, 5));
+        // A mark of its own, deaf to the zone's events, so only its switch moves it.
         var markObject = _scene.Scene.CreateGameObject("Floor Mark", zone.Area.Transform);
         var appearance = markObject.AddComponent<ScaleManager>();
         appearance._disappearingDuration = 0.2f;
@@ -100,13 +101,8 @@ public sealed class ZoneTests
     public void TheMarksPressedLookHidesItAndItsDefaultLookShowsItWithoutTouchingTheCollider()
     {
         var zone = _scene.AddZone(new Vector3(0, 0, 5));
-        var markObject = _scene.Scene.CreateGameObject("Floor Mark", zone.Area.Transform);
-        var appearance = markObject.AddComponent<ScaleManager>();
-        appearance._disappearingDuration = 0.2f;
-        appearance._appearingDuration = 0.2f;
-        var mark = zone.Area.GameObject.AddComponent<InteractableMark>();
-        mark._stateAppearance = appearance;
-        mark._collider = zone.Trigger;
+        var mark = zone.Area.GetComponent<InteractableMark>()!;
+        var markObject = zone.Area.Transform.GetChild(0).GameObject;
         _scene.Load();
 
         mark.PressedState();

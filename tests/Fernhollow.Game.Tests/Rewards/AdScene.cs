@@ -1,9 +1,13 @@
 namespace Fernhollow.Game.Tests.Rewards;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Rewards;
 
-/// <summary>The ad bookkeeper on a local network, alone in a scene: loads take one second, rewarded ads five.</summary>
+/// <summary>
+/// The ad service's start and bookkeeper as the rewards module builds them, alone in a scene on a local network:
+/// loads take one second, rewarded ads five.
+/// </summary>
 internal sealed class AdScene
 {
     public const float Dt = 1f / 60f;
@@ -12,11 +16,7 @@ internal sealed class AdScene
     {
         Scene = new Scene("Ads", seed: 1) { RethrowExceptions = true };
         Network = new LocalAdNetwork(new LocalAdNetworkSettings { LoadSeconds = 1f, RewardedSeconds = 5f, InterstitialSeconds = 3f });
-        var go = Scene.CreateGameObject("Rewards");
-        Init = go.AddComponent<RewardsInit>();
-        Init.Configure(Network, settings);
-        go.AddComponent<RewardsInitInstaller>()._rewardsInit = Init;
-        go.AddComponent<AdServiceInit>().Configure(Network, "key", showDebugScreen: false);
+        Init = RewardsModule.BuildAds(Scene.CreateGameObject("Rewards"), ParkDesign.Rewards with { SdkKey = "key", Ads = settings }, Network);
     }
 
     public Scene Scene { get; }

@@ -27,7 +27,8 @@ public class MoodTests : IDisposable
     public void TheMoodChangesOnceForEachThresholdCrossedAndNotWithinABand()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var pen = s.Build().Enclosure("a");
         var changes = 0;
         s.Mood.MoodChanged += () => changes++;
         s.Load();
@@ -53,7 +54,8 @@ public class MoodTests : IDisposable
     public void TheIconShowsTheNewMoodAndASecondChangeRestartsThePulseFromNormalSize()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var pen = s.Build().Enclosure("a");
         var canvas = UiFactory.CreateCanvas(s.Scene, "HUD");
         var rect = UiFactory.CreateRect("Mood", canvas, Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
         var image = UiFactory.AddImage(rect, Color.White);
@@ -121,7 +123,7 @@ public class MoodTests : IDisposable
         var animation = go.AddComponent<NamedAnimationPlayer>();
         var shower = go.AddComponent<MoodEmojiShower>();
         shower._animation = animation;
-        shower._moodController = s.Mood;
+        shower._moodController = s.Build().Mood;
         s.Load();
 
         shower.Show();
