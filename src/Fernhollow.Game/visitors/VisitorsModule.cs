@@ -260,7 +260,7 @@ internal sealed class VisitorsModule
         return visiter;
     }
 
-    private static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
+    internal static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
     {
         var go = Placement.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
         var animation = go.AddComponent<NamedAnimationPlayer>();
@@ -282,7 +282,7 @@ internal sealed class VisitorsModule
     }
 
     /// <summary>A round badge right of the satiety pill with the mood's face.</summary>
-    private static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
+    internal static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
     {
         var panel = UiFactory.CreateRect("Mood", canvas, new Vector2(0f, 1f), new Vector2(256, -140), new Vector2(60, 60));
         UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
