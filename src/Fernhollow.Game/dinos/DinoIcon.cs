@@ -14,6 +14,14 @@ public sealed class DinoIcon : Behaviour
 
     public TextCounter? Counter => _textCounter;
 
+    /// <summary>The picture, the darkened copy of it that shows an empty place, and the ring around an empty place.</summary>
+    public void Configure(Image icon, Image closedImage, Image closedCircleImage)
+    {
+        _icon = icon;
+        _closedImage = closedImage;
+        _closedCircleImage = closedCircleImage;
+    }
+
     public bool IsLocked => _closedImage?.Enabled ?? false;
 
     /// <summary>The closed look keeps the species' outline, so an empty place shows what will live there.</summary>

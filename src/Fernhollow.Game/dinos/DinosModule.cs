@@ -40,7 +40,7 @@ internal sealed class DinosModule
     {
         foreach (var species in _design.Species)
         {
-            _species[species.Name] = MakeSpecies(species);
+            _species[species.Name] = Species(species);
         }
 
         var services = _scene.CreateGameObject("Dinos", _deps.Root);
@@ -71,7 +71,8 @@ internal sealed class DinosModule
         return new DinosHandle(catalogue, registry, saver, dispenser, eggHolder, _species, _dropZones);
     }
 
-    private static DinoTypeSO MakeSpecies(SpeciesDesign design)
+    /// <summary>A species as the park makes it: prices, grow time, egg colour, icons and the dino's model.</summary>
+    public static DinoTypeSO Species(SpeciesDesign design)
     {
         var type = new DinoTypeSO
         {
@@ -98,7 +99,7 @@ internal sealed class DinosModule
         rig._animator = animator;
         rig._model = model.Transform;
         var appear = go.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.6f;
+        appear.Configure(new AppearTiming(0.6f));
         var dino = go.AddComponent<Dino>();
         dino._dinoType = type;
         dino._appearManager = appear;
@@ -111,10 +112,10 @@ internal sealed class DinosModule
         var go = Placement.Empty(scene, "Pen " + design.SaveKey, design.Centre, _deps.Root);
         go.Transform.LocalRotation = Rotations.Euler(0, design.Facing, 0);
         var buyable = go.AddComponent<Buyable>();
-        buyable._price = design.Price;
+        buyable.Configure(design.Price);
 
         var pool = go.AddComponent<FoodPool>();
-        pool._templateType = (FoodType)(int)design.Food;
+        pool.Configure((FoodType)(int)design.Food);
 
         var holder = go.AddComponent<EnclosureDinoHolder>();
         holder._nest = BuildNest(scene, go.Transform);
@@ -144,7 +145,7 @@ internal sealed class DinosModule
         var go = Placement.Place(scene, "Nest", ParkMeshes.Nest, local, 0, pen, shadow: true);
         var eggPoint = Placement.Empty(scene, "Egg Point", new Vector3(0, 0.1f, 0), go.Transform);
         var appear = go.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.4f;
+        appear.Configure(new AppearTiming(0.4f));
         var nest = go.AddComponent<DinoNest>();
         nest._eggPoint = eggPoint.Transform;
         nest._appearManager = appear;
@@ -166,7 +167,7 @@ internal sealed class DinosModule
 
         // The view scales the whole pill in and out; it starts hidden until an egg is laid.
         var view = pill.GameObject.AddComponent<ProgressBarView>();
-        view._image = fill;
+        view.Configure(fill);
         pill.Transform.LocalScale = Vector3.Zero;
         return (view, icon);
     }
@@ -206,8 +207,7 @@ internal sealed class DinosModule
     {
         var go = Placement.Place(scene, name, mesh, local, 0, parent);
         var appear = go.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.3f;
-        appear._disappearingDuration = 0.2f;
+        appear.Configure(new AppearTiming(0.3f, 0.2f));
         go.SetActive(false);
         return appear;
     }
@@ -249,7 +249,7 @@ internal sealed class DinosModule
 
     private static EggHolder BuildEggHolder(Scene scene, Player player)
     {
-        var body = player.MovementController?._body ?? player.Transform;
+        var body = player.MovementController?.Body ?? player.Transform;
         var point = Placement.Empty(scene, "Egg Point", new Vector3(0, 0.95f, 0.42f), body);
         var holder = player.GameObject.AddComponent<EggHolder>();
         holder._holdingPoint = point.Transform;

@@ -17,8 +17,6 @@ public sealed class EggDropPointMarker : UIMarker
 
     private EggHolder? _holder;
 
-    public bool IsShown => _markerImage?.Enabled ?? false;
-
     /// <summary>The enclosure whose drop point it leads to, or none while no egg is carried.</summary>
     public Enclosure? TargetEnclosure { get; private set; }
 

@@ -17,8 +17,6 @@ public sealed class EnclosureAlertMarker : UIMarker
 
     public Enclosure? Enclosure => _enclosure;
 
-    public bool IsShown => _markerImage?.Enabled ?? false;
-
     public void Init(RectTransform canvas, Enclosure enclosure)
     {
         Init(canvas, enclosure.Transform);
@@ -40,11 +38,10 @@ public sealed class EnclosureAlertMarker : UIMarker
         if (_enclosure is null || !_enclosure.Buyable.IsPurchased || _enclosure.Satiety > _satietyAlert)
         {
             // Believed on screen, so the arrow pops in again as soon as the enclosure qualifies while out of view.
-            if (!_isVisible)
+            if (!BelievedInView)
             {
                 Hide();
-                _isVisible = true;
-                _isVisibleOld = true;
+                BelieveInView();
             }
 
             return;

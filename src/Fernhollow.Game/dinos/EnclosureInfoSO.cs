@@ -8,6 +8,17 @@ public sealed partial class EnclosureInfoSO
     internal EnclosureUpgradeInfo[] _upgrades = [];
     internal Vector2 _watchTime;
 
+    public EnclosureInfoSO()
+    {
+    }
+
+    /// <summary>A row per number of dinos in the pen, and the range of seconds a visitor watches it.</summary>
+    public EnclosureInfoSO(EnclosureUpgradeInfo[] upgrades, Vector2 watchTime)
+    {
+        _upgrades = upgrades;
+        _watchTime = watchTime;
+    }
+
     public int UpgradesAmount => _upgrades.Length;
 
     public Vector2 WatchTime => _watchTime;

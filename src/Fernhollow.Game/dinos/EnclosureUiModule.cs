@@ -114,8 +114,7 @@ internal sealed class EnclosureUiModule
         var (canvas, wallet) = (deps.Canvas, deps.Wallet);
         var size = new Vector2(PanelWidth, PanelHeight);
         // Beside the keeper, under the top row of read-outs, with room for the buy card that hangs below it.
-        var dock = PanelDock.Create(canvas, "Panel Dock " + key, size, deps.Camera, deps.Keeper, 1f, -200f);
-        dock._extraBelow = BuyCardHeight;
+        var dock = PanelDock.Create(canvas, "Panel Dock " + key, size, deps.Camera, deps.Keeper, 1f, -200f, extraBelow: BuyCardHeight);
         var rect = UiFactory.CreateRect("Panel " + key, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
         rect.GameObject.AddComponent<WidgetId>().Id = PanelIdPrefix + key;
@@ -130,9 +129,7 @@ internal sealed class EnclosureUiModule
         panel._dinoIcons = icons;
         panel._buyButton = BuildBuyButton(rect, enclosure, key, wallet);
         var appear = rect.GameObject.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.25f;
-        appear._appearingCurve = AnimationCurve.EaseInOut(0f, 0f, 1f, 1f);
-        appear._disappearingDuration = 0.15f;
+        appear.Configure(new AppearTiming(0.25f, 0.15f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f)));
         panel._appearManager = appear;
         rect.GameObject.SetActive(false);
         return panel;
@@ -152,8 +149,7 @@ internal sealed class EnclosureUiModule
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var progress = bar.GameObject.AddComponent<ProgressBarView>();
-        progress._image = fill;
-        progress._completePunchStrength = 0f;
+        progress.Configure(fill, completePunchStrength: 0f);
 
         var text = UiFactory.AddText(UiFactory.CreateRect("Percent", row, new Vector2(1f, 0.5f), new Vector2(-120, 0), new Vector2(100, 44)), "", 32, Color.White, TextAlignment.MiddleLeft);
         var alert = UiFactory.AddImage(UiFactory.CreateRect("Alert", row, new Vector2(1f, 0.5f), new Vector2(-50, 0), new Vector2(38, 38)), Color.White);
@@ -163,15 +159,14 @@ internal sealed class EnclosureUiModule
 
         var presenter = row.GameObject.AddComponent<SatietyPresenter>();
         presenter.textField = text;
-        presenter._enclosure = enclosure;
-        presenter._progressBarView = progress;
-        presenter._foodIcon = food;
-        presenter._meatSprite = ShapeIcons.Meat();
-        presenter._fishSprite = ShapeIcons.Fish();
-        presenter._grassSprite = ShapeIcons.Hay();
-        presenter._alertIcon = alert;
-        presenter._alertValue = edgeAlertSatiety;
-        presenter._alertTextColor = UiColors.Hex("#FF6B6B");
+        presenter.Configure(new SatietyPresenterParts(enclosure, progress, food, alert)
+        {
+            Meat = ShapeIcons.Meat(),
+            Fish = ShapeIcons.Fish(),
+            Grass = ShapeIcons.Hay(),
+            AlertValue = edgeAlertSatiety,
+            AlertTextColor = UiColors.Hex("#FF6B6B"),
+        });
         return presenter;
     }
 
@@ -261,8 +256,7 @@ internal sealed class EnclosureUiModule
         buy._recordAchievedMark = mark.GameObject;
         buy._buttonLock = cover.GameObject;
         var appear = card.GameObject.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.2f;
-        appear._disappearingDuration = 0.12f;
+        appear.Configure(new AppearTiming(0.2f, 0.12f));
         buy._appearManager = appear;
         button.Clicked += buy.OnClick;
         return buy;
@@ -286,13 +280,10 @@ internal sealed class EnclosureUiModule
         alert.RaycastTarget = false;
         alert.Enabled = false;
         var appear = badge.GameObject.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.3f;
-        appear._disappearingDuration = 0.2f;
+        appear.Configure(new AppearTiming(0.3f, 0.2f));
 
         var worldMarker = go.AddComponent<WorldMarker>();
-        worldMarker._icon = food;
-        worldMarker._appear = appear;
-        worldMarker._distanceToShow = design.MarkerDistance;
+        worldMarker.Configure(appear, design.MarkerDistance, food);
 
         var marker = go.AddComponent<EnclosureMarker>();
         marker._enclosure = enclosure;
@@ -322,14 +313,12 @@ internal sealed class EnclosureUiModule
         icon.RaycastTarget = false;
 
         var marker = go.AddComponent<EnclosureAlertMarker>();
-        marker._markerImage = back;
-        marker._rotatable = arrow;
+        marker.Configure(back, arrow, EdgeBorder);
         marker._foodIcon = icon;
         marker._meatSprite = ShapeIcons.Meat();
         marker._fishSprite = ShapeIcons.Fish();
         marker._grassSprite = ShapeIcons.Hay();
         marker._satietyAlert = design.EdgeAlertSatiety;
-        marker._border = EdgeBorder;
         return marker;
     });
 
@@ -347,12 +336,10 @@ internal sealed class EnclosureUiModule
         egg.RaycastTarget = false;
 
         var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
-        marker._markerImage = back;
-        marker._rotatable = arrow;
+        marker.Configure(back, arrow, EdgeBorder);
         marker._eggIcon = egg;
         marker._dinosManager = catalogue;
         marker._markerCanvas = canvas.RectTransform;
-        marker._border = EdgeBorder;
         return marker;
     }
 

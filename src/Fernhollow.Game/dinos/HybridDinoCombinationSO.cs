@@ -7,6 +7,17 @@ public sealed class HybridDinoCombinationSO
     internal DinoTypeSO _secondParent = null!;
     internal DinoTypeSO _hybrid = null!;
 
+    public HybridDinoCombinationSO()
+    {
+    }
+
+    public HybridDinoCombinationSO(DinoTypeSO mainParent, DinoTypeSO secondParent, DinoTypeSO hybrid)
+    {
+        _mainParent = mainParent;
+        _secondParent = secondParent;
+        _hybrid = hybrid;
+    }
+
     public DinoTypeSO MainParent => _mainParent;
 
     public DinoTypeSO SecondParent => _secondParent;

@@ -12,6 +12,8 @@ public sealed class Buyable : Behaviour, ICostable
 
     public int Price => _price;
 
+    public void Configure(int price) => _price = price;
+
     /// <summary>Restored from the enclosure record; setting it announces nothing.</summary>
     public bool IsPurchased
     {

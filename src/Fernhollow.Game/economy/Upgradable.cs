@@ -11,6 +11,8 @@ public sealed class Upgradable : Behaviour
 
     public string Key => _key;
 
+    public void Configure(string key) => _key = key;
+
     public int UpgradeTimes { get; set; }
 
     /// <summary>Restores the count from a shop record; announces nothing.</summary>

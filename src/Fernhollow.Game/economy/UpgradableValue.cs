@@ -5,6 +5,12 @@ public sealed class UpgradableValue
 {
     internal float _value;
 
+    public UpgradableValue()
+    {
+    }
+
+    public UpgradableValue(float value) => _value = value;
+
     public event Action? ValueChanged;
 
     public float Value

@@ -39,7 +39,7 @@ internal sealed class FeedingModule
         foreach (var enclosure in deps.Enclosures.Enclosures)
         {
             var pen = design.Enclosures.First(d => d.SaveKey == enclosure.SaveKey);
-            var info = new EnclosureInfoSO { _upgrades = InfoTable(design, pen.SaveKey), _watchTime = design.WatchTime };
+            var info = new EnclosureInfoSO(InfoTable(design, pen.SaveKey), design.WatchTime);
             Equip(scene, design, enclosure, pen, info);
             var zone = FeedingZone(scene, design, deps.Zones, deps.Root, enclosure);
             feeding._zones[ZonePrefix + enclosure.SaveKey] = zone;

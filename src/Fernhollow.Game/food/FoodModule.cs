@@ -18,7 +18,6 @@ using Fernhollow.Game.UI;
 internal sealed class FoodModule
 {
     private const float StackHeight = 0.4f;
-    private const float DoubleStackOffset = 0.7f;
 
     private readonly Dictionary<FoodType, FoodContainer> _containers = [];
     private readonly Player _player;
@@ -44,11 +43,11 @@ internal sealed class FoodModule
     {
         var shared = deps.Values;
         var food = new FoodModule(
-            new UpgradableValue { _value = shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : design.StartCarryCapacity },
-            new UpgradableValue { _value = shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay },
+            new UpgradableValue(shared is { PlayerCapacity: > 0 } ? shared.PlayerCapacity : design.StartCarryCapacity),
+            new UpgradableValue(shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay),
             deps.Player);
 
-        food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, food.PlayerCapacity);
+        food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, design, food.PlayerCapacity);
         var folder = Placement.Empty(scene, "Food", Vector3.Zero, deps.Root).Transform;
         foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
         {
@@ -80,20 +79,20 @@ internal sealed class FoodModule
         };
     }
 
-    private static PlayerFoodStacker BuildPlayerStacker(Scene scene, Player player, UpgradableValue capacity)
+    private static PlayerFoodStacker BuildPlayerStacker(Scene scene, Player player, FoodDesign design, UpgradableValue capacity)
     {
         // On the turning figure, so the stacks stay on the back; the holder undoes the figure's scale.
-        var figure = player.MovementController?._body ?? player.Transform;
-        var holder = Placement.Empty(scene, "Food Stack", new Vector3(0, 0.62f, -0.3f), figure);
+        var figure = player.MovementController?.Body ?? player.Transform;
+        var holder = Placement.Empty(scene, "Food Stack", Vector3.Zero, figure);
         holder.Transform.LocalScale = new Vector3(1f / figure.LocalScale.X);
-        var primary = Placement.Empty(scene, "Primary Stack", Vector3.Zero, holder.Transform).Transform;
-        var secondary = Placement.Empty(scene, "Secondary Stack", Vector3.Zero, holder.Transform).Transform;
+        var primary = Placement.Empty(scene, "Primary Stack", design.CarryPoint, holder.Transform).Transform;
+        var secondary = Placement.Empty(scene, "Secondary Stack", design.CarryPoint, holder.Transform).Transform;
 
         var stacker = player.GameObject.AddComponent<PlayerFoodStacker>();
         stacker.primaryParent = primary;
         stacker._secondaryParent = secondary;
         stacker.stackingHeightOffset = StackHeight;
-        stacker._doubleStackOffset = DoubleStackOffset;
+        stacker._doubleStackOffset = design.StackSpread;
         stacker._capacity = capacity;
         player.Attach(stacker);
         return stacker;
@@ -125,7 +124,7 @@ internal sealed class FoodModule
         var effect = Placement.Place(scene, "Can Take", ParkMeshes.Food((FoodKind)container.FoodType), new Vector3(0, 3.4f, 0), 0, container.Transform);
         effect.Transform.LocalScale = new Vector3(1.4f);
         var spin = effect.AddComponent<Rotator>();
-        spin._rotationSpeed = 90f;
+        spin.Configure(90f);
         var dropState = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
         dropState._foodContainer = container;
         dropState._canDropEffect = effect;
@@ -140,11 +139,9 @@ internal sealed class FoodModule
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         var marker = bar.GameObject.AddComponent<WorldSpaceMarker>();
-        marker._canvas = canvas.RectTransform;
-        marker._target = container.Transform;
-        marker._offset = new Vector3(0, 70, 0);
+        marker.Configure(canvas.RectTransform, container.Transform, new Vector3(0, 70, 0));
         var view = bar.GameObject.AddComponent<ProgressBarView>();
-        view._image = fill;
+        view.Configure(fill);
 
         var delay = container.GameObject.AddComponent<ThrowDelayPresenter>();
         delay._foodContainer = container;
@@ -196,7 +193,7 @@ internal sealed class FoodModule
             UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
             var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
             icon.Pivot = new Vector2(0f, 0.5f);
-            var colour = design.Containers[i].Colour;
+            var colour = PanelColour(design, type);
             UiFactory.AddImage(icon, new Color(((colour >> 16) & 0xFF) / 255f, ((colour >> 8) & 0xFF) / 255f, (colour & 0xFF) / 255f), ImageShape.Circle).RaycastTarget = false;
             var label = UiFactory.CreateRect("Amount", panel, new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(110, 70));
             label.Pivot = new Vector2(0f, 0.5f);
@@ -214,6 +211,20 @@ internal sealed class FoodModule
         }
     }
 
+    /// <summary>The colour of the type's container; white for a type no container hands out.</summary>
+    private static uint PanelColour(FoodDesign design, FoodType type)
+    {
+        foreach (var container in design.Containers)
+        {
+            if (container.Type == type)
+            {
+                return container.Colour;
+            }
+        }
+
+        return 0xFFFFFFu;
+    }
+
     private static UIFloatTextPresenter FloatTexts(RectTransform panel)
     {
         var holder = UiFactory.CreateRect("Float Texts", panel, new Vector2(1f, 0.5f), new Vector2(40, 0), new Vector2(100, 60));
@@ -223,9 +234,8 @@ internal sealed class FoodModule
             rect.Pivot = new Vector2(0.5f, 0.5f);
             var text = UiFactory.AddText(rect, "", 40, Color.White, TextAlignment.MiddleCenter);
             var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
-            floating._outputField = text;
-            floating._messageMoveHeight = 60f;
-            floating._endAlpha = 0f;
+            // Fades out to nothing: the fading text's end alpha is left at 0.
+            floating.Configure(text, moveHeight: 60f);
         }
 
         return holder.GameObject.AddComponent<UIFloatTextPresenter>();

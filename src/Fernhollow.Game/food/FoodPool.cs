@@ -9,4 +9,7 @@ public sealed class FoodPool : ObjectsPool<FoodInfo>
     internal FoodType _templateType;
 
     public FoodType Type => _templateType;
+
+    /// <summary>The food the pool's items are; a pen's pool takes the food its dinos eat.</summary>
+    public void Configure(FoodType type) => _templateType = type;
 }

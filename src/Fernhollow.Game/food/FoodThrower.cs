@@ -8,4 +8,6 @@ public sealed class FoodThrower : Behaviour
     internal float _delayBetweenThrows = 1f;
 
     public float DelayBetweenThrows => _delayBetweenThrows;
+
+    public void Configure(float delayBetweenThrows) => _delayBetweenThrows = delayBetweenThrows;
 }

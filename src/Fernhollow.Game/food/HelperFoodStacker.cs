@@ -10,6 +10,9 @@ public sealed class HelperFoodStacker : FoodStacker
     internal UpgradableValue _upgradableCapacity = new();
     internal Stack<FoodInfo> _primaryStack = new();
 
+    /// <summary>The value that says how much the helper carries; it grows with the capacity upgrade.</summary>
+    public void Configure(UpgradableValue capacity) => _upgradableCapacity = capacity;
+
     public int MaxStackCapacity => (int)_upgradableCapacity.Value;
 
     public IReadOnlyCollection<FoodInfo> PrimaryStack => _primaryStack;

@@ -22,6 +22,19 @@ public sealed class SatietyPresenter : TextCounter
     internal Color _alertTextColor = Color.Red;
     internal Color _defaultColor = Color.White;
 
+    public void Configure(SatietyPresenterParts parts)
+    {
+        _enclosure = parts.Enclosure;
+        _progressBarView = parts.Bar;
+        _foodIcon = parts.FoodIcon;
+        _alertIcon = parts.AlertIcon;
+        _meatSprite = parts.Meat;
+        _fishSprite = parts.Fish;
+        _grassSprite = parts.Grass;
+        _alertValue = parts.AlertValue;
+        _alertTextColor = parts.AlertTextColor;
+    }
+
     public bool IsAlert => _enclosure.Satiety <= _alertValue;
 
     protected override void Awake()

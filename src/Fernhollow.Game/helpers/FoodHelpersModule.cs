@@ -125,7 +125,7 @@ internal sealed class FoodHelpersModule
         }
 
         var area = go.AddComponent<StandPoints>();
-        area._pointsParent = parent;
+        area.Configure(parent);
         return area;
     }
 
@@ -140,7 +140,7 @@ internal sealed class FoodHelpersModule
         var agent = go.AddComponent<NavMeshAgent>();
         agent.AngularSpeed = 540f;
         agent.Acceleration = 14f;
-        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        go.AddComponent<VisiterAnimatorController>();
         var model = Walkers.Figure(scene, go.Transform, "Model 0", "Food Helper-0", (design.Shirt, design.Cap, 0x4A5A78u), staffCap: true, backpack: false);
 
         // Held in front at the hands, so the column shows beside the figure from the camera.
@@ -148,7 +148,7 @@ internal sealed class FoodHelpersModule
         var stacker = go.AddComponent<HelperFoodStacker>();
         stacker.primaryParent = carry;
         stacker.stackingHeightOffset = 0.4f;
-        stacker._upgradableCapacity = capacity;
+        stacker.Configure(capacity);
 
         var helper = go.AddComponent<FoodHelper>();
         helper._animator = model.GetComponent<Animator>();

@@ -4,9 +4,11 @@ using System.Numerics;
 using Fernhollow.Engine;
 
 /// <summary>
-/// The walk of <see cref="HelperWalk"/> as a kept routine, optionally ending with a turn to the point's facing: a
-/// helper keeps one and sets it anew for every leg, so walking all day allocates nothing. Yield it from the
-/// helper's own routine, or start it on its own.
+/// How a helper walks up to a point, as a kept routine, optionally ending with a turn to the point's facing: a
+/// helper keeps one and sets it anew for every leg, so walking all day allocates nothing. One that stops getting
+/// nearer steps back onto walkable ground and asks for a new path; one that still cannot get there, or whose path
+/// ends short of a point it cannot reach, stops trying and carries on from where it stands, so no task waits on it
+/// for ever. Yield it from the helper's own routine, or start it on its own.
 /// </summary>
 internal sealed class HelperWalkRoutine(Behaviour walker) : ReusableRoutine
 {

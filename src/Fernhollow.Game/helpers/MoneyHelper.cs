@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Helpers;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
@@ -55,6 +54,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     internal readonly WaitForSeconds _lookAgain = new(0.15f);
     private MoneyHelperPatrol? _patrol;
     private HelperWalkRoutine? _standWalk;
+    private MoneyHelperUnload? _unload;
 
     /// <summary>Raised after every change of the carried amount.</summary>
     public event Action? CollectedAmountChanged;
@@ -236,7 +236,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         _patrolRoutine = null;
         _targetPoint?.Free();
         _targetPoint = null;
-        _dropRoutine ??= StartCoroutine(DropRoutine());
+        _dropRoutine ??= StartCoroutine(_unload ??= new MoneyHelperUnload(this));
     }
 
     internal WaitUntil NotCollecting => _waitNotCollecting ??= new WaitUntil(_notCollecting ??= () => !_isCollecting);
@@ -284,33 +284,19 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
         (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, ArriveDistance, TurnSeconds, turn ? LinkBehaviour.KillOnDisable : null);
 
-    private IEnumerator DropRoutine()
+    internal HelperWalkRoutine? WalkToDropPoint() => _dropMoneyPoint is null ? null : WalkTo(_dropMoneyPoint, turn: true);
+
+    /// <summary>Drops one wad of <paramref name="amount"/> on the stack and answers the wait before the next.</summary>
+    internal WaitForSeconds DropPart(int amount)
     {
-        yield return NotCollecting;
-        if (_dropMoneyPoint is not null)
-        {
-            yield return WalkTo(_dropMoneyPoint, turn: true);
-        }
+        DropWad(amount);
+        _collectedMoney = Math.Max(0, _collectedMoney - amount);
+        AfterDrop();
+        return _dropWait ??= new WaitForSeconds(0.1f);
+    }
 
-        var wait = _dropWait ??= new WaitForSeconds(0.1f);
-        var n = WadOfMoneysToDrop;
-        var each = n <= 0 ? 0 : _collectedMoney / n;
-        for (var i = 0; i < n; i++)
-        {
-            DropWad(each);
-            _collectedMoney = Math.Max(0, _collectedMoney - each);
-            AfterDrop();
-            yield return wait;
-        }
-
-        if (_collectedMoney > 0)
-        {
-            DropWad(_collectedMoney);
-            _collectedMoney = 0;
-            AfterDrop();
-            yield return wait;
-        }
-
+    internal void Unloaded()
+    {
         _dropRoutine = null;
         Patrol();
     }

@@ -55,7 +55,7 @@ internal sealed class MoneyHelpersModule
         }
 
         var standPoints = standing.AddComponent<StandPoints>();
-        standPoints._pointsParent = spots;
+        standPoints.Configure(spots);
 
         var stack = deps.Money.MainStack;
         var stop = Placement.Empty(scene, "Unload Point", design.UnloadPoint, folder).Transform;
@@ -114,19 +114,16 @@ internal sealed class MoneyHelpersModule
         UiFactory.AddImage(pill, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 28f).RaycastTarget = false;
         var (bar, fill) = PanelWidgets.GoldBar(pill, new Vector2(10, 0), new Vector2(70, 18));
         var progress = bar.GameObject.AddComponent<ProgressBarView>();
-        progress._image = fill;
+        progress.Configure(fill);
         var label = UiFactory.CreateRect("Percent", pill, new Vector2(1f, 0.5f), new Vector2(-8, 0), new Vector2(64, 46));
         label.Pivot = new Vector2(1f, 0.5f);
         var text = UiFactory.AddText(label, "0%", 28, Color.White, TextAlignment.MiddleCenter);
         var appear = pill.GameObject.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.25f;
-        appear._disappearingDuration = 0.2f;
+        appear.Configure(new AppearTiming(0.25f, 0.2f));
 
         var marker = go.AddComponent<WorldMarkerWithProgress>();
-        marker._progressBarView = progress;
+        marker.Configure(appear, design.MarkerDistance, progress);
         marker.textField = text;
-        marker._appear = appear;
-        marker._distanceToShow = design.MarkerDistance;
         return marker;
     }
 
@@ -134,7 +131,7 @@ internal sealed class MoneyHelpersModule
     public static SuperHelperBody SuperHelperBody(Scene scene, MoneyHelpersDesign design, Camera camera, (uint Shirt, uint Hat, uint Trousers) look)
     {
         var go = Walkers.Walker(scene, "Super Helper", acceleration: 14f, design.WalkerLayer);
-        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = 2;
+        go.AddComponent<VisiterAnimatorController>();
         var model = Walkers.Figure(scene, go.Transform, "Model", "super-helper", look, staffCap: true, backpack: true);
         return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, design, camera, go.Transform));
     }

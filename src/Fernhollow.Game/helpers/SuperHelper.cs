@@ -19,6 +19,7 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     private const float ArriveDistance = 4.0f;
     private const float LookAgainSeconds = 0.15f;
     private const float PointSeconds = 0.5f;
+    private const float TurnSeconds = 0.3f;
 
     internal Animator? _animator;
     internal float _maxSatietyServe = 80f;
@@ -52,6 +53,13 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     private Transform? _dropMoneyPoint;
     private MoneyStack? _moneyStack;
     private double _lifeEndsAt = double.PositiveInfinity;
+
+    // One walk for the runs, which follow one another, and one for the stand walk that runs beside them.
+    private HelperWalkRoutine? _walk;
+    private HelperWalkRoutine? _standWalk;
+    private readonly WaitForSeconds _wait = new(0f);
+    private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
+    private readonly WaitForSeconds _atPoint = new(PointSeconds);
 
     public event Action? Exited;
 
@@ -169,7 +177,15 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     {
         // A frame first, so the handle is stored before a run with nothing to serve starts the money run.
         yield return null;
-        _targets = new FoodHelperTarget?[_amountToServe];
+        if (_targets.Length == _amountToServe)
+        {
+            Array.Clear(_targets);
+        }
+        else
+        {
+            _targets = new FoodHelperTarget?[_amountToServe];
+        }
+
         for (var i = 0; i < _amountToServe; i++)
         {
             var target = _targetsDistributor?.GetFreeTarget();
@@ -193,9 +209,9 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
             if (carried < n && NearestContainer(enclosure.FoodType) is { } container)
             {
                 n -= carried;
-                yield return HelperWalk.To(this, _agent, container.StandPoint ?? container.Transform, false, ArriveDistance);
+                yield return WalkTo(container.StandPoint ?? container.Transform, false, ArriveDistance);
                 container.ThrowItems(_foodStacker, n, _getFoodDelay, false);
-                yield return new WaitForSeconds(_delayAfterFoodRecieve + (_getFoodDelay * n));
+                yield return _wait.For(_delayAfterFoodRecieve + (_getFoodDelay * n));
             }
 
             _targets[i] = target;
@@ -216,9 +232,9 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
             }
 
             _targetEnclosure = enclosure;
-            yield return HelperWalk.To(this, _agent, enclosure.FoodHelperDropPoint ?? enclosure.Transform, true, ArriveDistance);
+            yield return WalkTo(enclosure.FoodHelperDropPoint ?? enclosure.Transform, true, ArriveDistance);
             enclosure.StartThrowing(_foodStacker, _foodThrower);
-            yield return new WaitForSeconds(_delayAfterFoodDrop + (enclosure.ThrowingDelay * _foodStacker.FoodAmount(enclosure.FoodType)));
+            yield return _wait.For(_delayAfterFoodDrop + (enclosure.ThrowingDelay * _foodStacker.FoodAmount(enclosure.FoodType)));
             target.Free();
         }
 
@@ -246,8 +262,8 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
 
     private IEnumerator MoneyRun()
     {
-        var lookAgain = new WaitForSeconds(LookAgainSeconds);
-        var atPoint = new WaitForSeconds(PointSeconds);
+        var lookAgain = _lookAgain;
+        var atPoint = _atPoint;
         while (true)
         {
             var chosen = MoneyHelper.ChoosePoint(_patrolPoints, _targetPoint);
@@ -263,7 +279,8 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
                 {
                     spot.Take();
                     _standPoint = spot;
-                    _standRoutine = StartCoroutine(HelperWalk.To(this, _agent, spot.Point, true, ArriveDistance));
+                    _standWalk ??= new HelperWalkRoutine(this);
+                    _standRoutine = StartCoroutine(_standWalk.Towards(_agent, spot.Point, ArriveDistance, TurnSeconds, LinkBehaviour.CompleteOnDisable));
                 }
 
                 yield return lookAgain;
@@ -273,7 +290,7 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
             StopStanding();
             _targetPoint.Take();
             var wad = _targetPoint.NearestWad(Transform.Position);
-            yield return HelperWalk.To(this, _agent, wad?.Transform ?? _targetPoint.Transform, false, 1f);
+            yield return WalkTo(wad?.Transform ?? _targetPoint.Transform, false, 1f);
             yield return atPoint;
         }
     }
@@ -283,11 +300,11 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         State = "unloading";
         if (_dropMoneyPoint is not null)
         {
-            yield return HelperWalk.To(this, _agent, _dropMoneyPoint, true, ArriveDistance);
+            yield return WalkTo(_dropMoneyPoint, true, ArriveDistance);
         }
 
         var carried = _moneyPicker.MoneyStack;
-        var wait = new WaitForSeconds(_dropMoneyDelay);
+        var wait = _wait.For(_dropMoneyDelay);
         while (carried.WadOfMonies.Count > 0)
         {
             var wad = carried.WadOfMonies[0];
@@ -318,11 +335,14 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         StopStanding();
         if (_leavePoint is not null)
         {
-            yield return HelperWalk.To(this, _agent, _leavePoint, false, ArriveDistance);
+            yield return WalkTo(_leavePoint, false, ArriveDistance);
         }
 
         Exited?.Invoke();
     }
+
+    private HelperWalkRoutine WalkTo(Transform point, bool turn, float arriveDistance) =>
+        (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, arriveDistance, TurnSeconds, turn ? LinkBehaviour.CompleteOnDisable : null);
 
     private void StopStanding()
     {

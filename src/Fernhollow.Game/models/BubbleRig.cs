@@ -10,6 +10,13 @@ internal sealed class BubbleRig : Behaviour
     internal NamedAnimationPlayer? _animation;
     internal float _size = 1f;
 
+    /// <summary>The animation it follows and the bubble's full size.</summary>
+    public void Configure(NamedAnimationPlayer animation, float size)
+    {
+        _animation = animation;
+        _size = size;
+    }
+
     protected override void LateUpdate()
     {
         if (_animation is null)

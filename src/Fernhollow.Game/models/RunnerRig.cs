@@ -38,6 +38,26 @@ internal sealed class RunnerRig : Behaviour
 
     public bool Carrying { get; private set; }
 
+    /// <summary>The animator it reads and the parts it poses: the body that bobs and the two legs that swing.</summary>
+    public void Configure(Animator animator, Transform body, Transform leftLeg, Transform rightLeg)
+    {
+        _animator = animator;
+        _body = body;
+        _leftLeg = leftLeg;
+        _rightLeg = rightLeg;
+    }
+
+    /// <summary>For walkers: the float that drives the run, the one that picks the idle variant, and the steps per second at a run.</summary>
+    public void ConfigureGait(int speedParameter, int idleParameter, float strideRate)
+    {
+        _parameter = speedParameter;
+        _idleParameter = idleParameter;
+        _strideRate = strideRate;
+    }
+
+    /// <summary>The bool that means an egg is carried.</summary>
+    public void ConfigureCarry(int carryParameter) => _carryParameter = carryParameter;
+
     protected override void Start() => _bodyRest = _body?.LocalPosition ?? Vector3.Zero;
 
     protected override void Update()

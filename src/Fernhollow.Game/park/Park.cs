@@ -11,6 +11,7 @@ using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
+using Fernhollow.Game.Scenery;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
@@ -104,8 +105,7 @@ public sealed class Park
     private void BuildAll()
     {
         var root = Scene.CreateGameObject("Park").Transform;
-        ParkEnvironment.Build(Scene, root);
-        BuildLight();
+        SceneryModule.Build(Scene, root, ParkDesign.Scenery);
         BuildEconomy();
         Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);
         _places["stack"] = ParkDesign.Money.Design.MainStack;
@@ -132,9 +132,7 @@ public sealed class Park
             _places[id] = zone.Transform.Position;
         }
 
-        var record = Scene.CreateGameObject("Visitor Record", root);
-        VisitorRecord = record.AddComponent<VisitersAmountRecord>();
-        record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = VisitorRecord;
+        VisitorRecord = VisitorsModule.BuildRecord(Scene, root);
         EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
         var visitorsDeps = new VisitorsDeps(root, Hud.Canvas, Money, Dinos.Enclosures, Upgrades.TicketCost, Upgrades.VipSpawnChance, VisitorRecord);
         Visitors = VisitorsModule.Build(Scene, ParkDesign.Visitors.Design, visitorsDeps);
@@ -207,14 +205,6 @@ public sealed class Park
         MoneyHelpers.UnloadPoint,
         ParkLayers.Picker);
 
-    private void BuildLight()
-    {
-        var sun = Scene.CreateGameObject("Sun");
-        sun.Transform.Rotation = Rotations.Euler(52, 35, 0);
-        sun.AddComponent<Light>().Intensity = 1f;
-        Scene.GetSystem<RenderWorld>().AmbientColor = new Color(0.55f, 0.58f, 0.64f);
-    }
-
     private void BuildCamera()
     {
         var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player);
@@ -234,12 +224,8 @@ public sealed class Park
         MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player.Attach(MoneyPicker);
-        var keys = Hud.Canvas.GameObject.AddComponent<KeyboardStick>();
-        keys._movement = Player.MovementController;
-        keys._joystick = Hud.Joystick;
-
-        Vibration = new VibrationController(Context.Preferences, Haptics, Scene.Time);
-        Scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = Vibration;
+        PlayerModule.AddKeyboardStick(Hud.Canvas.GameObject, Player, Hud.Joystick);
+        Vibration = VibrationModule.Build(Scene, Context.Preferences, Haptics);
     }
 
     private void BuildMenuAndSound()
@@ -247,12 +233,7 @@ public sealed class Park
         Settings = Scene.GetSystem<GameSettings>();
         Settings.Load(Context.Preferences);
         Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
-        var cues = Scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
-        cues._wallet = Wallet;
-        cues._picker = MoneyPicker;
-        cues._enclosures = Dinos.Enclosures.Enclosures;
-        cues._foodHelpers = FoodHelpers.Spawner;
-        cues._moneyHelpers = MoneyHelpers.Spawner;
+        SoundCuesModule.Build(Scene, new SoundCuesDeps(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
     }
 
     private void ConfigurePhysics()

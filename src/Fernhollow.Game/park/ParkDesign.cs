@@ -12,6 +12,7 @@ using Fernhollow.Game.Models;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
+using Fernhollow.Game.Scenery;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.Visitors;
@@ -73,6 +74,23 @@ internal static class ParkDesign
         ParkLayout.EggCounter + new Vector3(0.9f, 1.17f, -0.1f),
         Zones.StationRadius,
         Camera.Distance);
+
+    public static readonly SceneryDesign Scenery = new(
+        ParkLayout.GroundSize,
+        ParkLayout.Plaza,
+        ParkLayout.PlazaRadius,
+        ParkLayout.Gate,
+        ParkLayout.MainMoneyStack,
+        ParkLayout.EggCounter,
+        ParkLayout.UpgradeKiosk,
+        ParkLayout.MeatFreezer,
+        ParkLayout.FishPond,
+        ParkLayout.HayBarn,
+        ParkLayout.StaffHut,
+        Enclosures,
+        ParkLayout.EnclosureWidth,
+        ParkLayout.EnclosureDepth,
+        ParkLayers.Obstacle);
 
     public static readonly AnalyticsDesign Analytics = new(LevelSeconds: 60f);
 
@@ -235,6 +253,10 @@ internal static class ParkDesign
         /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
         public const float StartDropDelay = 1.5f;
 
+        /// <summary>The stacks sit on the character's back, a little below the shoulders, and spread apart when two foods are carried.</summary>
+        public static readonly Vector3 CarryPoint = new Vector3(0, 0.62f, -0.3f) * Player.FigureScale;
+        public const float StackSpread = 0.7f;
+
         public static readonly FoodDesign Design = new(
             [
                 (FoodType.Meat, "container-meat", ParkLayout.MeatFreezer, ParkLayout.MeatFreezerZone, 0xD65A4Au),
@@ -244,7 +266,9 @@ internal static class ParkDesign
             Player.StartCarryCapacity,
             StartDropDelay,
             ParkLayers.Item,
-            ParkLayout.FishPond);
+            ParkLayout.FishPond,
+            CarryPoint,
+            StackSpread);
     }
 
     /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>

@@ -16,7 +16,7 @@ internal static class ParkSettingsSnapshot
     public static JsonObject Settings(Park park)
     {
         var s = park.Settings;
-        var page = park.Menu._settingsPage;
+        var page = park.Menu.SettingsPage;
         return new JsonObject
         {
             ["masterVolume"] = s.MasterVolume,

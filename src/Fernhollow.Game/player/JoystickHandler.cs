@@ -16,6 +16,13 @@ public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandl
     internal GameObject? _joystick;
     internal Vector2 _inputVector;
 
+    /// <summary>The ring that appears under the finger and the knob that follows it inside the ring.</summary>
+    public void Configure(Image outer, Image inner)
+    {
+        _joystickOutter = outer;
+        _joystickInner = inner;
+    }
+
     public Vector2 InputVector => _inputVector;
 
     public bool IsShown => _joystick?.ActiveSelf ?? false;

@@ -28,6 +28,10 @@ public sealed class Player : Behaviour
     public EggHolder? EggHolder => _eggHolder;
 
     /// <summary>The parts other subsystems give the character as the park is built.</summary>
+    internal void Attach(PlayerMovementController movementController) => _movementController = movementController;
+
+    internal void Attach(FoodThrower foodThrower) => _foodThrower = foodThrower;
+
     internal void Attach(EggHolder eggHolder) => _eggHolder = eggHolder;
 
     internal void Attach(PlayerFoodStacker foodStacker) => playerFoodStacker = foodStacker;

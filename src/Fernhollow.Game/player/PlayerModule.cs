@@ -48,19 +48,25 @@ internal static class PlayerModule
         switcher._animator = animator;
 
         var rig = root.AddComponent<RunnerRig>();
-        rig._animator = animator;
-        rig._body = model.Transform;
-        rig._leftLeg = left.Transform;
-        rig._rightLeg = right.Transform;
-        rig._carryParameter = switcher._eggStateHash;
+        rig.Configure(animator, model.Transform, left.Transform, right.Transform);
+        rig.ConfigureCarry(switcher._eggStateHash);
 
         var thrower = root.AddComponent<FoodThrower>();
-        thrower._delayBetweenThrows = design.DelayBetweenThrows;
+        thrower.Configure(design.DelayBetweenThrows);
 
         var player = root.AddComponent<Player>();
-        player._movementController = movement;
-        player._foodThrower = thrower;
+        player.Attach(movement);
+        player.Attach(thrower);
         root.AddComponent<PlayerInstaller>()._player = player;
         return player;
+    }
+
+    /// <summary>Keys and a gamepad steer the character on <paramref name="host"/>, giving way to the joystick while a finger is on it.</summary>
+    public static KeyboardStick AddKeyboardStick(GameObject host, Player player, JoystickHandler joystick)
+    {
+        var keys = host.AddComponent<KeyboardStick>();
+        keys._movement = player.MovementController;
+        keys._joystick = joystick;
+        return keys;
     }
 }

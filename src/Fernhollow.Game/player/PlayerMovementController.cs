@@ -31,6 +31,9 @@ public sealed class PlayerMovementController : Behaviour
 
     public bool IsMoving => _toMove;
 
+    /// <summary>The turning figure under the body; what the character holds is placed on it.</summary>
+    public Transform? Body => _body;
+
     public Vector3 BodyDirection => _body?.Forward ?? Transform.Forward;
 
     public float CurrentInputDepth => _currentInputDepth;

@@ -25,8 +25,7 @@ internal sealed class ZoneBuilder(Scene scene, ZoneSettings settings)
         var meshKey = "mark-" + colour.ToString("X6", CultureInfo.InvariantCulture);
         var floorMark = Placement.Place(scene, "Floor Mark", ParkMeshes.Get(meshKey, () => BuildingModels.FloorMark(colour, radius)), new Vector3(0, 0.02f, 0), 0, go.Transform);
         var appearance = floorMark.AddComponent<ScaleManager>();
-        appearance._appearingDuration = settings.MarkReleaseSeconds;
-        appearance._disappearingDuration = settings.MarkPressSeconds;
+        appearance.Configure(new AppearTiming(settings.MarkReleaseSeconds, settings.MarkPressSeconds));
 
         // On the zone, not on the mark: the mark's object switches off while it is hidden.
         var mark = go.AddComponent<InteractableMark>();

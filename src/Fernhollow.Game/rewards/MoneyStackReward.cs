@@ -22,6 +22,8 @@ public sealed class MoneyStackReward : Reward
     internal EnclosuresManager? _enclosuresManager;
 
     private Action? _relay;
+    private JsonMoney[] _records = [];
+    private bool _stocked;
 
     public event Action<MoneyStackReward>? Picked;
 
@@ -64,8 +66,19 @@ public sealed class MoneyStackReward : Reward
 
     protected override void Awake() => _moneyStack.Picked += _relay ??= Relay;
 
-    protected override void Start()
+    /// <summary>
+    /// Fills the closed stack with the reward of the moment: at its first start, or when its spawner puts a kept
+    /// stack out again after the last one was picked.
+    /// </summary>
+    public void Restock()
     {
+        _stocked = true;
+        IsOpen = false;
+        if (_collider is not null)
+        {
+            _collider.Enabled = true;
+        }
+
         if (_wadOfMoneyPool is null || _wadsAmountToSpawn <= 0)
         {
             return;
@@ -73,13 +86,21 @@ public sealed class MoneyStackReward : Reward
 
         // Integer division: the remainder is dropped, the panel still shows the whole amount.
         var each = CurrentReward / _wadsAmountToSpawn;
-        var records = new JsonMoney[_wadsAmountToSpawn];
-        for (var i = 0; i < records.Length; i++)
+        if (_records.Length != _wadsAmountToSpawn)
         {
-            records[i] = new JsonMoney { MoneyAmount = each };
+            _records = new JsonMoney[_wadsAmountToSpawn];
+            for (var i = 0; i < _records.Length; i++)
+            {
+                _records[i] = new JsonMoney();
+            }
         }
 
-        _moneyStack.Load(records, _wadOfMoneyPool);
+        foreach (var record in _records)
+        {
+            record.MoneyAmount = each;
+        }
+
+        _moneyStack.Load(_records, _wadOfMoneyPool);
         foreach (var wad in _moneyStack.WadOfMonies)
         {
             wad.IsLocked = true;
@@ -87,6 +108,14 @@ public sealed class MoneyStackReward : Reward
         }
 
         Punch(Transform);
+    }
+
+    protected override void Start()
+    {
+        if (!_stocked)
+        {
+            Restock();
+        }
     }
 
     protected override void OnDestroy()

@@ -22,6 +22,8 @@ public sealed class MoneyStackRewardSpawnCooldown : Behaviour
 
     private EnclosureEvents? _events;
 
+    private readonly WaitForSeconds _wait = new(0f);
+
     /// <summary>Game time of the next placement attempt, or null before the first enable.</summary>
     public double? NextAttemptAt { get; private set; }
 
@@ -60,7 +62,7 @@ public sealed class MoneyStackRewardSpawnCooldown : Behaviour
         while (true)
         {
             NextAttemptAt = Time.TimeAsDouble + delay;
-            yield return new WaitForSeconds(delay);
+            yield return _wait.For(delay);
             _spawner.Spawn();
             delay = _defaultSpawnCooldown;
         }

@@ -7,7 +7,9 @@ using Fernhollow.Game.Money;
 
 /// <summary>
 /// Places bonus money stacks on free reward points, up to a number that grows with the dinos, and remembers in
-/// the preferences which points hold one; one second after start the remembered stacks come back, freshly made.
+/// the preferences which points hold one; one second after start the remembered stacks come back, freshly filled.
+/// Each point keeps its stack: one made when the park loads, switched off once picked and filled again when the
+/// point gets a stack next, so placing stacks all day allocates nothing.
 /// </summary>
 public sealed class MoneyStackRewardSpawner : Behaviour
 {
@@ -32,6 +34,11 @@ public sealed class MoneyStackRewardSpawner : Behaviour
     private WadOfMoneyPool? _wadOfMoneyPool;
     private MoneyPicker? _picker;
     private Action<MoneyStackReward>? _onStackPicked;
+    private MoneyStackReward?[] _kept = [];
+    private string?[] _records = [];
+
+    // Few points: every record the preferences can hold is made once instead of at every placement.
+    private const int MostPointsWithKeptRecords = 8;
 
     public int MaxStacksAmount => DinoTable.At(_stacksPerDinoAmount, _enclosuresManager.GetDinosAmount());
 
@@ -93,30 +100,34 @@ public sealed class MoneyStackRewardSpawner : Behaviour
             return;
         }
 
-        var reward = Scene.Instantiate(_moneyStack, null);
-        reward.Transform.SetPositionAndRotation(point.Position, System.Numerics.Quaternion.Identity);
-        reward.Init(_enclosuresManager, _picker!, _wadOfMoneyPool!, _rewardsInit);
-        reward.Presenter?.SetButtonId(OfferIdPrefix + index);
+        var reward = Kept(index);
+        reward.GameObject.SetActive(true);
+        reward.Restock();
         _points[index] = new(point, reward);
-        reward.Picked += _onStackPicked ??= OnStackPicked;
         Save();
     }
 
     public void Save()
     {
-        var record = new JsonMoneyStackReward { Pairs = new JsonStackPointPair[_pointsParent.ChildCount] };
-        for (var i = 0; i < record.Pairs.Length; i++)
+        var mask = 0;
+        for (var i = 0; i < _pointsParent.ChildCount && i < 31; i++)
         {
-            var child = _pointsParent.GetChild(i);
-            var index = IndexOf(child);
-            record.Pairs[i] = new JsonStackPointPair { PointIndex = i, HasStack = index >= 0 && _points[index].Value is not null };
+            var index = IndexOf(_pointsParent.GetChild(i));
+            mask |= index >= 0 && _points[index].Value is not null ? 1 << i : 0;
         }
 
-        _preferences.SetString(SAVED_STACKS_KEY, JsonSaver.ToJson(record, indented: false));
+        var json = mask < _records.Length ? _records[mask] ??= Record(mask) : Record(mask);
+        _preferences.SetString(SAVED_STACKS_KEY, json);
     }
 
     public void Load()
     {
+        // Made with the park running, once; they stay off until their point gets a stack.
+        for (var i = 0; i < _kept.Length && _moneyStack is not null; i++)
+        {
+            Kept(i).GameObject.SetActive(_points[i].Value is not null);
+        }
+
         if (!_preferences.HasKey(SAVED_STACKS_KEY))
         {
             return;
@@ -150,6 +161,42 @@ public sealed class MoneyStackRewardSpawner : Behaviour
             _spawnPoints.Add(child);
             _points.Add(new(child, null));
         }
+
+        _kept = new MoneyStackReward?[_points.Count];
+        _records = new string?[_pointsParent.ChildCount <= MostPointsWithKeptRecords ? 1 << _pointsParent.ChildCount : 0];
+        for (var mask = 0; mask < _records.Length; mask++)
+        {
+            _records[mask] = Record(mask);
+        }
+    }
+
+    /// <summary>The stack of the point at <paramref name="index"/>, made the first time it is asked for.</summary>
+    private MoneyStackReward Kept(int index)
+    {
+        if (_kept[index] is { } kept)
+        {
+            kept.Transform.SetPositionAndRotation(_points[index].Key.Position, System.Numerics.Quaternion.Identity);
+            return kept;
+        }
+
+        var reward = Scene.Instantiate(_moneyStack!, null);
+        reward.Transform.SetPositionAndRotation(_points[index].Key.Position, System.Numerics.Quaternion.Identity);
+        reward.Init(_enclosuresManager, _picker!, _wadOfMoneyPool!, _rewardsInit);
+        reward.Presenter?.SetButtonId(OfferIdPrefix + index);
+        reward.Picked += _onStackPicked ??= OnStackPicked;
+        _kept[index] = reward;
+        return reward;
+    }
+
+    private string Record(int mask)
+    {
+        var record = new JsonMoneyStackReward { Pairs = new JsonStackPointPair[_pointsParent.ChildCount] };
+        for (var i = 0; i < record.Pairs.Length; i++)
+        {
+            record.Pairs[i] = new JsonStackPointPair { PointIndex = i, HasStack = i < 31 && (mask & (1 << i)) != 0 };
+        }
+
+        return JsonSaver.ToJson(record, indented: false);
     }
 
     protected override void Start() => Invoke(nameof(Load), 1f);
@@ -194,7 +241,6 @@ public sealed class MoneyStackRewardSpawner : Behaviour
 
     private void OnStackPicked(MoneyStackReward reward)
     {
-        reward.Picked -= _onStackPicked;
         for (var i = 0; i < _points.Count; i++)
         {
             if (_points[i].Value == reward)
@@ -204,7 +250,8 @@ public sealed class MoneyStackRewardSpawner : Behaviour
             }
         }
 
-        Scene.Destroy(reward.GameObject);
+        // Kept for the point's next stack.
+        reward.GameObject.SetActive(false);
         Save();
     }
 }

@@ -36,7 +36,7 @@ internal static class CanBuyCues
 
         var coin = Placement.Place(scene, name + " Can Buy", ParkMeshes.Get("can-buy-coin", Coin), station + new Vector3(0, 4.1f, 0), 0, root);
         var spin = coin.AddComponent<Rotator>();
-        spin._rotationSpeed = 120f;
+        spin.Configure(120f);
         coin.SetActive(false);
         return (sparkles, coin);
     }

@@ -25,7 +25,7 @@ internal static class EggCounterModule
         var (eggTab, eggPage, eggDot) = PanelWidgets.Tab(panel, "Eggs", EggTabId, 0);
         var (hybridTab, hybridPage, hybridDot) = PanelWidgets.Tab(panel, "Hybrids", HybridTabId, 1);
         var tabs = panel.GameObject.AddComponent<TabsController>();
-        tabs._tabs = [eggTab, hybridTab];
+        tabs.Configure([eggTab, hybridTab]);
 
         var (scroll, content) = PanelWidgets.ScrollList(eggPage);
         var (hybridScroll, hybridContent) = PanelWidgets.ScrollList(hybridPage);
@@ -90,12 +90,7 @@ internal static class EggCounterModule
         {
             if (species.IsHybrid && species.ParentA is { } main && species.ParentB is { } second)
             {
-                list.Add(new HybridDinoCombinationSO
-                {
-                    _mainParent = dinos.Species[main],
-                    _secondParent = dinos.Species[second],
-                    _hybrid = dinos.Species[species.Name],
-                });
+                list.Add(new HybridDinoCombinationSO(dinos.Species[main], dinos.Species[second], dinos.Species[species.Name]));
             }
         }
 
@@ -166,9 +161,7 @@ internal static class EggCounterModule
         var ring = UiFactory.AddImage(PanelWidgets.Inset(place, "Closed Circle", 0f), Palette.Ink.WithAlpha(0.35f), ImageShape.Circle);
         ring.RaycastTarget = false;
         var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
-        dinoIcon._icon = icon;
-        dinoIcon._closedImage = closed;
-        dinoIcon._closedCircleImage = ring;
+        dinoIcon.Configure(icon, closed, ring);
         return dinoIcon;
     }
 }

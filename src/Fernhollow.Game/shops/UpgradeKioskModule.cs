@@ -61,7 +61,7 @@ internal sealed class UpgradeKioskModule
         }
 
         upgrades.KioskTabs = panel.GameObject.AddComponent<TabsController>();
-        upgrades.KioskTabs._tabs = tabs;
+        upgrades.KioskTabs.Configure(tabs);
 
         var services = scene.CreateGameObject("Upgrade Shops", root);
         var assistants = services.AddComponent<ShopAssistents>();
@@ -75,10 +75,10 @@ internal sealed class UpgradeKioskModule
         assistants._items = upgrades.Items(scene, items, design.Assistants);
         player._items = upgrades.Items(scene, items, design.PlayerAndAssistants);
         visitors._items = upgrades.Items(scene, items, design.Visitors);
-        upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
-        upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        upgrades.Gate(player, "food_helper_capacity", () => upgrades.FoodHelpersAmount);
+        upgrades.Gate(player, "money_helper_capacity", () => upgrades.MoneyHelpersAmount);
         // Speed serves both kinds of helper, so it opens with the first hire of either.
-        upgrades.Gate(player, "helpers_speed", UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+        upgrades.Gate(player, "helpers_speed", () => UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
@@ -158,13 +158,13 @@ internal sealed class UpgradeKioskModule
             var track = tracks[i];
             if (!_values.TryGetValue(track.Key, out var value))
             {
-                value = new UpgradableValue { _value = track.Levels[0].ActualValue };
+                value = new UpgradableValue(track.Levels[0].ActualValue);
                 _values[track.Key] = value;
             }
 
             var go = scene.CreateGameObject(track.Caption, parent);
             var upgradable = go.AddComponent<Upgradable>();
-            upgradable._key = track.Key;
+            upgradable.Configure(track.Key);
             var item = go.AddComponent<ShopUpgradeItemDependenced>();
             item._shopUpgrade = new ShopUpgrade { _icon = track.Icon(), _description = track.Caption, _upgradeInfos = track.Levels, _upgradable = upgradable };
             item._upgradableValue = value;
@@ -176,14 +176,17 @@ internal sealed class UpgradeKioskModule
         return items;
     }
 
-    /// <summary>Keeps a track's row locked until at least one helper of its kind is hired.</summary>
-    private void Gate(UpgradeShop shop, string key, UpgradableValue helpers)
+    /// <summary>
+    /// Keeps a track's row locked until at least one helper of its kind is hired; the helpers' count is looked up only
+    /// for a tab that has the track, so a kiosk without the helper tracks still builds.
+    /// </summary>
+    private void Gate(UpgradeShop shop, string key, Func<UpgradableValue> helpers)
     {
         foreach (var item in shop._items)
         {
             if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
-                dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                dependent._dependenceConditions = [new() { _dependenceValue = helpers(), _minValueToUnlock = 1f }];
                 // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
                 dependent.DependenceValueChanched += shop.PrintPresenters;
             }

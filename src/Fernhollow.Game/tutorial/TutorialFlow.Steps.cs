@@ -233,5 +233,5 @@ public sealed partial class TutorialFlow
         _wallet is { } wallet && wallet.IsAbleToBuy(enclosure.Buyable) && _visitersAmountRecord.Record >= enclosure.UnlockVisitersRecord;
 
     private Engine.UI.RectTransform? RowZeroButton() =>
-        _eggShop is { Presenters.Count: > 0 } shop && shop.Presenters[0]._button is { } button ? Engine.UI.RectTransform.Of(button) : null;
+        _eggShop is { Presenters.Count: > 0 } shop && shop.Presenters[0].BuyButton is { } button ? Engine.UI.RectTransform.Of(button) : null;
 }

@@ -12,6 +12,17 @@ public abstract class AppearManager : Behaviour
     internal float _disappearingDuration = 0.5f;
     internal bool _initialized;
 
+    /// <summary>Takes the designer's timing; set before the object first shows or hides.</summary>
+    public void Configure(AppearTiming timing)
+    {
+        _appearingDuration = timing.Appearing;
+        _disappearingDuration = timing.Disappearing;
+        if (timing.AppearingCurve is { } curve)
+        {
+            _appearingCurve = curve;
+        }
+    }
+
     public virtual void Enable(float delay)
     {
         if (!_initialized)

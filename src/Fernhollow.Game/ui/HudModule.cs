@@ -83,8 +83,7 @@ internal sealed class HudModule
         var shine = UiFactory.CreateRect("Shine", cap, new Vector2(0.5f, 0.5f), new Vector2(0, 4), new Vector2(KnobSize - 52, KnobSize - 52));
         shine.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(shine, Palette.Gold.WithAlpha(0.45f), ImageShape.Circle).RaycastTarget = false;
-        joystick._joystickOutter = ring;
-        joystick._joystickInner = knob;
+        joystick.Configure(ring, knob);
         return (touchArea, joystick);
     }
 

@@ -64,8 +64,11 @@ public sealed class PanelDock : Behaviour
         rect.Scale = new Vector2(Fit);
     }
 
-    /// <summary>A dock on <paramref name="canvas"/>; the panel is built inside it at the same size.</summary>
-    public static PanelDock Create(Canvas canvas, string name, Vector2 size, Camera camera, Transform keeper, float anchorY, float offsetY)
+    /// <summary>
+    /// A dock on <paramref name="canvas"/>; the panel is built inside it at the same size, and
+    /// <paramref name="extraBelow"/> is the height of what hangs under the panel, which must fit on screen too.
+    /// </summary>
+    public static PanelDock Create(Canvas canvas, string name, Vector2 size, Camera camera, Transform keeper, float anchorY, float offsetY, float extraBelow = 0f)
     {
         var rect = UiFactory.CreateRect(name, canvas, new Vector2(1f, anchorY), new Vector2(-40f, offsetY), size);
         var dock = rect.GameObject.AddComponent<PanelDock>();
@@ -74,6 +77,7 @@ public sealed class PanelDock : Behaviour
         dock._keeper = keeper;
         dock._anchorY = anchorY;
         dock._offsetY = offsetY;
+        dock._extraBelow = extraBelow;
         return dock;
     }
 }

@@ -29,6 +29,8 @@ public sealed class PauseMenu : Behaviour
 
     public bool IsOpen { get; private set; }
 
+    public SettingsPage SettingsPage => _settingsPage;
+
     public bool OnSettingsPage => IsOpen && _settingsPage.GameObject.ActiveSelf;
 
     /// <summary>True asks the host to pause the application, false to resume it.</summary>

@@ -21,6 +21,16 @@ public sealed class ProgressBarView : Behaviour
 
     public ProgressBarView() => _playPunch = PlayPunch;
 
+    /// <summary>The fill image it tweens.</summary>
+    public void Configure(Image fill) => _image = fill;
+
+    /// <summary>The fill image it tweens and how far a completed fill punches the bar's scale; 0 for no punch.</summary>
+    public void Configure(Image fill, float completePunchStrength)
+    {
+        _image = fill;
+        _completePunchStrength = completePunchStrength;
+    }
+
     public void PrintProgress(float from, float to, float duration, bool useEndPunch = true)
     {
         if (_image is null)

@@ -9,5 +9,8 @@ public sealed class Rotator : Behaviour
     internal float _rotationSpeed = 5f;
     internal Vector3 _eulerVector = Vector3.UnitY;
 
+    /// <summary>Degrees a second about the spin axis.</summary>
+    public void Configure(float rotationSpeed) => _rotationSpeed = rotationSpeed;
+
     protected override void Update() => Transform.Rotate(_eulerVector * (Time.DeltaTime * _rotationSpeed));
 }

@@ -26,6 +26,9 @@ public abstract class ScreenMarker : Behaviour
 
     public Transform? Target => _target;
 
+    /// <summary>Whether the last frame found the target on screen.</summary>
+    protected bool BelievedInView => _isVisible;
+
     /// <summary>How far from the top and bottom edges an off-screen marker stays.</summary>
     protected virtual float VerticalBorder => _border;
 
@@ -69,6 +72,13 @@ public abstract class ScreenMarker : Behaviour
 
         Follow(p, _isVisible);
         _isVisibleOld = _isVisible;
+    }
+
+    /// <summary>Takes the target for on screen without looking, so the next frame that finds it off screen shows the marker.</summary>
+    protected void BelieveInView()
+    {
+        _isVisible = true;
+        _isVisibleOld = true;
     }
 
     protected abstract void CameIntoView();

@@ -16,6 +16,9 @@ public sealed class TabsController : Behaviour
 
     public int TabCount => _tabs.Length;
 
+    /// <summary>The panel's tabs, in the order of their indices.</summary>
+    public void Configure(Tab[] tabs) => _tabs = tabs;
+
     public void SetTabActive(int index)
     {
         if (index < 0 || index >= _tabs.Length)

@@ -26,6 +26,13 @@ public class UIFloatText : Behaviour
     private readonly Action _onAppeared;
     private readonly Action _onEnded;
 
+    /// <summary>The text it prints and how far a print rises on the canvas.</summary>
+    public void Configure(Text output, float moveHeight)
+    {
+        _outputField = output;
+        _messageMoveHeight = moveHeight;
+    }
+
     public UIFloatText()
     {
         _onAppeared = OnAppeared;

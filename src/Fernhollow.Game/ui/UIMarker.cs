@@ -13,6 +13,16 @@ public class UIMarker : ScreenMarker
 
     public UIMarker() => _disableImage = DisableImage;
 
+    public bool IsShown => _markerImage?.Enabled ?? false;
+
+    /// <summary>The image shown while the target is off screen, the layer turned towards it, and the distance kept from the screen's edges.</summary>
+    public void Configure(Image markerImage, RectTransform rotatable, float border)
+    {
+        _markerImage = markerImage;
+        _rotatable = rotatable;
+        _border = border;
+    }
+
     public void Init(RectTransform canvas, Transform target)
     {
         _rect = RectTransform.Of(GameObject);

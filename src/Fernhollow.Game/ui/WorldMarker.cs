@@ -21,6 +21,14 @@ public class WorldMarker : TextCounter
     internal bool _isVisible = true;
     private float _distanceToHide;
 
+    /// <summary>The effect that shows and hides it, how near the player comes before it shows, and its icon if it has one.</summary>
+    public void Configure(AppearManager appear, float distanceToShow, Image? icon = null)
+    {
+        _appear = appear;
+        _distanceToShow = distanceToShow;
+        _icon = icon;
+    }
+
     /// <summary>An inactive marker hides and stays hidden.</summary>
     public bool IsActive { get; set; } = true;
 

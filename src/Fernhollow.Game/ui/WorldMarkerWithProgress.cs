@@ -6,6 +6,12 @@ public sealed class WorldMarkerWithProgress : WorldMarker
     internal ProgressBarView? _progressBarView;
     internal float _lastProgress;
 
+    public void Configure(AppearManager appear, float distanceToShow, ProgressBarView bar)
+    {
+        Configure(appear, distanceToShow);
+        _progressBarView = bar;
+    }
+
     public void SetProgress(float to, float duration)
     {
         _progressBarView?.PrintProgress(_lastProgress, to, duration, false);

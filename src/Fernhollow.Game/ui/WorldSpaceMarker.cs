@@ -13,6 +13,14 @@ public sealed class WorldSpaceMarker : Behaviour
     internal RectTransform? _rect;
     internal Camera? _camera;
 
+    /// <summary>Follows <paramref name="target"/> on <paramref name="canvas"/>, <paramref name="offset"/> away on the screen.</summary>
+    public void Configure(RectTransform canvas, Transform target, Vector3 offset)
+    {
+        _canvas = canvas;
+        _target = target;
+        _offset = offset;
+    }
+
     public void PlaceMarker(Vector3 screenPoint) => (_rect ??= RectTransform.Of(GameObject)).AnchoredPosition = new Vector2(screenPoint.X, screenPoint.Y);
 
     protected override void Awake()

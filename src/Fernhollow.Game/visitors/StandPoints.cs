@@ -11,6 +11,9 @@ public sealed class StandPoints : Behaviour
 
     public IReadOnlyList<StandPoint> Points => _points;
 
+    /// <summary>The parent whose children are the places to stand, in order.</summary>
+    public void Configure(Transform pointsParent) => _pointsParent = pointsParent;
+
     /// <summary>A free spot drawn at random, or null; the caller takes it.</summary>
     public StandPoint? GetFreePoint()
     {

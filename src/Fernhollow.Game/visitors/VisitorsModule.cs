@@ -58,6 +58,15 @@ internal sealed class VisitorsModule
 
     /// <summary>Needs the enclosures, the money, the satiety counter, the upgrades and the screen built; adds the entrance, exit and stands to the places.</summary>
     /// <summary>The module's instance is the handle it returns.</summary>
+    /// <summary>The park's best count of visitors at once, bound for the pens that unlock by it; built before the pens' panels.</summary>
+    public static VisitersAmountRecord BuildRecord(Scene scene, Transform root)
+    {
+        var go = scene.CreateGameObject("Visitor Record", root);
+        var record = go.AddComponent<VisitersAmountRecord>();
+        go.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = record;
+        return record;
+    }
+
     public static VisitorsModule Build(Scene scene, VisitorsDesign design, VisitorsDeps deps)
     {
         var visitors = new VisitorsModule(design, deps.Record);
@@ -159,11 +168,9 @@ internal sealed class VisitorsModule
             moods[i] = new Mood
             {
                 _icon = ShapeIcons.MoodFace(d.Name, d.Colour, d.Smile, d.Cross, d.Open),
-                _emoji =
-                [
-                    ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open),
-                    ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open),
-                ],
+                _emoji = d.ThemePicture
+                    ? [ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open), ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open)]
+                    : [ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open)],
                 _satietyPercent = d.SatietyPercent,
                 _visiterModifier = d.VisiterModifier,
             };
@@ -271,8 +278,7 @@ internal sealed class VisitorsModule
         var sprite = go.AddComponent<SpriteRenderer>();
         sprite.Billboard = true;
         var rig = go.AddComponent<BubbleRig>();
-        rig._animation = animation;
-        rig._size = 1.1f;
+        rig.Configure(animation, size: 1.1f);
         var shower = go.AddComponent<MoodEmojiShower>();
         shower._animation = animation;
         shower._moodIcon = sprite;
@@ -282,7 +288,7 @@ internal sealed class VisitorsModule
     }
 
     /// <summary>A round badge right of the satiety pill with the mood's face.</summary>
-    internal static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
+    private static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
     {
         var panel = UiFactory.CreateRect("Mood", canvas, new Vector2(0f, 1f), new Vector2(256, -140), new Vector2(60, 60));
         UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;

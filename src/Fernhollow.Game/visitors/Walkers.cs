@@ -42,13 +42,8 @@ internal static class Walkers
         var right = Placement.Place(scene, "Right Leg", leg, new Vector3(0.13f, 0.66f, 0), 0, model.Transform);
         var animator = model.AddComponent<Animator>();
         var rig = model.AddComponent<RunnerRig>();
-        rig._animator = animator;
-        rig._parameter = SpeedHash;
-        rig._idleParameter = IdleHash;
-        rig._body = figure.Transform;
-        rig._leftLeg = left.Transform;
-        rig._rightLeg = right.Transform;
-        rig._strideRate = 9f;
+        rig.Configure(animator, figure.Transform, left.Transform, right.Transform);
+        rig.ConfigureGait(SpeedHash, IdleHash, strideRate: 9f);
         return model;
     }
 }

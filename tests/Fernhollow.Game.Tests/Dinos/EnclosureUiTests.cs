@@ -9,8 +9,6 @@ public sealed class EnclosureUiTests : IDisposable
 {
     private readonly TempFolder _folder = new();
 
-    private static readonly SpeciesDesign Tri = EnclosureUiScene.Species("Tri");
-
     public void Dispose() => _folder.Dispose();
 
     [Theory]
@@ -19,8 +17,8 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(10, 150, true, true, false)]
     public void TheBuyButtonSellsOnlyOnceTheRecordIsReachedAndTheWalletCanPay(int record, int balance, bool markShown, bool lockShown, bool bought)
     {
-        var scene = new EnclosureUiScene(_folder.Path, [Tri], EnclosureUiScene.Pen("pen", 200, ("Tri", 1)) with { VisitorRecordToUnlock = 10 });
-        var pen = scene.Pen("pen");
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)) with { VisitorRecordToUnlock = 10 });
+        var pen = scene.Enclosure("pen");
         var visitors = scene.Record;
         var button = scene.Ui.Panels["pen"].BuyButton!;
         scene.Load();
@@ -45,9 +43,9 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void ThePanelShowsDinosThenTheHatchingPlaceCountingDownAndKeepsNoStaleCountAfterAHatchWhileHidden()
     {
-        var scene = new EnclosureUiScene(_folder.Path, [EnclosureUiScene.Species("Tri", 5f)], EnclosureUiScene.Pen("pen", 0, ("Tri", 3)));
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri", 5f), 3)));
         var tri = scene.Type("Tri");
-        var pen = scene.Pen("pen");
+        var pen = scene.Enclosure("pen");
         pen.Buyable.IsPurchased = true;
         var panel = scene.Ui.Panels["pen"];
         scene.Load();
@@ -78,11 +76,9 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void TheDropPointMarkerLeadsToTheEnclosureTakingTheCarriedSpeciesUntilTheEggIsGivenAway()
     {
-        // No pen takes the last species.
-        SpeciesDesign[] species = [EnclosureUiScene.Species("A"), EnclosureUiScene.Species("B"), EnclosureUiScene.Species("Nobody's")];
-        var scene = new EnclosureUiScene(_folder.Path, species, EnclosureUiScene.Pen("first", 0, ("A", 1)), EnclosureUiScene.Pen("second", 0, ("B", 1)));
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("first", 0, (DinoScene.Species("A"), 1)), DinoScene.Pen("second", 0, (DinoScene.Species("B"), 1)));
         var b = scene.Type("B");
-        var second = scene.Pen("second");
+        var second = scene.Enclosure("second");
         var marker = scene.Ui.EggDropPoint;
         scene.Load();
         Assert.Null(marker.Target);
@@ -97,7 +93,7 @@ public sealed class EnclosureUiTests : IDisposable
         Assert.Null(marker.Target);
         Assert.Null(marker.TargetEnclosure);
 
-        scene.GiveEgg(scene.Type("Nobody's"));
+        scene.GiveEgg(DinoScene.Stray("Nobody's"));
         Assert.Null(marker.Target);
     }
 
@@ -107,8 +103,8 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(0f, true)]
     public void TheWorldMarkerWaitsForThePurchaseAndAlertsAtOrBelowItsLevel(float satiety, bool alert)
     {
-        var scene = new EnclosureUiScene(_folder.Path, [Tri], EnclosureUiScene.Pen("pen", 200, ("Tri", 1)));
-        var pen = scene.Pen("pen");
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)));
+        var pen = scene.Enclosure("pen");
         var marker = scene.Ui.Markers["pen"];
         var worldMarker = marker.Marker!;
         scene.Load();
@@ -130,10 +126,11 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(false, 0f, false)]
     public void TheEdgeArrowCallsBackOnlyToABoughtHungryEnclosureOutOfView(bool bought, float satiety, bool shown)
     {
-        // In view 10 m ahead of the camera.
-        var scene = new EnclosureUiScene(_folder.Path, [Tri], EnclosureUiScene.Pen("pen", 0, ("Tri", 1)) with { Centre = new Vector3(0f, 0f, 10f) });
-        var pen = scene.Pen("pen");
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri"), 1)));
+        var pen = scene.Enclosure("pen");
         var go = pen.GameObject;
+        // In view, 10 m ahead of the camera.
+        go.Transform.Position = new Vector3(0f, 0f, 10f);
         var creator = scene.Ui.AlertMarkers;
         scene.Load();
         pen.Buyable.IsPurchased = bought;
@@ -153,13 +150,13 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void TheVisitorRecordOnlyGrowsAndIsSavedTheMomentItDoes()
     {
-        var first = new EnclosureUiScene(_folder.Path, []);
+        var first = new EnclosureUiScene(_folder.Path);
         var record = first.Record;
         first.Load();
         Assert.Equal(0, record.Record);
 
         record.UpdateRecord(12);
-        var again = new EnclosureUiScene(_folder.Path, []);
+        var again = new EnclosureUiScene(_folder.Path);
         var restored = again.Record;
         again.Load();
         Assert.Equal(12, restored.Record);

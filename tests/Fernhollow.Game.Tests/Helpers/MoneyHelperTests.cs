@@ -72,6 +72,28 @@ public class MoneyHelperTests
         Assert.Equal(30, late.MoneyAmount);
     }
 
+    /// <summary>The unload is kept and started again for every bag: the second one drops its whole money too.</summary>
+    [Fact]
+    public void ASecondFullBagIsUnloadedAsWholeAsTheFirst()
+    {
+        var s = new MoneyScene();
+        var stack = s.AddStack(16, new Vector3(2, 0, 0));
+        var (helper, picker) = Helper(s, capacity: 100, 2);
+        s.Load();
+        Init(s, helper, stack);
+
+        picker.Pick(Loose(s, 100, new Vector3(0, 0.2f, 1f)));
+        s.Run(4f);
+        Assert.False(helper.IsUnloading);
+        picker.Pick(Loose(s, 120, new Vector3(0, 0.2f, 1f)));
+        Assert.True(helper.IsUnloading);
+        s.Run(4f);
+
+        Assert.Equal([50, 50, 60, 60], stack.WadOfMonies.Select(w => w.MoneyAmount));
+        Assert.Equal(0, helper.CollectedMoney);
+        Assert.False(helper.IsUnloading);
+    }
+
     [Fact]
     public void AWadTouchedByThePlayerAndAHelperAtOnceIsCountedOnce()
     {

@@ -35,6 +35,37 @@ public sealed partial class LayeringTests
         Assert.DoesNotMatch(ParkReference(), "using Fernhollow.Game.Player;");
     }
 
+    [Fact]
+    public void NoFolderTouchesAnotherFoldersUnderscoreMembers()
+    {
+        var offences = FolderFieldScan.ScanFolder(Path.Combine(RepositoryRoot(), "src", "Fernhollow.Game"));
+
+        Assert.True(offences.Count == 0, "Wire these through Configure, a method, a property or an injection:\n" + string.Join("\n", offences));
+    }
+
+    [Fact]
+    public void TheCheckSeesAnotherFoldersFieldButNotItsOwn()
+    {
+        var offences = FolderFieldScan.Scan(new Dictionary<string, string>
+        {
+            ["dinos/Egg.cs"] = "namespace G.Dinos; public sealed class Egg { internal int _size; internal void _Crack() { } public int Size => _size; }",
+            ["dinos/Nest.cs"] = "namespace G.Dinos; static class Nest { static void Lay() => new Egg()._size = 1; }",
+            ["shops/Counter.cs"] = "namespace G.Shops; using G.Dinos; static class Counter { static void Sell(Egg egg) { egg._size = 2; egg._Crack(); _ = new Egg { _size = 3 }; } }",
+            ["shops/Crate.cs"] = "namespace G.Shops; sealed class Crate { internal int _size; static void Fill(Crate c, G.Dinos.Egg e) { c._size = e.Size; } }",
+            ["dinos/Pool.cs"] = "namespace G.Dinos; public class Pool { protected int _count; internal int _size; }",
+            ["shops/EggPool.cs"] = "namespace G.Shops; sealed class EggPool : G.Dinos.Pool { void Grow() { _count++; this._count++; _size++; } }",
+        });
+
+        Assert.Equal(
+            [
+                "shops: dinos/Egg._Crack at shops/Counter.cs:1",
+                "shops: dinos/Egg._size at shops/Counter.cs:1",
+                "shops: dinos/Egg._size at shops/Counter.cs:1",
+                "shops: dinos/Pool._size at shops/EggPool.cs:1",
+            ],
+            offences.Order(StringComparer.Ordinal));
+    }
+
     private static string RepositoryRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)

@@ -58,6 +58,27 @@ public class RewardStackScenarioTests
             """);
         Assert.Equal(balance + (worth / design.Wads * design.Wads), (int)paid["wallet"]!["balance"]!);
         Assert.DoesNotContain("\"HasStack\":true", (string)paid["prefs"]!["reward_stacks"]!, StringComparison.Ordinal);
+
+        // The point keeps its stack: put out again, it is shut and full, and pays once more.
+        var again = run.Play($$"""
+            wait-until rewardStacks.length == 2 {{(design.DefaultCooldown * 4) + 1}}
+            wait 0.1
+            """);
+        var stacks = again["rewardStacks"]!.AsArray();
+        Assert.Contains(stacks, st => (int)st!["point"]! == point);
+        Assert.All(stacks, st => Assert.False((bool)st!["open"]!));
+        Assert.All(stacks, st => Assert.Equal(worth / design.Wads * design.Wads, (int)st!["amount"]!));
+        var repaid = run.Play($"""
+            walk-to reward-{point}
+            wait 1
+            wait-until ads.rewardedReady == true 5
+            tap offer-money-{point}
+            wait-until ads.showing == rewarded 1
+            ad finish
+            wait-until rewardStacks.length == 1 5
+            wait 2
+            """);
+        Assert.Equal((int)again["wallet"]!["balance"]! + (worth / design.Wads * design.Wads), (int)repaid["wallet"]!["balance"]!);
     }
 
     [Fact]

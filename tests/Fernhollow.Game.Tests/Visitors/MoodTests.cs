@@ -1,8 +1,6 @@
 namespace Fernhollow.Game.Tests.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine.UI;
-using Fernhollow.Game.Park;
 using Fernhollow.Game.Visitors;
 
 public class MoodTests : IDisposable
@@ -27,7 +25,8 @@ public class MoodTests : IDisposable
     public void TheMoodChangesOnceForEachThresholdCrossedAndNotWithinABand()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var pen = s.Build().Enclosure("a");
         var changes = 0;
         s.Mood.MoodChanged += () => changes++;
         s.Load();
@@ -53,8 +52,9 @@ public class MoodTests : IDisposable
     public void TheIconShowsTheNewMoodAndASecondChangeRestartsThePulseFromNormalSize()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
-        var presenter = VisitorsModule.BuildMoodIcon(UiFactory.CreateCanvas(s.Scene, "HUD"), s.Mood);
+        s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var pen = s.Build().Enclosure("a");
+        var presenter = s.Visitors.MoodIcon;
         var image = presenter._moodIcon!;
         // A pulse long enough to catch it half way.
         presenter._duration = 1f;
@@ -78,7 +78,7 @@ public class MoodTests : IDisposable
     public void TheBubbleWaitsAWholeNumberOfSecondsBelowTheUpperBoundBetweenAppearances(int min, int max, int[] allowed)
     {
         var s = new VisitorScene(_folder.Path);
-        var shower = Bubble(s, ParkDesign.Visitors.Design with { BubbleDelay = (min, max), BubbleSeconds = 1f });
+        var shower = Bubble(s, s.Design with { BubbleDelay = (min, max), BubbleSeconds = 1f });
         var go = shower.GameObject;
         var animation = shower._animation!;
         var shown = new List<float>();
@@ -111,10 +111,10 @@ public class MoodTests : IDisposable
     public void ShowReplaysTheAppearanceEvenWhenItWasTheLastAnimation()
     {
         var s = new VisitorScene(_folder.Path);
-        var shower = Bubble(s, ParkDesign.Visitors.Design);
+        var shower = Bubble(s, s.Design);
         var animation = shower._animation!;
         // The mood without the bubble's loop, which a visitor's start would begin.
-        shower._moodController = s.Mood;
+        shower._moodController = s.Build().Mood;
         s.Load();
 
         shower.Show();

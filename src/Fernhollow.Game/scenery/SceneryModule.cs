@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Scenery;
 
 using System.Numerics;
 using Fernhollow.Engine;
@@ -6,10 +6,10 @@ using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 
 /// <summary>
-/// The park's static scenery: ground, paths, plaza, booths, containers, gate, hut, fences and greenery.
-/// Returns the fence spans so that physics and navigation can treat them as obstacles.
+/// Builds the park's static scenery: the sun, ground, paths, plaza, booths, containers, gate, hut, fences and
+/// greenery at the layout's positions. Returns the fence spans so that physics and navigation can treat them as obstacles.
 /// </summary>
-internal static class ParkEnvironment
+internal sealed class SceneryModule
 {
     private const uint Grass = 0x8CCB5Eu;
     private const uint GrassDark = 0x7DBA52u;
@@ -23,40 +23,60 @@ internal static class ParkEnvironment
     private const float CrownRadius = 1.8f;
     private const float PlantSpacing = 3.4f;
 
-    public static List<FenceSpan> Build(Scene scene, Transform root)
+    private readonly SceneryDesign _design;
+
+    private SceneryModule(SceneryDesign design) => _design = design;
+
+    public static List<FenceSpan> Build(Scene scene, Transform root, SceneryDesign design)
+    {
+        var module = new SceneryModule(design);
+        var spans = module.BuildGrounds(scene, root);
+        BuildLight(scene);
+        return spans;
+    }
+
+    private static void BuildLight(Scene scene)
+    {
+        var sun = scene.CreateGameObject("Sun");
+        sun.Transform.Rotation = Rotations.Euler(52, 35, 0);
+        sun.AddComponent<Light>().Intensity = 1f;
+        scene.GetSystem<RenderWorld>().AmbientColor = new Color(0.55f, 0.58f, 0.64f);
+    }
+
+    private List<FenceSpan> BuildGrounds(Scene scene, Transform root)
     {
         var spans = new List<FenceSpan>();
         Placement.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
         Placement.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
 
-        var eggs = Placement.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), ParkLayout.EggCounter, 0, root, true);
+        var eggs = Placement.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), _design.EggCounter, 0, root, true);
         Block(eggs, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
-        var upgrades = Placement.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), ParkLayout.UpgradeKiosk, 0, root, true);
+        var upgrades = Placement.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), _design.UpgradeKiosk, 0, root, true);
         Block(upgrades, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
-        var freezer = Placement.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), ParkLayout.MeatFreezer, 90, root, true);
+        var freezer = Placement.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), _design.MeatFreezer, 90, root, true);
         Block(freezer, new Vector3(0, 0.7f, 0), new Vector3(2.4f, 1.4f, 1.6f));
-        var pond = Placement.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), ParkLayout.FishPond, 0, root);
+        var pond = Placement.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), _design.FishPond, 0, root);
         Block(pond, new Vector3(0, 0.3f, 0), new Vector3(3.2f, 0.6f, 3.2f));
-        var barn = Placement.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), ParkLayout.HayBarn, 0, root, true);
+        var barn = Placement.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), _design.HayBarn, 0, root, true);
         Block(barn, new Vector3(0, 1.1f, 0), new Vector3(3.4f, 2.2f, 2.4f));
-        var gate = Placement.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), ParkLayout.Gate, 0, root, true);
+        var gate = Placement.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), _design.Gate, 0, root, true);
         Block(gate, new Vector3(-2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(-3.6f, 0.7f, 0.4f), new Vector3(1.4f, 1.4f, 1.1f));
-        var hut = Placement.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), ParkLayout.StaffHut, 0, root, true);
+        var hut = Placement.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), _design.StaffHut, 0, root, true);
         Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 
         // Every fence is one mesh: hundreds of posts and rails would each cost a matrix a frame for scenery that never moves.
         var fences = new ShapeBuilder();
-        foreach (var enclosure in ParkDesign.Enclosures)
+        foreach (var enclosure in _design.Enclosures)
         {
             BuildEnclosureGrounds(scene, root, enclosure, spans, fences);
         }
 
         // Perimeter fence, with the entrance left open at the gate.
-        var hw = (ParkLayout.GroundSize.X / 2f) - 1f;
-        var hd = (ParkLayout.GroundSize.Y / 2f) - 1f;
-        var gateZ = ParkLayout.Gate.Z;
+        var hw = (_design.GroundSize.X / 2f) - 1f;
+        var hd = (_design.GroundSize.Y / 2f) - 1f;
+        var gateZ = _design.Gate.Z;
         AddFence(scene, root, spans, fences, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
         AddFence(scene, root, spans, fences, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
@@ -68,15 +88,15 @@ internal static class ParkEnvironment
         return spans;
     }
 
-    private static void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans, ShapeBuilder fences)
+    private void BuildEnclosureGrounds(Scene scene, Transform root, EnclosureDesign e, List<FenceSpan> spans, ShapeBuilder fences)
     {
         var holder = Placement.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
         holder.Transform.LocalRotation = Rotations.Euler(0, e.Facing, 0);
         Placement.Place(scene, "Pad", ParkMeshes.Get("enclosure-pad", EnclosurePad), Vector3.Zero, 0, holder.Transform);
 
         // The fence goes round three sides and the front; the front (towards the plaza) keeps a viewing gap.
-        var w = ParkLayout.EnclosureWidth / 2f;
-        var d = ParkLayout.EnclosureDepth / 2f;
+        var w = _design.EnclosureWidth / 2f;
+        var d = _design.EnclosureDepth / 2f;
         Vector3 W(float x, float z) => holder.Transform.TransformPoint(new Vector3(x, 0, z));
         AddFence(scene, root, spans, fences, W(-w, -d), W(w, -d));
         AddFence(scene, root, spans, fences, W(w, -d), W(w, d));
@@ -85,7 +105,7 @@ internal static class ParkEnvironment
     }
 
     /// <summary>A row of posts joined by two rails, from <paramref name="a"/> to <paramref name="b"/> on the ground, drawn into <paramref name="fences"/>.</summary>
-    public static void AddFence(Scene scene, Transform root, List<FenceSpan> spans, ShapeBuilder fences, Vector3 a, Vector3 b)
+    private void AddFence(Scene scene, Transform root, List<FenceSpan> spans, ShapeBuilder fences, Vector3 a, Vector3 b)
     {
         var length = Vector3.Distance(a, b);
         if (length < 0.01f)
@@ -115,20 +135,20 @@ internal static class ParkEnvironment
     }
 
     /// <summary>A static box the player and the walkers cannot pass, as a child of <paramref name="owner"/>.</summary>
-    public static void Block(GameObject owner, Vector3 localCentre, Vector3 size, float yawDegrees = 0f)
+    private void Block(GameObject owner, Vector3 localCentre, Vector3 size, float yawDegrees = 0f)
     {
         var block = owner.Scene.CreateGameObject("Blocker", owner.Transform);
-        block.Layer = ParkLayers.Obstacle;
+        block.Layer = _design.ObstacleLayer;
         block.Transform.LocalPosition = localCentre;
         block.Transform.LocalRotation = Rotations.Euler(0, yawDegrees, 0);
         block.AddComponent<BoxCollider>().Size = size;
     }
 
-    private static void PlantGreenery(Scene scene, Transform root)
+    private void PlantGreenery(Scene scene, Transform root)
     {
         var random = new GameRandom(20261222);
-        var hw = (ParkLayout.GroundSize.X / 2f) - 3f;
-        var hd = (ParkLayout.GroundSize.Y / 2f) - 3f;
+        var hw = (_design.GroundSize.X / 2f) - 3f;
+        var hd = (_design.GroundSize.Y / 2f) - 3f;
         var planted = new List<Vector3>();
         for (var attempt = 0; attempt < 600 && planted.Count < 46; attempt++)
         {
@@ -160,12 +180,12 @@ internal static class ParkEnvironment
     }
 
     /// <summary>Where an enclosure's path meets its fence: the edge of its footprint nearest the plaza.</summary>
-    private static Vector3 PathEnd(EnclosureDesign e)
+    private Vector3 PathEnd(EnclosureDesign e)
     {
         var sideways = MathF.Abs(MathF.Sin(e.Facing * Rotations.Deg2Rad)) > 0.5f;
-        var halfX = (sideways ? ParkLayout.EnclosureDepth : ParkLayout.EnclosureWidth) / 2f;
-        var halfZ = (sideways ? ParkLayout.EnclosureWidth : ParkLayout.EnclosureDepth) / 2f;
-        var towardsPlaza = Vector3.Normalize(ParkLayout.Plaza - e.Centre);
+        var halfX = (sideways ? _design.EnclosureDepth : _design.EnclosureWidth) / 2f;
+        var halfZ = (sideways ? _design.EnclosureWidth : _design.EnclosureDepth) / 2f;
+        var towardsPlaza = Vector3.Normalize(_design.Plaza - e.Centre);
         var t = MathF.Min(halfX / MathF.Max(MathF.Abs(towardsPlaza.X), 1e-4f), halfZ / MathF.Max(MathF.Abs(towardsPlaza.Z), 1e-4f));
         return e.Centre + (towardsPlaza * t);
     }
@@ -180,44 +200,44 @@ internal static class ParkEnvironment
     }
 
     /// <summary>True where scenery must not stand: paths, the plaza, buildings, the money stack and enclosures.</summary>
-    private static bool IsBusy(Vector3 p)
+    private bool IsBusy(Vector3 p)
     {
-        if (new Vector2(p.X, p.Z).Length() < ParkLayout.PlazaRadius + 3f)
+        if (new Vector2(p.X, p.Z).Length() < _design.PlazaRadius + 3f)
         {
             return true;
         }
 
         // A crown's edge must stay off the paths, not just its trunk.
         var clear = CrownRadius;
-        if ((MathF.Abs(p.X) < MainPathWidth / 2f + clear && p.Z < 0f) || (MathF.Abs(p.X) < SidePathWidth / 2f + clear && p.Z < ParkLayout.HayBarn.Z + 3f))
+        if ((MathF.Abs(p.X) < MainPathWidth / 2f + clear && p.Z < 0f) || (MathF.Abs(p.X) < SidePathWidth / 2f + clear && p.Z < _design.HayBarn.Z + 3f))
         {
             return true;
         }
 
-        if (MathF.Abs(p.Z - ParkLayout.MeatFreezer.Z) < SidePathWidth / 2f + clear && MathF.Abs(p.X) < ParkLayout.FishPond.X + 3f)
+        if (MathF.Abs(p.Z - _design.MeatFreezer.Z) < SidePathWidth / 2f + clear && MathF.Abs(p.X) < _design.FishPond.X + 3f)
         {
             return true;
         }
 
-        if (Vector3.Distance(p, ParkLayout.MainMoneyStack) < 4f)
+        if (Vector3.Distance(p, _design.MainMoneyStack) < 4f)
         {
             return true;
         }
 
-        foreach (var e in ParkDesign.Enclosures)
+        foreach (var e in _design.Enclosures)
         {
-            if (DistanceToSegment(p, ParkLayout.Plaza, PathEnd(e)) < SidePathWidth / 2f + clear)
+            if (DistanceToSegment(p, _design.Plaza, PathEnd(e)) < SidePathWidth / 2f + clear)
             {
                 return true;
             }
         }
 
-        if (p.Z < ParkLayout.Gate.Z + 4f && MathF.Abs(p.X) < 14f)
+        if (p.Z < _design.Gate.Z + 4f && MathF.Abs(p.X) < 14f)
         {
             return true;
         }
 
-        foreach (var e in ParkDesign.Enclosures)
+        foreach (var e in _design.Enclosures)
         {
             if (MathF.Abs(p.X - e.Centre.X) < 10f && MathF.Abs(p.Z - e.Centre.Z) < 10f)
             {
@@ -225,7 +245,7 @@ internal static class ParkEnvironment
             }
         }
 
-        Span<Vector3> stations = [ParkLayout.MeatFreezer, ParkLayout.FishPond, ParkLayout.HayBarn, ParkLayout.StaffHut];
+        Span<Vector3> stations = [_design.MeatFreezer, _design.FishPond, _design.HayBarn, _design.StaffHut];
         foreach (var s in stations)
         {
             if (Vector3.Distance(p, s) < 5f)
@@ -237,10 +257,10 @@ internal static class ParkEnvironment
         return false;
     }
 
-    private static ShapeBuilder Ground()
+    private ShapeBuilder Ground()
     {
         var b = new ShapeBuilder();
-        var size = ParkLayout.GroundSize;
+        var size = _design.GroundSize;
         // A checker of two greens keeps the large floor from looking flat.
         const float tile = 6f;
         for (var x = -size.X / 2f; x < size.X / 2f - 0.01f; x += tile)
@@ -257,12 +277,12 @@ internal static class ParkEnvironment
         return b;
     }
 
-    private static ShapeBuilder Paths()
+    private ShapeBuilder Paths()
     {
         var b = new ShapeBuilder();
-        b.Cylinder(new Vector3(0, 0, 0), ParkLayout.PlazaRadius, ParkLayout.PlazaRadius, 0.04f, PlazaColour, 32);
-        b.Box(new Vector3(0, 0.015f, (ParkLayout.Gate.Z - ParkLayout.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -ParkLayout.Gate.Z + 8f), PathColour);
-        foreach (var e in ParkDesign.Enclosures)
+        b.Cylinder(new Vector3(0, 0, 0), _design.PlazaRadius, _design.PlazaRadius, 0.04f, PlazaColour, 32);
+        b.Box(new Vector3(0, 0.015f, (_design.Gate.Z - _design.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -_design.Gate.Z + 8f), PathColour);
+        foreach (var e in _design.Enclosures)
         {
             // Each path runs right up to its enclosure's fence, so none stops short in the grass.
             var towards = PathEnd(e);
@@ -272,16 +292,16 @@ internal static class ParkEnvironment
             b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(SidePathWidth, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
         }
 
-        b.Box(new Vector3(0, 0.015f, ParkLayout.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, ParkLayout.HayBarn.Z), PathColour);
-        b.Box(new Vector3(ParkLayout.MeatFreezer.X / 2f, 0.015f, ParkLayout.MeatFreezer.Z), new Vector3(-ParkLayout.MeatFreezer.X, 0.03f, SidePathWidth), PathColour);
-        b.Box(new Vector3(ParkLayout.FishPond.X / 2f, 0.015f, ParkLayout.FishPond.Z), new Vector3(ParkLayout.FishPond.X, 0.03f, SidePathWidth), PathColour);
+        b.Box(new Vector3(0, 0.015f, _design.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, _design.HayBarn.Z), PathColour);
+        b.Box(new Vector3(_design.MeatFreezer.X / 2f, 0.015f, _design.MeatFreezer.Z), new Vector3(-_design.MeatFreezer.X, 0.03f, SidePathWidth), PathColour);
+        b.Box(new Vector3(_design.FishPond.X / 2f, 0.015f, _design.FishPond.Z), new Vector3(_design.FishPond.X, 0.03f, SidePathWidth), PathColour);
         return b;
     }
 
-    private static ShapeBuilder EnclosurePad()
+    private ShapeBuilder EnclosurePad()
     {
         var b = new ShapeBuilder();
-        b.Box(new Vector3(0, 0.02f, 0), new Vector3(ParkLayout.EnclosureWidth - 0.4f, 0.04f, ParkLayout.EnclosureDepth - 0.4f), LockedPad);
+        b.Box(new Vector3(0, 0.02f, 0), new Vector3(_design.EnclosureWidth - 0.4f, 0.04f, _design.EnclosureDepth - 0.4f), LockedPad);
         return b;
     }
 }

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Park;
+namespace Fernhollow.Game.Scenery;
 
 using System.Numerics;
 

@@ -1,0 +1,25 @@
+namespace Fernhollow.Game.Scenery;
+
+using System.Numerics;
+using Fernhollow.Game.Dinos;
+
+/// <summary>
+/// Where the scenery stands, in metres from the plaza's centre: the ground's size, the plaza, the gate, the
+/// buildings, the pens' grounds, and the physics layer of everything the player and walkers cannot pass.
+/// </summary>
+internal sealed record SceneryDesign(
+    Vector2 GroundSize,
+    Vector3 Plaza,
+    float PlazaRadius,
+    Vector3 Gate,
+    Vector3 MainMoneyStack,
+    Vector3 EggCounter,
+    Vector3 UpgradeKiosk,
+    Vector3 MeatFreezer,
+    Vector3 FishPond,
+    Vector3 HayBarn,
+    Vector3 StaffHut,
+    IReadOnlyList<EnclosureDesign> Enclosures,
+    float EnclosureWidth,
+    float EnclosureDepth,
+    int ObstacleLayer);

@@ -1,0 +1,14 @@
+namespace Fernhollow.Game.UI;
+
+using Fernhollow.Engine;
+
+/// <summary>Makes the park's vibration setting and binds it for the toggle and the purchases.</summary>
+internal static class VibrationModule
+{
+    public static VibrationController Build(Scene scene, Preferences preferences, IHaptics haptics)
+    {
+        var vibration = new VibrationController(preferences, haptics, scene.Time);
+        scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = vibration;
+        return vibration;
+    }
+}
