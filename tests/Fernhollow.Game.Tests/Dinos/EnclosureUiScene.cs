@@ -15,43 +15,41 @@ using Fernhollow.Game.Visitors;
 /// </summary>
 internal sealed class EnclosureUiScene
 {
+    private readonly DinoScene _dinos;
+
     public EnclosureUiScene(string folder, params PenSpec[] pens)
     {
-        Dinos = new DinoScene(folder, pens);
+        _dinos = new DinoScene(folder, pens);
         // What a host sets to its window's size.
         Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
-        Dinos.Camera.PixelWidth = 1920;
-        Dinos.Camera.PixelHeight = 1080;
+        _dinos.Camera.PixelWidth = 1920;
+        _dinos.Camera.PixelHeight = 1080;
 
-        Record = VisitorsModule.BuildRecord(Scene, Dinos.Root);
-        Canvas = UiFactory.CreateCanvas(Scene, "HUD");
-        var design = ParkDesign.EnclosureUi.Design with { Enclosures = Dinos.Design.Enclosures, MarkerAlertSatiety = 30f };
-        Ui = EnclosureUiModule.Build(Scene, design, new EnclosureUiDeps(Dinos.Root, Canvas, Dinos.Camera, Dinos.Player.Transform, Wallet, Dinos.Dinos));
+        Record = VisitorsModule.BuildRecord(Scene, _dinos.Root);
+        var canvas = UiFactory.CreateCanvas(Scene, "HUD");
+        var design = ParkDesign.EnclosureUi.Design with { Enclosures = _dinos.Design.Enclosures, MarkerAlertSatiety = 30f };
+        Ui = EnclosureUiModule.Build(Scene, design, new EnclosureUiDeps(_dinos.Root, canvas, _dinos.Camera, _dinos.Player.Transform, Wallet, _dinos.Dinos));
     }
 
-    public DinoScene Dinos { get; }
+    public Scene Scene => _dinos.Scene;
 
-    public Scene Scene => Dinos.Scene;
+    public WalletSO Wallet => _dinos.Wallet;
 
-    public WalletSO Wallet => Dinos.Wallet;
+    public JsonSaver Saver => _dinos.Saver;
 
-    public JsonSaver Saver => Dinos.Saver;
-
-    public EggHolder EggHolder => Dinos.EggHolder;
+    public EggHolder EggHolder => _dinos.EggHolder;
 
     public VisitersAmountRecord Record { get; }
 
-    public Canvas Canvas { get; }
-
     public EnclosureUiModule Ui { get; }
 
-    public Enclosure Enclosure(string key) => Dinos.Enclosure(key);
+    public Enclosure Enclosure(string key) => _dinos.Enclosure(key);
 
-    public DinoTypeSO Type(string name) => Dinos.Type(name);
+    public DinoTypeSO Type(string name) => _dinos.Type(name);
 
-    public Egg GiveEgg(DinoTypeSO type) => Dinos.GiveEgg(type);
+    public Egg GiveEgg(DinoTypeSO type) => _dinos.GiveEgg(type);
 
-    public void Load() => Dinos.Load();
+    public void Load() => _dinos.Load();
 
-    public void Run(float seconds) => Dinos.Run(seconds);
+    public void Run(float seconds) => _dinos.Run(seconds);
 }
