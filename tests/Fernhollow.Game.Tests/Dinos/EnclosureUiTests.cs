@@ -202,7 +202,7 @@ public sealed class EnclosureUiTests : IDisposable
     {
         var go = scene.CreateGameObject("Visitor Record");
         var record = go.AddComponent<VisitersAmountRecord>();
-        go.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = record;
+        go.AddComponent<VisitersAmountRecordInstaller>().Configure(record);
         return record;
     }
 

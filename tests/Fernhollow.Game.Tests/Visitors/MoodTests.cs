@@ -19,7 +19,7 @@ public class MoodTests : IDisposable
     [InlineData(new[] { 30f, 70f, 90f }, 95f, 2)]
     public void TheMoodIsTheFirstWhoseThresholdTheSatietyDoesNotPass(float[] thresholds, float satiety, int index)
     {
-        var moods = Array.ConvertAll(thresholds, t => new Mood { _satietyPercent = t });
+        var moods = Array.ConvertAll(thresholds, t => new Mood(null, [], t));
         Assert.Equal(index, MoodController.IndexFor(moods, satiety));
     }
 
@@ -60,8 +60,7 @@ public class MoodTests : IDisposable
         var rect = UiFactory.CreateRect("Mood", canvas, Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
         var image = UiFactory.AddImage(rect, Color.White);
         var presenter = rect.GameObject.AddComponent<MoodPresenter>();
-        presenter._moodIcon = image;
-        presenter._duration = 1f;
+        presenter.Configure(image, duration: 1f);
         s.Load();
 
         pen.Satiety = 50f;
@@ -85,10 +84,7 @@ public class MoodTests : IDisposable
         var go = s.Scene.CreateGameObject("Bubble");
         var animation = go.AddComponent<NamedAnimationPlayer>();
         var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
-        shower._moodIcon = go.AddComponent<SpriteRenderer>();
-        shower._showDelay = (min, max);
-        shower._showDuration = 1f;
+        shower.Configure(animation, go.AddComponent<SpriteRenderer>(), (min, max), 1f);
         var shown = new List<float>();
         var hidden = new List<float>();
         animation.Started += name =>
@@ -122,9 +118,9 @@ public class MoodTests : IDisposable
         var go = s.Scene.CreateGameObject("Bubble");
         var animation = go.AddComponent<NamedAnimationPlayer>();
         var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
-        shower._moodController = s.Build().Mood;
+        shower.Configure(animation, go.AddComponent<SpriteRenderer>());
         s.Load();
+        shower.Init(s.Mood);
 
         shower.Show();
         var starts = animation.StartCount;
