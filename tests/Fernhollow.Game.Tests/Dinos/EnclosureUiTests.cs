@@ -27,7 +27,7 @@ public sealed class EnclosureUiTests : IDisposable
         var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
         var button = BuyButton(canvas, scene.Wallet);
         scene.Load();
-        scene.Wallet._balance = balance;
+        scene.Wallet.Balance = balance;
         visitors.UpdateRecord(record);
         button.Init(pen);
 
@@ -126,7 +126,7 @@ public sealed class EnclosureUiTests : IDisposable
         marker._allert = image;
         marker._alertSatiety = 30f;
         scene.Load();
-        scene.Wallet._balance = 500;
+        scene.Wallet.Balance = 500;
         scene.Run(0.2f);
         Assert.False(worldMarker.IsActive);
 

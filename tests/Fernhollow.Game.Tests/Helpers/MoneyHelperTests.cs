@@ -238,8 +238,8 @@ public class MoneyHelperTests
         helper._dropPoint = s.Scene.CreateGameObject("Bag", go.Transform).Transform;
         helper._dropPoint.LocalPosition = new Vector3(0, 1.2f, -0.3f);
         helper._wadMoneyDropAmount = (dropWads, dropWads);
-        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
-        helper._upgradableSpeed = new UpgradableValue { _value = 6f };
+        helper._upgradableCapacity = new UpgradableValue(capacity);
+        helper._upgradableSpeed = new UpgradableValue(6f);
         var picker = go.AddComponent<HelperMoneyPicker>();
         picker._moneyHelper = helper;
         return (helper, picker);
