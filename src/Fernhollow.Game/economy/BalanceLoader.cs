@@ -22,8 +22,10 @@ public sealed class BalanceLoader : Behaviour, ISavePart
     [Inject]
     private readonly JsonSaver _saver = null!;
 
-    /// <summary>Kept for the carried egg's refund, which is one of the held amounts.</summary>
-    // Left internal: the park's wiring test checks it is injected before anything is created.
+    /// <summary>
+    /// Kept for the carried egg's refund, which is one of the held amounts. Internal for the park's wiring test,
+    /// which checks it is injected before anything is created.
+    /// </summary>
     [Inject]
     internal Player? _player;
 
