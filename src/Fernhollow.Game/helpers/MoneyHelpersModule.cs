@@ -166,6 +166,7 @@ internal sealed class MoneyHelpersModule
         helper._collectPresenter = presenter;
         helper._upgradableCapacity = capacity;
         helper._upgradableSpeed = speed;
+        HelperGait.Add(go, animation._animator);
 
         var pick = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
         pick.Layer = design.PickerLayer;
