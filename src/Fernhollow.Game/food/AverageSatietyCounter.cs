@@ -7,12 +7,12 @@ using Fernhollow.Game.Dinos;
 /// <summary>The park's mean satiety over the bought enclosures that have dinos, refreshed a few times a second.</summary>
 public sealed class AverageSatietyCounter : Behaviour
 {
-    internal float _countDelay = 0.1f;
+    private readonly float _countDelay = 0.1f;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
-    internal int _purchasedEnclosuresCount;
+    private int _purchasedEnclosuresCount;
 
     private Coroutine? _counting;
 

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's average satiety counter as its one shared instance.</summary>
 public sealed class AverageSatietyCounterInstaller : SceneInstaller
 {
-    internal AverageSatietyCounter? _averageSatietyCounter;
+    private AverageSatietyCounter? _averageSatietyCounter;
+
+    public void Configure(AverageSatietyCounter averageSatietyCounter) => _averageSatietyCounter = averageSatietyCounter;
 
     public override void InstallBindings() => Container.BindInstance(_averageSatietyCounter);
 }

@@ -7,7 +7,7 @@ using Fernhollow.Game.UI;
 public sealed class AverageSatityPresenter : TextCounter
 {
     [Inject]
-    internal AverageSatietyCounter _satietyCounter = null!;
+    private readonly AverageSatietyCounter _satietyCounter = null!;
 
     protected override void Update()
     {

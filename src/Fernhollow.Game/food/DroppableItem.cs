@@ -14,10 +14,10 @@ public class DroppableItem : Behaviour
     private const float CatchDistanceSquared = 0.0001f;
     private const float PullAcceleration = 10f;
 
-    internal Transform? _currentParent;
-    internal Vector3 _currentLocalPosition;
-    internal float _pullingSpeed;
-    internal float _throwDuration = 1f;
+    private Transform? _currentParent;
+    private Vector3 _currentLocalPosition;
+    private float _pullingSpeed;
+    private float _throwDuration = 1f;
 
     private readonly KeptRoutines<ItemThrow> _throws = new();
     private Coroutine? _throwRoutine;

@@ -47,7 +47,7 @@ internal sealed class FeedingModule
 
         var services = scene.CreateGameObject("Satiety", deps.Root);
         feeding.Counter = services.AddComponent<AverageSatietyCounter>();
-        services.AddComponent<AverageSatietyCounterInstaller>()._averageSatietyCounter = feeding.Counter;
+        services.AddComponent<AverageSatietyCounterInstaller>().Configure(feeding.Counter);
         feeding.HudText = BuildReadOut(deps.Canvas);
         return feeding;
     }

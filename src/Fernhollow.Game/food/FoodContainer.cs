@@ -11,19 +11,19 @@ using Fernhollow.Game.Player;
 /// </summary>
 public sealed class FoodContainer : Behaviour
 {
-    internal UpgradableValue _foodDropSpeed = new();
-    internal FoodPool _pool = null!;
-    internal Transform _throwPoint = null!;
-    internal float _throwSpeed = 2f;
-    internal float _pullingForce = 3f;
-    internal Transform? _standPoint;
-    internal float _timer;
+    private readonly float _throwSpeed = 2f;
+    private readonly float _pullingForce = 3f;
+    private UpgradableValue _foodDropSpeed = new();
+    private FoodPool _pool = null!;
+    private Transform _throwPoint = null!;
+    private Transform? _standPoint;
+    private float _timer;
 
     // Read when yielded, so hand-overs running at once can share it.
     private readonly WaitForSeconds _handOverWait = new(0f);
 
     [Inject]
-    internal Player? _player;
+    private readonly Player? _player = null;
 
     /// <summary>Raised before every wait for the next item; true when the receiver is the player.</summary>
     public event Action<bool>? OnThrowStarted;
@@ -42,6 +42,15 @@ public sealed class FoodContainer : Behaviour
     public float TimerValue => _timer;
 
     public Player? Player => _player;
+
+    /// <summary>The pool its items come from, the point they leave from, the value that says how long between two, and where a helper stands to fetch.</summary>
+    public void Configure(FoodPool pool, Transform throwPoint, UpgradableValue dropSpeed, Transform? standPoint = null)
+    {
+        _pool = pool;
+        _throwPoint = throwPoint;
+        _foodDropSpeed = dropSpeed;
+        _standPoint = standPoint;
+    }
 
     /// <summary>Fills the player's stack with this food; wired to the zone's activation.</summary>
     public void ThrowItems()

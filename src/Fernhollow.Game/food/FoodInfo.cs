@@ -8,15 +8,22 @@ using Fernhollow.Game.UI;
 /// <summary>One item of food: carried on a stack, or lying and flying in an enclosure.</summary>
 public sealed class FoodInfo : Behaviour
 {
-    internal FoodType _type;
-    internal DroppableItem _droppableItem = null!;
-    internal AppearManager _appearManager = null!;
-    internal float _flyCollisionEnableDelay = 0.25f;
-
+    private readonly float _flyCollisionEnableDelay = 0.25f;
     private readonly Action _deactivate;
     private readonly WaitForSeconds _flyWait = new(0f);
+    private FoodType _type;
+    private DroppableItem _droppableItem = null!;
+    private AppearManager _appearManager = null!;
 
     public FoodInfo() => _deactivate = Deactivate;
+
+    /// <summary>Its food, how it is thrown, and how it appears and goes.</summary>
+    public void Configure(FoodType type, DroppableItem droppableItem, AppearManager appearManager)
+    {
+        _type = type;
+        _droppableItem = droppableItem;
+        _appearManager = appearManager;
+    }
 
     public Rigidbody Rigidbody { get; private set; } = null!;
 

@@ -19,9 +19,7 @@ internal static class FoodItems
         box.Size = new Vector3(0.5f, 0.36f, 0.4f);
         box.Center = new Vector3(0, 0.18f, 0);
         var food = go.AddComponent<FoodInfo>();
-        food._type = type;
-        food._droppableItem = go.AddComponent<DroppableItem>();
-        food._appearManager = go.AddComponent<ScaleManager>();
+        food.Configure(type, go.AddComponent<DroppableItem>(), go.AddComponent<ScaleManager>());
         return food;
     });
 }

@@ -51,7 +51,7 @@ internal sealed class FoodModule
         var folder = Placement.Empty(scene, "Food", Vector3.Zero, deps.Root).Transform;
         foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
         {
-            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, deps.Player, design.ItemLayer);
+            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, design.ItemLayer);
             BuildCues(scene, deps.Canvas, container, colour);
             if (deps.Zones.TryGetValue(zoneId, out var zone))
             {
@@ -63,7 +63,7 @@ internal sealed class FoodModule
         }
 
         BuildWater(scene, folder, design.FishPond);
-        BuildPanels(deps.Canvas, deps.Player, design);
+        BuildPanels(deps.Canvas, design);
         return food;
     }
 
@@ -89,32 +89,25 @@ internal sealed class FoodModule
         var secondary = Placement.Empty(scene, "Secondary Stack", design.CarryPoint, holder.Transform).Transform;
 
         var stacker = player.GameObject.AddComponent<PlayerFoodStacker>();
-        stacker.primaryParent = primary;
-        stacker._secondaryParent = secondary;
-        stacker.stackingHeightOffset = StackHeight;
-        stacker._doubleStackOffset = design.StackSpread;
-        stacker._capacity = capacity;
+        stacker.Configure(primary, secondary, StackHeight, design.StackSpread, capacity);
         player.Attach(stacker);
         return stacker;
     }
 
-    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, Player player, int itemLayer)
+    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, int itemLayer)
     {
         var go = Placement.Empty(scene, type + " Container", building, folder);
         var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
         pool.template = FoodItems.Template(type, itemLayer);
-        pool._templateType = type;
+        pool.Configure(type);
         // Items leave from the top edge nearest the zone.
         var towardsZone = Vector3.Normalize(zonePoint - building);
         var throwPoint = Placement.Empty(scene, "Throw Point", (towardsZone * 0.8f) + new Vector3(0, 1.6f, 0), go.Transform).Transform;
         var standPoint = Placement.Empty(scene, "Stand Point", zonePoint - building, go.Transform).Transform;
 
+        // The player comes by injection: the scene binds it.
         var container = go.AddComponent<FoodContainer>();
-        container._foodDropSpeed = dropSpeed;
-        container._pool = pool;
-        container._throwPoint = throwPoint;
-        container._standPoint = standPoint;
-        container._player = player;
+        container.Configure(pool, throwPoint, dropSpeed, standPoint);
         return container;
     }
 
@@ -125,9 +118,7 @@ internal sealed class FoodModule
         effect.Transform.LocalScale = new Vector3(1.4f);
         var spin = effect.AddComponent<Rotator>();
         spin.Configure(90f);
-        var dropState = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
-        dropState._foodContainer = container;
-        dropState._canDropEffect = effect;
+        container.GameObject.AddComponent<FoodContainerDropStatePresenter>().Configure(container, effect);
 
         var bar = UiFactory.CreateRect(container.FoodType + " Wait", canvas, Vector2.Zero, Vector2.Zero, new Vector2(150, 24));
         bar.Pivot = new Vector2(0.5f, 0.5f);
@@ -143,9 +134,7 @@ internal sealed class FoodModule
         var view = bar.GameObject.AddComponent<ProgressBarView>();
         view.Configure(fill);
 
-        var delay = container.GameObject.AddComponent<ThrowDelayPresenter>();
-        delay._foodContainer = container;
-        delay._progressBarView = view;
+        container.GameObject.AddComponent<ThrowDelayPresenter>().Configure(container, view);
     }
 
     /// <summary>The pond's surface drifts slowly.</summary>
@@ -154,10 +143,7 @@ internal sealed class FoodModule
         var material = new Material("Pond Water", new Color(0.55f, 0.8f, 1f)) { MainTexture = WaterTexture() };
         var surface = Placement.Place(scene, "Water", Primitives.Cylinder, pond + new Vector3(0, 0.27f, 0), 0, folder, material: material);
         surface.Transform.LocalScale = new Vector3(2.9f, 0.005f, 2.9f);
-        var water = surface.AddComponent<Water>();
-        water._renderer = surface.GetComponent<MeshRenderer>()!;
-        water._targetOffset = new Vector2(1f, 0.5f);
-        water._speed = 0.05f;
+        surface.AddComponent<Water>().Configure(surface.GetComponent<MeshRenderer>()!, new Vector2(1f, 0.5f), 0.05f);
     }
 
     private static Texture WaterTexture()
@@ -182,7 +168,7 @@ internal sealed class FoodModule
     }
 
     /// <summary>One panel per food type under the balance, shown while the player carries that food.</summary>
-    private static void BuildPanels(Canvas canvas, Player player, FoodDesign design)
+    private static void BuildPanels(Canvas canvas, FoodDesign design)
     {
         FoodType[] types = [FoodType.Meat, FoodType.Fish, FoodType.Hay];
         for (var i = 0; i < types.Length; i++)
@@ -200,14 +186,9 @@ internal sealed class FoodModule
             var amount = UiFactory.AddText(label, "0", 48, Color.White, TextAlignment.MiddleLeft);
 
             var view = panel.GameObject.AddComponent<StackedFoodView>();
-            view._apperedPos = shown;
-            view._disapperedPos = new Vector2(-260, shown.Y);
-            var presenter = panel.GameObject.AddComponent<StackedFoodPresenter>();
-            presenter._type = type;
-            presenter._stackedFoodView = view;
-            presenter._amountField = amount;
-            presenter._floatTextPresenter = FloatTexts(panel);
-            presenter._player = player;
+            view.Configure(shown, new Vector2(-260, shown.Y));
+            // The player comes by injection: the scene binds it.
+            panel.GameObject.AddComponent<StackedFoodPresenter>().Configure(type, view, amount, FloatTexts(panel));
         }
     }
 

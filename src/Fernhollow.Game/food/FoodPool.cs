@@ -6,7 +6,7 @@ using Fernhollow.Game.Foundation;
 public sealed class FoodPool : ObjectsPool<FoodInfo>
 {
     /// <summary>The type of the template's items, which the enclosures and containers using the pool take as theirs.</summary>
-    internal FoodType _templateType;
+    private FoodType _templateType;
 
     public FoodType Type => _templateType;
 

@@ -8,8 +8,8 @@ using Fernhollow.Engine;
 /// </summary>
 public abstract class FoodStacker : Behaviour
 {
-    internal Transform primaryParent = null!;
-    internal float stackingHeightOffset = 0.4f;
+    private protected Transform primaryParent = null!;
+    private protected float stackingHeightOffset = 0.4f;
 
     /// <summary>Raised after items are added or taken.</summary>
     public event Action? StackUpdated;

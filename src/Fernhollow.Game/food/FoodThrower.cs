@@ -5,7 +5,7 @@ using Fernhollow.Engine;
 /// <summary>The player's pace of throwing food; enclosures throw a little faster than this.</summary>
 public sealed class FoodThrower : Behaviour
 {
-    internal float _delayBetweenThrows = 1f;
+    private float _delayBetweenThrows = 1f;
 
     public float DelayBetweenThrows => _delayBetweenThrows;
 

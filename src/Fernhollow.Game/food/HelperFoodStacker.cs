@@ -7,11 +7,19 @@ using Fernhollow.Game.Economy;
 /// <summary>A food helper's load: one rigid column of one food type, each item a child of the carrying point.</summary>
 public sealed class HelperFoodStacker : FoodStacker
 {
-    internal UpgradableValue _upgradableCapacity = new();
-    internal Stack<FoodInfo> _primaryStack = new();
+    private readonly Stack<FoodInfo> _primaryStack = new();
+    private UpgradableValue _upgradableCapacity = new();
 
-    /// <summary>The value that says how much the helper carries; it grows with the capacity upgrade.</summary>
-    public void Configure(UpgradableValue capacity) => _upgradableCapacity = capacity;
+    /// <summary>
+    /// Where the column stands, the value that says how much the helper carries (it grows with the capacity
+    /// upgrade), and how tall each item is.
+    /// </summary>
+    public void Configure(Transform primary, UpgradableValue capacity, float itemHeight = 0.4f)
+    {
+        primaryParent = primary;
+        _upgradableCapacity = capacity;
+        stackingHeightOffset = itemHeight;
+    }
 
     public int MaxStackCapacity => (int)_upgradableCapacity.Value;
 

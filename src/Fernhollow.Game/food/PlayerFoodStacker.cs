@@ -12,12 +12,12 @@ public sealed class PlayerFoodStacker : FoodStacker
 {
     private const float SpreadSeconds = 0.1f;
 
-    internal Transform _secondaryParent = null!;
-    internal float _doubleStackOffset = 1.2f;
-    internal UpgradableValue _capacity = new();
-    internal Stack<FoodInfo> _primaryStack = new();
-    internal Stack<FoodInfo> _secondaryStack = new();
-    internal bool _enabledDoubleStack;
+    private Transform _secondaryParent = null!;
+    private float _doubleStackOffset = 1.2f;
+    private UpgradableValue _capacity = new();
+    private Stack<FoodInfo> _primaryStack = new();
+    private Stack<FoodInfo> _secondaryStack = new();
+    private bool _enabledDoubleStack;
 
     private Tween _primaryMove;
     private Tween _secondaryMove;

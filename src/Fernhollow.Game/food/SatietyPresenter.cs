@@ -11,16 +11,18 @@ using Fernhollow.Game.UI;
 /// </summary>
 public sealed class SatietyPresenter : TextCounter
 {
-    internal Enclosure _enclosure = null!;
+    // Internal for the read-out tests, which check what the bar and the icons show.
     internal ProgressBarView? _progressBarView;
-    internal Sprite? _meatSprite;
-    internal Sprite? _fishSprite;
-    internal Sprite? _grassSprite;
     internal Image? _foodIcon;
-    internal float _alertValue = 10f;
     internal Image? _alertIcon;
-    internal Color _alertTextColor = Color.Red;
-    internal Color _defaultColor = Color.White;
+
+    private Enclosure _enclosure = null!;
+    private Sprite? _meatSprite;
+    private Sprite? _fishSprite;
+    private Sprite? _grassSprite;
+    private float _alertValue = 10f;
+    private Color _alertTextColor = Color.Red;
+    private Color _defaultColor = Color.White;
 
     public void Configure(SatietyPresenterParts parts)
     {

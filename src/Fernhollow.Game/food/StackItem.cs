@@ -6,16 +6,19 @@ using Fernhollow.Engine;
 /// <summary>An item of a carried stack that trails the item below it, with a lag set by its follow speed.</summary>
 public sealed class StackItem : Behaviour
 {
-    internal float _heightOffset;
-    internal float _followSpeed = 40f;
-    internal FoodInfo _self = null!;
-    internal FoodInfo _target = null!;
-    internal Vector3 _targetPos;
-    internal bool _isFollowing;
+    private readonly float _followSpeed = 40f;
+    private float _heightOffset;
+    private FoodInfo _self = null!;
+    private FoodInfo _target = null!;
+    private Vector3 _targetPos;
+    private bool _isFollowing;
 
     private StackLanding? _landing;
 
     public bool IsFollowing => _isFollowing;
+
+    /// <summary>The item this one is, whose throw the landing waits for.</summary>
+    internal FoodInfo Self => _self;
 
     public void Init(FoodInfo self, FoodInfo target, float heightOffset)
     {

@@ -9,7 +9,7 @@ internal sealed class StackLanding(StackItem item) : ReusableRoutine
 
     public override bool MoveNext()
     {
-        if (item._self.DroppableItem.IsThrowing)
+        if (item.Self.DroppableItem.IsThrowing)
         {
             Current = null;
             return true;

@@ -9,20 +9,28 @@ using Fernhollow.Game.UI;
 /// <summary>The screen panel of one food type: how many the player carries, "+1" for each new item.</summary>
 public sealed class StackedFoodPresenter : Behaviour
 {
-    internal FoodType _type;
-    internal StackedFoodView _stackedFoodView = null!;
-    internal UIFloatTextPresenter? _floatTextPresenter;
-    internal Text _amountField = null!;
+    private readonly Action _deactivate;
+    private FoodType _type;
+    private StackedFoodView _stackedFoodView = null!;
+    private UIFloatTextPresenter? _floatTextPresenter;
+    private Text _amountField = null!;
 
     [Inject]
-    internal Player? _player;
+    private readonly Player? _player = null;
 
-    internal PlayerFoodStacker? _playerFoodStacker;
-    internal int _lastValue;
-
-    private readonly Action _deactivate;
+    private PlayerFoodStacker? _playerFoodStacker;
+    private int _lastValue;
 
     public StackedFoodPresenter() => _deactivate = () => GameObject.SetActive(false);
+
+    /// <summary>The food it counts, the panel that slides, the amount's text, and where the "+1" texts rise.</summary>
+    public void Configure(FoodType type, StackedFoodView view, Text amountField, UIFloatTextPresenter? floatTexts = null)
+    {
+        _type = type;
+        _stackedFoodView = view;
+        _amountField = amountField;
+        _floatTextPresenter = floatTexts;
+    }
 
     public int LastValue => _lastValue;
 

@@ -9,13 +9,13 @@ using Fernhollow.Game.UI;
 /// <summary>A screen panel that slides between its shown and hidden places; a call for the state it is in does nothing.</summary>
 public sealed class StackedFoodView : Behaviour
 {
-    internal Vector2 _apperedPos;
-    internal Vector2 _disapperedPos;
-    internal AnimationSettings _appearSettings = new(0.3f, null, false);
-    internal AnimationSettings _disappearSettings = new(0.3f, null, false);
-    internal RectTransform _rect = null!;
-    internal bool _isEnabled;
-    internal bool _isFirstCall = true;
+    private readonly AnimationSettings _appearSettings = new(0.3f, null, false);
+    private readonly AnimationSettings _disappearSettings = new(0.3f, null, false);
+    private Vector2 _apperedPos;
+    private Vector2 _disapperedPos;
+    private RectTransform _rect = null!;
+    private bool _isEnabled;
+    private bool _isFirstCall = true;
 
     private Tween _slide;
 

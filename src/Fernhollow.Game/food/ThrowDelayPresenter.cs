@@ -7,13 +7,23 @@ using Fernhollow.Game.UI;
 /// <summary>A container's bar that fills over the wait for the player's next item; short waits show no bar.</summary>
 public sealed class ThrowDelayPresenter : Behaviour
 {
-    internal FoodContainer _foodContainer = null!;
+    // Internal for the wait bar test, which watches the very bar the module placed.
     internal ProgressBarView _progressBarView = null!;
-    internal float _minDelayToShow = 0.5f;
-    internal bool _isAllowPrint = true;
+
+    private FoodContainer _foodContainer = null!;
+    private float _minDelayToShow = 0.5f;
+    private bool _isAllowPrint = true;
 
     private WaitUntil _servingPlayer = null!;
     private WaitWhile _stillServingPlayer = null!;
+
+    /// <summary>The container whose waits it shows, its bar, and the shortest wait worth a bar.</summary>
+    public void Configure(FoodContainer foodContainer, ProgressBarView progressBarView, float minDelayToShow = 0.5f)
+    {
+        _foodContainer = foodContainer;
+        _progressBarView = progressBarView;
+        _minDelayToShow = minDelayToShow;
+    }
 
     protected override void Awake()
     {

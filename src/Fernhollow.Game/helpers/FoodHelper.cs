@@ -19,24 +19,24 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
     private const float TurnSeconds = 0.3f;
     private const float LookAgainSeconds = 0.15f;
 
-    internal Animator? _animator;
-    internal float _maxSatietyServe = 80f;
-    internal float _getFoodDelay = 1f;
-    internal float _delayAfterFoodRecieve = 1f;
-    internal float _delayAfterFoodDrop = 1f;
-    internal HelperFoodStacker _foodStacker = null!;
-    internal FoodThrower? _foodThrower;
-    internal UpgradableValue _upgradableSpeed = new();
-    internal FoodHelperTargetsDistributor? _targetsDistributor;
-    internal FoodContainer[] _foodContainers = [];
-    internal VisiterAnimatorController? _animatorController;
-    internal NavMeshAgent? _agent;
-    internal FoodHelperTarget? _target;
-    internal Enclosure? _targetEnclosure;
-    internal Coroutine? _standRoutine;
-    internal StandPoints? _standPoints;
-    internal StandPoint? _standPoint;
-    internal Coroutine? _patrolRoutine;
+    private Animator? _animator;
+    private float _maxSatietyServe = 80f;
+    private float _getFoodDelay = 1f;
+    private float _delayAfterFoodRecieve = 1f;
+    private float _delayAfterFoodDrop = 1f;
+    private HelperFoodStacker _foodStacker = null!;
+    private FoodThrower? _foodThrower;
+    private UpgradableValue _upgradableSpeed = new();
+    private FoodHelperTargetsDistributor? _targetsDistributor;
+    private FoodContainer[] _foodContainers = [];
+    private VisiterAnimatorController? _animatorController;
+    private NavMeshAgent? _agent;
+    private FoodHelperTarget? _target;
+    private Enclosure? _targetEnclosure;
+    private Coroutine? _standRoutine;
+    private StandPoints? _standPoints;
+    private StandPoint? _standPoint;
+    private Coroutine? _patrolRoutine;
 
     private Action? _speedChanged;
     private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
@@ -64,6 +64,19 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
         var n = (int)((maxSatietyServe - satiety) / foodPercentage);
         return Math.Clamp(n, 0, Math.Max(capacity, 0));
+    }
+
+    /// <summary>The column it carries, its thrower, the value that says how fast it walks, how its food runs go, and its model's animator.</summary>
+    public void Configure(HelperFoodStacker foodStacker, FoodThrower foodThrower, UpgradableValue speed, FoodRunPace pace, Animator? animator = null)
+    {
+        _foodStacker = foodStacker;
+        _foodThrower = foodThrower;
+        _upgradableSpeed = speed;
+        _maxSatietyServe = pace.MaxSatietyServe;
+        _getFoodDelay = pace.GetFoodDelay;
+        _delayAfterFoodRecieve = pace.DelayAfterFoodRecieve;
+        _delayAfterFoodDrop = pace.DelayAfterFoodDrop;
+        _animator = animator;
     }
 
     public void Init(FoodHelperTargetsDistributor targetsDistributor, FoodContainer[] containers, StandPoints standPoints)

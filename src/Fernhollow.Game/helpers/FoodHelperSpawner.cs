@@ -7,12 +7,20 @@ using Fernhollow.Game.Food;
 /// <summary>Creates food helpers at the staff hut up to the hired number; each fetches from the park's food containers.</summary>
 public sealed class FoodHelperSpawner : HelperSpawner<FoodHelper>
 {
-    internal FoodHelperTargetsDistributor _targetsDistributor = null!;
-    internal Transform? _foodContainersParent;
-    internal UpgradableValue _foodHelpersAmount = new();
-    internal FoodContainer[] _foodContainers = [];
-
     private readonly List<FoodContainer> _found = [];
+    private FoodHelperTargetsDistributor _targetsDistributor = null!;
+    private Transform? _foodContainersParent;
+    private UpgradableValue _foodHelpersAmount = new();
+    private FoodContainer[] _foodContainers = [];
+
+    /// <summary>The hut, how many to hire, who hands out the pens, and the object whose children are the containers they fetch from.</summary>
+    public void Configure(HelperHut<FoodHelper> hut, UpgradableValue amount, FoodHelperTargetsDistributor targetsDistributor, Transform? foodContainersParent)
+    {
+        UseHut(hut);
+        _foodHelpersAmount = amount;
+        _targetsDistributor = targetsDistributor;
+        _foodContainersParent = foodContainersParent;
+    }
 
     protected override UpgradableValue Amount => _foodHelpersAmount;
 
@@ -28,7 +36,7 @@ public sealed class FoodHelperSpawner : HelperSpawner<FoodHelper>
         base.Awake();
     }
 
-    protected override void Init(FoodHelper helper) => helper.Init(_targetsDistributor, _foodContainers, _standPoints);
+    protected override void Init(FoodHelper helper) => helper.Init(_targetsDistributor, _foodContainers, StandPoints);
 
     protected override void Patrol(FoodHelper helper) => helper.Patrol();
 }

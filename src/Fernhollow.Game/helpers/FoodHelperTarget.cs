@@ -5,8 +5,8 @@ using Fernhollow.Game.Dinos;
 /// <summary>One enclosure's reservation: at most one helper feeds it at a time.</summary>
 public sealed class FoodHelperTarget(Enclosure enclosure)
 {
-    internal IFoodHelper? _targetHandler;
-    internal readonly Enclosure _enclosure = enclosure;
+    private readonly Enclosure _enclosure = enclosure;
+    private IFoodHelper? _targetHandler;
 
     public bool IsFree => _targetHandler is null;
 

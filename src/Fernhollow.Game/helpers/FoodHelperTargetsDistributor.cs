@@ -7,9 +7,9 @@ using Fernhollow.Game.Dinos;
 public sealed class FoodHelperTargetsDistributor : Behaviour
 {
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
-    internal FoodHelperTarget[] _targets = [];
+    private FoodHelperTarget[] _targets = [];
 
     public IReadOnlyList<FoodHelperTarget> Targets => _targets;
 

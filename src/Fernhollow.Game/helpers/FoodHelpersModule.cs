@@ -46,19 +46,18 @@ internal sealed class FoodHelpersModule
         var door = Placement.Empty(scene, "Hut Door", design.HutDoor, folder);
         helpers.HutDoor = door.Transform;
 
+        // The pens come by injection: the scene binds the dinos' registry.
         helpers.Distributor = folder.GameObject.AddComponent<FoodHelperTargetsDistributor>();
-        helpers.Distributor._enclosuresManager = deps.Enclosures;
 
         var values = deps.Upgrades;
         var speed = values["helpers_speed"];
         var capacity = values["food_helper_capacity"];
         var spawner = folder.GameObject.AddComponent<FoodHelperSpawner>();
-        spawner._helperTemplate = Template(design, speed, capacity);
-        spawner._targetsDistributor = helpers.Distributor;
-        spawner._standPoints = helpers.StandingArea;
-        spawner._foodContainersParent = deps.FoodContainersParent;
-        spawner._spawnPoint = door.Transform;
-        spawner._foodHelpersAmount = values["food_helpers"];
+        spawner.Configure(
+            new HelperHut<FoodHelper>(Template(design, speed, capacity), door.Transform, helpers.StandingArea),
+            values["food_helpers"],
+            helpers.Distributor,
+            deps.FoodContainersParent);
         helpers.Spawner = spawner;
         return helpers;
     }
@@ -146,20 +145,13 @@ internal sealed class FoodHelpersModule
         // Held in front at the hands, so the column shows beside the figure from the camera.
         var carry = Placement.Empty(scene, "Carry Point", new Vector3(0, 0.95f, 0.55f), go.Transform).Transform;
         var stacker = go.AddComponent<HelperFoodStacker>();
-        stacker.primaryParent = carry;
-        stacker.stackingHeightOffset = 0.4f;
-        stacker.Configure(capacity);
+        stacker.Configure(carry, capacity, itemHeight: 0.4f);
 
         var helper = go.AddComponent<FoodHelper>();
-        helper._animator = model.GetComponent<Animator>();
-        HelperGait.Add(go, helper._animator);
-        helper._maxSatietyServe = design.MaxSatietyServe;
-        helper._getFoodDelay = design.GetFoodDelay;
-        helper._delayAfterFoodRecieve = design.DelayAfterFoodRecieve;
-        helper._delayAfterFoodDrop = design.DelayAfterFoodDrop;
-        helper._foodStacker = stacker;
-        helper._foodThrower = go.AddComponent<FoodThrower>();
-        helper._upgradableSpeed = speed;
+        var animator = model.GetComponent<Animator>();
+        HelperGait.Add(go, animator);
+        var pace = new FoodRunPace(design.MaxSatietyServe, design.GetFoodDelay, design.DelayAfterFoodRecieve, design.DelayAfterFoodDrop);
+        helper.Configure(stacker, go.AddComponent<FoodThrower>(), speed, pace, animator);
         return helper;
     }
 }

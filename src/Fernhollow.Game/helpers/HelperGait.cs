@@ -12,8 +12,7 @@ public sealed class HelperGait : Behaviour
     private const float MaxSpeedSqr = GameConstants.MAX_HELPERS_SPEED * GameConstants.MAX_HELPERS_SPEED;
     private static readonly int SpeedHash = Animator.StringToHash("Speed");
 
-    internal Animator? _animator;
-
+    private Animator? _animator;
     private NavMeshAgent? _agent;
 
     /// <summary>Added beside the helper, on the object that carries its agent.</summary>

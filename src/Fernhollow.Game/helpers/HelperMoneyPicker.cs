@@ -12,10 +12,10 @@ public sealed class HelperMoneyPicker : MoneyPicker
 {
     private const float SettleSeconds = 0.5f;
 
-    internal MoneyHelper _moneyHelper = null!;
-    internal float _pullingSpeed = 10f;
-    internal float _acceleration = 10f;
-    internal int _moneyAmount;
+    private readonly float _pullingSpeed = 10f;
+    private readonly float _acceleration = 10f;
+    private MoneyHelper _moneyHelper = null!;
+    private int _moneyAmount;
 
     private readonly KeptRoutines<WadPull> _pulls = new();
     private WaitForSeconds? _settle;
@@ -24,6 +24,14 @@ public sealed class HelperMoneyPicker : MoneyPicker
 
     /// <summary>The wads now flying into the bag.</summary>
     public int InFlight => _moneyAmount;
+
+    /// <summary>How fast a wad starts towards the bag, and how much faster it gets each second.</summary>
+    internal float PullingSpeed => _pullingSpeed;
+
+    internal float Acceleration => _acceleration;
+
+    /// <summary>The helper whose bag the picked wads go into.</summary>
+    public void Configure(MoneyHelper moneyHelper) => _moneyHelper = moneyHelper;
 
     public override void Pick(WadOfMoney money)
     {

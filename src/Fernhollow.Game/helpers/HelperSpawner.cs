@@ -13,11 +13,11 @@ using Fernhollow.Game.Visitors;
 public abstract class HelperSpawner<THelper> : Behaviour
     where THelper : Component
 {
-    internal Prefab<THelper> _helperTemplate = null!;
-    internal Transform _spawnPoint = null!;
-    internal StandPoints _standPoints = null!;
-    internal readonly List<THelper> _helpers = [];
-    internal bool _isSpawning;
+    private readonly List<THelper> _helpers = [];
+    private Prefab<THelper> _helperTemplate = null!;
+    private Transform _spawnPoint = null!;
+    private StandPoints _standPoints = null!;
+    private bool _isSpawning;
 
     private Action? _amountChanged;
 
@@ -30,6 +30,17 @@ public abstract class HelperSpawner<THelper> : Behaviour
 
     /// <summary>The upgraded number of helpers to keep hired.</summary>
     protected abstract UpgradableValue Amount { get; }
+
+    /// <summary>The area where new helpers wait until there is work.</summary>
+    protected StandPoints StandPoints => _standPoints;
+
+    /// <summary>The hut the subclass's set-up names.</summary>
+    protected void UseHut(HelperHut<THelper> hut)
+    {
+        _helperTemplate = hut.Template;
+        _spawnPoint = hut.Door;
+        _standPoints = hut.StandingArea;
+    }
 
     protected override void Awake()
     {

@@ -19,28 +19,28 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private const float SpeedChangeSeconds = 0.5f;
     private const float ChaseSeconds = 5f;
 
-    internal Transform _dropPoint = null!;
-    internal (int X, int Y) _wadMoneyDropAmount = (3, 5);
-    internal float _collectSpeedModify = 0.5f;
-    internal MoneyHelperCollectPresenter? _collectPresenter;
-    internal UpgradableValue _upgradableCapacity = null!;
-    internal UpgradableValue _upgradableSpeed = null!;
-    internal MoneyHelperAnimController? _animatorController;
-    internal NavMeshAgent? _agent;
-    internal IReadOnlyList<MoneyHelperPoint> _patrolPoints = [];
-    internal Transform? _dropMoneyPoint;
-    internal MoneyStack? _moneyStack;
-    internal WadOfMoneyPool? _wadOfMoneyPool;
-    internal Coroutine? _patrolRoutine;
-    internal Coroutine? _dropRoutine;
-    internal Coroutine? _standRoutine;
-    internal int _collectedMoney;
-    internal float _defaultSpeed;
-    internal Tween _speedChangeTweener;
-    internal MoneyHelperPoint? _targetPoint;
-    internal StandPoints? _standPoints;
-    internal StandPoint? _standPoint;
-    internal bool _isCollecting;
+    private readonly float _collectSpeedModify = 0.5f;
+    private Transform _dropPoint = null!;
+    private (int X, int Y) _wadMoneyDropAmount = (3, 5);
+    private MoneyHelperCollectPresenter? _collectPresenter;
+    private UpgradableValue _upgradableCapacity = null!;
+    private UpgradableValue _upgradableSpeed = null!;
+    private MoneyHelperAnimController? _animatorController;
+    private NavMeshAgent? _agent;
+    private IReadOnlyList<MoneyHelperPoint> _patrolPoints = [];
+    private Transform? _dropMoneyPoint;
+    private MoneyStack? _moneyStack;
+    private WadOfMoneyPool? _wadOfMoneyPool;
+    private Coroutine? _patrolRoutine;
+    private Coroutine? _dropRoutine;
+    private Coroutine? _standRoutine;
+    private int _collectedMoney;
+    private float _defaultSpeed;
+    private Tween _speedChangeTweener;
+    private MoneyHelperPoint? _targetPoint;
+    private StandPoints? _standPoints;
+    private StandPoint? _standPoint;
+    private bool _isCollecting;
 
     private Action? _applySpeed;
     private Func<bool>? _notCollecting;
@@ -50,7 +50,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private Action<float>? _setAgentSpeed;
     private HelperWalkRoutine? _walk;
     private WadChase? _chase;
-    internal readonly WaitForSeconds _lookAgain = new(0.15f);
+    private readonly WaitForSeconds _lookAgain = new(0.15f);
     private MoneyHelperPatrol? _patrol;
     private HelperWalkRoutine? _standWalk;
     private MoneyHelperUnload? _unload;
@@ -87,6 +87,19 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         : _isCollecting ? "collecting"
         : _targetPoint is { MoneyAmount: > 0 } && _standRoutine is null ? "going"
         : "standing";
+
+    /// <summary>
+    /// Where unloaded wads leave its hands, its bag's presenter, the values that say how much it carries and how
+    /// fast it walks, and the least and most wads a full bag is unloaded as.
+    /// </summary>
+    public void Configure(Transform dropPoint, MoneyHelperCollectPresenter collectPresenter, UpgradableValue capacity, UpgradableValue speed, (int X, int Y) unloadWads)
+    {
+        _dropPoint = dropPoint;
+        _collectPresenter = collectPresenter;
+        _upgradableCapacity = capacity;
+        _upgradableSpeed = speed;
+        _wadMoneyDropAmount = unloadWads;
+    }
 
     public void Init(IReadOnlyList<MoneyHelperPoint> patrolPoints, MoneyStack moneyStack, Transform moneyDropPoint, WadOfMoneyPool wadOfMoneyPool, Player? player, StandPoints standPoints)
     {
@@ -227,6 +240,9 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         _targetPoint = null;
         _dropRoutine ??= StartCoroutine(_unload ??= new MoneyHelperUnload(this));
     }
+
+    /// <summary>The patrol's wait before it looks for money again.</summary>
+    internal WaitForSeconds LookAgain => _lookAgain;
 
     internal WaitUntil NotCollecting => _waitNotCollecting ??= new WaitUntil(_notCollecting ??= () => !_isCollecting);
 

@@ -5,8 +5,10 @@ using Fernhollow.Engine;
 /// <summary>Drives a money helper's model: "Collect" while wads fly into its bag (its walk comes from <see cref="HelperGait"/>).</summary>
 public sealed class MoneyHelperAnimController : Behaviour
 {
-    internal Animator? _animator;
-    internal int _collectiongHash = Animator.StringToHash("Collect");
+    private readonly int _collectiongHash = Animator.StringToHash("Collect");
+    private Animator? _animator;
+
+    public void Configure(Animator? animator) => _animator = animator;
 
     public void Collect() => _animator?.SetBool(_collectiongHash, true);
 

@@ -9,13 +9,20 @@ using Fernhollow.Game.UI;
 /// <summary>The bag on a money helper's back, swelling with what it carries, and the fill shown above its head.</summary>
 public sealed class MoneyHelperCollectPresenter : Behaviour
 {
-    internal Transform? _bagpack;
-    internal Vector3 _emptyScale = new(0.6f);
-    internal Vector3 _fullScale = new(1.4f);
-    internal AnimationSettings _bagpackTweenSettings = new(0.25f, null, false);
-    internal WorldMarkerWithProgress? _marker;
-    internal IMoneyHelper? _moneyHelper;
-    internal Tween _bagpackTweener;
+    private readonly Vector3 _emptyScale = new(0.6f);
+    private readonly Vector3 _fullScale = new(1.4f);
+    private readonly AnimationSettings _bagpackTweenSettings = new(0.25f, null, false);
+    private Transform? _bagpack;
+    private WorldMarkerWithProgress? _marker;
+    private IMoneyHelper? _moneyHelper;
+    private Tween _bagpackTweener;
+
+    /// <summary>The bag that swells and the marker over the head.</summary>
+    public void Configure(Transform bagpack, WorldMarkerWithProgress marker)
+    {
+        _bagpack = bagpack;
+        _marker = marker;
+    }
 
     public void Init(IMoneyHelper moneyHelper, Player? player)
     {

@@ -24,7 +24,7 @@ internal sealed class MoneyHelperPatrol(MoneyHelper helper) : ReusableRoutine
                 var chase = helper.PatrolTop(out var idle);
                 if (idle)
                 {
-                    Current = helper._lookAgain;
+                    Current = helper.LookAgain;
                 }
                 else if (chase is not null)
                 {

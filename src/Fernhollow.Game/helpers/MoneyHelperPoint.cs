@@ -10,8 +10,10 @@ using Fernhollow.Game.Money;
 /// </summary>
 public sealed class MoneyHelperPoint : Behaviour
 {
+    private readonly List<WadOfMoney> _monies = [];
+
+    // Internal for the choice tests, which give points their counts without dropping wads.
     internal int _backs;
-    internal readonly List<WadOfMoney> _monies = [];
 
     private Action<WadOfMoney>? _onPicked;
 

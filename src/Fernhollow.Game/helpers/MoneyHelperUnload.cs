@@ -37,7 +37,7 @@ internal sealed class MoneyHelperUnload(MoneyHelper helper) : ReusableRoutine
                 goto case 2;
             case 2:
                 _left = helper.WadOfMoneysToDrop;
-                _each = _left <= 0 ? 0 : helper._collectedMoney / _left;
+                _each = _left <= 0 ? 0 : helper.CollectedMoney / _left;
                 _step = 3;
                 goto case 3;
             case 3:
@@ -48,9 +48,9 @@ internal sealed class MoneyHelperUnload(MoneyHelper helper) : ReusableRoutine
                     return true;
                 }
 
-                if (helper._collectedMoney > 0)
+                if (helper.CollectedMoney > 0)
                 {
-                    Current = helper.DropPart(helper._collectedMoney);
+                    Current = helper.DropPart(helper.CollectedMoney);
                     return true;
                 }
 

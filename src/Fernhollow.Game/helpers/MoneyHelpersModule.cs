@@ -66,15 +66,12 @@ internal sealed class MoneyHelpersModule
         var capacity = deps.Upgrades["money_helper_capacity"];
         var speed = deps.Upgrades["helpers_speed"];
         var camera = deps.Camera;
-        spawner._helperTemplate = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, design, camera, capacity, speed));
-        spawner._spawnPoint = spawn;
-        spawner._standPoints = standPoints;
-        spawner._patrolPointsParent = patrol;
-        spawner._moneyStack = stack;
-        spawner._moneyStackStopPoint = stop;
-        spawner._wadOfMoneyPool = deps.Money.Pool;
-        spawner._moneyHelpersAmount = deps.Upgrades["money_helpers"];
-        spawner._player = deps.Player;
+        var template = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, design, camera, capacity, speed));
+        // The player comes by injection, for the bag markers.
+        spawner.Configure(
+            new HelperHut<MoneyHelper>(template, spawn, standPoints),
+            deps.Upgrades["money_helpers"],
+            new MoneyHelperRound(patrol, stack, stop, deps.Money.Pool));
         helpers.Spawner = spawner;
         helpers.PatrolPoints = patrol;
         helpers.StandingArea = standPoints;
@@ -160,26 +157,21 @@ internal sealed class MoneyHelpersModule
         var bag = Placement.Place(scene, "Bag", ParkMeshes.Get("money-bag", BuildingModels.MoneyBag), new Vector3(0, 1.05f, -0.28f), 0, model.Transform, shadow: true);
         var dropPoint = Placement.Empty(scene, "Drop Point", new Vector3(0, 1.3f, -0.4f), go.Transform).Transform;
 
-        var animation = go.AddComponent<MoneyHelperAnimController>();
-        animation._animator = model.GetComponent<Animator>();
+        var animator = model.GetComponent<Animator>();
+        go.AddComponent<MoneyHelperAnimController>().Configure(animator);
         var presenter = go.AddComponent<MoneyHelperCollectPresenter>();
-        presenter._bagpack = bag.Transform;
-        presenter._marker = BuildMarker(scene, design, camera, go.Transform);
+        presenter.Configure(bag.Transform, BuildMarker(scene, design, camera, go.Transform));
 
         var helper = go.AddComponent<MoneyHelper>();
-        helper._dropPoint = dropPoint;
-        helper._wadMoneyDropAmount = design.UnloadWads;
-        helper._collectPresenter = presenter;
-        helper._upgradableCapacity = capacity;
-        helper._upgradableSpeed = speed;
-        HelperGait.Add(go, animation._animator);
+        helper.Configure(dropPoint, presenter, capacity, speed, design.UnloadWads);
+        HelperGait.Add(go, animator);
 
         var pick = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
         pick.Layer = design.PickerLayer;
         var sphere = pick.AddComponent<SphereCollider>();
         sphere.Radius = design.PickRadius;
         sphere.IsTrigger = true;
-        pick.AddComponent<HelperMoneyPicker>()._moneyHelper = helper;
+        pick.AddComponent<HelperMoneyPicker>().Configure(helper);
         return helper;
     }
 }

@@ -11,22 +11,35 @@ using Fernhollow.Game.Player;
 /// </summary>
 public sealed class MoneyHelpersSpawner : HelperSpawner<MoneyHelper>, IHeldMoney
 {
-    internal Transform _patrolPointsParent = null!;
-    internal MoneyStack _moneyStack = null!;
-    internal Transform _moneyStackStopPoint = null!;
-    internal WadOfMoneyPool _wadOfMoneyPool = null!;
-    internal UpgradableValue _moneyHelpersAmount = null!;
-    internal Player? _player;
-    internal readonly List<MoneyHelperPoint> _patrolPoints = [];
+    private readonly List<MoneyHelperPoint> _patrolPoints = [];
+    private Transform _patrolPointsParent = null!;
+    private MoneyStack _moneyStack = null!;
+    private Transform _moneyStackStopPoint = null!;
+    private WadOfMoneyPool _wadOfMoneyPool = null!;
+    private UpgradableValue _moneyHelpersAmount = null!;
+
+    [Inject]
+    private readonly Player _player = null!;
 
     public IReadOnlyList<MoneyHelperPoint> PatrolPoints => _patrolPoints;
+
+    /// <summary>The hut, how many to hire, and where they patrol and unload.</summary>
+    public void Configure(HelperHut<MoneyHelper> hut, UpgradableValue amount, MoneyHelperRound round)
+    {
+        UseHut(hut);
+        _moneyHelpersAmount = amount;
+        _patrolPointsParent = round.PatrolPointsParent;
+        _moneyStack = round.MoneyStack;
+        _moneyStackStopPoint = round.MoneyStackStopPoint;
+        _wadOfMoneyPool = round.WadPool;
+    }
 
     public int HeldMoney
     {
         get
         {
             var sum = 0;
-            foreach (var helper in _helpers)
+            foreach (var helper in Helpers)
             {
                 sum += helper.CollectedMoney;
             }
@@ -51,7 +64,7 @@ public sealed class MoneyHelpersSpawner : HelperSpawner<MoneyHelper>, IHeldMoney
     }
 
     protected override void Init(MoneyHelper helper) =>
-        helper.Init(_patrolPoints, _moneyStack, _moneyStackStopPoint, _wadOfMoneyPool, _player, _standPoints);
+        helper.Init(_patrolPoints, _moneyStack, _moneyStackStopPoint, _wadOfMoneyPool, _player, StandPoints);
 
     protected override void Patrol(MoneyHelper helper) => helper.Patrol();
 }

@@ -20,20 +20,19 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     private const float PointSeconds = 0.5f;
     private const float TurnSeconds = 0.3f;
 
-    internal Animator? _animator;
-    internal float _maxSatietyServe = 80f;
-    internal float _getFoodDelay = 1f;
-    internal float _delayAfterFoodRecieve = 1f;
-    internal float _delayAfterFoodDrop = 1f;
-    internal PlayerFoodStacker _foodStacker = null!;
-    internal FoodThrower? _foodThrower;
-    internal float _dropMoneyDelay = 0.1f;
-    internal SuperHelperCollectPresenter? _collectPresenter;
-    internal SuperHelperMoneyPicker _moneyPicker = null!;
-    internal UpgradableValue _upgradableMoneyCapacity = new();
-    internal float _speed = 7f;
-    internal int _amountToServe = 2;
-
+    private readonly int _amountToServe = 2;
+    private Animator? _animator;
+    private float _maxSatietyServe = 80f;
+    private float _getFoodDelay = 1f;
+    private float _delayAfterFoodRecieve = 1f;
+    private float _delayAfterFoodDrop = 1f;
+    private PlayerFoodStacker _foodStacker = null!;
+    private FoodThrower? _foodThrower;
+    private float _dropMoneyDelay = 0.1f;
+    private SuperHelperCollectPresenter? _collectPresenter;
+    private SuperHelperMoneyPicker _moneyPicker = null!;
+    private UpgradableValue _upgradableMoneyCapacity = new();
+    private float _speed = 7f;
     private VisiterAnimatorController? _animatorController;
     private NavMeshAgent? _agent;
     private Coroutine? _patrolRoutine;
@@ -84,6 +83,22 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
 
     /// <summary>Game seconds until the lifetime is up; 0 once it is.</summary>
     public float LifeLeft => (float)Math.Max(0d, _lifeEndsAt - Time.TimeAsDouble);
+
+    public void Configure(SuperHelperParts parts, FoodRunPace pace)
+    {
+        _animator = parts.Animator;
+        _foodStacker = parts.FoodStacker;
+        _foodThrower = parts.FoodThrower;
+        _moneyPicker = parts.MoneyPicker;
+        _collectPresenter = parts.CollectPresenter;
+        _upgradableMoneyCapacity = parts.MoneyCapacity;
+        _speed = parts.Speed;
+        _dropMoneyDelay = parts.DropMoneyDelay;
+        _maxSatietyServe = pace.MaxSatietyServe;
+        _getFoodDelay = pace.GetFoodDelay;
+        _delayAfterFoodRecieve = pace.DelayAfterFoodRecieve;
+        _delayAfterFoodDrop = pace.DelayAfterFoodDrop;
+    }
 
     public void Init(IReadOnlyList<MoneyHelperPoint> patrolPoints, MoneyStack moneyStack, Transform moneyDropPoint, WadOfMoneyPool wadOfMoneyPool, FoodContainer[] containers, FoodHelperTargetsDistributor targetsDistributor, Player.Player? player, StandPoints standPoints, Transform leavePoint)
     {

@@ -6,11 +6,13 @@ using Fernhollow.Game.UI;
 /// <summary>The marker over the super helper: how full its money stack is, as a bar and in percent.</summary>
 public sealed class SuperHelperCollectPresenter : Behaviour
 {
-    internal WorldMarkerWithProgress? _marker;
-    internal IMoneyHelper? _moneyHelper;
+    private WorldMarkerWithProgress? _marker;
+    private IMoneyHelper? _moneyHelper;
 
     /// <summary>The percent last printed.</summary>
     public int Percent { get; private set; }
+
+    public void Configure(WorldMarkerWithProgress marker) => _marker = marker;
 
     public void Init(IMoneyHelper moneyHelper, Player.Player player)
     {

@@ -50,25 +50,18 @@ internal static class SuperHelperModule
         sphere.Radius = design.PickRadius;
         sphere.IsTrigger = true;
         var picker = pick.AddComponent<SuperHelperMoneyPicker>();
-        picker._moneyStack = carried;
 
         var presenter = go.AddComponent<SuperHelperCollectPresenter>();
-        presenter._marker = marker;
+        presenter.Configure(marker);
         var helper = go.AddComponent<SuperHelper>();
-        helper._animator = animator;
         HelperGait.Add(go, animator);
-        helper._speed = design.Speed;
-        helper._maxSatietyServe = design.MaxSatietyServe;
-        helper._getFoodDelay = design.GetFoodDelay;
-        helper._delayAfterFoodRecieve = design.DelayAfterFoodRecieve;
-        helper._delayAfterFoodDrop = design.DelayAfterFoodDrop;
-        helper._dropMoneyDelay = design.DropMoneyDelay;
-        helper._foodStacker = stacker;
-        helper._foodThrower = go.AddComponent<FoodThrower>();
-        helper._moneyPicker = picker;
-        helper._collectPresenter = presenter;
-        helper._upgradableMoneyCapacity = deps.MoneyCapacity;
-        picker._superHelper = helper;
+        var parts = new SuperHelperParts(animator, stacker, go.AddComponent<FoodThrower>(), picker, presenter, deps.MoneyCapacity)
+        {
+            Speed = design.Speed,
+            DropMoneyDelay = design.DropMoneyDelay,
+        };
+        helper.Configure(parts, new FoodRunPace(design.MaxSatietyServe, design.GetFoodDelay, design.DelayAfterFoodRecieve, design.DelayAfterFoodDrop));
+        picker.Configure(helper, carried);
         return helper;
     }
 }

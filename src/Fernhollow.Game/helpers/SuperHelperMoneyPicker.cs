@@ -9,14 +9,20 @@ public sealed class SuperHelperMoneyPicker : MoneyPicker
 {
     private const float SettleSeconds = 0.5f;
 
-    internal SuperHelper _superHelper = null!;
-    internal MoneyStack _moneyStack = null!;
-
+    private SuperHelper _superHelper = null!;
+    private MoneyStack _moneyStack = null!;
     private WaitForSeconds? _settle;
 
     public int CollectedMoney => _moneyStack.AllMoneyAmount;
 
     public MoneyStack MoneyStack => _moneyStack;
+
+    /// <summary>The helper whose bag it fills and the stack on its back that the wads go onto.</summary>
+    public void Configure(SuperHelper superHelper, MoneyStack moneyStack)
+    {
+        _superHelper = superHelper;
+        _moneyStack = moneyStack;
+    }
 
     public override void Pick(WadOfMoney money)
     {

@@ -14,22 +14,22 @@ public sealed class SuperHelperSpawner : Behaviour
 {
     public const string IS_HELPER_SPAWNED_KEY = PreferenceKeys.IsHelperSpawned;
 
-    internal float _lifetime = 120f;
-    internal Prefab<SuperHelper>? _superHelperTemplate;
-    internal WadOfMoneyPool? _wadOfMoneyPool;
-    internal Transform? _foodContainersParent;
-    internal Transform _spawnPoint = null!;
-    internal StandPoints _standPoints = null!;
-    internal FoodHelperTargetsDistributor _targetsDistributor = null!;
-    internal Transform? _patrolPointsParent;
-    internal MoneyStack _moneyStack = null!;
-    internal Transform _moneyStackStopPoint = null!;
+    private float _lifetime = 120f;
+    private Prefab<SuperHelper>? _superHelperTemplate;
+    private WadOfMoneyPool? _wadOfMoneyPool;
+    private Transform? _foodContainersParent;
+    private Transform _spawnPoint = null!;
+    private StandPoints _standPoints = null!;
+    private FoodHelperTargetsDistributor _targetsDistributor = null!;
+    private Transform? _patrolPointsParent;
+    private MoneyStack _moneyStack = null!;
+    private Transform _moneyStackStopPoint = null!;
 
     [Inject]
-    internal Player.Player _player = null!;
+    private readonly Player.Player _player = null!;
 
     [Inject]
-    internal Preferences _preferences = null!;
+    private readonly Preferences _preferences = null!;
 
     private SuperHelper? _superHelper;
     private readonly List<MoneyHelperPoint> _patrolPoints = [];

@@ -57,9 +57,9 @@ internal sealed class WadPull(HelperMoneyPicker picker) : ReusableRoutine
         {
             var direction = Vector3.Normalize(bag - t.Position);
             var dt = picker.Scene.Time.DeltaTime;
-            t.Position += direction * (picker._pullingSpeed * dt * _boost);
+            t.Position += direction * (picker.PullingSpeed * dt * _boost);
             t.Rotation = Rotations.LookRotation(direction, Vector3.UnitY);
-            _boost += dt * picker._acceleration;
+            _boost += dt * picker.Acceleration;
             Current = null;
             return true;
         }

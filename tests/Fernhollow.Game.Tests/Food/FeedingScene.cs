@@ -96,8 +96,7 @@ internal sealed class FeedingScene
         var go = Scene.CreateGameObject("Helper");
         go.Transform.Position = position;
         var stacker = go.AddComponent<HelperFoodStacker>();
-        stacker.primaryParent = Scene.CreateGameObject("Stack", go.Transform).Transform;
-        stacker._upgradableCapacity = new UpgradableValue(10);
+        stacker.Configure(Scene.CreateGameObject("Stack", go.Transform).Transform, new UpgradableValue(10));
         return stacker;
     }
 }

@@ -40,8 +40,7 @@ public class FoodContainerTests
         var f = new FoodScene();
         var container = f.Container(FoodType.Fish, 5f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
-        helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue(capacity);
+        helper.Configure(helper.Transform, new UpgradableValue(capacity));
         f.Load();
 
         container.ThrowItems(helper, 3, 0.4f, false);
@@ -63,8 +62,7 @@ public class FoodContainerTests
         var f = new FoodScene(capacity: 5);
         var container = f.Container(FoodType.Hay, 1f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
-        helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue(10);
+        helper.Configure(helper.Transform, new UpgradableValue(10));
         f.Load();
 
         container.ThrowItems();

@@ -15,13 +15,9 @@ public class FoodPresentationTests
         var panel = UiFactory.CreateRect("Fish", canvas, new Vector2(0, 1), new Vector2(30, -100), new Vector2(200, 80));
         var amount = UiFactory.AddText(panel, "", 40, Color.White);
         var view = panel.GameObject.AddComponent<StackedFoodView>();
-        view._apperedPos = new Vector2(30, -100);
-        view._disapperedPos = new Vector2(-300, -100);
-        var presenter = panel.GameObject.AddComponent<StackedFoodPresenter>();
-        presenter._type = FoodType.Fish;
-        presenter._stackedFoodView = view;
-        presenter._amountField = amount;
-        presenter._player = f.Player;
+        view.Configure(new Vector2(30, -100), new Vector2(-300, -100));
+        // The player reaches the presenter by injection, as in the park.
+        panel.GameObject.AddComponent<StackedFoodPresenter>().Configure(FoodType.Fish, view, amount);
         f.Load();
         f.Run(0.5f);
         Assert.False(panel.GameObject.ActiveSelf);
@@ -52,7 +48,7 @@ public class FoodPresentationTests
         var canvas = UiFactory.CreateCanvas(f.Scene, "HUD");
         var panel = UiFactory.CreateRect("Panel", canvas, Vector2.Zero, Vector2.Zero, new Vector2(10, 10));
         var view = panel.GameObject.AddComponent<StackedFoodView>();
-        view._apperedPos = new Vector2(10, 0);
+        view.Configure(new Vector2(10, 0), Vector2.Zero);
         f.Load();
         var done = 0;
         view.Enable(() => done++);
@@ -73,9 +69,7 @@ public class FoodPresentationTests
         var renderer = go.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = new Material("Water", Color.White);
         var water = go.AddComponent<Water>();
-        water._renderer = renderer;
-        water._targetOffset = new Vector2(1, 0);
-        water._speed = 0.5f;
+        water.Configure(renderer, new Vector2(1, 0), 0.5f);
         f.Load();
 
         f.Run(1f);

@@ -11,8 +11,7 @@ public class HelperStackerTests
         var f = new FoodScene();
         var helper = f.Scene.CreateGameObject("Helper");
         var stacker = helper.AddComponent<HelperFoodStacker>();
-        stacker.primaryParent = f.Scene.CreateGameObject("Hands", helper.Transform).Transform;
-        stacker._upgradableCapacity = new UpgradableValue(capacity);
+        stacker.Configure(f.Scene.CreateGameObject("Hands", helper.Transform).Transform, new UpgradableValue(capacity));
         f.Load();
         return (f, stacker);
     }

@@ -39,17 +39,19 @@ public sealed class SatietyReadOutTests : IDisposable
     private static SatietyPresenter Presenter(FeedingScene park, Enclosure pen)
     {
         var presenter = Counting<SatietyPresenter>(park, pen.SaveKey);
-        presenter._enclosure = pen;
-        presenter._alertTextColor = Alert;
-        presenter._meatSprite = Icon("meat");
-        presenter._fishSprite = Icon("fish");
-        presenter._grassSprite = Icon("grass");
         var rect = presenter.GetComponent<RectTransform>()!;
-        presenter._foodIcon = UiFactory.AddImage(UiFactory.CreateRect("Food", rect, Vector2.Zero, Vector2.Zero, new Vector2(40, 40)), Color.White);
-        presenter._alertIcon = UiFactory.AddImage(UiFactory.CreateRect("Alert", rect, Vector2.Zero, Vector2.Zero, new Vector2(40, 40)), Color.White);
+        var foodIcon = UiFactory.AddImage(UiFactory.CreateRect("Food", rect, Vector2.Zero, Vector2.Zero, new Vector2(40, 40)), Color.White);
+        var alertIcon = UiFactory.AddImage(UiFactory.CreateRect("Alert", rect, Vector2.Zero, Vector2.Zero, new Vector2(40, 40)), Color.White);
         var bar = UiFactory.CreateRect("Bar", rect, Vector2.Zero, Vector2.Zero, new Vector2(200, 10));
-        presenter._progressBarView = bar.GameObject.AddComponent<ProgressBarView>();
-        presenter._progressBarView._image = UiFactory.AddImage(bar, Color.White);
+        var view = bar.GameObject.AddComponent<ProgressBarView>();
+        view.Configure(UiFactory.AddImage(bar, Color.White));
+        presenter.Configure(new SatietyPresenterParts(pen, view, foodIcon, alertIcon)
+        {
+            Meat = Icon("meat"),
+            Fish = Icon("fish"),
+            Grass = Icon("grass"),
+            AlertTextColor = Alert,
+        });
         return presenter;
     }
 

@@ -143,13 +143,14 @@ public class MoneyHelperTests
     {
         var s = new MoneyScene();
         var stack = s.AddStack(8, new Vector3(2, 0, 0));
-        var (helper, _) = Helper(s, capacity: 100, 3);
+        var speed = new UpgradableValue(6f);
+        var (helper, _) = Helper(s, capacity: 100, 3, speed);
         var agent = helper.GetComponent<NavMeshAgent>()!;
         s.Load();
         Init(s, helper, stack);
         Assert.Equal(6f, agent.Speed);
 
-        helper._upgradableSpeed.Value = 7f;
+        speed.Value = 7f;
         Assert.Equal(7f, agent.Speed);
         helper.CollectState();
         s.Run(0.6f);
@@ -231,12 +232,12 @@ public class MoneyHelperTests
         }
     }
 
-    /// <summary>A helper as the module hires one, with its own capacity and a walk of 6 m/s, unloading in <paramref name="dropWads"/> wads.</summary>
-    private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, int capacity, int dropWads)
+    /// <summary>A helper as the module hires one, with its own capacity and a walk of 6 m/s unless told, unloading in <paramref name="dropWads"/> wads.</summary>
+    private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, int capacity, int dropWads, UpgradableValue? speed = null)
     {
         var camera = s.Scene.CreateGameObject("Camera").AddComponent<Camera>();
         var design = Design with { UnloadWads = (dropWads, dropWads) };
-        var helper = MoneyHelpersModule.BuildHelper(s.Scene, design, camera, new UpgradableValue(capacity), new UpgradableValue(6f));
+        var helper = MoneyHelpersModule.BuildHelper(s.Scene, design, camera, new UpgradableValue(capacity), speed ?? new UpgradableValue(6f));
         return (helper, helper.GetComponentInChildren<HelperMoneyPicker>()!);
     }
 
