@@ -50,8 +50,8 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
 
     private bool CarriesEgg => _player?.EggHolder?.CurrentEgg is not null;
 
-    /// <summary>Without a dispenser a sale still pays and closes the panel; no egg flies.</summary>
-    protected void Configure(WalletSO wallet, ShopParts parts, Prefab<TRow> rowTemplate, EggContainer? dispenser)
+    /// <summary>The dispenser throws each egg sold to the player.</summary>
+    protected void Configure(WalletSO wallet, ShopParts parts, Prefab<TRow> rowTemplate, EggContainer dispenser)
     {
         Configure(wallet, parts);
         _presenterTemplate = rowTemplate;

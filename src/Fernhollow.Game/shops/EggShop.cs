@@ -15,7 +15,7 @@ public sealed class EggShop : EggSellingShop<EggShopPresenter, DinosManager.Dino
     protected override int OfferCount => _dinoTypes.Length;
 
     /// <summary>One row per species in <paramref name="dinoTypes"/>, in that order until the first redraw sorts them.</summary>
-    public void Configure(DinoTypeSO[] dinoTypes, WalletSO wallet, ShopParts parts, Prefab<EggShopPresenter> rowTemplate, EggContainer? dispenser = null)
+    public void Configure(DinoTypeSO[] dinoTypes, WalletSO wallet, ShopParts parts, Prefab<EggShopPresenter> rowTemplate, EggContainer dispenser)
     {
         _dinoTypes = dinoTypes;
         Configure(wallet, parts, rowTemplate, dispenser);

@@ -17,7 +17,7 @@ public sealed class HybridEggShop : EggSellingShop<HybridEggPresenter, HybridDin
 
     protected override int OfferCount => _hybridDinoCombinations.Length;
 
-    public void Configure(HybridDinoCombinationSO[] combinations, WalletSO wallet, ShopParts parts, Prefab<HybridEggPresenter> rowTemplate, EggContainer? dispenser = null)
+    public void Configure(HybridDinoCombinationSO[] combinations, WalletSO wallet, ShopParts parts, Prefab<HybridEggPresenter> rowTemplate, EggContainer dispenser)
     {
         _hybridDinoCombinations = combinations;
         Configure(wallet, parts, rowTemplate, dispenser);
