@@ -7,19 +7,26 @@ using Fernhollow.Game.UI;
 /// <summary>One place of an enclosure on its info panel: a dino's picture, or its darkened shape for an empty place.</summary>
 public sealed class DinoIcon : Behaviour
 {
-    internal Image? _icon;
-    internal Image? _closedImage;
-    internal Image? _closedCircleImage;
+    private Image? _icon;
+    private Image? _closedImage;
+    private Image? _closedCircleImage;
+    // Not private: the park's link check lists the egg counter's icons, which have no countdown.
     internal TextCounter? _textCounter;
 
     public TextCounter? Counter => _textCounter;
 
-    /// <summary>The picture, the darkened copy of it that shows an empty place, and the ring around an empty place.</summary>
-    public void Configure(Image icon, Image closedImage, Image closedCircleImage)
+    public Sprite? Sprite => _icon?.Sprite;
+
+    /// <summary>
+    /// The picture, the darkened copy of it that shows an empty place, the ring around an empty place, and the
+    /// countdown of a hatching place when it has one.
+    /// </summary>
+    public void Configure(Image icon, Image closedImage, Image closedCircleImage, TextCounter? textCounter = null)
     {
         _icon = icon;
         _closedImage = closedImage;
         _closedCircleImage = closedCircleImage;
+        _textCounter = textCounter;
     }
 
     public bool IsLocked => _closedImage?.Enabled ?? false;

@@ -25,17 +25,17 @@ public sealed class EnclosureUiTests : IDisposable
         var pen = scene.Enclosure("pen");
         var visitors = AddRecord(scene.Scene);
         var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
-        var button = BuyButton(canvas, scene.Wallet);
+        var (button, card) = BuyButton(canvas, scene.Wallet);
         scene.Load();
         scene.Wallet._balance = balance;
         visitors.UpdateRecord(record);
         button.Init(pen);
 
         button.Show();
-        Assert.Equal(markShown, button._recordAchievedMark!.ActiveSelf);
+        Assert.Equal(markShown, card.RecordReached.ActiveSelf);
         Assert.Equal(lockShown, button.IsLockShown);
         Assert.Equal("200", button.PriceText);
-        Assert.Equal("10", button._visitersRecordField!.Value);
+        Assert.Equal("10", card.VisitorRecord.Value);
 
         button.OnClick();
         Assert.Equal(bought, pen.Buyable.IsPurchased);
@@ -60,7 +60,7 @@ public sealed class EnclosureUiTests : IDisposable
 
         panel.Show();
         Assert.Equal([false, true, true], Locks(panel));
-        Assert.All(panel._dinoIcons, icon => Assert.Same(tri.Icon, icon._icon!.Sprite));
+        Assert.All(panel.DinoIcons, icon => Assert.Same(tri.Icon, icon.Sprite));
 
         scene.GiveEgg(tri);
         holder.Add(scene.EggHolder.Get()!);
@@ -89,16 +89,15 @@ public sealed class EnclosureUiTests : IDisposable
         var rect = UiFactory.CreateRect("Marker", canvas, Vector2.Zero, Vector2.Zero, new Vector2(50, 50));
         var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
         marker._markerImage = UiFactory.AddImage(rect, Color.White);
-        marker._eggIcon = UiFactory.AddImage(UiFactory.CreateStretched("Egg", rect), Color.White);
-        marker._dinosManager = scene.Catalogue;
-        marker._markerCanvas = canvas.RectTransform;
+        var eggIcon = UiFactory.AddImage(UiFactory.CreateStretched("Egg", rect), Color.White);
+        marker.ConfigureEgg(eggIcon, canvas.RectTransform);
         scene.Load();
         Assert.Null(marker.Target);
 
         scene.GiveEgg(b);
         Assert.Same(second.DinoHolder.DropPoint, marker.Target);
         Assert.Same(second, marker.TargetEnclosure);
-        Assert.Same(b.EggIcon, marker._eggIcon.Sprite);
+        Assert.Same(b.EggIcon, eggIcon.Sprite);
 
         // Given away short of the nest: nothing left to lead to.
         scene.EggHolder.Get();
@@ -121,10 +120,7 @@ public sealed class EnclosureUiTests : IDisposable
         var worldMarker = go.AddComponent<WorldMarker>();
         var image = go.AddComponent<Image>();
         var marker = go.AddComponent<EnclosureMarker>();
-        marker._enclosure = pen;
-        marker._marker = worldMarker;
-        marker._allert = image;
-        marker._alertSatiety = 30f;
+        marker.Configure(new EnclosureMarkerParts(pen, worldMarker, image) { AlertSatiety = 30f });
         scene.Load();
         scene.Wallet._balance = 500;
         scene.Run(0.2f);
@@ -154,15 +150,13 @@ public sealed class EnclosureUiTests : IDisposable
         pen._buyable = buyable;
         pen.Satiety = 50f;
         var creator = park.Create("Alerts").AddComponent<EnclosureAlertMarkersCreator>();
-        creator._enclosuresParent = pens;
-        creator._canvas = park.Canvas.RectTransform;
-        creator._marker = new Prefab<EnclosureAlertMarker>("Alert", s =>
+        creator.Configure(pens, park.Canvas.RectTransform, new Prefab<EnclosureAlertMarker>("Alert", s =>
         {
             var rect = RectTransform.Of(s.CreateGameObject("Alert"));
             var alert = rect.GameObject.AddComponent<EnclosureAlertMarker>();
             alert._markerImage = UiFactory.AddImage(rect, Color.White);
             return alert;
-        });
+        }));
         park.Load();
         park.Frame(0.05f, 5);
 
@@ -206,42 +200,45 @@ public sealed class EnclosureUiTests : IDisposable
         return record;
     }
 
-    private static EnclosureBuyButton BuyButton(Canvas canvas, WalletSO wallet)
+    private static (EnclosureBuyButton Button, EnclosureBuyButtonParts Parts) BuyButton(Canvas canvas, WalletSO wallet)
     {
         var card = UiFactory.CreateRect("Buy", canvas, Vector2.Zero, Vector2.Zero, new Vector2(100, 50));
         var button = card.GameObject.AddComponent<EnclosureBuyButton>();
-        button._wallet = wallet;
-        button._priceField = UiFactory.AddText(UiFactory.CreateStretched("Price", card), "", 20, Color.White);
-        button._visitersRecordField = UiFactory.AddText(UiFactory.CreateStretched("Record", card), "", 20, Color.White);
-        button._recordAchievedMark = UiFactory.CreateStretched("Mark", card).GameObject;
-        button._buttonLock = UiFactory.CreateStretched("Lock", card).GameObject;
-        return button;
+        var parts = new EnclosureBuyButtonParts(
+            wallet,
+            UiFactory.AddText(UiFactory.CreateStretched("Price", card), "", 20, Color.White),
+            UiFactory.AddText(UiFactory.CreateStretched("Record", card), "", 20, Color.White),
+            UiFactory.CreateStretched("Mark", card).GameObject,
+            UiFactory.CreateStretched("Lock", card).GameObject);
+        button.Configure(parts);
+        return (button, parts);
     }
 
     private static EnclosureInfoPanel Panel(Canvas canvas, Enclosure pen, int places)
     {
         var rect = UiFactory.CreateRect("Panel", canvas, Vector2.Zero, Vector2.Zero, new Vector2(400, 100));
         var panel = rect.GameObject.AddComponent<EnclosureInfoPanel>();
-        panel._enclosure = pen;
-        panel._appearManager = rect.GameObject.AddComponent<ScaleManager>();
-        panel._dinoIcons = new DinoIcon[places];
+        var appear = rect.GameObject.AddComponent<ScaleManager>();
+        var icons = new DinoIcon[places];
         for (var i = 0; i < places; i++)
         {
             var place = UiFactory.CreateRect("Place " + i, rect, Vector2.Zero, new Vector2(i * 100, 0), new Vector2(90, 90));
             var icon = place.GameObject.AddComponent<DinoIcon>();
-            icon._icon = UiFactory.AddImage(UiFactory.CreateStretched("Icon", place), Color.White);
-            icon._closedImage = UiFactory.AddImage(UiFactory.CreateStretched("Closed", place), Color.Black);
-            icon._closedCircleImage = UiFactory.AddImage(UiFactory.CreateStretched("Circle", place), Color.Black);
+            var picture = UiFactory.AddImage(UiFactory.CreateStretched("Icon", place), Color.White);
+            var closed = UiFactory.AddImage(UiFactory.CreateStretched("Closed", place), Color.Black);
+            var circle = UiFactory.AddImage(UiFactory.CreateStretched("Circle", place), Color.Black);
             var text = UiFactory.CreateStretched("Count", place);
-            icon._textCounter = text.GameObject.AddComponent<TextCounter>();
-            icon._textCounter.textField = UiFactory.AddText(text, "", 20, Color.White);
-            panel._dinoIcons[i] = icon;
+            var counter = text.GameObject.AddComponent<TextCounter>();
+            counter.textField = UiFactory.AddText(text, "", 20, Color.White);
+            icon.Configure(picture, closed, circle, counter);
+            icons[i] = icon;
         }
 
+        panel.Configure(pen, appear, icons);
         return panel;
     }
 
-    private static bool[] Locks(EnclosureInfoPanel panel) => Array.ConvertAll(panel._dinoIcons, icon => icon.IsLocked);
+    private static bool[] Locks(EnclosureInfoPanel panel) => panel.DinoIcons.Select(icon => icon.IsLocked).ToArray();
 
-    private static string Countdown(EnclosureInfoPanel panel, int index) => panel._dinoIcons[index].Counter!.textField!.Value;
+    private static string Countdown(EnclosureInfoPanel panel, int index) => panel.DinoIcons[index].Counter!.textField!.Value;
 }

@@ -15,7 +15,7 @@ public sealed class CameraTests
         _player = _scene.CreateGameObject("Player").Transform;
         _player.Position = new Vector3(3, 0, 4);
         _follow = _scene.CreateGameObject("Camera Rig").AddComponent<CameraFollow>();
-        _follow._player = _player;
+        _follow.Configure(_player);
     }
 
     private Vector3 Rig => _follow.Transform.Position;
@@ -25,8 +25,7 @@ public sealed class CameraTests
         var go = _scene.CreateGameObject("Anchor");
         go.Transform.Position = point;
         var anchor = go.AddComponent<CameraAnchor>();
-        anchor._anchor = go.Transform;
-        anchor._weight = weight;
+        anchor.Configure(go.Transform, weight);
         return anchor;
     }
 
@@ -46,7 +45,7 @@ public sealed class CameraTests
     [InlineData(30f, 0.05f, 1f)]
     public void TheRigClosesAShareOfTheGapEachFrame(float rate, float frame, float share)
     {
-        _follow._followSpeed = rate;
+        _follow.Configure(_player, rate);
         _scene.Load();
         _player.Position = new Vector3(13, 0, 4);
 
@@ -59,8 +58,7 @@ public sealed class CameraTests
     [Fact]
     public void TheAnchorRateAppliesWhileAnyAnchorIsActive()
     {
-        _follow._followSpeed = 5f;
-        _follow._anchorFollowSpeed = 20f;
+        _follow.Configure(_player, followSpeed: 5f, anchorFollowSpeed: 20f);
         var anchor = Anchor(new Vector3(13, 0, 4), 1f);
         _scene.Load();
 
@@ -133,8 +131,8 @@ public sealed class CameraTests
     public void ASceneAnchorReachesTheRigThroughTheSharedPlayer()
     {
         var player = _player.GameObject.AddComponent<Player>();
-        player._cameraFollow = _follow;
-        _player.GameObject.AddComponent<PlayerInstaller>()._player = player;
+        player.Attach(_follow);
+        _player.GameObject.AddComponent<PlayerInstaller>().Configure(player);
         var anchor = Anchor(new Vector3(11, 0, 4), 1f);
         _scene.Load();
 
@@ -152,8 +150,7 @@ public sealed class CameraTests
     public void TheClamperKeepsAPointInsideTheBoxWhicheverCornerIsWhich(float x, float y, float z, float cx, float cy, float cz)
     {
         var clamper = _scene.CreateGameObject("Bounds").AddComponent<CameraClamper>();
-        clamper._leftBottomCornerPoint = new Vector3(4, 9, -2);
-        clamper._rightTopCornerPoint = new Vector3(-4, 0, 6);
+        clamper.Configure(new Vector3(4, 9, -2), new Vector3(-4, 0, 6));
         MovementTests.AssertClose(new Vector3(cx, cy, cz), clamper.GetClampedPosition(new Vector3(x, y, z)));
     }
 }
