@@ -17,16 +17,13 @@ public sealed class DinoIcon : Behaviour
 
     public Sprite? Sprite => _icon?.Sprite;
 
-    /// <summary>
-    /// The picture, the darkened copy of it that shows an empty place, the ring around an empty place, and the
-    /// countdown of a hatching place when it has one.
-    /// </summary>
-    public void Configure(Image icon, Image closedImage, Image closedCircleImage, TextCounter? textCounter = null)
+    /// <summary>The picture, the darkened copy of it that shows an empty place, the ring around an empty place, and the count of seconds over it.</summary>
+    public void Configure(Image icon, Image closedImage, Image closedCircleImage, TextCounter? counter = null)
     {
         _icon = icon;
         _closedImage = closedImage;
         _closedCircleImage = closedCircleImage;
-        _textCounter = textCounter;
+        _textCounter = counter;
     }
 
     public bool IsLocked => _closedImage?.Enabled ?? false;

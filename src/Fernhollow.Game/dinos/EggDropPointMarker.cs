@@ -23,6 +23,9 @@ public sealed class EggDropPointMarker : UIMarker
     /// <summary>The enclosure whose drop point it leads to, or none while no egg is carried.</summary>
     public Enclosure? TargetEnclosure { get; private set; }
 
+    /// <summary>The egg the marker shows: the carried species'.</summary>
+    public Sprite? EggSprite => _eggIcon?.Sprite;
+
     /// <summary>The icon that shows the carried egg, and the canvas the marker moves on.</summary>
     public void ConfigureEgg(Image eggIcon, RectTransform markerCanvas)
     {

@@ -30,6 +30,11 @@ public sealed class EnclosureBuyButton : Behaviour
 
     public string PriceText => _priceField?.Value ?? "";
 
+    /// <summary>The visitor record the pen needs, as written on the card.</summary>
+    public string RecordText => _visitersRecordField?.Value ?? "";
+
+    public bool IsRecordReachedShown => _recordAchievedMark?.ActiveSelf ?? false;
+
     private int Record => _visitersAmountRecord?.Record ?? 0;
 
     /// <summary>The wallet it pays with and the card's parts.</summary>

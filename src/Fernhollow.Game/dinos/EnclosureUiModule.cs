@@ -67,7 +67,7 @@ internal sealed class EnclosureUiModule
 
         ui.AlertMarkers = canvas.GameObject.AddComponent<EnclosureAlertMarkersCreator>();
         ui.AlertMarkers.Configure(deps.Root, canvas.RectTransform, AlertTemplate(design));
-        ui.EggDropPoint = BuildEggDropPoint(canvas);
+        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Camera);
         return ui;
     }
 
@@ -306,7 +306,7 @@ internal sealed class EnclosureUiModule
         return marker;
     });
 
-    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas)
+    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas, Camera camera)
     {
         var rect = UiFactory.CreateRect("Egg Drop Point", canvas, Vector2.Zero, Vector2.Zero, new Vector2(112, 112));
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -322,6 +322,7 @@ internal sealed class EnclosureUiModule
         var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
         marker.Configure(back, arrow, EdgeBorder);
         marker.ConfigureEgg(egg, canvas.RectTransform);
+        marker.ConfigureView(canvas.RectTransform, camera);
         return marker;
     }
 

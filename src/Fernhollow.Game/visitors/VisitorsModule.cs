@@ -267,7 +267,7 @@ internal sealed class VisitorsModule
         return visiter;
     }
 
-    private static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
+    internal static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
     {
         var go = Placement.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
         var animation = go.AddComponent<NamedAnimationPlayer>();

@@ -132,6 +132,7 @@ public sealed class UpgradeShopTests : IDisposable
         {
             Assert.False(row._arrow!.ActiveSelf);
             Assert.False(shop.TabDot.ActiveSelf);
+            Assert.Equal("1", row._conditionAmount!.Value);
             helpers.Value = min;
             shop.Shop.PrintPresenters();
             Assert.False(row._presenterLock.ActiveSelf);

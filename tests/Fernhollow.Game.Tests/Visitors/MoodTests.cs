@@ -1,8 +1,6 @@
 namespace Fernhollow.Game.Tests.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Visitors;
 
 public class MoodTests : IDisposable
@@ -56,11 +54,9 @@ public class MoodTests : IDisposable
         var s = new VisitorScene(_folder.Path);
         s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
         var pen = s.Build().Enclosure("a");
-        var canvas = UiFactory.CreateCanvas(s.Scene, "HUD");
-        var rect = UiFactory.CreateRect("Mood", canvas, Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
-        var image = UiFactory.AddImage(rect, Color.White);
-        var presenter = rect.GameObject.AddComponent<MoodPresenter>();
-        presenter._moodIcon = image;
+        var presenter = s.Visitors.MoodIcon;
+        var image = presenter._moodIcon!;
+        // A pulse long enough to catch it half way.
         presenter._duration = 1f;
         s.Load();
 
@@ -82,13 +78,9 @@ public class MoodTests : IDisposable
     public void TheBubbleWaitsAWholeNumberOfSecondsBelowTheUpperBoundBetweenAppearances(int min, int max, int[] allowed)
     {
         var s = new VisitorScene(_folder.Path);
-        var go = s.Scene.CreateGameObject("Bubble");
-        var animation = go.AddComponent<NamedAnimationPlayer>();
-        var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
-        shower._moodIcon = go.AddComponent<SpriteRenderer>();
-        shower._showDelay = (min, max);
-        shower._showDuration = 1f;
+        var shower = Bubble(s, s.Design with { BubbleDelay = (min, max), BubbleSeconds = 1f });
+        var go = shower.GameObject;
+        var animation = shower._animation!;
         var shown = new List<float>();
         var hidden = new List<float>();
         animation.Started += name =>
@@ -101,7 +93,7 @@ public class MoodTests : IDisposable
         shower.Init(s.Mood);
         s.Run(40f);
         Assert.True(shown.Count >= 6, "the bubble keeps coming back");
-        Assert.Same(s.Mood.CurrentMood.Emoji[0], shower._moodIcon.Sprite);
+        Assert.Same(s.Mood.CurrentMood.Emoji[0], shower._moodIcon!.Sprite);
         var pauses = new HashSet<int>();
         for (var i = 1; i < shown.Count; i++)
         {
@@ -119,10 +111,9 @@ public class MoodTests : IDisposable
     public void ShowReplaysTheAppearanceEvenWhenItWasTheLastAnimation()
     {
         var s = new VisitorScene(_folder.Path);
-        var go = s.Scene.CreateGameObject("Bubble");
-        var animation = go.AddComponent<NamedAnimationPlayer>();
-        var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
+        var shower = Bubble(s, s.Design);
+        var animation = shower._animation!;
+        // The mood without the bubble's loop, which a visitor's start would begin.
         shower._moodController = s.Build().Mood;
         s.Load();
 
@@ -132,4 +123,8 @@ public class MoodTests : IDisposable
         Assert.Equal(starts + 1, animation.StartCount);
         Assert.Equal(MoodEmojiShower.OnAnimation, animation.AnimationName);
     }
+
+    /// <summary>A visitor's mood bubble as the visitors module builds it, over a figure of its own.</summary>
+    private static MoodEmojiShower Bubble(VisitorScene s, VisitorsDesign design) =>
+        VisitorsModule.Bubble(s.Scene, design, s.Scene.CreateGameObject("Visitor").Transform);
 }
