@@ -22,7 +22,7 @@ public sealed class EnclosureUiTests : IDisposable
         var visitors = scene.Record;
         var button = scene.Ui.Panels["pen"].BuyButton!;
         scene.Load();
-        scene.Wallet._balance = balance;
+        scene.Wallet.Balance = balance;
         visitors.UpdateRecord(record);
         button.Init(pen);
 
@@ -108,7 +108,7 @@ public sealed class EnclosureUiTests : IDisposable
         var marker = scene.Ui.Markers["pen"];
         var worldMarker = marker.Marker!;
         scene.Load();
-        scene.Wallet._balance = 500;
+        scene.Wallet.Balance = 500;
         scene.Run(0.2f);
         Assert.False(worldMarker.IsActive);
 

@@ -236,7 +236,7 @@ public class MoneyHelperTests
     {
         var camera = s.Scene.CreateGameObject("Camera").AddComponent<Camera>();
         var design = Design with { UnloadWads = (dropWads, dropWads) };
-        var helper = MoneyHelpersModule.BuildHelper(s.Scene, design, camera, new UpgradableValue { _value = capacity }, new UpgradableValue { _value = 6f });
+        var helper = MoneyHelpersModule.BuildHelper(s.Scene, design, camera, new UpgradableValue(capacity), new UpgradableValue(6f));
         return (helper, helper.GetComponentInChildren<HelperMoneyPicker>()!);
     }
 

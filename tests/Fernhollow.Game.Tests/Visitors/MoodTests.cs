@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Tests.Visitors;
 
 using System.Numerics;
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Visitors;
 
 public class MoodTests : IDisposable
@@ -17,7 +19,7 @@ public class MoodTests : IDisposable
     [InlineData(new[] { 30f, 70f, 90f }, 95f, 2)]
     public void TheMoodIsTheFirstWhoseThresholdTheSatietyDoesNotPass(float[] thresholds, float satiety, int index)
     {
-        var moods = Array.ConvertAll(thresholds, t => new Mood { _satietyPercent = t });
+        var moods = Array.ConvertAll(thresholds, t => new Mood(null, [], t));
         Assert.Equal(index, MoodController.IndexFor(moods, satiety));
     }
 
@@ -55,9 +57,9 @@ public class MoodTests : IDisposable
         s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
         var pen = s.Build().Enclosure("a");
         var presenter = s.Visitors.MoodIcon;
-        var image = presenter._moodIcon!;
+        var image = presenter.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
         // A pulse long enough to catch it half way.
-        presenter._duration = 1f;
+        presenter.Configure(image, duration: 1f);
         s.Load();
 
         pen.Satiety = 50f;
@@ -80,7 +82,7 @@ public class MoodTests : IDisposable
         var s = new VisitorScene(_folder.Path);
         var shower = Bubble(s, s.Design with { BubbleDelay = (min, max), BubbleSeconds = 1f });
         var go = shower.GameObject;
-        var animation = shower._animation!;
+        var animation = go.GetComponent<NamedAnimationPlayer>()!;
         var shown = new List<float>();
         var hidden = new List<float>();
         animation.Started += name =>
@@ -112,10 +114,11 @@ public class MoodTests : IDisposable
     {
         var s = new VisitorScene(_folder.Path);
         var shower = Bubble(s, s.Design);
-        var animation = shower._animation!;
+        var animation = shower.GameObject.GetComponent<NamedAnimationPlayer>()!;
         // The mood without the bubble's loop, which a visitor's start would begin.
-        shower._moodController = s.Build().Mood;
+        s.Build();
         s.Load();
+        shower.Init(s.Mood);
 
         shower.Show();
         var starts = animation.StartCount;
