@@ -10,8 +10,7 @@ public sealed class DinoIcon : Behaviour
     private Image? _icon;
     private Image? _closedImage;
     private Image? _closedCircleImage;
-    // Not private: the park's link check lists the egg counter's icons, which have no countdown.
-    internal TextCounter? _textCounter;
+    private TextCounter? _textCounter;
 
     public TextCounter? Counter => _textCounter;
 
