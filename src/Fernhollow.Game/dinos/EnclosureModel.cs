@@ -22,7 +22,7 @@ public sealed class EnclosureModel : Behaviour
     private float _startHeight = 1.9f;
     private readonly float _unclockFadeDuration = 0.5f;
     private readonly float _lockFadeDuration = 1f;
-    private PunchAnimationSettings _endPunchSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.15f, 6, 1f);
+    private readonly PunchAnimationSettings _endPunchSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.15f, 6, 1f);
     private Renderer? _closedModelRenderer;
     private Renderer? _unlockedModelRenderer;
     private Renderer? _viewStandRenderer;

@@ -6,7 +6,7 @@ using System.Numerics;
 public record struct PunchAnimationSettings
 {
     private readonly AnimationSettings _baseSettings;
-    private Vector3 _direction;
+    private readonly Vector3 _direction;
     private readonly float _power;
     private readonly int _vibrato;
     private readonly float _elasticity;
