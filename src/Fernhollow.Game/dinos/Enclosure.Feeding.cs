@@ -11,10 +11,10 @@ public sealed partial class Enclosure
     private const float EatenShrinkSeconds = 0.5f;
     private const float WastePauseSeconds = 1f;
 
-    internal readonly List<Transform> _foodPoints = [];
-    internal readonly List<FoodInfo> _currentFoods = [];
-    internal Coroutine? _throwingRoutine;
-    internal Coroutine? _offWasteRoutine;
+    private readonly List<Transform> _foodPoints = [];
+    private readonly List<FoodInfo> _currentFoods = [];
+    private Coroutine? _throwingRoutine;
+    private Coroutine? _offWasteRoutine;
 
     // Tells the feeding routines apart, so one that ends cannot forget the handle of a newer one.
     private int _throwingRun;

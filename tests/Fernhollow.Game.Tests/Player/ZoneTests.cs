@@ -80,8 +80,7 @@ public sealed class ZoneTests
         appearance._disappearingDuration = 0.2f;
         appearance._appearingDuration = 0.2f;
         var mark = zone.Area.GameObject.AddComponent<InteractableMark>();
-        mark._stateAppearance = appearance;
-        mark._collider = zone.Trigger;
+        mark.Configure(appearance, zone.Trigger);
         _scene.Load();
 
         mark.DisableCollisions();
@@ -126,8 +125,8 @@ public sealed class ZoneTests
         trigger.Radius = 1f;
         var relay = go.AddComponent<InteractableCollision>();
         var (enters, exits) = (0, 0);
-        relay._triggerEnter.AddListener(() => enters++);
-        relay._triggerExit.AddListener(() => exits++);
+        relay.TriggerEnter.AddListener(() => enters++);
+        relay.TriggerExit.AddListener(() => exits++);
         _scene.Load();
 
         _scene.Movement.UpdateMovementDirection(North);
