@@ -12,14 +12,14 @@ using Fernhollow.Game.Money;
 /// </summary>
 public sealed class MoneyStackReward : Reward
 {
-    internal MoneyStackRewardPresenter? _stackRewardPresenter;
-    internal MoneyStack _moneyStack = null!;
-    internal Collider? _collider;
-    internal int[] _moniesPerDino = [];
-    internal int _wadsAmountToSpawn = 10;
-    internal PunchAnimationSettings? _appearSettings;
-    internal WadOfMoneyPool? _wadOfMoneyPool;
-    internal EnclosuresManager? _enclosuresManager;
+    private MoneyStackRewardPresenter? _stackRewardPresenter;
+    private MoneyStack _moneyStack = null!;
+    private Collider? _collider;
+    private int[] _moniesPerDino = [];
+    private int _wadsAmountToSpawn = 10;
+    private PunchAnimationSettings? _appearSettings;
+    private WadOfMoneyPool? _wadOfMoneyPool;
+    private EnclosuresManager? _enclosuresManager;
 
     private Action? _relay;
     private JsonMoney[] _records = [];

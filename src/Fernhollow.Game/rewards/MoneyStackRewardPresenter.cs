@@ -7,12 +7,12 @@ using Fernhollow.Game.UI;
 /// <summary>The money stack's offer panel: "FREE +" the reward of the moment, "$", and the button that asks for the ad.</summary>
 public sealed class MoneyStackRewardPresenter : RewardPresenter
 {
-    internal AppearManager _appearManager = null!;
-    internal MoneyStackReward _moneyStackReward = null!;
-    internal Text? _rewardField;
-    internal string _prefix = "FREE +";
-    internal string _postfix = "$";
-    internal Button? _button;
+    private AppearManager _appearManager = null!;
+    private MoneyStackReward _moneyStackReward = null!;
+    private Text? _rewardField;
+    private string _prefix = "FREE +";
+    private string _postfix = "$";
+    private Button? _button;
 
     public string Text => _rewardField?.Value ?? "";
 

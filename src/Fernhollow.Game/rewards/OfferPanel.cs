@@ -6,7 +6,7 @@ namespace Fernhollow.Game.Rewards;
 /// </summary>
 public abstract class OfferPanel : RewardPresenter
 {
-    internal RewardView _rewardView = null!;
+    private RewardView _rewardView = null!;
 
     private Action? _deactivate;
 

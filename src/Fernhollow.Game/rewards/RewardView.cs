@@ -7,10 +7,10 @@ using Fernhollow.Game.Food;
 /// <summary>The sliding panel of an offer and its "FREE +30%" line.</summary>
 public sealed class RewardView : Behaviour
 {
-    internal StackedFoodView _appearManager = null!;
-    internal Text? _text;
-    internal string _prefix = "FREE +";
-    internal string _postfix = "%";
+    private StackedFoodView _appearManager = null!;
+    private Text? _text;
+    private string _prefix = "FREE +";
+    private string _postfix = "%";
 
     public string Value => _text?.Value ?? "";
 

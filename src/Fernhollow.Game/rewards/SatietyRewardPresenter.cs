@@ -6,10 +6,10 @@ using Fernhollow.Game.Food;
 /// <summary>The food offer's panel: out while the park's average satiety is at or below the offer's mark.</summary>
 public sealed class SatietyRewardPresenter : OfferPanel
 {
-    internal SatietyReward _satietyReward = null!;
+    private SatietyReward _satietyReward = null!;
 
     [Inject]
-    internal AverageSatietyCounter _averageSatietyCounter = null!;
+    private AverageSatietyCounter _averageSatietyCounter = null!;
 
     private Action? _updateState;
     private bool _enabled;

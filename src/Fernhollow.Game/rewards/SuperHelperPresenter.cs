@@ -11,13 +11,13 @@ public sealed class SuperHelperPresenter : OfferPanel
 {
     public const string FIRST_TAP_KEY = PreferenceKeys.SuperHelperFirstTap;
 
-    internal SuperHelperReward _superHelperReward = null!;
-    internal GameObject? _tutorialParent;
-    internal GameObject? _commonRewardParent;
-    internal float _lifetimeSeconds;
+    private SuperHelperReward _superHelperReward = null!;
+    private GameObject? _tutorialParent;
+    private GameObject? _commonRewardParent;
+    private float _lifetimeSeconds;
 
     [Inject]
-    internal Preferences _preferences = null!;
+    private Preferences _preferences = null!;
 
     public bool IsFirstClicked => _preferences.HasKey(FIRST_TAP_KEY);
 

@@ -5,8 +5,8 @@ using Fernhollow.Game.Helpers;
 /// <summary>The super-helper reward: the offer goes and the super helper comes to work.</summary>
 public sealed class SuperHelperReward : Reward
 {
-    internal SuperHelperSpawner? _superHelperSpawner;
-    internal SuperHelperPresenter? _superHelperPresenter;
+    private SuperHelperSpawner? _superHelperSpawner;
+    private SuperHelperPresenter? _superHelperPresenter;
 
     public override void ApplyReward()
     {

@@ -8,16 +8,16 @@ using Fernhollow.Game.Visitors;
 /// <summary>More visitors: a burst of rewarded visitors, who always finish their tour, walks in one by one.</summary>
 public sealed class VisitersReward : Reward
 {
-    internal int[] _visitersPerDinoAmount = [];
-    internal VisitersPool? _visitersPool;
-    internal VisitersRewardPresenter? _visitersRewardPresenter;
-    internal float _spawnDelay = 0.5f;
+    private int[] _visitersPerDinoAmount = [];
+    private VisitersPool? _visitersPool;
+    private VisitersRewardPresenter? _visitersRewardPresenter;
+    private float _spawnDelay = 0.5f;
 
     [Inject]
-    internal VisitersSpawner _visitersSpawner = null!;
+    private VisitersSpawner _visitersSpawner = null!;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private EnclosuresManager _enclosuresManager = null!;
 
     public int VisitersToSpawn => DinoTable.At(_visitersPerDinoAmount, _enclosuresManager.GetDinosAmount());
 

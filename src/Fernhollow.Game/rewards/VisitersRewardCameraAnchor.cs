@@ -6,10 +6,10 @@ using Fernhollow.Game.Player;
 /// <summary>Turns the camera to the entrance for a moment when the visitors reward brings its crowd.</summary>
 public sealed class VisitersRewardCameraAnchor : Behaviour
 {
-    internal CameraAnchor _cameraAnchor = null!;
-    internal float _showDuration = 1.5f;
-    internal VisitersReward _visitersReward = null!;
-    internal CameraFollow _cameraFollow = null!;
+    private CameraAnchor _cameraAnchor = null!;
+    private float _showDuration = 1.5f;
+    private VisitersReward _visitersReward = null!;
+    private CameraFollow _cameraFollow = null!;
 
     private Action? _enable;
 

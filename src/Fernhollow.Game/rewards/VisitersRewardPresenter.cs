@@ -6,10 +6,10 @@ using Fernhollow.Game.Dinos;
 /// <summary>The visitors offer's panel: how many visitors the reward brings for the dinos in the park now.</summary>
 public sealed class VisitersRewardPresenter : OfferPanel
 {
-    internal VisitersReward _visitersReward = null!;
+    private VisitersReward _visitersReward = null!;
 
     [Inject]
-    internal DinosManager _dinosManager = null!;
+    private DinosManager _dinosManager = null!;
 
     private Action? _update;
 

@@ -90,7 +90,7 @@ public sealed class CounterTests : IDisposable
         var wallet = new WalletSO(_preferences);
         wallet.Load(balance);
         var presenter = AddCounter<BalancePresenter>("balance");
-        presenter._wallet = wallet;
+        presenter.Configure(wallet);
         _park.Scene.Container.BindInstance(_preferences);
         return (presenter, wallet);
     }
