@@ -7,9 +7,9 @@ using Fernhollow.Engine.UI;
 /// <summary>A two-state marker: a pointer over its target while the target is in view, an edge arrow while it is not.</summary>
 public sealed class UIMarkerWithVisibleState : ScreenMarker
 {
-    private RectTransform? _invisibleMarker;
+    internal RectTransform? _invisibleMarker;
     private float _verticalBorder = 25f;
-    private RectTransform? _visibleMarker;
+    internal RectTransform? _visibleMarker;
     private Vector3 _offset;
 
     private readonly Action _deactivateVisible;

@@ -30,13 +30,13 @@ public sealed class EnclosureSavingTests : IDisposable
         Assert.True(scene.Log.Contains("--- ENCLOSURES JSON IS NULL"));
         Assert.False(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
 
-        scene.Wallet._balance = 150;
+        scene.Wallet.Balance = 150;
         scene.Wallet.Purchase(meadow.Buyable);
         Assert.False(meadow.Buyable.IsPurchased);
         Assert.Null(bought);
         Assert.False(File.Exists(FilePath));
 
-        scene.Wallet._balance = 250;
+        scene.Wallet.Balance = 250;
         scene.Wallet.Purchase(meadow.Buyable);
         // The nest comes with the bought ground, which lifts and lands over a second after the purchase.
         scene.Run(1.5f);

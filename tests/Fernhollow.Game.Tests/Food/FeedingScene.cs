@@ -97,7 +97,7 @@ internal sealed class FeedingScene
         go.Transform.Position = position;
         var stacker = go.AddComponent<HelperFoodStacker>();
         stacker.primaryParent = Scene.CreateGameObject("Stack", go.Transform).Transform;
-        stacker._upgradableCapacity = new UpgradableValue { _value = 10 };
+        stacker._upgradableCapacity = new UpgradableValue(10);
         return stacker;
     }
 }

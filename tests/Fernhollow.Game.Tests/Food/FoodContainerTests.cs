@@ -41,7 +41,7 @@ public class FoodContainerTests
         var container = f.Container(FoodType.Fish, 5f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
+        helper._upgradableCapacity = new UpgradableValue(capacity);
         f.Load();
 
         container.ThrowItems(helper, 3, 0.4f, false);
@@ -64,7 +64,7 @@ public class FoodContainerTests
         var container = f.Container(FoodType.Hay, 1f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = 10 };
+        helper._upgradableCapacity = new UpgradableValue(10);
         f.Load();
 
         container.ThrowItems();

@@ -30,9 +30,9 @@ internal sealed class FoodHelperScene
     {
         var food = FoodScene.Design(10, 0.5f, Array.ConvertAll(containers, c => (c.Type, new Vector3(c.X, 0, ContainersZ), new Vector3(c.X, 0, ContainersZ + 2f))));
         Feeding = new FeedingScene(folder, food, [0f, 0f], 10, 10, pens);
-        Amount = new UpgradableValue { _value = helpers };
-        Capacity = new UpgradableValue { _value = capacity };
-        Speed = new UpgradableValue { _value = GameConstants.MIN_HELPERS_SPEED };
+        Amount = new UpgradableValue(helpers);
+        Capacity = new UpgradableValue(capacity);
+        Speed = new UpgradableValue(GameConstants.MIN_HELPERS_SPEED);
         var design = ParkDesign.FoodHelpers.Design with
         {
             StandingArea = new Vector3(0, 0, -5),

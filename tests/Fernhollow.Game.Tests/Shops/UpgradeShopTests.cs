@@ -118,7 +118,7 @@ public sealed class UpgradeShopTests : IDisposable
     public void ADependentRowStaysLockedUntilItsWatchedValueReachesTheMinimum(float watched, float min, bool complete, bool locked)
     {
         var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path, [Track("Helper capacity", "helper_capacity", "10:10 0:12")]);
-        var helpers = new UpgradableValue { _value = watched };
+        var helpers = new UpgradableValue(watched);
         var item = (ShopUpgradeItemDependenced)shop.Item("helper_capacity");
         item._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = min }];
         item.ShopUpgrade._upgradable.Load(complete ? 1 : 0);

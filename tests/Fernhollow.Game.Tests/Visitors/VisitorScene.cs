@@ -114,10 +114,7 @@ internal sealed class VisitorScene
         var feeding = ParkDesign.Feeding.Design with { Enclosures = Dinos.Pens, WasteSpeeds = [0f], DropMoney = _drops, WatchTime = _watch ?? Vector2.One, EnclosureDepth = Design.EnclosureDepth };
         Counter = FeedingModule.Build(Scene, feeding, new FeedingDeps(root, dinos.Enclosures, Dinos.Zones, Dinos.Canvas)).Counter;
 
-        // As the park keeps it: no module owns the record of the most visitors at once.
-        var record = Scene.CreateGameObject("Visitor Record", root);
-        Record = record.AddComponent<VisitersAmountRecord>();
-        record.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = Record;
+        Record = VisitorsModule.BuildRecord(Scene, root);
 
         var design = Design with { StandSpotsPerRow = _spots ?? 1 };
         _visitors = VisitorsModule.Build(Scene, design, new VisitorsDeps(root, Dinos.Canvas, Money, dinos.Enclosures, TicketCost, VipSpawnChance, Record));
