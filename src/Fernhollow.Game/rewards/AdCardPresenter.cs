@@ -30,6 +30,15 @@ public sealed class AdCardPresenter : Behaviour
 
     public void Configure(IAdService service) => _service = service;
 
+    public void Configure(AdCardParts parts)
+    {
+        _card = parts.Card;
+        _title = parts.Title;
+        _countdown = parts.Countdown;
+        _closeLabel = parts.CloseLabel;
+        _closeButton = parts.CloseButton;
+    }
+
     protected override void Awake()
     {
         _card.SetActive(false);

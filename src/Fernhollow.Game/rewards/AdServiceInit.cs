@@ -12,7 +12,7 @@ public sealed class AdServiceInit : Behaviour
     private bool _showDebugScreen = true;
 
     [Inject]
-    private RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     private IAdService? _service;
     private bool _subscribed;

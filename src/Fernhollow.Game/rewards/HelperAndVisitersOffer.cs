@@ -19,7 +19,7 @@ public sealed class HelperAndVisitersOffer : Behaviour
     private float _dinoGrowCooldown = 10f;
 
     [Inject]
-    private EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     private Coroutine? _cooldownRoutine;
     private int _lastShowedReawardIndex;

@@ -36,6 +36,18 @@ public sealed class MoneyStackReward : Reward
     /// <summary>True once the ad was watched and the stack hands its wads out.</summary>
     public bool IsOpen { get; private set; }
 
+    /// <summary>Its placement name for the ads, the reward for each number of dinos, how many wads share it, its pieces and the punch its wads appear with.</summary>
+    public void Configure(string rewardName, int[] moniesPerDino, int wadsAmountToSpawn, MoneyStackRewardParts parts, PunchAnimationSettings? appearSettings = null)
+    {
+        _rewardName = rewardName;
+        _moniesPerDino = moniesPerDino;
+        _wadsAmountToSpawn = wadsAmountToSpawn;
+        _moneyStack = parts.Stack;
+        _collider = parts.Volume;
+        _stackRewardPresenter = parts.Presenter;
+        _appearSettings = appearSettings;
+    }
+
     public void Init(EnclosuresManager enclosuresManager, MoneyPicker picker, WadOfMoneyPool wadOfMoneyPool, RewardsInit? rewardsInit)
     {
         _enclosuresManager = enclosuresManager;

@@ -10,11 +10,20 @@ public sealed class MoneyStackRewardPresenter : RewardPresenter
     private AppearManager _appearManager = null!;
     private MoneyStackReward _moneyStackReward = null!;
     private Text? _rewardField;
-    private string _prefix = "FREE +";
-    private string _postfix = "$";
+    private readonly string _prefix = "FREE +";
+    private readonly string _postfix = "$";
     private Button? _button;
 
     public string Text => _rewardField?.Value ?? "";
+
+    /// <summary>Its stack, the effect that shows and hides the panel, the line with the amount and the button that asks for the ad.</summary>
+    public void Configure(MoneyStackReward reward, AppearManager appearManager, Text rewardField, Button button)
+    {
+        _moneyStackReward = reward;
+        _appearManager = appearManager;
+        _rewardField = rewardField;
+        _button = button;
+    }
 
     public void SetButtonId(string id)
     {

@@ -16,7 +16,7 @@ public sealed class MoneyStackRewardSpawnCooldown : Behaviour
     private float _dinoAppearCooldown = 5f;
 
     [Inject]
-    private EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     private Coroutine? _spawnRoutine;
 

@@ -23,13 +23,13 @@ public sealed class MoneyStackRewardSpawner : Behaviour
     private readonly List<KeyValuePair<Transform, MoneyStackReward?>> _points = [];
 
     [Inject]
-    private EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     [Inject]
-    private RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     [Inject]
-    private Preferences _preferences = null!;
+    private readonly Preferences _preferences = null!;
 
     private WadOfMoneyPool? _wadOfMoneyPool;
     private MoneyPicker? _picker;

@@ -10,6 +10,8 @@ public sealed class MoneyStackRewardZone : Behaviour
 
     public bool IsPlayerInside { get; private set; }
 
+    public void Configure(MoneyStackRewardPresenter presenter) => _presenter = presenter;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (IsPlayer(other))

@@ -11,7 +11,7 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public abstract class Reward : Behaviour
 {
-    private string _rewardName = "";
+    protected string _rewardName = "";
     private RewardsInit? _rewardsInit;
     private SDKEventsRaiser? _sdkEventsRaiser;
 

@@ -9,10 +9,18 @@ public sealed class RewardView : Behaviour
 {
     private StackedFoodView _appearManager = null!;
     private Text? _text;
-    private string _prefix = "FREE +";
+    private readonly string _prefix = "FREE +";
     private string _postfix = "%";
 
     public string Value => _text?.Value ?? "";
+
+    /// <summary>The slide that shows and hides the panel, the line it writes, and what follows the amount.</summary>
+    public void Configure(StackedFoodView appearManager, Text text, string postfix = "%")
+    {
+        _appearManager = appearManager;
+        _text = text;
+        _postfix = postfix;
+    }
 
     public void PrintAddValue(float value)
     {

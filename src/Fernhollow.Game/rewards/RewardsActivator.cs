@@ -15,7 +15,7 @@ public sealed class RewardsActivator : Behaviour
     private SuperHelperSpawner? _helperSpawner;
 
     [Inject]
-    private RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     public bool IsEnabled { get; private set; }
 

@@ -7,5 +7,7 @@ public sealed class RewardsInitInstaller : SceneInstaller
 {
     private RewardsInit? _rewardsInit;
 
+    public void Configure(RewardsInit rewardsInit) => _rewardsInit = rewardsInit;
+
     public override void InstallBindings() => Container.BindInstance(_rewardsInit);
 }

@@ -9,10 +9,12 @@ public sealed class SatietyRewardPresenter : OfferPanel
     private SatietyReward _satietyReward = null!;
 
     [Inject]
-    private AverageSatietyCounter _averageSatietyCounter = null!;
+    private readonly AverageSatietyCounter _averageSatietyCounter = null!;
 
     private Action? _updateState;
     private bool _enabled;
+
+    public void Configure(SatietyReward reward) => _satietyReward = reward;
 
     public void Enable()
     {

@@ -8,6 +8,13 @@ public sealed class SuperHelperReward : Reward
     private SuperHelperSpawner? _superHelperSpawner;
     private SuperHelperPresenter? _superHelperPresenter;
 
+    public void Configure(string rewardName, SuperHelperSpawner spawner, SuperHelperPresenter presenter)
+    {
+        _rewardName = rewardName;
+        _superHelperSpawner = spawner;
+        _superHelperPresenter = presenter;
+    }
+
     public override void ApplyReward()
     {
         _superHelperPresenter?.Hide();

@@ -14,19 +14,20 @@ public sealed class VisitersReward : Reward
     private float _spawnDelay = 0.5f;
 
     [Inject]
-    private VisitersSpawner _visitersSpawner = null!;
+    private readonly VisitersSpawner _visitersSpawner = null!;
 
     [Inject]
-    private EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     public int VisitersToSpawn => DinoTable.At(_visitersPerDinoAmount, _enclosuresManager.GetDinosAmount());
 
-    public void Configure(string rewardName, int[] visitersPerDinoAmount, float spawnDelay, VisitersPool pool)
+    public void Configure(string rewardName, int[] visitersPerDinoAmount, float spawnDelay, VisitersPool pool, VisitersRewardPresenter presenter)
     {
         _rewardName = rewardName;
         _visitersPerDinoAmount = visitersPerDinoAmount;
         _spawnDelay = spawnDelay;
         _visitersPool = pool;
+        _visitersRewardPresenter = presenter;
     }
 
     public override void ApplyReward()

@@ -15,6 +15,15 @@ public sealed class VisitersRewardCameraAnchor : Behaviour
 
     public bool IsLooking { get; private set; }
 
+    /// <summary>The anchor the camera turns to, for how long, the reward whose crowd it shows, and the camera that turns.</summary>
+    public void Configure(CameraAnchor cameraAnchor, float showDuration, VisitersReward reward, CameraFollow cameraFollow)
+    {
+        _cameraAnchor = cameraAnchor;
+        _showDuration = showDuration;
+        _visitersReward = reward;
+        _cameraFollow = cameraFollow;
+    }
+
     public void Enable()
     {
         _cameraFollow.SetAnchor(_cameraAnchor);

@@ -9,9 +9,11 @@ public sealed class VisitersRewardPresenter : OfferPanel
     private VisitersReward _visitersReward = null!;
 
     [Inject]
-    private DinosManager _dinosManager = null!;
+    private readonly DinosManager _dinosManager = null!;
 
     private Action? _update;
+
+    public void Configure(VisitersReward reward) => _visitersReward = reward;
 
     public void UpdateAddValue() => _rewardView.PrintAddValue(_visitersReward.VisitersToSpawn);
 

@@ -12,7 +12,7 @@ public sealed class BalancePresenter : TextCounter
     private WalletSO _wallet = null!;
 
     [Inject]
-    private Preferences _preferences = null!;
+    private readonly Preferences _preferences = null!;
 
     private readonly Action _refresh;
 

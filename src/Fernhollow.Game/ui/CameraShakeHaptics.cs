@@ -9,10 +9,10 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class CameraShakeHaptics : Behaviour, IHaptics
 {
-    private float _lightAmplitude = 0.05f;
-    private float _lightDuration = 0.12f;
-    private float _mediumAmplitude = 0.12f;
-    private float _mediumDuration = 0.2f;
+    private readonly float _lightAmplitude = 0.05f;
+    private readonly float _lightDuration = 0.12f;
+    private readonly float _mediumAmplitude = 0.12f;
+    private readonly float _mediumDuration = 0.2f;
 
     private Vector3 _rest;
     private float _left;

@@ -21,7 +21,7 @@ public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHan
     public bool IsHeld => _held;
 
     /// <summary>What a click does, the element that sinks, the face that swaps to the pressed sprite, and the animator held still while pressed.</summary>
-    public void Configure(Action onClick, RectTransform self, Image face, Sprite clickedSprite, Animator animator)
+    public void Configure(Action onClick, RectTransform self, Image face, Sprite clickedSprite, Animator? animator = null)
     {
         _actions.AddListener(onClick);
         _selfRTransform = self;

@@ -20,14 +20,14 @@ public sealed class PanelDock : Behaviour
     /// <summary>Vertical anchor of the panel on the screen: 0.5 middle, 1 top.</summary>
     private float _anchorY = 0.5f;
     private float _offsetY;
-    private float _margin = 40f;
+    private readonly float _margin = 40f;
 
     /// <summary>Canvas units kept clear either side of the keeper's centre.</summary>
-    private float _clearance = 90f;
+    private readonly float _clearance = 90f;
 
     /// <summary>Canvas units the panel takes below its own rectangle (a button hanging under it).</summary>
     private float _extraBelow;
-    private float _minScale = 0.55f;
+    private readonly float _minScale = 0.55f;
 
     /// <summary>1 docked right, -1 docked left.</summary>
     public int Side { get; private set; } = 1;

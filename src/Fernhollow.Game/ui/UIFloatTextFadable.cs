@@ -5,7 +5,7 @@ using Fernhollow.Engine;
 /// <summary>A floating text that also fades out over the last part of its life.</summary>
 public sealed class UIFloatTextFadable : UIFloatText
 {
-    private readonly float _endAlpha;
+    private readonly float _endAlpha = 0f;
     private readonly Ease _fadeEase = Ease.Linear;
     private Color _startColor = Color.White;
 

@@ -13,7 +13,7 @@ public sealed class VibrationToggle : Behaviour
     private PunchAnimationSettings _punchAnimationSettings;
 
     [Inject]
-    private VibrationController _vibration = null!;
+    private readonly VibrationController _vibration = null!;
 
     /// <summary>The image that shows the state, its sprite for each state, and the shake it gives when pressed.</summary>
     public void Configure(Image stateImage, Sprite enabledSprite, Sprite disabledSprite, PunchAnimationSettings punch)

@@ -16,8 +16,8 @@ public class WorldMarker : TextCounter
     private float _distanceToShow = 10f;
 
     // A shown marker hides only this much further out, so one walking along the edge does not flicker.
-    private float _hideMargin = 1f;
-    private Transform? _player;
+    private readonly float _hideMargin = 1f;
+    internal Transform? _player;
     private bool _isVisible = true;
     private float _distanceToHide;
 
