@@ -49,7 +49,7 @@ public sealed class SatietyReadOutTests : IDisposable
         presenter._alertIcon = UiFactory.AddImage(UiFactory.CreateRect("Alert", rect, Vector2.Zero, Vector2.Zero, new Vector2(40, 40)), Color.White);
         var bar = UiFactory.CreateRect("Bar", rect, Vector2.Zero, Vector2.Zero, new Vector2(200, 10));
         presenter._progressBarView = bar.GameObject.AddComponent<ProgressBarView>();
-        presenter._progressBarView._image = UiFactory.AddImage(bar, Color.White);
+        presenter._progressBarView.Configure(UiFactory.AddImage(bar, Color.White));
         return presenter;
     }
 

@@ -77,8 +77,7 @@ public sealed class ZoneTests
         // A mark of its own, deaf to the zone's events, so only its switch moves it.
         var markObject = _scene.Scene.CreateGameObject("Floor Mark", zone.Area.Transform);
         var appearance = markObject.AddComponent<ScaleManager>();
-        appearance._disappearingDuration = 0.2f;
-        appearance._appearingDuration = 0.2f;
+        appearance.Configure(new AppearTiming(0.2f, 0.2f));
         var mark = zone.Area.GameObject.AddComponent<InteractableMark>();
         mark.Configure(appearance, zone.Trigger);
         _scene.Load();
