@@ -12,9 +12,9 @@ public sealed class SDKEventsRaiser : Behaviour
 {
     public const string CURRENT_LEVEL_KEY = "sdk_current_level";
 
-    internal float _levelSeconds = 60f;
-    internal DateTimeOffset _startLevelTime;
-    internal List<KeyValuePair<string, object>> _data = [];
+    private float _levelSeconds = 60f;
+    private DateTimeOffset _startLevelTime;
+    private List<KeyValuePair<string, object>> _data = [];
 
     private Preferences? _preferences;
     private IAnalyticsService _service = new SilentAnalyticsService();
@@ -41,11 +41,13 @@ public sealed class SDKEventsRaiser : Behaviour
 
     public IAnalyticsService Service => _service;
 
-    public void Configure(Preferences preferences, IAnalyticsService service, TimeProvider clock)
+    /// <summary>Where the level number lives, the service the events go to, the wall clock and the game seconds of one level.</summary>
+    public void Configure(Preferences preferences, IAnalyticsService service, TimeProvider clock, float levelSeconds = 60f)
     {
         _preferences = preferences;
         _service = service;
         _clock = clock;
+        _levelSeconds = levelSeconds;
     }
 
     public void LevelStarted(int level)

@@ -14,12 +14,13 @@ public sealed class DinoIcon : Behaviour
 
     public TextCounter? Counter => _textCounter;
 
-    /// <summary>The picture, the darkened copy of it that shows an empty place, and the ring around an empty place.</summary>
-    public void Configure(Image icon, Image closedImage, Image closedCircleImage)
+    /// <summary>The picture, the darkened copy of it that shows an empty place, the ring around an empty place, and the count of seconds over it.</summary>
+    public void Configure(Image icon, Image closedImage, Image closedCircleImage, TextCounter? counter = null)
     {
         _icon = icon;
         _closedImage = closedImage;
         _closedCircleImage = closedCircleImage;
+        _textCounter = counter;
     }
 
     public bool IsLocked => _closedImage?.Enabled ?? false;

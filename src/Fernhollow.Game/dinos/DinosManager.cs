@@ -39,6 +39,15 @@ public sealed partial class DinosManager : Behaviour
 
     public EnclosureDinoHolder? GetHolder(DinoTypeSO dinoTypeSo) => Find(dinoTypeSo, out _);
 
+    /// <summary>Seconds until the egg of the species in its pen's nest hatches; 0 when none of it is growing.</summary>
+    public float HatchSecondsLeft(DinoTypeSO dinoTypeSo)
+    {
+        var holder = GetHolder(dinoTypeSo);
+        return holder is { IsGrowingEgg: true } && holder.GrowingType == dinoTypeSo
+            ? MathF.Max(0f, dinoTypeSo.GrowDuration - holder.GrowingTimerEllapsed)
+            : 0f;
+    }
+
     /// <summary>What a carried egg gives back when the game quits: its price at the hatched dinos only.</summary>
     public int GetCarriedEggRefund(Egg? egg)
     {

@@ -40,7 +40,7 @@ internal sealed class DinosModule
     {
         foreach (var species in _design.Species)
         {
-            _species[species.Name] = MakeSpecies(species);
+            _species[species.Name] = Species(species);
         }
 
         var services = _scene.CreateGameObject("Dinos", _deps.Root);
@@ -71,7 +71,8 @@ internal sealed class DinosModule
         return new DinosHandle(catalogue, registry, saver, dispenser, eggHolder, _species, _dropZones);
     }
 
-    private static DinoTypeSO MakeSpecies(SpeciesDesign design)
+    /// <summary>A species as the park makes it: prices, grow time, egg colour, icons and the dino's model.</summary>
+    public static DinoTypeSO Species(SpeciesDesign design)
     {
         var type = new DinoTypeSO
         {

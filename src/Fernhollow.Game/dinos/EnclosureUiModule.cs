@@ -69,7 +69,7 @@ internal sealed class EnclosureUiModule
         ui.AlertMarkers._enclosuresParent = deps.Root;
         ui.AlertMarkers._canvas = canvas.RectTransform;
         ui.AlertMarkers._marker = AlertTemplate(design);
-        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Dinos.Catalogue);
+        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Camera, deps.Dinos.Catalogue);
         return ui;
     }
 
@@ -322,7 +322,7 @@ internal sealed class EnclosureUiModule
         return marker;
     });
 
-    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas, DinosManager catalogue)
+    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas, Camera camera, DinosManager catalogue)
     {
         var rect = UiFactory.CreateRect("Egg Drop Point", canvas, Vector2.Zero, Vector2.Zero, new Vector2(112, 112));
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -340,6 +340,7 @@ internal sealed class EnclosureUiModule
         marker._eggIcon = egg;
         marker._dinosManager = catalogue;
         marker._markerCanvas = canvas.RectTransform;
+        marker.ConfigureView(canvas.RectTransform, camera);
         return marker;
     }
 

@@ -12,16 +12,22 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 {
     public const string SAVE_FILE_NAME = SaveFileNames.LooseMoney;
 
-    internal WadOfMoneyPool _wadOfMoneyPool = null!;
+    private WadOfMoneyPool _wadOfMoneyPool = null!;
 
     /// <summary>Watches the restored wads as it watches thrown ones; its hopping wads are saved too. None in bare fixtures.</summary>
-    internal LooseMoney? _looseMoney;
+    private LooseMoney? _looseMoney;
 
     [Inject]
     internal JsonSaver _saver = null!;
 
     private readonly List<WadOfMoney> _loose = [];
     private bool _loaded;
+
+    public void Configure(WadOfMoneyPool wadOfMoneyPool, LooseMoney? looseMoney = null)
+    {
+        _wadOfMoneyPool = wadOfMoneyPool;
+        _looseMoney = looseMoney;
+    }
 
     [Inject]
     internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.ParkMoney);

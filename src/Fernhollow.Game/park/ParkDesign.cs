@@ -260,6 +260,10 @@ internal static class ParkDesign
         /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
         public const float StartDropDelay = 1.5f;
 
+        /// <summary>The stacks sit on the character's back, a little below the shoulders, and spread apart when two foods are carried.</summary>
+        public static readonly Vector3 CarryPoint = new Vector3(0, 0.62f, -0.3f) * Player.FigureScale;
+        public const float StackSpread = 0.7f;
+
         /// <summary>Items each container makes up front: a full park's helpers and pens keep about 8 of one food out at once.</summary>
         public const int ItemStock = 16;
 
@@ -273,6 +277,8 @@ internal static class ParkDesign
             StartDropDelay,
             ParkLayers.Item,
             ParkLayout.FishPond,
+            CarryPoint,
+            StackSpread,
             ItemStock);
     }
 

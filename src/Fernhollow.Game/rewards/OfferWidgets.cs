@@ -6,7 +6,7 @@ using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.UI;
 
-/// <summary>The offers' screen parts: a panel that slides in from the right edge, and the pop-up of a money stack.</summary>
+/// <summary>The offers' screen parts: a panel that slides in from the screen's free edge, and the pop-up of a money stack.</summary>
 internal static class OfferWidgets
 {
     public static readonly Color WatchColour = Palette.Alert;
@@ -15,7 +15,7 @@ internal static class OfferWidgets
     public const float Height = 140f;
     private const float Margin = 16f;
 
-    /// <summary>A panel pinned to the right edge at <paramref name="top"/>, hidden beyond it until it slides in.</summary>
+    /// <summary>A panel pinned to the right edge at <paramref name="top"/> (the left one while a panel is docked right), hidden beyond it until it slides in.</summary>
     public static (T Presenter, RewardView View, GameObject WatchButton) SlidePanel<T>(Canvas canvas, string name, float top, string title, Sprite? icon, string buttonId, string buttonLabel)
         where T : OfferPanel, new()
     {
@@ -51,6 +51,7 @@ internal static class OfferWidgets
         var presenter = rect.GameObject.AddComponent<T>();
         presenter._rewardView = view;
         rect.GameObject.SetActive(false);
+        rect.GameObject.AddComponent<OfferSide>().Configure(slide, DockedPanels.Of(canvas), top, Width, Margin);
         return (presenter, view, button.GameObject);
     }
 

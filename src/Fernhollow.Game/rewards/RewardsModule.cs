@@ -143,15 +143,15 @@ internal sealed class RewardsModule
         }
 
         var spawner = services.AddComponent<MoneyStackRewardSpawner>();
-        var template = new Prefab<MoneyStackReward>("Reward Stack", StackTemplate);
+        var (hud, zoneLayer) = (_deps.Hud, _deps.ZoneLayer);
+        var template = new Prefab<MoneyStackReward>("Reward Stack", s => BuildStack(s, d, hud, zoneLayer));
         spawner.Configure(template, points, d.StacksPerDino, _deps.WadPool, _deps.PlayerPicker);
         return spawner;
     }
 
-    /// <summary>A low pile of wads on a gold plate, its volume that opens the offer, and the offer's pop-up.</summary>
-    private MoneyStackReward StackTemplate(Scene scene)
+    /// <summary>A low pile of wads on a gold plate, its volume on <paramref name="zoneLayer"/> that opens the offer, and the offer's pop-up on <paramref name="hud"/>.</summary>
+    internal static MoneyStackReward BuildStack(Scene scene, MoneyStackRewardDesign design, Canvas hud, int zoneLayer)
     {
-        var d = _design.MoneyStacks;
         var go = scene.CreateGameObject("Reward Stack");
         Placement.Place(scene, "Plate", ParkMeshes.Get("reward-plate", () => BuildingModels.FloorMark(0xFFC83Du, 1.1f)), new Vector3(0, 0.01f, 0), 0, go.Transform);
 
@@ -163,9 +163,9 @@ internal sealed class RewardsModule
             {
                 for (var column = 0; column < StackColumns; column++)
                 {
-                    var x = (column - ((StackColumns - 1) * 0.5f)) * (d.WadSize.X + 0.06f);
-                    var z = (row - ((StackRows - 1) * 0.5f)) * (d.WadSize.Z + 0.06f);
-                    Placement.Empty(scene, "Point", new Vector3(x, layer * d.WadSize.Y, z), pointsParent);
+                    var x = (column - ((StackColumns - 1) * 0.5f)) * (design.WadSize.X + 0.06f);
+                    var z = (row - ((StackRows - 1) * 0.5f)) * (design.WadSize.Z + 0.06f);
+                    Placement.Empty(scene, "Point", new Vector3(x, layer * design.WadSize.Y, z), pointsParent);
                 }
             }
         }
@@ -174,34 +174,34 @@ internal sealed class RewardsModule
         stack.Configure(pointsParent);
 
         var zone = Placement.Empty(scene, "Offer Volume", Vector3.Zero, go.Transform);
-        zone.Layer = _deps.ZoneLayer;
+        zone.Layer = zoneLayer;
         var sphere = zone.AddComponent<SphereCollider>();
-        sphere.Radius = d.ZoneRadius;
+        sphere.Radius = design.ZoneRadius;
         sphere.IsTrigger = true;
         var body = zone.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
 
         var presenter = go.AddComponent<MoneyStackRewardPresenter>();
-        BuildStackPopUp(presenter);
+        BuildStackPopUp(presenter, hud);
         zone.AddComponent<MoneyStackRewardZone>()._presenter = presenter;
 
         var reward = go.AddComponent<MoneyStackReward>();
-        reward._rewardName = d.Placement;
+        reward._rewardName = design.Placement;
         reward._stackRewardPresenter = presenter;
         reward._moneyStack = stack;
         reward._collider = sphere;
-        reward._moniesPerDino = d.MoniesPerDino;
-        reward._wadsAmountToSpawn = d.Wads;
+        reward._moniesPerDino = design.MoniesPerDino;
+        reward._wadsAmountToSpawn = design.Wads;
         reward._appearSettings = new PunchAnimationSettings(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 6, 0.5f);
         presenter._moneyStackReward = reward;
         return reward;
     }
 
     /// <summary>The stack's offer at the bottom of the screen, above the joystick's reach.</summary>
-    private void BuildStackPopUp(MoneyStackRewardPresenter presenter)
+    private static void BuildStackPopUp(MoneyStackRewardPresenter presenter, Canvas hud)
     {
-        var rect = UiFactory.CreateRect("Money Offer", _deps.Hud, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(360, 120));
+        var rect = UiFactory.CreateRect("Money Offer", hud, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(360, 120));
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 24f);
         UiFactory.AddText(UiFactory.CreateRect("Title", rect, new Vector2(0f, 1f), new Vector2(20, -10), new Vector2(200, 30)), "Bonus money", 22, Color.White);
         var value = UiFactory.AddText(UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(20, -46), new Vector2(200, 40)), "", 30, Palette.Gold);

@@ -71,6 +71,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
         {
             ["rows"] = rows,
             ["cue"] = shop._tabCanBuyPoint?.ActiveSelf ?? false,
+            ["counterCue"] = shop._markerCanBuyPoint?.ActiveSelf ?? false,
         };
     }
 
@@ -95,5 +96,6 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
     {
         ["species"] = type.Name,
         ["present"] = !(icon?.IsLocked ?? true),
+        ["hatchIn"] = double.TryParse(icon?.Counter?.textField?.Value, System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : null,
     };
 }

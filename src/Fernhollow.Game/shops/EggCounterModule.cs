@@ -31,16 +31,18 @@ internal static class EggCounterModule
         var (hybridScroll, hybridContent) = PanelWidgets.ScrollList(hybridPage);
 
         var services = scene.CreateGameObject("Shops", deps.Root);
-        var (particle, marker) = CanBuyCues.Build(scene, deps.Root, "Egg Counter", design.Counter);
+        var coins = CanBuyCues.Coins(scene, deps.Root, "Egg Counter", design.Counter, 2);
         var eggShop = services.AddComponent<EggShop>();
-        eggShop._canBuyParticle = particle;
-        eggShop._markerCanBuyPoint = marker;
+        eggShop._canBuyParticle = CanBuyCues.Sparkles(scene, deps.Root, "Egg Counter", design.Counter);
+        eggShop._markerCanBuyPoint = coins[0];
         eggShop._dinoTypes = OnSale(design, deps.Dinos);
         var eggRows = 0;
         eggShop._presenterTemplate = new Prefab<EggShopPresenter>("Egg Row", s => EggRow(s, eggRows++));
         Stock(eggShop, deps, scroll, content, eggDot);
 
         var hybridShop = services.AddComponent<HybridEggShop>();
+        hybridShop._canBuyParticle = CanBuyCues.Sparkles(scene, deps.Root, "Hybrid Counter", design.Counter);
+        hybridShop._markerCanBuyPoint = coins[1];
         hybridShop._hybridDinoCombinations = Combinations(design, deps.Dinos);
         var hybridRows = 0;
         hybridShop._presenterTemplate = new Prefab<HybridEggPresenter>("Hybrid Row", s => HybridRow(s, hybridRows++));
@@ -149,7 +151,7 @@ internal static class EggCounterModule
         return presenter;
     }
 
-    /// <summary>A parent's picture in a round card; a parent the park lacks is drawn as its dark outline.</summary>
+    /// <summary>A parent's picture in a round card; a parent the park lacks is drawn as its dark outline, one still in its egg counts down to its hatch.</summary>
     private static DinoIcon ParentIcon(RectTransform row, string name, float x)
     {
         var place = PanelWidgets.Place(row, name, new Vector2(0f, 0.5f), new Vector2(x, -28), new Vector2(64, 64));
@@ -160,8 +162,13 @@ internal static class EggCounterModule
         closed.RaycastTarget = false;
         var ring = UiFactory.AddImage(PanelWidgets.Inset(place, "Closed Circle", 0f), Palette.Ink.WithAlpha(0.35f), ImageShape.Circle);
         ring.RaycastTarget = false;
+        // Over the dark picture of a parent still in its egg: the seconds to its hatch.
+        var count = UiFactory.CreateStretched("Countdown", place);
+        var counter = count.GameObject.AddComponent<TextCounter>();
+        counter.textField = UiFactory.AddText(count, "", 26, Color.White, TextAlignment.MiddleCenter);
+
         var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
-        dinoIcon.Configure(icon, closed, ring);
+        dinoIcon.Configure(icon, closed, ring, counter);
         return dinoIcon;
     }
 }

@@ -36,6 +36,8 @@ public sealed class HybridEggShop : EggSellingShop<HybridEggPresenter, HybridDin
         return ha.CurrentPrice.CompareTo(hb.CurrentPrice);
     }
 
+    private float HatchSecondsLeft(DinosManager.DinoInfo parent) => _dinosManager?.HatchSecondsLeft(parent.DinoType) ?? 0f;
+
     protected override DinoTypeSO OfferAt(int index) => _hybridDinoCombinations[index].Hybrid;
 
     protected override HybridDinoInfo InfoAt(int index)
@@ -47,6 +49,6 @@ public sealed class HybridEggShop : EggSellingShop<HybridEggPresenter, HybridDin
     protected override void Print(HybridEggPresenter row, HybridDinoInfo info)
     {
         row.HybridDinoInfo = info.HybridInfo;
-        row.Print(info, wallet.IsAbleToBuy(row));
+        row.Print(info, wallet.IsAbleToBuy(row), HatchSecondsLeft(info.MainParentInfo), HatchSecondsLeft(info.SecondParentInfo));
     }
 }

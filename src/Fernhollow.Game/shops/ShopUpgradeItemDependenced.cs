@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Shops;
 
+using System.Globalization;
+
 /// <summary>An upgrade item whose row stays locked until other values reach their minimums.</summary>
 public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
 {
@@ -42,7 +44,23 @@ public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
         else
         {
             _shopUpgradePresenter.Lock();
+            _shopUpgradePresenter.PrintConditionValue(Missing().ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>How much the watched values lack in all, in whole units (helpers to hire).</summary>
+    public int Missing()
+    {
+        var missing = 0;
+        foreach (var condition in _dependenceConditions)
+        {
+            if (!condition.IsCondition)
+            {
+                missing += (int)MathF.Ceiling(condition._minValueToUnlock - condition.DependenceValue.Value);
+            }
+        }
+
+        return missing;
     }
 
     protected override void Awake()

@@ -16,8 +16,11 @@ internal sealed class UpgradeKioskModule
     public const string PanelId = "shop-upgrades";
     public const string BuyIdPrefix = "upgrade-buy-";
 
-    /// <summary>The tabs in order: the name in scripts and snapshots, and the label on screen.</summary>
-    public static readonly (string Name, string Label)[] Tabs = [("assistants", "Helpers"), ("player", "Player"), ("visitors", "Visitors")];
+    /// <summary>The tabs in order: the name in scripts and snapshots, the label on screen, and what a locked row's count is of.</summary>
+    public static readonly (string Name, string Label, string LockReason)[] Tabs =
+    [
+        ("assistants", "Helpers", "dinos needed"), ("player", "Player", "helper to hire"), ("visitors", "Visitors", ""),
+    ];
 
     private readonly Dictionary<string, UpgradableValue> _values = [];
 
@@ -75,25 +78,26 @@ internal sealed class UpgradeKioskModule
         assistants._items = upgrades.Items(scene, items, design.Assistants);
         player._items = upgrades.Items(scene, items, design.PlayerAndAssistants);
         visitors._items = upgrades.Items(scene, items, design.Visitors);
-        upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
-        upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        upgrades.Gate(player, "food_helper_capacity", () => upgrades.FoodHelpersAmount);
+        upgrades.Gate(player, "money_helper_capacity", () => upgrades.MoneyHelpersAmount);
         // Speed serves both kinds of helper, so it opens with the first hire of either.
-        upgrades.Gate(player, "helpers_speed", UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+        upgrades.Gate(player, "helpers_speed", () => UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
+        var coins = CanBuyCues.Coins(scene, root, "Upgrade Kiosk", design.Kiosk, upgrades.Shops.Length);
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
             var shop = upgrades.Shops[i];
             var (scroll, content) = PanelWidgets.ScrollList(pages[i]);
-            var (particle, _) = CanBuyCues.Build(scene, root, "Upgrade Kiosk " + Tabs[i].Label, design.Kiosk, withMarker: false);
             shop.wallet = deps.Wallet;
-            shop._canBuyParticle = particle;
+            shop._canBuyParticle = CanBuyCues.Sparkles(scene, root, "Upgrade Kiosk " + Tabs[i].Label, design.Kiosk);
+            shop._markerCanBuyPoint = coins[i];
             shop._scrollRect = scroll;
             shop.presentersParent = content.Transform;
             shop._tabCanBuyPoint = dots[i];
             var tab = Tabs[i].Name;
             var rowIndex = 0;
-            var lockKind = i;
-            shop._shopUpgradePresenterTemplate = new Prefab<ShopUpgradePresenter>("Upgrade Row", s => Row(s, tab, rowIndex++, lockKind));
+            var reason = Tabs[i].LockReason;
+            shop._shopUpgradePresenterTemplate = new Prefab<ShopUpgradePresenter>("Upgrade Row", s => Row(s, tab, rowIndex++, reason));
         }
 
         var manager = services.AddComponent<ShopsManager>();
@@ -133,6 +137,7 @@ internal sealed class UpgradeKioskModule
                     ["price"] = complete ? null : track.Price,
                     ["value"] = row._currentValue?.Value,
                     ["locked"] = row.IsLocked,
+                    ["waitsFor"] = row.IsLocked ? row._conditionAmount?.Value : null,
                     ["canBuy"] = row.CanBuy && shop.wallet.IsAbleToBuy(track),
                     ["max"] = complete,
                 });
@@ -145,6 +150,7 @@ internal sealed class UpgradeKioskModule
         return new JsonObject
         {
             ["open"] = upgrades.Kiosk.IsOpen,
+            ["cue"] = CanBuyCues.AnyShown(Shops.Select(s => s._markerCanBuyPoint)),
             ["tab"] = Tabs[tabIndex].Name,
             ["rows"] = rows,
         };
@@ -176,22 +182,28 @@ internal sealed class UpgradeKioskModule
         return items;
     }
 
-    /// <summary>Keeps a track's row locked until at least one helper of its kind is hired.</summary>
-    private void Gate(UpgradeShop shop, string key, UpgradableValue helpers)
+    /// <summary>
+    /// Keeps a track's row locked until at least one helper of its kind is hired; the helpers' count is looked up only
+    /// for a tab that has the track, so a kiosk without the helper tracks still builds.
+    /// </summary>
+    private void Gate(UpgradeShop shop, string key, Func<UpgradableValue> helpers)
     {
         foreach (var item in shop._items)
         {
             if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
-                dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                dependent._dependenceConditions = [new() { _dependenceValue = helpers(), _minValueToUnlock = 1f }];
                 // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
                 dependent.DependenceValueChanched += shop.PrintPresenters;
             }
         }
     }
 
-    /// <summary>One row; <paramref name="lockKind"/> 0 says how many dinos a hire needs, 1 asks for a helper first, 2 never locks.</summary>
-    private static ShopUpgradePresenter Row(Scene scene, string tab, int index, int lockKind)
+    /// <summary>
+    /// One row, its lock included: the shop decides when a row waits, the lock's pill shows how many of what
+    /// (<paramref name="lockReason"/>) it waits for. No visitors track waits, so their rows never lock.
+    /// </summary>
+    private static ShopUpgradePresenter Row(Scene scene, string tab, int index, string lockReason)
     {
         var row = RectTransform.Of(scene.CreateGameObject("Upgrade Row " + tab + " " + index));
         row.SizeDelta = new Vector2(0f, 150f);
@@ -212,24 +224,12 @@ internal sealed class UpgradeKioskModule
         (presenter._button, presenter._price, presenter._priceLock) = PanelWidgets.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
         (presenter._completedIcon, presenter._completedValue) = PanelWidgets.Completed(row);
 
-        if (lockKind < 2)
-        {
-            var (locked, pill) = PanelWidgets.LockOverlay(row);
-            presenter._presenterLock = locked;
-            presenter._conditionContainer = pill.GameObject;
-            if (lockKind == 0)
-            {
-                presenter._conditionAmount = UiFactory.AddText(PanelWidgets.Place(pill, "Dinos", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
-                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), "dinos needed", 22, Palette.Muted, TextAlignment.MiddleCenter);
-            }
-            else
-            {
-                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Hire a helper first", 26, Palette.Muted, TextAlignment.MiddleCenter).Wrap = true;
-            }
-
-            locked.SetActive(false);
-        }
-
+        var (locked, pill) = PanelWidgets.LockOverlay(row);
+        presenter._presenterLock = locked;
+        presenter._conditionContainer = pill.GameObject;
+        presenter._conditionAmount = UiFactory.AddText(PanelWidgets.Place(pill, "Amount", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
+        UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), lockReason, 22, Palette.Muted, TextAlignment.MiddleCenter);
+        locked.SetActive(false);
         return presenter;
     }
 }

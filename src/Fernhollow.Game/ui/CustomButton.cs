@@ -65,10 +65,11 @@ public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        _selfRTransform = RectTransform.Of(GameObject);
-        _buttonImage = GetComponent<Image>();
-        _defaultSprite = _buttonImage?.Sprite;
-        _animator = GetComponent<Animator>();
+        // Parts the builder placed stay; a bare button finds its own.
+        _selfRTransform ??= RectTransform.Of(GameObject);
+        _buttonImage ??= GetComponent<Image>();
+        _defaultSprite ??= _buttonImage?.Sprite;
+        _animator ??= GetComponent<Animator>();
     }
 
     /// <summary>The element's own down direction, in its parent's units.</summary>

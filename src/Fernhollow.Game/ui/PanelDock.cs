@@ -34,6 +34,9 @@ public sealed class PanelDock : Behaviour
 
     public float Fit { get; private set; } = 1f;
 
+    /// <summary>Its panel, the dock's first child, is out.</summary>
+    public bool IsShowing => Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.ActiveSelf;
+
     protected override void LateUpdate()
     {
         var rect = RectTransform.Of(GameObject);
@@ -78,6 +81,7 @@ public sealed class PanelDock : Behaviour
         dock._anchorY = anchorY;
         dock._offsetY = offsetY;
         dock._extraBelow = extraBelow;
+        DockedPanels.Of(canvas).Add(dock);
         return dock;
     }
 }

@@ -162,16 +162,22 @@ internal static class PanelWidgets
     }
 
     /// <summary>
-    /// The green price button on the right of a row, with the dimming shown while the price is not covered. A lock
+    /// The green price button on the right of a row, breathing while the price is covered, sinking onto its lip while
+    /// held, with the dimming shown while the price is not covered. A lock
     /// that <paramref name="lockTakesPress"/> lies over the button instead of inside it, so a dimmed button sells nothing.
     /// </summary>
     public static (GameObject Button, Text Price, GameObject PriceLock) BuyButton(RectTransform row, string id, Action onClick, bool lockTakesPress = false)
     {
         var button = Place(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
-        UiFactory.AddImage(button, Palette.Buy, ImageShape.RoundedRectangle, 30f);
+        var face = UiFactory.AddImage(button, Palette.Buy, ImageShape.RoundedRectangle, 30f);
+        face.Sprite = IconSprites.BuyButton(pressed: false);
         button.GameObject.AddComponent<WidgetId>().Id = id;
         var custom = button.GameObject.AddComponent<CustomButton>();
         custom._actions.AddListener(onClick);
+        custom._selfRTransform = button;
+        custom._buttonImage = face;
+        custom._defaultSprite = face.Sprite;
+        custom._clickedSprite = IconSprites.BuyButton(pressed: true);
         var coin = Place(button, "Coin", new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(50, 50));
         UiFactory.AddImage(coin, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 34, Palette.Panel, TextAlignment.MiddleCenter);
@@ -180,6 +186,7 @@ internal static class PanelWidgets
             ? Place(row, "Price Lock", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100))
             : UiFactory.CreateStretched("Price Lock", button);
         UiFactory.AddImage(priceLock, Palette.Panel.WithAlpha(0.55f), ImageShape.RoundedRectangle, 30f).RaycastTarget = lockTakesPress;
+        custom._animator = ButtonPulse.Add(button.GameObject, priceLock.GameObject)._animator;
         return (button.GameObject, price, priceLock.GameObject);
     }
 

@@ -23,10 +23,17 @@ public class UIMarker : ScreenMarker
         _border = border;
     }
 
+    /// <summary>The canvas it moves on and the camera it projects through, before any target is known.</summary>
+    public void ConfigureView(RectTransform canvas, Camera camera)
+    {
+        _canvas = canvas;
+        _camera = camera;
+    }
+
     public void Init(RectTransform canvas, Transform target)
     {
         _rect = RectTransform.Of(GameObject);
-        _camera = TransformVisibility.MainCamera(this);
+        _camera ??= TransformVisibility.MainCamera(this);
         _canvas = canvas;
         _target = target;
         _center = CanvasCenter();

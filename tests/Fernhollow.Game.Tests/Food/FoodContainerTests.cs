@@ -1,11 +1,8 @@
 namespace Fernhollow.Game.Tests.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
-using Fernhollow.Game.UI;
 
 public class FoodContainerTests
 {
@@ -44,7 +41,7 @@ public class FoodContainerTests
         var container = f.Container(FoodType.Fish, 5f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
+        helper._upgradableCapacity = new UpgradableValue(capacity);
         f.Load();
 
         container.ThrowItems(helper, 3, 0.4f, false);
@@ -67,7 +64,7 @@ public class FoodContainerTests
         var container = f.Container(FoodType.Hay, 1f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = 10 };
+        helper._upgradableCapacity = new UpgradableValue(10);
         f.Load();
 
         container.ThrowItems();
@@ -92,10 +89,7 @@ public class FoodContainerTests
     {
         var f = new FoodScene(capacity: 2);
         var container = f.Container(FoodType.Meat, 0.2f);
-        var cue = f.Scene.CreateGameObject("Cue", container.Transform);
-        var presenter = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
-        presenter._foodContainer = container;
-        presenter._canDropEffect = cue;
+        var cue = container.GetComponent<FoodContainerDropStatePresenter>()!._canDropEffect;
         f.Load();
         Assert.True(cue.ActiveSelf);
 
@@ -120,15 +114,8 @@ public class FoodContainerTests
     {
         var f = new FoodScene(capacity: 3);
         var container = f.Container(FoodType.Hay, delay);
-        var canvas = UiFactory.CreateCanvas(f.Scene, "HUD");
-        var bar = UiFactory.CreateRect("Bar", canvas, Vector2.Zero, Vector2.Zero, new Vector2(100, 20));
-        bar.Transform.LocalScale = Vector3.Zero;
-        var fill = UiFactory.AddImage(bar, Color.White);
-        var view = bar.GameObject.AddComponent<ProgressBarView>();
-        view._image = fill;
-        var presenter = container.GameObject.AddComponent<ThrowDelayPresenter>();
-        presenter._foodContainer = container;
-        presenter._progressBarView = view;
+        var view = container.GetComponent<ThrowDelayPresenter>()!._progressBarView;
+        var (bar, fill) = (view.GameObject, view._image!);
         f.Load();
 
         container.ThrowItems();
@@ -173,7 +160,7 @@ public class FoodContainerTests
     {
         var helper = f.Scene.CreateGameObject(name).AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = 10 };
+        helper._upgradableCapacity = new UpgradableValue(10);
         return helper;
     }
 

@@ -106,6 +106,47 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void ARowsBuyButtonBreathesWhileItsPriceIsCoveredStandsStillUnderTheFingerAndSinksOntoItsLip()
+    {
+        var row = _park.CreateRect("row", new Vector2(600f, 150f));
+        var clicks = 0;
+        var (button, _, priceLock) = PanelWidgets.BuyButton(row, "buy-test", () => clicks++);
+        priceLock.SetActive(false);
+        _park.Load();
+        var rect = RectTransform.Of(button);
+        var face = button.GetComponent<Image>()!;
+        var raised = face.Sprite;
+        var custom = button.GetComponent<CustomButton>()!;
+
+        var scales = new List<float>();
+        for (var i = 0; i < 14; i++)
+        {
+            _park.Frame(0.1f);
+            scales.Add(rect.Scale.X);
+        }
+
+        Assert.InRange(scales.Max(), 1.03f, 1.05f);
+        Assert.InRange(scales.Min(), 1f, 1.01f);
+
+        var data = new PointerEventData();
+        custom.OnPointerDown(data);
+        var held = rect.Scale.X;
+        _park.Frame(0.1f, 4);
+        Assert.Equal(held, rect.Scale.X);
+        Assert.NotNull(face.Sprite);
+        Assert.NotSame(raised, face.Sprite);
+        custom.OnPointerUp(data);
+        custom.OnPointerClick(data);
+        Assert.Same(raised, face.Sprite);
+        Assert.Equal(1, clicks);
+
+        // Dimmed, it keeps its own size.
+        priceLock.SetActive(true);
+        _park.Frame(0.1f, 3);
+        Assert.Equal(1f, rect.Scale.X);
+    }
+
+    [Fact]
     public void TheSafeAreaBecomesTheContainersAnchors()
     {
         _park.Scene.GetSystem<InputService>().ScreenSize = new Vector2(1080f, 2400f);

@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Tests.Presentation;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
 
 public sealed class MarkerTests
@@ -70,14 +71,12 @@ public sealed class MarkerTests
     {
         var target = _park.Create("gate").Transform;
         target.Position = new Vector3(0f, 0f, 10f);
-        var marker = _park.CreateRect("guide", new Vector2(60f, 60f));
-        var pointer = UiFactory.CreateRect("pointer", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
-        var edgeArrow = UiFactory.CreateRect("edge", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
-        var guide = marker.GameObject.AddComponent<UIMarkerWithVisibleState>();
-        guide._visibleMarker = pointer;
-        guide._invisibleMarker = edgeArrow;
-        guide._offset = new Vector3(0f, 80f, 0f);
-        guide._canvas = _park.Canvas.RectTransform;
+        var guide = TutorialWidgets.Marker(_park.Canvas, _park.Camera!, "guide", border: 25f, new Vector3(0f, 80f, 0f), badge: _ => { });
+        var marker = RectTransform.Of(guide.GameObject);
+        var pointer = guide._visibleMarker!;
+        var edgeArrow = guide._invisibleMarker!;
+        // Shown, as the tutorial shows it once it has a target.
+        guide.GameObject.SetActive(true);
         _park.Load();
         guide.Init(target);
         _park.Frame(0.02f, 20);
