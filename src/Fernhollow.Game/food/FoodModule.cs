@@ -52,6 +52,7 @@ internal sealed class FoodModule
         foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
         {
             var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, deps.Player, design.ItemLayer);
+            container._pool.MakeStock(design.ItemStock);
             BuildCues(scene, deps.Canvas, container, colour);
             if (deps.Zones.TryGetValue(zoneId, out var zone))
             {
