@@ -8,9 +8,12 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed partial class DinosManager : Behaviour
 {
-    internal EnclosureDinoHolder[] _dinoHolders = [];
+    private EnclosureDinoHolder[] _dinoHolders = [];
 
     public EnclosureDinoHolder[] DinoHolders => _dinoHolders;
+
+    /// <summary>Every pen's dino holder, in the pens' order.</summary>
+    public void Configure(EnclosureDinoHolder[] dinoHolders) => _dinoHolders = dinoHolders;
 
     /// <summary>Calls <paramref name="changed"/> when any pen hatches, takes an egg or is bought: none of these touch the balance.</summary>
     public void ListenToPens(Action changed)

@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Food;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.UI;
@@ -14,6 +13,7 @@ public sealed class FoodInfo : Behaviour
     private FoodType _type;
     private DroppableItem _droppableItem = null!;
     private AppearManager _appearManager = null!;
+    private FlyCollisionPause? _flyPause;
 
     public FoodInfo() => _deactivate = Deactivate;
 
@@ -48,7 +48,11 @@ public sealed class FoodInfo : Behaviour
     }
 
     /// <summary>Lets a freshly thrown item clear the fence before it collides again.</summary>
-    public void EnableFlyConditions() => StartCoroutine(FlyConditions());
+    public void EnableFlyConditions()
+    {
+        _flyWait.Seconds = _flyCollisionEnableDelay;
+        StartCoroutine(_flyPause ??= new FlyCollisionPause(Rigidbody, _flyWait));
+    }
 
     public void Disable(float delay) => _appearManager.Disable(delay);
 
@@ -59,11 +63,4 @@ public sealed class FoodInfo : Behaviour
     protected override void Awake() => Rigidbody = GetComponent<Rigidbody>()!;
 
     private void Deactivate() => GameObject.SetActive(false);
-
-    private IEnumerator FlyConditions()
-    {
-        Rigidbody.DetectCollisions = false;
-        yield return _flyWait.For(_flyCollisionEnableDelay);
-        Rigidbody.DetectCollisions = true;
-    }
 }

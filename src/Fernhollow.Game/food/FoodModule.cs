@@ -51,7 +51,7 @@ internal sealed class FoodModule
         var folder = Placement.Empty(scene, "Food", Vector3.Zero, deps.Root).Transform;
         foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
         {
-            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, design.ItemLayer);
+            var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, design.ItemLayer, design.ItemStock);
             BuildCues(scene, deps.Canvas, container, colour);
             if (deps.Zones.TryGetValue(zoneId, out var zone))
             {
@@ -94,7 +94,7 @@ internal sealed class FoodModule
         return stacker;
     }
 
-    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, int itemLayer)
+    private static FoodContainer BuildContainer(Scene scene, Transform folder, FoodType type, Vector3 building, Vector3 zonePoint, UpgradableValue dropSpeed, int itemLayer, int itemStock)
     {
         var go = Placement.Empty(scene, type + " Container", building, folder);
         var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
@@ -108,6 +108,7 @@ internal sealed class FoodModule
         // The player comes by injection: the scene binds it.
         var container = go.AddComponent<FoodContainer>();
         container.Configure(pool, throwPoint, dropSpeed, standPoint);
+        pool.MakeStock(itemStock);
         return container;
     }
 

@@ -224,12 +224,22 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
             return;
         }
 
-        var agent = _agent;
-        _getAgentSpeed ??= () => agent.Speed;
-        _setAgentSpeed ??= v => agent.Speed = v;
+        // Method groups, made once: a lambda over a local would make its closure on every call.
+        _getAgentSpeed ??= AgentSpeed;
+        _setAgentSpeed ??= SetAgentSpeed;
         _speedChangeTweener = Scene.GetSystem<TweenSystem>().To(_getAgentSpeed, _setAgentSpeed, newSpeed, SpeedChangeSeconds)
             .SetEase(Ease.Linear)
             .SetLink(GameObject);
+    }
+
+    private float AgentSpeed() => _agent?.Speed ?? 0f;
+
+    private void SetAgentSpeed(float speed)
+    {
+        if (_agent is not null)
+        {
+            _agent.Speed = speed;
+        }
     }
 
     private void DropCollectedMoney()

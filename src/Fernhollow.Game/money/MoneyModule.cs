@@ -26,6 +26,7 @@ internal static class MoneyModule
 
         var pool = Placement.Empty(scene, "Wad Pool", Vector3.Zero, money).AddComponent<WadOfMoneyPool>();
         pool.template = WadTemplate(design);
+        pool.MakeStock(design.GroundWadStock);
 
         var stack = BuildStack(scene, MainStackId, design.MainStack, design.WadSize, money);
         var saver = stack.GameObject.AddComponent<MoneyStackSaver>();

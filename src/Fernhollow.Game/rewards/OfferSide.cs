@@ -12,11 +12,11 @@ using Fernhollow.Game.UI;
 /// </summary>
 public sealed class OfferSide : Behaviour
 {
-    internal StackedFoodView _slide = null!;
-    internal DockedPanels _docks = null!;
-    internal float _top;
-    internal float _width;
-    internal float _margin;
+    private StackedFoodView _slide = null!;
+    private DockedPanels _docks = null!;
+    private float _top;
+    private float _width;
+    private float _margin;
 
     /// <summary>1 at the right edge, -1 at the left.</summary>
     public int Side { get; private set; } = 1;

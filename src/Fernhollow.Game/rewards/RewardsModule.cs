@@ -72,7 +72,7 @@ internal sealed class RewardsModule
     {
         var rewardsInit = services.AddComponent<RewardsInit>();
         rewardsInit.Configure(ads, design.Ads);
-        services.AddComponent<RewardsInitInstaller>()._rewardsInit = rewardsInit;
+        services.AddComponent<RewardsInitInstaller>().Configure(rewardsInit);
         services.AddComponent<AdServiceInit>().Configure(ads, design.SdkKey, showDebugScreen: false);
         return rewardsInit;
     }
@@ -83,52 +83,41 @@ internal sealed class RewardsModule
         var reward = services.AddComponent<SatietyReward>();
         var d = _design.Satiety;
         reward.Configure(d.Placement, d.AddSatiety, d.OfferAtAverage);
-        reward._satietyRewardPresenter = presenter;
-        presenter._satietyReward = reward;
+        presenter.Configure(reward);
         button.GetComponent<Button>()!.Clicked += reward.Watch;
         return presenter;
     }
 
     private VisitersRewardPresenter BuildVisitorsOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 402, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad");
-        presenter._rewardView._postfix = "";
+        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 402, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad", postfix: "");
         var reward = services.AddComponent<VisitersReward>();
         var d = _design.Visitors;
-        reward.Configure(d.Placement, d.PerDinoAmount, d.SpawnDelay, _deps.RewardedVisitors);
-        reward._visitersRewardPresenter = presenter;
-        presenter._visitersReward = reward;
+        reward.Configure(d.Placement, d.PerDinoAmount, d.SpawnDelay, _deps.RewardedVisitors, presenter);
+        presenter.Configure(reward);
         button.GetComponent<Button>()!.Clicked += reward.Watch;
 
         var look = Placement.Empty(_scene, "Visitors Reward Camera", Vector3.Zero, services.Transform);
         var anchor = look.AddComponent<CameraAnchor>();
         anchor.Configure(_deps.VisitorsEntrance, d.CameraWeight);
         var camera = look.AddComponent<VisitersRewardCameraAnchor>();
-        camera._cameraAnchor = anchor;
-        camera._showDuration = d.CameraSeconds;
-        camera._visitersReward = reward;
-        camera._cameraFollow = _deps.CameraFollow;
+        camera.Configure(anchor, d.CameraSeconds, reward, _deps.CameraFollow);
         return presenter;
     }
 
     private (SuperHelperPresenter Presenter, SuperHelperSpawner Spawner) BuildSuperOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 402, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad");
-        presenter._rewardView._postfix = " s";
+        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 402, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad", postfix: " s");
         var free = UiFactory.CreateRect("Free Look", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 48));
         free.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(free, Palette.Buy, ImageShape.RoundedRectangle, 16f).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Label", free), "Free!", 24, Color.White, TextAlignment.MiddleCenter);
-        presenter._tutorialParent = free.GameObject;
-        presenter._commonRewardParent = button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject;
+        var common = button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject;
 
         var spawner = _deps.SuperHelper;
         var reward = services.AddComponent<SuperHelperReward>();
-        reward._rewardName = _design.SuperHelperPlacement;
-        reward._superHelperSpawner = spawner;
-        reward._superHelperPresenter = presenter;
-        presenter._superHelperReward = reward;
-        presenter._lifetimeSeconds = spawner.Lifetime;
+        reward.Configure(_design.SuperHelperPlacement, spawner, presenter);
+        presenter.Configure(reward, free.GameObject, common, spawner.Lifetime);
         button.GetComponent<Button>()!.Clicked += presenter.OnClick;
         return (presenter, spawner);
     }
@@ -183,34 +172,27 @@ internal sealed class RewardsModule
         body.UseGravity = false;
 
         var presenter = go.AddComponent<MoneyStackRewardPresenter>();
-        BuildStackPopUp(presenter, hud);
-        zone.AddComponent<MoneyStackRewardZone>()._presenter = presenter;
+        var (appear, value, button) = BuildStackPopUp(hud);
+        zone.AddComponent<MoneyStackRewardZone>().Configure(presenter);
 
         var reward = go.AddComponent<MoneyStackReward>();
-        reward._rewardName = design.Placement;
-        reward._stackRewardPresenter = presenter;
-        reward._moneyStack = stack;
-        reward._collider = sphere;
-        reward._moniesPerDino = design.MoniesPerDino;
-        reward._wadsAmountToSpawn = design.Wads;
-        reward._appearSettings = new PunchAnimationSettings(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 6, 0.5f);
-        presenter._moneyStackReward = reward;
+        var appearPunch = new PunchAnimationSettings(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 6, 0.5f);
+        reward.Configure(design.Placement, design.MoniesPerDino, design.Wads, new MoneyStackRewardParts(stack, sphere, presenter), appearPunch);
+        presenter.Configure(reward, appear, value, button);
+        button.Clicked += reward.Watch;
         return reward;
     }
 
     /// <summary>The stack's offer at the bottom of the screen, above the joystick's reach.</summary>
-    private static void BuildStackPopUp(MoneyStackRewardPresenter presenter, Canvas hud)
+    private static (ScaleManager Appear, Text Value, Button Button) BuildStackPopUp(Canvas hud)
     {
         var rect = UiFactory.CreateRect("Money Offer", hud, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(360, 120));
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 24f);
         UiFactory.AddText(UiFactory.CreateRect("Title", rect, new Vector2(0f, 1f), new Vector2(20, -10), new Vector2(200, 30)), "Bonus money", 22, Color.White);
         var value = UiFactory.AddText(UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(20, -46), new Vector2(200, 40)), "", 30, Palette.Gold);
         var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(130, 60), "Watch ad", "", OfferWidgets.WatchColour);
-        button.Clicked += () => presenter._moneyStackReward.Watch();
         var appear = rect.GameObject.AddComponent<ScaleManager>();
         rect.GameObject.SetActive(false);
-        presenter._appearManager = appear;
-        presenter._rewardField = value;
-        presenter._button = button;
+        return (appear, value, button);
     }
 }

@@ -26,6 +26,12 @@ public sealed class HybridEggPresenter : EggRowPresenter
         && !(_priceLockImage?.ActiveSelf ?? false)
         && !(_lockImage?.ActiveSelf ?? false);
 
+    public void Configure(EggRowParts parts, DinoIcon mainParent, DinoIcon secondParent)
+    {
+        Configure(parts);
+        (_mainParentPresenter, _secondParentPresenter) = (mainParent, secondParent);
+    }
+
     /// <summary>Draws the row; a parent whose only member is still an egg counts down to its hatch on its dark picture.</summary>
     public void Print(HybridDinoInfo hybridDinoInfo, bool canBuy, float mainHatchSeconds = 0f, float secondHatchSeconds = 0f)
     {

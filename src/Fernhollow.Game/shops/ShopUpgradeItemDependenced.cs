@@ -5,13 +5,16 @@ using System.Globalization;
 /// <summary>An upgrade item whose row stays locked until other values reach their minimums.</summary>
 public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
 {
-    internal DependenceCondition[] _dependenceConditions = [];
+    private DependenceCondition[] _dependenceConditions = [];
 
     private readonly Action _relay;
 
     public ShopUpgradeItemDependenced() => _relay = () => DependenceValueChanched?.Invoke();
 
     public event Action? DependenceValueChanched;
+
+    /// <summary>Before the scene loads: the conditions' values are watched from creation on.</summary>
+    public void Configure(DependenceCondition[] conditions) => _dependenceConditions = conditions;
 
     public bool ConditionsHold
     {
@@ -32,19 +35,20 @@ public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
     public override void Print()
     {
         base.Print();
-        if (_shopUpgradePresenter is null || _shopUpgrade.IsCompletelyUpgraded)
+        var row = ShopUpgradePresenter;
+        if (row is null || ShopUpgrade.IsCompletelyUpgraded)
         {
             return;
         }
 
         if (ConditionsHold)
         {
-            _shopUpgradePresenter.Unlock();
+            row.Unlock();
         }
         else
         {
-            _shopUpgradePresenter.Lock();
-            _shopUpgradePresenter.PrintConditionValue(Missing().ToString(CultureInfo.InvariantCulture));
+            row.Lock();
+            row.PrintConditionValue(Missing().ToString(CultureInfo.InvariantCulture));
         }
     }
 
@@ -56,7 +60,7 @@ public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
         {
             if (!condition.IsCondition)
             {
-                missing += (int)MathF.Ceiling(condition._minValueToUnlock - condition.DependenceValue.Value);
+                missing += (int)MathF.Ceiling(condition.MinValueToUnlock - condition.DependenceValue.Value);
             }
         }
 

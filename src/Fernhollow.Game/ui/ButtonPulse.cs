@@ -12,9 +12,12 @@ public sealed class ButtonPulse : Behaviour
     private const float Strength = 0.045f;
     private static readonly int PulseState = Animator.StringToHash("Pulse");
 
-    internal Animator? _animator;
-    internal GameObject? _priceLock;
-    internal float _seconds = 1.2f;
+    private Animator? _animator;
+    private GameObject? _priceLock;
+    private readonly float _seconds = 1.2f;
+
+    /// <summary>The animator it breathes from, which the button holds still while pressed.</summary>
+    public Animator? Animator => _animator;
 
     public static ButtonPulse Add(GameObject button, GameObject priceLock)
     {

@@ -27,10 +27,10 @@ public sealed class EnclosureUiTests : IDisposable
         button.Init(pen);
 
         button.Show();
-        Assert.Equal(markShown, button._recordAchievedMark!.ActiveSelf);
+        Assert.Equal(markShown, button.IsRecordReachedShown);
         Assert.Equal(lockShown, button.IsLockShown);
         Assert.Equal("200", button.PriceText);
-        Assert.Equal("10", button._visitersRecordField!.Value);
+        Assert.Equal("10", button.RecordText);
 
         button.OnClick();
         Assert.Equal(bought, pen.Buyable.IsPurchased);
@@ -54,7 +54,7 @@ public sealed class EnclosureUiTests : IDisposable
 
         panel.Show();
         Assert.Equal([false, true, true], Locks(panel));
-        Assert.All(panel._dinoIcons, icon => Assert.Same(tri.Icon, icon._icon!.Sprite));
+        Assert.All(panel.DinoIcons, icon => Assert.Same(tri.Icon, icon.Sprite));
 
         scene.GiveEgg(tri);
         holder.Add(scene.EggHolder.Get()!);
@@ -86,7 +86,7 @@ public sealed class EnclosureUiTests : IDisposable
         scene.GiveEgg(b);
         Assert.Same(second.DinoHolder.DropPoint, marker.Target);
         Assert.Same(second, marker.TargetEnclosure);
-        Assert.Same(b.EggIcon, marker._eggIcon!.Sprite);
+        Assert.Same(b.EggIcon, marker.EggSprite);
 
         // Given away short of the nest: nothing left to lead to.
         scene.EggHolder.Get();
@@ -177,7 +177,7 @@ public sealed class EnclosureUiTests : IDisposable
         }
     }
 
-    private static bool[] Locks(EnclosureInfoPanel panel) => Array.ConvertAll(panel._dinoIcons, icon => icon.IsLocked);
+    private static bool[] Locks(EnclosureInfoPanel panel) => panel.DinoIcons.Select(icon => icon.IsLocked).ToArray();
 
-    private static string Countdown(EnclosureInfoPanel panel, int index) => panel._dinoIcons[index].Counter!.textField!.Value;
+    private static string Countdown(EnclosureInfoPanel panel, int index) => panel.DinoIcons[index].Counter!.textField!.Value;
 }

@@ -59,7 +59,7 @@ public sealed class NestTests : IDisposable
         var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Slow", 100f), 1)));
         var slow = scene.Type("Slow");
         var pen = scene.Enclosure("pen");
-        pen.DinoHolder._nest._instantGrowing = true;
+        pen.DinoHolder.Nest._instantGrowing = true;
         pen.Buyable.IsPurchased = true;
         scene.Load();
 

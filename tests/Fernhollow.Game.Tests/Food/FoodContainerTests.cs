@@ -130,6 +130,39 @@ public class FoodContainerTests
     }
 
     [Fact]
+    public void HandOversThatOverlapEachServeTheirOwnHelperEvenWhenAFinishedOneIsStartedAgain()
+    {
+        var f = new FoodScene();
+        var container = f.Container(FoodType.Fish, 5f);
+        f.Load();
+        var first = Helper(f, "First");
+        var second = Helper(f, "Second");
+        var third = Helper(f, "Third");
+
+        container.ThrowItems(first, 2, 0.3f, false);
+        f.Run(0.45f);
+        container.ThrowItems(second, 4, 0.3f, false);
+        f.RunUntil(() => second.FoodAmount(FoodType.Fish) == 1);
+        // The first hand-over is over and the second still runs: the third takes up the first one's place.
+        Assert.Equal(2, first.FoodAmount(FoodType.Fish));
+        container.ThrowItems(third, 3, 0.3f, false);
+        f.Run(3f);
+
+        Assert.Equal(2, first.FoodAmount(FoodType.Fish));
+        Assert.Equal(4, second.FoodAmount(FoodType.Fish));
+        Assert.Equal(3, third.FoodAmount(FoodType.Fish));
+        Assert.False(container.IsThrowing);
+    }
+
+    private static HelperFoodStacker Helper(FoodScene f, string name)
+    {
+        var helper = f.Scene.CreateGameObject(name).AddComponent<HelperFoodStacker>();
+        helper.primaryParent = helper.Transform;
+        helper._upgradableCapacity = new UpgradableValue(10);
+        return helper;
+    }
+
+    [Fact]
     public void ItemsComeFromThePoolAndAFreedItemIsUsedAgain()
     {
         var f = new FoodScene(capacity: 1);

@@ -61,7 +61,8 @@ internal sealed class FoodScene
         ParkLayers.Item,
         new Vector3(0, 0, 40),
         new Vector3(0, 1f, -0.3f),
-        1.2f);
+        1.2f,
+        ItemStock: 0);
 
     /// <summary>The container of the type; every container hands out one item each <paramref name="delay"/> seconds.</summary>
     public FoodContainer Container(FoodType type, float delay)

@@ -152,8 +152,7 @@ public sealed class CameraTests
     public void TheClamperKeepsAPointInsideTheBoxWhicheverCornerIsWhich(float x, float y, float z, float cx, float cy, float cz)
     {
         var clamper = _scene.CreateGameObject("Bounds").AddComponent<CameraClamper>();
-        clamper._leftBottomCornerPoint = new Vector3(4, 9, -2);
-        clamper._rightTopCornerPoint = new Vector3(-4, 0, 6);
+        clamper.Configure(new Vector3(4, 9, -2), new Vector3(-4, 0, 6));
         MovementTests.AssertClose(new Vector3(cx, cy, cz), clamper.GetClampedPosition(new Vector3(x, y, z)));
     }
 }

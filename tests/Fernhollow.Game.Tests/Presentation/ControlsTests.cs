@@ -30,16 +30,14 @@ public sealed class ControlsTests : IDisposable
             var buttonRect = UiFactory.CreateRect("tab button " + i, panel, Vector2.Zero, Vector2.Zero, new Vector2(100f, 50f));
             images[i] = UiFactory.AddImage(buttonRect, Color.White);
             var button = buttonRect.GameObject.AddComponent<TabButton>();
-            button._buttonImage = images[i];
-            button._activeSprite = Active;
-            button._inactiveSprite = Inactive;
+            button.Configure(images[i], Active, Inactive);
             var page = UiFactory.CreateRect("page " + i, panel, Vector2.Zero, Vector2.Zero, new Vector2(800f, 500f));
             tabs[i] = page.GameObject.AddComponent<Tab>();
-            tabs[i]._tabButton = button;
+            tabs[i].Configure(button);
         }
 
         var controller = panel.GameObject.AddComponent<TabsController>();
-        controller._tabs = tabs;
+        controller.Configure(tabs);
         return (controller, tabs, images);
     }
 
@@ -197,10 +195,7 @@ public sealed class ControlsTests : IDisposable
         var rect = _park.CreateRect("vibration", new Vector2(80f, 80f));
         var image = UiFactory.AddImage(rect, Color.White);
         var toggle = rect.GameObject.AddComponent<VibrationToggle>();
-        toggle._stateImage = image;
-        toggle._enabledSprite = Active;
-        toggle._disabledSprite = Inactive;
-        toggle._punchAnimationSettings = new PunchAnimationSettings(new AnimationSettings(0.3f, null, true), Vector3.UnitZ, 20f, 5, 1f);
+        toggle.Configure(image, Active, Inactive, new PunchAnimationSettings(new AnimationSettings(0.3f, null, true), Vector3.UnitZ, 20f, 5, 1f));
         _park.Scene.Container.BindInstance(vibration);
         _park.Load();
         Assert.Same(Inactive, image.Sprite);

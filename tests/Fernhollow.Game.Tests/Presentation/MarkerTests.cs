@@ -27,8 +27,7 @@ public sealed class MarkerTests
         var image = UiFactory.AddImage(marker, Color.White);
         var arrow = UiFactory.CreateRect("arrow", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20f, 20f));
         var indicator = marker.GameObject.AddComponent<UIMarker>();
-        indicator._markerImage = image;
-        indicator._rotatable = arrow;
+        indicator.Configure(image, arrow);
         _park.Load();
         indicator.Init(_park.Canvas.RectTransform, target);
         _park.Frame(0.02f);
@@ -58,7 +57,7 @@ public sealed class MarkerTests
         var image = UiFactory.AddImage(marker, Color.White);
         image.Enabled = false;
         var indicator = marker.GameObject.AddComponent<UIMarker>();
-        indicator._markerImage = image;
+        indicator.Configure(image);
         _park.Load();
         indicator.Init(_park.Canvas.RectTransform, target);
         _park.Frame(0.02f, 5);
@@ -101,7 +100,7 @@ public sealed class MarkerTests
         var icon = _park.Create("icon", marker.Transform);
         var appear = icon.AddComponent<ScaleManager>();
         var world = marker.AddComponent<WorldMarker>();
-        world._appear = appear;
+        world.Configure(appear, 10f);
         _park.Load();
         world.Init(player);
         _park.Frame(0.05f, 20);
@@ -138,7 +137,7 @@ public sealed class MarkerTests
         marker.Transform.Position = new Vector3(10f, 0f, 0f);
         var icon = _park.Create("icon", marker.Transform);
         var world = marker.AddComponent<WorldMarker>();
-        world._appear = icon.AddComponent<ScaleManager>();
+        world.Configure(icon.AddComponent<ScaleManager>(), 10f);
         _park.Load();
         world.Init(player);
         player.Position = new Vector3(-2f, 0f, 0f);
@@ -176,9 +175,7 @@ public sealed class MarkerTests
         target.Position = new Vector3(0f, 0f, 10f);
         var label = _park.CreateRect("label", new Vector2(60f, 60f));
         var pin = label.GameObject.AddComponent<WorldSpaceMarker>();
-        pin._target = target;
-        pin._canvas = _park.Canvas.RectTransform;
-        pin._offset = new Vector3(0f, 50f, 0f);
+        pin.Configure(_park.Canvas.RectTransform, target, new Vector3(0f, 50f, 0f));
         _park.Load();
 
         Assert.Equal(new Vector2(960f, 590f), label.AnchoredPosition);
@@ -195,7 +192,7 @@ public sealed class MarkerTests
         var sign = _park.Create("sign");
         sign.Transform.Position = new Vector3(0f, 0f, 5f);
         var turner = sign.AddComponent<RotateToCamera>();
-        turner._xClamp = 30;
+        turner.Configure(xClamp: 30);
         _park.Load();
 
         var pitch = sign.Transform.EulerAngles.X;
@@ -218,7 +215,7 @@ public sealed class MarkerTests
     public void RotatorSpinsAboutItsUpAxisAtItsSpeed()
     {
         var spinner = _park.Create("coin").AddComponent<Rotator>();
-        spinner._rotationSpeed = 90f;
+        spinner.Configure(90f);
         _park.Load();
         var before = spinner.Transform.EulerAngles.Y;
 

@@ -82,7 +82,7 @@ internal sealed class ShopScene
         }
 
         // A test's own shops join the group the module made.
-        Manager._shops = [.. Manager._shops, .. group];
+        Manager.Configure([.. Manager.Shops, .. group], Panel);
         Dinos.Load();
         foreach (var (key, _, dinos) in _pens)
         {

@@ -58,7 +58,7 @@ internal sealed class UpgradeShopScene<T>
         [.. levels.Split(' ').Select(l => l.Split(':')).Select(p => new ShopUpgradeInfo(int.Parse(p[0], CultureInfo.InvariantCulture), float.Parse(p[1], CultureInfo.InvariantCulture)))];
 
     /// <summary>The item the module made for the track with key <paramref name="key"/>.</summary>
-    public ShopUpgradeItem Item(string key) => Shop._items.Single(i => i.ShopUpgrade._upgradable.Key == key);
+    public ShopUpgradeItem Item(string key) => Shop.Items.Single(i => i.ShopUpgrade.Upgradable.Key == key);
 
     public void Load(int balance, int dinos = 0)
     {

@@ -66,7 +66,7 @@ public sealed class UpgradeShopTests : IDisposable
         Assert.Equal((1, 50), (item.ShopUpgrade.UpgradeTimes, shop.Wallet.Balance));
         Assert.True(shop.RowOf(item)._priceLock!.ActiveSelf);
 
-        item.ShopUpgrade._upgradable.Load(2);
+        item.ShopUpgrade.Upgradable.Load(2);
         changes = 0;
         item.ShopUpgrade.Upgrade();
         Assert.Equal((2, 0), (item.ShopUpgrade.UpgradeTimes, changes));
@@ -120,8 +120,8 @@ public sealed class UpgradeShopTests : IDisposable
         var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path, [Track("Helper capacity", "helper_capacity", "10:10 0:12")]);
         var helpers = new UpgradableValue(watched);
         var item = (ShopUpgradeItemDependenced)shop.Item("helper_capacity");
-        item._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = min }];
-        item.ShopUpgrade._upgradable.Load(complete ? 1 : 0);
+        item.Configure([new(helpers, min)]);
+        item.ShopUpgrade.Upgradable.Load(complete ? 1 : 0);
         shop.Load(balance: 100);
         var row = shop.RowOf(item);
 
@@ -144,9 +144,9 @@ public sealed class UpgradeShopTests : IDisposable
     public void ThePlayerShopMovesALockedRowBelowTheRowsThatCanBeBoughtAndCompleteOnesToTheEnd()
     {
         var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path, [Track("Done", "done", "10:0 0:1"), Track("Gated", "gated", "10:0 0:1"), Track("Dear", "dear", "500:0 0:1"), Track("Open", "open", "10:0 0:1")]);
-        shop.Item("done").ShopUpgrade._upgradable.Load(1);
+        shop.Item("done").ShopUpgrade.Upgradable.Load(1);
         var gated = (ShopUpgradeItemDependenced)shop.Item("gated");
-        gated._dependenceConditions = [new() { _dependenceValue = new UpgradableValue(), _minValueToUnlock = 1f }];
+        gated.Configure([new(new UpgradableValue(), 1f)]);
         shop.Load(balance: 100);
         shop.Shop.PrintPresenters();
 
@@ -160,9 +160,9 @@ public sealed class UpgradeShopTests : IDisposable
         var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", ThreeLevels)]);
         shop.Load(balance: 0);
         var row = shop.Shop.Presenters[0];
-        var half = new ShopUpgrade { _upgradable = new Engine.Scene().CreateGameObject("a").AddComponent<Upgradable>(), _upgradeInfos = UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels) };
-        half._upgradable.Load(1);
-        var empty = new ShopUpgrade { _upgradable = new Engine.Scene().CreateGameObject("b").AddComponent<Upgradable>(), _upgradeInfos = UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels) };
+        var half = new ShopUpgrade(new Engine.Scene().CreateGameObject("a").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
+        half.Upgradable.Load(1);
+        var empty = new ShopUpgrade(new Engine.Scene().CreateGameObject("b").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
 
         row.Init(half, false, "");
         row.Print();
@@ -190,7 +190,7 @@ public sealed class UpgradeShopTests : IDisposable
             moneyHelpersAtDinos: [(3, 0), (7, 1), (7, 2)]);
         var (food, money) = (shop.Item("food_helpers"), shop.Item("money_helpers"));
         var item = caption.Contains("food", StringComparison.OrdinalIgnoreCase) ? food : money;
-        item.ShopUpgrade._upgradable.Load(hired);
+        item.ShopUpgrade.Upgradable.Load(hired);
         shop.Load(balance: 100, dinos);
         var row = shop.RowOf(item);
 
@@ -226,7 +226,7 @@ public sealed class UpgradeShopTests : IDisposable
     public void TheVisitorsShopPutsAffordableTracksFirstAsTheBalanceChangesAndCompleteOnesLast()
     {
         var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("Done", "done", "10:0 0:1"), Track("Dear", "dear", "500:0 0:1"), Track("Cheap", "cheap", "50:0 0:1")]);
-        shop.Item("done").ShopUpgrade._upgradable.Load(1);
+        shop.Item("done").ShopUpgrade.Upgradable.Load(1);
         shop.Load(balance: 0);
         Assert.Equal("Dear,Cheap,Done", shop.Order());
 
