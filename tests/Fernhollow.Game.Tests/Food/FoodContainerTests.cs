@@ -157,8 +157,7 @@ public class FoodContainerTests
     private static HelperFoodStacker Helper(FoodScene f, string name)
     {
         var helper = f.Scene.CreateGameObject(name).AddComponent<HelperFoodStacker>();
-        helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue(10);
+        helper.Configure(helper.Transform, new UpgradableValue(10));
         return helper;
     }
 

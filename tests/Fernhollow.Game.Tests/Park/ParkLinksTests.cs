@@ -8,13 +8,11 @@ using Fernhollow.Game.Park;
 /// <summary>The real park, loaded: every shared instance found its receivers and every designer link is set.</summary>
 public sealed class ParkLinksTests : IDisposable
 {
-    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from, what a marker
-    // aims at, where a thrown item is heading: the food stocked at load has not been thrown yet).
+    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from, what a marker aims at).
     private static readonly HashSet<string> RunTimeState =
     [
         "Enclosure._offWasteRoutine", "Enclosure._throwingRoutine", "MoneyStack._pickRoutine", "ScaleManager._scaling",
         "VisitersIniter._visitersSpawner", "UIMarkerWithVisibleState._target", "EggDropPointMarker._target",
-        "DroppableItem._currentParent",
     ];
 
     // Designer values whose absence means the default (a bar without a curve eases linearly).
