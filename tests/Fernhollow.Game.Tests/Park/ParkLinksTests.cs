@@ -86,16 +86,21 @@ public sealed class ParkLinksTests : IDisposable
         return scene;
     }
 
-    /// <summary>The underscore fields of game components that point at another object, asset or template.</summary>
+    /// <summary>
+    /// The underscore fields of game components that point at another object, asset or template: every one a module
+    /// or a test can set, and the private ones declared never null, which only a configure call or an injection fills.
+    /// </summary>
     private static IEnumerable<FieldInfo> DesignerLinks(Type type)
     {
         const BindingFlags flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        var nullability = new NullabilityInfoContext();
         for (var t = type; t is not null && t.Assembly == typeof(ParkDesign).Assembly; t = t.BaseType)
         {
             foreach (var field in t.GetFields(flags))
             {
                 if (field.Name.StartsWith('_') && !field.FieldType.IsValueType && field.FieldType != typeof(string)
-                    && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute)) && !field.IsPrivate)
+                    && !field.IsDefined(typeof(System.Runtime.CompilerServices.CompilerGeneratedAttribute))
+                    && (!field.IsPrivate || nullability.Create(field).ReadState == NullabilityState.NotNull))
                 {
                     yield return field;
                 }
