@@ -3,17 +3,15 @@ namespace Fernhollow.Game.Helpers;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
-using Fernhollow.Game.Player;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
-/// What the money helpers are built on: the camera their bag markers face, the player, the money they gather and
+/// What the money helpers are built on: the camera their bag markers face, the money they gather and
 /// unload, the visitors' stands they patrol, the kiosk's values by key, and the wallet's loader that counts their bags.
 /// </summary>
 internal readonly record struct MoneyHelpersDeps(
     Transform Root,
     Camera Camera,
-    Player Player,
     MoneyHandle Money,
     IReadOnlyDictionary<string, StandPoints> Stands,
     IReadOnlyDictionary<string, UpgradableValue> Upgrades,

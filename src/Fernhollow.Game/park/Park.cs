@@ -144,7 +144,7 @@ public sealed class Park
         }
 
         MoneyModule.WatchStands(Money, Visitors.Stands.Values);
-        MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Player, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
+        MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
