@@ -15,6 +15,7 @@ public sealed class BalanceLoader : Behaviour, ISavePart
     internal int _defaultMoneyAmount = 1000;
     internal readonly List<IHeldMoney> _heldMoney = [];
 
+    private readonly JsonMoney _record = new();
     private bool _loaded;
 
     [Inject]
@@ -30,9 +31,9 @@ public sealed class BalanceLoader : Behaviour, ISavePart
         get
         {
             long sum = _wallet.Balance;
-            foreach (var held in _heldMoney)
+            for (var i = 0; i < _heldMoney.Count; i++)
             {
-                sum += Math.Max(held.HeldMoney, 0);
+                sum += Math.Max(_heldMoney[i].HeldMoney, 0);
             }
 
             return (int)Math.Min(sum, int.MaxValue);
@@ -50,7 +51,8 @@ public sealed class BalanceLoader : Behaviour, ISavePart
         // Never the asset's placeholder balance over a saved one.
         if (_loaded)
         {
-            entries.Add(new SaveEntry(WALLET_FILE_NAME, new JsonMoney { MoneyAmount = SavedAmount }));
+            _record.MoneyAmount = SavedAmount;
+            entries.Add(new SaveEntry(WALLET_FILE_NAME, _record));
         }
     }
 

@@ -21,6 +21,8 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     internal JsonSaver _saver = null!;
 
     private readonly List<WadOfMoney> _loose = [];
+    private readonly JsonLooseMoney _record = new();
+    private readonly KeptRecords<JsonLooseWad> _wads = new();
     private bool _loaded;
 
     [Inject]
@@ -36,15 +38,18 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
         _loose.Clear();
         _wadOfMoneyPool.GetLooseWads(_loose);
         _looseMoney?.AddHopping(_loose);
-        var wads = new JsonLooseWad[_loose.Count];
-        for (var i = 0; i < wads.Length; i++)
+        _wads.Reset();
+        _record.Wads.Clear();
+        for (var i = 0; i < _loose.Count; i++)
         {
             var at = _loose[i].Transform.Position;
-            wads[i] = new JsonLooseWad { MoneyAmount = _loose[i].MoneyAmount, X = at.X, Y = at.Y, Z = at.Z };
+            var wad = _wads.Next();
+            (wad.MoneyAmount, wad.X, wad.Y, wad.Z) = (_loose[i].MoneyAmount, at.X, at.Y, at.Z);
+            _record.Wads.Add(wad);
         }
 
         _loose.Clear();
-        entries.Add(new SaveEntry(SAVE_FILE_NAME, new JsonLooseMoney { Wads = wads }));
+        entries.Add(new SaveEntry(SAVE_FILE_NAME, _record));
     }
 
     protected override void Start()
