@@ -9,34 +9,47 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed class BackgroundJob(Action work) : IThreadPoolWorkItem
 {
-    private readonly ManualResetEventSlim _idle = new(initialState: true);
+    // A plain monitor: an event that makes its own lock the first time it blocks would allocate mid-play.
+    private readonly object _gate = new();
+    private bool _running;
     private Exception? _failure;
 
     /// <summary>True from <see cref="Start"/> until the run has returned.</summary>
-    public bool IsRunning => !_idle.IsSet;
+    public bool IsRunning => Volatile.Read(ref _running);
 
     public void Start()
     {
-        if (!_idle.IsSet)
+        lock (_gate)
         {
-            throw new InvalidOperationException("The job is still running; wait for it first.");
+            if (_running)
+            {
+                throw new InvalidOperationException("The job is still running; wait for it first.");
+            }
+
+            _running = true;
         }
 
-        _idle.Reset();
         ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
     /// <summary>Blocks until the current run, if any, has returned.</summary>
     public void Wait()
     {
-        _idle.Wait();
+        lock (_gate)
+        {
+            while (_running)
+            {
+                Monitor.Wait(_gate);
+            }
+        }
+
         ThrowIfFailed();
     }
 
     /// <summary>Rethrows what the last run threw, once; never blocks.</summary>
     public void ThrowIfFailed()
     {
-        if (_idle.IsSet && Interlocked.Exchange(ref _failure, null) is { } failure)
+        if (!IsRunning && Interlocked.Exchange(ref _failure, null) is { } failure)
         {
             ExceptionDispatchInfo.Throw(failure);
         }
@@ -55,7 +68,11 @@ public sealed class BackgroundJob(Action work) : IThreadPoolWorkItem
         }
         finally
         {
-            _idle.Set();
+            lock (_gate)
+            {
+                _running = false;
+                Monitor.PulseAll(_gate);
+            }
         }
     }
 }

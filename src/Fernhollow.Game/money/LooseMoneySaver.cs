@@ -20,9 +20,13 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     [Inject]
     internal JsonSaver _saver = null!;
 
-    private readonly List<WadOfMoney> _loose = [];
-    private readonly JsonLooseMoney _record = new();
-    private readonly KeptRecords<JsonLooseWad> _wads = new();
+    // Room for more wads than a park leaves lying about (the long park benchmark holds them under 400), so a
+    // growing pile does not grow the save's buffers; past it they double.
+    private const int RoomForWads = 512;
+
+    private readonly List<WadOfMoney> _loose = new(RoomForWads);
+    private readonly JsonLooseMoney _record = new() { Wads = new(RoomForWads) };
+    private readonly KeptRecords<JsonLooseWad> _wads = new(RoomForWads);
     private bool _loaded;
 
     [Inject]

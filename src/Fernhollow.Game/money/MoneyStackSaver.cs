@@ -37,6 +37,7 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
         _moneyStack.AddSaveAmounts(_amounts);
         _wads.Reset();
         _record.Monies.Clear();
+        _record.Monies.EnsureCapacity(_wads.Kept);
         foreach (var amount in _amounts)
         {
             var wad = _wads.Next();
