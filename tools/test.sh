@@ -29,6 +29,8 @@ done
 
 line="$passed passed, $failed failed"
 [ "$skipped" -gt 0 ] && line="$line, $skipped skipped"
+# A project that does not build still lets the others' tests run: say so in the closing line.
+[ "$status" -ne 0 ] && [ "$failed" -eq 0 ] && line="$line; the run FAILED (exit $status): a project did not build or a test host crashed, see above"
 echo "$line"
 
 if [ "$status" -ne 0 ] || [ "$failed" -gt 0 ] || [ "$passed" -eq 0 ]; then

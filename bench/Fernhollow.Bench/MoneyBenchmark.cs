@@ -124,9 +124,7 @@ internal static class MoneyBenchmark
             var pool = _scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
             pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
             _dropper = _scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
-            _dropper._wadOfMoneyPool = pool;
-            _dropper._wadsAmount = (WadsPerDrop, WadsPerDrop);
-            _dropper._dropHeight = 1.6f;
+            _dropper.Configure(pool, new WadThrow(1.6f, (WadsPerDrop, WadsPerDrop)));
             _visitor = _scene.CreateGameObject("Visitor").Transform;
             _player = _scene.CreateGameObject("Player").Transform;
             var wallet = new WalletSO(new Preferences(Path.Combine(Path.GetTempPath(), "fernhollow-bench-prefs.json"), GameLog.InMemory()));

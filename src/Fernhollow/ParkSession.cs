@@ -269,7 +269,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
         var input = Park.Scene.GetSystem<InputService>();
         input.DevicesEnabled = false;
-        var ring = Park.Joystick._joystickOutter?.RectTransform;
+        var ring = Park.Joystick.Ring;
         var canvasScale = Park.Hud.Canvas.ScaleFactor;
         var radius = ring is null ? 100f : MathF.Max(ring.SizeDelta.X * canvasScale / 2f, 1f);
         _pointer.Apply(input, radius);

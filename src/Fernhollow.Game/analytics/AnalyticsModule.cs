@@ -9,9 +9,8 @@ internal static class AnalyticsModule
     {
         var go = scene.CreateGameObject("Analytics", deps.Root);
         var raiser = go.AddComponent<SDKEventsRaiser>();
-        raiser._levelSeconds = design.LevelSeconds;
-        raiser.Configure(deps.Preferences, deps.Service, deps.Clock);
-        go.AddComponent<SDKEventsRaiserInstaller>()._sdkEventsRaiser = raiser;
+        raiser.Configure(deps.Preferences, deps.Service, deps.Clock, design.LevelSeconds);
+        go.AddComponent<SDKEventsRaiserInstaller>().Configure(raiser);
 
         // Its own object, since it outlives the scene.
         var social = scene.CreateGameObject("Social Service");

@@ -13,8 +13,8 @@ public sealed class SDKEventsRaiser : Behaviour
 {
     public const string CURRENT_LEVEL_KEY = "sdk_current_level";
 
-    internal float _levelSeconds = 60f;
-    internal DateTimeOffset _startLevelTime;
+    private float _levelSeconds = 60f;
+    private DateTimeOffset _startLevelTime;
 
     private readonly Lock _sending = new();
     private readonly BackgroundJob _levelChange;
@@ -53,11 +53,13 @@ public sealed class SDKEventsRaiser : Behaviour
 
     public IAnalyticsService Service => _service;
 
-    public void Configure(Preferences preferences, IAnalyticsService service, TimeProvider clock)
+    /// <summary>Where the level number lives, the service the events go to, the wall clock and the game seconds of one level.</summary>
+    public void Configure(Preferences preferences, IAnalyticsService service, TimeProvider clock, float levelSeconds = 60f)
     {
         _preferences = preferences;
         _service = service;
         _clock = clock;
+        _levelSeconds = levelSeconds;
     }
 
     public void LevelStarted(int level)

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's analytics reporter as its one shared instance.</summary>
 public sealed class SDKEventsRaiserInstaller : SceneInstaller
 {
-    internal SDKEventsRaiser? _sdkEventsRaiser;
+    private SDKEventsRaiser? _sdkEventsRaiser;
+
+    public void Configure(SDKEventsRaiser raiser) => _sdkEventsRaiser = raiser;
 
     public override void InstallBindings() => Container.BindInstance(_sdkEventsRaiser);
 }

@@ -10,9 +10,18 @@ using Fernhollow.Game.Economy;
 /// </summary>
 public sealed class CarriedEggRefund : Behaviour, IHeldMoney
 {
-    internal EggHolder _eggHolder = null!;
-    internal EggContainer? _eggContainer;
-    internal DinosManager _dinosManager = null!;
+    private EggHolder _eggHolder = null!;
+    private EggContainer? _eggContainer;
+
+    [Inject]
+    private readonly DinosManager _dinosManager = null!;
+
+    /// <summary>The player's carrier and the dispenser whose sold eggs are still on their way.</summary>
+    public void Configure(EggHolder eggHolder, EggContainer? eggContainer)
+    {
+        _eggHolder = eggHolder;
+        _eggContainer = eggContainer;
+    }
 
     public int HeldMoney
     {

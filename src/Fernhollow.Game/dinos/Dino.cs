@@ -7,11 +7,19 @@ using Fernhollow.Game.UI;
 /// <summary>A dinosaur living in an enclosure.</summary>
 public sealed class Dino : Behaviour
 {
-    internal DinoTypeSO? _dinoType;
-    internal AppearManager? _appearManager;
-    internal ParticleSystem? _appearParticle;
+    private DinoTypeSO? _dinoType;
+    private AppearManager? _appearManager;
+    private ParticleSystem? _appearParticle;
 
     public DinoTypeSO? DinoType => _dinoType;
+
+    /// <summary>Its species, what grows it into view, and a burst to play as it hatches.</summary>
+    public void Configure(DinoTypeSO dinoType, AppearManager appearManager, ParticleSystem? appearParticle = null)
+    {
+        _dinoType = dinoType;
+        _appearManager = appearManager;
+        _appearParticle = appearParticle;
+    }
 
     /// <summary>Grows the freshly hatched dino into view.</summary>
     public void Appear()

@@ -5,7 +5,10 @@ using Fernhollow.Engine;
 /// <summary>Starts the dinosaur's animation at a phase of its own, so a herd never moves in step.</summary>
 public sealed class DinoAnimationOffset : Behaviour
 {
-    internal Animator? _animator;
+    private Animator? _animator;
+
+    /// <summary>The animator to start out of step.</summary>
+    public void Configure(Animator animator) => _animator = animator;
 
     /// <summary>Design-time lookup of the first animator among the children.</summary>
     public void Init() => _animator = GameObject.GetComponentInChildren<Animator>(includeInactive: true);

@@ -7,19 +7,22 @@ using Fernhollow.Game.UI;
 /// <summary>One place of an enclosure on its info panel: a dino's picture, or its darkened shape for an empty place.</summary>
 public sealed class DinoIcon : Behaviour
 {
-    internal Image? _icon;
-    internal Image? _closedImage;
-    internal Image? _closedCircleImage;
-    internal TextCounter? _textCounter;
+    private Image? _icon;
+    private Image? _closedImage;
+    private Image? _closedCircleImage;
+    private TextCounter? _textCounter;
 
     public TextCounter? Counter => _textCounter;
 
-    /// <summary>The picture, the darkened copy of it that shows an empty place, and the ring around an empty place.</summary>
-    public void Configure(Image icon, Image closedImage, Image closedCircleImage)
+    public Sprite? Sprite => _icon?.Sprite;
+
+    /// <summary>The picture, the darkened copy of it that shows an empty place, the ring around an empty place, and the count of seconds over it.</summary>
+    public void Configure(Image icon, Image closedImage, Image closedCircleImage, TextCounter? counter = null)
     {
         _icon = icon;
         _closedImage = closedImage;
         _closedCircleImage = closedCircleImage;
+        _textCounter = counter;
     }
 
     public bool IsLocked => _closedImage?.Enabled ?? false;

@@ -9,12 +9,19 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class DinoIdleRig : Behaviour
 {
-    internal Animator? _animator;
-    internal Transform? _model;
-    internal float _swayDegrees = 9f;
-    internal float _breathHeight = 0.03f;
+    private Animator? _animator;
+    private Transform? _model;
+    private readonly float _swayDegrees = 9f;
+    private readonly float _breathHeight = 0.03f;
 
     private Vector3 _rest;
+
+    /// <summary>The animator whose idle cycle it follows and the model it turns and lifts.</summary>
+    public void Configure(Animator animator, Transform model)
+    {
+        _animator = animator;
+        _model = model;
+    }
 
     protected override void Start() => _rest = _model?.LocalPosition ?? Vector3.Zero;
 

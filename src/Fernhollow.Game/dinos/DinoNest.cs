@@ -10,11 +10,13 @@ public sealed class DinoNest : Behaviour
 {
     private const float InstantGrowSeconds = 0.7f;
 
+    // A test's shortcut: hatches after a fixed moment, whatever the species.
     internal bool _instantGrowing;
-    internal Transform? _eggPoint;
+    private Transform? _eggPoint;
+    // Not private: the park's scenario checks every nest shows its hatching bar and icon.
     internal ProgressBarView? _progressBarView;
     internal Image? _dinoIcon;
-    internal AppearManager? _appearManager;
+    private AppearManager? _appearManager;
 
     public Egg? CurrentEgg { get; set; }
 
@@ -29,6 +31,15 @@ public sealed class DinoNest : Behaviour
     public bool IsFree => CurrentEgg is null;
 
     public Transform EggPoint => _eggPoint ?? Transform;
+
+    /// <summary>Where the egg sits, what shows the nest, and the hatching bar with the species' icon beside it.</summary>
+    public void Configure(Transform eggPoint, AppearManager appearManager, ProgressBarView progressBar, Image dinoIcon)
+    {
+        _eggPoint = eggPoint;
+        _appearManager = appearManager;
+        _progressBarView = progressBar;
+        _dinoIcon = dinoIcon;
+    }
 
     /// <summary>Starts hatching the egg; none when the nest is busy.</summary>
     public Coroutine? Grow(Egg egg)

@@ -5,13 +5,24 @@ using Fernhollow.Engine;
 /// <summary>One species: its looks, its dinosaur, how long its egg hatches and what its next egg costs.</summary>
 public sealed class DinoTypeSO
 {
-    internal Sprite? _icon;
-    internal string _name = "";
-    internal Material? _eggMaterial;
-    internal Sprite? _eggIcon;
-    internal Prefab<Dino>? _template;
-    internal float _growDuration;
-    internal int[] _pricePerAmount = [];
+    private readonly Sprite? _icon;
+    private readonly string _name;
+    private readonly Material? _eggMaterial;
+    private readonly Sprite? _eggIcon;
+    private Prefab<Dino>? _template;
+    private readonly float _growDuration;
+    private readonly int[] _pricePerAmount;
+
+    /// <summary>A species by its unique name, the seconds its egg hatches in, its egg prices by dinos owned, and its looks.</summary>
+    public DinoTypeSO(string name, float growDuration, int[] pricePerAmount, Material? eggMaterial = null, Sprite? icon = null, Sprite? eggIcon = null)
+    {
+        _name = name;
+        _growDuration = growDuration;
+        _pricePerAmount = pricePerAmount;
+        _eggMaterial = eggMaterial;
+        _icon = icon;
+        _eggIcon = eggIcon;
+    }
 
     public Sprite? Icon => _icon;
 
@@ -19,6 +30,9 @@ public sealed class DinoTypeSO
     public string Name => _name;
 
     public Prefab<Dino>? Template => _template;
+
+    /// <summary>The dinosaur an egg hatches into; given after the species exists, since the dino names its species.</summary>
+    public void Configure(Prefab<Dino> template) => _template = template;
 
     public Material? EggMaterial => _eggMaterial;
 

@@ -8,9 +8,12 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed partial class DinosManager : Behaviour
 {
-    internal EnclosureDinoHolder[] _dinoHolders = [];
+    private EnclosureDinoHolder[] _dinoHolders = [];
 
     public EnclosureDinoHolder[] DinoHolders => _dinoHolders;
+
+    /// <summary>Every pen's dino holder, in the pens' order.</summary>
+    public void Configure(EnclosureDinoHolder[] dinoHolders) => _dinoHolders = dinoHolders;
 
     /// <summary>Calls <paramref name="changed"/> when any pen hatches, takes an egg or is bought: none of these touch the balance.</summary>
     public void ListenToPens(Action changed)
@@ -38,6 +41,15 @@ public sealed partial class DinosManager : Behaviour
     }
 
     public EnclosureDinoHolder? GetHolder(DinoTypeSO dinoTypeSo) => Find(dinoTypeSo, out _);
+
+    /// <summary>Seconds until the egg of the species in its pen's nest hatches; 0 when none of it is growing.</summary>
+    public float HatchSecondsLeft(DinoTypeSO dinoTypeSo)
+    {
+        var holder = GetHolder(dinoTypeSo);
+        return holder is { IsGrowingEgg: true } && holder.GrowingType == dinoTypeSo
+            ? MathF.Max(0f, dinoTypeSo.GrowDuration - holder.GrowingTimerEllapsed)
+            : 0f;
+    }
 
     /// <summary>What a carried egg gives back when the game quits: its price at the hatched dinos only.</summary>
     public int GetCarriedEggRefund(Egg? egg)

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's dino catalogue as its one shared instance.</summary>
 public sealed class DinosManagerInstaller : SceneInstaller
 {
-    internal DinosManager? _dinosManager;
+    private DinosManager? _dinosManager;
+
+    public void Configure(DinosManager dinosManager) => _dinosManager = dinosManager;
 
     public override void InstallBindings() => Container.BindInstance(_dinosManager);
 }

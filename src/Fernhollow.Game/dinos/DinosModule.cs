@@ -40,14 +40,14 @@ internal sealed class DinosModule
     {
         foreach (var species in _design.Species)
         {
-            _species[species.Name] = MakeSpecies(species);
+            _species[species.Name] = Species(species);
         }
 
         var services = _scene.CreateGameObject("Dinos", _deps.Root);
         var catalogue = services.AddComponent<DinosManager>();
-        services.AddComponent<DinosManagerInstaller>()._dinosManager = catalogue;
+        services.AddComponent<DinosManagerInstaller>().Configure(catalogue);
         var registry = services.AddComponent<EnclosuresManager>();
-        services.AddComponent<EnclosuresManagerInstaller>()._enclosuresManager = registry;
+        services.AddComponent<EnclosuresManagerInstaller>().Configure(registry);
 
         var enclosures = new Enclosure[_design.Enclosures.Count];
         var holders = new EnclosureDinoHolder[enclosures.Length];
@@ -57,32 +57,29 @@ internal sealed class DinosModule
             holders[i] = enclosures[i].DinoHolder;
         }
 
-        registry._enclosures = enclosures;
-        catalogue._dinoHolders = holders;
+        registry.Configure(enclosures);
+        catalogue.Configure(holders);
         var saver = services.AddComponent<EnclosuresSaver>();
         var eggHolder = BuildEggHolder(_scene, _deps.Player);
         var dispenser = BuildDispenser();
         // A paid egg on its way to a nest is saved as its price, with the wallet.
         var refund = services.AddComponent<CarriedEggRefund>();
-        refund._eggHolder = eggHolder;
-        refund._eggContainer = dispenser;
-        refund._dinosManager = catalogue;
+        refund.Configure(eggHolder, dispenser);
         _deps.BalanceLoader.Hold(refund);
         return new DinosHandle(catalogue, registry, saver, dispenser, eggHolder, _species, _dropZones);
     }
 
-    private static DinoTypeSO MakeSpecies(SpeciesDesign design)
+    /// <summary>A species as the park makes it: prices, grow time, egg colour, icons and the dino's model.</summary>
+    public static DinoTypeSO Species(SpeciesDesign design)
     {
-        var type = new DinoTypeSO
-        {
-            _name = design.Name,
-            _growDuration = design.GrowSeconds,
-            _pricePerAmount = [.. design.EggPrices],
-            _eggMaterial = new Material(design.Name + " Egg", Rgb(design.Colour)),
-            _icon = ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
-            _eggIcon = ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour),
-        };
-        type._template = DinoTemplate(design, type);
+        var type = new DinoTypeSO(
+            design.Name,
+            design.GrowSeconds,
+            [.. design.EggPrices],
+            new Material(design.Name + " Egg", Rgb(design.Colour)),
+            ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
+            ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour));
+        type.Configure(DinoTemplate(design, type));
         return type;
     }
 
@@ -93,15 +90,12 @@ internal sealed class DinosModule
         var animator = go.AddComponent<Animator>();
         animator.SetStateLength(IdleState, 3.5f + (design.GrowSeconds % 3f * 0.5f));
         animator.Play(IdleState, 0);
-        go.AddComponent<DinoAnimationOffset>()._animator = animator;
-        var rig = go.AddComponent<DinoIdleRig>();
-        rig._animator = animator;
-        rig._model = model.Transform;
+        go.AddComponent<DinoAnimationOffset>().Configure(animator);
+        go.AddComponent<DinoIdleRig>().Configure(animator, model.Transform);
         var appear = go.AddComponent<ScaleManager>();
         appear.Configure(new AppearTiming(0.6f));
         var dino = go.AddComponent<Dino>();
-        dino._dinoType = type;
-        dino._appearManager = appear;
+        dino.Configure(type, appear);
         return dino;
     });
 
@@ -117,23 +111,17 @@ internal sealed class DinosModule
         pool.Configure((FoodType)(int)design.Food);
 
         var holder = go.AddComponent<EnclosureDinoHolder>();
-        holder._nest = BuildNest(scene, go.Transform);
-        holder._mainDinoInfos = Slots(scene, go.Transform, design);
+        holder.Configure(BuildNest(scene, go.Transform), Slots(scene, go.Transform, design));
 
         var front = (_design.EnclosureDepth / 2f) + 1.7f;
         var zone = _deps.Zones.Zone(_deps.Root, design.SaveKey, go.Transform.TransformPoint(new Vector3(0, 0, front)), DropZoneColour);
         _dropZones[design.SaveKey] = zone;
-        holder._dropPoint = zone.Transform;
-        holder._dropEggMark = Mark(scene, zone.Transform, "Drop Egg Mark", ParkMeshes.Get("egg-mark", () => BuildingModels.Egg(DropZoneColour, 0xFFFFFFu)), new Vector3(0, 2.2f, 0));
-        holder._dropEggMarkCircle = Mark(scene, zone.Transform, "Drop Egg Circle", ParkMeshes.Get("egg-mark-circle", () => BuildingModels.FloorMark(DropZoneColour, _design.DropMarkRadius * 1.25f)), new Vector3(0, 0.01f, 0));
+        var mark = Mark(scene, zone.Transform, "Drop Egg Mark", ParkMeshes.Get("egg-mark", () => BuildingModels.Egg(DropZoneColour, 0xFFFFFFu)), new Vector3(0, 2.2f, 0));
+        var circle = Mark(scene, zone.Transform, "Drop Egg Circle", ParkMeshes.Get("egg-mark-circle", () => BuildingModels.FloorMark(DropZoneColour, _design.DropMarkRadius * 1.25f)), new Vector3(0, 0.01f, 0));
+        holder.ConfigureDropZone(zone.Transform, mark, circle);
 
         var enclosure = go.AddComponent<Enclosure>();
-        enclosure._saveKey = design.SaveKey;
-        enclosure._buyable = buyable;
-        enclosure._foodPool = pool;
-        enclosure._unlockVisitersRecord = design.VisitorRecordToUnlock;
-        enclosure._dinoHolder = holder;
-        enclosure._enclosureModel = BuildModel(scene, go.Transform, design);
+        enclosure.Configure(new EnclosureParts(design.SaveKey, buyable, pool, design.VisitorRecordToUnlock, holder, BuildModel(scene, go.Transform, design)));
         zone.ActivationActions.AddListener(enclosure.TakeEgg);
         return enclosure;
     }
@@ -146,9 +134,8 @@ internal sealed class DinosModule
         var appear = go.AddComponent<ScaleManager>();
         appear.Configure(new AppearTiming(0.4f));
         var nest = go.AddComponent<DinoNest>();
-        nest._eggPoint = eggPoint.Transform;
-        nest._appearManager = appear;
-        (nest._progressBarView, nest._dinoIcon) = BuildHatchingBar(scene, go.Transform);
+        var (bar, icon) = BuildHatchingBar(scene, go.Transform);
+        nest.Configure(eggPoint.Transform, appear, bar, icon);
         return nest;
     }
 
@@ -196,7 +183,7 @@ internal sealed class DinosModule
                 points[k] = point.Transform;
             }
 
-            slots[s] = new EnclosureDinoHolder.EnclosureDinoInfo { _dinoType = _species[slot.Species], _dinoMaxAmount = slot.Capacity, _points = points };
+            slots[s] = new EnclosureDinoHolder.EnclosureDinoInfo(_species[slot.Species], slot.Capacity, points);
         }
 
         return slots;
@@ -217,11 +204,7 @@ internal sealed class DinosModule
         var closed = Placement.Place(scene, "Locked Platform", ParkMeshes.Get("pen-locked", LockedPlatform), new Vector3(0, LockedHeight, 0), 0, go.Transform);
         var unlocked = Placement.Place(scene, "Ground", ParkMeshes.Get("pen-ground", PenGround), new Vector3(0, LockedHeight, 0), 0, go.Transform);
         var model = go.AddComponent<EnclosureModel>();
-        model._closedModel = closed;
-        model._unlockedModel = unlocked;
-        model._startHeight = LockedHeight;
-        model._endHeight = LiftHeight;
-        model._poofEffect = PoofEffect(scene, go.Transform, design);
+        model.Configure(closed, unlocked, PoofEffect(scene, go.Transform, design), LockedHeight, LiftHeight);
         return model;
     }
 
@@ -251,7 +234,7 @@ internal sealed class DinosModule
         var body = player.MovementController?.Body ?? player.Transform;
         var point = Placement.Empty(scene, "Egg Point", new Vector3(0, 0.95f, 0.42f), body);
         var holder = player.GameObject.AddComponent<EggHolder>();
-        holder._holdingPoint = point.Transform;
+        holder.Configure(point.Transform);
         player.Attach(holder);
         if (player.GetComponent<PlayerMoveStateSwitcher>() is { } pose)
         {
@@ -270,9 +253,7 @@ internal sealed class DinosModule
         var animator = go.AddComponent<Animator>();
         animator.SetStateLength(Animator.StringToHash("Throw"), 0.5f);
         var dispenser = go.AddComponent<EggContainer>();
-        dispenser._eggTemplate = EggTemplate;
-        dispenser._spawnPoint = spawn.Transform;
-        dispenser._animator = animator;
+        dispenser.Configure(EggTemplate, spawn.Transform, animator);
         return dispenser;
     }
 
@@ -280,7 +261,7 @@ internal sealed class DinosModule
     {
         var go = Placement.Place(scene, "Egg", ParkMeshes.Get("egg", () => BuildingModels.Egg(0xFFFFFFu, 0xB8B8B8u)), Vector3.Zero, 0, null, shadow: true);
         var egg = go.AddComponent<Egg>();
-        egg._renderer = go.GetComponent<MeshRenderer>();
+        egg.Configure(go.GetComponent<MeshRenderer>()!);
         return egg;
     });
 

@@ -6,16 +6,24 @@ using Fernhollow.Engine;
 /// <summary>The dispenser at the egg counter: makes a hidden egg per purchase; the seller shows and hands it over.</summary>
 public sealed class EggContainer : Behaviour
 {
-    internal Prefab<Egg> _eggTemplate = null!;
-    internal Transform? _spawnPoint;
-    internal Animator? _animator;
-    internal float _spawnDelay = 0.5f;
-    internal int _throwHash = Animator.StringToHash("Throw");
+    private Prefab<Egg> _eggTemplate = null!;
+    private Transform? _spawnPoint;
+    private Animator? _animator;
+    private readonly float _spawnDelay = 0.5f;
+    private readonly int _throwHash = Animator.StringToHash("Throw");
 
     private readonly List<DinoTypeSO> _handingOver = [];
 
     /// <summary>Species of the eggs sold and not yet in the buyer's hands.</summary>
     public IReadOnlyList<DinoTypeSO> HandingOver => _handingOver;
+
+    /// <summary>The egg it makes, where the egg appears, and the animator that plays the throw.</summary>
+    public void Configure(Prefab<Egg> eggTemplate, Transform spawnPoint, Animator animator)
+    {
+        _eggTemplate = eggTemplate;
+        _spawnPoint = spawnPoint;
+        _animator = animator;
+    }
 
     /// <summary>Creates a hidden egg of the species; wait on the returned routine before using it.</summary>
     public Coroutine GetEgg(DinoTypeSO dinoTypeSo, out Egg egg)

@@ -8,17 +8,30 @@ using Fernhollow.Game.UI;
 /// <summary>Leads a player who carries an egg to the drop point of the enclosure that takes its species.</summary>
 public sealed class EggDropPointMarker : UIMarker
 {
-    internal DinosManager? _dinosManager;
-    internal RectTransform? _markerCanvas;
-    internal Image? _eggIcon;
+    private RectTransform? _markerCanvas;
+    private Image? _eggIcon;
 
     [Inject]
+    private readonly DinosManager _dinosManager = null!;
+
+    [Inject]
+    // Not private: a park test checks the shared player arrived before any at-creation step.
     internal Player _player = null!;
 
     private EggHolder? _holder;
 
     /// <summary>The enclosure whose drop point it leads to, or none while no egg is carried.</summary>
     public Enclosure? TargetEnclosure { get; private set; }
+
+    /// <summary>The egg the marker shows: the carried species'.</summary>
+    public Sprite? EggSprite => _eggIcon?.Sprite;
+
+    /// <summary>The icon that shows the carried egg, and the canvas the marker moves on.</summary>
+    public void ConfigureEgg(Image eggIcon, RectTransform markerCanvas)
+    {
+        _eggIcon = eggIcon;
+        _markerCanvas = markerCanvas;
+    }
 
     public void OnEggCollected()
     {

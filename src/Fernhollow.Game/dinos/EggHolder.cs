@@ -6,15 +6,18 @@ using Fernhollow.Engine;
 /// <summary>The player's carrier: holds at most one egg at its holding point.</summary>
 public sealed class EggHolder : Behaviour
 {
-    internal Transform? _holdingPoint;
-    internal float _throwDuration = 1f;
-    internal float _pullingSpeed = 20f;
+    private Transform? _holdingPoint;
+    private readonly float _throwDuration = 1f;
+    private readonly float _pullingSpeed = 20f;
 
     public event Action? Collected;
 
     public event Action? Dropped;
 
     public Egg? CurrentEgg { get; private set; }
+
+    /// <summary>Where the carried egg is held.</summary>
+    public void Configure(Transform holdingPoint) => _holdingPoint = holdingPoint;
 
     /// <summary>Takes the egg if none is carried; listeners hear of it at once, before it arrives.</summary>
     public void Add(Egg egg)

@@ -1,9 +1,9 @@
 namespace Fernhollow.Game.Dinos;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
 
 /// <summary>Feeding and satiety: the food thrown in, the food lying in the pen, and the decay between meals.</summary>
 public sealed partial class Enclosure
@@ -11,15 +11,17 @@ public sealed partial class Enclosure
     private const float EatenShrinkSeconds = 0.5f;
     private const float WastePauseSeconds = 1f;
 
-    internal readonly List<Transform> _foodPoints = [];
-    internal readonly List<FoodInfo> _currentFoods = [];
-    internal Coroutine? _throwingRoutine;
-    internal Coroutine? _offWasteRoutine;
+    private readonly List<Transform> _foodPoints = [];
+    private readonly List<FoodInfo> _currentFoods = [];
+    private Coroutine? _throwingRoutine;
+    private Coroutine? _offWasteRoutine;
 
     // Tells the feeding routines apart, so one that ends cannot forget the handle of a newer one.
     private int _throwingRun;
     private readonly WaitForSeconds _throwWait = new(0f);
     private readonly WaitForSeconds _wastePauseWait = new(WastePauseSeconds);
+    private readonly KeptRoutines<PenFeedingRun> _feedings = new();
+    private PenWastePause? _wastePause;
 
     public bool IsThrowing => _throwingRoutine is not null;
 
@@ -47,7 +49,7 @@ public sealed partial class Enclosure
 
         StopWastePause();
         var run = ++_throwingRun;
-        var routine = StartCoroutine(Feeding(playerFoodStacker, run));
+        var routine = StartCoroutine((_feedings.Idle() ?? _feedings.Keep(new PenFeedingRun(this))).Of(playerFoodStacker, run));
         // The routine's first step runs at once: one that has already ended has forgotten itself.
         if (!routine.IsDone)
         {
@@ -174,24 +176,28 @@ public sealed partial class Enclosure
         return Math.Min(wanted, n);
     }
 
-    private IEnumerator Feeding(FoodStacker stacker, int run)
+    internal FoodType BeginFeeding()
     {
         _isWasting = false;
-        var type = FoodType;
-        while (stacker.HaveFoodType(type) && _currentFoods.Count < _foodPoints.Count)
-        {
-            var food = stacker.GetFood(type);
-            if (food is null)
-            {
-                break;
-            }
+        return FoodType;
+    }
 
-            Throw(food, stacker);
-            OnThrowStarted?.Invoke();
-            Satiety = MathF.Min(Satiety + FoodPercentage, 100f);
-            yield return _throwWait.For(_delayBetweenThrows);
+    /// <summary>Throws the stack's next item of this pen's food in; the wait before the next, or null when it is over.</summary>
+    internal WaitForSeconds? FeedOne(FoodStacker stacker, FoodType type)
+    {
+        if (!stacker.HaveFoodType(type) || _currentFoods.Count >= _foodPoints.Count || stacker.GetFood(type) is not { } food)
+        {
+            return null;
         }
 
+        Throw(food, stacker);
+        OnThrowStarted?.Invoke();
+        Satiety = MathF.Min(Satiety + FoodPercentage, 100f);
+        return _throwWait.For(_delayBetweenThrows);
+    }
+
+    internal void FeedingOver(int run)
+    {
         StartWastePause();
         if (run == _throwingRun)
         {
@@ -217,7 +223,7 @@ public sealed partial class Enclosure
     private void StartWastePause()
     {
         StopWastePause();
-        _offWasteRoutine = StartCoroutine(WastePause());
+        _offWasteRoutine = StartCoroutine(_wastePause ??= new PenWastePause(this, _wastePauseWait));
     }
 
     private void StopWastePause()
@@ -229,10 +235,8 @@ public sealed partial class Enclosure
         }
     }
 
-    private IEnumerator WastePause()
+    internal void WastePauseOver()
     {
-        _isWasting = false;
-        yield return _wastePauseWait;
         _offWasteRoutine = null;
         _isWasting = true;
     }

@@ -16,28 +16,31 @@ public sealed partial class Enclosure : Behaviour
 {
     private const float ThrowDelayFactor = 0.9f;
 
-    internal FoodPool? _foodPool;
-    internal float _throwPower = 5f;
-    internal int _unlockVisitersRecord = 10;
-    internal EnclosureInfoSO? _enclosureInfo;
-    internal string _saveKey = "";
+    private FoodPool? _foodPool;
+    private float _throwPower = 5f;
+    private int _unlockVisitersRecord = 10;
+    private EnclosureInfoSO? _enclosureInfo;
+    private string _saveKey = "";
+    // Not private: a test builds a bare pen that has only its purchase.
     internal Buyable _buyable = null!;
-    internal StandPoints? _viewPoints;
-    internal Transform? _foodHelperDropPoint;
-    internal EnclosureDinoHolder _dinoHolder = null!;
-    internal Transform? _foodPointsParent;
+    private StandPoints? _viewPoints;
+    private Transform? _foodHelperDropPoint;
+    private EnclosureDinoHolder _dinoHolder = null!;
+    private Transform? _foodPointsParent;
+    // Not private: tests check the puff over wasted food, and the real park's pen model.
     internal ParticleSystem? _foodWasteParticle;
     internal EnclosureModel? _enclosureModel;
-    internal readonly List<Transform> _foodLevelPoints = [];
+    private readonly List<Transform> _foodLevelPoints = [];
 
     [Inject]
+    // Not private: a park test checks the shared player arrived before any at-creation step.
     internal Player? _player;
 
     [Inject]
-    internal VibrationController? _vibration;
+    private readonly VibrationController? _vibration = null;
 
-    internal float _delayBetweenThrows;
-    internal bool _isWasting;
+    private float _delayBetweenThrows;
+    private bool _isWasting;
     private bool _initialized;
 
     /// <summary>Raised after the enclosure has been bought.</summary>
@@ -77,6 +80,17 @@ public sealed partial class Enclosure : Behaviour
 
     public EnclosureDinoHolder DinoHolder => _dinoHolder;
 
+    /// <summary>The parts the pen is built from; set before the scene loads.</summary>
+    public void Configure(EnclosureParts parts)
+    {
+        _saveKey = parts.SaveKey;
+        _buyable = parts.Buyable;
+        _foodPool = parts.FoodPool;
+        _unlockVisitersRecord = parts.UnlockVisitersRecord;
+        _dinoHolder = parts.DinoHolder;
+        _enclosureModel = parts.Model;
+    }
+
     /// <summary>
     /// Takes its viewing spots and their deck; the deck belongs to the pen's bought look: hidden while locked, it
     /// lands with the unlocked ground.
@@ -84,10 +98,7 @@ public sealed partial class Enclosure : Behaviour
     internal void ConfigureViewing(StandPoints stand, GameObject deck)
     {
         _viewPoints = stand;
-        if (_enclosureModel is { } model)
-        {
-            model._viewStand = deck;
-        }
+        _enclosureModel?.ConfigureViewStand(deck);
     }
 
     /// <summary>Takes the spot where food helpers stand to throw, unless one is set already.</summary>

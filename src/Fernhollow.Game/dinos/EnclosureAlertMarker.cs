@@ -8,14 +8,24 @@ using Fernhollow.Game.UI;
 /// <summary>An arrow at the screen's edge towards a bought enclosure that has gone hungry while out of view.</summary>
 public sealed class EnclosureAlertMarker : UIMarker
 {
-    internal float _satietyAlert = 10f;
-    internal Image? _foodIcon;
-    internal Sprite? _meatSprite;
-    internal Sprite? _fishSprite;
-    internal Sprite? _grassSprite;
-    internal Enclosure? _enclosure;
+    private float _satietyAlert = 10f;
+    private Image? _foodIcon;
+    private Sprite? _meatSprite;
+    private Sprite? _fishSprite;
+    private Sprite? _grassSprite;
+    private Enclosure? _enclosure;
 
     public Enclosure? Enclosure => _enclosure;
+
+    /// <summary>The icon that shows the pen's food, its three pictures, and the satiety at or under which the arrow calls.</summary>
+    public void ConfigureFood(Image foodIcon, Sprite meat, Sprite fish, Sprite grass, float satietyAlert)
+    {
+        _foodIcon = foodIcon;
+        _meatSprite = meat;
+        _fishSprite = fish;
+        _grassSprite = grass;
+        _satietyAlert = satietyAlert;
+    }
 
     public void Init(RectTransform canvas, Enclosure enclosure)
     {

@@ -6,14 +6,22 @@ using Fernhollow.Engine.UI;
 /// <summary>Makes one off-screen hunger arrow per enclosure found under the enclosures' parent.</summary>
 public sealed class EnclosureAlertMarkersCreator : Behaviour
 {
-    internal Transform? _enclosuresParent;
-    internal Prefab<EnclosureAlertMarker>? _marker;
-    internal RectTransform? _canvas;
-    internal List<Enclosure> _enclosures = [];
+    private Transform? _enclosuresParent;
+    private Prefab<EnclosureAlertMarker>? _marker;
+    private RectTransform? _canvas;
+    private readonly List<Enclosure> _enclosures = [];
 
     private readonly List<EnclosureAlertMarker> _created = [];
 
     public IReadOnlyList<EnclosureAlertMarker> Markers => _created;
+
+    /// <summary>The parent whose pens get an arrow, the canvas the arrows sit on, and the arrow to make.</summary>
+    public void Configure(Transform enclosuresParent, RectTransform canvas, Prefab<EnclosureAlertMarker> marker)
+    {
+        _enclosuresParent = enclosuresParent;
+        _canvas = canvas;
+        _marker = marker;
+    }
 
     protected override void Awake()
     {

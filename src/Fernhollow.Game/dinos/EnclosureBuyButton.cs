@@ -13,16 +13,16 @@ using Fernhollow.Game.Visitors;
 /// </summary>
 public sealed class EnclosureBuyButton : Behaviour
 {
-    internal WalletSO? _wallet;
-    internal Enclosure? _enclosure;
-    internal Text? _priceField;
-    internal Text? _visitersRecordField;
-    internal GameObject? _recordAchievedMark;
-    internal GameObject? _buttonLock;
-    internal AppearManager? _appearManager;
+    private WalletSO? _wallet;
+    private Enclosure? _enclosure;
+    private Text? _priceField;
+    private Text? _visitersRecordField;
+    private GameObject? _recordAchievedMark;
+    private GameObject? _buttonLock;
+    private AppearManager? _appearManager;
 
     [Inject]
-    internal VisitersAmountRecord _visitersAmountRecord = null!;
+    private readonly VisitersAmountRecord _visitersAmountRecord = null!;
 
     public bool IsShown { get; private set; }
 
@@ -30,7 +30,23 @@ public sealed class EnclosureBuyButton : Behaviour
 
     public string PriceText => _priceField?.Value ?? "";
 
+    /// <summary>The visitor record the pen needs, as written on the card.</summary>
+    public string RecordText => _visitersRecordField?.Value ?? "";
+
+    public bool IsRecordReachedShown => _recordAchievedMark?.ActiveSelf ?? false;
+
     private int Record => _visitersAmountRecord?.Record ?? 0;
+
+    /// <summary>The wallet it pays with and the card's parts.</summary>
+    public void Configure(EnclosureBuyButtonParts parts)
+    {
+        _wallet = parts.Wallet;
+        _priceField = parts.Price;
+        _visitersRecordField = parts.VisitorRecord;
+        _recordAchievedMark = parts.RecordReached;
+        _buttonLock = parts.Lock;
+        _appearManager = parts.Appear;
+    }
 
     public void Init(Enclosure enclosure) => _enclosure = enclosure;
 

@@ -7,10 +7,20 @@ public sealed partial class EnclosureDinoHolder
     /// <summary>Room for one species: how many it holds and where each dino stands, in order of arrival.</summary>
     public sealed class EnclosureDinoInfo
     {
-        internal DinoTypeSO _dinoType = null!;
-        internal int _dinoMaxAmount;
-        internal Transform[] _points = [];
-        internal readonly List<Dino> _currentDinos = [];
+        private readonly DinoTypeSO _dinoType;
+        private readonly int _dinoMaxAmount;
+        private readonly List<Dino> _currentDinos = [];
+
+        // Tests compare where a dino stands with the point it was given.
+        internal readonly Transform[] _points;
+
+        /// <summary>The species, how many of it the pen holds, and a standing point for each.</summary>
+        public EnclosureDinoInfo(DinoTypeSO dinoType, int dinoMaxAmount, Transform[] points)
+        {
+            _dinoType = dinoType;
+            _dinoMaxAmount = dinoMaxAmount;
+            _points = points;
+        }
 
         public bool IsGrowingEgg { get; set; }
 

@@ -12,18 +12,19 @@ using Fernhollow.Game.UI;
 /// </summary>
 public sealed partial class EnclosureDinoHolder : Behaviour
 {
-    internal EnclosureDinoInfo[] _mainDinoInfos = [];
-    internal DinoNest _nest = null!;
-    internal Transform? _dropPoint;
-    internal AppearManager? _dropEggMark;
-    internal AppearManager? _dropEggMarkCircle;
-    internal float _throwDuration = 1f;
-    internal float _pullingSpeed = 15f;
+    private EnclosureDinoInfo[] _mainDinoInfos = [];
+    private DinoNest _nest = null!;
+    private Transform? _dropPoint;
+    private AppearManager? _dropEggMark;
+    private AppearManager? _dropEggMarkCircle;
+    private readonly float _throwDuration = 1f;
+    private readonly float _pullingSpeed = 15f;
 
     [Inject]
+    // Not private: a park test checks the shared player arrived before any at-creation step.
     internal Player _player = null!;
 
-    internal Enclosure? _enclosure;
+    private Enclosure? _enclosure;
 
     /// <summary>Raised when an egg is put into the nest and again when it has hatched.</summary>
     public event Action? DinoStateChanged;
@@ -41,6 +42,21 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     public DinoNest Nest => _nest;
 
     public float GrowingTimerEllapsed => _nest.GrowTimerEllapsed;
+
+    /// <summary>The nest that hatches its eggs and a slot per species it keeps.</summary>
+    public void Configure(DinoNest nest, EnclosureDinoInfo[] slots)
+    {
+        _nest = nest;
+        _mainDinoInfos = slots;
+    }
+
+    /// <summary>The spot an egg is brought to, and its two marks that show while a fitting egg is carried.</summary>
+    public void ConfigureDropZone(Transform dropPoint, AppearManager dropEggMark, AppearManager dropEggMarkCircle)
+    {
+        _dropPoint = dropPoint;
+        _dropEggMark = dropEggMark;
+        _dropEggMarkCircle = dropEggMarkCircle;
+    }
 
     /// <summary>Hatched dinos only; the egg in the nest does not count.</summary>
     public int DinoAmount

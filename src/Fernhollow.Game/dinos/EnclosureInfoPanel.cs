@@ -12,11 +12,11 @@ public sealed class EnclosureInfoPanel : Behaviour
 {
     private const int CountdownDecimals = 1;
 
-    internal Enclosure? _enclosure;
-    internal EnclosureBuyButton? _buyButton;
-    internal SatietyPresenter? _satietyPresenter;
-    internal AppearManager? _appearManager;
-    internal DinoIcon[] _dinoIcons = [];
+    private Enclosure? _enclosure;
+    private EnclosureBuyButton? _buyButton;
+    private SatietyPresenter? _satietyPresenter;
+    private AppearManager? _appearManager;
+    private DinoIcon[] _dinoIcons = [];
 
     private EnclosureDinoHolder? _holder;
 
@@ -27,6 +27,19 @@ public sealed class EnclosureInfoPanel : Behaviour
     public EnclosureBuyButton? BuyButton => _buyButton;
 
     public SatietyPresenter? SatietyPresenter => _satietyPresenter;
+
+    /// <summary>One per place of the pen, dinos first.</summary>
+    public IReadOnlyList<DinoIcon> DinoIcons => _dinoIcons;
+
+    /// <summary>The pen it tells about, what shows it, an icon per place, and the satiety read-out and buy card when it has them.</summary>
+    public void Configure(Enclosure enclosure, AppearManager appearManager, DinoIcon[] dinoIcons, SatietyPresenter? satietyPresenter = null, EnclosureBuyButton? buyButton = null)
+    {
+        _enclosure = enclosure;
+        _appearManager = appearManager;
+        _dinoIcons = dinoIcons;
+        _satietyPresenter = satietyPresenter;
+        _buyButton = buyButton;
+    }
 
     public void Show()
     {

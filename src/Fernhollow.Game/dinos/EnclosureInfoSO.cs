@@ -5,8 +5,8 @@ using System.Numerics;
 /// <summary>Per dino count: how fast satiety falls and what a visitor drops; and how long visitors watch.</summary>
 public sealed partial class EnclosureInfoSO
 {
-    internal EnclosureUpgradeInfo[] _upgrades = [];
-    internal Vector2 _watchTime;
+    private readonly EnclosureUpgradeInfo[] _upgrades = [];
+    private Vector2 _watchTime;
 
     public EnclosureInfoSO()
     {

@@ -8,19 +8,30 @@ using Fernhollow.Game.UI;
 /// <summary>The marker standing over a bought enclosure: what it eats, and an alert while it is hungry.</summary>
 public sealed class EnclosureMarker : Behaviour
 {
-    internal Enclosure? _enclosure;
-    internal Sprite? _meatSprite;
-    internal Sprite? _fishSprite;
-    internal Sprite? _grassSprite;
-    internal WorldMarker? _marker;
-    internal Image? _allert;
-    internal float _alertSatiety;
+    private Enclosure? _enclosure;
+    private Sprite? _meatSprite;
+    private Sprite? _fishSprite;
+    private Sprite? _grassSprite;
+    private WorldMarker? _marker;
+    private Image? _allert;
+    private float _alertSatiety;
 
     private Action<Enclosure>? _activate;
 
     public bool IsAlertShown => _allert?.Enabled ?? false;
 
     public WorldMarker? Marker => _marker;
+
+    public void Configure(EnclosureMarkerParts parts)
+    {
+        _enclosure = parts.Enclosure;
+        _marker = parts.Marker;
+        _allert = parts.Alert;
+        _alertSatiety = parts.AlertSatiety;
+        _meatSprite = parts.Meat;
+        _fishSprite = parts.Fish;
+        _grassSprite = parts.Grass;
+    }
 
     public void SetActualIcon()
     {

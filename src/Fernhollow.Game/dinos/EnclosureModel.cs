@@ -9,22 +9,39 @@ using Fernhollow.Game.UI;
 /// <summary>The enclosure's locked platform and bought look, and the animation that swaps one for the other.</summary>
 public sealed class EnclosureModel : Behaviour
 {
+    // Not private: the park's scenario checks the stand lands on the bought ground with its puff.
     internal GameObject _unlockedModel = null!;
-    internal GameObject _closedModel = null!;
+    private GameObject _closedModel = null!;
     internal GameObject? _viewStand;
     internal ParticleSystem? _poofEffect;
-    internal Shader _defaultShader = Shader.Standard;
-    internal Shader _fadeShader = Shader.Fade;
-    internal AnimationSettings _closedPlatformDisappear = new(0.5f, null, false);
-    internal AnimationSettings _platformAppear = new(0.6f, null, false);
-    internal float _endHeight = 5f;
-    internal float _startHeight = 1.9f;
-    internal float _unclockFadeDuration = 0.5f;
-    internal float _lockFadeDuration = 1f;
-    internal PunchAnimationSettings _endPunchSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.15f, 6, 1f);
-    internal Renderer? _closedModelRenderer;
-    internal Renderer? _unlockedModelRenderer;
-    internal Renderer? _viewStandRenderer;
+    private readonly Shader _defaultShader = Shader.Standard;
+    private readonly Shader _fadeShader = Shader.Fade;
+    private readonly AnimationSettings _closedPlatformDisappear = new(0.5f, null, false);
+    private readonly AnimationSettings _platformAppear = new(0.6f, null, false);
+    private float _endHeight = 5f;
+    private float _startHeight = 1.9f;
+    private readonly float _unclockFadeDuration = 0.5f;
+    private readonly float _lockFadeDuration = 1f;
+    private readonly PunchAnimationSettings _endPunchSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.15f, 6, 1f);
+    private Renderer? _closedModelRenderer;
+    private Renderer? _unlockedModelRenderer;
+    private Renderer? _viewStandRenderer;
+
+    /// <summary>
+    /// The locked platform, the bought ground, the puff as the ground lands, and the heights the platform rises
+    /// from and to as it leaves.
+    /// </summary>
+    public void Configure(GameObject closedModel, GameObject unlockedModel, ParticleSystem? poofEffect, float startHeight, float endHeight)
+    {
+        _closedModel = closedModel;
+        _unlockedModel = unlockedModel;
+        _poofEffect = poofEffect;
+        _startHeight = startHeight;
+        _endHeight = endHeight;
+    }
+
+    /// <summary>The visitors' deck, which belongs to the bought look.</summary>
+    public void ConfigureViewStand(GameObject viewStand) => _viewStand = viewStand;
 
     public void SetLocked()
     {

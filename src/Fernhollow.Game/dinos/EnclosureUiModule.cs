@@ -66,10 +66,8 @@ internal sealed class EnclosureUiModule
         }
 
         ui.AlertMarkers = canvas.GameObject.AddComponent<EnclosureAlertMarkersCreator>();
-        ui.AlertMarkers._enclosuresParent = deps.Root;
-        ui.AlertMarkers._canvas = canvas.RectTransform;
-        ui.AlertMarkers._marker = AlertTemplate(design);
-        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Dinos.Catalogue);
+        ui.AlertMarkers.Configure(deps.Root, canvas.RectTransform, AlertTemplate(design));
+        ui.EggDropPoint = BuildEggDropPoint(canvas, deps.Camera);
         return ui;
     }
 
@@ -124,13 +122,11 @@ internal sealed class EnclosureUiModule
 
         var icons = BuildIcons(rect, design);
         var panel = rect.GameObject.AddComponent<EnclosureInfoPanel>();
-        panel._enclosure = enclosure;
-        panel._satietyPresenter = BuildSatiety(rect, enclosure, ui.EdgeAlertSatiety);
-        panel._dinoIcons = icons;
-        panel._buyButton = BuildBuyButton(rect, enclosure, key, wallet);
+        var satiety = BuildSatiety(rect, enclosure, ui.EdgeAlertSatiety);
+        var buyButton = BuildBuyButton(rect, enclosure, key, wallet);
         var appear = rect.GameObject.AddComponent<ScaleManager>();
         appear.Configure(new AppearTiming(0.25f, 0.15f, AnimationCurve.EaseInOut(0f, 0f, 1f, 1f)));
-        panel._appearManager = appear;
+        panel.Configure(enclosure, appear, icons, satiety, buyButton);
         rect.GameObject.SetActive(false);
         return panel;
     }
@@ -202,10 +198,7 @@ internal sealed class EnclosureUiModule
             counter.textField = text;
 
             var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
-            dinoIcon._icon = icon;
-            dinoIcon._closedImage = closed;
-            dinoIcon._closedCircleImage = ring;
-            dinoIcon._textCounter = counter;
+            dinoIcon.Configure(icon, closed, ring, counter);
             icons[i] = dinoIcon;
         }
 
@@ -249,15 +242,10 @@ internal sealed class EnclosureUiModule
         var price = UiFactory.AddText(priceRect, "", 48, Color.White, TextAlignment.MiddleLeft);
 
         var buy = card.GameObject.AddComponent<EnclosureBuyButton>();
-        buy._wallet = wallet;
-        buy._enclosure = enclosure;
-        buy._priceField = price;
-        buy._visitersRecordField = record;
-        buy._recordAchievedMark = mark.GameObject;
-        buy._buttonLock = cover.GameObject;
         var appear = card.GameObject.AddComponent<ScaleManager>();
         appear.Configure(new AppearTiming(0.2f, 0.12f));
-        buy._appearManager = appear;
+        buy.Configure(new EnclosureBuyButtonParts(wallet, price, record, mark.GameObject, cover.GameObject) { Appear = appear });
+        buy.Init(enclosure);
         button.Clicked += buy.OnClick;
         return buy;
     }
@@ -286,13 +274,13 @@ internal sealed class EnclosureUiModule
         worldMarker.Configure(appear, design.MarkerDistance, food);
 
         var marker = go.AddComponent<EnclosureMarker>();
-        marker._enclosure = enclosure;
-        marker._meatSprite = ShapeIcons.Meat();
-        marker._fishSprite = ShapeIcons.Fish();
-        marker._grassSprite = ShapeIcons.Hay();
-        marker._marker = worldMarker;
-        marker._allert = alert;
-        marker._alertSatiety = design.MarkerAlertSatiety;
+        marker.Configure(new EnclosureMarkerParts(enclosure, worldMarker, alert)
+        {
+            AlertSatiety = design.MarkerAlertSatiety,
+            Meat = ShapeIcons.Meat(),
+            Fish = ShapeIcons.Fish(),
+            Grass = ShapeIcons.Hay(),
+        });
         return marker;
     }
 
@@ -314,15 +302,11 @@ internal sealed class EnclosureUiModule
 
         var marker = go.AddComponent<EnclosureAlertMarker>();
         marker.Configure(back, arrow, EdgeBorder);
-        marker._foodIcon = icon;
-        marker._meatSprite = ShapeIcons.Meat();
-        marker._fishSprite = ShapeIcons.Fish();
-        marker._grassSprite = ShapeIcons.Hay();
-        marker._satietyAlert = design.EdgeAlertSatiety;
+        marker.ConfigureFood(icon, ShapeIcons.Meat(), ShapeIcons.Fish(), ShapeIcons.Hay(), design.EdgeAlertSatiety);
         return marker;
     });
 
-    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas, DinosManager catalogue)
+    private static EggDropPointMarker BuildEggDropPoint(Canvas canvas, Camera camera)
     {
         var rect = UiFactory.CreateRect("Egg Drop Point", canvas, Vector2.Zero, Vector2.Zero, new Vector2(112, 112));
         rect.Pivot = new Vector2(0.5f, 0.5f);
@@ -337,9 +321,8 @@ internal sealed class EnclosureUiModule
 
         var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
         marker.Configure(back, arrow, EdgeBorder);
-        marker._eggIcon = egg;
-        marker._dinosManager = catalogue;
-        marker._markerCanvas = canvas.RectTransform;
+        marker.ConfigureEgg(egg, canvas.RectTransform);
+        marker.ConfigureView(canvas.RectTransform, camera);
         return marker;
     }
 

@@ -5,9 +5,12 @@ using Fernhollow.Engine;
 /// <summary>The registry of every enclosure; its order is the save file's and every walk's.</summary>
 public sealed class EnclosuresManager : Behaviour
 {
-    internal Enclosure[] _enclosures = [];
+    private Enclosure[] _enclosures = [];
 
     public Enclosure[] Enclosures => _enclosures;
+
+    /// <summary>Every pen, in the save file's order.</summary>
+    public void Configure(Enclosure[] enclosures) => _enclosures = enclosures;
 
     public List<Enclosure> PurchasedEnclosures
     {

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's enclosure registry as its one shared instance.</summary>
 public sealed class EnclosuresManagerInstaller : SceneInstaller
 {
-    internal EnclosuresManager? _enclosuresManager;
+    private EnclosuresManager? _enclosuresManager;
+
+    public void Configure(EnclosuresManager enclosuresManager) => _enclosuresManager = enclosuresManager;
 
     public override void InstallBindings() => Container.BindInstance(_enclosuresManager);
 }

@@ -12,12 +12,12 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
     public const string FILE_NAME = SaveFileNames.Enclosures;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
-    internal bool _isInfoLoaded;
+    private bool _isInfoLoaded;
 
     private SaveStep? _saveStep;
     private JsonEnclosures? _record;

@@ -3,9 +3,9 @@ namespace Fernhollow.Game.Dinos;
 /// <summary>A cross of two species: its egg is offered once both parents live in the park.</summary>
 public sealed class HybridDinoCombinationSO
 {
-    internal DinoTypeSO _mainParent = null!;
-    internal DinoTypeSO _secondParent = null!;
-    internal DinoTypeSO _hybrid = null!;
+    private readonly DinoTypeSO _mainParent = null!;
+    private readonly DinoTypeSO _secondParent = null!;
+    private readonly DinoTypeSO _hybrid = null!;
 
     public HybridDinoCombinationSO()
     {

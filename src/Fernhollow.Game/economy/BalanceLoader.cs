@@ -11,17 +11,22 @@ public sealed class BalanceLoader : Behaviour, ISavePart
 {
     public const string WALLET_FILE_NAME = SaveFileNames.Money;
 
-    internal WalletSO _wallet = null!;
-    internal int _defaultMoneyAmount = 1000;
+    private WalletSO _wallet = null!;
+    private int _defaultMoneyAmount = 1000;
+
+    // Left internal: a test takes an amount out again, which play never does.
     internal readonly List<IHeldMoney> _heldMoney = [];
 
     private readonly JsonMoney _record = new();
     private bool _loaded;
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
-    /// <summary>Kept for the carried egg's refund, which is one of the held amounts.</summary>
+    /// <summary>
+    /// Kept for the carried egg's refund, which is one of the held amounts. Internal for the park's wiring test,
+    /// which checks it is injected before anything is created.
+    /// </summary>
     [Inject]
     internal Player? _player;
 
@@ -38,6 +43,13 @@ public sealed class BalanceLoader : Behaviour, ISavePart
 
             return (int)Math.Min(sum, int.MaxValue);
         }
+    }
+
+    /// <summary>The wallet it restores and saves, and a new game's balance.</summary>
+    public void Configure(WalletSO wallet, int defaultMoneyAmount = 1000)
+    {
+        _wallet = wallet;
+        _defaultMoneyAmount = defaultMoneyAmount;
     }
 
     /// <summary>Counts <paramref name="held"/> into every save of the wallet.</summary>

@@ -5,8 +5,8 @@ using Fernhollow.Engine;
 /// <summary>The simplest priced thing: a price and a purchased flag (an enclosure's purchase).</summary>
 public sealed class Buyable : Behaviour, ICostable
 {
-    internal int _price;
-    internal bool _isPurchased;
+    private int _price;
+    private bool _isPurchased;
 
     public event Action? Purchased;
 

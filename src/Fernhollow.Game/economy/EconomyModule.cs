@@ -13,19 +13,16 @@ internal static class EconomyModule
         var services = scene.CreateGameObject("Services");
         var saver = new JsonSaver(deps.DataFolder, deps.Log, disk: deps.Disk, problems: deps.Problems);
         var storage = services.AddComponent<SaveStorageInstaller>();
-        storage._jsonSaver = saver;
-        storage._preferences = deps.Preferences;
         var saveStep = services.AddComponent<SaveStep>();
-        saveStep._interval = design.AutosaveSeconds;
-        storage._saveStep = saveStep;
+        saveStep.Configure(design.AutosaveSeconds);
+        storage.Configure(saver, deps.Preferences, saveStep);
 
         var values = services.AddComponent<UpgradableValues>();
-        services.AddComponent<UpgradableValuesInstaller>()._upgradableValues = values;
+        services.AddComponent<UpgradableValuesInstaller>().Configure(values);
 
         var wallet = new WalletSO(deps.Preferences);
         var loader = services.AddComponent<BalanceLoader>();
-        loader._wallet = wallet;
-        loader._defaultMoneyAmount = design.StartingMoney;
+        loader.Configure(wallet, design.StartingMoney);
         return new EconomyHandle(saver, saveStep, values, wallet, loader);
     }
 }

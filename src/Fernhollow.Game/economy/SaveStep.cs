@@ -14,10 +14,10 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class SaveStep : Behaviour
 {
-    internal float _interval = 30f;
+    private float _interval = 30f;
 
     [Inject]
-    internal JsonSaver? _saver;
+    private readonly JsonSaver? _saver = null;
 
     private readonly List<(int Order, ISavePart Part)> _parts = [];
     private readonly List<SaveEntry> _entries = [];
@@ -83,6 +83,9 @@ public sealed class SaveStep : Behaviour
             }
         }
     }
+
+    /// <summary>The game seconds between two steps when nothing asks for one sooner.</summary>
+    public void Configure(float interval) => _interval = interval;
 
     /// <summary>Adds an owner; parts are written by <paramref name="order"/> (see <see cref="SaveOrder"/>), then as added.</summary>
     public void Add(ISavePart part, int order)

@@ -5,9 +5,16 @@ using Fernhollow.Engine;
 /// <summary>Registers the save files' saver, the park's save step and the stored preferences for the owners that keep progress.</summary>
 public sealed class SaveStorageInstaller : SceneInstaller
 {
-    internal JsonSaver _jsonSaver = null!;
-    internal Preferences _preferences = null!;
-    internal SaveStep? _saveStep;
+    private JsonSaver _jsonSaver = null!;
+    private Preferences _preferences = null!;
+    private SaveStep? _saveStep;
+
+    public void Configure(JsonSaver saver, Preferences preferences, SaveStep saveStep)
+    {
+        _jsonSaver = saver;
+        _preferences = preferences;
+        _saveStep = saveStep;
+    }
 
     public override void InstallBindings()
     {

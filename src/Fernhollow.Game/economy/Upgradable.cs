@@ -5,7 +5,7 @@ using Fernhollow.Engine;
 /// <summary>An upgrade line: its save key and how many upgrades have been bought.</summary>
 public sealed class Upgradable : Behaviour
 {
-    internal string _key = "";
+    private string _key = "";
 
     public event Action? Upgraded;
 

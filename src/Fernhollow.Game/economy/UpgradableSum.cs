@@ -5,7 +5,7 @@ internal static class UpgradableSum
 {
     public static UpgradableValue Of(UpgradableValue a, UpgradableValue b)
     {
-        var sum = new UpgradableValue { _value = a.Value + b.Value };
+        var sum = new UpgradableValue(a.Value + b.Value);
         void Update() => sum.Value = a.Value + b.Value;
         a.ValueChanged += Update;
         b.ValueChanged += Update;

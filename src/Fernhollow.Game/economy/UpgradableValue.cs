@@ -3,7 +3,7 @@ namespace Fernhollow.Game.Economy;
 /// <summary>One number that upgrades raise; every write is announced, even of the same value.</summary>
 public sealed class UpgradableValue
 {
-    internal float _value;
+    private float _value;
 
     public UpgradableValue()
     {

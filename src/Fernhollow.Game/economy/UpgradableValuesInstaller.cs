@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the scene's upgradable values as the shared instance.</summary>
 public sealed class UpgradableValuesInstaller : SceneInstaller
 {
-    internal UpgradableValues _upgradableValues = null!;
+    private UpgradableValues _upgradableValues = null!;
+
+    public void Configure(UpgradableValues values) => _upgradableValues = values;
 
     public override void InstallBindings() => Container.BindInstance(_upgradableValues);
 }

@@ -7,7 +7,7 @@ public sealed class WalletSO(Preferences preferences)
 {
     public const string OLD_WALLET_KEY = PreferenceKeys.OldWallet;
 
-    internal int _balance = 5000000;
+    private int _balance = 5000000;
 
     public event Action? BalanceChanged;
 

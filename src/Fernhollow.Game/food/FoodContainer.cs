@@ -1,8 +1,8 @@
 namespace Fernhollow.Game.Food;
 
-using System.Collections;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Player;
 
 /// <summary>
@@ -21,6 +21,7 @@ public sealed class FoodContainer : Behaviour
 
     // Read when yielded, so hand-overs running at once can share it.
     private readonly WaitForSeconds _handOverWait = new(0f);
+    private readonly KeptRoutines<FoodHandOver> _handOvers = new();
 
     [Inject]
     internal Player? _player;
@@ -48,13 +49,16 @@ public sealed class FoodContainer : Behaviour
     {
         if (_player?.PlayerFoodStacker is { } stacker)
         {
-            StartCoroutine(HandOver(stacker, int.MaxValue, ThrowingDelay, true));
+            HandOver(stacker, int.MaxValue, ThrowingDelay, true);
         }
     }
 
     /// <summary>Hands at most <paramref name="amount"/> items to a stacker, <paramref name="throwingDelay"/> seconds apart.</summary>
     public void ThrowItems(FoodStacker playerFoodStacker, int amount, float throwingDelay, bool isPlayer) =>
-        StartCoroutine(HandOver(playerFoodStacker, amount, throwingDelay, isPlayer));
+        HandOver(playerFoodStacker, amount, throwingDelay, isPlayer);
+
+    private void HandOver(FoodStacker stacker, int amount, float delay, bool isPlayer) =>
+        StartCoroutine((_handOvers.Idle() ?? _handOvers.Keep(new FoodHandOver(this))).Of(stacker, amount, delay, isPlayer));
 
     /// <summary>Stops every hand-over of this container, a helper's too; wired to the zone's deactivation.</summary>
     public void StopThrowing()
@@ -65,45 +69,38 @@ public sealed class FoodContainer : Behaviour
         _timer = 0f;
     }
 
-    private IEnumerator HandOver(FoodStacker stacker, int amount, float delay, bool isPlayer)
+    internal FoodType BeginHandOver(bool isPlayer)
     {
         IsThrowing = true;
         IsThrowingToPlayer = isPlayer;
-        var type = FoodType;
-        var count = 0;
-        while (count < amount && stacker.NotFull(type))
-        {
-            OnThrowStarted?.Invoke(isPlayer);
-            if (isPlayer)
-            {
-                yield return Timer();
-            }
-            else
-            {
-                yield return _handOverWait.For(delay);
-            }
+        return FoodType;
+    }
 
-            Throw(stacker, type);
-            count++;
-        }
-
+    internal void EndHandOver()
+    {
         IsThrowing = false;
         IsThrowingToPlayer = false;
     }
 
-    private IEnumerator Timer()
+    internal void RaiseThrowStarted(bool isPlayer) => OnThrowStarted?.Invoke(isPlayer);
+
+    internal WaitForSeconds HandOverWait(float delay) => _handOverWait.For(delay);
+
+    /// <summary>One frame of the player's wait: true while it goes on, false (and the timer back at 0) once it is over.</summary>
+    internal bool TickTimer()
     {
         // The delay is read every frame, so an upgrade bought mid-wait counts at once.
-        while (_timer < ThrowingDelay)
+        if (_timer < ThrowingDelay)
         {
             _timer += Time.DeltaTime;
-            yield return null;
+            return true;
         }
 
         _timer = 0f;
+        return false;
     }
 
-    private void Throw(FoodStacker stacker, FoodType type)
+    internal void Throw(FoodStacker stacker, FoodType type)
     {
         var food = _pool.GetObject();
         var t = food.Transform;

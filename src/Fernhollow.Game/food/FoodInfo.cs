@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Food;
 
-using System.Collections;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.UI;
@@ -15,6 +14,7 @@ public sealed class FoodInfo : Behaviour
 
     private readonly Action _deactivate;
     private readonly WaitForSeconds _flyWait = new(0f);
+    private FlyCollisionPause? _flyPause;
 
     public FoodInfo() => _deactivate = Deactivate;
 
@@ -41,7 +41,11 @@ public sealed class FoodInfo : Behaviour
     }
 
     /// <summary>Lets a freshly thrown item clear the fence before it collides again.</summary>
-    public void EnableFlyConditions() => StartCoroutine(FlyConditions());
+    public void EnableFlyConditions()
+    {
+        _flyWait.Seconds = _flyCollisionEnableDelay;
+        StartCoroutine(_flyPause ??= new FlyCollisionPause(Rigidbody, _flyWait));
+    }
 
     public void Disable(float delay) => _appearManager.Disable(delay);
 
@@ -52,11 +56,4 @@ public sealed class FoodInfo : Behaviour
     protected override void Awake() => Rigidbody = GetComponent<Rigidbody>()!;
 
     private void Deactivate() => GameObject.SetActive(false);
-
-    private IEnumerator FlyConditions()
-    {
-        Rigidbody.DetectCollisions = false;
-        yield return _flyWait.For(_flyCollisionEnableDelay);
-        Rigidbody.DetectCollisions = true;
-    }
 }

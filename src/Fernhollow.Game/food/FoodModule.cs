@@ -18,7 +18,6 @@ using Fernhollow.Game.UI;
 internal sealed class FoodModule
 {
     private const float StackHeight = 0.4f;
-    private const float DoubleStackOffset = 0.7f;
 
     private readonly Dictionary<FoodType, FoodContainer> _containers = [];
     private readonly Player _player;
@@ -48,11 +47,12 @@ internal sealed class FoodModule
             new UpgradableValue(shared is { FoodContainerDropSpeed: > 0 } ? shared.FoodContainerDropSpeed : design.StartDropDelay),
             deps.Player);
 
-        food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, food.PlayerCapacity);
+        food.PlayerStacker = BuildPlayerStacker(scene, deps.Player, design, food.PlayerCapacity);
         var folder = Placement.Empty(scene, "Food", Vector3.Zero, deps.Root).Transform;
         foreach (var (type, zoneId, building, zonePoint, colour) in design.Containers)
         {
             var container = BuildContainer(scene, folder, type, building, zonePoint, food.FoodDropSpeed, deps.Player, design.ItemLayer);
+            container._pool.MakeStock(design.ItemStock);
             BuildCues(scene, deps.Canvas, container, colour);
             if (deps.Zones.TryGetValue(zoneId, out var zone))
             {
@@ -80,20 +80,20 @@ internal sealed class FoodModule
         };
     }
 
-    private static PlayerFoodStacker BuildPlayerStacker(Scene scene, Player player, UpgradableValue capacity)
+    private static PlayerFoodStacker BuildPlayerStacker(Scene scene, Player player, FoodDesign design, UpgradableValue capacity)
     {
         // On the turning figure, so the stacks stay on the back; the holder undoes the figure's scale.
         var figure = player.MovementController?.Body ?? player.Transform;
-        var holder = Placement.Empty(scene, "Food Stack", new Vector3(0, 0.62f, -0.3f), figure);
+        var holder = Placement.Empty(scene, "Food Stack", Vector3.Zero, figure);
         holder.Transform.LocalScale = new Vector3(1f / figure.LocalScale.X);
-        var primary = Placement.Empty(scene, "Primary Stack", Vector3.Zero, holder.Transform).Transform;
-        var secondary = Placement.Empty(scene, "Secondary Stack", Vector3.Zero, holder.Transform).Transform;
+        var primary = Placement.Empty(scene, "Primary Stack", design.CarryPoint, holder.Transform).Transform;
+        var secondary = Placement.Empty(scene, "Secondary Stack", design.CarryPoint, holder.Transform).Transform;
 
         var stacker = player.GameObject.AddComponent<PlayerFoodStacker>();
         stacker.primaryParent = primary;
         stacker._secondaryParent = secondary;
         stacker.stackingHeightOffset = StackHeight;
-        stacker._doubleStackOffset = DoubleStackOffset;
+        stacker._doubleStackOffset = design.StackSpread;
         stacker._capacity = capacity;
         player.Attach(stacker);
         return stacker;
@@ -194,7 +194,7 @@ internal sealed class FoodModule
             UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 42).RaycastTarget = false;
             var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(12, 0), new Vector2(60, 60));
             icon.Pivot = new Vector2(0f, 0.5f);
-            var colour = design.Containers[i].Colour;
+            var colour = PanelColour(design, type);
             UiFactory.AddImage(icon, new Color(((colour >> 16) & 0xFF) / 255f, ((colour >> 8) & 0xFF) / 255f, (colour & 0xFF) / 255f), ImageShape.Circle).RaycastTarget = false;
             var label = UiFactory.CreateRect("Amount", panel, new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(110, 70));
             label.Pivot = new Vector2(0f, 0.5f);
@@ -210,6 +210,20 @@ internal sealed class FoodModule
             presenter._floatTextPresenter = FloatTexts(panel);
             presenter._player = player;
         }
+    }
+
+    /// <summary>The colour of the type's container; white for a type no container hands out.</summary>
+    private static uint PanelColour(FoodDesign design, FoodType type)
+    {
+        foreach (var container in design.Containers)
+        {
+            if (container.Type == type)
+            {
+                return container.Colour;
+            }
+        }
+
+        return 0xFFFFFFu;
     }
 
     private static UIFloatTextPresenter FloatTexts(RectTransform panel)

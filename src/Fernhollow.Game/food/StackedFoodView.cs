@@ -29,6 +29,18 @@ public sealed class StackedFoodView : Behaviour
         _rect = RectTransform.Of(GameObject);
     }
 
+    /// <summary>Takes new places: a panel that is out slides in again from its new hidden place, one that is in waits there.</summary>
+    public void Replace(Vector2 shown, Vector2 hidden)
+    {
+        Configure(shown, hidden);
+        _slide.Kill();
+        _rect.AnchoredPosition = hidden;
+        if (_isEnabled)
+        {
+            Slide(shown, _appearSettings, null);
+        }
+    }
+
     public void Enable(Action? callback = null)
     {
         if (!_isFirstCall && _isEnabled)

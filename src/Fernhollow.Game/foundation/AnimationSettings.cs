@@ -5,9 +5,9 @@ using Fernhollow.Engine;
 /// <summary>A designer's description of one tween: how long, along which curve, and on which clock.</summary>
 public record struct AnimationSettings
 {
-    internal float _duration;
-    internal AnimationCurve? _ease;
-    internal bool _isRealtime;
+    private readonly float _duration;
+    private readonly AnimationCurve? _ease;
+    private readonly bool _isRealtime;
 
     public AnimationSettings(float duration, AnimationCurve? ease, bool isRealtime)
     {

@@ -18,6 +18,7 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
     private readonly Dictionary<GameObject, int> _indexOf = [];
     private readonly List<bool> _queued = [];
     private readonly PriorityQueue<int, int> _maybeFree = new();
+    private readonly List<T> _stock = [];
     private Action<GameObject>? _onSwitchedOff;
 
     public Prefab<T> Template => template;
@@ -37,6 +38,20 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
         var created = Scene.Instantiate(template, Transform);
         Join(created);
         return HandOut(created);
+    }
+
+    /// <summary>
+    /// Makes objects up front, ready for linked tweens; they join the pool as free stock when it starts. A pool
+    /// stocked to the most a park holds at once never grows in play.
+    /// </summary>
+    public void MakeStock(int count)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            var obj = Scene.Instantiate(template, Transform);
+            obj.GameObject.PrepareTweenLinks();
+            _stock.Add(obj);
+        }
     }
 
     public void ReturnObject(T obj)
@@ -59,7 +74,11 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
     {
     }
 
-    protected override void Start() => Init();
+    protected override void Start()
+    {
+        Init();
+        AdoptStock();
+    }
 
     /// <summary>Adopts the stock that designers placed under the pool, unless objects were already handed out.</summary>
     protected virtual void Init()
@@ -80,6 +99,22 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
                 MarkMaybeFree(obj);
             }
         }
+    }
+
+    /// <summary>Stock made up front that the placed-stock adoption left out (a request came before the start).</summary>
+    private void AdoptStock()
+    {
+        foreach (var obj in _stock)
+        {
+            if (!obj.IsDestroyed && !_indexOf.ContainsKey(obj.GameObject))
+            {
+                Join(obj);
+                obj.GameObject.SetActive(false);
+                MarkMaybeFree(obj);
+            }
+        }
+
+        _stock.Clear();
     }
 
     protected virtual bool Condition(T obj) => !obj.GameObject.ActiveSelf;

@@ -5,11 +5,11 @@ using System.Numerics;
 /// <summary>A designer's punch: a displacement that springs back with decaying swings.</summary>
 public record struct PunchAnimationSettings
 {
-    internal AnimationSettings _baseSettings;
-    internal Vector3 _direction;
-    internal float _power;
-    internal int _vibrato;
-    internal float _elasticity;
+    private readonly AnimationSettings _baseSettings;
+    private readonly Vector3 _direction;
+    private readonly float _power;
+    private readonly int _vibrato;
+    private readonly float _elasticity;
 
     public PunchAnimationSettings(AnimationSettings baseSettings, Vector3 direction, float power, int vibrato, float elasticity)
     {

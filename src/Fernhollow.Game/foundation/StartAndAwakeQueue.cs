@@ -8,6 +8,7 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class StartAndAwakeQueue : Behaviour
 {
+    // Not private: tests check which components the queue found.
     internal CustomBehaviour[] _initializers = [];
 
     protected override void Awake()

@@ -37,7 +37,6 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
     internal StandPoints? _standPoints;
     internal StandPoint? _standPoint;
     internal Coroutine? _patrolRoutine;
-    internal float _maxSpeedSqr;
 
     private Action? _speedChanged;
     private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
@@ -97,16 +96,6 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
         if (_agent is not null)
         {
             _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
-        }
-
-        _maxSpeedSqr = GameConstants.MAX_HELPERS_SPEED * GameConstants.MAX_HELPERS_SPEED;
-    }
-
-    protected override void Update()
-    {
-        if (_agent is not null)
-        {
-            _animatorController?.SetSpeed(_agent.Velocity.LengthSquared() / _maxSpeedSqr);
         }
     }
 

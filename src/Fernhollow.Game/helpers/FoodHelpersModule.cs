@@ -152,6 +152,7 @@ internal sealed class FoodHelpersModule
 
         var helper = go.AddComponent<FoodHelper>();
         helper._animator = model.GetComponent<Animator>();
+        HelperGait.Add(go, helper._animator);
         helper._maxSatietyServe = design.MaxSatietyServe;
         helper._getFoodDelay = design.GetFoodDelay;
         helper._delayAfterFoodRecieve = design.DelayAfterFoodRecieve;

@@ -35,7 +35,6 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     internal Coroutine? _dropRoutine;
     internal Coroutine? _standRoutine;
     internal int _collectedMoney;
-    internal float _maxSpeedSqr;
     internal float _defaultSpeed;
     internal Tween _speedChangeTweener;
     internal MoneyHelperPoint? _targetPoint;
@@ -180,8 +179,6 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         {
             _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
         }
-
-        _maxSpeedSqr = GameConstants.MAX_HELPERS_SPEED * GameConstants.MAX_HELPERS_SPEED;
         _defaultSpeed = GameConstants.MIN_HELPERS_SPEED;
     }
 
@@ -190,14 +187,6 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         if (_applySpeed is not null)
         {
             _upgradableSpeed.ValueChanged -= _applySpeed;
-        }
-    }
-
-    protected override void Update()
-    {
-        if (_agent is not null)
-        {
-            _animatorController?.SetSpeed(_agent.Velocity.LengthSquared() / _maxSpeedSqr);
         }
     }
 
@@ -222,12 +211,22 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
             return;
         }
 
-        var agent = _agent;
-        _getAgentSpeed ??= () => agent.Speed;
-        _setAgentSpeed ??= v => agent.Speed = v;
+        // Method groups, made once: a lambda over a local would make its closure on every call.
+        _getAgentSpeed ??= AgentSpeed;
+        _setAgentSpeed ??= SetAgentSpeed;
         _speedChangeTweener = Scene.GetSystem<TweenSystem>().To(_getAgentSpeed, _setAgentSpeed, newSpeed, SpeedChangeSeconds)
             .SetEase(Ease.Linear)
             .SetLink(GameObject);
+    }
+
+    private float AgentSpeed() => _agent?.Speed ?? 0f;
+
+    private void SetAgentSpeed(float speed)
+    {
+        if (_agent is not null)
+        {
+            _agent.Speed = speed;
+        }
     }
 
     private void DropCollectedMoney()

@@ -43,14 +43,7 @@ internal sealed class MoneyHelpersModule
         var patrol = Placement.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
         foreach (var (key, stand) in deps.Stands)
         {
-            var go = Placement.Empty(scene, key, stand.Transform.Position, patrol);
-            go.Transform.Rotation = stand.Transform.Rotation;
-            go.Layer = design.PickerLayer;
-            var box = go.AddComponent<BoxCollider>();
-            box.Size = design.PatrolAreaSize;
-            box.Center = new Vector3(0, box.Size.Y / 2f, 0);
-            box.IsTrigger = true;
-            go.AddComponent<MoneyHelperPoint>();
+            BuildPatrolPoint(scene, design, key, stand.Transform.Position, stand.Transform.Rotation, patrol);
         }
 
         var standing = Placement.Empty(scene, "Money Helpers Standing", design.Standing, folder);
@@ -143,8 +136,21 @@ internal sealed class MoneyHelpersModule
         return new SuperHelperBody(go, model.GetComponent<Animator>()!, BuildMarker(scene, design, camera, go.Transform));
     }
 
+    /// <summary>The area over a stand in which a patrol point counts the loose wads, standing on the ground.</summary>
+    internal static MoneyHelperPoint BuildPatrolPoint(Scene scene, MoneyHelpersDesign design, string key, Vector3 position, Quaternion rotation, Transform? parent)
+    {
+        var go = Placement.Empty(scene, key, position, parent);
+        go.Transform.Rotation = rotation;
+        go.Layer = design.PickerLayer;
+        var box = go.AddComponent<BoxCollider>();
+        box.Size = design.PatrolAreaSize;
+        box.Center = new Vector3(0, box.Size.Y / 2f, 0);
+        box.IsTrigger = true;
+        return go.AddComponent<MoneyHelperPoint>();
+    }
+
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
-    private static MoneyHelper BuildHelper(Scene scene, MoneyHelpersDesign design, Camera camera, UpgradableValue capacity, UpgradableValue speed)
+    internal static MoneyHelper BuildHelper(Scene scene, MoneyHelpersDesign design, Camera camera, UpgradableValue capacity, UpgradableValue speed)
     {
         var go = Walkers.Walker(scene, "Money Helper", acceleration: 12f, design.WalkerLayer);
         var agent = go.GetComponent<NavMeshAgent>()!;
@@ -166,6 +172,7 @@ internal sealed class MoneyHelpersModule
         helper._collectPresenter = presenter;
         helper._upgradableCapacity = capacity;
         helper._upgradableSpeed = speed;
+        HelperGait.Add(go, animation._animator);
 
         var pick = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), go.Transform);
         pick.Layer = design.PickerLayer;

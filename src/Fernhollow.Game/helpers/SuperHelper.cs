@@ -6,7 +6,6 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
-using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Visitors;
 
@@ -40,7 +39,6 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     private Coroutine? _patrolRoutine;
     private Coroutine? _dropRoutine;
     private Coroutine? _standRoutine;
-    private float _maxSpeedSqr = 64f;
     private StandPoints? _standPoints;
     private StandPoint? _standPoint;
     private Transform? _leavePoint;
@@ -145,16 +143,6 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         if (_agent is not null)
         {
             _agent.Speed = _speed;
-        }
-
-        _maxSpeedSqr = GameConstants.MAX_HELPERS_SPEED * GameConstants.MAX_HELPERS_SPEED;
-    }
-
-    protected override void Update()
-    {
-        if (_agent is not null)
-        {
-            _animatorController?.SetSpeed(_agent.Velocity.LengthSquared() / _maxSpeedSqr);
         }
     }
 

@@ -56,6 +56,7 @@ internal static class SuperHelperModule
         presenter._marker = marker;
         var helper = go.AddComponent<SuperHelper>();
         helper._animator = animator;
+        HelperGait.Add(go, animator);
         helper._speed = design.Speed;
         helper._maxSatietyServe = design.MaxSatietyServe;
         helper._getFoodDelay = design.GetFoodDelay;

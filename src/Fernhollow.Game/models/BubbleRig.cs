@@ -7,8 +7,8 @@ using Fernhollow.Game.Visitors;
 /// <summary>Poses a speech bubble from its named animation: it pops up on "On", shrinks away on "Off", hides at rest.</summary>
 internal sealed class BubbleRig : Behaviour
 {
-    internal NamedAnimationPlayer? _animation;
-    internal float _size = 1f;
+    private NamedAnimationPlayer? _animation;
+    private float _size = 1f;
 
     /// <summary>The animation it follows and the bubble's full size.</summary>
     public void Configure(NamedAnimationPlayer animation, float size)

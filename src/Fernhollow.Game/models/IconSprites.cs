@@ -14,6 +14,13 @@ internal static class IconSprites
     /// <summary>A tab's back: filled when chosen, a faint outline otherwise.</summary>
     public static Sprite Tab(bool active) => Get(active ? "tab-on" : "tab-off", () => Paint(active ? "tab-on" : "tab-off", 160, 64, (x, y) => TabPixel(x, y, active)));
 
+    /// <summary>
+    /// A buy button's face in greys for the button's tint: raised on a darker lip, or pressed down onto it. Drawn at
+    /// twice the button's 230 by 100 size, so the rounded corners stay smooth.
+    /// </summary>
+    public static Sprite BuyButton(bool pressed) =>
+        Get(pressed ? "buy-pressed" : "buy-raised", () => Paint(pressed ? "buy-pressed" : "buy-raised", 460, 200, (x, y) => ButtonPixel(x, y, pressed)));
+
     private static Sprite Get(string name, Func<Texture> draw)
     {
         lock (CacheLock)
@@ -105,6 +112,24 @@ internal static class IconSprites
         }
 
         return active ? (0xFFC83Du, inside) : (0x3A4A66u, inside);
+    }
+
+    private static (uint, float) ButtonPixel(float x, float y, bool pressed)
+    {
+        const float Lip = 14f;
+        var outline = RoundedBox(x, y, 460, 200, 60f);
+        if (outline <= 0f)
+        {
+            return (0, 0f);
+        }
+
+        // The face sits on the lip; pressed, it has sunk onto it and only a sliver shows below.
+        var drop = pressed ? Lip - 4f : 0f;
+        var face = RoundedBox(x, y - drop, 460, 200 - Lip, 56f);
+        var shine = y - drop < 70f ? 0.06f : 0f;
+        var grey = face > 0f ? 1f - (pressed ? 0.12f : 0f) - (0.06f - shine) : 0.62f;
+        var level = (uint)(255 * Math.Clamp(grey, 0f, 1f));
+        return ((level << 16) | (level << 8) | level, outline);
     }
 
     /// <summary>Coverage of a rounded box at the origin: above 0 inside, fading over a pixel at the edge.</summary>

@@ -13,22 +13,23 @@ internal sealed class RunnerRig : Behaviour
     /// <summary>Breathing, swaying from foot to foot, looking about.</summary>
     public const int IdleVariants = 3;
 
-    internal Animator? _animator;
-    internal Transform? _body;
-    internal Transform? _leftLeg;
-    internal Transform? _rightLeg;
-    internal int _parameter = Animator.StringToHash("Velocity");
+    private Animator? _animator;
+    private Transform? _body;
+    private Transform? _leftLeg;
+    private Transform? _rightLeg;
+    private int _parameter = Animator.StringToHash("Velocity");
 
     /// <summary>The float that picks the idle variant; 0 leaves every figure breathing.</summary>
-    internal int _idleParameter;
+    private int _idleParameter;
 
     /// <summary>The bool that means an egg is carried; 0 for figures that never carry one.</summary>
+    // Not private: the park's scenario checks the keeper's rig is told of the egg.
     internal int _carryParameter;
-    internal float _strideRate = 11f;
-    internal float _swingDegrees = 38f;
-    internal float _bobHeight = 0.09f;
-    internal float _carryLeanDegrees = -9f;
-    internal float _carryStride = 0.6f;
+    private float _strideRate = 11f;
+    private readonly float _swingDegrees = 38f;
+    private readonly float _bobHeight = 0.09f;
+    private readonly float _carryLeanDegrees = -9f;
+    private readonly float _carryStride = 0.6f;
 
     private float _phase;
     private Vector3 _bodyRest;

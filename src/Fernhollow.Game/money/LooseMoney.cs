@@ -13,21 +13,21 @@ public sealed class LooseMoney : Behaviour
     private const float RestSpeedSqr = 0.0025f;
 
     /// <summary>Seconds between two looks at the watched wads.</summary>
-    internal float _tidyInterval = 0.25f;
+    private readonly float _tidyInterval = 0.25f;
 
-    internal float _hopHeight = 1.2f;
-    internal float _hopSeconds = 0.45f;
-    internal float _mergePunch = 0.35f;
+    private float _hopHeight = 1.2f;
+    private float _hopSeconds = 0.45f;
+    private readonly float _mergePunch = 0.35f;
 
     /// <summary>A point the keeper can walk on; ground connected to it is walkable ground.</summary>
-    internal Transform? _walkableReference;
+    private Transform? _walkableReference;
 
     /// <summary>The stands where money falls, and how near a wad lies to count for one.</summary>
-    internal Transform[] _stands = [];
-    internal float _standRadius = 5f;
+    private Transform[] _stands = [];
+    private float _standRadius = 5f;
 
     /// <summary>The most wads left lying at one stand before the smallest merge.</summary>
-    internal int _mostWadsPerStand = 12;
+    private int _mostWadsPerStand = 12;
 
     private readonly List<WatchedWad> _wads = [];
     private readonly List<int> _atStand = [];
@@ -47,6 +47,19 @@ public sealed class LooseMoney : Behaviour
     public int Moved { get; private set; }
 
     private NavGrid? Grid => (_navigation ??= Scene.GetSystem<NavigationSystem>()).Grid;
+
+    /// <summary>Where walkable ground starts, how near a stand wads count for it and how many may lie there, and how wads hop off places out of reach.</summary>
+    public void Configure(Transform walkableReference, float standRadius = 5f, int mostWadsPerStand = 12, float hopHeight = 1.2f, float hopSeconds = 0.45f)
+    {
+        _walkableReference = walkableReference;
+        _standRadius = standRadius;
+        _mostWadsPerStand = mostWadsPerStand;
+        _hopHeight = hopHeight;
+        _hopSeconds = hopSeconds;
+    }
+
+    /// <summary>The stands where money falls; they are built after the money.</summary>
+    public void ConfigureStands(Transform[] stands) => _stands = stands;
 
     /// <summary>Starts watching a wad that was just thrown onto the ground.</summary>
     public void Watch(WadOfMoney wad) => _wads.Add(new WatchedWad(wad, wad.Generation));

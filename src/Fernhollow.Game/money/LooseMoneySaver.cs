@@ -12,10 +12,10 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 {
     public const string SAVE_FILE_NAME = SaveFileNames.LooseMoney;
 
-    internal WadOfMoneyPool _wadOfMoneyPool = null!;
+    private WadOfMoneyPool _wadOfMoneyPool = null!;
 
     /// <summary>Watches the restored wads as it watches thrown ones; its hopping wads are saved too. None in bare fixtures.</summary>
-    internal LooseMoney? _looseMoney;
+    private LooseMoney? _looseMoney;
 
     [Inject]
     internal JsonSaver _saver = null!;
@@ -28,6 +28,12 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     private readonly JsonLooseMoney _record = new() { Wads = new(RoomForWads) };
     private readonly KeptRecords<JsonLooseWad> _wads = new(RoomForWads);
     private bool _loaded;
+
+    public void Configure(WadOfMoneyPool wadOfMoneyPool, LooseMoney? looseMoney = null)
+    {
+        _wadOfMoneyPool = wadOfMoneyPool;
+        _looseMoney = looseMoney;
+    }
 
     [Inject]
     internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.ParkMoney);

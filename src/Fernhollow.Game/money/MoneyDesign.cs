@@ -7,7 +7,7 @@ using Fernhollow.Engine;
 /// The money's slice of the designer data: where the main stack stands, a wad's size, a new game's stack, the screen
 /// wads made up front, the physics layers of wads and of the player's pick-up volume, the "+ 20 $" colour; where the
 /// loose money's walkable reference stands, how visitors throw their wads, how wads gather by the stands and hop off
-/// places the keeper cannot walk.
+/// places the keeper cannot walk, and the wads made up front.
 /// </summary>
 internal sealed record MoneyDesign(
     Vector3 MainStack,
@@ -26,4 +26,5 @@ internal sealed record MoneyDesign(
     float StandRadius,
     int MostWadsPerStand,
     float HopHeight,
-    float HopSeconds);
+    float HopSeconds,
+    int GroundWadStock);

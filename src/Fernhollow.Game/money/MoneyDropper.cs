@@ -9,18 +9,29 @@ public sealed class MoneyDropper : Behaviour
 {
     private const float ExplosionRadius = 50f;
 
-    internal float _dropHeight = 1.5f;
-    internal float _strength = 5f;
-    internal (int Min, int Max) _wadsAmount = (2, 4);
-    internal AnimationSettings _appearWadsSettings = new(0.3f, null, false);
-    internal WadOfMoneyPool _wadOfMoneyPool = null!;
+    private float _dropHeight = 1.5f;
+    private readonly float _strength = 5f;
+    private (int Min, int Max) _wadsAmount = (2, 4);
+    private readonly AnimationSettings _appearWadsSettings = new(0.3f, null, false);
+    private WadOfMoneyPool _wadOfMoneyPool = null!;
 
     /// <summary>How far behind the thrower (away from what it faces, the fence) the wads start, and how much the push leans that way.</summary>
-    internal float _throwBack;
-    internal float _pushBack;
+    private float _throwBack;
+    private float _pushBack;
 
     /// <summary>Watches the thrown wads until they are picked; none in bare fixtures.</summary>
-    internal LooseMoney? _looseMoney;
+    private LooseMoney? _looseMoney;
+
+    /// <summary>The wads it throws, how it throws them, and the keeper that watches them once they lie.</summary>
+    public void Configure(WadOfMoneyPool wadOfMoneyPool, WadThrow wadThrow, LooseMoney? looseMoney = null)
+    {
+        _wadOfMoneyPool = wadOfMoneyPool;
+        _dropHeight = wadThrow.DropHeight;
+        _wadsAmount = wadThrow.WadsPerDrop;
+        _throwBack = wadThrow.ThrowBack;
+        _pushBack = wadThrow.PushBack;
+        _looseMoney = looseMoney;
+    }
 
     public void Drop(Transform thrower, int moneyAmount)
     {

@@ -26,29 +26,18 @@ internal static class MoneyModule
 
         var pool = Placement.Empty(scene, "Wad Pool", Vector3.Zero, money).AddComponent<WadOfMoneyPool>();
         pool.template = WadTemplate(design);
+        pool.MakeStock(design.GroundWadStock);
 
         var stack = BuildStack(scene, MainStackId, design.MainStack, design.WadSize, money);
         var saver = stack.GameObject.AddComponent<MoneyStackSaver>();
-        saver._moneyStack = stack;
-        saver._wadOfMoneyPool = pool;
-        saver._newGameWads = NewGameWads(design);
+        saver.Configure(stack, pool, NewGameWads(design));
         var loose = Placement.Empty(scene, "Loose Money", design.WalkableReference, money).AddComponent<LooseMoney>();
         var looseSaver = money.GameObject.AddComponent<LooseMoneySaver>();
-        looseSaver._wadOfMoneyPool = pool;
-        looseSaver._looseMoney = loose;
-        loose._walkableReference = loose.Transform;
-        loose._standRadius = design.StandRadius;
-        loose._mostWadsPerStand = design.MostWadsPerStand;
-        loose._hopHeight = design.HopHeight;
-        loose._hopSeconds = design.HopSeconds;
+        looseSaver.Configure(pool, loose);
+        loose.Configure(loose.Transform, design.StandRadius, design.MostWadsPerStand, design.HopHeight, design.HopSeconds);
 
         var dropper = Placement.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
-        dropper._wadOfMoneyPool = pool;
-        dropper._dropHeight = design.DropHeight;
-        dropper._wadsAmount = design.WadsPerDrop;
-        dropper._throwBack = design.ThrowBack;
-        dropper._pushBack = design.PushBack;
-        dropper._looseMoney = loose;
+        dropper.Configure(pool, new WadThrow(design.DropHeight, design.WadsPerDrop, design.ThrowBack, design.PushBack), loose);
         return new MoneyHandle(pool, stack, dropper, loose);
     }
 
@@ -61,7 +50,7 @@ internal static class MoneyModule
             list.Add(stand.Transform);
         }
 
-        money.LooseMoney._stands = [.. list];
+        money.LooseMoney.ConfigureStands([.. list]);
     }
 
     /// <summary>
@@ -81,11 +70,7 @@ internal static class MoneyModule
         }
 
         var animation = balanceRect.GameObject.AddComponent<MoneyPickAnimation>();
-        animation._wadOfMoneyUIPool = flyingWads;
-        animation._balancePivotRect = balancePivot;
-        animation._balanceRect = balanceRect;
-        animation._moneyCanvas = canvas;
-        animation._camera = camera;
+        animation.Configure(flyingWads, balanceRect, balancePivot, canvas, camera);
 
         var volume = Placement.Empty(scene, "Money Pick-Up", new Vector3(0, 0.5f, 0), player);
         volume.Layer = design.PickerVolumeLayer;
@@ -93,13 +78,10 @@ internal static class MoneyModule
         trigger.Radius = 1.1f;
         trigger.IsTrigger = true;
         var picker = volume.AddComponent<PlayerMoneyPicker>();
-        picker._wallet = wallet;
-        picker._moneyPickAnimation = animation;
+        picker.Configure(wallet, animation);
 
         var presenter = balanceRect.GameObject.AddComponent<PickedMoneyPresenter>();
-        presenter._currencyColor = design.CurrencyColour;
-        presenter._moneyPicker = picker;
-        presenter._floatTextPresenter = floatTexts;
+        presenter.Configure(picker, floatTexts, design.CurrencyColour);
 
         foreach (var stack in deps.Stacks)
         {
@@ -135,7 +117,7 @@ internal static class MoneyModule
         rect.SizeDelta = new Vector2(64f, 34f);
         UiFactory.AddImage(rect, new Color(0.36f, 0.73f, 0.39f), ImageShape.RoundedRectangle, 6f);
         var screenWad = go.AddComponent<WadOfMoneyUI>();
-        screenWad._moveAnimation = new AnimationSettings(0.6f, null, false);
+        screenWad.Configure(new AnimationSettings(0.6f, null, false));
         return screenWad;
     });
 
@@ -157,7 +139,7 @@ internal static class MoneyModule
         }
 
         var stack = go.AddComponent<MoneyStack>();
-        stack._pointsParent = points;
+        stack.Configure(points);
         return stack;
     }
 

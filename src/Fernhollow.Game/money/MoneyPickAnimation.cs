@@ -8,17 +8,30 @@ using Fernhollow.Game.UI;
 /// <summary>On the money display: flies a screen wad from a world point to the balance, then punches the balance.</summary>
 public sealed class MoneyPickAnimation : Behaviour
 {
-    internal float _punchStrength = 0.3f;
-    internal float _duration = 0.2f;
-    internal WadOfMoneyUIPool _wadOfMoneyUIPool = null!;
-    internal RectTransform _balancePivotRect = null!;
-    internal RectTransform _balanceRect = null!;
-    internal Canvas _moneyCanvas = null!;
-    internal Camera? _camera;
+    private readonly float _punchStrength = 0.3f;
+    private readonly float _duration = 0.2f;
+    private WadOfMoneyUIPool _wadOfMoneyUIPool = null!;
+    private RectTransform _balancePivotRect = null!;
+    private RectTransform _balanceRect = null!;
+    private Canvas _moneyCanvas = null!;
+    private Camera? _camera;
 
     private readonly Action _punch;
 
     public MoneyPickAnimation() => _punch = PunchBalance;
+
+    /// <summary>
+    /// The screen wads it flies, the balance that punches and the point on it they fly to, the canvas they fly on,
+    /// and the camera that sees the picked wads.
+    /// </summary>
+    public void Configure(WadOfMoneyUIPool wadOfMoneyUIPool, RectTransform balanceRect, RectTransform balancePivotRect, Canvas moneyCanvas, Camera camera)
+    {
+        _wadOfMoneyUIPool = wadOfMoneyUIPool;
+        _balanceRect = balanceRect;
+        _balancePivotRect = balancePivotRect;
+        _moneyCanvas = moneyCanvas;
+        _camera = camera;
+    }
 
     /// <summary>Sends <paramref name="amount"/> from a world point to the balance; <paramref name="deliver"/> gets it on arrival.</summary>
     public void PlayPickAnimation(Vector3 from, int amount, Action<int> deliver)

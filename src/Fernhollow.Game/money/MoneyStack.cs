@@ -11,15 +11,15 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public sealed class MoneyStack : Behaviour
 {
-    internal MoneyPicker? _playerMoneyPicker;
-    internal Transform _pointsParent = null!;
-    internal float _wadPickDelay = 0.1f;
-    internal float _jumpHeight = 6f;
-    internal float _duration = 1f;
-    internal readonly List<WadOfMoney> _wadOfMonies = [];
+    private MoneyPicker? _playerMoneyPicker;
+    private Transform _pointsParent = null!;
+    private readonly float _wadPickDelay = 0.1f;
+    private readonly float _jumpHeight = 6f;
+    private readonly float _duration = 1f;
+    private readonly List<WadOfMoney> _wadOfMonies = [];
     internal readonly List<Transform> _stackPoints = [];
-    internal Coroutine? _pickRoutine;
-    internal int _stackPointIndex = -1;
+    private Coroutine? _pickRoutine;
+    private int _stackPointIndex = -1;
 
     private readonly List<(WadOfMoney Wad, int Generation, int MergeIndex)> _incoming = [];
     private readonly KeptRoutines<WadFlight> _flights = new();

@@ -8,11 +8,11 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
 {
     public const string SAVE_FILE_NAME = SaveFileNames.MoneyStack;
 
-    internal MoneyStack _moneyStack = null!;
-    internal WadOfMoneyPool _wadOfMoneyPool = null!;
+    private MoneyStack _moneyStack = null!;
+    private WadOfMoneyPool _wadOfMoneyPool = null!;
 
     /// <summary>What a new game finds on the stack, so there is money to collect before the first visitor.</summary>
-    internal int[] _newGameWads = [];
+    private int[] _newGameWads = [];
 
     [Inject]
     internal JsonSaver _saver = null!;
@@ -21,6 +21,14 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
     private readonly KeptRecords<JsonMoney> _wads = new();
     private readonly List<int> _amounts = [];
     private bool _loaded;
+
+    /// <summary>The stack it keeps, the pool its restored wads come from, and a new game's wads by value.</summary>
+    public void Configure(MoneyStack moneyStack, WadOfMoneyPool wadOfMoneyPool, int[] newGameWads)
+    {
+        _moneyStack = moneyStack;
+        _wadOfMoneyPool = wadOfMoneyPool;
+        _newGameWads = newGameWads;
+    }
 
     [Inject]
     internal void JoinSaveStep(SaveStep? saveStep) => saveStep?.Add(this, SaveOrder.ParkMoney);

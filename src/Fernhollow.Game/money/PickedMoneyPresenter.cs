@@ -7,14 +7,22 @@ using Fernhollow.Game.UI;
 /// <summary>Rises a "+ amount $" text over the money display for every wad the player picks; only the "$" takes the currency colour.</summary>
 public sealed class PickedMoneyPresenter : Behaviour
 {
-    internal Color _mainColor = Color.White;
-    internal Color _currencyColor = Color.White;
-    internal MoneyPicker _moneyPicker = null!;
-    internal UIFloatTextPresenter _floatTextPresenter = null!;
-    internal string _currencyHTMLColor = "";
+    private readonly Color _mainColor = Color.White;
+    private Color _currencyColor = Color.White;
+    private MoneyPicker _moneyPicker = null!;
+    private UIFloatTextPresenter _floatTextPresenter = null!;
+    private string _currencyHTMLColor = "";
 
     // Wads come in a handful of amounts; their texts are made once.
     private readonly Dictionary<int, string> _texts = [];
+
+    /// <summary>The picker whose picks it shows, where the texts rise, and the colour of their "$".</summary>
+    public void Configure(MoneyPicker moneyPicker, UIFloatTextPresenter floatTextPresenter, Color currencyColor)
+    {
+        _moneyPicker = moneyPicker;
+        _floatTextPresenter = floatTextPresenter;
+        _currencyColor = currencyColor;
+    }
 
     public void OnPicked(WadOfMoney wadOfMoney)
     {

@@ -9,10 +9,17 @@ using Fernhollow.Game.Economy;
 /// </summary>
 public sealed class PlayerMoneyPicker : MoneyPicker
 {
-    internal WalletSO _wallet = null!;
-    internal MoneyPickAnimation _moneyPickAnimation = null!;
+    private WalletSO _wallet = null!;
+    private MoneyPickAnimation _moneyPickAnimation = null!;
 
     private Action<int>? _replenish;
+
+    /// <summary>The wallet a pick fills once its screen wad has arrived, and the flight that carries it there.</summary>
+    public void Configure(WalletSO wallet, MoneyPickAnimation moneyPickAnimation)
+    {
+        _wallet = wallet;
+        _moneyPickAnimation = moneyPickAnimation;
+    }
 
     public override void Pick(WadOfMoney money)
     {

@@ -14,8 +14,8 @@ public sealed class WadOfMoneyUI : Behaviour
     private static readonly Func<object?, Vector2> GetAnchored = static o => ((RectTransform)o!).AnchoredPosition;
     private static readonly Action<object?, Vector2> SetAnchored = static (o, v) => ((RectTransform)o!).AnchoredPosition = v;
 
-    internal AnimationSettings _moveAnimation = new(0.6f, null, false);
-    internal RectTransform _rect = null!;
+    private AnimationSettings _moveAnimation = new(0.6f, null, false);
+    private RectTransform _rect = null!;
 
     private readonly Action _onArrived;
     private TweenSystem _tweens = null!;
@@ -32,6 +32,9 @@ public sealed class WadOfMoneyUI : Behaviour
 
     /// <summary>The money on its way to the balance.</summary>
     public int Amount { get; private set; }
+
+    /// <summary>How long and with what ease it flies to the balance.</summary>
+    public void Configure(AnimationSettings moveAnimation) => _moveAnimation = moveAnimation;
 
     /// <summary>
     /// Flies the screen wad between two canvas points; on landing it calls <paramref name="landed"/>, then hands

@@ -176,6 +176,12 @@ internal static class ParkDesign
         public const float HopHeight = 1.2f;
         public const float HopSeconds = 0.45f;
 
+        /// <summary>
+        /// Wads made with the park: a full park left alone peaks near 170 (visitors' money, helpers' bags, the
+        /// stack, every bonus stack out) a few minutes in, so play never has to grow the pool.
+        /// </summary>
+        public const int GroundWadStock = 192;
+
         public static readonly MoneyDesign Design = new(
             ParkLayout.MainMoneyStack,
             WadSize,
@@ -193,7 +199,8 @@ internal static class ParkDesign
             StandRadius,
             MostWadsPerStand,
             HopHeight,
-            HopSeconds);
+            HopSeconds,
+            GroundWadStock);
     }
 
     /// <summary>Station zones: how big they are on the floor.</summary>
@@ -253,6 +260,13 @@ internal static class ParkDesign
         /// <summary>Seconds between two items from a container before any upgrade: loading is most of the early feeding chore.</summary>
         public const float StartDropDelay = 1.5f;
 
+        /// <summary>The stacks sit on the character's back, a little below the shoulders, and spread apart when two foods are carried.</summary>
+        public static readonly Vector3 CarryPoint = new Vector3(0, 0.62f, -0.3f) * Player.FigureScale;
+        public const float StackSpread = 0.7f;
+
+        /// <summary>Items each container makes up front: a full park's helpers and pens keep about 8 of one food out at once.</summary>
+        public const int ItemStock = 16;
+
         public static readonly FoodDesign Design = new(
             [
                 (FoodType.Meat, "container-meat", ParkLayout.MeatFreezer, ParkLayout.MeatFreezerZone, 0xD65A4Au),
@@ -262,7 +276,10 @@ internal static class ParkDesign
             Player.StartCarryCapacity,
             StartDropDelay,
             ParkLayers.Item,
-            ParkLayout.FishPond);
+            ParkLayout.FishPond,
+            CarryPoint,
+            StackSpread,
+            ItemStock);
     }
 
     /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>

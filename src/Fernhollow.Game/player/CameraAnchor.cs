@@ -5,10 +5,11 @@ using Fernhollow.Engine;
 /// <summary>A place that pulls the camera towards itself while enabled by a scene event.</summary>
 public sealed class CameraAnchor : Behaviour
 {
-    internal Transform? _anchor;
-    internal float _weight;
+    private Transform? _anchor;
+    private float _weight;
 
     [Inject]
+    // Not private: a park test checks the shared player arrived before any at-creation step.
     internal Player? _player;
 
     public Transform? Anchor => _anchor;

@@ -6,8 +6,15 @@ using Fernhollow.Engine;
 /// <summary>A box the camera could be kept inside.</summary>
 public sealed class CameraClamper : Behaviour
 {
-    internal Vector3 _leftBottomCornerPoint;
-    internal Vector3 _rightTopCornerPoint;
+    private Vector3 _leftBottomCornerPoint;
+    private Vector3 _rightTopCornerPoint;
+
+    /// <summary>Two opposite corners of the box, in any order.</summary>
+    public void Configure(Vector3 leftBottomCornerPoint, Vector3 rightTopCornerPoint)
+    {
+        _leftBottomCornerPoint = leftBottomCornerPoint;
+        _rightTopCornerPoint = rightTopCornerPoint;
+    }
 
     public Vector3 GetClampedPosition(Vector3 newPosition)
     {

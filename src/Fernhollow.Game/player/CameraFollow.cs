@@ -9,10 +9,18 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class CameraFollow : Behaviour
 {
-    internal Transform? _player;
-    internal List<CameraAnchor> _cameraAnchors = [];
-    internal float _followSpeed = 10f;
-    internal float _anchorFollowSpeed = 10f;
+    private Transform? _player;
+    private readonly List<CameraAnchor> _cameraAnchors = [];
+    private float _followSpeed = 10f;
+    private float _anchorFollowSpeed = 10f;
+
+    /// <summary>The player it trails, and how fast it closes on the player and on its anchors.</summary>
+    public void Configure(Transform player, float followSpeed = 10f, float anchorFollowSpeed = 10f)
+    {
+        _player = player;
+        _followSpeed = followSpeed;
+        _anchorFollowSpeed = anchorFollowSpeed;
+    }
 
     public bool HasAnchors => _cameraAnchors.Count > 0;
 

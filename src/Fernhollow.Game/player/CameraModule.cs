@@ -22,9 +22,7 @@ internal static class CameraModule
         var haptics = cameraObject.AddComponent<CameraShakeHaptics>();
 
         var follow = rig.AddComponent<CameraFollow>();
-        follow._player = player.Transform;
-        follow._followSpeed = design.FollowSpeed;
-        follow._anchorFollowSpeed = design.AnchorFollowSpeed;
+        follow.Configure(player.Transform, design.FollowSpeed, design.AnchorFollowSpeed);
         player.Attach(follow);
         return new CameraHandle(camera, rig.Transform, follow, haptics);
     }

@@ -8,7 +8,7 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class GroundPin : Behaviour
 {
-    internal float _groundHeight;
+    private readonly float _groundHeight = 0f;
 
     protected override void LateUpdate()
     {

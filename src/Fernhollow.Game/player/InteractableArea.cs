@@ -9,13 +9,15 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public sealed class InteractableArea : Behaviour
 {
+    // Not private: the park's link check finds every designer-bound event by its field.
     internal readonly SceneEvent _activationActions = new();
     internal readonly SceneEvent _deactivationActions = new();
 
     [Inject]
+    // Not private: a park test checks the shared player arrived before any at-creation step.
     internal Player _player = null!;
 
-    internal bool _isActivated;
+    private bool _isActivated;
 
     public bool IsActivated => _isActivated;
 

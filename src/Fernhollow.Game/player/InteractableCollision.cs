@@ -6,8 +6,12 @@ using Fernhollow.Game.Foundation;
 /// <summary>Relays any collider entering or leaving its trigger volume to designer-wired callbacks.</summary>
 public sealed class InteractableCollision : Behaviour
 {
-    internal readonly SceneEvent _triggerEnter = new();
-    internal readonly SceneEvent _triggerExit = new();
+    private readonly SceneEvent _triggerEnter = new();
+    private readonly SceneEvent _triggerExit = new();
+
+    public SceneEvent TriggerEnter => _triggerEnter;
+
+    public SceneEvent TriggerExit => _triggerExit;
 
     protected override void OnTriggerEnter(Collider other) => _triggerEnter.Invoke();
 

@@ -9,8 +9,16 @@ using Fernhollow.Game.UI;
 /// </summary>
 public sealed class InteractableMark : Behaviour
 {
+    // Not private: a park test checks which floor mark and collider a station's zone switches.
     internal AppearManager? _stateAppearance;
     internal Collider? _collider;
+
+    /// <summary>The mark's show and hide, and the station's collider it switches with it.</summary>
+    public void Configure(AppearManager stateAppearance, Collider collider)
+    {
+        _stateAppearance = stateAppearance;
+        _collider = collider;
+    }
 
     /// <summary>False while the station is taken away.</summary>
     public bool IsCollisionEnabled => _collider?.Enabled ?? true;

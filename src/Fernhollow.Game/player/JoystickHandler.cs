@@ -10,11 +10,12 @@ using Fernhollow.Engine.UI;
 /// </summary>
 public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandler, IEndDragHandler, IPointerUpHandler
 {
-    internal Image? _joystickOutter;
-    internal Image? _joystickInner;
+    private Image? _joystickOutter;
+    private Image? _joystickInner;
+    // Not private: a park test checks the shared player arrived before any at-creation step.
     internal PlayerMovementController? _playerMovement;
-    internal GameObject? _joystick;
-    internal Vector2 _inputVector;
+    private GameObject? _joystick;
+    private Vector2 _inputVector;
 
     /// <summary>The ring that appears under the finger and the knob that follows it inside the ring.</summary>
     public void Configure(Image outer, Image inner)
@@ -24,6 +25,11 @@ public sealed class JoystickHandler : Behaviour, IPointerDownHandler, IDragHandl
     }
 
     public Vector2 InputVector => _inputVector;
+
+    /// <summary>The ring's rectangle, whose size sets how far a scripted finger drags for a full push.</summary>
+    public RectTransform? Ring => _joystickOutter?.RectTransform;
+
+    public RectTransform? Knob => _joystickInner?.RectTransform;
 
     public bool IsShown => _joystick?.ActiveSelf ?? false;
 

@@ -8,9 +8,16 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class KeyboardStick : Behaviour
 {
-    internal PlayerMovementController? _movement;
-    internal JoystickHandler? _joystick;
+    private PlayerMovementController? _movement;
+    private JoystickHandler? _joystick;
     private bool _steering;
+
+    /// <summary>The movement it steers, and the joystick it gives way to.</summary>
+    public void Configure(PlayerMovementController? movement, JoystickHandler joystick)
+    {
+        _movement = movement;
+        _joystick = joystick;
+    }
 
     protected override void Update()
     {

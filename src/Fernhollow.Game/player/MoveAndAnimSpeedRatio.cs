@@ -5,8 +5,11 @@ using Fernhollow.Engine;
 /// <summary>Links the run animation's speed to the movement speed.</summary>
 public sealed class MoveAndAnimSpeedRatio : Behaviour
 {
-    internal float _movementSpeedRatio = 1f;
-    internal readonly float _defaultMoveAnimSpeed = 1f;
+    private float _movementSpeedRatio = 1f;
+    private readonly float _defaultMoveAnimSpeed = 1f;
+
+    /// <summary>The movement speed at which the run animation plays at its default speed.</summary>
+    public void Configure(float movementSpeedRatio) => _movementSpeedRatio = movementSpeedRatio;
 
     public float MovementSpeedRatio => _movementSpeedRatio;
 

@@ -8,12 +8,12 @@ using Fernhollow.Game.Money;
 /// <summary>The character's root and the park's shared player: hands out the character's other parts.</summary>
 public sealed class Player : Behaviour
 {
-    internal PlayerMovementController? _movementController;
+    private PlayerMovementController? _movementController;
     internal PlayerFoodStacker? playerFoodStacker;
-    internal CameraFollow? _cameraFollow;
-    internal MoneyPicker? _moneyPicker;
-    internal FoodThrower? _foodThrower;
-    internal EggHolder? _eggHolder;
+    private CameraFollow? _cameraFollow;
+    private MoneyPicker? _moneyPicker;
+    private FoodThrower? _foodThrower;
+    private EggHolder? _eggHolder;
 
     public PlayerMovementController? MovementController => _movementController;
 

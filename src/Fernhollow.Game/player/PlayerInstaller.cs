@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the player character as the park's shared player.</summary>
 public sealed class PlayerInstaller : SceneInstaller
 {
-    internal Player? _player;
+    private Player? _player;
+
+    public void Configure(Player player) => _player = player;
 
     public override void InstallBindings() => Container.BindInstance(_player);
 }

@@ -34,22 +34,16 @@ internal static class PlayerModule
 
         var animator = root.AddComponent<Animator>();
         var ratio = root.AddComponent<MoveAndAnimSpeedRatio>();
-        ratio._movementSpeedRatio = design.MovementSpeedRatio;
+        ratio.Configure(design.MovementSpeedRatio);
         var movement = root.AddComponent<PlayerMovementController>();
-        movement._body = figure.Transform;
-        movement._rigidbody = body;
-        movement._animator = animator;
-        movement._speedRatio = ratio;
-        movement._movementSpeed = design.MovementSpeed;
-        movement._rotationSpeed = design.RotationSpeed;
-        movement._startMovementThreshold = design.StartMovementThreshold;
-        movement._maxSpeedThreshold = design.MaxSpeedThreshold;
+        movement.Configure(figure.Transform, body, animator, ratio);
+        movement.ConfigurePace(new MovementPace(design.MovementSpeed, design.RotationSpeed, design.StartMovementThreshold, design.MaxSpeedThreshold));
         var switcher = root.AddComponent<PlayerMoveStateSwitcher>();
-        switcher._animator = animator;
+        switcher.Configure(animator);
 
         var rig = root.AddComponent<RunnerRig>();
         rig.Configure(animator, model.Transform, left.Transform, right.Transform);
-        rig.ConfigureCarry(switcher._eggStateHash);
+        rig.ConfigureCarry(switcher.EggStateHash);
 
         var thrower = root.AddComponent<FoodThrower>();
         thrower.Configure(design.DelayBetweenThrows);
@@ -57,7 +51,7 @@ internal static class PlayerModule
         var player = root.AddComponent<Player>();
         player.Attach(movement);
         player.Attach(thrower);
-        root.AddComponent<PlayerInstaller>()._player = player;
+        root.AddComponent<PlayerInstaller>().Configure(player);
         return player;
     }
 
@@ -65,8 +59,7 @@ internal static class PlayerModule
     public static KeyboardStick AddKeyboardStick(GameObject host, Player player, JoystickHandler joystick)
     {
         var keys = host.AddComponent<KeyboardStick>();
-        keys._movement = player.MovementController;
-        keys._joystick = joystick;
+        keys.Configure(player.MovementController, joystick);
         return keys;
     }
 }

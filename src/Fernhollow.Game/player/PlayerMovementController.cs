@@ -13,21 +13,38 @@ public sealed class PlayerMovementController : Behaviour
 
     private static readonly int VelocityHash = Animator.StringToHash(ANIMATOR_VELOCITY_NAME);
 
-    internal Transform? _body;
-    internal Rigidbody? _rigidbody;
-    internal Animator? _animator;
-    internal MoveAndAnimSpeedRatio? _speedRatio;
-    internal float _startMovementThreshold = 0.1f;
-    internal float _maxSpeedThreshold = 0.5f;
-    internal float _movementSpeed = 2f;
-    internal float _rotationSpeed = 0.3f;
+    private Transform? _body;
+    private Rigidbody? _rigidbody;
+    private Animator? _animator;
+    private MoveAndAnimSpeedRatio? _speedRatio;
+    private float _startMovementThreshold = 0.1f;
+    private float _maxSpeedThreshold = 0.5f;
+    private float _movementSpeed = 2f;
+    private float _rotationSpeed = 0.3f;
 
-    internal Vector3 _inputDirection;
-    internal float _inputDepthRange;
-    internal float _currentInputDepth;
-    internal bool _toMove;
+    private Vector3 _inputDirection;
+    private float _inputDepthRange;
+    private float _currentInputDepth;
+    private bool _toMove;
 
     public event Action? StartMovingAction;
+
+    /// <summary>The turning figure, the body it moves, the animator it drives and the link of run animation to speed.</summary>
+    public void Configure(Transform body, Rigidbody rigidbody, Animator animator, MoveAndAnimSpeedRatio speedRatio)
+    {
+        _body = body;
+        _rigidbody = rigidbody;
+        _animator = animator;
+        _speedRatio = speedRatio;
+    }
+
+    public void ConfigurePace(MovementPace pace)
+    {
+        _movementSpeed = pace.Speed;
+        _rotationSpeed = pace.RotationSpeed;
+        _startMovementThreshold = pace.StartThreshold;
+        _maxSpeedThreshold = pace.MaxSpeedThreshold;
+    }
 
     public bool IsMoving => _toMove;
 

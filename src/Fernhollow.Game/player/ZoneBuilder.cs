@@ -29,8 +29,7 @@ internal sealed class ZoneBuilder(Scene scene, ZoneSettings settings)
 
         // On the zone, not on the mark: the mark's object switches off while it is hidden.
         var mark = go.AddComponent<InteractableMark>();
-        mark._stateAppearance = appearance;
-        mark._collider = trigger;
+        mark.Configure(appearance, trigger);
         area.ActivationActions.AddListener(mark.PressedState);
         area.DeactivationActions.AddListener(mark.DefaultState);
         return area;

@@ -12,11 +12,11 @@ public sealed class AdCardPresenter : Behaviour
 {
     public const string CloseId = "ad-close";
 
-    internal GameObject _card = null!;
-    internal Text _title = null!;
-    internal Text _countdown = null!;
-    internal Text _closeLabel = null!;
-    internal Button _closeButton = null!;
+    private GameObject _card = null!;
+    private Text _title = null!;
+    private Text _countdown = null!;
+    private Text _closeLabel = null!;
+    private Button _closeButton = null!;
 
     private IAdService? _service;
     private AdScreen? _shown;
@@ -29,6 +29,15 @@ public sealed class AdCardPresenter : Behaviour
     public string CountdownText => _countdown.Value;
 
     public void Configure(IAdService service) => _service = service;
+
+    public void Configure(AdCardParts parts)
+    {
+        _card = parts.Card;
+        _title = parts.Title;
+        _countdown = parts.Countdown;
+        _closeLabel = parts.CloseLabel;
+        _closeButton = parts.CloseButton;
+    }
 
     protected override void Awake()
     {

@@ -8,11 +8,11 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class AdServiceInit : Behaviour
 {
-    internal string _SDKKey = "";
-    internal bool _showDebugScreen = true;
+    private string _SDKKey = "";
+    private bool _showDebugScreen = true;
 
     [Inject]
-    internal RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     private IAdService? _service;
     private bool _subscribed;

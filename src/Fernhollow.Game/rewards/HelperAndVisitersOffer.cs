@@ -11,15 +11,15 @@ using Fernhollow.Game.Helpers;
 /// </summary>
 public sealed class HelperAndVisitersOffer : Behaviour
 {
-    internal SuperHelperSpawner? _superHelperSpawner;
-    internal RewardPresenter[] _rewardPresenters = [];
-    internal float _lifetime = 20f;
-    internal float _defaultCooldown = 60f;
-    internal float _enclosureBuyCooldown = 10f;
-    internal float _dinoGrowCooldown = 10f;
+    private SuperHelperSpawner? _superHelperSpawner;
+    private RewardPresenter[] _rewardPresenters = [];
+    private float _lifetime = 20f;
+    private float _defaultCooldown = 60f;
+    private float _enclosureBuyCooldown = 10f;
+    private float _dinoGrowCooldown = 10f;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     private Coroutine? _cooldownRoutine;
     private int _lastShowedReawardIndex;

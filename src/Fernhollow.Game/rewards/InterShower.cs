@@ -6,7 +6,7 @@ using Fernhollow.Engine;
 public sealed class InterShower : Behaviour
 {
     [Inject]
-    internal RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     public void Show() => _rewardsInit.ShowInterstitial();
 }

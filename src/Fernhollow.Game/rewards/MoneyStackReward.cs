@@ -12,14 +12,14 @@ using Fernhollow.Game.Money;
 /// </summary>
 public sealed class MoneyStackReward : Reward
 {
-    internal MoneyStackRewardPresenter? _stackRewardPresenter;
-    internal MoneyStack _moneyStack = null!;
-    internal Collider? _collider;
-    internal int[] _moniesPerDino = [];
-    internal int _wadsAmountToSpawn = 10;
-    internal PunchAnimationSettings? _appearSettings;
-    internal WadOfMoneyPool? _wadOfMoneyPool;
-    internal EnclosuresManager? _enclosuresManager;
+    private MoneyStackRewardPresenter? _stackRewardPresenter;
+    private MoneyStack _moneyStack = null!;
+    private Collider? _collider;
+    private int[] _moniesPerDino = [];
+    private int _wadsAmountToSpawn = 10;
+    private PunchAnimationSettings? _appearSettings;
+    private WadOfMoneyPool? _wadOfMoneyPool;
+    private EnclosuresManager? _enclosuresManager;
 
     private Action? _relay;
     private JsonMoney[] _records = [];
@@ -35,6 +35,18 @@ public sealed class MoneyStackReward : Reward
 
     /// <summary>True once the ad was watched and the stack hands its wads out.</summary>
     public bool IsOpen { get; private set; }
+
+    /// <summary>Its placement name for the ads, the reward for each number of dinos, how many wads share it, its pieces and the punch its wads appear with.</summary>
+    public void Configure(string rewardName, int[] moniesPerDino, int wadsAmountToSpawn, MoneyStackRewardParts parts, PunchAnimationSettings? appearSettings = null)
+    {
+        _rewardName = rewardName;
+        _moniesPerDino = moniesPerDino;
+        _wadsAmountToSpawn = wadsAmountToSpawn;
+        _moneyStack = parts.Stack;
+        _collider = parts.Volume;
+        _stackRewardPresenter = parts.Presenter;
+        _appearSettings = appearSettings;
+    }
 
     public void Init(EnclosuresManager enclosuresManager, MoneyPicker picker, WadOfMoneyPool wadOfMoneyPool, RewardsInit? rewardsInit)
     {

@@ -7,14 +7,23 @@ using Fernhollow.Game.UI;
 /// <summary>The money stack's offer panel: "FREE +" the reward of the moment, "$", and the button that asks for the ad.</summary>
 public sealed class MoneyStackRewardPresenter : RewardPresenter
 {
-    internal AppearManager _appearManager = null!;
-    internal MoneyStackReward _moneyStackReward = null!;
-    internal Text? _rewardField;
-    internal string _prefix = "FREE +";
-    internal string _postfix = "$";
-    internal Button? _button;
+    private AppearManager _appearManager = null!;
+    private MoneyStackReward _moneyStackReward = null!;
+    private Text? _rewardField;
+    private readonly string _prefix = "FREE +";
+    private readonly string _postfix = "$";
+    private Button? _button;
 
     public string Text => _rewardField?.Value ?? "";
+
+    /// <summary>Its stack, the effect that shows and hides the panel, the line with the amount and the button that asks for the ad.</summary>
+    public void Configure(MoneyStackReward reward, AppearManager appearManager, Text rewardField, Button button)
+    {
+        _moneyStackReward = reward;
+        _appearManager = appearManager;
+        _rewardField = rewardField;
+        _button = button;
+    }
 
     public void SetButtonId(string id)
     {

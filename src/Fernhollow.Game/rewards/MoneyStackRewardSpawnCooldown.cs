@@ -10,13 +10,13 @@ using Fernhollow.Game.Dinos;
 /// </summary>
 public sealed class MoneyStackRewardSpawnCooldown : Behaviour
 {
-    internal MoneyStackRewardSpawner _spawner = null!;
-    internal float _defaultSpawnCooldown = 5f;
-    internal float _enclosureBuyCooldown = 5f;
-    internal float _dinoAppearCooldown = 5f;
+    private MoneyStackRewardSpawner _spawner = null!;
+    private float _defaultSpawnCooldown = 5f;
+    private float _enclosureBuyCooldown = 5f;
+    private float _dinoAppearCooldown = 5f;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     private Coroutine? _spawnRoutine;
 

@@ -16,20 +16,20 @@ public sealed class MoneyStackRewardSpawner : Behaviour
     public const string SAVED_STACKS_KEY = PreferenceKeys.RewardStacks;
     public const string OfferIdPrefix = "offer-money-";
 
-    internal Prefab<MoneyStackReward>? _moneyStack;
-    internal Transform _pointsParent = null!;
-    internal int[] _stacksPerDinoAmount = [];
-    internal readonly List<Transform> _spawnPoints = [];
-    internal readonly List<KeyValuePair<Transform, MoneyStackReward?>> _points = [];
+    private Prefab<MoneyStackReward>? _moneyStack;
+    private Transform _pointsParent = null!;
+    private int[] _stacksPerDinoAmount = [];
+    private readonly List<Transform> _spawnPoints = [];
+    private readonly List<KeyValuePair<Transform, MoneyStackReward?>> _points = [];
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     [Inject]
-    internal RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     [Inject]
-    internal Preferences _preferences = null!;
+    private readonly Preferences _preferences = null!;
 
     private WadOfMoneyPool? _wadOfMoneyPool;
     private MoneyPicker? _picker;

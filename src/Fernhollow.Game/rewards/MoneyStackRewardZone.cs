@@ -6,9 +6,11 @@ using Fernhollow.Game.Player;
 /// <summary>The stack's trigger volume: its offer panel is out while the player stands by the closed stack.</summary>
 public sealed class MoneyStackRewardZone : Behaviour
 {
-    internal MoneyStackRewardPresenter _presenter = null!;
+    private MoneyStackRewardPresenter _presenter = null!;
 
     public bool IsPlayerInside { get; private set; }
+
+    public void Configure(MoneyStackRewardPresenter presenter) => _presenter = presenter;
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -6,11 +6,14 @@ namespace Fernhollow.Game.Rewards;
 /// </summary>
 public abstract class OfferPanel : RewardPresenter
 {
-    internal RewardView _rewardView = null!;
+    protected RewardView _rewardView = null!;
 
     private Action? _deactivate;
 
     public string Text => _rewardView.Value;
+
+    /// <summary>The sliding view the panel shows its offer in.</summary>
+    public void ConfigureView(RewardView view) => _rewardView = view;
 
     public override void Show()
     {

@@ -6,7 +6,7 @@ using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.UI;
 
-/// <summary>The offers' screen parts: a panel that slides in from the right edge, and the pop-up of a money stack.</summary>
+/// <summary>The offers' screen parts: a panel that slides in from the screen's free edge, and the pop-up of a money stack.</summary>
 internal static class OfferWidgets
 {
     public static readonly Color WatchColour = Palette.Alert;
@@ -15,8 +15,8 @@ internal static class OfferWidgets
     public const float Height = 140f;
     private const float Margin = 16f;
 
-    /// <summary>A panel pinned to the right edge at <paramref name="top"/>, hidden beyond it until it slides in.</summary>
-    public static (T Presenter, RewardView View, GameObject WatchButton) SlidePanel<T>(Canvas canvas, string name, float top, string title, Sprite? icon, string buttonId, string buttonLabel)
+    /// <summary>A panel pinned to the right edge at <paramref name="top"/> (the left one while a panel is docked right), hidden beyond it until it slides in.</summary>
+    public static (T Presenter, RewardView View, GameObject WatchButton) SlidePanel<T>(Canvas canvas, string name, float top, string title, Sprite? icon, string buttonId, string buttonLabel, string postfix = "%")
         where T : OfferPanel, new()
     {
         var shown = new Vector2(-Margin, -top);
@@ -46,11 +46,11 @@ internal static class OfferWidgets
         var view = rect.GameObject.AddComponent<RewardView>();
         var slide = rect.GameObject.AddComponent<StackedFoodView>();
         slide.Configure(shown, hidden);
-        view._appearManager = slide;
-        view._text = value;
+        view.Configure(slide, value, postfix);
         var presenter = rect.GameObject.AddComponent<T>();
-        presenter._rewardView = view;
+        presenter.ConfigureView(view);
         rect.GameObject.SetActive(false);
+        rect.GameObject.AddComponent<OfferSide>().Configure(slide, DockedPanels.Of(canvas), top, Width, Margin);
         return (presenter, view, button.GameObject);
     }
 
@@ -86,11 +86,7 @@ internal static class OfferWidgets
         var countdown = UiFactory.AddText(UiFactory.CreateStretched("Seconds", ring), "", 52, Palette.Gold, TextAlignment.MiddleCenter);
 
         var close = UiFactory.CreateButton("Close", card, new Vector2(1f, 1f), new Vector2(-24, -24), new Vector2(250, 64), "Close", AdCardPresenter.CloseId, WatchColour);
-        holder._card = card.GameObject;
-        holder._title = title;
-        holder._countdown = countdown;
-        holder._closeLabel = close.GameObject.GetComponentInChildren<Text>(includeInactive: true)!;
-        holder._closeButton = close;
+        holder.Configure(new AdCardParts(card.GameObject, title, countdown, close.GameObject.GetComponentInChildren<Text>(includeInactive: true)!, close));
         return holder;
     }
 }

@@ -11,9 +11,9 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public abstract class Reward : Behaviour
 {
-    internal string _rewardName = "";
-    internal RewardsInit? _rewardsInit;
-    internal SDKEventsRaiser? _sdkEventsRaiser;
+    protected string _rewardName = "";
+    private RewardsInit? _rewardsInit;
+    private SDKEventsRaiser? _sdkEventsRaiser;
 
     private Action<string, int>? _onRewardWatched;
     private bool _subscribed;

@@ -7,12 +7,20 @@ using Fernhollow.Game.Food;
 /// <summary>The sliding panel of an offer and its "FREE +30%" line.</summary>
 public sealed class RewardView : Behaviour
 {
-    internal StackedFoodView _appearManager = null!;
-    internal Text? _text;
-    internal string _prefix = "FREE +";
-    internal string _postfix = "%";
+    private StackedFoodView _appearManager = null!;
+    private Text? _text;
+    private readonly string _prefix = "FREE +";
+    private string _postfix = "%";
 
     public string Value => _text?.Value ?? "";
+
+    /// <summary>The slide that shows and hides the panel, the line it writes, and what follows the amount.</summary>
+    public void Configure(StackedFoodView appearManager, Text text, string postfix = "%")
+    {
+        _appearManager = appearManager;
+        _text = text;
+        _postfix = postfix;
+    }
 
     public void PrintAddValue(float value)
     {

@@ -9,13 +9,13 @@ using Fernhollow.Game.Helpers;
 /// </summary>
 public sealed class RewardsActivator : Behaviour
 {
-    internal SatietyRewardPresenter? _satietyRewardPresenter;
-    internal HelperAndVisitersOffer? _helperAndVisitersOffer;
-    internal MoneyStackRewardSpawnCooldown? _moneyStackRewardSpawn;
-    internal SuperHelperSpawner? _helperSpawner;
+    private SatietyRewardPresenter? _satietyRewardPresenter;
+    private HelperAndVisitersOffer? _helperAndVisitersOffer;
+    private MoneyStackRewardSpawnCooldown? _moneyStackRewardSpawn;
+    private SuperHelperSpawner? _helperSpawner;
 
     [Inject]
-    internal RewardsInit _rewardsInit = null!;
+    private readonly RewardsInit _rewardsInit = null!;
 
     public bool IsEnabled { get; private set; }
 

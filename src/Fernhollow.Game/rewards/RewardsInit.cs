@@ -11,13 +11,13 @@ public sealed class RewardsInit : Behaviour
     public const string PlaceholderUnit = "YOUR_AD_UNIT_ID";
     private const int MaxRetryPower = 6;
 
-    internal string _rewardAdsUnitId = PlaceholderUnit;
-    internal string _interAdsUnitId = PlaceholderUnit;
-    internal float _interCooldownAfterInter;
-    internal float _interCooldownAfterReward;
-    internal int _rewardRetryAttempt;
-    internal int _interRetryAttempt;
-    internal float _nextInterShowTime;
+    private string _rewardAdsUnitId = PlaceholderUnit;
+    private string _interAdsUnitId = PlaceholderUnit;
+    private float _interCooldownAfterInter;
+    private float _interCooldownAfterReward;
+    private int _rewardRetryAttempt;
+    private int _interRetryAttempt;
+    private float _nextInterShowTime;
 
     private IAdService? _service;
     private bool _rewardedSubscribed;

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's ad bookkeeper as its one shared instance.</summary>
 public sealed class RewardsInitInstaller : SceneInstaller
 {
-    internal RewardsInit? _rewardsInit;
+    private RewardsInit? _rewardsInit;
+
+    public void Configure(RewardsInit rewardsInit) => _rewardsInit = rewardsInit;
 
     public override void InstallBindings() => Container.BindInstance(_rewardsInit);
 }

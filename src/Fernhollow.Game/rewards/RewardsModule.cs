@@ -72,7 +72,7 @@ internal sealed class RewardsModule
     {
         var rewardsInit = services.AddComponent<RewardsInit>();
         rewardsInit.Configure(ads, design.Ads);
-        services.AddComponent<RewardsInitInstaller>()._rewardsInit = rewardsInit;
+        services.AddComponent<RewardsInitInstaller>().Configure(rewardsInit);
         services.AddComponent<AdServiceInit>().Configure(ads, design.SdkKey, showDebugScreen: false);
         return rewardsInit;
     }
@@ -83,52 +83,41 @@ internal sealed class RewardsModule
         var reward = services.AddComponent<SatietyReward>();
         var d = _design.Satiety;
         reward.Configure(d.Placement, d.AddSatiety, d.OfferAtAverage);
-        reward._satietyRewardPresenter = presenter;
-        presenter._satietyReward = reward;
+        presenter.Configure(reward);
         button.GetComponent<Button>()!.Clicked += reward.Watch;
         return presenter;
     }
 
     private VisitersRewardPresenter BuildVisitorsOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 402, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad");
-        presenter._rewardView._postfix = "";
+        var (presenter, _, button) = OfferWidgets.SlidePanel<VisitersRewardPresenter>(_deps.Hud, "Visitors Offer", 402, "More visitors", ShapeIcons.Visitor(), VisitorsOfferId, "Watch ad", postfix: "");
         var reward = services.AddComponent<VisitersReward>();
         var d = _design.Visitors;
-        reward.Configure(d.Placement, d.PerDinoAmount, d.SpawnDelay, _deps.RewardedVisitors);
-        reward._visitersRewardPresenter = presenter;
-        presenter._visitersReward = reward;
+        reward.Configure(d.Placement, d.PerDinoAmount, d.SpawnDelay, _deps.RewardedVisitors, presenter);
+        presenter.Configure(reward);
         button.GetComponent<Button>()!.Clicked += reward.Watch;
 
         var look = Placement.Empty(_scene, "Visitors Reward Camera", Vector3.Zero, services.Transform);
         var anchor = look.AddComponent<CameraAnchor>();
         anchor.Configure(_deps.VisitorsEntrance, d.CameraWeight);
         var camera = look.AddComponent<VisitersRewardCameraAnchor>();
-        camera._cameraAnchor = anchor;
-        camera._showDuration = d.CameraSeconds;
-        camera._visitersReward = reward;
-        camera._cameraFollow = _deps.CameraFollow;
+        camera.Configure(anchor, d.CameraSeconds, reward, _deps.CameraFollow);
         return presenter;
     }
 
     private (SuperHelperPresenter Presenter, SuperHelperSpawner Spawner) BuildSuperOffer(GameObject services)
     {
-        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 402, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad");
-        presenter._rewardView._postfix = " s";
+        var (presenter, _, button) = OfferWidgets.SlidePanel<SuperHelperPresenter>(_deps.Hud, "Super Helper Offer", 402, "Super helper", ShapeIcons.Helper(0xE2574Cu), SuperOfferId, "Watch ad", postfix: " s");
         var free = UiFactory.CreateRect("Free Look", button.Transform, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(150, 48));
         free.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(free, Palette.Buy, ImageShape.RoundedRectangle, 16f).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Label", free), "Free!", 24, Color.White, TextAlignment.MiddleCenter);
-        presenter._tutorialParent = free.GameObject;
-        presenter._commonRewardParent = button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject;
+        var common = button.GetComponentInChildren<Text>(includeInactive: true)!.GameObject;
 
         var spawner = _deps.SuperHelper;
         var reward = services.AddComponent<SuperHelperReward>();
-        reward._rewardName = _design.SuperHelperPlacement;
-        reward._superHelperSpawner = spawner;
-        reward._superHelperPresenter = presenter;
-        presenter._superHelperReward = reward;
-        presenter._lifetimeSeconds = spawner.Lifetime;
+        reward.Configure(_design.SuperHelperPlacement, spawner, presenter);
+        presenter.Configure(reward, free.GameObject, common, spawner.Lifetime);
         button.GetComponent<Button>()!.Clicked += presenter.OnClick;
         return (presenter, spawner);
     }
@@ -143,15 +132,15 @@ internal sealed class RewardsModule
         }
 
         var spawner = services.AddComponent<MoneyStackRewardSpawner>();
-        var template = new Prefab<MoneyStackReward>("Reward Stack", StackTemplate);
+        var (hud, zoneLayer) = (_deps.Hud, _deps.ZoneLayer);
+        var template = new Prefab<MoneyStackReward>("Reward Stack", s => BuildStack(s, d, hud, zoneLayer));
         spawner.Configure(template, points, d.StacksPerDino, _deps.WadPool, _deps.PlayerPicker);
         return spawner;
     }
 
-    /// <summary>A low pile of wads on a gold plate, its volume that opens the offer, and the offer's pop-up.</summary>
-    private MoneyStackReward StackTemplate(Scene scene)
+    /// <summary>A low pile of wads on a gold plate, its volume on <paramref name="zoneLayer"/> that opens the offer, and the offer's pop-up on <paramref name="hud"/>.</summary>
+    internal static MoneyStackReward BuildStack(Scene scene, MoneyStackRewardDesign design, Canvas hud, int zoneLayer)
     {
-        var d = _design.MoneyStacks;
         var go = scene.CreateGameObject("Reward Stack");
         Placement.Place(scene, "Plate", ParkMeshes.Get("reward-plate", () => BuildingModels.FloorMark(0xFFC83Du, 1.1f)), new Vector3(0, 0.01f, 0), 0, go.Transform);
 
@@ -163,9 +152,9 @@ internal sealed class RewardsModule
             {
                 for (var column = 0; column < StackColumns; column++)
                 {
-                    var x = (column - ((StackColumns - 1) * 0.5f)) * (d.WadSize.X + 0.06f);
-                    var z = (row - ((StackRows - 1) * 0.5f)) * (d.WadSize.Z + 0.06f);
-                    Placement.Empty(scene, "Point", new Vector3(x, layer * d.WadSize.Y, z), pointsParent);
+                    var x = (column - ((StackColumns - 1) * 0.5f)) * (design.WadSize.X + 0.06f);
+                    var z = (row - ((StackRows - 1) * 0.5f)) * (design.WadSize.Z + 0.06f);
+                    Placement.Empty(scene, "Point", new Vector3(x, layer * design.WadSize.Y, z), pointsParent);
                 }
             }
         }
@@ -174,43 +163,36 @@ internal sealed class RewardsModule
         stack.Configure(pointsParent);
 
         var zone = Placement.Empty(scene, "Offer Volume", Vector3.Zero, go.Transform);
-        zone.Layer = _deps.ZoneLayer;
+        zone.Layer = zoneLayer;
         var sphere = zone.AddComponent<SphereCollider>();
-        sphere.Radius = d.ZoneRadius;
+        sphere.Radius = design.ZoneRadius;
         sphere.IsTrigger = true;
         var body = zone.AddComponent<Rigidbody>();
         body.IsKinematic = true;
         body.UseGravity = false;
 
         var presenter = go.AddComponent<MoneyStackRewardPresenter>();
-        BuildStackPopUp(presenter);
-        zone.AddComponent<MoneyStackRewardZone>()._presenter = presenter;
+        var (appear, value, button) = BuildStackPopUp(hud);
+        zone.AddComponent<MoneyStackRewardZone>().Configure(presenter);
 
         var reward = go.AddComponent<MoneyStackReward>();
-        reward._rewardName = d.Placement;
-        reward._stackRewardPresenter = presenter;
-        reward._moneyStack = stack;
-        reward._collider = sphere;
-        reward._moniesPerDino = d.MoniesPerDino;
-        reward._wadsAmountToSpawn = d.Wads;
-        reward._appearSettings = new PunchAnimationSettings(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 6, 0.5f);
-        presenter._moneyStackReward = reward;
+        var appearPunch = new PunchAnimationSettings(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 6, 0.5f);
+        reward.Configure(design.Placement, design.MoniesPerDino, design.Wads, new MoneyStackRewardParts(stack, sphere, presenter), appearPunch);
+        presenter.Configure(reward, appear, value, button);
+        button.Clicked += reward.Watch;
         return reward;
     }
 
     /// <summary>The stack's offer at the bottom of the screen, above the joystick's reach.</summary>
-    private void BuildStackPopUp(MoneyStackRewardPresenter presenter)
+    private static (ScaleManager Appear, Text Value, Button Button) BuildStackPopUp(Canvas hud)
     {
-        var rect = UiFactory.CreateRect("Money Offer", _deps.Hud, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(360, 120));
+        var rect = UiFactory.CreateRect("Money Offer", hud, new Vector2(0.5f, 0f), new Vector2(0, 180), new Vector2(360, 120));
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 24f);
         UiFactory.AddText(UiFactory.CreateRect("Title", rect, new Vector2(0f, 1f), new Vector2(20, -10), new Vector2(200, 30)), "Bonus money", 22, Color.White);
         var value = UiFactory.AddText(UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(20, -46), new Vector2(200, 40)), "", 30, Palette.Gold);
         var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0.5f), new Vector2(-16, 0), new Vector2(130, 60), "Watch ad", "", OfferWidgets.WatchColour);
-        button.Clicked += () => presenter._moneyStackReward.Watch();
         var appear = rect.GameObject.AddComponent<ScaleManager>();
         rect.GameObject.SetActive(false);
-        presenter._appearManager = appear;
-        presenter._rewardField = value;
-        presenter._button = button;
+        return (appear, value, button);
     }
 }

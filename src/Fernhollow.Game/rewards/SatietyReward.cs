@@ -6,12 +6,11 @@ using Fernhollow.Game.Dinos;
 /// <summary>More food: every enclosure's satiety rises by the offer's amount, kept within 0 to 100.</summary>
 public sealed class SatietyReward : Reward
 {
-    internal SatietyRewardPresenter? _satietyRewardPresenter;
-    internal float _addSatietyAmount = 30f;
-    internal float _offerAtAvgSatiety = 30f;
+    private float _addSatietyAmount = 30f;
+    private float _offerAtAvgSatiety = 30f;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     public float AddSatietyAmount => _addSatietyAmount;
 

@@ -6,13 +6,15 @@ using Fernhollow.Game.Food;
 /// <summary>The food offer's panel: out while the park's average satiety is at or below the offer's mark.</summary>
 public sealed class SatietyRewardPresenter : OfferPanel
 {
-    internal SatietyReward _satietyReward = null!;
+    private SatietyReward _satietyReward = null!;
 
     [Inject]
-    internal AverageSatietyCounter _averageSatietyCounter = null!;
+    private readonly AverageSatietyCounter _averageSatietyCounter = null!;
 
     private Action? _updateState;
     private bool _enabled;
+
+    public void Configure(SatietyReward reward) => _satietyReward = reward;
 
     public void Enable()
     {

@@ -11,15 +11,24 @@ public sealed class SuperHelperPresenter : OfferPanel
 {
     public const string FIRST_TAP_KEY = PreferenceKeys.SuperHelperFirstTap;
 
-    internal SuperHelperReward _superHelperReward = null!;
-    internal GameObject? _tutorialParent;
-    internal GameObject? _commonRewardParent;
-    internal float _lifetimeSeconds;
+    private SuperHelperReward _superHelperReward = null!;
+    private GameObject? _tutorialParent;
+    private GameObject? _commonRewardParent;
+    private float _lifetimeSeconds;
 
     [Inject]
-    internal Preferences _preferences = null!;
+    private readonly Preferences _preferences = null!;
 
     public bool IsFirstClicked => _preferences.HasKey(FIRST_TAP_KEY);
+
+    /// <summary>Its reward, the "Free!" look of the first tap and the ad button's usual look, and the helper's working time it offers.</summary>
+    public void Configure(SuperHelperReward reward, GameObject tutorialParent, GameObject commonRewardParent, float lifetimeSeconds)
+    {
+        _superHelperReward = reward;
+        _tutorialParent = tutorialParent;
+        _commonRewardParent = commonRewardParent;
+        _lifetimeSeconds = lifetimeSeconds;
+    }
 
     public void OnClick()
     {

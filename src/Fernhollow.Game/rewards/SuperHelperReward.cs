@@ -5,8 +5,15 @@ using Fernhollow.Game.Helpers;
 /// <summary>The super-helper reward: the offer goes and the super helper comes to work.</summary>
 public sealed class SuperHelperReward : Reward
 {
-    internal SuperHelperSpawner? _superHelperSpawner;
-    internal SuperHelperPresenter? _superHelperPresenter;
+    private SuperHelperSpawner? _superHelperSpawner;
+    private SuperHelperPresenter? _superHelperPresenter;
+
+    public void Configure(string rewardName, SuperHelperSpawner spawner, SuperHelperPresenter presenter)
+    {
+        _rewardName = rewardName;
+        _superHelperSpawner = spawner;
+        _superHelperPresenter = presenter;
+    }
 
     public override void ApplyReward()
     {

@@ -8,25 +8,26 @@ using Fernhollow.Game.Visitors;
 /// <summary>More visitors: a burst of rewarded visitors, who always finish their tour, walks in one by one.</summary>
 public sealed class VisitersReward : Reward
 {
-    internal int[] _visitersPerDinoAmount = [];
-    internal VisitersPool? _visitersPool;
-    internal VisitersRewardPresenter? _visitersRewardPresenter;
-    internal float _spawnDelay = 0.5f;
+    private int[] _visitersPerDinoAmount = [];
+    private VisitersPool? _visitersPool;
+    private VisitersRewardPresenter? _visitersRewardPresenter;
+    private float _spawnDelay = 0.5f;
 
     [Inject]
-    internal VisitersSpawner _visitersSpawner = null!;
+    private readonly VisitersSpawner _visitersSpawner = null!;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     public int VisitersToSpawn => DinoTable.At(_visitersPerDinoAmount, _enclosuresManager.GetDinosAmount());
 
-    public void Configure(string rewardName, int[] visitersPerDinoAmount, float spawnDelay, VisitersPool pool)
+    public void Configure(string rewardName, int[] visitersPerDinoAmount, float spawnDelay, VisitersPool pool, VisitersRewardPresenter presenter)
     {
         _rewardName = rewardName;
         _visitersPerDinoAmount = visitersPerDinoAmount;
         _spawnDelay = spawnDelay;
         _visitersPool = pool;
+        _visitersRewardPresenter = presenter;
     }
 
     public override void ApplyReward()

@@ -6,12 +6,14 @@ using Fernhollow.Game.Dinos;
 /// <summary>The visitors offer's panel: how many visitors the reward brings for the dinos in the park now.</summary>
 public sealed class VisitersRewardPresenter : OfferPanel
 {
-    internal VisitersReward _visitersReward = null!;
+    private VisitersReward _visitersReward = null!;
 
     [Inject]
-    internal DinosManager _dinosManager = null!;
+    private readonly DinosManager _dinosManager = null!;
 
     private Action? _update;
+
+    public void Configure(VisitersReward reward) => _visitersReward = reward;
 
     public void UpdateAddValue() => _rewardView.PrintAddValue(_visitersReward.VisitersToSpawn);
 

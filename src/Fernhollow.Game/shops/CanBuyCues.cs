@@ -8,8 +8,8 @@ using Fernhollow.Game.UI;
 /// <summary>The world-space cues over a station while something there can be bought.</summary>
 internal static class CanBuyCues
 {
-    /// <summary>Gold sparkles rising from a station and a spinning coin over it, while something there is affordable.</summary>
-    public static (GameObject Particle, GameObject? Marker) Build(Scene scene, Transform root, string name, Vector3 station, bool withMarker = true)
+    /// <summary>Gold sparkles rising from a station while something there is affordable.</summary>
+    public static GameObject Sparkles(Scene scene, Transform root, string name, Vector3 station)
     {
         var sparkles = Placement.Empty(scene, name + " Sparkles", station + new Vector3(0, 2.75f, -0.4f), root);
         var particles = sparkles.AddComponent<ParticleSystem>();
@@ -28,17 +28,40 @@ internal static class CanBuyCues
         particles.EndColor = new Color(1f, 0.55f, 0.1f, 0f);
         particles.Seed = 9;
         sparkles.SetActive(false);
+        return sparkles;
+    }
 
-        if (!withMarker)
+    /// <summary>
+    /// A spinning coin over a station, one for each of its <paramref name="shops"/>: they turn together in the same
+    /// place, so each shop shows or hides its own and the coin stands there while any of them can sell.
+    /// </summary>
+    public static GameObject[] Coins(Scene scene, Transform root, string name, Vector3 station, int shops)
+    {
+        var pivot = Placement.Empty(scene, name + " Can Buy", station + new Vector3(0, 4.1f, 0), root);
+        var spin = pivot.AddComponent<Rotator>();
+        spin.Configure(120f);
+        var coins = new GameObject[shops];
+        for (var i = 0; i < shops; i++)
         {
-            return (sparkles, null);
+            coins[i] = Placement.Place(scene, name + " Coin " + i, ParkMeshes.Get("can-buy-coin", Coin), Vector3.Zero, 0, pivot.Transform);
+            coins[i].SetActive(false);
         }
 
-        var coin = Placement.Place(scene, name + " Can Buy", ParkMeshes.Get("can-buy-coin", Coin), station + new Vector3(0, 4.1f, 0), 0, root);
-        var spin = coin.AddComponent<Rotator>();
-        spin.Configure(120f);
-        coin.SetActive(false);
-        return (sparkles, coin);
+        return coins;
+    }
+
+    /// <summary>Whether the coin stands over the station: one of its shops shows its own.</summary>
+    public static bool AnyShown(IEnumerable<GameObject?> coins)
+    {
+        foreach (var coin in coins)
+        {
+            if (coin?.ActiveSelf ?? false)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static ShapeBuilder Coin()

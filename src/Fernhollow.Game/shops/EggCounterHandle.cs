@@ -30,7 +30,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
                 ["next"] = row._nextValue?.Value,
                 ["max"] = row._completedValue?.Value,
                 ["locked"] = row._lockImage?.ActiveSelf ?? false,
-                ["canBuy"] = row.CanBuy && shop.wallet.IsAbleToBuy(row),
+                ["canBuy"] = row.CanBuy && shop.Wallet.IsAbleToBuy(row),
             });
         }
 
@@ -63,7 +63,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
                 ["locked"] = row._lockImage?.ActiveSelf ?? false,
                 ["priceLocked"] = row._priceLockImage?.ActiveSelf ?? false,
                 ["done"] = row._completedIcon?.ActiveSelf ?? false,
-                ["canBuy"] = row.CanBuy && shop.wallet.IsAbleToBuy(row),
+                ["canBuy"] = row.CanBuy && shop.Wallet.IsAbleToBuy(row),
             });
         }
 
@@ -71,6 +71,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
         {
             ["rows"] = rows,
             ["cue"] = shop._tabCanBuyPoint?.ActiveSelf ?? false,
+            ["counterCue"] = shop._markerCanBuyPoint?.ActiveSelf ?? false,
         };
     }
 
@@ -78,7 +79,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
     private JsonArray Parents(HybridEggPresenter row)
     {
         var parents = new JsonArray();
-        foreach (var combination in HybridEggShop._hybridDinoCombinations)
+        foreach (var combination in HybridEggShop.Combinations)
         {
             if (combination.Hybrid == row.HybridType)
             {
@@ -95,5 +96,6 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
     {
         ["species"] = type.Name,
         ["present"] = !(icon?.IsLocked ?? true),
+        ["hatchIn"] = double.TryParse(icon?.Counter?.textField?.Value, System.Globalization.CultureInfo.InvariantCulture, out var seconds) ? seconds : null,
     };
 }

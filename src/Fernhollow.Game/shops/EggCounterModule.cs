@@ -31,40 +31,34 @@ internal static class EggCounterModule
         var (hybridScroll, hybridContent) = PanelWidgets.ScrollList(hybridPage);
 
         var services = scene.CreateGameObject("Shops", deps.Root);
-        var (particle, marker) = CanBuyCues.Build(scene, deps.Root, "Egg Counter", design.Counter);
+        var coins = CanBuyCues.Coins(scene, deps.Root, "Egg Counter", design.Counter, 2);
         var eggShop = services.AddComponent<EggShop>();
-        eggShop._canBuyParticle = particle;
-        eggShop._markerCanBuyPoint = marker;
-        eggShop._dinoTypes = OnSale(design, deps.Dinos);
+        var eggSparkles = CanBuyCues.Sparkles(scene, deps.Root, "Egg Counter", design.Counter);
         var eggRows = 0;
-        eggShop._presenterTemplate = new Prefab<EggShopPresenter>("Egg Row", s => EggRow(s, eggRows++));
-        Stock(eggShop, deps, scroll, content, eggDot);
+        eggShop.Configure(
+            OnSale(design, deps.Dinos),
+            deps.Wallet,
+            new ShopParts(content.Transform, scroll, eggSparkles, coins[0], eggDot),
+            new Prefab<EggShopPresenter>("Egg Row", s => EggRow(s, eggRows++)),
+            deps.Dinos.Dispenser);
 
         var hybridShop = services.AddComponent<HybridEggShop>();
-        hybridShop._hybridDinoCombinations = Combinations(design, deps.Dinos);
+        var hybridSparkles = CanBuyCues.Sparkles(scene, deps.Root, "Hybrid Counter", design.Counter);
         var hybridRows = 0;
-        hybridShop._presenterTemplate = new Prefab<HybridEggPresenter>("Hybrid Row", s => HybridRow(s, hybridRows++));
-        Stock(hybridShop, deps, hybridScroll, hybridContent, hybridDot);
+        hybridShop.Configure(
+            Combinations(design, deps.Dinos),
+            deps.Wallet,
+            new ShopParts(hybridContent.Transform, hybridScroll, hybridSparkles, coins[1], hybridDot),
+            new Prefab<HybridEggPresenter>("Hybrid Row", s => HybridRow(s, hybridRows++)),
+            deps.Dinos.Dispenser);
 
         var manager = services.AddComponent<ShopsManager>();
-        manager._shops = [eggShop, hybridShop];
-        manager._shopsPanel = appear;
+        manager.Configure([eggShop, hybridShop], appear);
 
         deps.Zone.ActivationActions.AddListener(manager.Show);
         deps.Zone.DeactivationActions.AddListener(manager.Hide);
         panel.GameObject.SetActive(false);
         return new EggCounterHandle(manager, tabs, eggShop, hybridShop);
-    }
-
-    /// <summary>What both tabs' shops share: the wallet, the dispenser, their scrolling list and their tab's dot.</summary>
-    private static void Stock<TRow, TInfo>(EggSellingShop<TRow, TInfo> shop, EggCounterDeps deps, ScrollRect scroll, RectTransform content, GameObject tabDot)
-        where TRow : EggRowPresenter
-    {
-        shop.wallet = deps.Wallet;
-        shop._scrollRect = scroll;
-        shop.presentersParent = content.Transform;
-        shop._tabCanBuyPoint = tabDot;
-        shop._eggContainer = deps.Dinos.Dispenser;
     }
 
     /// <summary>Eggs of pure species, in the designers' order; hybrids have a tab of their own.</summary>
@@ -98,7 +92,7 @@ internal static class EggCounterModule
     }
 
     /// <summary>A row's card with the species' picture, its name and its fill bar.</summary>
-    private static (RectTransform Row, TRow Presenter) RowHead<TRow>(Scene scene, string name, float nameWidth, float barWidth)
+    private static (RectTransform Row, TRow Presenter, Image Icon, Text Name, ProgressBarView Bar) RowHead<TRow>(Scene scene, string name, float nameWidth, float barWidth)
         where TRow : EggRowPresenter, new()
     {
         var row = RectTransform.Of(scene.CreateGameObject(name));
@@ -106,50 +100,50 @@ internal static class EggCounterModule
         UiFactory.AddImage(row, Palette.Row, ImageShape.RoundedRectangle, 22f).RaycastTarget = false;
         var presenter = row.GameObject.AddComponent<TRow>();
 
-        var icon = PanelWidgets.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
-        presenter._icon = UiFactory.AddImage(icon, Color.White);
-        presenter._icon.RaycastTarget = false;
-        presenter._name = UiFactory.AddText(PanelWidgets.Place(row, "Name", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(nameWidth, 50)), "", 38, Color.White);
-        presenter._progressBarView = PanelWidgets.Bar(row, barWidth);
-        return (row, presenter);
+        var place = PanelWidgets.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
+        var icon = UiFactory.AddImage(place, Color.White);
+        icon.RaycastTarget = false;
+        var text = UiFactory.AddText(PanelWidgets.Place(row, "Name", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(nameWidth, 50)), "", 38, Color.White);
+        return (row, presenter, icon, text, PanelWidgets.Bar(row, barWidth));
     }
 
     private static EggShopPresenter EggRow(Scene scene, int index)
     {
-        var (row, presenter) = RowHead<EggShopPresenter>(scene, "Egg Row " + index, 360, 260f);
+        var (row, presenter, icon, name, bar) = RowHead<EggShopPresenter>(scene, "Egg Row " + index, 360, 260f);
 
-        presenter._currentValue = UiFactory.AddText(PanelWidgets.Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(424, -28), new Vector2(44, 44)), "", 32, Palette.Gold, TextAlignment.MiddleCenter);
+        var current = UiFactory.AddText(PanelWidgets.Place(row, "Count", new Vector2(0f, 0.5f), new Vector2(424, -28), new Vector2(44, 44)), "", 32, Palette.Gold, TextAlignment.MiddleCenter);
         var arrow = PanelWidgets.Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(466, -28), new Vector2(36, 44));
         UiFactory.AddText(arrow, "\u2192", 30, Palette.Muted, TextAlignment.MiddleCenter);
-        presenter._arrow = arrow.GameObject;
-        presenter._nextValue = UiFactory.AddText(PanelWidgets.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(500, -28), new Vector2(44, 44)), "", 32, Palette.BarFill, TextAlignment.MiddleCenter);
+        var next = UiFactory.AddText(PanelWidgets.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(500, -28), new Vector2(44, 44)), "", 32, Palette.BarFill, TextAlignment.MiddleCenter);
 
-        (presenter._button, presenter._priceField, presenter._priceLockImage) = PanelWidgets.BuyButton(row, EggBuyIdPrefix + index, presenter.Buy);
-        (presenter._completedIcon, presenter._completedValue) = PanelWidgets.Completed(row);
+        var (button, price, priceLock) = PanelWidgets.BuyButton(row, EggBuyIdPrefix + index, presenter.Buy);
+        var (completed, max) = PanelWidgets.Completed(row);
 
         // Drawn over the whole row and catching presses, so a pen not yet bought sells nothing.
-        presenter._lockImage = PanelWidgets.PenLock(row);
+        var penLock = PanelWidgets.PenLock(row);
+        presenter.Configure(new EggRowParts(icon, name, bar, button, price, priceLock, completed, penLock), current, arrow.GameObject, next, max);
         return presenter;
     }
 
     private static HybridEggPresenter HybridRow(Scene scene, int index)
     {
-        var (row, presenter) = RowHead<HybridEggPresenter>(scene, "Hybrid Row " + index, 420, 160f);
+        var (row, presenter, icon, name, bar) = RowHead<HybridEggPresenter>(scene, "Hybrid Row " + index, 420, 160f);
 
-        presenter._mainParentPresenter = ParentIcon(row, "Main Parent", 332);
+        var mainParent = ParentIcon(row, "Main Parent", 332);
         UiFactory.AddText(PanelWidgets.Place(row, "Cross", new Vector2(0f, 0.5f), new Vector2(398, -28), new Vector2(28, 44)), "\u00D7", 34, Palette.Muted, TextAlignment.MiddleCenter);
-        presenter._secondParentPresenter = ParentIcon(row, "Second Parent", 428);
+        var secondParent = ParentIcon(row, "Second Parent", 428);
 
         // The price lock takes the press: with a parent missing the wallet alone would still sell the egg.
-        (presenter._button, presenter._priceField, presenter._priceLockImage) = PanelWidgets.BuyButton(row, HybridBuyIdPrefix + index, presenter.Buy, lockTakesPress: true);
-        presenter._completedIcon = PanelWidgets.CompletedTick(row);
+        var (button, price, priceLock) = PanelWidgets.BuyButton(row, HybridBuyIdPrefix + index, presenter.Buy, lockTakesPress: true);
+        var completed = PanelWidgets.CompletedTick(row);
 
         // Drawn over the whole row and catching presses, so a pen not yet bought sells nothing.
-        presenter._lockImage = PanelWidgets.PenLock(row);
+        var penLock = PanelWidgets.PenLock(row);
+        presenter.Configure(new EggRowParts(icon, name, bar, button, price, priceLock, completed, penLock), mainParent, secondParent);
         return presenter;
     }
 
-    /// <summary>A parent's picture in a round card; a parent the park lacks is drawn as its dark outline.</summary>
+    /// <summary>A parent's picture in a round card; a parent the park lacks is drawn as its dark outline, one still in its egg counts down to its hatch.</summary>
     private static DinoIcon ParentIcon(RectTransform row, string name, float x)
     {
         var place = PanelWidgets.Place(row, name, new Vector2(0f, 0.5f), new Vector2(x, -28), new Vector2(64, 64));
@@ -160,8 +154,13 @@ internal static class EggCounterModule
         closed.RaycastTarget = false;
         var ring = UiFactory.AddImage(PanelWidgets.Inset(place, "Closed Circle", 0f), Palette.Ink.WithAlpha(0.35f), ImageShape.Circle);
         ring.RaycastTarget = false;
+        // Over the dark picture of a parent still in its egg: the seconds to its hatch.
+        var count = UiFactory.CreateStretched("Countdown", place);
+        var counter = count.GameObject.AddComponent<TextCounter>();
+        counter.textField = UiFactory.AddText(count, "", 26, Color.White, TextAlignment.MiddleCenter);
+
         var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
-        dinoIcon.Configure(icon, closed, ring);
+        dinoIcon.Configure(icon, closed, ring, counter);
         return dinoIcon;
     }
 }

@@ -14,8 +14,8 @@ public abstract class EggRowPresenter : Behaviour, ICostable
 {
     private const float FillSeconds = 0.25f;
 
-    internal Image? _icon;
-    internal Text? _name;
+    private Image? _icon;
+    private Text? _name;
     internal Text? _priceField;
     internal ProgressBarView? _progressBarView;
     internal GameObject? _button;
@@ -38,6 +38,13 @@ public abstract class EggRowPresenter : Behaviour, ICostable
     public abstract bool CanBuy { get; }
 
     public GameObject? BuyButton => _button;
+
+    protected void Configure(EggRowParts parts)
+    {
+        (_icon, _name, _progressBarView) = (parts.Icon, parts.Name, parts.Bar);
+        (_button, _priceField, _priceLockImage) = (parts.Button, parts.Price, parts.PriceLock);
+        (_completedIcon, _lockImage) = (parts.CompletedIcon, parts.PenLock);
+    }
 
     public void Init(DinosManager.DinoInfo dinoInfo) => SoldInfo = dinoInfo;
 

@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Shops;
 
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;
@@ -15,9 +16,8 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
 {
     private const float SpitDelay = 0.2f;
 
-    internal Prefab<TRow> _presenterTemplate = null!;
-    internal EggContainer? _eggContainer;
-    internal GameObject? _tabCanBuyPoint;
+    private Prefab<TRow> _presenterTemplate = null!;
+    private EggContainer? _eggContainer;
 
     [Inject]
     internal Player _player = null!;
@@ -28,8 +28,8 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
     [Inject]
     internal VibrationController? _vibration;
 
-    internal readonly List<TRow> _presenters = [];
-    internal readonly List<TInfo> _dinoInfos = [];
+    private readonly List<TRow> _presenters = [];
+    private readonly List<TInfo> _dinoInfos = [];
 
     private readonly Action<EggRowPresenter> _buy;
     private readonly Action<EggRowPresenter> _purchased;
@@ -50,11 +50,19 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
 
     private bool CarriesEgg => _player?.EggHolder?.CurrentEgg is not null;
 
+    /// <summary>The dispenser throws each egg sold to the player.</summary>
+    protected void Configure(WalletSO wallet, ShopParts parts, Prefab<TRow> rowTemplate, EggContainer dispenser)
+    {
+        Configure(wallet, parts);
+        _presenterTemplate = rowTemplate;
+        _eggContainer = dispenser;
+    }
+
     public override bool CanBuySomething()
     {
         foreach (var row in _presenters)
         {
-            if (wallet.IsAbleToBuy(row) && row.CanBuy)
+            if (Wallet.IsAbleToBuy(row) && row.CanBuy)
             {
                 return true;
             }
@@ -68,7 +76,7 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
         _presenters.Clear();
         for (var i = 0; i < OfferCount; i++)
         {
-            var row = Instantiate(_presenterTemplate, presentersParent);
+            var row = Instantiate(_presenterTemplate, PresentersParent);
             row.SoldInfo = GetInfo(OfferAt(i));
             row.BuyRequest += _buy;
             row.Purchased += _purchased;
@@ -114,7 +122,7 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
             return;
         }
 
-        wallet.Purchase(shopPresenter);
+        Wallet.Purchase(shopPresenter);
     }
 
     public void OnPurchased(EggRowPresenter shopPresenter)
@@ -138,6 +146,9 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
 
     /// <summary>Tells <paramref name="row"/> which offer it shows now and draws it.</summary>
     protected abstract void Print(TRow row, TInfo info);
+
+    /// <summary>Seconds until the species' egg in its pen's nest hatches; 0 when none is growing.</summary>
+    protected float HatchSecondsLeft(DinoTypeSO type) => _dinosManager?.HatchSecondsLeft(type) ?? 0f;
 
     protected DinosManager.DinoInfo GetInfo(DinoTypeSO type) =>
         _dinosManager?.GetInfo(type) ?? new DinosManager.DinoInfo(type, -1, -1, false, false);

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Shops;
 
+using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Sells one egg at a time of each species. Rows are re-sorted on every redraw: bought enclosures first, then those
@@ -8,9 +10,16 @@ using Fernhollow.Game.Dinos;
 /// </summary>
 public sealed class EggShop : EggSellingShop<EggShopPresenter, DinosManager.DinoInfo>
 {
-    internal DinoTypeSO[] _dinoTypes = [];
+    private DinoTypeSO[] _dinoTypes = [];
 
     protected override int OfferCount => _dinoTypes.Length;
+
+    /// <summary>One row per species in <paramref name="dinoTypes"/>, in that order until the first redraw sorts them.</summary>
+    public void Configure(DinoTypeSO[] dinoTypes, WalletSO wallet, ShopParts parts, Prefab<EggShopPresenter> rowTemplate, EggContainer dispenser)
+    {
+        _dinoTypes = dinoTypes;
+        Configure(wallet, parts, rowTemplate, dispenser);
+    }
 
     /// <summary>Whether <paramref name="a"/> is shown above <paramref name="b"/>; equal rows keep the species order.</summary>
     protected override int Compare(DinosManager.DinoInfo a, DinosManager.DinoInfo b)
@@ -38,6 +47,6 @@ public sealed class EggShop : EggSellingShop<EggShopPresenter, DinosManager.Dino
     protected override void Print(EggShopPresenter row, DinosManager.DinoInfo info)
     {
         row.DinoInfo = info;
-        row.Print(info, wallet.IsAbleToBuy(row));
+        row.Print(info, Wallet.IsAbleToBuy(row));
     }
 }

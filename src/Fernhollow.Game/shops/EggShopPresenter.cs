@@ -27,6 +27,13 @@ public sealed class EggShopPresenter : EggRowPresenter
     /// <summary>The enclosure is bought and has room; the wallet alone decides about the price.</summary>
     public override bool CanBuy => DinoInfo.EnclosureUnlocked && DinoInfo.CurrentAmountWithEggGrowing < DinoInfo.MaxAmount;
 
+    /// <summary>The row's parts, and its count now and after this egg with the arrow between, or its full count.</summary>
+    public void Configure(EggRowParts parts, Text current, GameObject arrow, Text next, Text completedValue)
+    {
+        Configure(parts);
+        (_currentValue, _arrow, _nextValue, _completedValue) = (current, arrow, next, completedValue);
+    }
+
     public void Print(DinosManager.DinoInfo dinoInfo, bool canBuy)
     {
         var count = PrintSpecies(dinoInfo);

@@ -26,15 +26,22 @@ public sealed class HybridEggPresenter : EggRowPresenter
         && !(_priceLockImage?.ActiveSelf ?? false)
         && !(_lockImage?.ActiveSelf ?? false);
 
-    public void Print(HybridDinoInfo hybridDinoInfo, bool canBuy)
+    public void Configure(EggRowParts parts, DinoIcon mainParent, DinoIcon secondParent)
     {
-        PrintParentInfo(_mainParentPresenter, hybridDinoInfo.MainParentInfo);
-        PrintParentInfo(_secondParentPresenter, hybridDinoInfo.SecondParentInfo);
+        Configure(parts);
+        (_mainParentPresenter, _secondParentPresenter) = (mainParent, secondParent);
+    }
+
+    /// <summary>Draws the row; a parent whose only member is still an egg counts down to its hatch on its dark picture.</summary>
+    public void Print(HybridDinoInfo hybridDinoInfo, bool canBuy, float mainHatchSeconds = 0f, float secondHatchSeconds = 0f)
+    {
+        PrintParentInfo(_mainParentPresenter, hybridDinoInfo.MainParentInfo, mainHatchSeconds);
+        PrintParentInfo(_secondParentPresenter, hybridDinoInfo.SecondParentInfo, secondHatchSeconds);
         PrintHybridInfo(hybridDinoInfo, canBuy);
     }
 
     /// <summary>Only hatched dinos open a parent's picture: an egg in a nest is not a parent yet.</summary>
-    private static void PrintParentInfo(DinoIcon? parentPresenter, DinosManager.DinoInfo parentInfo)
+    private static void PrintParentInfo(DinoIcon? parentPresenter, DinosManager.DinoInfo parentInfo, float hatchSeconds)
     {
         if (parentPresenter is null)
         {
@@ -49,6 +56,25 @@ public sealed class HybridEggPresenter : EggRowPresenter
         else
         {
             parentPresenter.Unlock();
+        }
+
+        var counter = parentPresenter.Counter;
+        if (counter is null)
+        {
+            return;
+        }
+
+        if (parentInfo.CurrentAmount > 0 || hatchSeconds <= 0f)
+        {
+            if (counter.IsCounting)
+            {
+                counter.StopAndClear();
+            }
+        }
+        else
+        {
+            // Taken afresh at every redraw: a count paused while the panel was closed would be behind the nest.
+            counter.PrintCounter(hatchSeconds, 0f, hatchSeconds, "", "", useColor: false, clearOnComplete: true, decimals: 0);
         }
     }
 

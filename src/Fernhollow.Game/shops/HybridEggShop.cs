@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Shops;
 
+using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Sells one egg at a time of each hybrid, once both its parents live in the park. Rows are re-sorted on every
@@ -8,9 +10,18 @@ using Fernhollow.Game.Dinos;
 /// </summary>
 public sealed class HybridEggShop : EggSellingShop<HybridEggPresenter, HybridDinoInfo>
 {
-    internal HybridDinoCombinationSO[] _hybridDinoCombinations = [];
+    private HybridDinoCombinationSO[] _hybridDinoCombinations = [];
+
+    /// <summary>The hybrids on sale with their parents, in the designers' order.</summary>
+    public IReadOnlyList<HybridDinoCombinationSO> Combinations => _hybridDinoCombinations;
 
     protected override int OfferCount => _hybridDinoCombinations.Length;
+
+    public void Configure(HybridDinoCombinationSO[] combinations, WalletSO wallet, ShopParts parts, Prefab<HybridEggPresenter> rowTemplate, EggContainer dispenser)
+    {
+        _hybridDinoCombinations = combinations;
+        Configure(wallet, parts, rowTemplate, dispenser);
+    }
 
     /// <summary>Whether <paramref name="a"/> is shown above <paramref name="b"/>; equal rows keep the combinations' order.</summary>
     protected override int Compare(HybridDinoInfo a, HybridDinoInfo b)
@@ -47,6 +58,6 @@ public sealed class HybridEggShop : EggSellingShop<HybridEggPresenter, HybridDin
     protected override void Print(HybridEggPresenter row, HybridDinoInfo info)
     {
         row.HybridDinoInfo = info.HybridInfo;
-        row.Print(info, wallet.IsAbleToBuy(row));
+        row.Print(info, Wallet.IsAbleToBuy(row), HatchSecondsLeft(info.MainParentInfo.DinoType), HatchSecondsLeft(info.SecondParentInfo.DinoType));
     }
 }

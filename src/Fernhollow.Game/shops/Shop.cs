@@ -13,11 +13,12 @@ public abstract class Shop : Behaviour
 {
     private const float ScrollLockSeconds = 0.5f;
 
-    internal WalletSO wallet = null!;
+    private WalletSO _wallet = null!;
     internal GameObject? _canBuyParticle;
     internal ScrollRect? _scrollRect;
     internal GameObject? _markerCanBuyPoint;
-    internal Transform presentersParent = null!;
+    internal GameObject? _tabCanBuyPoint;
+    private Transform _presentersParent = null!;
 
     [Inject]
     internal JsonSaver _jsonSaver = null!;
@@ -30,6 +31,27 @@ public abstract class Shop : Behaviour
     public event Action? HideRequest;
 
     public abstract bool CanBeOpened { get; }
+
+    /// <summary>What the shop's prices are checked against and paid from.</summary>
+    public WalletSO Wallet => _wallet;
+
+    protected Transform PresentersParent => _presentersParent;
+
+    /// <summary>A shop that draws no rows needs only the wallet.</summary>
+    public void Configure(WalletSO wallet, ShopParts? parts = null)
+    {
+        _wallet = wallet;
+        if (parts is null)
+        {
+            return;
+        }
+
+        _presentersParent = parts.Rows;
+        _scrollRect = parts.Scroll;
+        _canBuyParticle = parts.Sparkles;
+        _markerCanBuyPoint = parts.Coin;
+        _tabCanBuyPoint = parts.TabDot;
+    }
 
     public abstract bool CanBuySomething();
 
@@ -75,12 +97,12 @@ public abstract class Shop : Behaviour
     protected override void Awake()
     {
         CreateUpgradePresenters();
-        wallet.BalanceChanged += _onBalanceChanged;
+        _wallet.BalanceChanged += _onBalanceChanged;
     }
 
     protected override void Start() => UpdateCanBuyVisual();
 
-    protected override void OnDestroy() => wallet.BalanceChanged -= _onBalanceChanged;
+    protected override void OnDestroy() => _wallet.BalanceChanged -= _onBalanceChanged;
 
     // A swipe that opened the panel must not also scroll its list.
     private IEnumerator ScrollRectEnable(float delay)

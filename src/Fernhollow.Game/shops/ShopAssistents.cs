@@ -16,8 +16,8 @@ public sealed class ShopAssistents : UpgradeShop
     private const float OpeningRedrawDelay = 0.2f;
 
     /// <summary>Per level of the food-helper track: the dinos needed for the next level, and the most helpers already hired.</summary>
-    internal (int X, int Y)[] _foodHelpersAmountAtDinos = [];
-    internal (int X, int Y)[] _moneyHelpersAmountAtDinos = [];
+    private (int X, int Y)[] _foodHelpersAmountAtDinos = [];
+    private (int X, int Y)[] _moneyHelpersAmountAtDinos = [];
 
     [Inject]
     internal EnclosuresManager _enclosuresManager = null!;
@@ -28,13 +28,20 @@ public sealed class ShopAssistents : UpgradeShop
 
     public int DinosAmount => _enclosuresManager?.GetDinosAmount() ?? 0;
 
-    public int FoodHelpersAmount => _items.Length > 0 ? (int)_items[0].UpgradableValue.Value : 0;
+    public int FoodHelpersAmount => Items.Count > 0 ? (int)Items[0].UpgradableValue.Value : 0;
 
-    public int MoneyHelpersAmount => _items.Length > 1 ? (int)_items[1].UpgradableValue.Value : 0;
+    public int MoneyHelpersAmount => Items.Count > 1 ? (int)Items[1].UpgradableValue.Value : 0;
 
     protected override string SavePath => SAVE_PATH;
 
     private Enclosure[] _enclosures => _enclosuresManager?.Enclosures ?? [];
+
+    /// <summary>The helper tracks' gate tables, one row per level; without them the helper rows never wait.</summary>
+    public void Configure((int X, int Y)[] foodHelpersAmountAtDinos, (int X, int Y)[] moneyHelpersAmountAtDinos)
+    {
+        _foodHelpersAmountAtDinos = foodHelpersAmountAtDinos;
+        _moneyHelpersAmountAtDinos = moneyHelpersAmountAtDinos;
+    }
 
     /// <summary>The dino gate of the helper tracks; other tracks are never gated.</summary>
     public bool IsAbleToBuy(ShopUpgrade upgrade)

@@ -6,18 +6,21 @@ using Fernhollow.Game.Economy;
 /// <summary>
 /// A track of levels bought one after the other; its level lives in an <see cref="Upgradable"/> and is what gets saved.
 /// </summary>
-public sealed class ShopUpgrade : ICostable
+public sealed class ShopUpgrade(Upgradable upgradable, ShopUpgradeInfo[] upgradeInfos, string description = "", Sprite? icon = null) : ICostable
 {
-    internal Sprite? _icon;
-    internal string _description = "";
-    internal ShopUpgradeInfo[] _upgradeInfos = [];
-    internal Upgradable _upgradable = null!;
+    private readonly Sprite? _icon = icon;
+    private readonly string _description = description;
+    private readonly ShopUpgradeInfo[] _upgradeInfos = upgradeInfos;
+    private readonly Upgradable _upgradable = upgradable;
 
     /// <summary>Raised after a level has been bought.</summary>
     public event Action? Upgraded;
 
     /// <summary>Raised when the player asks for the next level; the owning shop pays for it.</summary>
     public event Action<ShopUpgrade>? OnUpgradeRequest;
+
+    /// <summary>Holds the level bought and the track's save key.</summary>
+    public Upgradable Upgradable => _upgradable;
 
     public int UpgradeTimes => _upgradable.UpgradeTimes;
 

@@ -3,9 +3,9 @@ namespace Fernhollow.Game.Shops;
 /// <summary>One level of an upgrade track: the price of the next level, the value the park gets, the number shown.</summary>
 public readonly struct ShopUpgradeInfo(int price, float actualValue, float fakeValue)
 {
-    internal readonly int _price = price;
-    internal readonly float _actualValue = actualValue;
-    internal readonly float _fakeValue = fakeValue;
+    private readonly int _price = price;
+    private readonly float _actualValue = actualValue;
+    private readonly float _fakeValue = fakeValue;
 
     public ShopUpgradeInfo(int price, float actualValue)
         : this(price, actualValue, actualValue)

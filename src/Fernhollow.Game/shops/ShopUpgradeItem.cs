@@ -6,17 +6,26 @@ using Fernhollow.Game.Economy;
 /// <summary>Ties a track to the value it feeds and to the row that shows it now.</summary>
 public class ShopUpgradeItem : Behaviour
 {
-    internal ShopUpgrade _shopUpgrade = new();
-    internal UpgradableValue _upgradableValue = new();
-    internal bool _useFakeValue;
-    internal string _valuePostfix = "";
-    internal ShopUpgradePresenter? _shopUpgradePresenter;
+    private ShopUpgrade _shopUpgrade = null!;
+    private UpgradableValue _upgradableValue = new();
+    private bool _useFakeValue;
+    private string _valuePostfix = "";
+    private ShopUpgradePresenter? _shopUpgradePresenter;
 
     public ShopUpgrade ShopUpgrade => _shopUpgrade;
 
     public ShopUpgradePresenter? ShopUpgradePresenter => _shopUpgradePresenter;
 
     public UpgradableValue UpgradableValue => _upgradableValue;
+
+    /// <summary>The track, the value it feeds, and how its row shows the values: display figures or actual, with a unit.</summary>
+    public void Configure(ShopUpgrade shopUpgrade, UpgradableValue upgradableValue, bool useFakeValue = false, string valuePostfix = "")
+    {
+        _shopUpgrade = shopUpgrade;
+        _upgradableValue = upgradableValue;
+        _useFakeValue = useFakeValue;
+        _valuePostfix = valuePostfix;
+    }
 
     public bool CanBuy => _shopUpgradePresenter?.CanBuy ?? false;
 

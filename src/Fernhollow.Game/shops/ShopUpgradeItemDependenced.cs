@@ -1,15 +1,20 @@
 namespace Fernhollow.Game.Shops;
 
+using System.Globalization;
+
 /// <summary>An upgrade item whose row stays locked until other values reach their minimums.</summary>
 public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
 {
-    internal DependenceCondition[] _dependenceConditions = [];
+    private DependenceCondition[] _dependenceConditions = [];
 
     private readonly Action _relay;
 
     public ShopUpgradeItemDependenced() => _relay = () => DependenceValueChanched?.Invoke();
 
     public event Action? DependenceValueChanched;
+
+    /// <summary>Before the scene loads: the conditions' values are watched from creation on.</summary>
+    public void Configure(DependenceCondition[] conditions) => _dependenceConditions = conditions;
 
     public bool ConditionsHold
     {
@@ -30,19 +35,36 @@ public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
     public override void Print()
     {
         base.Print();
-        if (_shopUpgradePresenter is null || _shopUpgrade.IsCompletelyUpgraded)
+        var row = ShopUpgradePresenter;
+        if (row is null || ShopUpgrade.IsCompletelyUpgraded)
         {
             return;
         }
 
         if (ConditionsHold)
         {
-            _shopUpgradePresenter.Unlock();
+            row.Unlock();
         }
         else
         {
-            _shopUpgradePresenter.Lock();
+            row.Lock();
+            row.PrintConditionValue(Missing().ToString(CultureInfo.InvariantCulture));
         }
+    }
+
+    /// <summary>How much the watched values lack in all, in whole units (helpers to hire).</summary>
+    public int Missing()
+    {
+        var missing = 0;
+        foreach (var condition in _dependenceConditions)
+        {
+            if (!condition.IsCondition)
+            {
+                missing += (int)MathF.Ceiling(condition.MinValueToUnlock - condition.DependenceValue.Value);
+            }
+        }
+
+        return missing;
     }
 
     protected override void Awake()

@@ -16,8 +16,8 @@ public sealed class ShopUpgradePresenter : Behaviour
     private const string ValueFormat = "{0}{1}";
     private const float FillSeconds = 0.25f;
 
-    internal Image? _icon;
-    internal Text? _description;
+    private Image? _icon;
+    private Text? _description;
     internal Text? _currentValue;
     internal Text? _nextValue;
     internal Text? _price;
@@ -30,12 +30,21 @@ public sealed class ShopUpgradePresenter : Behaviour
     internal GameObject? _presenterLock;
     internal GameObject? _conditionContainer;
     internal Text? _conditionAmount;
-    internal ShopUpgrade? _shopUpgrade;
+    private ShopUpgrade? _shopUpgrade;
     internal float _lastProgress;
-    internal bool _isFakeValue;
-    internal string _valuePostfix = "";
+    private bool _isFakeValue;
+    private string _valuePostfix = "";
 
     public ShopUpgrade? ShopUpgrade => _shopUpgrade;
+
+    public void Configure(UpgradeRowParts parts)
+    {
+        (_icon, _description, _progressBarView) = (parts.Icon, parts.Caption, parts.Bar);
+        (_currentValue, _arrow, _nextValue) = (parts.Current, parts.Arrow, parts.Next);
+        (_button, _price, _priceLock) = (parts.Button, parts.Price, parts.PriceLock);
+        (_completedIcon, _completedValue) = (parts.CompletedIcon, parts.CompletedValue);
+        (_presenterLock, _conditionContainer, _conditionAmount) = (parts.RowLock, parts.ConditionPill, parts.ConditionAmount);
+    }
 
     public float UpgradeProgress => _shopUpgrade is null || _shopUpgrade.UpgradesAmount < 2
         ? 1f

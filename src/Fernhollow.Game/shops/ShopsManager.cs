@@ -6,7 +6,7 @@ using Fernhollow.Game.UI;
 /// <summary>Opens and closes a group of shops and their panel together; one shop that refuses keeps all closed.</summary>
 public sealed class ShopsManager : Behaviour
 {
-    internal Shop[] _shops = [];
+    private Shop[] _shops = [];
     internal AppearManager? _shopsPanel;
 
     private readonly Action _hide;
@@ -17,6 +17,9 @@ public sealed class ShopsManager : Behaviour
     public bool IsOpen { get; private set; }
 
     public IReadOnlyList<Shop> Shops => _shops;
+
+    /// <summary>Before the scene loads: the shops' requests to close are heard from creation on.</summary>
+    public void Configure(Shop[] shops, AppearManager panel) => (_shops, _shopsPanel) = (shops, panel);
 
     public void Show()
     {

@@ -16,8 +16,11 @@ internal sealed class UpgradeKioskModule
     public const string PanelId = "shop-upgrades";
     public const string BuyIdPrefix = "upgrade-buy-";
 
-    /// <summary>The tabs in order: the name in scripts and snapshots, and the label on screen.</summary>
-    public static readonly (string Name, string Label)[] Tabs = [("assistants", "Helpers"), ("player", "Player"), ("visitors", "Visitors")];
+    /// <summary>The tabs in order: the name in scripts and snapshots, the label on screen, and what a locked row's count is of.</summary>
+    public static readonly (string Name, string Label, string LockReason)[] Tabs =
+    [
+        ("assistants", "Helpers", "dinos needed"), ("player", "Player", "helper to hire"), ("visitors", "Visitors", ""),
+    ];
 
     private readonly Dictionary<string, UpgradableValue> _values = [];
 
@@ -65,40 +68,41 @@ internal sealed class UpgradeKioskModule
 
         var services = scene.CreateGameObject("Upgrade Shops", root);
         var assistants = services.AddComponent<ShopAssistents>();
-        assistants._foodHelpersAmountAtDinos = design.FoodHelpersAtDinos;
-        assistants._moneyHelpersAmountAtDinos = design.MoneyHelpersAtDinos;
+        assistants.Configure(design.FoodHelpersAtDinos, design.MoneyHelpersAtDinos);
         var player = services.AddComponent<ShopPlayerAndAssistents>();
         var visitors = services.AddComponent<ShopVisiters>();
         upgrades.Shops = [assistants, player, visitors];
 
         var items = scene.CreateGameObject("Upgrade Items", services.Transform).Transform;
-        assistants._items = upgrades.Items(scene, items, design.Assistants);
-        player._items = upgrades.Items(scene, items, design.PlayerAndAssistants);
-        visitors._items = upgrades.Items(scene, items, design.Visitors);
-        upgrades.Gate(player, "food_helper_capacity", upgrades.FoodHelpersAmount);
-        upgrades.Gate(player, "money_helper_capacity", upgrades.MoneyHelpersAmount);
+        ShopUpgradeItem[][] tracks =
+        [
+            upgrades.Items(scene, items, design.Assistants),
+            upgrades.Items(scene, items, design.PlayerAndAssistants),
+            upgrades.Items(scene, items, design.Visitors),
+        ];
+        upgrades.Gate(player, tracks[1], "food_helper_capacity", () => upgrades.FoodHelpersAmount);
+        upgrades.Gate(player, tracks[1], "money_helper_capacity", () => upgrades.MoneyHelpersAmount);
         // Speed serves both kinds of helper, so it opens with the first hire of either.
-        upgrades.Gate(player, "helpers_speed", UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+        upgrades.Gate(player, tracks[1], "helpers_speed", () => UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
 
+        var coins = CanBuyCues.Coins(scene, root, "Upgrade Kiosk", design.Kiosk, upgrades.Shops.Length);
         for (var i = 0; i < upgrades.Shops.Length; i++)
         {
             var shop = upgrades.Shops[i];
             var (scroll, content) = PanelWidgets.ScrollList(pages[i]);
-            var (particle, _) = CanBuyCues.Build(scene, root, "Upgrade Kiosk " + Tabs[i].Label, design.Kiosk, withMarker: false);
-            shop.wallet = deps.Wallet;
-            shop._canBuyParticle = particle;
-            shop._scrollRect = scroll;
-            shop.presentersParent = content.Transform;
-            shop._tabCanBuyPoint = dots[i];
+            var sparkles = CanBuyCues.Sparkles(scene, root, "Upgrade Kiosk " + Tabs[i].Label, design.Kiosk);
             var tab = Tabs[i].Name;
             var rowIndex = 0;
-            var lockKind = i;
-            shop._shopUpgradePresenterTemplate = new Prefab<ShopUpgradePresenter>("Upgrade Row", s => Row(s, tab, rowIndex++, lockKind));
+            var reason = Tabs[i].LockReason;
+            shop.Configure(
+                tracks[i],
+                deps.Wallet,
+                new ShopParts(content.Transform, scroll, sparkles, coins[i], dots[i]),
+                new Prefab<ShopUpgradePresenter>("Upgrade Row", s => Row(s, tab, rowIndex++, reason)));
         }
 
         var manager = services.AddComponent<ShopsManager>();
-        manager._shops = [.. upgrades.Shops];
-        manager._shopsPanel = appear;
+        manager.Configure([.. upgrades.Shops], appear);
         upgrades.Kiosk = manager;
 
         var zone = deps.Zone;
@@ -133,7 +137,8 @@ internal sealed class UpgradeKioskModule
                     ["price"] = complete ? null : track.Price,
                     ["value"] = row._currentValue?.Value,
                     ["locked"] = row.IsLocked,
-                    ["canBuy"] = row.CanBuy && shop.wallet.IsAbleToBuy(track),
+                    ["waitsFor"] = row.IsLocked ? row._conditionAmount?.Value : null,
+                    ["canBuy"] = row.CanBuy && shop.Wallet.IsAbleToBuy(track),
                     ["max"] = complete,
                 });
             }
@@ -145,6 +150,7 @@ internal sealed class UpgradeKioskModule
         return new JsonObject
         {
             ["open"] = upgrades.Kiosk.IsOpen,
+            ["cue"] = CanBuyCues.AnyShown(Shops.Select(s => s._markerCanBuyPoint)),
             ["tab"] = Tabs[tabIndex].Name,
             ["rows"] = rows,
         };
@@ -166,70 +172,59 @@ internal sealed class UpgradeKioskModule
             var upgradable = go.AddComponent<Upgradable>();
             upgradable.Configure(track.Key);
             var item = go.AddComponent<ShopUpgradeItemDependenced>();
-            item._shopUpgrade = new ShopUpgrade { _icon = track.Icon(), _description = track.Caption, _upgradeInfos = track.Levels, _upgradable = upgradable };
-            item._upgradableValue = value;
-            item._useFakeValue = track.ShowFakeValues;
-            item._valuePostfix = track.Postfix;
+            item.Configure(new ShopUpgrade(upgradable, track.Levels, track.Caption, track.Icon()), value, track.ShowFakeValues, track.Postfix);
             items[i] = item;
         }
 
         return items;
     }
 
-    /// <summary>Keeps a track's row locked until at least one helper of its kind is hired.</summary>
-    private void Gate(UpgradeShop shop, string key, UpgradableValue helpers)
+    /// <summary>
+    /// Keeps a track's row locked until at least one helper of its kind is hired; the helpers' count is looked up only
+    /// for a tab that has the track, so a kiosk without the helper tracks still builds.
+    /// </summary>
+    private void Gate(UpgradeShop shop, ShopUpgradeItem[] items, string key, Func<UpgradableValue> helpers)
     {
-        foreach (var item in shop._items)
+        foreach (var item in items)
         {
-            if (item.ShopUpgrade._upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
+            if (item.ShopUpgrade.Upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
-                dependent._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = 1f }];
+                dependent.Configure([new(helpers(), 1f)]);
                 // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
                 dependent.DependenceValueChanched += shop.PrintPresenters;
             }
         }
     }
 
-    /// <summary>One row; <paramref name="lockKind"/> 0 says how many dinos a hire needs, 1 asks for a helper first, 2 never locks.</summary>
-    private static ShopUpgradePresenter Row(Scene scene, string tab, int index, int lockKind)
+    /// <summary>
+    /// One row, its lock included: the shop decides when a row waits, the lock's pill shows how many of what
+    /// (<paramref name="lockReason"/>) it waits for. No visitors track waits, so their rows never lock.
+    /// </summary>
+    private static ShopUpgradePresenter Row(Scene scene, string tab, int index, string lockReason)
     {
         var row = RectTransform.Of(scene.CreateGameObject("Upgrade Row " + tab + " " + index));
         row.SizeDelta = new Vector2(0f, 150f);
         UiFactory.AddImage(row, Palette.Row, ImageShape.RoundedRectangle, 22f).RaycastTarget = false;
         var presenter = row.GameObject.AddComponent<ShopUpgradePresenter>();
 
-        var icon = PanelWidgets.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
-        presenter._icon = UiFactory.AddImage(icon, Color.White);
-        presenter._icon.RaycastTarget = false;
-        presenter._description = UiFactory.AddText(PanelWidgets.Place(row, "Caption", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(420, 50)), "", 36, Color.White);
-        presenter._progressBarView = PanelWidgets.Bar(row, 180f);
-        presenter._currentValue = UiFactory.AddText(PanelWidgets.Place(row, "Current", new Vector2(0f, 0.5f), new Vector2(340, -28), new Vector2(96, 44)), "", 30, Palette.Gold, TextAlignment.MiddleCenter);
+        var place = PanelWidgets.Place(row, "Icon", new Vector2(0f, 0.5f), new Vector2(20, 0), new Vector2(112, 112));
+        var icon = UiFactory.AddImage(place, Color.White);
+        icon.RaycastTarget = false;
+        var caption = UiFactory.AddText(PanelWidgets.Place(row, "Caption", new Vector2(0f, 0.5f), new Vector2(152, 30), new Vector2(420, 50)), "", 36, Color.White);
+        var bar = PanelWidgets.Bar(row, 180f);
+        var current = UiFactory.AddText(PanelWidgets.Place(row, "Current", new Vector2(0f, 0.5f), new Vector2(340, -28), new Vector2(96, 44)), "", 30, Palette.Gold, TextAlignment.MiddleCenter);
         var arrow = PanelWidgets.Place(row, "Arrow", new Vector2(0f, 0.5f), new Vector2(436, -28), new Vector2(32, 44));
         UiFactory.AddText(arrow, "\u2192", 30, Palette.Muted, TextAlignment.MiddleCenter);
-        presenter._arrow = arrow.GameObject;
-        presenter._nextValue = UiFactory.AddText(PanelWidgets.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(468, -28), new Vector2(96, 44)), "", 30, Palette.BarFill, TextAlignment.MiddleCenter);
+        var next = UiFactory.AddText(PanelWidgets.Place(row, "Next", new Vector2(0f, 0.5f), new Vector2(468, -28), new Vector2(96, 44)), "", 30, Palette.BarFill, TextAlignment.MiddleCenter);
 
-        (presenter._button, presenter._price, presenter._priceLock) = PanelWidgets.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
-        (presenter._completedIcon, presenter._completedValue) = PanelWidgets.Completed(row);
+        var (button, price, priceLock) = PanelWidgets.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
+        var (completed, max) = PanelWidgets.Completed(row);
 
-        if (lockKind < 2)
-        {
-            var (locked, pill) = PanelWidgets.LockOverlay(row);
-            presenter._presenterLock = locked;
-            presenter._conditionContainer = pill.GameObject;
-            if (lockKind == 0)
-            {
-                presenter._conditionAmount = UiFactory.AddText(PanelWidgets.Place(pill, "Dinos", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
-                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), "dinos needed", 22, Palette.Muted, TextAlignment.MiddleCenter);
-            }
-            else
-            {
-                UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Hire a helper first", 26, Palette.Muted, TextAlignment.MiddleCenter).Wrap = true;
-            }
-
-            locked.SetActive(false);
-        }
-
+        var (locked, pill) = PanelWidgets.LockOverlay(row);
+        var amount = UiFactory.AddText(PanelWidgets.Place(pill, "Amount", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
+        UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), lockReason, 22, Palette.Muted, TextAlignment.MiddleCenter);
+        locked.SetActive(false);
+        presenter.Configure(new UpgradeRowParts(icon, caption, bar, current, arrow.GameObject, next, button, price, priceLock, completed, max, locked, pill.GameObject, amount));
         return presenter;
     }
 }

@@ -11,10 +11,9 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public abstract class UpgradeShop : Shop, ISavePart
 {
-    internal ShopUpgradeItem[] _items = [];
-    internal GameObject? _tabCanBuyPoint;
-    internal Prefab<ShopUpgradePresenter> _shopUpgradePresenterTemplate = null!;
-    internal readonly List<ShopUpgradePresenter> _presenters = [];
+    private ShopUpgradeItem[] _items = [];
+    private Prefab<ShopUpgradePresenter> _shopUpgradePresenterTemplate = null!;
+    private readonly List<ShopUpgradePresenter> _presenters = [];
 
     private SaveStep? _saveStep;
     private readonly List<ShopUpgradeItem> _sorted = [];
@@ -38,11 +37,19 @@ public abstract class UpgradeShop : Shop, ISavePart
     /// <summary>The shop's save file name.</summary>
     protected abstract string SavePath { get; }
 
+    /// <summary>One row per item, in the items' order until the first redraw sorts them.</summary>
+    public void Configure(ShopUpgradeItem[] items, WalletSO wallet, ShopParts parts, Prefab<ShopUpgradePresenter> rowTemplate)
+    {
+        _items = items;
+        _shopUpgradePresenterTemplate = rowTemplate;
+        Configure(wallet, parts);
+    }
+
     public override bool CanBuySomething()
     {
         foreach (var item in _items)
         {
-            if (!item.ShopUpgrade.IsCompletelyUpgraded && wallet.IsAbleToBuy(item.ShopUpgrade) && IsOpenToBuy(item))
+            if (!item.ShopUpgrade.IsCompletelyUpgraded && Wallet.IsAbleToBuy(item.ShopUpgrade) && IsOpenToBuy(item))
             {
                 return true;
             }
@@ -69,7 +76,7 @@ public abstract class UpgradeShop : Shop, ISavePart
         _presenters.Clear();
         foreach (var _ in _items)
         {
-            _presenters.Add(Instantiate(_shopUpgradePresenterTemplate, presentersParent));
+            _presenters.Add(Instantiate(_shopUpgradePresenterTemplate, PresentersParent));
         }
 
         UpdateUpgradableValues();
@@ -92,7 +99,7 @@ public abstract class UpgradeShop : Shop, ISavePart
                 continue;
             }
 
-            if (wallet.IsAbleToBuy(item.ShopUpgrade))
+            if (Wallet.IsAbleToBuy(item.ShopUpgrade))
             {
                 row.PriceUnlock();
             }
@@ -103,7 +110,7 @@ public abstract class UpgradeShop : Shop, ISavePart
         }
     }
 
-    public void Buy(ShopUpgrade shopUpgrade) => wallet.Purchase(shopUpgrade);
+    public void Buy(ShopUpgrade shopUpgrade) => Wallet.Purchase(shopUpgrade);
 
     public abstract void OnUpgaraded();
 
@@ -169,7 +176,7 @@ public abstract class UpgradeShop : Shop, ISavePart
     /// <summary>Orders two flags: the one holding first.</summary>
     protected static int First(bool a, bool b) => a == b ? 0 : a ? -1 : 1;
 
-    protected bool Affordable(ShopUpgradeItem item) => wallet.IsAbleToBuy(item.ShopUpgrade);
+    protected bool Affordable(ShopUpgradeItem item) => Wallet.IsAbleToBuy(item.ShopUpgrade);
 
     protected override void UpdateCanBuyVisual()
     {

@@ -6,8 +6,9 @@ using Fernhollow.Game.Foundation;
 /// <summary>A screen element that fires its actions on the very first touch and never again.</summary>
 public sealed class FirstTapHandler : Fernhollow.Engine.Behaviour, IPointerDownHandler
 {
+    // Left internal: the loaded park's links test finds the events the park binds among its non-private fields.
     internal readonly SceneEvent _firstTapActions = new();
-    internal bool _tapped;
+    private bool _tapped;
 
     public SceneEvent FirstTapActions => _firstTapActions;
 

@@ -10,11 +10,19 @@ using Fernhollow.Game.UI;
 /// </summary>
 public sealed class TabButtonBlock : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
-    internal TabsController? _tabs;
-    internal int _index;
-    internal string _tabId = "";
+    private TabsController? _tabs;
+    private int _index;
+    private string _tabId = "";
 
     public string TabId => _tabId;
+
+    /// <summary>The panel's tabs, the blocked tab's place among them and its button's widget id.</summary>
+    public void Configure(TabsController tabs, int index, string tabId)
+    {
+        _tabs = tabs;
+        _index = index;
+        _tabId = tabId;
+    }
 
     public void OnPointerDown(PointerEventData eventData)
     {

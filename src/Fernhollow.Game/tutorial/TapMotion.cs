@@ -7,11 +7,18 @@ using Fernhollow.Engine.UI;
 /// <summary>Moves a screen element to and fro along a short path, like a finger tapping or an arrow bobbing.</summary>
 public sealed class TapMotion : Behaviour
 {
-    internal RectTransform? _moving;
-    internal Vector2 _travel = new(-12f, 18f);
-    internal float _period = 0.8f;
-
+    private RectTransform? _moving;
+    private Vector2 _travel = new(-12f, 18f);
+    private float _period = 0.8f;
     private Vector2 _rest;
+
+    /// <summary>The element it moves, how far it goes at the far end, and the seconds of one round.</summary>
+    public void Configure(RectTransform moving, Vector2 travel, float period)
+    {
+        _moving = moving;
+        _travel = travel;
+        _period = period;
+    }
 
     protected override void Awake()
     {

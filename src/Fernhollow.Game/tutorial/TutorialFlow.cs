@@ -25,54 +25,54 @@ public sealed partial class TutorialFlow : Behaviour
     public const string TUTORIAL_COMPLETE_KEY = PreferenceKeys.TutorialCompleted;
     public const string FIRST_ENCLOSURE_COMPLETE_KEY = PreferenceKeys.FirstEnclosureCompleted;
 
-    internal WalletSO? _wallet;
-    internal UIMarkerWithVisibleState? _marker;
-    internal UIMarkerWithVisibleState? _stackMarker;
-    internal RectTransform? _buyPointer;
-    internal Enclosure? _firstEnclosure;
-    internal TutorialTarget? _firstEnclosurePoint;
-    internal TutorialTarget? _firstEnclosureFeedPoint;
-    internal TutorialTarget? _eggGetPoint;
-    internal TutorialTarget? _foodGetPoint;
-    internal Enclosure? _secondEnclosure;
-    internal TutorialTarget? _secondEnclosurePoint;
-    internal MoneyStack? _moneyStack;
-    internal TutorialTarget? _moneyStackPoint;
-    internal Transform? _tutorialSpawnPoint;
-    internal Transform? _commonSpawnPoint;
-    internal RectTransform? _buyFirstEnclosureButton;
-    internal RectTransform? _buySecondEnclosureButton;
-    internal EggShop? _eggShop;
-    internal GameObject[] _enclosureMarkers = [];
-    internal GameObject[] _eggDropMarkers = [];
-    internal FoodContainer? _foodContainer;
-    internal RewardsActivator? _rewardsActivator;
-    internal InteractableMark[] _shopMarksToDisable = [];
-    internal GameObject? _assistentsTabButtonBlock;
-    internal GameObject? _hybridsTabButtonBlock;
-    internal float _pointerScaleAtEnclosure = 0.75f;
-    internal float _pointerScaleAtDinoShop = 0.5f;
-    internal Vector2 _pointerPositionAtEnclosure;
-    internal Vector2 _pointerPositionAtDinoShop;
-    internal float _enclosureTargetSatiety = 50f;
-    internal int _stackMoneyAnountToHint = 100;
-    internal int _dinoAmountToUnlockAssistants = 3;
-    internal string _firstStep = "";
-    internal string _secondStep = "";
-    internal string _thirdStep = "";
-    internal string _fourStep = "";
+    private WalletSO? _wallet;
+    private UIMarkerWithVisibleState? _marker;
+    private UIMarkerWithVisibleState? _stackMarker;
+    private RectTransform? _buyPointer;
+    private Enclosure? _firstEnclosure;
+    private TutorialTarget? _firstEnclosurePoint;
+    private TutorialTarget? _firstEnclosureFeedPoint;
+    private TutorialTarget? _eggGetPoint;
+    private TutorialTarget? _foodGetPoint;
+    private Enclosure? _secondEnclosure;
+    private TutorialTarget? _secondEnclosurePoint;
+    private MoneyStack? _moneyStack;
+    private TutorialTarget? _moneyStackPoint;
+    private Transform? _tutorialSpawnPoint;
+    private Transform? _commonSpawnPoint;
+    private RectTransform? _buyFirstEnclosureButton;
+    private RectTransform? _buySecondEnclosureButton;
+    private EggShop? _eggShop;
+    private GameObject[] _enclosureMarkers = [];
+    private GameObject[] _eggDropMarkers = [];
+    private FoodContainer? _foodContainer;
+    private RewardsActivator? _rewardsActivator;
+    private InteractableMark[] _shopMarksToDisable = [];
+    private GameObject? _assistentsTabButtonBlock;
+    private GameObject? _hybridsTabButtonBlock;
+    private float _pointerScaleAtEnclosure = 0.75f;
+    private float _pointerScaleAtDinoShop = 0.5f;
+    private Vector2 _pointerPositionAtEnclosure;
+    private Vector2 _pointerPositionAtDinoShop;
+    private float _enclosureTargetSatiety = 50f;
+    private int _stackMoneyAnountToHint = 100;
+    private int _dinoAmountToUnlockAssistants = 3;
+    private string _firstStep = "";
+    private string _secondStep = "";
+    private string _thirdStep = "";
+    private string _fourStep = "";
 
     [Inject]
-    internal Player _player = null!;
+    private readonly Player _player = null!;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     [Inject]
-    internal VisitersAmountRecord _visitersAmountRecord = null!;
+    private readonly VisitersAmountRecord _visitersAmountRecord = null!;
 
     [Inject]
-    internal SDKEventsRaiser _sdkEventsRaiser = null!;
+    private readonly SDKEventsRaiser _sdkEventsRaiser = null!;
 
     private Preferences? _preferences;
     private CameraFollow? _cameraFollow;
@@ -108,11 +108,50 @@ public sealed partial class TutorialFlow : Behaviour
 
     public IReadOnlyList<InteractableMark> ShopMarks => _shopMarksToDisable;
 
-    /// <summary>Where the flags live, and the camera rig that jumps along when the player is placed.</summary>
-    public void Configure(Preferences preferences, CameraFollow? cameraFollow)
+    /// <summary>The park's pieces it watches, the places it leads to, its own screen pieces and its designer numbers.</summary>
+    public void Configure(TutorialParkParts park, TutorialPlaces places, TutorialGuides guides, TutorialGoals goals)
     {
-        _preferences = preferences;
-        _cameraFollow = cameraFollow;
+        _preferences = park.Preferences;
+        _cameraFollow = park.CameraFollow;
+        _wallet = park.Wallet;
+        _eggShop = park.EggShop;
+        _foodContainer = park.FoodContainer;
+        _moneyStack = park.MoneyStack;
+        _buyFirstEnclosureButton = park.BuyFirstEnclosureButton;
+        _buySecondEnclosureButton = park.BuySecondEnclosureButton;
+        _enclosureMarkers = [.. park.EnclosureMarkers];
+        _eggDropMarkers = [.. park.EggDropMarkers];
+        _shopMarksToDisable = [.. park.ShopMarks];
+        _rewardsActivator = park.Rewards;
+
+        _firstEnclosure = places.FirstEnclosure;
+        _secondEnclosure = places.SecondEnclosure;
+        _firstEnclosurePoint = places.FirstEnclosurePoint;
+        _firstEnclosureFeedPoint = places.FirstEnclosureFeedPoint;
+        _secondEnclosurePoint = places.SecondEnclosurePoint;
+        _eggGetPoint = places.EggGetPoint;
+        _foodGetPoint = places.FoodGetPoint;
+        _moneyStackPoint = places.MoneyStackPoint;
+        _tutorialSpawnPoint = places.TutorialSpawnPoint;
+        _commonSpawnPoint = places.CommonSpawnPoint;
+
+        _buyPointer = guides.Pointer;
+        _marker = guides.Marker;
+        _stackMarker = guides.StackMarker;
+        _assistentsTabButtonBlock = guides.AssistantsTabBlock;
+        _hybridsTabButtonBlock = guides.HybridsTabBlock;
+
+        _pointerScaleAtEnclosure = goals.PointerScaleAtEnclosure;
+        _pointerScaleAtDinoShop = goals.PointerScaleAtDinoShop;
+        _pointerPositionAtEnclosure = goals.PointerPositionAtEnclosure;
+        _pointerPositionAtDinoShop = goals.PointerPositionAtDinoShop;
+        _enclosureTargetSatiety = goals.EnclosureTargetSatiety;
+        _stackMoneyAnountToHint = goals.StackMoneyAmountToHint;
+        _dinoAmountToUnlockAssistants = goals.DinoAmountToUnlockAssistants;
+        _firstStep = goals.FirstStep;
+        _secondStep = goals.SecondStep;
+        _thirdStep = goals.ThirdStep;
+        _fourStep = goals.FourthStep;
     }
 
     protected override void Start()

@@ -22,27 +22,18 @@ internal static class TutorialModule
         var second = Enclosure(deps.Dinos, design.SecondEnclosure);
 
         var flow = go.AddComponent<TutorialFlow>();
-        flow.Configure(deps.Preferences, deps.CameraFollow);
-        flow._wallet = deps.Wallet;
-        flow._firstEnclosure = first;
-        flow._secondEnclosure = second;
-        flow._firstEnclosurePoint = Target(deps, design.FirstEnclosure);
-        flow._firstEnclosureFeedPoint = Target(deps, "feed-" + design.FirstEnclosure);
-        flow._secondEnclosurePoint = Target(deps, design.SecondEnclosure);
-        flow._eggGetPoint = Target(deps, design.EggGetPlace);
         var foodPlace = "container-" + first.FoodType.ToString().ToLowerInvariant();
-        flow._foodGetPoint = Target(deps, foodPlace);
-        flow._foodContainer = deps.FoodContainers[first.FoodType];
-        flow._eggShop = deps.EggShop;
-        flow._moneyStack = deps.MoneyStack;
-        flow._moneyStackPoint = new TutorialTarget("stack", deps.MoneyStack.Transform);
-        flow._buyFirstEnclosureButton = deps.Widget("buy-" + design.FirstEnclosure);
-        flow._buySecondEnclosureButton = deps.Widget("buy-" + design.SecondEnclosure);
-        flow._tutorialSpawnPoint = Placement.Empty(scene, "Tutorial Spawn Point", design.TutorialSpawn, go.Transform).Transform;
-        flow._commonSpawnPoint = Placement.Empty(scene, "Common Spawn Point", design.CommonSpawn, go.Transform).Transform;
-        flow._enclosureMarkers = [.. deps.EnclosureMarkers];
-        flow._eggDropMarkers = [.. deps.EggDropMarkers];
-        flow._rewardsActivator = deps.Rewards;
+        var places = new TutorialPlaces(
+            first,
+            second,
+            Target(deps, design.FirstEnclosure),
+            Target(deps, "feed-" + design.FirstEnclosure),
+            Target(deps, design.SecondEnclosure),
+            Target(deps, design.EggGetPlace),
+            Target(deps, foodPlace),
+            new TutorialTarget("stack", deps.MoneyStack.Transform),
+            Placement.Empty(scene, "Tutorial Spawn Point", design.TutorialSpawn, go.Transform).Transform,
+            Placement.Empty(scene, "Common Spawn Point", design.CommonSpawn, go.Transform).Transform);
 
         var marks = new InteractableMark[design.ClosedZones.Count];
         for (var i = 0; i < marks.Length; i++)
@@ -52,27 +43,42 @@ internal static class TutorialModule
                 ?? throw new InvalidOperationException($"The tutorial closes zone '{id}', which has no floor mark.");
         }
 
-        flow._shopMarksToDisable = marks;
+        var park = new TutorialParkParts(
+            deps.Preferences,
+            deps.Wallet,
+            deps.EggShop,
+            deps.FoodContainers[first.FoodType],
+            deps.MoneyStack,
+            deps.Widget("buy-" + design.FirstEnclosure),
+            deps.Widget("buy-" + design.SecondEnclosure),
+            deps.EnclosureMarkers,
+            deps.EggDropMarkers,
+            marks,
+            deps.Rewards)
+        {
+            CameraFollow = deps.CameraFollow,
+        };
 
-        flow._pointerScaleAtEnclosure = design.PointerScaleAtEnclosure;
-        flow._pointerScaleAtDinoShop = design.PointerScaleAtDinoShop;
-        flow._pointerPositionAtEnclosure = design.PointerPositionAtEnclosure;
-        flow._pointerPositionAtDinoShop = design.PointerPositionAtDinoShop;
-        flow._enclosureTargetSatiety = design.EnclosureTargetSatiety;
-        flow._stackMoneyAnountToHint = design.StackMoneyAmountToHint;
-        flow._dinoAmountToUnlockAssistants = design.DinoAmountToUnlockAssistants;
-        flow._firstStep = design.FirstStep;
-        flow._secondStep = design.SecondStep;
-        flow._thirdStep = design.ThirdStep;
-        flow._fourStep = design.FourthStep;
+        var goals = new TutorialGoals(
+            design.PointerScaleAtEnclosure,
+            design.PointerScaleAtDinoShop,
+            design.PointerPositionAtEnclosure,
+            design.PointerPositionAtDinoShop,
+            design.EnclosureTargetSatiety,
+            design.StackMoneyAmountToHint,
+            design.DinoAmountToUnlockAssistants,
+            design.FirstStep,
+            design.SecondStep,
+            design.ThirdStep,
+            design.FourthStep);
 
-        flow._buyPointer = TutorialWidgets.Pointer(deps.Canvas);
-        flow._marker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
-        flow._stackMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
+        var pointer = TutorialWidgets.Pointer(deps.Canvas);
+        var marker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
+        var stackMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
         var assistants = TutorialWidgets.Blocker(deps.Widget(deps.AssistantsTab.ButtonId), deps.AssistantsTab);
         var hybrids = TutorialWidgets.Blocker(deps.Widget(deps.HybridsTab.ButtonId), deps.HybridsTab);
-        flow._assistentsTabButtonBlock = assistants.GameObject;
-        flow._hybridsTabButtonBlock = hybrids.GameObject;
+        flow.Configure(park, places, new TutorialGuides(pointer, marker, stackMarker, assistants.GameObject, hybrids.GameObject), goals);
+
         // A new player learns to walk first: the hint stays until the first touch on the park.
         var moveHint = TutorialWidgets.MoveHint(deps.Canvas);
         moveHint.SetActive(!flow.IsFirstEnclosurePartCompleted && !flow.IsTutorialCompleted);

@@ -22,9 +22,7 @@ internal static class TutorialWidgets
         image.Sprite = ShapeIcons.Hand();
         image.RaycastTarget = false;
         var motion = rect.GameObject.AddComponent<TapMotion>();
-        motion._moving = hand;
-        motion._travel = new Vector2(14f, -22f);
-        motion._period = 0.8f;
+        motion.Configure(hand, new Vector2(14f, -22f), 0.8f);
         rect.GameObject.SetActive(false);
         return rect;
     }
@@ -58,9 +56,7 @@ internal static class TutorialWidgets
         arrow.Sprite = ShapeIcons.Arrow();
         arrow.RaycastTarget = false;
         var bob = visible.GameObject.AddComponent<TapMotion>();
-        bob._moving = arrowRect;
-        bob._travel = new Vector2(0f, 26f);
-        bob._period = 0.9f;
+        bob.Configure(arrowRect, new Vector2(0f, 26f), 0.9f);
 
         var edge = UiFactory.CreateStretched("At Edge", rect);
         var turn = UiFactory.CreateStretched("Turn", edge);
@@ -112,9 +108,7 @@ internal static class TutorialWidgets
         image.Sprite = ShapeIcons.Padlock();
         image.RaycastTarget = false;
         var block = cover.GameObject.AddComponent<TabButtonBlock>();
-        block._tabs = target.Tabs;
-        block._index = target.Index;
-        block._tabId = target.ButtonId;
+        block.Configure(target.Tabs, target.Index, target.ButtonId);
         cover.GameObject.SetActive(false);
         return block;
     }

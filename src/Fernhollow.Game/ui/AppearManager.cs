@@ -6,11 +6,11 @@ using Fernhollow.Engine;
 /// <summary>Shows and hides its object with an animation on real time; callers only know <see cref="Enable"/> and <see cref="Disable"/>.</summary>
 public abstract class AppearManager : Behaviour
 {
-    internal AnimationCurve _appearingCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    internal float _appearingDuration = 0.5f;
-    internal AnimationCurve _disappearingCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
-    internal float _disappearingDuration = 0.5f;
-    internal bool _initialized;
+    protected AnimationCurve _appearingCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    protected float _appearingDuration = 0.5f;
+    protected readonly AnimationCurve _disappearingCurve = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+    protected float _disappearingDuration = 0.5f;
+    private bool _initialized;
 
     /// <summary>Takes the designer's timing; set before the object first shows or hides.</summary>
     public void Configure(AppearTiming timing)

@@ -9,14 +9,17 @@ public sealed class BalancePresenter : TextCounter
 {
     public const string LAST_PRINTED_AMOUNT_KEY = PreferenceKeys.LastPrintedBalance;
 
-    internal WalletSO _wallet = null!;
+    private WalletSO _wallet = null!;
 
     [Inject]
-    internal Preferences _preferences = null!;
+    private readonly Preferences _preferences = null!;
 
     private readonly Action _refresh;
 
     public BalancePresenter() => _refresh = RefreshBalance;
+
+    /// <summary>The wallet it shows; set before it starts.</summary>
+    public void Configure(WalletSO wallet) => _wallet = wallet;
 
     /// <summary>The balance the counter last started counting to; the wallet's balance when never stored.</summary>
     public int LastPritnedBalance

@@ -5,7 +5,7 @@ using Fernhollow.Engine;
 /// <summary>Keeps its object facing the way the camera faces.</summary>
 public sealed class Billboard : Behaviour
 {
-    internal Transform? _camera;
+    private Transform? _camera;
 
     protected override void LateUpdate()
     {

@@ -9,10 +9,10 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class CameraShakeHaptics : Behaviour, IHaptics
 {
-    internal float _lightAmplitude = 0.05f;
-    internal float _lightDuration = 0.12f;
-    internal float _mediumAmplitude = 0.12f;
-    internal float _mediumDuration = 0.2f;
+    private readonly float _lightAmplitude = 0.05f;
+    private readonly float _lightDuration = 0.12f;
+    private readonly float _mediumAmplitude = 0.12f;
+    private readonly float _mediumDuration = 0.2f;
 
     private Vector3 _rest;
     private float _left;

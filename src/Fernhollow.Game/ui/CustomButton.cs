@@ -9,16 +9,27 @@ using Fernhollow.Game.Foundation;
 public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
 {
     internal Sprite? _clickedSprite;
-    internal float _pressingDepth = 6f;
-    internal SceneEvent _actions = new();
-    internal Image? _buttonImage;
-    internal Sprite? _defaultSprite;
-    internal RectTransform? _selfRTransform;
-    internal Animator? _animator;
+    private readonly float _pressingDepth = 6f;
+    internal readonly SceneEvent _actions = new();
+    private Image? _buttonImage;
+    private Sprite? _defaultSprite;
+    private RectTransform? _selfRTransform;
+    private Animator? _animator;
 
     private bool _held;
 
     public bool IsHeld => _held;
+
+    /// <summary>What a click does, the element that sinks, the face that swaps to the pressed sprite, and the animator held still while pressed.</summary>
+    public void Configure(Action onClick, RectTransform self, Image face, Sprite clickedSprite, Animator? animator = null)
+    {
+        _actions.AddListener(onClick);
+        _selfRTransform = self;
+        _buttonImage = face;
+        _defaultSprite = face.Sprite;
+        _clickedSprite = clickedSprite;
+        _animator = animator;
+    }
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -65,10 +76,11 @@ public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHan
 
     protected override void Awake()
     {
-        _selfRTransform = RectTransform.Of(GameObject);
-        _buttonImage = GetComponent<Image>();
-        _defaultSprite = _buttonImage?.Sprite;
-        _animator = GetComponent<Animator>();
+        // Parts the builder placed stay; a bare button finds its own.
+        _selfRTransform ??= RectTransform.Of(GameObject);
+        _buttonImage ??= GetComponent<Image>();
+        _defaultSprite ??= _buttonImage?.Sprite;
+        _animator ??= GetComponent<Animator>();
     }
 
     /// <summary>The element's own down direction, in its parent's units.</summary>

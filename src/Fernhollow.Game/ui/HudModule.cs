@@ -103,7 +103,7 @@ internal sealed class HudModule
         label.Pivot = new Vector2(0f, 0.5f);
         BalanceText = UiFactory.AddText(label, "0", 56, Color.White, TextAlignment.MiddleLeft);
         Balance = label.GameObject.AddComponent<BalancePresenter>();
-        Balance._wallet = wallet;
+        Balance.Configure(wallet);
         Balance.textField = BalanceText;
         Balance.addColor = UiColors.Hex("#8CF08C");
         Balance.substractColor = UiColors.Hex("#FF8A7A");
@@ -123,11 +123,7 @@ internal sealed class HudModule
             var text = UiFactory.AddText(rect, "", 48, Color.White, TextAlignment.MiddleCenter);
             text.RichText = true;
             var floating = rect.GameObject.AddComponent<UIFloatTextFadable>();
-            floating._outputField = text;
-            floating._messageMoveHeight = 60f;
-            floating._randomStartOffset = 30f;
-            floating._randomFinalOffset = 30f;
-            floating._endAlpha = 0f;
+            floating.Configure(text, moveHeight: 60f, randomStartOffset: 30f, randomFinalOffset: 30f);
         }
 
         FloatTexts = holder.GameObject.AddComponent<UIFloatTextPresenter>();
@@ -146,10 +142,7 @@ internal sealed class HudModule
         UiFactory.AddText(caption, "Screen shake", 22, Color.White, TextAlignment.MiddleCenter);
 
         VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
-        VibrationToggle._stateImage = image;
-        VibrationToggle._enabledSprite = IconSprites.Shake(true);
-        VibrationToggle._disabledSprite = IconSprites.Shake(false);
-        VibrationToggle._punchAnimationSettings = new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f);
+        VibrationToggle.Configure(image, IconSprites.Shake(true), IconSprites.Shake(false), new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f));
         button.Clicked += VibrationToggle.Toggle;
     }
 
@@ -163,8 +156,6 @@ internal sealed class HudModule
         var label = UiFactory.CreateStretched("Message", strip);
         var text = UiFactory.AddText(label, "", 30, Color.White, TextAlignment.MiddleCenter);
         SaveNotice = holder.GameObject.AddComponent<SaveNoticePresenter>();
-        SaveNotice._notices = notices;
-        SaveNotice._text = text;
-        SaveNotice._strip = strip.GameObject;
+        SaveNotice.Configure(notices, text, strip.GameObject);
     }
 }

@@ -5,9 +5,9 @@ using Fernhollow.Engine;
 /// <summary>A material's colour and shader as recorded, so a fade can be undone.</summary>
 public sealed class MaterialSetting
 {
-    internal readonly Material _material;
-    internal readonly Color _color;
-    internal readonly Shader _shader;
+    private readonly Material _material;
+    private readonly Color _color;
+    private readonly Shader _shader;
 
     public MaterialSetting(Material material)
     {

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>A designer's set of materials that a renderer can wear.</summary>
 public sealed class MaterialsPreset
 {
-    internal Material[] _materials = [];
+    private readonly Material[] _materials;
+
+    public MaterialsPreset(Material[] materials) => _materials = materials;
 
     public Material[] Materials => _materials;
 }

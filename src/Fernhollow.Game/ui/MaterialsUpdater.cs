@@ -5,8 +5,15 @@ using Fernhollow.Engine;
 /// <summary>Dresses its renderer in one of several material presets, picked at random each time it is enabled.</summary>
 public sealed class MaterialsUpdater : Behaviour
 {
-    internal Renderer? _renderer;
-    internal MaterialsPreset[] _presets = [];
+    private Renderer? _renderer;
+    private MaterialsPreset[] _presets = [];
+
+    /// <summary>The renderer it dresses and the presets it picks from.</summary>
+    public void Configure(Renderer renderer, MaterialsPreset[] presets)
+    {
+        _renderer = renderer;
+        _presets = presets;
+    }
 
     public void UpdateMaterials()
     {

@@ -13,26 +13,29 @@ public sealed class PanelDock : Behaviour
     // The side changes only when the other one is clearly roomier, so a step to and fro does not flip it.
     private const float Hysteresis = 80f;
 
-    internal Canvas _canvas = null!;
-    internal Camera _camera = null!;
-    internal Transform _keeper = null!;
+    private Canvas _canvas = null!;
+    private Camera _camera = null!;
+    private Transform _keeper = null!;
 
     /// <summary>Vertical anchor of the panel on the screen: 0.5 middle, 1 top.</summary>
-    internal float _anchorY = 0.5f;
-    internal float _offsetY;
-    internal float _margin = 40f;
+    private float _anchorY = 0.5f;
+    private float _offsetY;
+    private readonly float _margin = 40f;
 
     /// <summary>Canvas units kept clear either side of the keeper's centre.</summary>
-    internal float _clearance = 90f;
+    private readonly float _clearance = 90f;
 
     /// <summary>Canvas units the panel takes below its own rectangle (a button hanging under it).</summary>
-    internal float _extraBelow;
-    internal float _minScale = 0.55f;
+    private float _extraBelow;
+    private readonly float _minScale = 0.55f;
 
     /// <summary>1 docked right, -1 docked left.</summary>
     public int Side { get; private set; } = 1;
 
     public float Fit { get; private set; } = 1f;
+
+    /// <summary>Its panel, the dock's first child, is out.</summary>
+    public bool IsShowing => Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.ActiveSelf;
 
     protected override void LateUpdate()
     {
@@ -78,6 +81,7 @@ public sealed class PanelDock : Behaviour
         dock._anchorY = anchorY;
         dock._offsetY = offsetY;
         dock._extraBelow = extraBelow;
+        DockedPanels.Of(canvas).Add(dock);
         return dock;
     }
 }

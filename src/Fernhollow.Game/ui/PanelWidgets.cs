@@ -20,8 +20,7 @@ internal static class PanelWidgets
         UiFactory.AddImage(panel, Palette.Panel, ImageShape.RoundedRectangle, 36f);
         panel.GameObject.AddComponent<WidgetId>().Id = id;
         var appear = panel.GameObject.AddComponent<ScaleManager>();
-        appear._appearingDuration = 0.18f;
-        appear._disappearingDuration = 0.12f;
+        appear.Configure(new AppearTiming(0.18f, 0.12f));
         return (panel, appear);
     }
 
@@ -41,16 +40,14 @@ internal static class PanelWidgets
         dot.GameObject.SetActive(false);
 
         var tabButton = button.GameObject.AddComponent<TabButton>();
-        tabButton._buttonImage = image;
-        tabButton._activeSprite = IconSprites.Tab(true);
-        tabButton._inactiveSprite = IconSprites.Tab(false);
+        tabButton.Configure(image, IconSprites.Tab(true), IconSprites.Tab(false));
         screenButton.Clicked += tabButton.OnClicked;
 
         var page = UiFactory.CreateStretched(label + " Page", panel);
         page.SizeDelta = new Vector2(-48, -140);
         page.AnchoredPosition = new Vector2(0, -58);
         var tab = page.GameObject.AddComponent<Tab>();
-        tab._tabButton = tabButton;
+        tab.Configure(tabButton);
         screenButton.Clicked += tab.OnClicked;
         return (tab, page, dot.GameObject);
     }
@@ -87,11 +84,7 @@ internal static class PanelWidgets
         UiFactory.AddImage(thumb, Color.White.WithAlpha(0.55f), ImageShape.RoundedRectangle, 4f).RaycastTarget = false;
 
         var cue = page.GameObject.AddComponent<ScrollCue>();
-        cue._scroll = scroll;
-        cue._track = track;
-        cue._thumb = thumb;
-        cue._topFade = Fade(page, "Top Fade", top: true);
-        cue._bottomFade = Fade(page, "Bottom Fade", top: false);
+        cue.Configure(scroll, track, thumb, Fade(page, "Top Fade", top: true), Fade(page, "Bottom Fade", top: false));
     }
 
     /// <summary>Strips darkening towards the list's edge, standing in for a gradient.</summary>
@@ -156,22 +149,22 @@ internal static class PanelWidgets
         fillImage.FillMethod = FillMethod.Horizontal;
         fillImage.FillAmount = 0f;
         var progress = bar.GameObject.AddComponent<ProgressBarView>();
-        progress._image = fillImage;
-        progress._completePunchStrength = 0.08f;
+        progress.Configure(fillImage, 0.08f);
         return progress;
     }
 
     /// <summary>
-    /// The green price button on the right of a row, with the dimming shown while the price is not covered. A lock
+    /// The green price button on the right of a row, breathing while the price is covered, sinking onto its lip while
+    /// held, with the dimming shown while the price is not covered. A lock
     /// that <paramref name="lockTakesPress"/> lies over the button instead of inside it, so a dimmed button sells nothing.
     /// </summary>
     public static (GameObject Button, Text Price, GameObject PriceLock) BuyButton(RectTransform row, string id, Action onClick, bool lockTakesPress = false)
     {
         var button = Place(row, "Buy", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
-        UiFactory.AddImage(button, Palette.Buy, ImageShape.RoundedRectangle, 30f);
+        var face = UiFactory.AddImage(button, Palette.Buy, ImageShape.RoundedRectangle, 30f);
+        face.Sprite = IconSprites.BuyButton(pressed: false);
         button.GameObject.AddComponent<WidgetId>().Id = id;
         var custom = button.GameObject.AddComponent<CustomButton>();
-        custom._actions.AddListener(onClick);
         var coin = Place(button, "Coin", new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(50, 50));
         UiFactory.AddImage(coin, Palette.Gold, ImageShape.Circle).RaycastTarget = false;
         UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 34, Palette.Panel, TextAlignment.MiddleCenter);
@@ -180,6 +173,8 @@ internal static class PanelWidgets
             ? Place(row, "Price Lock", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100))
             : UiFactory.CreateStretched("Price Lock", button);
         UiFactory.AddImage(priceLock, Palette.Panel.WithAlpha(0.55f), ImageShape.RoundedRectangle, 30f).RaycastTarget = lockTakesPress;
+        var pulse = ButtonPulse.Add(button.GameObject, priceLock.GameObject);
+        custom.Configure(onClick, button, face, IconSprites.BuyButton(pressed: true), pulse.Animator);
         return (button.GameObject, price, priceLock.GameObject);
     }
 

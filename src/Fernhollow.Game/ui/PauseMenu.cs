@@ -17,13 +17,13 @@ public sealed class PauseMenu : Behaviour
 
     private const float ScreenMargin = 24f;
 
-    internal GameObject _overlay = null!;
-    internal GameObject _pausePage = null!;
-    internal SettingsPage _settingsPage = null!;
-    internal RectTransform _panel = null!;
-    internal Canvas _canvas = null!;
-    internal Text _title = null!;
-    internal GameSettings _settings = null!;
+    private GameObject _overlay = null!;
+    private GameObject _pausePage = null!;
+    private SettingsPage _settingsPage = null!;
+    private RectTransform _panel = null!;
+    private Canvas _canvas = null!;
+    private Text _title = null!;
+    private GameSettings _settings = null!;
 
     private bool _openedByNotice;
 
@@ -37,6 +37,17 @@ public sealed class PauseMenu : Behaviour
     public event Action<bool>? PauseRequested;
 
     public event Action? QuitRequested;
+
+    public void Configure(GameSettings settings, PauseMenuParts parts)
+    {
+        _settings = settings;
+        _canvas = parts.Canvas;
+        _overlay = parts.Overlay;
+        _panel = parts.Panel;
+        _title = parts.Title;
+        _pausePage = parts.PausePage;
+        _settingsPage = parts.SettingsPage;
+    }
 
     public void Open()
     {

@@ -30,13 +30,9 @@ internal static class PauseMenuBuilder
         var title = UiFactory.AddText(titleRect, "Paused", 64, Color.White, TextAlignment.MiddleCenter);
 
         var menu = canvas.GameObject.AddComponent<PauseMenu>();
-        menu._canvas = canvas;
-        menu._overlay = overlay.GameObject;
-        menu._panel = panel;
-        menu._title = title;
-        menu._settings = settings;
-        menu._pausePage = BuildPausePage(panel, menu).GameObject;
-        menu._settingsPage = BuildSettingsPage(panel, menu, settings, vibration, hudToggle);
+        var pausePage = BuildPausePage(panel, menu).GameObject;
+        var settingsPage = BuildSettingsPage(panel, menu, settings, vibration, hudToggle);
+        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage));
         return menu;
     }
 
@@ -54,26 +50,25 @@ internal static class PauseMenuBuilder
     {
         var rect = UiFactory.CreateStretched("Settings Page", panel);
         var page = rect.GameObject.AddComponent<SettingsPage>();
-        page._settings = settings;
-        page._vibration = vibration;
-        page._hudToggle = hudToggle;
-        page._master = StepperRow(rect, 0, "Master volume", "master-volume", page.StepMasterVolume);
-        page._effects = StepperRow(rect, 1, "Effects volume", "effects-volume", page.StepEffectsVolume);
-        page._music = StepperRow(rect, 2, "Music volume", "music-volume", page.StepMusicVolume);
-        page._fullscreen = SwitchRow(rect, 3, "Fullscreen", "fullscreen", page.ToggleFullscreen);
-        page._shake = SwitchRow(rect, 4, "Screen shake", "screen-shake", page.ToggleScreenShake);
-        page._uiScale = StepperRow(rect, 5, "UI scale", "ui-scale", page.StepUiScale);
-        page._renderScale = StepperRow(rect, 6, "Render scale", "render-scale", page.StepRenderScale);
+        var master = StepperRow(rect, 0, "Master volume", "master-volume", page.StepMasterVolume);
+        var effects = StepperRow(rect, 1, "Effects volume", "effects-volume", page.StepEffectsVolume);
+        var music = StepperRow(rect, 2, "Music volume", "music-volume", page.StepMusicVolume);
+        var fullscreen = SwitchRow(rect, 3, "Fullscreen", "fullscreen", page.ToggleFullscreen);
+        var shake = SwitchRow(rect, 4, "Screen shake", "screen-shake", page.ToggleScreenShake);
+        var uiScale = StepperRow(rect, 5, "UI scale", "ui-scale", page.StepUiScale);
+        var renderScale = StepperRow(rect, 6, "Render scale", "render-scale", page.StepRenderScale);
 
         Caption(rect, 7, "Move keys");
-        page._keys = new Text[4];
+        var keys = new Text[4];
         for (var i = 0; i < 4; i++)
         {
             var direction = i;
             var button = UiFactory.CreateButton("Key " + SettingsPage.DirectionNames[i], rect, new Vector2(0f, 1f), new Vector2(330 + (i * 180), RowY(7)), new Vector2(170, 64), "", "setting-key-" + SettingsPage.DirectionNames[i], Stepper);
             button.Clicked += () => page.StartCapture(direction);
-            page._keys[i] = LabelOf(button, 30);
+            keys[i] = LabelOf(button, 30);
         }
+
+        page.Configure(settings, vibration, hudToggle, new SettingsRows(master, effects, music, fullscreen, shake, uiScale, renderScale, keys));
 
         UiFactory.CreateButton("Back", rect, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(360, 92), "Back", PauseMenu.BackId, Button).Clicked += menu.ShowPausePage;
         rect.GameObject.SetActive(false);

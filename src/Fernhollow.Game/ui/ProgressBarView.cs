@@ -9,13 +9,13 @@ using Fernhollow.Game.Foundation;
 public sealed class ProgressBarView : Behaviour
 {
     internal Image? _image;
-    internal AnimationCurve? _ease;
-    internal AnimationSettings _appearSettings = new(0.25f, null, false);
-    internal AnimationSettings _disappearSettings = new(0.25f, null, false);
-    internal float _completePunchStrength = 0.3f;
-    internal float _punchDuration = 0.2f;
-    internal Tween _fillTweener;
-    internal Tween _scaleTweener;
+    private AnimationCurve? _ease;
+    private readonly AnimationSettings _appearSettings = new(0.25f, null, false);
+    private readonly AnimationSettings _disappearSettings = new(0.25f, null, false);
+    private float _completePunchStrength = 0.3f;
+    private readonly float _punchDuration = 0.2f;
+    private Tween _fillTweener;
+    private Tween _scaleTweener;
 
     private readonly Action _playPunch;
 
@@ -24,11 +24,15 @@ public sealed class ProgressBarView : Behaviour
     /// <summary>The fill image it tweens.</summary>
     public void Configure(Image fill) => _image = fill;
 
-    /// <summary>The fill image it tweens and how far a completed fill punches the bar's scale; 0 for no punch.</summary>
-    public void Configure(Image fill, float completePunchStrength)
+    /// <summary>
+    /// The fill image it tweens, how far a completed fill punches the bar's scale (0 for no punch), and the fill's
+    /// easing; no curve eases linearly.
+    /// </summary>
+    public void Configure(Image fill, float completePunchStrength, AnimationCurve? ease = null)
     {
         _image = fill;
         _completePunchStrength = completePunchStrength;
+        _ease = ease;
     }
 
     public void PrintProgress(float from, float to, float duration, bool useEndPunch = true)

@@ -6,13 +6,23 @@ using Fernhollow.Engine;
 /// <summary>Turns its object towards (or away from) the camera, each angle held within its limit.</summary>
 public sealed class RotateToCamera : Behaviour
 {
-    internal RotateFrequencyMode _frequencyMode = RotateFrequencyMode.EachFrame;
-    internal RotateDirectionMode _directionMode = RotateDirectionMode.AtCamera;
-    internal int _xClamp = 360;
-    internal int _yClamp = 360;
-    internal int _zClamp = 360;
-    internal Transform? _camera;
-    internal float _directionMult;
+    private RotateFrequencyMode _frequencyMode = RotateFrequencyMode.EachFrame;
+    private RotateDirectionMode _directionMode = RotateDirectionMode.AtCamera;
+    private int _xClamp = 360;
+    private int _yClamp = 360;
+    private int _zClamp = 360;
+    private Transform? _camera;
+    private float _directionMult;
+
+    /// <summary>The limit of each angle either side of 0, whether it faces the camera or away, and how often it turns.</summary>
+    public void Configure(int xClamp = 360, int yClamp = 360, int zClamp = 360, RotateDirectionMode direction = RotateDirectionMode.AtCamera, RotateFrequencyMode frequency = RotateFrequencyMode.EachFrame)
+    {
+        _xClamp = xClamp;
+        _yClamp = yClamp;
+        _zClamp = zClamp;
+        _directionMode = direction;
+        _frequencyMode = frequency;
+    }
 
     public void Rotate()
     {

@@ -6,8 +6,8 @@ using Fernhollow.Engine;
 /// <summary>Spins its object about its own axes.</summary>
 public sealed class Rotator : Behaviour
 {
-    internal float _rotationSpeed = 5f;
-    internal Vector3 _eulerVector = Vector3.UnitY;
+    private float _rotationSpeed = 5f;
+    private readonly Vector3 _eulerVector = Vector3.UnitY;
 
     /// <summary>Degrees a second about the spin axis.</summary>
     public void Configure(float rotationSpeed) => _rotationSpeed = rotationSpeed;

@@ -6,7 +6,7 @@ using Fernhollow.Engine.UI;
 /// <summary>Keeps a full-screen container clear of notches and rounded corners, fitted once at creation.</summary>
 public sealed class SafeArea : Behaviour
 {
-    internal RectTransform? _rectTransform;
+    private RectTransform? _rectTransform;
 
     protected override void Awake()
     {

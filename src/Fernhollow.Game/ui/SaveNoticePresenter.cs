@@ -6,12 +6,20 @@ using Fernhollow.Engine.UI;
 /// <summary>Shows the storage's messages one after another in a strip at the top of the screen, each for a while.</summary>
 public sealed class SaveNoticePresenter : Behaviour
 {
-    internal StorageNotices _notices = null!;
-    internal Text _text = null!;
-    internal GameObject _strip = null!;
-    internal float _showSeconds = 6f;
+    private StorageNotices _notices = null!;
+    private Text _text = null!;
+    private GameObject _strip = null!;
+    private readonly float _showSeconds = 6f;
 
     private float _left;
+
+    /// <summary>The storage's messages, the text that shows one and the strip behind it.</summary>
+    public void Configure(StorageNotices notices, Text text, GameObject strip)
+    {
+        _notices = notices;
+        _text = text;
+        _strip = strip;
+    }
 
     /// <summary>The message on screen now, or null.</summary>
     public string? Shown => _strip.ActiveSelf ? _text.Value : null;

@@ -6,11 +6,14 @@ using Fernhollow.Engine;
 /// <summary>Grows its object from the disappeared scale to its normal scale and shrinks it back.</summary>
 public sealed class ScaleManager : AppearManager
 {
-    internal Vector3 _disappearedScale = Vector3.Zero;
-    internal bool _disableWhenDisappear = true;
-    internal Vector3 _defaultScale;
-    internal float _defaultSqrDifference;
+    private readonly Vector3 _disappearedScale = Vector3.Zero;
+    private readonly bool _disableWhenDisappear = true;
+    private Vector3 _defaultScale;
+    private float _defaultSqrDifference;
     internal ScalingRoutine? _scaling;
+
+    /// <summary>The squared distance between the shown and hidden scales, which a full movement takes its whole duration for.</summary>
+    public float FullSquaredDistance => _defaultSqrDifference;
 
     public override void Enable(float delay)
     {

@@ -66,7 +66,7 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
         }
 
         // Part of the way takes part of the full duration, in proportion to the squared distance left.
-        var full = owner._defaultSqrDifference;
+        var full = owner.FullSquaredDistance;
         _duration = _fullDuration * (full > 0f ? d2 / full : 1f);
         _elapsed = 0f;
         _step = 2;

@@ -12,17 +12,17 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public abstract class ScreenMarker : Behaviour
 {
-    internal RectTransform? _rotatable;
-    internal float _border = 25f;
-    internal AnimationSettings _appearSettings = new(0.2f, null, true);
-    internal AnimationSettings _hideSettings = new(0.2f, null, true);
-    internal Camera? _camera;
-    internal RectTransform? _canvas;
-    internal RectTransform? _rect;
-    internal Transform? _target;
-    internal Vector3 _center;
-    internal bool _isVisible;
-    internal bool _isVisibleOld;
+    protected RectTransform? _rotatable;
+    protected float _border = 25f;
+    private readonly AnimationSettings _appearSettings = new(0.2f, null, true);
+    private readonly AnimationSettings _hideSettings = new(0.2f, null, true);
+    protected Camera? _camera;
+    protected RectTransform? _canvas;
+    protected RectTransform? _rect;
+    protected Transform? _target;
+    protected Vector3 _center;
+    private bool _isVisible;
+    protected bool _isVisibleOld;
 
     public Transform? Target => _target;
 

@@ -10,17 +10,27 @@ using Fernhollow.Engine.UI;
 /// </summary>
 public sealed class ScrollCue : Behaviour
 {
-    internal ScrollRect _scroll = null!;
-    internal RectTransform _track = null!;
-    internal RectTransform _thumb = null!;
-    internal GameObject _topFade = null!;
-    internal GameObject _bottomFade = null!;
+    private ScrollRect _scroll = null!;
+    private RectTransform _track = null!;
+    private RectTransform _thumb = null!;
+    private GameObject _topFade = null!;
+    private GameObject _bottomFade = null!;
 
     public bool Scrolls { get; private set; }
 
     public bool MoreAbove => _topFade.ActiveSelf;
 
     public bool MoreBelow => _bottomFade.ActiveSelf;
+
+    /// <summary>The list it watches, its bar's track and thumb, and the fades at the list's top and bottom.</summary>
+    public void Configure(ScrollRect scroll, RectTransform track, RectTransform thumb, GameObject topFade, GameObject bottomFade)
+    {
+        _scroll = scroll;
+        _track = track;
+        _thumb = thumb;
+        _topFade = topFade;
+        _bottomFade = bottomFade;
+    }
 
     protected override void LateUpdate()
     {

@@ -16,17 +16,17 @@ public sealed class SettingsPage : Behaviour
 
     public static readonly string[] DirectionNames = ["up", "down", "left", "right"];
 
-    internal GameSettings _settings = null!;
-    internal VibrationController _vibration = null!;
-    internal VibrationToggle? _hudToggle;
-    internal Text _master = null!;
-    internal Text _effects = null!;
-    internal Text _music = null!;
-    internal Text _fullscreen = null!;
-    internal Text _shake = null!;
-    internal Text _uiScale = null!;
-    internal Text _renderScale = null!;
-    internal Text[] _keys = [];
+    private GameSettings _settings = null!;
+    private VibrationController _vibration = null!;
+    private VibrationToggle? _hudToggle;
+    private Text _master = null!;
+    private Text _effects = null!;
+    private Text _music = null!;
+    private Text _fullscreen = null!;
+    private Text _shake = null!;
+    private Text _uiScale = null!;
+    private Text _renderScale = null!;
+    private Text[] _keys = [];
 
     /// <summary>The direction waiting for a key (0 up .. 3 right), or -1.</summary>
     public int Capturing { get; private set; } = -1;
@@ -35,6 +35,22 @@ public sealed class SettingsPage : Behaviour
 
     /// <summary>The frame in which the last key was taken, so the same press does not also close the menu.</summary>
     public int CaptureEndedFrame { get; private set; } = -1;
+
+    /// <summary>The settings it changes, the vibration and the HUD's switch of it (when there is one), and the values it writes.</summary>
+    public void Configure(GameSettings settings, VibrationController vibration, VibrationToggle? hudToggle, SettingsRows rows)
+    {
+        _settings = settings;
+        _vibration = vibration;
+        _hudToggle = hudToggle;
+        _master = rows.Master;
+        _effects = rows.Effects;
+        _music = rows.Music;
+        _fullscreen = rows.Fullscreen;
+        _shake = rows.Shake;
+        _uiScale = rows.UiScale;
+        _renderScale = rows.RenderScale;
+        _keys = rows.Keys;
+    }
 
     public void StepMasterVolume(int sign) => _settings.SetMasterVolume(_settings.MasterVolume + (sign * VolumeStep));
 

@@ -9,12 +9,19 @@ using Fernhollow.Game.Foundation;
 /// <summary>Slides a screen element between its shown and hidden anchored positions, from wherever it is.</summary>
 public sealed class SlideManager : AppearManager
 {
-    internal Vector2 _appearedPosition;
-    internal Vector2 _disappearedPosition;
-    internal bool _disableWhenDisappear = true;
-    internal RectTransform? _rectTransform;
-    internal float _defaultSqrDistance;
-    internal CustomRoutine<Vector2, AnimationCurve, float, float, bool>? _sliding;
+    private Vector2 _appearedPosition;
+    private Vector2 _disappearedPosition;
+    private readonly bool _disableWhenDisappear = true;
+    private RectTransform? _rectTransform;
+    private float _defaultSqrDistance;
+    private CustomRoutine<Vector2, AnimationCurve, float, float, bool>? _sliding;
+
+    /// <summary>The anchored positions it shows and hides at; set before it first shows or hides.</summary>
+    public void Configure(Vector2 appeared, Vector2 disappeared)
+    {
+        _appearedPosition = appeared;
+        _disappearedPosition = disappeared;
+    }
 
     public override void Enable(float delay)
     {

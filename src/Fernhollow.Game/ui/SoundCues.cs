@@ -14,11 +14,11 @@ public sealed class SoundCues : Behaviour
 {
     private const float FoodFlightSeconds = 0.45f;
 
-    internal WalletSO? _wallet;
-    internal MoneyPicker? _picker;
-    internal Enclosure[] _enclosures = [];
-    internal FoodHelperSpawner? _foodHelpers;
-    internal MoneyHelpersSpawner? _moneyHelpers;
+    private WalletSO? _wallet;
+    private MoneyPicker? _picker;
+    private Enclosure[] _enclosures = [];
+    private FoodHelperSpawner? _foodHelpers;
+    private MoneyHelpersSpawner? _moneyHelpers;
 
     private readonly float[] _landings = new float[32];
     private int _landingCount;
@@ -29,6 +29,16 @@ public sealed class SoundCues : Behaviour
     private Action? _onHatched;
     private Action? _onThrown;
     private Action? _onHired;
+
+    /// <summary>What it listens to; set before it is enabled.</summary>
+    public void Configure(WalletSO wallet, MoneyPicker picker, Enclosure[] enclosures, FoodHelperSpawner foodHelpers, MoneyHelpersSpawner moneyHelpers)
+    {
+        _wallet = wallet;
+        _picker = picker;
+        _enclosures = enclosures;
+        _foodHelpers = foodHelpers;
+        _moneyHelpers = moneyHelpers;
+    }
 
     protected override void Awake()
     {

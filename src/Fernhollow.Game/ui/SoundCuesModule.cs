@@ -8,11 +8,7 @@ internal static class SoundCuesModule
     public static SoundCues Build(Scene scene, SoundCuesDeps deps)
     {
         var cues = scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
-        cues._wallet = deps.Wallet;
-        cues._picker = deps.Picker;
-        cues._enclosures = deps.Enclosures;
-        cues._foodHelpers = deps.FoodHelpers;
-        cues._moneyHelpers = deps.MoneyHelpers;
+        cues.Configure(deps.Wallet, deps.Picker, deps.Enclosures, deps.FoodHelpers, deps.MoneyHelpers);
         return cues;
     }
 }

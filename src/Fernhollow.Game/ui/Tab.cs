@@ -5,9 +5,11 @@ using Fernhollow.Engine;
 /// <summary>One page of a tabbed panel, shown together with the look of its tab button.</summary>
 public sealed class Tab : Behaviour
 {
-    internal TabButton? _tabButton;
+    private TabButton? _tabButton;
 
     public event Action<Tab>? ActivationRequest;
+
+    public void Configure(TabButton tabButton) => _tabButton = tabButton;
 
     public void SetActive()
     {

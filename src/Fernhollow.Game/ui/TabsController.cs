@@ -5,8 +5,8 @@ using Fernhollow.Engine;
 /// <summary>Shows one page of its panel at a time and remembers the choice while the panel is closed.</summary>
 public sealed class TabsController : Behaviour
 {
-    internal Tab[] _tabs = [];
-    internal int _currentTabIndex;
+    private Tab[] _tabs = [];
+    private int _currentTabIndex;
 
     private readonly Action<Tab> _onRequest;
 

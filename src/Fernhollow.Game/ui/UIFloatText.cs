@@ -9,16 +9,16 @@ using Fernhollow.Game.Foundation;
 public class UIFloatText : Behaviour
 {
     internal Text? _outputField;
-    internal Vector3 _endScale = new(0.5f, 0.5f, 1f);
-    internal AnimationSettings _appearAnimation = new(0.2f, null, true);
-    internal float _messageLifetime = 0.75f;
-    internal float _fadingThreshold = 0.5f;
-    internal float _messageMoveHeight = 200f;
+    internal readonly Vector3 _endScale = new(0.5f, 0.5f, 1f);
+    private readonly AnimationSettings _appearAnimation = new(0.2f, null, true);
+    protected readonly float _messageLifetime = 0.75f;
+    protected readonly float _fadingThreshold = 0.5f;
+    private float _messageMoveHeight = 200f;
     internal float _randomStartOffset = 100f;
     internal float _randomFinalOffset = 500f;
-    internal RectTransform? _rectTransform;
-    internal Vector3 _startPosition;
-    internal Vector3 _startScale = Vector3.One;
+    private RectTransform? _rectTransform;
+    private Vector3 _startPosition;
+    private Vector3 _startScale = Vector3.One;
 
     /// <summary>The resting x taken at creation: a print starts no further from it than twice the random start offset.</summary>
     private float _homeX;
@@ -26,11 +26,13 @@ public class UIFloatText : Behaviour
     private readonly Action _onAppeared;
     private readonly Action _onEnded;
 
-    /// <summary>The text it prints and how far a print rises on the canvas.</summary>
-    public void Configure(Text output, float moveHeight)
+    /// <summary>The text it prints, how far a print rises on the canvas, and how far it may drift sideways at its start and on its way.</summary>
+    public void Configure(Text output, float moveHeight = 200f, float randomStartOffset = 100f, float randomFinalOffset = 500f)
     {
         _outputField = output;
         _messageMoveHeight = moveHeight;
+        _randomStartOffset = randomStartOffset;
+        _randomFinalOffset = randomFinalOffset;
     }
 
     public UIFloatText()

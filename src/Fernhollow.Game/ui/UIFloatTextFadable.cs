@@ -5,9 +5,9 @@ using Fernhollow.Engine;
 /// <summary>A floating text that also fades out over the last part of its life.</summary>
 public sealed class UIFloatTextFadable : UIFloatText
 {
-    internal float _endAlpha;
-    internal Ease _fadeEase = Ease.Linear;
-    internal Color _startColor = Color.White;
+    private readonly float _endAlpha = 0f;
+    private readonly Ease _fadeEase = Ease.Linear;
+    private Color _startColor = Color.White;
 
     public override void Print(object value)
     {

@@ -5,8 +5,8 @@ using Fernhollow.Engine;
 /// <summary>Shows values on a rotating set of floating texts, reusing the first one that is free.</summary>
 public sealed class UIFloatTextPresenter : Behaviour
 {
-    internal Queue<UIFloatText> _floatingTexts = new();
-    internal int _triesAmount = 5;
+    internal readonly Queue<UIFloatText> _floatingTexts = new();
+    private readonly int _triesAmount = 5;
 
     public void Print(object value, Color color)
     {

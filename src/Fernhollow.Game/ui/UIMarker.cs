@@ -7,7 +7,7 @@ using Fernhollow.Engine.UI;
 /// <summary>An off-screen indicator: while its target is out of view it sits at the screen border with an arrow towards it.</summary>
 public class UIMarker : ScreenMarker
 {
-    internal Image? _markerImage;
+    private Image? _markerImage;
 
     private readonly Action _disableImage;
 
@@ -16,17 +16,24 @@ public class UIMarker : ScreenMarker
     public bool IsShown => _markerImage?.Enabled ?? false;
 
     /// <summary>The image shown while the target is off screen, the layer turned towards it, and the distance kept from the screen's edges.</summary>
-    public void Configure(Image markerImage, RectTransform rotatable, float border)
+    public void Configure(Image markerImage, RectTransform? rotatable = null, float border = 25f)
     {
         _markerImage = markerImage;
         _rotatable = rotatable;
         _border = border;
     }
 
+    /// <summary>The canvas it moves on and the camera it projects through, before any target is known.</summary>
+    public void ConfigureView(RectTransform canvas, Camera camera)
+    {
+        _canvas = canvas;
+        _camera = camera;
+    }
+
     public void Init(RectTransform canvas, Transform target)
     {
         _rect = RectTransform.Of(GameObject);
-        _camera = TransformVisibility.MainCamera(this);
+        _camera ??= TransformVisibility.MainCamera(this);
         _canvas = canvas;
         _target = target;
         _center = CanvasCenter();

@@ -8,9 +8,9 @@ using Fernhollow.Engine.UI;
 public sealed class UIMarkerWithVisibleState : ScreenMarker
 {
     internal RectTransform? _invisibleMarker;
-    internal float _verticalBorder = 25f;
+    private float _verticalBorder = 25f;
     internal RectTransform? _visibleMarker;
-    internal Vector3 _offset;
+    private Vector3 _offset;
 
     private readonly Action _deactivateVisible;
     private readonly Action _deactivateInvisible;
@@ -27,7 +27,7 @@ public sealed class UIMarkerWithVisibleState : ScreenMarker
     public bool IsAtEdge => _target is not null && !_isVisibleOld;
 
     /// <summary>Its canvas and camera, the element shown while the target is in view and the one at the edge with its arrow.</summary>
-    public void Configure(RectTransform canvas, Camera camera, RectTransform visible, RectTransform invisible, RectTransform rotatable, float border, Vector3 offset)
+    public void Configure(RectTransform canvas, Camera camera, RectTransform visible, RectTransform invisible, RectTransform? rotatable, float border, Vector3 offset)
     {
         _canvas = canvas;
         _camera = camera;

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's vibration setting and player for the toggle and the purchases.</summary>
 public sealed class VibrationInstaller : SceneInstaller
 {
-    internal VibrationController? _vibrationController;
+    private VibrationController? _vibrationController;
+
+    public void Configure(VibrationController vibrationController) => _vibrationController = vibrationController;
 
     public override void InstallBindings() => Container.BindInstance(_vibrationController);
 }

@@ -8,7 +8,7 @@ internal static class VibrationModule
     public static VibrationController Build(Scene scene, Preferences preferences, IHaptics haptics)
     {
         var vibration = new VibrationController(preferences, haptics, scene.Time);
-        scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>()._vibrationController = vibration;
+        scene.CreateGameObject("Vibration").AddComponent<VibrationInstaller>().Configure(vibration);
         return vibration;
     }
 }

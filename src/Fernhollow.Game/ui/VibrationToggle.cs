@@ -7,13 +7,22 @@ using Fernhollow.Game.Foundation;
 /// <summary>The on-screen switch of the vibration setting, with a little shake when pressed.</summary>
 public sealed class VibrationToggle : Behaviour
 {
-    internal Image? _stateImage;
-    internal Sprite? _enabledSprite;
-    internal Sprite? _disabledSprite;
-    internal PunchAnimationSettings _punchAnimationSettings;
+    private Image? _stateImage;
+    private Sprite? _enabledSprite;
+    private Sprite? _disabledSprite;
+    private PunchAnimationSettings _punchAnimationSettings;
 
     [Inject]
-    internal VibrationController _vibration = null!;
+    private readonly VibrationController _vibration = null!;
+
+    /// <summary>The image that shows the state, its sprite for each state, and the shake it gives when pressed.</summary>
+    public void Configure(Image stateImage, Sprite enabledSprite, Sprite disabledSprite, PunchAnimationSettings punch)
+    {
+        _stateImage = stateImage;
+        _enabledSprite = enabledSprite;
+        _disabledSprite = disabledSprite;
+        _punchAnimationSettings = punch;
+    }
 
     /// <summary>Bound to the toggle's button.</summary>
     public void Toggle()

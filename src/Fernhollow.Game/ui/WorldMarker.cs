@@ -11,14 +11,14 @@ using Fernhollow.Game.Player;
 /// </summary>
 public class WorldMarker : TextCounter
 {
-    internal Image? _icon;
-    internal AppearManager? _appear;
-    internal float _distanceToShow = 10f;
+    private Image? _icon;
+    private AppearManager? _appear;
+    private float _distanceToShow = 10f;
 
     // A shown marker hides only this much further out, so one walking along the edge does not flicker.
-    internal float _hideMargin = 1f;
+    private readonly float _hideMargin = 1f;
     internal Transform? _player;
-    internal bool _isVisible = true;
+    private bool _isVisible = true;
     private float _distanceToHide;
 
     /// <summary>The effect that shows and hides it, how near the player comes before it shows, and its icon if it has one.</summary>

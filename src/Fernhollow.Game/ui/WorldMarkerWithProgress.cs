@@ -3,8 +3,8 @@ namespace Fernhollow.Game.UI;
 /// <summary>A world marker with a fill bar, such as a helper's bag filling up.</summary>
 public sealed class WorldMarkerWithProgress : WorldMarker
 {
-    internal ProgressBarView? _progressBarView;
-    internal float _lastProgress;
+    private ProgressBarView? _progressBarView;
+    private float _lastProgress;
 
     public void Configure(AppearManager appear, float distanceToShow, ProgressBarView bar)
     {

@@ -7,11 +7,11 @@ using Fernhollow.Engine.UI;
 /// <summary>Pins a screen element over a park object, never clamped to the screen.</summary>
 public sealed class WorldSpaceMarker : Behaviour
 {
-    internal RectTransform? _canvas;
-    internal Transform? _target;
-    internal Vector3 _offset;
-    internal RectTransform? _rect;
-    internal Camera? _camera;
+    private RectTransform? _canvas;
+    private Transform? _target;
+    private Vector3 _offset;
+    private RectTransform? _rect;
+    private Camera? _camera;
 
     /// <summary>Follows <paramref name="target"/> on <paramref name="canvas"/>, <paramref name="offset"/> away on the screen.</summary>
     public void Configure(RectTransform canvas, Transform target, Vector3 offset)

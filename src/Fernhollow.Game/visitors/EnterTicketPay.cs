@@ -7,9 +7,17 @@ using Fernhollow.Game.Money;
 /// <summary>The ticket gate: each visitor coming in pays one wad of the ticket price onto the gate's money stack.</summary>
 public sealed class EnterTicketPay : Behaviour
 {
-    internal MoneyStack? _moneyStack;
-    internal WadOfMoneyPool? _wadOfMoneyPool;
-    internal UpgradableValue _ticketCost = new();
+    private MoneyStack? _moneyStack;
+    private WadOfMoneyPool? _wadOfMoneyPool;
+    private UpgradableValue _ticketCost = new();
+
+    /// <summary>The stack the tickets land on, the wads they are paid in, and the price the kiosk raises.</summary>
+    public void Configure(MoneyStack moneyStack, WadOfMoneyPool wadOfMoneyPool, UpgradableValue ticketCost)
+    {
+        _moneyStack = moneyStack;
+        _wadOfMoneyPool = wadOfMoneyPool;
+        _ticketCost = ticketCost;
+    }
 
     protected override void OnTriggerEnter(Collider other)
     {

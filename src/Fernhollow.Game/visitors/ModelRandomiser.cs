@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Shows one of a visitor's look-alike models, drawn afresh each time it is asked.</summary>
 public sealed class ModelRandomiser : Behaviour
 {
-    internal GameObject[] _models = [];
+    private GameObject[] _models = [];
+
+    public void Configure(GameObject[] models) => _models = models;
 
     public void SelectModel()
     {

@@ -3,18 +3,13 @@ namespace Fernhollow.Game.Visitors;
 using Fernhollow.Engine;
 
 /// <summary>One of the park's moods: its icon, the emoji its visitors show, up to which satiety it holds, and its pull on visitors.</summary>
-public sealed class Mood
+public sealed class Mood(Sprite? icon, Sprite[] emoji, float satietyPercent, float visiterModifier = 1f)
 {
-    internal Sprite? _icon;
-    internal Sprite[] _emoji = [];
-    internal float _satietyPercent;
-    internal float _visiterModifier = 1f;
+    public Sprite? Icon { get; } = icon;
 
-    public Sprite? Icon => _icon;
+    public Sprite[] Emoji { get; } = emoji;
 
-    public Sprite[] Emoji => _emoji;
+    public float SatietyPercent { get; } = satietyPercent;
 
-    public float SatietyPercent => _satietyPercent;
-
-    public float VisiterModifier => _visiterModifier;
+    public float VisiterModifier { get; } = visiterModifier;
 }

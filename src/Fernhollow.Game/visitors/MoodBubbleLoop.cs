@@ -26,13 +26,13 @@ internal sealed class MoodBubbleLoop(MoodEmojiShower shower) : ReusableRoutine
 
             // Until the next show: also the first wait of a visit.
             _showing = false;
-            Current = _delay.For(shower.Scene.Random.Range(shower._showDelay.X, shower._showDelay.Y));
+            Current = _delay.For(shower.Scene.Random.Range(shower.ShowDelay.X, shower.ShowDelay.Y));
             return true;
         }
 
         shower.Show();
         _showing = true;
-        Current = _shown.For(shower._showDuration);
+        Current = _shown.For(shower.ShowDuration);
         return true;
     }
 }

@@ -13,6 +13,9 @@ public sealed class MoodController : Behaviour
 
     internal int _currentMoodIndex = 2;
 
+    /// <summary>The moods from the hungriest up, each holding up to its satiety threshold.</summary>
+    public void Configure(Mood[] availableMoods) => _availableMoods = availableMoods;
+
     /// <summary>Raised whenever the current mood index changes.</summary>
     public event Action? MoodChanged;
 

@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's mood as its one shared instance.</summary>
 public sealed class MoodControllerInstaller : SceneInstaller
 {
-    internal MoodController? _moodController;
+    private MoodController? _moodController;
+
+    public void Configure(MoodController moodController) => _moodController = moodController;
 
     public override void InstallBindings() => Container.BindInstance(_moodController);
 }

@@ -10,14 +10,28 @@ public sealed class MoodEmojiShower : Behaviour
     public const string OffAnimation = "Off";
     public const string IdleAnimation = "Idle";
 
-    internal NamedAnimationPlayer? _animation;
-    internal SpriteRenderer? _moodIcon;
-    internal (int X, int Y) _showDelay = (4, 9);
-    internal float _showDuration = 2f;
-    internal MoodController? _moodController;
+    private NamedAnimationPlayer? _animation;
+    internal SpriteRenderer _moodIcon = null!;
+    private (int X, int Y) _showDelay = (4, 9);
+    private float _showDuration = 2f;
+    private MoodController? _moodController;
 
     private Coroutine? _loop;
     private MoodBubbleLoop? _bubbleLoop;
+
+    /// <summary>Whole seconds between two appearances, the upper bound left out.</summary>
+    internal (int X, int Y) ShowDelay => _showDelay;
+
+    internal float ShowDuration => _showDuration;
+
+    /// <summary>The bubble's animations and the sprite its emoji go on; no delay keeps the designer's.</summary>
+    public void Configure(NamedAnimationPlayer animation, SpriteRenderer moodIcon, (int X, int Y)? showDelay = null, float showDuration = 2f)
+    {
+        _animation = animation;
+        _moodIcon = moodIcon;
+        _showDelay = showDelay ?? _showDelay;
+        _showDuration = showDuration;
+    }
 
     public void Init(MoodController moodController)
     {

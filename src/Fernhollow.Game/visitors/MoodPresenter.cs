@@ -7,12 +7,20 @@ using Fernhollow.Engine.UI;
 /// <summary>The mood's icon on screen; it pulses each time the mood changes.</summary>
 public sealed class MoodPresenter : Behaviour
 {
-    internal Image? _moodIcon;
-    internal float _strength = 0.3f;
-    internal float _duration = 0.3f;
+    private Image? _moodIcon;
+    private float _strength = 0.3f;
+    private float _duration = 0.3f;
 
     [Inject]
     internal MoodController _moodController = null!;
+
+    /// <summary>The icon that shows the mood, and how hard and long it pulses on a change.</summary>
+    public void Configure(Image moodIcon, float strength = 0.3f, float duration = 0.3f)
+    {
+        _moodIcon = moodIcon;
+        _strength = strength;
+        _duration = duration;
+    }
 
     public void UpdateMoodInfo()
     {

@@ -5,8 +5,8 @@ using Fernhollow.Engine;
 /// <summary>One spot to stand on, reserved from the moment a walker takes it until it frees it.</summary>
 public sealed class StandPoint(Transform point)
 {
-    internal readonly Transform _point = point;
-    internal bool _isFree = true;
+    private readonly Transform _point = point;
+    private bool _isFree = true;
 
     public Transform Point => _point;
 

@@ -5,9 +5,9 @@ using Fernhollow.Engine;
 /// <summary>A set of spots that walkers take and free: an enclosure's viewing stand, or where helpers wait.</summary>
 public sealed class StandPoints : Behaviour
 {
-    internal Transform? _pointsParent;
-    internal readonly List<StandPoint> _points = [];
-    internal readonly List<StandPoint> _freePoints = [];
+    private Transform? _pointsParent;
+    private readonly List<StandPoint> _points = [];
+    private readonly List<StandPoint> _freePoints = [];
 
     public IReadOnlyList<StandPoint> Points => _points;
 

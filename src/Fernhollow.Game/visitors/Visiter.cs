@@ -14,18 +14,18 @@ public class Visiter : Behaviour
 {
     private const float TurnSeconds = 0.5f;
 
-    internal MoodEmojiShower? _moodEmojiShower;
-    internal Vector2 _speedValue = new(2.2f, 3f);
-    internal PunchAnimationSettings _animationSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 10, 1f);
+    private MoodEmojiShower? _moodEmojiShower;
+    private Vector2 _speedValue = new(2.2f, 3f);
+    private readonly PunchAnimationSettings _animationSettings = new(new AnimationSettings(0.4f, null, false), Vector3.One, 0.25f, 10, 1f);
     internal readonly List<Enclosure> enclosuresToWatch = [];
     internal Transform? exitPoint;
-    internal VisiterAnimatorController? _animatorController;
+    private VisiterAnimatorController? _animatorController;
     internal NavMeshAgent? agent;
     internal ModelRandomiser? modelRandomiser;
     internal int targetEnclosureIndex;
     internal bool isWalkEnd;
     internal float speedSqr;
-    internal MoneyDropper? _moneyDropper;
+    private MoneyDropper? _moneyDropper;
     private VisiterTour? _tour;
 
     /// <summary>Raised once the visitor has reached the exit and made itself inactive.</summary>
@@ -61,9 +61,16 @@ public class Visiter : Behaviour
         _moodEmojiShower?.Init(moodController);
     }
 
+    /// <summary>The range its walking speed is drawn from on every visit, and the mood bubble over its head.</summary>
+    public void Configure(Vector2 speedValue, MoodEmojiShower moodEmojiShower)
+    {
+        _speedValue = speedValue;
+        _moodEmojiShower = moodEmojiShower;
+    }
+
     public void StartWalkthrough() => StartCoroutine(_tour ??= new VisiterTour(this));
 
-    public void SetMoneyDropper(MoneyDropper moneyDropper) => _moneyDropper = moneyDropper;
+    public void SetMoneyDropper(MoneyDropper? moneyDropper) => _moneyDropper = moneyDropper;
 
     public virtual void ExitFromZoo() => isWalkEnd = true;
 

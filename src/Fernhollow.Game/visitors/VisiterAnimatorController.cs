@@ -5,12 +5,15 @@ using Fernhollow.Engine;
 /// <summary>Drives a walker's model: "Speed" from how fast it goes, "Idle" picks how it stands about.</summary>
 public sealed class VisiterAnimatorController : Behaviour
 {
-    internal int _idleAnimationsAmount = 2;
-    internal Animator? _animator;
-    internal int _speedHash = Animator.StringToHash("Speed");
-    internal int _idleHash = Animator.StringToHash("Idle");
+    private int _idleAnimationsAmount = 2;
+    private Animator? _animator;
+    private readonly int _speedHash = Animator.StringToHash("Speed");
+    private readonly int _idleHash = Animator.StringToHash("Idle");
 
     public Animator? Animator => _animator;
+
+    /// <summary>The highest idle variant the model's rig has besides the first.</summary>
+    public void Configure(int idleAnimationsAmount) => _idleAnimationsAmount = idleAnimationsAmount;
 
     public void SetAnimator(Animator? animator) => _animator = animator;
 

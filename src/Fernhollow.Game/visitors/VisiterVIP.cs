@@ -3,8 +3,15 @@ namespace Fernhollow.Game.Visitors;
 /// <summary>A VIP visitor: watches for a shorter while and leaves more money.</summary>
 public sealed class VisiterVIP : Visiter
 {
-    internal float _moneyModifier = 2f;
-    internal float _watchModifier = 0.5f;
+    private float _moneyModifier = 2f;
+    private float _watchModifier = 0.5f;
+
+    /// <summary>How many times the money a regular visitor leaves, and the share of its watch time.</summary>
+    public void ConfigureModifiers(float moneyModifier, float watchModifier)
+    {
+        _moneyModifier = moneyModifier;
+        _watchModifier = watchModifier;
+    }
 
     public override int CountDropMoney() => (int)(base.CountDropMoney() * _moneyModifier);
 

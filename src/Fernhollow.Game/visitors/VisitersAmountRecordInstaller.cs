@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's visitor record as its one shared instance.</summary>
 public sealed class VisitersAmountRecordInstaller : SceneInstaller
 {
-    internal VisitersAmountRecord? _visitersAmountRecord;
+    private VisitersAmountRecord? _visitersAmountRecord;
+
+    public void Configure(VisitersAmountRecord visitersAmountRecord) => _visitersAmountRecord = visitersAmountRecord;
 
     public override void InstallBindings() => Container.BindInstance(_visitersAmountRecord);
 }

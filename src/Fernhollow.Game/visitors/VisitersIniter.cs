@@ -6,17 +6,25 @@ using Fernhollow.Game.Dinos;
 /// <summary>Puts a new visitor at the entrance with its own random tour of the bought enclosures with dinos.</summary>
 public sealed class VisitersIniter : Behaviour
 {
-    internal int[] _enclosuresAmountToWatchPerUnlockedEnclosure = [1];
+    private int[] _enclosuresAmountToWatchPerUnlockedEnclosure = [1];
     internal Transform? _exitPoint;
-    internal Transform? _spawnPoint;
+    private Transform? _spawnPoint;
 
     [Inject]
     internal MoodController _moodController = null!;
 
-    internal VisitersSpawner? _visitersSpawner;
+    private VisitersSpawner? _visitersSpawner;
 
     private readonly List<Enclosure> _left = [];
     private readonly List<Enclosure> _withDinos = [];
+
+    /// <summary>The least tour length by the number of enclosures bought, where visitors come in, and where they leave.</summary>
+    public void Configure(int[] enclosuresAmountToWatchPerUnlockedEnclosure, Transform spawnPoint, Transform exitPoint)
+    {
+        _enclosuresAmountToWatchPerUnlockedEnclosure = enclosuresAmountToWatchPerUnlockedEnclosure;
+        _spawnPoint = spawnPoint;
+        _exitPoint = exitPoint;
+    }
 
     /// <summary>The least tour length for the enclosures bought now; a count past the table keeps its last entry.</summary>
     public int MinEnclosuresAmountToWatch

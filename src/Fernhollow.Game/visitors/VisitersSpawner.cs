@@ -12,13 +12,13 @@ using Fernhollow.Game.Economy;
 /// </summary>
 public sealed class VisitersSpawner : Behaviour
 {
-    internal int[] _visitersPerDinoAmount = [];
-    internal float _spawningDelay = 1f;
-    internal float _unitSpawnDelay = 0.5f;
-    internal float _vipSpawningDelay = 5f;
-    internal int _minMoodIndexForVIP = 2;
-    internal UpgradableValue _vipSpawnChance = new();
-    internal VisitersIniter? _visitersIniter;
+    private int[] _visitersPerDinoAmount = [];
+    private float _spawningDelay = 1f;
+    private float _unitSpawnDelay = 0.5f;
+    private float _vipSpawningDelay = 5f;
+    private int _minMoodIndexForVIP = 2;
+    private UpgradableValue _vipSpawnChance = new();
+    private VisitersIniter? _visitersIniter;
     internal VisitersPool? _visitersPool;
     internal VisitersPool? _vipVisitersPool;
 
@@ -29,13 +29,26 @@ public sealed class VisitersSpawner : Behaviour
     internal EnclosuresManager _enclosuresManager = null!;
 
     internal readonly List<Visiter> _currentVisiters = [];
-    internal bool _isSpawning;
+    private bool _isSpawning;
     internal float _lastSpawnedVIPTime;
 
     private readonly List<Visiter> _walking = [];
     private readonly Action<Visiter> _deleteVisiter;
 
     public VisitersSpawner() => _deleteVisiter = DeleteVisiter;
+
+    public void Configure(VisitorArrivals arrivals)
+    {
+        _visitersPerDinoAmount = arrivals.PerDinoAmount;
+        _visitersIniter = arrivals.Initer;
+        _visitersPool = arrivals.Regular;
+        _vipVisitersPool = arrivals.Vip;
+        _vipSpawnChance = arrivals.VipSpawnChance;
+        _spawningDelay = arrivals.SpawningDelay;
+        _unitSpawnDelay = arrivals.UnitSpawnDelay;
+        _vipSpawningDelay = arrivals.VipSpawningDelay;
+        _minMoodIndexForVIP = arrivals.MinMoodIndexForVip;
+    }
 
     /// <summary>Raised after a visitor is added to or removed from the park.</summary>
     public event Action? VisitersAmountChanged;

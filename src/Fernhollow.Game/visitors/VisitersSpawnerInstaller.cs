@@ -5,7 +5,9 @@ using Fernhollow.Engine;
 /// <summary>Registers the park's visitor spawner as its one shared instance.</summary>
 public sealed class VisitersSpawnerInstaller : SceneInstaller
 {
-    internal VisitersSpawner? _visitersSpawner;
+    private VisitersSpawner? _visitersSpawner;
+
+    public void Configure(VisitersSpawner visitersSpawner) => _visitersSpawner = visitersSpawner;
 
     public override void InstallBindings() => Container.BindInstance(_visitersSpawner);
 }

@@ -63,7 +63,7 @@ internal sealed class VisitorsModule
     {
         var go = scene.CreateGameObject("Visitor Record", root);
         var record = go.AddComponent<VisitersAmountRecord>();
-        go.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = record;
+        go.AddComponent<VisitersAmountRecordInstaller>().Configure(record);
         return record;
     }
 
@@ -76,32 +76,30 @@ internal sealed class VisitorsModule
         visitors.VipSpawnChance = deps.VipSpawnChance;
 
         visitors.Mood = folder.GameObject.AddComponent<MoodController>();
-        visitors.Mood._availableMoods = Moods(design);
-        folder.GameObject.AddComponent<MoodControllerInstaller>()._moodController = visitors.Mood;
+        visitors.Mood.Configure(Moods(design));
+        folder.GameObject.AddComponent<MoodControllerInstaller>().Configure(visitors.Mood);
 
         var spawn = Placement.Empty(scene, "Entrance", design.Spawn, folder);
         var exit = Placement.Empty(scene, "Exit", design.Exit, folder);
 
         var initer = folder.GameObject.AddComponent<VisitersIniter>();
-        initer._enclosuresAmountToWatchPerUnlockedEnclosure = design.EnclosuresToWatchPerUnlocked;
-        initer._spawnPoint = spawn.Transform;
-        initer._exitPoint = exit.Transform;
+        initer.Configure(design.EnclosuresToWatchPerUnlocked, spawn.Transform, exit.Transform);
         visitors.Initer = initer;
 
         var dropper = deps.Money.Dropper;
         var spawner = folder.GameObject.AddComponent<VisitersSpawner>();
-        spawner._visitersPerDinoAmount = design.PerDinoAmount;
-        spawner._spawningDelay = design.SpawningDelay;
-        spawner._unitSpawnDelay = design.UnitSpawnDelay;
-        spawner._vipSpawningDelay = design.VipSpawningDelay;
-        spawner._minMoodIndexForVIP = design.MinMoodIndexForVip;
-        spawner._vipSpawnChance = visitors.VipSpawnChance;
-        spawner._visitersIniter = initer;
-        spawner._visitersPool = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper);
-        spawner._vipVisitersPool = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper);
+        var regular = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper);
+        var vip = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper);
+        spawner.Configure(new VisitorArrivals(design.PerDinoAmount, initer, regular, vip, visitors.VipSpawnChance)
+        {
+            SpawningDelay = design.SpawningDelay,
+            UnitSpawnDelay = design.UnitSpawnDelay,
+            VipSpawningDelay = design.VipSpawningDelay,
+            MinMoodIndexForVip = design.MinMoodIndexForVip,
+        });
         visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate(design), dropper);
         visitors.Entrance = spawn.Transform;
-        folder.GameObject.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = spawner;
+        folder.GameObject.AddComponent<VisitersSpawnerInstaller>().Configure(spawner);
         visitors.Spawner = spawner;
 
         visitors.TicketGate = BuildTicketGate(scene, design, folder, visitors.TicketCost, deps.Money);
@@ -165,27 +163,23 @@ internal sealed class VisitorsModule
             var d = designs[i];
             // Bad moods ask for food, calm ones shine, good ones love it.
             var picture = i < 2 ? 3 : i == 2 ? 2 : 1;
-            moods[i] = new Mood
-            {
-                _icon = ShapeIcons.MoodFace(d.Name, d.Colour, d.Smile, d.Cross, d.Open),
-                _emoji =
-                [
-                    ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open),
-                    ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open),
-                ],
-                _satietyPercent = d.SatietyPercent,
-                _visiterModifier = d.VisiterModifier,
-            };
+            moods[i] = new Mood(
+                ShapeIcons.MoodFace(d.Name, d.Colour, d.Smile, d.Cross, d.Open),
+                d.ThemePicture
+                    ? [ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open), ShapeIcons.MoodEmoji(d.Name, picture, d.Colour, d.Smile, d.Cross, d.Open)]
+                    : [ShapeIcons.MoodEmoji(d.Name, 0, d.Colour, d.Smile, d.Cross, d.Open)],
+                d.SatietyPercent,
+                d.VisiterModifier);
         }
 
         return moods;
     }
 
-    private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper? dropper)
+    private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper dropper)
     {
         var pool = Placement.Empty(scene, name, Vector3.Zero, folder).AddComponent<VisitersPool>();
         pool.template = template;
-        pool._moneyDropper = dropper;
+        pool.Configure(dropper);
         return pool;
     }
 
@@ -199,9 +193,7 @@ internal sealed class VisitorsModule
         box.Center = new Vector3(0, 1f, 0);
         box.IsTrigger = true;
         var gate = go.AddComponent<EnterTicketPay>();
-        gate._moneyStack = money.MainStack;
-        gate._wadOfMoneyPool = money.Pool;
-        gate._ticketCost = ticketCost;
+        gate.Configure(money.MainStack, money.Pool, ticketCost);
         return gate;
     }
 
@@ -225,7 +217,7 @@ internal sealed class VisitorsModule
         }
 
         var stand = go.AddComponent<StandPoints>();
-        stand._pointsParent = spots;
+        stand.Configure(spots);
         return (stand, go);
     }
 
@@ -246,15 +238,14 @@ internal sealed class VisitorsModule
     private static Prefab<Visiter> VipTemplate(VisitorsDesign design) => new("VIP Visitor", scene =>
     {
         var vip = BuildVisitor<VisiterVIP>(scene, design, "VIP Visitor", [(0x2B2D42u, 0xFFC83Du, 0x1E1F2Eu), (0x6D2E8Cu, 0xFFC83Du, 0x2B2D42u)]);
-        vip._moneyModifier = design.VipMoneyModifier;
-        vip._watchModifier = design.VipWatchModifier;
+        vip.ConfigureModifiers(design.VipMoneyModifier, design.VipWatchModifier);
         return vip;
     });
 
     private static T BuildVisitor<T>(Scene scene, VisitorsDesign design, string name, (uint Shirt, uint Hat, uint Trousers)[] looks) where T : Visiter, new()
     {
         var go = Walkers.Walker(scene, name, acceleration: 10f, design.WalkerLayer);
-        go.AddComponent<VisiterAnimatorController>()._idleAnimationsAmount = RunnerRig.IdleVariants - 1;
+        go.AddComponent<VisiterAnimatorController>().Configure(RunnerRig.IdleVariants - 1);
 
         var models = new GameObject[looks.Length];
         for (var i = 0; i < looks.Length; i++)
@@ -262,14 +253,13 @@ internal sealed class VisitorsModule
             models[i] = Walkers.Figure(scene, go.Transform, "Model " + i, name + "-" + i, looks[i], staffCap: false, backpack: i % 3 == 1);
         }
 
-        go.AddComponent<ModelRandomiser>()._models = models;
+        go.AddComponent<ModelRandomiser>().Configure(models);
         var visiter = go.AddComponent<T>();
-        visiter._speedValue = design.Speed;
-        visiter._moodEmojiShower = Bubble(scene, design, go.Transform);
+        visiter.Configure(design.Speed, Bubble(scene, design, go.Transform));
         return visiter;
     }
 
-    private static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
+    internal static MoodEmojiShower Bubble(Scene scene, VisitorsDesign design, Transform parent)
     {
         var go = Placement.Empty(scene, "Bubble", new Vector3(0.35f, 2.6f, 0), parent);
         var animation = go.AddComponent<NamedAnimationPlayer>();
@@ -282,10 +272,7 @@ internal sealed class VisitorsModule
         var rig = go.AddComponent<BubbleRig>();
         rig.Configure(animation, size: 1.1f);
         var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
-        shower._moodIcon = sprite;
-        shower._showDelay = design.BubbleDelay;
-        shower._showDuration = design.BubbleSeconds;
+        shower.Configure(animation, sprite, design.BubbleDelay, design.BubbleSeconds);
         return shower;
     }
 
@@ -298,9 +285,9 @@ internal sealed class VisitorsModule
         icon.Pivot = new Vector2(0.5f, 0.5f);
         var image = UiFactory.AddImage(icon, Color.White);
         image.RaycastTarget = false;
-        image.Sprite = mood._availableMoods[mood.CurrentMoodIndex].Icon;
+        image.Sprite = mood.CurrentMood.Icon;
         var presenter = panel.GameObject.AddComponent<MoodPresenter>();
-        presenter._moodIcon = image;
+        presenter.Configure(image);
         return presenter;
     }
 

@@ -67,6 +67,13 @@ internal static class SnapshotQuery
             };
         }
 
+        // A number can only be ordered against a number: "null > 0" or "ready > 0" is a mismatch, not a text
+        // comparison that happens to hold.
+        if (op is "<" or "<=" or ">" or ">=" && double.TryParse(expected, NumberStyles.Float, CultureInfo.InvariantCulture, out _))
+        {
+            return false;
+        }
+
         var text = Show(actual);
         return op switch
         {

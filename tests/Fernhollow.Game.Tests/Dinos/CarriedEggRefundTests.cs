@@ -2,31 +2,20 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Economy;
 
 public sealed class CarriedEggRefundTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly DinoTypeSO _tri = DinoScene.Species("Tri", 5f, 100, 250, 500);
+    private static readonly SpeciesDesign Tri = DinoScene.Species("Tri", 5f, 100, 250, 500);
 
     public void Dispose() => _folder.Dispose();
 
-    /// <summary>A park with one bought pen holding <paramref name="dinos"/> hatched dinos, a dispenser and the wallet's loader.</summary>
+    /// <summary>A park with one bought pen holding <paramref name="dinos"/> hatched dinos, the dispenser and the wallet's loader starting at 1000.</summary>
     private (DinoScene Scene, Enclosure Pen, EggContainer Dispenser, HeadlessHost Host) Park(int dinos)
     {
-        var scene = new DinoScene(_folder.Path);
-        var pen = scene.AddEnclosure("meadow", 200, (_tri, 3));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("meadow", 200, (Tri, 3)));
+        var pen = scene.Enclosure("meadow");
         pen.Buyable.IsPurchased = true;
-        var dispenser = scene.Scene.CreateGameObject("Dispenser").AddComponent<EggContainer>();
-        dispenser._eggTemplate = new Prefab<Egg>("Egg", s => s.CreateGameObject("Egg").AddComponent<Egg>());
-        var refund = scene.Scene.CreateGameObject("Refund").AddComponent<CarriedEggRefund>();
-        refund._eggHolder = scene.EggHolder;
-        refund._eggContainer = dispenser;
-        refund._dinosManager = scene.Catalogue;
-        var loader = scene.Scene.CreateGameObject("Wallet").AddComponent<BalanceLoader>();
-        loader._wallet = scene.Wallet;
-        loader._defaultMoneyAmount = 1000;
-        loader._heldMoney.Add(refund);
         var host = new HeadlessHost(DinoScene.Dt);
         host.Attach(scene.Scene);
         for (var i = 0; i < dinos; i++)
@@ -34,7 +23,7 @@ public sealed class CarriedEggRefundTests : IDisposable
             pen.DinoHolder.CreateDino(pen.DinoHolder.MainDinoInfos[0]);
         }
 
-        return (scene, pen, dispenser, host);
+        return (scene, pen, scene.Dinos.Dispenser, host);
     }
 
     private int SavedMoney() =>
@@ -47,7 +36,7 @@ public sealed class CarriedEggRefundTests : IDisposable
     public void AnEggInTheHandsIsSavedAsItsPriceAtTheHatchedDinos(string notice, int dinos, int saved)
     {
         var (scene, _, _, host) = Park(dinos);
-        scene.GiveEgg(_tri);
+        scene.GiveEgg(scene.Type("Tri"));
 
         if (notice == "quit")
         {
@@ -65,7 +54,7 @@ public sealed class CarriedEggRefundTests : IDisposable
     public void AnEggSoldAndStillComingFromTheDispenserCountsAndOneInTheNestNoLonger()
     {
         var (scene, pen, dispenser, host) = Park(dinos: 1);
-        dispenser.StartCoroutine(dispenser.HandOver(_tri, scene.EggHolder, 0.2f));
+        dispenser.StartCoroutine(dispenser.HandOver(scene.Type("Tri"), scene.EggHolder, 0.2f));
         host.RunFrames(1);
         host.Pause(true);
         Assert.Equal((1250, (Egg?)null), (SavedMoney(), scene.EggHolder.CurrentEgg));

@@ -16,16 +16,15 @@ public sealed class CatalogueTests : IDisposable
     [InlineData(new[] { 100, 200, 400 }, -1, 100)]
     [InlineData(new int[0], 3, 0)]
     public void AnEggsPriceFollowsTheCountAndTheLastPriceRepeats(int[] prices, int amount, int expected) =>
-        Assert.Equal(expected, DinoScene.Species("A", 1f, prices).GetPrice(amount));
+        Assert.Equal(expected, DinoScene.Stray("A", 1f, prices).GetPrice(amount));
 
     [Fact]
     public void CountsAndNextPricesComeFromTheHoldersAndAHatchingEggCountsOnlyForItsOwnSpecies()
     {
-        var scene = new DinoScene(_folder.Path);
-        var a = DinoScene.Species("A", 5f, 100, 200, 400);
-        var b = DinoScene.Species("B", 5f, 10, 20);
-        var pen = scene.AddEnclosure("pen", 0, (a, 3), (b, 2));
-        scene.AddEnclosure("second", 0, (a, 9));
+        var speciesA = DinoScene.Species("A", 5f, 100, 200, 400);
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (speciesA, 3), (DinoScene.Species("B", 5f, 10, 20), 2)), DinoScene.Pen("second", 0, (speciesA, 9)));
+        var (a, b) = (scene.Type("A"), scene.Type("B"));
+        var pen = scene.Enclosure("pen");
         pen.Buyable.IsPurchased = true;
         scene.Load();
         pen.DinoHolder.CreateDino(pen.DinoHolder.MainDinoInfos[0]);
@@ -50,10 +49,9 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void ASpeciesNoEnclosureTakesHasNoCountsAndAsksItsFirstPrice()
     {
-        var scene = new DinoScene(_folder.Path);
-        scene.AddEnclosure("pen", 0, (DinoScene.Species("A"), 1));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("A"), 1)));
         scene.Load();
-        var stray = DinoScene.Species("A", 1f, 70, 80);
+        var stray = DinoScene.Stray("A", 1f, 70, 80);
 
         var info = scene.Catalogue.GetInfo(stray);
 
@@ -69,7 +67,7 @@ public sealed class CatalogueTests : IDisposable
     [InlineData(0, false, 2, true, 3, false)]
     public void AHybridHasAllParentsWhenBothCountWithTheirHatchingEggs(int main, bool mainEgg, int second, bool secondEgg, int amount, bool all)
     {
-        var type = DinoScene.Species("A");
+        var type = DinoScene.Stray("A");
         var hybrid = new HybridDinoInfo(
             new DinosManager.DinoInfo(type, 3, main, mainEgg, true),
             new DinosManager.DinoInfo(type, 3, second, secondEgg, true),

@@ -1,109 +1,84 @@
 namespace Fernhollow.Game.Tests.Dinos;
 
+using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Player;
 
 /// <summary>
-/// The fewest objects that hold dinos: save storage, a player with an egg holder, the catalogue and the enclosure
-/// registry with its saver, and enclosures made of species slots. Frames are 0.1 s of game time.
+/// Dinos as the park builds them: the economy, a player and the dinos from their modules, with the pens a test
+/// asks for in a row along x, their fronts facing the player's start 12 m south. The wallet's loader starts a new
+/// game at 1000. Frames are 0.1 s of game time.
 /// </summary>
 internal sealed class DinoScene
 {
     public const float Dt = 0.1f;
+    public const int StartingMoney = 1000;
+    public const float PenSpacing = 20f;
 
-    private readonly List<Enclosure> _enclosures = [];
+    private static readonly PlayerDesign SmallPlayer = new(new Vector3(0, 0, -12), 8, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 1f);
 
-    public DinoScene(string folder, GameLog? log = null)
+    public DinoScene(string folder, params PenSpec[] pens)
     {
-        Log = log ?? GameLog.InMemory();
+        Log = GameLog.InMemory();
         Scene = new Scene("Dinos", 1, Log) { RethrowExceptions = true };
-        var services = Scene.CreateGameObject("Services");
-        var storage = services.AddComponent<SaveStorageInstaller>();
-        Saver = new JsonSaver(folder, Log);
-        storage._jsonSaver = Saver;
-        storage._preferences = new Preferences(System.IO.Path.Combine(folder, Preferences.FileName), Log);
-        SaveStep = services.AddComponent<SaveStep>();
-        storage._saveStep = SaveStep;
-        Wallet = new WalletSO(storage._preferences) { _balance = 0 };
-
-        var player = Scene.CreateGameObject("Player");
-        Player = player.AddComponent<Player>();
-        EggHolder = player.AddComponent<EggHolder>();
-        Player._eggHolder = EggHolder;
-        player.AddComponent<PlayerInstaller>()._player = Player;
-
-        Catalogue = services.AddComponent<DinosManager>();
-        services.AddComponent<DinosManagerInstaller>()._dinosManager = Catalogue;
-        Registry = services.AddComponent<EnclosuresManager>();
-        services.AddComponent<EnclosuresManagerInstaller>()._enclosuresManager = Registry;
-        // On its own object, so a test can hold back its restore while the rest of the scene starts.
-        EnclosuresSaver = Scene.CreateGameObject("Enclosures Saver").AddComponent<EnclosuresSaver>();
+        var preferences = new Preferences(Path.Combine(folder, Preferences.FileName), Log);
+        Economy = EconomyModule.Build(Scene, new EconomyDesign(StartingMoney, 30f), new EconomyDeps(folder, Log, StorageDisk.Real, new SaveProblems(Log), preferences));
+        Player = PlayerModule.Build(Scene, SmallPlayer);
+        Camera = Scene.CreateGameObject("Main Camera").AddComponent<Camera>();
+        Zones = new ZoneBuilder(Scene, new ZoneSettings(9, 1.3f, 0.2f, 0.3f));
+        Root = Scene.CreateGameObject("Park").Transform;
+        Design = DesignOf(pens);
+        Dinos = DinosModule.Build(Scene, Design, new DinosDeps(Root, Camera, Player, Economy.BalanceLoader, Zones));
     }
 
     public GameLog Log { get; }
 
     public Scene Scene { get; }
 
-    public JsonSaver Saver { get; }
+    public EconomyHandle Economy { get; }
 
-    public SaveStep SaveStep { get; }
+    public Transform Root { get; }
 
-    public WalletSO Wallet { get; }
+    public Camera Camera { get; }
+
+    public ZoneBuilder Zones { get; }
+
+    public DinosDesign Design { get; }
+
+    public DinosHandle Dinos { get; }
+
+    public JsonSaver Saver => Economy.Saver;
+
+    public SaveStep SaveStep => Economy.SaveStep;
+
+    public WalletSO Wallet => Economy.Wallet;
 
     public Player Player { get; }
 
-    public EggHolder EggHolder { get; }
+    public EggHolder EggHolder => Dinos.EggHolder;
 
-    public DinosManager Catalogue { get; }
+    public DinosManager Catalogue => Dinos.Catalogue;
 
-    public EnclosuresManager Registry { get; }
+    public EnclosuresManager Registry => Dinos.Enclosures;
 
-    public EnclosuresSaver EnclosuresSaver { get; }
+    public EnclosuresSaver EnclosuresSaver => Dinos.Saver;
 
-    public static DinoTypeSO Species(string name, float growSeconds = 5f, params int[] prices) => new()
-    {
-        _name = name,
-        _growDuration = growSeconds,
-        _pricePerAmount = prices,
-        _template = new Prefab<Dino>(name, s =>
-        {
-            var dino = s.CreateGameObject(name).AddComponent<Dino>();
-            return dino;
-        }),
-    };
+    /// <summary>A species to put in a pen; its prices rise with each dino of it.</summary>
+    public static SpeciesDesign Species(string name, float growSeconds = 5f, params int[] prices) =>
+        new(name, prices, growSeconds, false, null, null, 0x6FAF5Fu, 0xE8D7A8u);
 
-    /// <summary>An enclosure with one slot per (species, capacity), registered in order; call before <see cref="Load"/>.</summary>
-    public Enclosure AddEnclosure(string key, int price, params (DinoTypeSO Type, int Capacity)[] slots)
-    {
-        var go = Scene.CreateGameObject("Enclosure " + key);
-        var buyable = go.AddComponent<Buyable>();
-        buyable._price = price;
-        var holder = go.AddComponent<EnclosureDinoHolder>();
-        holder._nest = Scene.CreateGameObject("Nest", go.Transform).AddComponent<DinoNest>();
-        holder._mainDinoInfos = new EnclosureDinoHolder.EnclosureDinoInfo[slots.Length];
-        for (var i = 0; i < slots.Length; i++)
-        {
-            var points = new Transform[slots[i].Capacity];
-            for (var k = 0; k < points.Length; k++)
-            {
-                points[k] = Scene.CreateGameObject("Point", go.Transform).Transform;
-                points[k].LocalPosition = new System.Numerics.Vector3(k, 0, i);
-            }
+    /// <summary>A species made the park's way but kept out of the scene: no pen takes it.</summary>
+    public static DinoTypeSO Stray(string name, float growSeconds = 5f, params int[] prices) => DinosModule.Species(Species(name, growSeconds, prices));
 
-            holder._mainDinoInfos[i] = new EnclosureDinoHolder.EnclosureDinoInfo { _dinoType = slots[i].Type, _dinoMaxAmount = slots[i].Capacity, _points = points };
-        }
+    /// <summary>A pen of hay eaters with one slot per (species, room).</summary>
+    public static PenSpec Pen(string key, int price, params (SpeciesDesign Species, int Capacity)[] slots) => new(key, price, FoodKind.Hay, slots);
 
-        var enclosure = go.AddComponent<Enclosure>();
-        enclosure._saveKey = key;
-        enclosure._buyable = buyable;
-        enclosure._dinoHolder = holder;
-        _enclosures.Add(enclosure);
-        Registry._enclosures = [.. _enclosures];
-        Catalogue._dinoHolders = [.. _enclosures.ConvertAll(e => e.DinoHolder)];
-        return enclosure;
-    }
+    /// <summary>The scene's own species by name.</summary>
+    public DinoTypeSO Type(string name) => Dinos.Species[name];
+
+    public Enclosure Enclosure(string key) => Registry.Enclosures.First(e => e.SaveKey == key);
 
     public void Load() => Scene.Load();
 
@@ -125,5 +100,25 @@ internal sealed class DinoScene
         egg.Init(type);
         EggHolder.Add(egg);
         return egg;
+    }
+
+    private static DinosDesign DesignOf(PenSpec[] pens)
+    {
+        var species = new Dictionary<string, SpeciesDesign>(StringComparer.Ordinal);
+        var enclosures = new EnclosureDesign[pens.Length];
+        for (var i = 0; i < pens.Length; i++)
+        {
+            var pen = pens[i];
+            var slots = new SpeciesSlot[pen.Slots.Length];
+            for (var s = 0; s < slots.Length; s++)
+            {
+                species.TryAdd(pen.Slots[s].Species.Name, pen.Slots[s].Species);
+                slots[s] = new SpeciesSlot(pen.Slots[s].Species.Name, pen.Slots[s].Capacity);
+            }
+
+            enclosures[i] = new EnclosureDesign(i + 1, pen.Key, pen.Key, pen.Food, slots, pen.Price, pen.VisitorRecordToUnlock, new Vector3(i * PenSpacing, 0, 0), 0f);
+        }
+
+        return new DinosDesign([.. species.Values], enclosures, 12f, 8f, new Vector3(0, 1, -20), 1.3f, 20f);
     }
 }

@@ -7,59 +7,34 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Player;
 
 /// <summary>
-/// The dinos subsystem as the park builds it, from its own module with a small design: one species and one pen,
-/// on top of save storage, a wallet's loader, a player from its module, a camera and the zones.
-/// Frames are 1/60 s of game time.
+/// The dino fixture with one pen of two Tri (hatching in 2 s) loaded and played at 60 Hz, for tests that walk the
+/// player in and out of zones.
 /// </summary>
 internal sealed class DinosModuleScene
 {
     public const float Dt = 1f / 60f;
 
-    public static readonly SpeciesDesign Tri = new("Tri", [100, 250], 2f, false, null, null, 0x6FAF5Fu, 0xE8D7A8u);
+    public static readonly SpeciesDesign Tri = DinoScene.Species("Tri", 2f, 100, 250);
 
-    public static readonly DinosDesign Design = new(
-        [Tri],
-        [new EnclosureDesign(1, "pen", "Pen", FoodKind.Hay, [new SpeciesSlot("Tri", 2)], 50, 0, Vector3.Zero, 0f)],
-        EnclosureWidth: 12f,
-        EnclosureDepth: 8f,
-        EggDispenserPosition: new Vector3(0, 1, -10),
-        DropMarkRadius: 1.3f,
-        WorldUiDepth: 20f);
-
-    private static readonly PlayerDesign SmallPlayer = new(new Vector3(0, 0, -12), 8, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 0.25f);
+    private readonly DinoScene _dinos;
 
     public DinosModuleScene(string folder)
     {
-        Log = GameLog.InMemory();
-        Scene = new Scene("Dinos", 1, Log) { RethrowExceptions = true };
-        var services = Scene.CreateGameObject("Services");
-        var storage = services.AddComponent<SaveStorageInstaller>();
-        storage._jsonSaver = new JsonSaver(folder, Log);
-        storage._preferences = new Preferences(Path.Combine(folder, Preferences.FileName), Log);
-        Wallet = new WalletSO(storage._preferences);
-        var loader = services.AddComponent<BalanceLoader>();
-        loader._wallet = Wallet;
-        loader._defaultMoneyAmount = 1000;
-
-        Player = PlayerModule.Build(Scene, SmallPlayer);
-        var camera = Scene.CreateGameObject("Main Camera").AddComponent<Camera>();
-        var zones = new ZoneBuilder(Scene, new ZoneSettings(9, 1.3f, 0.2f, 0.3f));
-        var root = Scene.CreateGameObject("Park").Transform;
-        Dinos = DinosModule.Build(Scene, Design, new DinosDeps(root, camera, Player, loader, zones));
-        Scene.Load();
+        _dinos = new DinoScene(folder, DinoScene.Pen("pen", 50, (Tri, 2)));
+        _dinos.Load();
     }
 
-    public GameLog Log { get; }
+    public GameLog Log => _dinos.Log;
 
-    public Scene Scene { get; }
+    public Scene Scene => _dinos.Scene;
 
-    public WalletSO Wallet { get; }
+    public WalletSO Wallet => _dinos.Wallet;
 
-    public Player Player { get; }
+    public Player Player => _dinos.Player;
 
-    public DinosHandle Dinos { get; }
+    public DinosHandle Dinos => _dinos.Dinos;
 
-    public Enclosure Pen => Dinos.Enclosures.Find("pen")!;
+    public Enclosure Pen => _dinos.Enclosure("pen");
 
     public void Run(float seconds)
     {

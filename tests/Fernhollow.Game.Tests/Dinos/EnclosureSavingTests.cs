@@ -2,13 +2,10 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Economy;
 
 public sealed class EnclosureSavingTests : IDisposable
 {
     private readonly TempFolder _folder = new();
-    private readonly DinoTypeSO _tri = DinoScene.Species("Tri", 5f);
-    private readonly DinoTypeSO _rex = DinoScene.Species("Rex", 5f);
 
     public void Dispose() => _folder.Dispose();
 
@@ -16,10 +13,10 @@ public sealed class EnclosureSavingTests : IDisposable
 
     private DinoScene Park()
     {
-        var scene = new DinoScene(_folder.Path);
-        scene.AddEnclosure("meadow", 200, (_tri, 3));
-        scene.AddEnclosure("canyon", 900, (_rex, 2));
-        return scene;
+        return new DinoScene(
+            _folder.Path,
+            DinoScene.Pen("meadow", 200, (DinoScene.Species("Tri", 5f), 3)),
+            DinoScene.Pen("canyon", 900, (DinoScene.Species("Rex", 5f), 2)));
     }
 
     [Fact]
@@ -33,15 +30,16 @@ public sealed class EnclosureSavingTests : IDisposable
         Assert.True(scene.Log.Contains("--- ENCLOSURES JSON IS NULL"));
         Assert.False(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
 
-        scene.Wallet._balance = 150;
+        scene.Wallet.Balance = 150;
         scene.Wallet.Purchase(meadow.Buyable);
         Assert.False(meadow.Buyable.IsPurchased);
         Assert.Null(bought);
         Assert.False(File.Exists(FilePath));
 
-        scene.Wallet._balance = 250;
+        scene.Wallet.Balance = 250;
         scene.Wallet.Purchase(meadow.Buyable);
-        scene.Run(0.2f);
+        // The nest comes with the bought ground, which lifts and lands over a second after the purchase.
+        scene.Run(1.5f);
 
         Assert.Equal((50, true), (scene.Wallet.Balance, meadow.Buyable.IsPurchased));
         Assert.Same(meadow, bought);
@@ -61,7 +59,7 @@ public sealed class EnclosureSavingTests : IDisposable
         host.Attach(first.Scene);
         meadow.DinoHolder.CreateDino(meadow.DinoHolder.MainDinoInfos[0]);
         meadow.Satiety = 42.5f;
-        first.GiveEgg(_tri);
+        first.GiveEgg(first.Type("Tri"));
         meadow.DinoHolder.TakeEgg();
         first.Run(1f);
         host.Quit();
@@ -134,9 +132,6 @@ public sealed class EnclosureSavingTests : IDisposable
     public void ABoughtPenIsWrittenInTheSameStepAsTheWalletThatPaidForItAndAfterIt()
     {
         var scene = Park();
-        var loader = scene.Scene.CreateGameObject("Wallet").AddComponent<BalanceLoader>();
-        loader._wallet = scene.Wallet;
-        loader._defaultMoneyAmount = 1000;
         scene.Load();
 
         scene.Wallet.Purchase(scene.Registry.Enclosures[0].Buyable);

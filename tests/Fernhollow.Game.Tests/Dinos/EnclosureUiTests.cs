@@ -2,12 +2,8 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using System.Globalization;
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
-using Fernhollow.Game.UI;
-using Fernhollow.Game.Visitors;
 
 public sealed class EnclosureUiTests : IDisposable
 {
@@ -21,22 +17,20 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(10, 150, true, true, false)]
     public void TheBuyButtonSellsOnlyOnceTheRecordIsReachedAndTheWalletCanPay(int record, int balance, bool markShown, bool lockShown, bool bought)
     {
-        var scene = new DinoScene(_folder.Path);
-        var pen = scene.AddEnclosure("pen", 200, (DinoScene.Species("Tri"), 1));
-        pen._unlockVisitersRecord = 10;
-        var visitors = AddRecord(scene.Scene);
-        var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
-        var button = BuyButton(canvas, scene.Wallet);
-        scene.Wallet._balance = balance;
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)) with { VisitorRecordToUnlock = 10 });
+        var pen = scene.Enclosure("pen");
+        var visitors = scene.Record;
+        var button = scene.Ui.Panels["pen"].BuyButton!;
         scene.Load();
+        scene.Wallet.Balance = balance;
         visitors.UpdateRecord(record);
         button.Init(pen);
 
         button.Show();
-        Assert.Equal(markShown, button._recordAchievedMark!.ActiveSelf);
+        Assert.Equal(markShown, button.IsRecordReachedShown);
         Assert.Equal(lockShown, button.IsLockShown);
         Assert.Equal("200", button.PriceText);
-        Assert.Equal("10", button._visitersRecordField!.Value);
+        Assert.Equal("10", button.RecordText);
 
         button.OnClick();
         Assert.Equal(bought, pen.Buyable.IsPurchased);
@@ -49,20 +43,18 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void ThePanelShowsDinosThenTheHatchingPlaceCountingDownAndKeepsNoStaleCountAfterAHatchWhileHidden()
     {
-        var scene = new DinoScene(_folder.Path);
-        var tri = DinoScene.Species("Tri", 5f);
-        tri._icon = Sprite.Create("tri", new Texture("tri", 1, 1, new byte[4]));
-        var pen = scene.AddEnclosure("pen", 0, (tri, 3));
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri", 5f), 3)));
+        var tri = scene.Type("Tri");
+        var pen = scene.Enclosure("pen");
         pen.Buyable.IsPurchased = true;
-        var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
-        var panel = Panel(canvas, pen, 3);
+        var panel = scene.Ui.Panels["pen"];
         scene.Load();
         var holder = pen.DinoHolder;
         holder.CreateDino(holder.MainDinoInfos[0]);
 
         panel.Show();
         Assert.Equal([false, true, true], Locks(panel));
-        Assert.All(panel._dinoIcons, icon => Assert.Same(tri.Icon, icon._icon!.Sprite));
+        Assert.All(panel.DinoIcons, icon => Assert.Same(tri.Icon, icon.Sprite));
 
         scene.GiveEgg(tri);
         holder.Add(scene.EggHolder.Get()!);
@@ -84,33 +76,24 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void TheDropPointMarkerLeadsToTheEnclosureTakingTheCarriedSpeciesUntilTheEggIsGivenAway()
     {
-        var scene = new DinoScene(_folder.Path);
-        var a = DinoScene.Species("A");
-        var b = DinoScene.Species("B");
-        b._eggIcon = Sprite.Create("b egg", new Texture("b egg", 1, 1, new byte[4]));
-        scene.AddEnclosure("first", 0, (a, 1));
-        var second = scene.AddEnclosure("second", 0, (b, 1));
-        var canvas = UiFactory.CreateCanvas(scene.Scene, "Canvas");
-        var rect = UiFactory.CreateRect("Marker", canvas, Vector2.Zero, Vector2.Zero, new Vector2(50, 50));
-        var marker = rect.GameObject.AddComponent<EggDropPointMarker>();
-        marker._markerImage = UiFactory.AddImage(rect, Color.White);
-        marker._eggIcon = UiFactory.AddImage(UiFactory.CreateStretched("Egg", rect), Color.White);
-        marker._dinosManager = scene.Catalogue;
-        marker._markerCanvas = canvas.RectTransform;
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("first", 0, (DinoScene.Species("A"), 1)), DinoScene.Pen("second", 0, (DinoScene.Species("B"), 1)));
+        var b = scene.Type("B");
+        var second = scene.Enclosure("second");
+        var marker = scene.Ui.EggDropPoint;
         scene.Load();
         Assert.Null(marker.Target);
 
         scene.GiveEgg(b);
         Assert.Same(second.DinoHolder.DropPoint, marker.Target);
         Assert.Same(second, marker.TargetEnclosure);
-        Assert.Same(b.EggIcon, marker._eggIcon.Sprite);
+        Assert.Same(b.EggIcon, marker.EggSprite);
 
         // Given away short of the nest: nothing left to lead to.
         scene.EggHolder.Get();
         Assert.Null(marker.Target);
         Assert.Null(marker.TargetEnclosure);
 
-        scene.GiveEgg(DinoScene.Species("Nobody's"));
+        scene.GiveEgg(DinoScene.Stray("Nobody's"));
         Assert.Null(marker.Target);
     }
 
@@ -120,18 +103,12 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(0f, true)]
     public void TheWorldMarkerWaitsForThePurchaseAndAlertsAtOrBelowItsLevel(float satiety, bool alert)
     {
-        var scene = new DinoScene(_folder.Path);
-        scene.Wallet._balance = 500;
-        var pen = scene.AddEnclosure("pen", 200, (DinoScene.Species("Tri"), 1));
-        var go = scene.Scene.CreateGameObject("Marker");
-        var worldMarker = go.AddComponent<WorldMarker>();
-        var image = go.AddComponent<Image>();
-        var marker = go.AddComponent<EnclosureMarker>();
-        marker._enclosure = pen;
-        marker._marker = worldMarker;
-        marker._allert = image;
-        marker._alertSatiety = 30f;
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)));
+        var pen = scene.Enclosure("pen");
+        var marker = scene.Ui.Markers["pen"];
+        var worldMarker = marker.Marker!;
         scene.Load();
+        scene.Wallet.Balance = 500;
         scene.Run(0.2f);
         Assert.False(worldMarker.IsActive);
 
@@ -149,32 +126,21 @@ public sealed class EnclosureUiTests : IDisposable
     [InlineData(false, 0f, false)]
     public void TheEdgeArrowCallsBackOnlyToABoughtHungryEnclosureOutOfView(bool bought, float satiety, bool shown)
     {
-        var park = new Presentation.PresentationScene();
-        var pens = park.Create("Pens").Transform;
-        var go = park.Create("Pen", pens);
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri"), 1)));
+        var pen = scene.Enclosure("pen");
+        var go = pen.GameObject;
+        // In view, 10 m ahead of the camera.
         go.Transform.Position = new Vector3(0f, 0f, 10f);
-        var buyable = go.AddComponent<Buyable>();
-        buyable.IsPurchased = bought;
-        var pen = go.AddComponent<Enclosure>();
-        pen._buyable = buyable;
+        var creator = scene.Ui.AlertMarkers;
+        scene.Load();
+        pen.Buyable.IsPurchased = bought;
         pen.Satiety = 50f;
-        var creator = park.Create("Alerts").AddComponent<EnclosureAlertMarkersCreator>();
-        creator._enclosuresParent = pens;
-        creator._canvas = park.Canvas.RectTransform;
-        creator._marker = new Prefab<EnclosureAlertMarker>("Alert", s =>
-        {
-            var rect = RectTransform.Of(s.CreateGameObject("Alert"));
-            var alert = rect.GameObject.AddComponent<EnclosureAlertMarker>();
-            alert._markerImage = UiFactory.AddImage(rect, Color.White);
-            return alert;
-        });
-        park.Load();
-        park.Frame(0.05f, 5);
+        Frames(scene, 0.05f, 5);
 
         // Hungry while out of view, behind the camera.
         pen.Satiety = satiety;
         go.Transform.Position = new Vector3(0f, 0f, -10f);
-        park.Frame(0.05f, 10);
+        Frames(scene, 0.05f, 10);
 
         var marker = Assert.Single(creator.Markers);
         Assert.Same(pen, marker.Enclosure);
@@ -184,14 +150,14 @@ public sealed class EnclosureUiTests : IDisposable
     [Fact]
     public void TheVisitorRecordOnlyGrowsAndIsSavedTheMomentItDoes()
     {
-        var first = new DinoScene(_folder.Path);
-        var record = AddRecord(first.Scene);
+        var first = new EnclosureUiScene(_folder.Path);
+        var record = first.Record;
         first.Load();
         Assert.Equal(0, record.Record);
 
         record.UpdateRecord(12);
-        var again = new DinoScene(_folder.Path);
-        var restored = AddRecord(again.Scene);
+        var again = new EnclosureUiScene(_folder.Path);
+        var restored = again.Record;
         again.Load();
         Assert.Equal(12, restored.Record);
 
@@ -203,50 +169,15 @@ public sealed class EnclosureUiTests : IDisposable
         Assert.Equal(13, again.Saver.Load<JsonVisitersRecord>("Visiters Record")!.Record);
     }
 
-    private static VisitersAmountRecord AddRecord(Scene scene)
+    private static void Frames(EnclosureUiScene scene, float dt, int frames)
     {
-        var go = scene.CreateGameObject("Visitor Record");
-        var record = go.AddComponent<VisitersAmountRecord>();
-        go.AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = record;
-        return record;
-    }
-
-    private static EnclosureBuyButton BuyButton(Canvas canvas, WalletSO wallet)
-    {
-        var card = UiFactory.CreateRect("Buy", canvas, Vector2.Zero, Vector2.Zero, new Vector2(100, 50));
-        var button = card.GameObject.AddComponent<EnclosureBuyButton>();
-        button._wallet = wallet;
-        button._priceField = UiFactory.AddText(UiFactory.CreateStretched("Price", card), "", 20, Color.White);
-        button._visitersRecordField = UiFactory.AddText(UiFactory.CreateStretched("Record", card), "", 20, Color.White);
-        button._recordAchievedMark = UiFactory.CreateStretched("Mark", card).GameObject;
-        button._buttonLock = UiFactory.CreateStretched("Lock", card).GameObject;
-        return button;
-    }
-
-    private static EnclosureInfoPanel Panel(Canvas canvas, Enclosure pen, int places)
-    {
-        var rect = UiFactory.CreateRect("Panel", canvas, Vector2.Zero, Vector2.Zero, new Vector2(400, 100));
-        var panel = rect.GameObject.AddComponent<EnclosureInfoPanel>();
-        panel._enclosure = pen;
-        panel._appearManager = rect.GameObject.AddComponent<ScaleManager>();
-        panel._dinoIcons = new DinoIcon[places];
-        for (var i = 0; i < places; i++)
+        for (var i = 0; i < frames; i++)
         {
-            var place = UiFactory.CreateRect("Place " + i, rect, Vector2.Zero, new Vector2(i * 100, 0), new Vector2(90, 90));
-            var icon = place.GameObject.AddComponent<DinoIcon>();
-            icon._icon = UiFactory.AddImage(UiFactory.CreateStretched("Icon", place), Color.White);
-            icon._closedImage = UiFactory.AddImage(UiFactory.CreateStretched("Closed", place), Color.Black);
-            icon._closedCircleImage = UiFactory.AddImage(UiFactory.CreateStretched("Circle", place), Color.Black);
-            var text = UiFactory.CreateStretched("Count", place);
-            icon._textCounter = text.GameObject.AddComponent<TextCounter>();
-            icon._textCounter.textField = UiFactory.AddText(text, "", 20, Color.White);
-            panel._dinoIcons[i] = icon;
+            scene.Scene.Frame(dt);
         }
-
-        return panel;
     }
 
-    private static bool[] Locks(EnclosureInfoPanel panel) => Array.ConvertAll(panel._dinoIcons, icon => icon.IsLocked);
+    private static bool[] Locks(EnclosureInfoPanel panel) => panel.DinoIcons.Select(icon => icon.IsLocked).ToArray();
 
-    private static string Countdown(EnclosureInfoPanel panel, int index) => panel._dinoIcons[index].Counter!.textField!.Value;
+    private static string Countdown(EnclosureInfoPanel panel, int index) => panel.DinoIcons[index].Counter!.textField!.Value;
 }

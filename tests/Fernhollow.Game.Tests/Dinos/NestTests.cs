@@ -11,9 +11,9 @@ public sealed class NestTests : IDisposable
     [Fact]
     public void AnEggHatchesOverItsSpeciesGrowDurationAndTheFullSlotThenRefusesTheSpecies()
     {
-        var scene = new DinoScene(_folder.Path);
-        var tri = DinoScene.Species("Tri", 3f);
-        var pen = scene.AddEnclosure("pen", 0, (tri, 2));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri", 3f), 2)));
+        var tri = scene.Type("Tri");
+        var pen = scene.Enclosure("pen");
         pen.Buyable.IsPurchased = true;
         scene.Load();
         var holder = pen.DinoHolder;
@@ -56,10 +56,10 @@ public sealed class NestTests : IDisposable
     [Fact]
     public void AnInstantNestHatchesAfterAFixedMomentWhateverTheGrowDuration()
     {
-        var scene = new DinoScene(_folder.Path);
-        var slow = DinoScene.Species("Slow", 100f);
-        var pen = scene.AddEnclosure("pen", 0, (slow, 1));
-        pen.DinoHolder._nest._instantGrowing = true;
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Slow", 100f), 1)));
+        var slow = scene.Type("Slow");
+        var pen = scene.Enclosure("pen");
+        pen.DinoHolder.Nest._instantGrowing = true;
         pen.Buyable.IsPurchased = true;
         scene.Load();
 
@@ -74,9 +74,9 @@ public sealed class NestTests : IDisposable
     [Fact]
     public void EggsOfOtherSpeciesOrNoEggAtAllStayWithThePlayer()
     {
-        var scene = new DinoScene(_folder.Path);
-        var tri = DinoScene.Species("Tri");
-        var pen = scene.AddEnclosure("pen", 0, (tri, 1));
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri"), 1)));
+        var tri = scene.Type("Tri");
+        var pen = scene.Enclosure("pen");
         scene.Load();
         var dropped = 0;
         var locked = scene.GiveEgg(tri);
@@ -88,7 +88,7 @@ public sealed class NestTests : IDisposable
 
         Assert.True(pen.DinoHolder.IsWrongEgg(null));
         pen.DinoHolder.TakeEgg();
-        var raptor = scene.GiveEgg(DinoScene.Species("Raptor"));
+        var raptor = scene.GiveEgg(DinoScene.Stray("Raptor"));
         pen.DinoHolder.TakeEgg();
 
         Assert.Same(raptor, scene.EggHolder.CurrentEgg);
@@ -105,9 +105,9 @@ public sealed class NestTests : IDisposable
         scene.EggHolder.Collected += () => collected++;
         scene.EggHolder.Dropped += () => dropped++;
 
-        var first = scene.GiveEgg(DinoScene.Species("A"));
+        var first = scene.GiveEgg(DinoScene.Stray("A"));
         Assert.True(first.IsThrowing);
-        var second = scene.GiveEgg(DinoScene.Species("B"));
+        var second = scene.GiveEgg(DinoScene.Stray("B"));
 
         Assert.Equal(1, collected);
         Assert.Same(first, scene.EggHolder.CurrentEgg);

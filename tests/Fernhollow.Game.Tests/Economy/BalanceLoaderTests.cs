@@ -30,11 +30,9 @@ public sealed class BalanceLoaderTests : IDisposable
         var wallet = new WalletSO(preferences);
         var scene = new Scene(log: log) { RethrowExceptions = true };
         var installer = scene.CreateGameObject("storage").AddComponent<SaveStorageInstaller>();
-        installer._jsonSaver = new JsonSaver(_folder.Path, log, new FixedClock(Now));
-        installer._preferences = preferences;
-        installer._saveStep = scene.CreateGameObject("save step").AddComponent<SaveStep>();
+        installer.Configure(new JsonSaver(_folder.Path, log, new FixedClock(Now)), preferences, scene.CreateGameObject("save step").AddComponent<SaveStep>());
         var loader = scene.CreateGameObject("wallet").AddComponent<BalanceLoader>();
-        loader._wallet = wallet;
+        loader.Configure(wallet);
         beforeLoad?.Invoke(wallet);
         var host = new HeadlessHost();
         host.Attach(scene);
@@ -80,8 +78,8 @@ public sealed class BalanceLoaderTests : IDisposable
     {
         var (host, wallet, loader, _) = Start();
         var held = new HeldAmount { HeldMoney = 250 };
-        loader._heldMoney.Add(held);
-        loader._heldMoney.Add(new HeldAmount { HeldMoney = int.MaxValue });
+        loader.Hold(held);
+        loader.Hold(new HeldAmount { HeldMoney = int.MaxValue });
 
         host.Pause(true);
         Assert.Equal("""{"MoneyAmount":2147483647}""", Compact(File.ReadAllText(MoneyPath)));

@@ -16,11 +16,9 @@ public sealed class SaveStepTests : IDisposable
     {
         _scene = new Scene(log: _log) { RethrowExceptions = true };
         var installer = _scene.CreateGameObject("storage").AddComponent<SaveStorageInstaller>();
-        installer._jsonSaver = new JsonSaver(_folder.Path, _log, disk: _disk);
-        installer._preferences = new Preferences(_folder.File(Preferences.FileName), _log);
         _step = _scene.CreateGameObject("step").AddComponent<SaveStep>();
-        _step._interval = 30f;
-        installer._saveStep = _step;
+        _step.Configure(30f);
+        installer.Configure(new JsonSaver(_folder.Path, _log, disk: _disk), new Preferences(_folder.File(Preferences.FileName), _log), _step);
     }
 
     public void Dispose()

@@ -8,7 +8,7 @@ public class UpgradableTests
     [Fact]
     public void EveryWriteOfAValueIsAnnounced()
     {
-        var value = new UpgradableValue { _value = 1.5f };
+        var value = new UpgradableValue(1.5f);
         var seen = new List<float>();
         value.ValueChanged += () => seen.Add(value.Value);
 
@@ -22,7 +22,7 @@ public class UpgradableTests
     public void LoadingIsSilentAndUpgradingCountsOnFromIt()
     {
         var upgradable = new Scene().CreateGameObject("line").AddComponent<Upgradable>();
-        upgradable._key = "player_capacity";
+        upgradable.Configure("player_capacity");
         var upgraded = 0;
         upgradable.Upgraded += () => upgraded++;
 

@@ -26,7 +26,8 @@ public sealed class WalletTests : IDisposable
     [Fact]
     public void BuyingWithExactlyEnoughLeavesNothing()
     {
-        var buyable = new Buyable { _price = 500 };
+        var buyable = new Buyable();
+        buyable.Configure(500);
         var purchased = 0;
         buyable.Purchased += () => purchased++;
 

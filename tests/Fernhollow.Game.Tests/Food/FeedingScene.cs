@@ -2,77 +2,70 @@ namespace Fernhollow.Game.Tests.Food;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Player;
 using Fernhollow.Game.Tests.Dinos;
 
 /// <summary>
-/// Hay pens on top of the dino fixture: each with one food level per dino count (its own number of points), a hay
-/// pool, waste speeds and a waste particle; a player with a food stack and a thrower of 1 s, so the pens throw
-/// every 0.9 s. Pens are bought and stocked through the save file they load from. Frames are 0.1 s.
+/// Pens fed as the park feeds them: the dino fixture's pens of one species (Tri, hatching in 0.5 s), then the food
+/// and feeding modules on top. Every pen has a food level per dino count, the fewest points without dinos and one
+/// more per dino up to the most, and wastes at the scene's speeds by dino count. The player carries 10 per stack and
+/// throws every second, so the pens throw every 0.9 s; the containers stand far off. Pens are bought and stocked
+/// through the save file they load from. Frames are 0.1 s.
 /// </summary>
 internal sealed class FeedingScene
 {
-    private readonly List<JsonEnclosure> _records = [];
-    private readonly DinoTypeSO _tri = DinoScene.Species("Tri", 0.5f);
+    public const int FewestPoints = 3;
+    public const int MostPoints = 4;
 
-    public FeedingScene(string folder)
+    private static readonly SpeciesDesign Tri = DinoScene.Species("Tri", 0.5f);
+
+    private readonly FedPen[] _pens;
+
+    /// <summary>Pens of three points without dinos and four from the first dino on.</summary>
+    public FeedingScene(string folder, float[] wasteSpeeds, params FedPen[] pens)
+        : this(folder, wasteSpeeds, FewestPoints, MostPoints, pens)
     {
-        Dinos = new DinoScene(folder);
-        var player = Dinos.Player;
-        var primary = Scene.CreateGameObject("Primary", player.Transform).Transform;
-        var secondary = Scene.CreateGameObject("Secondary", player.Transform).Transform;
-        Stacker = player.GameObject.AddComponent<PlayerFoodStacker>();
-        Stacker.primaryParent = primary;
-        Stacker._secondaryParent = secondary;
-        Stacker._capacity = new UpgradableValue { _value = 10 };
-        player.playerFoodStacker = Stacker;
-        player._foodThrower = player.GameObject.AddComponent<FoodThrower>();
-        player.Transform.Position = new Vector3(0, 0, -8);
+    }
+
+    public FeedingScene(string folder, float[] wasteSpeeds, int fewestPoints, int mostPoints, params FedPen[] pens)
+        : this(folder, FoodScene.Design(10, 1f, new Vector3(-40, 0, -40)), wasteSpeeds, fewestPoints, mostPoints, pens)
+    {
+    }
+
+    /// <summary>With the food's own design: its containers and what the player carries.</summary>
+    public FeedingScene(string folder, FoodDesign food, float[] wasteSpeeds, int fewestPoints, int mostPoints, FedPen[] pens)
+    {
+        _pens = pens;
+        Dinos = new DinoScene(folder, Array.ConvertAll(pens, p => new PenSpec(p.Key, 0, p.Food, [(Tri, p.Capacity)])));
+        Canvas = UiFactory.CreateCanvas(Scene, "HUD");
+        Food = FoodModule.Build(Scene, food, new FoodDeps(Dinos.Root, Dinos.Player, new Dictionary<string, InteractableArea>(), Canvas, null));
+        var design = new FeedingDesign(Dinos.Design.Enclosures, wasteSpeeds, new Dictionary<string, Vector2[]>(), new Vector2(2, 4), 5f, fewestPoints, mostPoints, ParkLayers.Item, Dinos.Design.EnclosureDepth);
+        Feeding = FeedingModule.Build(Scene, design, new FeedingDeps(Dinos.Root, Dinos.Registry, Dinos.Zones, Canvas));
     }
 
     public DinoScene Dinos { get; }
 
     public Scene Scene => Dinos.Scene;
 
-    public PlayerFoodStacker Stacker { get; }
+    public Canvas Canvas { get; }
 
-    /// <summary>A pen (of hay unless told) whose level k has <paramref name="pointsPerLevel"/>[k] points; bought unless told, with the saved satiety and dinos.</summary>
-    public Enclosure Pen(string key, int[] pointsPerLevel, float[] wasteSpeeds, bool bought = true, float satiety = 0f, int dinos = 1, FoodType food = FoodType.Hay)
-    {
-        var pen = Dinos.AddEnclosure(key, 0, (_tri, pointsPerLevel.Length - 1));
-        var pool = Scene.CreateGameObject("Pool", pen.Transform).AddComponent<FoodPool>();
-        pool.template = FoodItems.Template(food, ParkLayers.Item);
-        pool._templateType = food;
-        pen._foodPool = pool;
-        var levels = Scene.CreateGameObject("Food Levels", pen.Transform).Transform;
-        for (var level = 0; level < pointsPerLevel.Length; level++)
-        {
-            var group = Scene.CreateGameObject("Level " + level, levels).Transform;
-            for (var p = 0; p < pointsPerLevel[level]; p++)
-            {
-                Scene.CreateGameObject("Point " + p, group).Transform.LocalPosition = new Vector3(p, 0, level);
-            }
-        }
+    public FoodModule Food { get; }
 
-        pen._foodPointsParent = levels;
-        var upgrades = new EnclosureInfoSO.EnclosureUpgradeInfo[wasteSpeeds.Length];
-        for (var i = 0; i < upgrades.Length; i++)
-        {
-            upgrades[i] = new EnclosureInfoSO.EnclosureUpgradeInfo(wasteSpeeds[i], Vector2.Zero);
-        }
+    public FeedingModule Feeding { get; }
 
-        pen._enclosureInfo = new EnclosureInfoSO { _upgrades = upgrades };
-        pen._foodWasteParticle = Scene.CreateGameObject("Waste", pen.Transform).AddComponent<ParticleSystem>();
-        _records.Add(new JsonEnclosure { Key = key, IsPurchased = bought, Satiety = satiety, Dinos = [new JsonDinos { TypeName = _tri.Name, Amount = dinos }] });
-        return pen;
-    }
+    public PlayerFoodStacker Stacker => Food.PlayerStacker;
+
+    public Enclosure Pen(string key) => Dinos.Enclosure(key);
 
     public FeedingScene Load()
     {
-        Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = [.. _records] }, SaveFileNames.Enclosures);
+        var records = Array.ConvertAll(_pens, p => new JsonEnclosure { Key = p.Key, IsPurchased = p.Bought, Satiety = p.Satiety, Dinos = [new JsonDinos { TypeName = Tri.Name, Amount = p.Dinos }] });
+        Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = records }, SaveFileNames.Enclosures);
         Dinos.Load();
         Run(0.1f);
         return this;
@@ -97,14 +90,14 @@ internal sealed class FeedingScene
         }
     }
 
-    /// <summary>A food helper's one-stack carrier at the given spot.</summary>
+    /// <summary>A lone one-stack carrier at the given spot, as a food helper holds its load.</summary>
     public HelperFoodStacker Helper(Vector3 position)
     {
         var go = Scene.CreateGameObject("Helper");
         go.Transform.Position = position;
         var stacker = go.AddComponent<HelperFoodStacker>();
         stacker.primaryParent = Scene.CreateGameObject("Stack", go.Transform).Transform;
-        stacker._upgradableCapacity = new UpgradableValue { _value = 10 };
+        stacker._upgradableCapacity = new UpgradableValue(10);
         return stacker;
     }
 }

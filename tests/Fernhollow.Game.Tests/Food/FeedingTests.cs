@@ -12,8 +12,8 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void TwoItemsFillAFourPointPenToHalfAndDecayResumesASecondAfterTheFeedingEnds()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [2, 4], [2f, 2f]);
+        var park = new FeedingScene(_folder.Path, [2f, 2f], new FedPen("meadow"));
+        var pen = park.Pen("meadow");
         park.Load();
         var thrown = 0;
         pen.OnThrowStarted += () => thrown++;
@@ -46,8 +46,8 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void LeavingTheZoneMidFeedPausesDecayForOneSecondAndTheCarrierKeepsTheRest()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [2, 5], [3f, 3f]);
+        var park = new FeedingScene(_folder.Path, [3f, 3f], 4, 5, new FedPen("meadow"));
+        var pen = park.Pen("meadow");
         park.Load();
         park.Give(park.Stacker, FoodType.Hay, 4);
 
@@ -65,8 +65,8 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void SatietyNeverPassesAHundredAndAFullPenTakesNoMore()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [2, 4], [0f, 0f], satiety: 80f);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("meadow", Satiety: 80f));
+        var pen = park.Pen("meadow");
         park.Load();
         Assert.Equal(3, pen.CurrentFoods.Count);
         park.Give(park.Stacker, FoodType.Hay, 6);
@@ -80,9 +80,8 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void ALockedPenTakesNothingAndAStackWithoutItsFoodEndsAtOnceButStillPausesDecay()
     {
-        var park = new FeedingScene(_folder.Path);
-        var locked = park.Pen("locked", [2, 4], [2f, 2f], bought: false);
-        var meadow = park.Pen("meadow", [2, 4], [2f, 2f], satiety: 60f);
+        var park = new FeedingScene(_folder.Path, [2f, 2f], new FedPen("locked", Bought: false), new FedPen("meadow", Satiety: 60f));
+        var (locked, meadow) = (park.Pen("locked"), park.Pen("meadow"));
         park.Load();
         park.Give(park.Stacker, FoodType.Meat, 2);
         var satiety = meadow.Satiety;
@@ -100,8 +99,8 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void AnItemFedWhileStillFlyingToTheStackStaysInThePen()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [2, 4], [0f, 0f]);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("meadow"));
+        var pen = park.Pen("meadow");
         park.Load();
         park.Give(park.Stacker, FoodType.Hay, 1, landed: false);
 
@@ -118,8 +117,8 @@ public sealed class FeedingTests : IDisposable
     [InlineData(6)]
     public void ThePlayerLeavingStopsOnlyTheFeedingStartedLast(int helperItems)
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [2, 10], [0f, 0f]);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], 9, 10, new FedPen("meadow"));
+        var pen = park.Pen("meadow");
         park.Load();
         var helper = park.Helper(new Vector3(8, 0, 0));
         park.Give(helper, FoodType.Hay, helperItems);
@@ -150,8 +149,8 @@ public sealed class FeedingTests : IDisposable
     [InlineData(-5f, 0f, 0)]
     public void TheItemsShownFollowTheSatiety(float asked, float satiety, int shown)
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [2, 4], [0f, 0f], satiety: 30f);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("meadow", Satiety: 30f));
+        var pen = park.Pen("meadow");
         park.Load();
 
         pen.ChangeSatiety(asked);
@@ -166,8 +165,8 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void TheFoodPointsAreTheLevelOfTheDinoCountAndFillFromTheLast()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("meadow", [3, 4, 5], [0f, 0f, 0f], satiety: 50f, dinos: 1);
+        var park = new FeedingScene(_folder.Path, [0f, 0f, 0f], 3, 5, new FedPen("meadow", Capacity: 2, Satiety: 50f, Dinos: 1));
+        var pen = park.Pen("meadow");
         park.Load();
         Assert.Equal((4, 25f), (pen.FoodPoints.Count, pen.FoodPercentage));
         // Items are placed from the last point backwards, the newest first in the list.
@@ -185,10 +184,13 @@ public sealed class FeedingTests : IDisposable
     [Fact]
     public void ALockedPenHoldsNoSatietyAndAPenWithoutDinosStillDecaysAtItsFirstEntry()
     {
-        var park = new FeedingScene(_folder.Path);
-        var locked = park.Pen("locked", [2, 4], [1f, 2f], bought: false, satiety: 40f);
-        var empty = park.Pen("empty", [2, 4], [1f, 2f, 4f], satiety: 40f, dinos: 0);
-        var crowded = park.Pen("crowded", [2, 4, 4, 4, 4, 4], [1f, 2f, 4f], satiety: 40f, dinos: 5);
+        var park = new FeedingScene(
+            _folder.Path,
+            [1f, 2f, 4f],
+            new FedPen("locked", Bought: false, Satiety: 40f),
+            new FedPen("empty", Satiety: 40f, Dinos: 0),
+            new FedPen("crowded", Capacity: 5, Satiety: 40f, Dinos: 5));
+        var (locked, empty, crowded) = (park.Pen("locked"), park.Pen("empty"), park.Pen("crowded"));
         park.Load();
         park.Run(1f);
 

@@ -1,11 +1,8 @@
 namespace Fernhollow.Game.Tests.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
-using Fernhollow.Game.UI;
 
 public class FoodContainerTests
 {
@@ -44,7 +41,7 @@ public class FoodContainerTests
         var container = f.Container(FoodType.Fish, 5f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
+        helper._upgradableCapacity = new UpgradableValue(capacity);
         f.Load();
 
         container.ThrowItems(helper, 3, 0.4f, false);
@@ -67,7 +64,7 @@ public class FoodContainerTests
         var container = f.Container(FoodType.Hay, 1f);
         var helper = f.Scene.CreateGameObject("Helper").AddComponent<HelperFoodStacker>();
         helper.primaryParent = helper.Transform;
-        helper._upgradableCapacity = new UpgradableValue { _value = 10 };
+        helper._upgradableCapacity = new UpgradableValue(10);
         f.Load();
 
         container.ThrowItems();
@@ -92,10 +89,7 @@ public class FoodContainerTests
     {
         var f = new FoodScene(capacity: 2);
         var container = f.Container(FoodType.Meat, 0.2f);
-        var cue = f.Scene.CreateGameObject("Cue", container.Transform);
-        var presenter = container.GameObject.AddComponent<FoodContainerDropStatePresenter>();
-        presenter._foodContainer = container;
-        presenter._canDropEffect = cue;
+        var cue = container.GetComponent<FoodContainerDropStatePresenter>()!._canDropEffect;
         f.Load();
         Assert.True(cue.ActiveSelf);
 
@@ -120,15 +114,8 @@ public class FoodContainerTests
     {
         var f = new FoodScene(capacity: 3);
         var container = f.Container(FoodType.Hay, delay);
-        var canvas = UiFactory.CreateCanvas(f.Scene, "HUD");
-        var bar = UiFactory.CreateRect("Bar", canvas, Vector2.Zero, Vector2.Zero, new Vector2(100, 20));
-        bar.Transform.LocalScale = Vector3.Zero;
-        var fill = UiFactory.AddImage(bar, Color.White);
-        var view = bar.GameObject.AddComponent<ProgressBarView>();
-        view._image = fill;
-        var presenter = container.GameObject.AddComponent<ThrowDelayPresenter>();
-        presenter._foodContainer = container;
-        presenter._progressBarView = view;
+        var view = container.GetComponent<ThrowDelayPresenter>()!._progressBarView;
+        var (bar, fill) = (view.GameObject, view._image!);
         f.Load();
 
         container.ThrowItems();
@@ -142,6 +129,39 @@ public class FoodContainerTests
         f.RunUntil(() => !container.IsThrowing);
         f.Run(0.5f);
         Assert.Equal(0f, bar.Transform.LocalScale.X, 1e-3f);
+    }
+
+    [Fact]
+    public void HandOversThatOverlapEachServeTheirOwnHelperEvenWhenAFinishedOneIsStartedAgain()
+    {
+        var f = new FoodScene();
+        var container = f.Container(FoodType.Fish, 5f);
+        f.Load();
+        var first = Helper(f, "First");
+        var second = Helper(f, "Second");
+        var third = Helper(f, "Third");
+
+        container.ThrowItems(first, 2, 0.3f, false);
+        f.Run(0.45f);
+        container.ThrowItems(second, 4, 0.3f, false);
+        f.RunUntil(() => second.FoodAmount(FoodType.Fish) == 1);
+        // The first hand-over is over and the second still runs: the third takes up the first one's place.
+        Assert.Equal(2, first.FoodAmount(FoodType.Fish));
+        container.ThrowItems(third, 3, 0.3f, false);
+        f.Run(3f);
+
+        Assert.Equal(2, first.FoodAmount(FoodType.Fish));
+        Assert.Equal(4, second.FoodAmount(FoodType.Fish));
+        Assert.Equal(3, third.FoodAmount(FoodType.Fish));
+        Assert.False(container.IsThrowing);
+    }
+
+    private static HelperFoodStacker Helper(FoodScene f, string name)
+    {
+        var helper = f.Scene.CreateGameObject(name).AddComponent<HelperFoodStacker>();
+        helper.primaryParent = helper.Transform;
+        helper._upgradableCapacity = new UpgradableValue(10);
+        return helper;
     }
 
     [Fact]

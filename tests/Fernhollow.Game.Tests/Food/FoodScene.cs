@@ -2,52 +2,73 @@ namespace Fernhollow.Game.Tests.Food;
 
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Game.Economy;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Player;
 
-/// <summary>A player with its two carrying points, and whatever containers a test adds, on a fixed 60 Hz clock.</summary>
+/// <summary>
+/// The food as the park builds it, from the player's and the food's modules: a player at the origin carrying its
+/// two stacks 1 m up and 0.3 m back, 1.2 m apart when both are in use; a meat, a fish and a hay container in a row
+/// 5 m east, their zones left unbound so a test starts and stops them. On a fixed 60 Hz clock.
+/// </summary>
 internal sealed class FoodScene
 {
     public const float Dt = 1f / 60f;
 
+    private static readonly PlayerDesign SmallPlayer = new(Vector3.Zero, 8, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 1f);
+
     public FoodScene(float capacity = 5f)
     {
         Scene = new Scene { RethrowExceptions = true };
-        var root = Scene.CreateGameObject("Player");
-        Player = root.AddComponent<Player>();
-        var primary = Scene.CreateGameObject("Primary", root.Transform).Transform;
-        var secondary = Scene.CreateGameObject("Secondary", root.Transform).Transform;
-        primary.LocalPosition = secondary.LocalPosition = new Vector3(0, 1, -0.3f);
-        Stacker = root.AddComponent<PlayerFoodStacker>();
-        Stacker.primaryParent = primary;
-        Stacker._secondaryParent = secondary;
-        Stacker._capacity = new UpgradableValue { _value = capacity };
-        Player.playerFoodStacker = Stacker;
+        Player = PlayerModule.Build(Scene, SmallPlayer);
+        Scene.CreateGameObject("Main Camera").AddComponent<Camera>();
+        Canvas = UiFactory.CreateCanvas(Scene, "HUD");
+        var root = Scene.CreateGameObject("Park").Transform;
+        Food = FoodModule.Build(Scene, Design((int)capacity, 1f, new Vector3(5, 0, 0)), new FoodDeps(root, Player, new Dictionary<string, InteractableArea>(), Canvas, null));
+        // A fractional capacity is what an upgrade may leave; the design holds whole items.
+        Food.PlayerCapacity.Value = capacity;
     }
 
     public Scene Scene { get; }
 
     public Player Player { get; }
 
-    public PlayerFoodStacker Stacker { get; }
+    public Canvas Canvas { get; }
+
+    public FoodModule Food { get; }
+
+    public PlayerFoodStacker Stacker => Food.PlayerStacker;
 
     public float Time => Scene.Time.Time;
 
+    /// <summary>
+    /// A meat, a fish and a hay container from <paramref name="first"/> on, 3 m apart along z, each with its zone's
+    /// point 2 m to the west.
+    /// </summary>
+    public static FoodDesign Design(int capacity, float dropDelay, Vector3 first)
+    {
+        var west = new Vector3(-2, 0, 0);
+        var (meat, fish, hay) = (first, first + new Vector3(0, 0, 3), first + new Vector3(0, 0, 6));
+        return Design(capacity, dropDelay, (FoodType.Meat, meat, meat + west), (FoodType.Fish, fish, fish + west), (FoodType.Hay, hay, hay + west));
+    }
+
+    /// <summary>The given containers; the player's stacks as <see cref="FoodScene"/> describes.</summary>
+    public static FoodDesign Design(int capacity, float dropDelay, params (FoodType Type, Vector3 Building, Vector3 ZonePoint)[] containers) => new(
+        Array.ConvertAll(containers, c => (c.Type, "container-" + c.Type.ToString().ToLowerInvariant(), c.Building, c.ZonePoint, 0xE5C55Au)),
+        capacity,
+        dropDelay,
+        ParkLayers.Item,
+        new Vector3(0, 0, 40),
+        new Vector3(0, 1f, -0.3f),
+        1.2f,
+        ItemStock: 0);
+
+    /// <summary>The container of the type; every container hands out one item each <paramref name="delay"/> seconds.</summary>
     public FoodContainer Container(FoodType type, float delay)
     {
-        var go = Scene.CreateGameObject(type + " Container");
-        go.Transform.Position = new Vector3(5, 0, 0);
-        var pool = Scene.CreateGameObject("Pool", go.Transform).AddComponent<FoodPool>();
-        pool.template = FoodItems.Template(type, ParkLayers.Item);
-        pool._templateType = type;
-        var container = go.AddComponent<FoodContainer>();
-        container._pool = pool;
-        container._throwPoint = go.Transform;
-        container._foodDropSpeed = new UpgradableValue { _value = delay };
-        container._player = Player;
-        return container;
+        Food.FoodDropSpeed.Value = delay;
+        return Food.FoodContainers[type];
     }
 
     public FoodScene Load()

@@ -12,7 +12,7 @@ public class HelperStackerTests
         var helper = f.Scene.CreateGameObject("Helper");
         var stacker = helper.AddComponent<HelperFoodStacker>();
         stacker.primaryParent = f.Scene.CreateGameObject("Hands", helper.Transform).Transform;
-        stacker._upgradableCapacity = new UpgradableValue { _value = capacity };
+        stacker._upgradableCapacity = new UpgradableValue(capacity);
         f.Load();
         return (f, stacker);
     }

@@ -19,9 +19,7 @@ public sealed class SatietyReadOutTests : IDisposable
 
     private static (AverageSatietyCounter Counter, List<int> Counts) Counter(FeedingScene park)
     {
-        var go = park.Scene.CreateGameObject("Satiety");
-        var counter = go.AddComponent<AverageSatietyCounter>();
-        go.AddComponent<AverageSatietyCounterInstaller>()._averageSatietyCounter = counter;
+        var counter = park.Feeding.Counter;
         var counts = new List<int>();
         counter.OnSatietyChanged += () => counts.Add(counts.Count);
         return (counter, counts);
@@ -51,18 +49,20 @@ public sealed class SatietyReadOutTests : IDisposable
         presenter._alertIcon = UiFactory.AddImage(UiFactory.CreateRect("Alert", rect, Vector2.Zero, Vector2.Zero, new Vector2(40, 40)), Color.White);
         var bar = UiFactory.CreateRect("Bar", rect, Vector2.Zero, Vector2.Zero, new Vector2(200, 10));
         presenter._progressBarView = bar.GameObject.AddComponent<ProgressBarView>();
-        presenter._progressBarView._image = UiFactory.AddImage(bar, Color.White);
+        presenter._progressBarView.Configure(UiFactory.AddImage(bar, Color.White));
         return presenter;
     }
 
     [Fact]
     public void TheAverageCountsOnlyBoughtPensWithDinosAndIsRaisedOnEveryCount()
     {
-        var park = new FeedingScene(_folder.Path);
-        park.Pen("a", [2, 4], [0f, 0f], satiety: 30f);
-        park.Pen("b", [2, 4], [0f, 0f], satiety: 60f);
-        park.Pen("empty", [2, 4], [0f, 0f], satiety: 90f, dinos: 0);
-        park.Pen("locked", [2, 4], [0f, 0f], bought: false, satiety: 100f);
+        var park = new FeedingScene(
+            _folder.Path,
+            [0f, 0f],
+            new FedPen("a", Satiety: 30f),
+            new FedPen("b", Satiety: 60f),
+            new FedPen("empty", Satiety: 90f, Dinos: 0),
+            new FedPen("locked", Bought: false, Satiety: 100f));
         var (counter, counts) = Counter(park);
         park.Load();
         park.Run(1f);
@@ -74,9 +74,7 @@ public sealed class SatietyReadOutTests : IDisposable
     [Fact]
     public void TheAverageIsZeroWithoutAnyBoughtPenThatHasDinos()
     {
-        var park = new FeedingScene(_folder.Path);
-        park.Pen("empty", [2, 4], [0f, 0f], satiety: 90f, dinos: 0);
-        park.Pen("locked", [2, 4], [0f, 0f], bought: false, satiety: 100f);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("empty", Satiety: 90f, Dinos: 0), new FedPen("locked", Bought: false, Satiety: 100f));
         var (counter, counts) = Counter(park);
         park.Load();
 
@@ -87,8 +85,8 @@ public sealed class SatietyReadOutTests : IDisposable
     [Fact]
     public void TheAverageOnScreenCountsUpToARiseAndWritesAFallAtOnce()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("a", [2, 4], [0f, 0f], satiety: 40f);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("a", Satiety: 40f));
+        var pen = park.Pen("a");
         Counter(park);
         var presenter = Counting<AverageSatityPresenter>(park, "average");
         park.Load();
@@ -112,8 +110,8 @@ public sealed class SatietyReadOutTests : IDisposable
     [InlineData(64.6f, false, "65%")]
     public void APenAtOrBelowTheAlertValueShowsTheAlertColourAndIcon(float satiety, bool alert, string shown)
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("a", [2, 4], [0f, 0f], satiety: satiety);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("a", Satiety: satiety));
+        var pen = park.Pen("a");
         var presenter = Presenter(park, pen);
         park.Load();
         park.Run(0.2f);
@@ -126,8 +124,8 @@ public sealed class SatietyReadOutTests : IDisposable
     [Fact]
     public void APensReadOutCountsUpARiseWithItsBarAndWritesAFallAtOnce()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("a", [2, 4], [0f, 0f], satiety: 20f);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("a", Satiety: 20f));
+        var pen = park.Pen("a");
         var presenter = Presenter(park, pen);
         park.Load();
         var fill = presenter._progressBarView!._image!;
@@ -154,9 +152,8 @@ public sealed class SatietyReadOutTests : IDisposable
     [InlineData(FoodType.Hay, "grass")]
     public void APensReadOutShowsItsFoodsIcon(FoodType type, string icon)
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("a", [2, 4], [0f, 0f]);
-        pen._foodPool!._templateType = type;
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("a", Food: (FoodKind)(int)type));
+        var pen = park.Pen("a");
         var presenter = Presenter(park, pen);
         park.Load();
 
@@ -166,8 +163,8 @@ public sealed class SatietyReadOutTests : IDisposable
     [Fact]
     public void ALockedPensReadOutStaysEmpty()
     {
-        var park = new FeedingScene(_folder.Path);
-        var pen = park.Pen("a", [2, 4], [0f, 0f], bought: false);
+        var park = new FeedingScene(_folder.Path, [0f, 0f], new FedPen("a", Bought: false));
+        var pen = park.Pen("a");
         var presenter = Presenter(park, pen);
         presenter.textField!.Value = "99%";
         park.Load();

@@ -74,6 +74,35 @@ public class ObjectsPoolTests
         Assert.True(pool.Transform.GetChild(1).GameObject.ActiveSelf); // the stock was not adopted nor switched off
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StockMadeUpFrontJoinsSwitchedOffAtStartAndIsUsedBeforeAnythingIsMade(bool earlyRequest)
+    {
+        var (scene, pool) = BuildPool(preplaced: 0);
+        pool.MakeStock(3);
+        if (earlyRequest)
+        {
+            scene.CreateGameObject("early").AddComponent<EarlyTaker>().Pool = pool;
+        }
+
+        scene.Load();
+        var stock = pool.Objects.Where(o => !o.GameObject.ActiveSelf).ToList();
+        Assert.Equal(3, stock.Count);
+        Assert.Equal(earlyRequest ? 4 : 3, pool.Objects.Count);
+
+        for (var i = 0; i < 3; i++)
+        {
+            var taken = pool.GetObject();
+            Assert.Contains(taken, stock);
+            taken.GameObject.SetActive(true);
+        }
+
+        Assert.Equal(earlyRequest ? 4 : 3, pool.Objects.Count);
+        pool.GetObject();
+        Assert.Equal(earlyRequest ? 5 : 4, pool.Objects.Count);
+    }
+
     [Fact]
     public void AFlagBasedPoolHandsOutActiveObjectsThatAreFree()
     {

@@ -1,59 +1,58 @@
 namespace Fernhollow.Game.Tests.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Helpers;
+using Fernhollow.Game.Models;
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tests.Food;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
-/// Pens on top of the feeding fixture, each with a drop point 10 m north of the helpers' standing area; containers
-/// 10 m south of it, each with its stand point; the distributor, a standing area of four spots at the origin and a
-/// spawner whose helpers are the park's own figure. Speed 6, capacity 10 unless told. No walkable grid: helpers
-/// walk in straight lines. Frames are 0.1 s.
+/// Food helpers as the park hires them, from their module on top of the feeding fixture: pens of ten food points
+/// (one dino, so each item is worth 10 percent) with the module's drop points on their fences; the containers a
+/// test asks for on a line 15 m south of the pens, each handing out every 0.5 s from a stand point 2 m north of it;
+/// a standing area of four spots 5 m south of the pens and the hut's door behind it. Speed 6, capacity 10 unless
+/// told. No walkable grid: helpers walk in straight lines. Frames are 0.1 s.
 /// </summary>
 internal sealed class FoodHelperScene
 {
     private const float Dt = 0.1f;
+    private const float ContainersZ = -15f;
 
-    private int _pens;
-    private readonly Transform _containers;
+    private static readonly UpgradeTrackDesign FourHelpers = new("Food Assistant", "food_helpers", [new(0, 0), new(0, 4)], () => ShapeIcons.Helper(0x4CAF50u));
 
-    public FoodHelperScene(string folder, float helpers = 0f, int capacity = 10)
+    public FoodHelperScene(string folder, FedPen[] pens, (FoodType Type, float X)[] containers, float helpers = 0f, int capacity = 10)
     {
-        Feeding = new FeedingScene(folder);
-        Amount = new UpgradableValue { _value = helpers };
-        Capacity = new UpgradableValue { _value = capacity };
-        Speed = new UpgradableValue { _value = GameConstants.MIN_HELPERS_SPEED };
-        var services = Scene.CreateGameObject("Helper Services");
-        Distributor = services.AddComponent<FoodHelperTargetsDistributor>();
-        var area = Scene.CreateGameObject("Area");
-        var spots = Scene.CreateGameObject("Spots", area.Transform).Transform;
-        for (var i = 0; i < 4; i++)
+        var food = FoodScene.Design(10, 0.5f, Array.ConvertAll(containers, c => (c.Type, new Vector3(c.X, 0, ContainersZ), new Vector3(c.X, 0, ContainersZ + 2f))));
+        Feeding = new FeedingScene(folder, food, [0f, 0f], 10, 10, pens);
+        Amount = new UpgradableValue(helpers);
+        Capacity = new UpgradableValue(capacity);
+        Speed = new UpgradableValue(GameConstants.MIN_HELPERS_SPEED);
+        var design = ParkDesign.FoodHelpers.Design with
         {
-            Scene.CreateGameObject("Spot", spots).Transform.LocalPosition = new Vector3(i, 0, 0);
-        }
-
-        Area = area.AddComponent<StandPoints>();
-        Area._pointsParent = spots;
-        _containers = Scene.CreateGameObject("Containers").Transform;
-        Spawner = services.AddComponent<FoodHelperSpawner>();
-        Spawner._helperTemplate = FoodHelpersModule.Template(ParkDesign.FoodHelpers.Design, Speed, Capacity);
-        Spawner._targetsDistributor = Distributor;
-        Spawner._standPoints = Area;
-        Spawner._foodContainersParent = _containers;
-        Spawner._spawnPoint = Scene.CreateGameObject("Hut").Transform;
-        Spawner._foodHelpersAmount = Amount;
+            StandingArea = new Vector3(0, 0, -5),
+            HutDoor = new Vector3(0, 0, -8),
+            HireTracks = [FourHelpers],
+            EnclosureDepth = Feeding.Dinos.Design.EnclosureDepth,
+        };
+        var values = new Dictionary<string, UpgradableValue>
+        {
+            ["helpers_speed"] = Speed,
+            ["food_helper_capacity"] = Capacity,
+            ["food_helpers"] = Amount,
+        };
+        var dinos = Feeding.Dinos;
+        Helpers = FoodHelpersModule.Build(Feeding.Scene, design, new FoodHelpersDeps(dinos.Root, dinos.Registry, ContainersParent, values));
     }
 
     public FeedingScene Feeding { get; }
 
-    public Scene Scene => Feeding.Scene;
+    public FoodHelpersModule Helpers { get; }
 
     public UpgradableValue Amount { get; }
 
@@ -61,35 +60,27 @@ internal sealed class FoodHelperScene
 
     public UpgradableValue Speed { get; }
 
-    public FoodHelperTargetsDistributor Distributor { get; }
+    public FoodHelperTargetsDistributor Distributor => Helpers.Distributor;
 
-    public StandPoints Area { get; }
+    public StandPoints Area => Helpers.StandingArea;
 
-    public FoodHelperSpawner Spawner { get; }
+    public FoodHelperSpawner Spawner => Helpers.Spawner;
 
-    /// <summary>A pen of ten food points (one dino), so each item is worth 10 percent.</summary>
-    public Enclosure Pen(string key, float satiety, bool bought = true, FoodType food = FoodType.Hay)
-    {
-        var pen = Feeding.Pen(key, [10, 10], [0f, 0f], bought, satiety, 1, food);
-        var drop = Scene.CreateGameObject("Drop Point", pen.Transform).Transform;
-        drop.Position = new Vector3(_pens++ * 4, 0, 10);
-        pen._foodHelperDropPoint = drop;
-        return pen;
-    }
+    public Enclosure Pen(string key) => Feeding.Pen(key);
 
+    /// <summary>The container of the type standing at <paramref name="x"/>.</summary>
     public FoodContainer Container(FoodType type, float x)
     {
-        var go = Scene.CreateGameObject(type + " Container", _containers);
-        go.Transform.Position = new Vector3(x, 0, -10);
-        var pool = Scene.CreateGameObject("Pool", go.Transform).AddComponent<FoodPool>();
-        pool.template = FoodItems.Template(type, ParkLayers.Item);
-        pool._templateType = type;
-        var container = go.AddComponent<FoodContainer>();
-        container._pool = pool;
-        container._throwPoint = go.Transform;
-        container._standPoint = go.Transform;
-        container._foodDropSpeed = new UpgradableValue { _value = 0.5f };
-        return container;
+        var parent = ContainersParent!;
+        for (var i = 0; i < parent.ChildCount; i++)
+        {
+            if (parent.GetChild(i).GetComponent<FoodContainer>() is { } container && container.FoodType == type && container.Transform.Position.X == x)
+            {
+                return container;
+            }
+        }
+
+        throw new InvalidOperationException($"No {type} container at x = {x}.");
     }
 
     public FoodHelperScene Load()
@@ -115,4 +106,6 @@ internal sealed class FoodHelperScene
 
         return condition();
     }
+
+    private Engine.Transform? ContainersParent => Feeding.Food.FoodContainers.Values.FirstOrDefault()?.Transform.Parent;
 }

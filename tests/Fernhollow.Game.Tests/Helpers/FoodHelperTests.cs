@@ -26,11 +26,8 @@ public class FoodHelperTests : IDisposable
     [Fact]
     public void TheDistributorHandsOutTheHungriestFreeBoughtPenInRegistryOrderOnTies()
     {
-        var scene = new FoodHelperScene(_folder.Path);
-        var locked = scene.Pen("locked", 0f, bought: false);
-        var half = scene.Pen("half", 50f);
-        var low = scene.Pen("low", 20f);
-        var lowToo = scene.Pen("low-too", 20f);
+        var scene = new FoodHelperScene(_folder.Path, [new("locked", Satiety: 0f, Bought: false), new("half", Satiety: 50f), new("low", Satiety: 20f), new("low-too", Satiety: 20f)], []);
+        var (locked, half, low, lowToo) = (scene.Pen("locked"), scene.Pen("half"), scene.Pen("low"), scene.Pen("low-too"));
         scene.Load();
 
         var helpers = new IFoodHelper[3];
@@ -56,9 +53,8 @@ public class FoodHelperTests : IDisposable
     [Fact]
     public void AHiredHelperFetchesWhatThePenLacksFromTheNearestContainerOfItsFoodAndWaitsOnceItIsFed()
     {
-        var scene = new FoodHelperScene(_folder.Path, helpers: 1);
-        var pen = scene.Pen("pen", 35f);
-        scene.Container(FoodType.Meat, -2f);
+        var scene = new FoodHelperScene(_folder.Path, [new("pen", Satiety: 35f)], [(FoodType.Meat, -2f), (FoodType.Hay, 12f), (FoodType.Hay, 4f)], helpers: 1);
+        var pen = scene.Pen("pen");
         var far = scene.Container(FoodType.Hay, 12f);
         var near = scene.Container(FoodType.Hay, 4f);
         scene.Load();
@@ -88,10 +84,9 @@ public class FoodHelperTests : IDisposable
     [InlineData(FoodType.Meat, 3, 0, 0)] // enough carried: straight to the pen
     public void WhatAHelperAlreadyCarriesCountsAndOtherFoodIsDropped(FoodType carried, int count, int fetched, int fishLeft)
     {
-        var scene = new FoodHelperScene(_folder.Path, helpers: 1);
-        var pen = scene.Pen("meat", 90f, food: FoodType.Meat);
+        var scene = new FoodHelperScene(_folder.Path, [new("meat", Satiety: 90f, Food: FoodKind.Meat)], [(FoodType.Meat, 0f), (FoodType.Fish, 3f)], helpers: 1);
+        var pen = scene.Pen("meat");
         var meat = scene.Container(FoodType.Meat, 0f);
-        scene.Container(FoodType.Fish, 3f);
         scene.Load();
         var helper = Assert.Single(scene.Spawner.Helpers);
         var fromMeat = 0;
@@ -111,7 +106,7 @@ public class FoodHelperTests : IDisposable
     [Fact]
     public void ARaisedAmountHiresTheMissingHelpersAndALoweredOneDismissesNobody()
     {
-        var scene = new FoodHelperScene(_folder.Path, helpers: 2).Load();
+        var scene = new FoodHelperScene(_folder.Path, [], [], helpers: 2).Load();
         Assert.Equal(2, scene.Spawner.Helpers.Count);
         scene.Amount.Value = 3.5f;
         scene.Run(0.1f);
@@ -137,9 +132,8 @@ public class FoodHelperTests : IDisposable
     [Fact]
     public void AStandingHelperHandedATargetFreesItsSpotAtOnce()
     {
-        var scene = new FoodHelperScene(_folder.Path, helpers: 1);
-        var pen = scene.Pen("pen", 90f);
-        scene.Container(FoodType.Hay, 0f);
+        var scene = new FoodHelperScene(_folder.Path, [new("pen", Satiety: 90f)], [(FoodType.Hay, 0f)], helpers: 1);
+        var pen = scene.Pen("pen");
         scene.Load();
         scene.Run(3f);
         var helper = Assert.Single(scene.Spawner.Helpers);

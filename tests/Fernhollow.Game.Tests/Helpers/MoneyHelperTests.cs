@@ -5,11 +5,15 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Money;
 using Fernhollow.Game.Visitors;
 
 public class MoneyHelperTests
 {
+    /// <summary>The park's helper and patrol area, the area shrunk to a 4 m square; each test draws its own unload.</summary>
+    private static readonly MoneyHelpersDesign Design = ParkDesign.MoneyHelpers.Design with { PatrolAreaSize = new Vector3(4, 2, 4) };
+
     /// <summary>Points as "backs" or "backs*" (taken); the helper's current point by index or -1; -1 expected keeps the current one.</summary>
     [Theory]
     [InlineData(new[] { "3", "5*", "5" }, -1, 2)]
@@ -47,7 +51,7 @@ public class MoneyHelperTests
     {
         var s = new MoneyScene();
         var stack = s.AddStack(8, new Vector3(2, 0, 0));
-        var (helper, picker) = Helper(s, stack, capacity: 100, dropWads);
+        var (helper, picker) = Helper(s, capacity: 100, dropWads);
         s.Load();
         Init(s, helper, stack);
 
@@ -74,7 +78,7 @@ public class MoneyHelperTests
     {
         var s = new MoneyScene();
         var stack = s.AddStack(16, new Vector3(2, 0, 0));
-        var (helper, picker) = Helper(s, stack, capacity: 100, 2);
+        var (helper, picker) = Helper(s, capacity: 100, 2);
         s.Load();
         Init(s, helper, stack);
 
@@ -96,7 +100,7 @@ public class MoneyHelperTests
         var s = new MoneyScene();
         s.AddPicker(new Color(1f, 1f, 0f));
         var stack = s.AddStack(8, new Vector3(2, 0, 0));
-        var (helper, picker) = Helper(s, stack, capacity: 100, 3);
+        var (helper, picker) = Helper(s, capacity: 100, 3);
         s.Load();
         Init(s, helper, stack);
 
@@ -116,11 +120,7 @@ public class MoneyHelperTests
     public void APatrolPointCountsLooseWadsInItsVolumeUntilAnyoneTakesThem()
     {
         var s = new MoneyScene();
-        var go = s.Scene.CreateGameObject("Point");
-        var box = go.AddComponent<BoxCollider>();
-        box.Size = new Vector3(4, 2, 4);
-        box.IsTrigger = true;
-        var point = go.AddComponent<MoneyHelperPoint>();
+        var point = MoneyHelpersModule.BuildPatrolPoint(s.Scene, Design, "Point", Vector3.Zero, Quaternion.Identity, parent: null);
         s.Load();
 
         var a = Loose(s, 10, new Vector3(0.5f, 0.5f, 0));
@@ -143,8 +143,8 @@ public class MoneyHelperTests
     {
         var s = new MoneyScene();
         var stack = s.AddStack(8, new Vector3(2, 0, 0));
-        var (helper, _) = Helper(s, stack, capacity: 100, 3);
-        var agent = helper.GameObject.AddComponent<NavMeshAgent>();
+        var (helper, _) = Helper(s, capacity: 100, 3);
+        var agent = helper.GetComponent<NavMeshAgent>()!;
         s.Load();
         Init(s, helper, stack);
         Assert.Equal(6f, agent.Speed);
@@ -179,9 +179,9 @@ public class MoneyHelperTests
         grid.LabelRegions();
         s.Scene.GetSystem<NavigationSystem>().Grid = grid;
         var stack = s.AddStack(8, new Vector3(0, 0, 7));
-        var (helper, picker) = Helper(s, stack, capacity: 100, 3);
+        var (helper, picker) = Helper(s, capacity: 100, 3);
         helper.Transform.Position = new Vector3(0, 0, -6);
-        var agent = helper.GameObject.AddComponent<NavMeshAgent>();
+        var agent = helper.GetComponent<NavMeshAgent>()!;
         s.Load();
         var standing = s.Scene.CreateGameObject("Standing").AddComponent<StandPoints>();
         var point = s.Scene.CreateGameObject("Unload Point").Transform;
@@ -231,21 +231,16 @@ public class MoneyHelperTests
         }
     }
 
-    private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, MoneyStack stack, int capacity, int dropWads)
+    /// <summary>A helper as the module hires one, with its own capacity and a walk of 6 m/s, unloading in <paramref name="dropWads"/> wads.</summary>
+    private static (MoneyHelper Helper, HelperMoneyPicker Picker) Helper(MoneyScene s, int capacity, int dropWads)
     {
-        var go = s.Scene.CreateGameObject("Helper");
-        var helper = go.AddComponent<MoneyHelper>();
-        helper._dropPoint = s.Scene.CreateGameObject("Bag", go.Transform).Transform;
-        helper._dropPoint.LocalPosition = new Vector3(0, 1.2f, -0.3f);
-        helper._wadMoneyDropAmount = (dropWads, dropWads);
-        helper._upgradableCapacity = new UpgradableValue { _value = capacity };
-        helper._upgradableSpeed = new UpgradableValue { _value = 6f };
-        var picker = go.AddComponent<HelperMoneyPicker>();
-        picker._moneyHelper = helper;
-        return (helper, picker);
+        var camera = s.Scene.CreateGameObject("Camera").AddComponent<Camera>();
+        var design = Design with { UnloadWads = (dropWads, dropWads) };
+        var helper = MoneyHelpersModule.BuildHelper(s.Scene, design, camera, new UpgradableValue(capacity), new UpgradableValue(6f));
+        return (helper, helper.GetComponentInChildren<HelperMoneyPicker>()!);
     }
 
-    /// <summary>No agent: the helper unloads where it stands, beside the stack.</summary>
+    /// <summary>The unload point is where the helper stands, beside the stack: it unloads without a walk.</summary>
     private static void Init(MoneyScene s, MoneyHelper helper, MoneyStack stack)
     {
         var standing = s.Scene.CreateGameObject("Standing").AddComponent<StandPoints>();

@@ -65,7 +65,7 @@ public class PickUpTests
         s.Picker.TryPickFrom(wad.Transform);
         s.Picker.TryPickFrom(wad.Transform); // a second touch finds it gone
         var screenWad = s.Scene.FindObjectOfType<WadOfMoneyUI>()!;
-        var rect = screenWad._rect;
+        var rect = Engine.UI.RectTransform.Of(screenWad.GameObject);
         var camera = s.Scene.FindObjectOfType<Camera>()!;
         var expectedStart = s.Scene.FindObjectOfType<Engine.UI.Canvas>()!.ScreenToCanvasPoint(ToVector2(camera.WorldToScreenPoint(new Vector3(3, 0, 2))));
         Assert.True(Vector2.Distance(expectedStart, rect.AnchoredPosition) < 1f, $"{expectedStart} vs {rect.AnchoredPosition}");

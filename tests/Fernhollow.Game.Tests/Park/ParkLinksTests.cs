@@ -8,27 +8,20 @@ using Fernhollow.Game.Park;
 /// <summary>The real park, loaded: every shared instance found its receivers and every designer link is set.</summary>
 public sealed class ParkLinksTests : IDisposable
 {
-    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from, what a marker aims at).
+    // Underscore fields that hold state made while playing (routines, tweens, the spawner a visitor came from, what a marker
+    // aims at, where a thrown item is heading: the food stocked at load has not been thrown yet).
     private static readonly HashSet<string> RunTimeState =
     [
         "Enclosure._offWasteRoutine", "Enclosure._throwingRoutine", "MoneyStack._pickRoutine", "ScaleManager._scaling",
-        "VisitersIniter._visitersSpawner", "UIMarkerWithVisibleState._target",
+        "VisitersIniter._visitersSpawner", "UIMarkerWithVisibleState._target", "EggDropPointMarker._target",
+        "DroppableItem._currentParent",
     ];
 
     // Designer values whose absence means the default (a bar without a curve eases linearly).
     private static readonly HashSet<string> DefaultWhenEmpty = ["ProgressBarView._ease"];
 
     // Pieces the park does not place yet. Placing one makes this test fail until it leaves the list.
-    private static readonly string[] NotPlacedYet =
-    [
-        "CustomButton._animator", "CustomButton._buttonImage", "CustomButton._clickedSprite",
-        "CustomButton._defaultSprite", "CustomButton._selfRTransform", "DinoIcon._textCounter",
-        "EggDropPointMarker._camera", "EggDropPointMarker._canvas", "EggDropPointMarker._target",
-        "HybridEggShop._canBuyParticle", "HybridEggShop._markerCanBuyPoint", "ShopAssistents._markerCanBuyPoint",
-        "ShopPlayerAndAssistents._markerCanBuyPoint", "ShopUpgradePresenter._conditionAmount",
-        "ShopUpgradePresenter._conditionContainer", "ShopUpgradePresenter._presenterLock",
-        "ShopVisiters._markerCanBuyPoint",
-    ];
+    private static readonly string[] NotPlacedYet = [];
 
     // The events the designers bind, by the component that raises them.
     private static readonly string[] PlacedEvents =

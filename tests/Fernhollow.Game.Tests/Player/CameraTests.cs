@@ -2,31 +2,35 @@ namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Player;
 
 public sealed class CameraTests
 {
-    private readonly Scene _scene = new() { RethrowExceptions = true };
-    private readonly Transform _player;
-    private readonly CameraFollow _follow;
+    private Scene _scene = null!;
+    private Transform _player = null!;
+    private CameraFollow _follow = null!;
 
-    public CameraTests()
-    {
-        _player = _scene.CreateGameObject("Player").Transform;
-        _player.Position = new Vector3(3, 0, 4);
-        _follow = _scene.CreateGameObject("Camera Rig").AddComponent<CameraFollow>();
-        _follow._player = _player;
-    }
+    /// <summary>The park's camera, following at its usual rates, and the player standing at (3, 0, 4).</summary>
+    public CameraTests() => Build(ParkDesign.Camera.Design);
 
     private Vector3 Rig => _follow.Transform.Position;
+
+    /// <summary>A fresh scene with the player and the camera rig on it, as the player and camera modules build them.</summary>
+    private void Build(CameraDesign design)
+    {
+        _scene = new Scene { RethrowExceptions = true };
+        var player = PlayerModule.Build(_scene, PlayerScene.Design with { Start = new Vector3(3, 0, 4) });
+        _player = player.Transform;
+        _follow = CameraModule.Build(_scene, design, player).Follow;
+    }
 
     private CameraAnchor Anchor(Vector3 point, float weight)
     {
         var go = _scene.CreateGameObject("Anchor");
         go.Transform.Position = point;
         var anchor = go.AddComponent<CameraAnchor>();
-        anchor._anchor = go.Transform;
-        anchor._weight = weight;
+        anchor.Configure(go.Transform, weight);
         return anchor;
     }
 
@@ -46,7 +50,7 @@ public sealed class CameraTests
     [InlineData(30f, 0.05f, 1f)]
     public void TheRigClosesAShareOfTheGapEachFrame(float rate, float frame, float share)
     {
-        _follow._followSpeed = rate;
+        Build(ParkDesign.Camera.Design with { FollowSpeed = rate });
         _scene.Load();
         _player.Position = new Vector3(13, 0, 4);
 
@@ -59,8 +63,7 @@ public sealed class CameraTests
     [Fact]
     public void TheAnchorRateAppliesWhileAnyAnchorIsActive()
     {
-        _follow._followSpeed = 5f;
-        _follow._anchorFollowSpeed = 20f;
+        Build(ParkDesign.Camera.Design with { FollowSpeed = 5f, AnchorFollowSpeed = 20f });
         var anchor = Anchor(new Vector3(13, 0, 4), 1f);
         _scene.Load();
 
@@ -132,9 +135,6 @@ public sealed class CameraTests
     [Fact]
     public void ASceneAnchorReachesTheRigThroughTheSharedPlayer()
     {
-        var player = _player.GameObject.AddComponent<Player>();
-        player._cameraFollow = _follow;
-        _player.GameObject.AddComponent<PlayerInstaller>()._player = player;
         var anchor = Anchor(new Vector3(11, 0, 4), 1f);
         _scene.Load();
 
@@ -152,8 +152,7 @@ public sealed class CameraTests
     public void TheClamperKeepsAPointInsideTheBoxWhicheverCornerIsWhich(float x, float y, float z, float cx, float cy, float cz)
     {
         var clamper = _scene.CreateGameObject("Bounds").AddComponent<CameraClamper>();
-        clamper._leftBottomCornerPoint = new Vector3(4, 9, -2);
-        clamper._rightTopCornerPoint = new Vector3(-4, 0, 6);
+        clamper.Configure(new Vector3(4, 9, -2), new Vector3(-4, 0, 6));
         MovementTests.AssertClose(new Vector3(cx, cy, cz), clamper.GetClampedPosition(new Vector3(x, y, z)));
     }
 }

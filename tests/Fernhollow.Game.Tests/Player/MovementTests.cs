@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Game.Player;
 
 public sealed class MovementTests
 {
@@ -80,8 +81,7 @@ public sealed class MovementTests
     [Fact]
     public void AMaxThresholdBelowTheDeadZoneIsRaisedToItAndStillGivesFullSpeed()
     {
-        _scene.Movement._startMovementThreshold = 0.3f;
-        _scene.Movement._maxSpeedThreshold = 0.2f;
+        _scene.Movement.ConfigurePace(new MovementPace(PlayerScene.Speed, PlayerScene.Design.RotationSpeed, StartThreshold: 0.3f, MaxSpeedThreshold: 0.2f));
         _scene.Load();
         _scene.Movement.UpdateMovementDirection(new Vector2(0.3f, 0f));
         _scene.Run(0.02f);

@@ -63,7 +63,7 @@ public sealed class ParkWiringTests : IDisposable
     {
         // Beside the visitors reward's own camera anchor, one placed by hand, and a world marker switched off beside the enclosures' own.
         var anchor = _scene.CreateGameObject("Anchor").AddComponent<CameraAnchor>();
-        anchor._anchor = anchor.Transform;
+        anchor.Configure(anchor.Transform, 0f);
         var markerObject = _scene.CreateGameObject("Marker");
         markerObject.AddComponent<WorldMarker>();
         markerObject.SetActive(false);

@@ -43,10 +43,10 @@ internal sealed class PlayerScene
         Scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
         Player = PlayerModule.Build(Scene, design);
         Movement = Player.MovementController!;
-        Body = Movement._rigidbody!;
-        Figure = Movement._body!;
-        Animator = Movement._animator!;
-        Ratio = Movement._speedRatio!;
+        Body = Player.GetComponent<Rigidbody>()!;
+        Figure = Movement.Body!;
+        Animator = Player.GetComponent<Animator>()!;
+        Ratio = Player.GetComponent<MoveAndAnimSpeedRatio>()!;
         _zones = new ZoneBuilder(Scene, Zones);
         _stations = Scene.CreateGameObject("Stations").Transform;
     }
@@ -77,8 +77,8 @@ internal sealed class PlayerScene
     public JoystickHandler AddJoystick(Vector2 ringSize)
     {
         (_, Joystick) = HudModule.BuildTouchArea(UiFactory.CreateCanvas(Scene, "Screen"));
-        Ring = Joystick._joystickOutter!.RectTransform;
-        Knob = Joystick._joystickInner!.RectTransform;
+        Ring = Joystick.Ring!;
+        Knob = Joystick.Knob!;
         Ring.SizeDelta = ringSize;
         return Joystick;
     }

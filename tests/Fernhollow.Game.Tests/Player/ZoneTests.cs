@@ -77,11 +77,9 @@ public sealed class ZoneTests
         // A mark of its own, deaf to the zone's events, so only its switch moves it.
         var markObject = _scene.Scene.CreateGameObject("Floor Mark", zone.Area.Transform);
         var appearance = markObject.AddComponent<ScaleManager>();
-        appearance._disappearingDuration = 0.2f;
-        appearance._appearingDuration = 0.2f;
+        appearance.Configure(new AppearTiming(0.2f, 0.2f));
         var mark = zone.Area.GameObject.AddComponent<InteractableMark>();
-        mark._stateAppearance = appearance;
-        mark._collider = zone.Trigger;
+        mark.Configure(appearance, zone.Trigger);
         _scene.Load();
 
         mark.DisableCollisions();
@@ -126,8 +124,8 @@ public sealed class ZoneTests
         trigger.Radius = 1f;
         var relay = go.AddComponent<InteractableCollision>();
         var (enters, exits) = (0, 0);
-        relay._triggerEnter.AddListener(() => enters++);
-        relay._triggerExit.AddListener(() => exits++);
+        relay.TriggerEnter.AddListener(() => enters++);
+        relay.TriggerExit.AddListener(() => exits++);
         _scene.Load();
 
         _scene.Movement.UpdateMovementDirection(North);

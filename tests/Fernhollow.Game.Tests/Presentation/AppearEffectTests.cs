@@ -13,7 +13,7 @@ public sealed class AppearEffectTests
         var scaler = go.AddComponent<ScaleManager>();
         if (appearing is not null)
         {
-            scaler._appearingCurve = appearing;
+            scaler.Configure(new AppearTiming(0.5f, 0.5f, appearing));
         }
 
         return scaler;
@@ -50,7 +50,6 @@ public sealed class AppearEffectTests
         var go = _park.Create("mark");
         go.Transform.LocalScale = Vector3.Zero;
         var scaler = AddScaler(go);
-        scaler._disappearedScale = Vector3.Zero;
         _park.Load();
 
         scaler.Disable(0f);
@@ -125,8 +124,7 @@ public sealed class AppearEffectTests
     {
         var rect = _park.CreateRect("panel", new Vector2(200f, 100f));
         var slider = rect.GameObject.AddComponent<SlideManager>();
-        slider._appearedPosition = new Vector2(0f, 0f);
-        slider._disappearedPosition = new Vector2(0f, -400f);
+        slider.Configure(new Vector2(0f, 0f), new Vector2(0f, -400f));
         _park.Load();
 
         slider.Disable(0f);

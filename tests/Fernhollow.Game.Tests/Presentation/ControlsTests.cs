@@ -30,16 +30,14 @@ public sealed class ControlsTests : IDisposable
             var buttonRect = UiFactory.CreateRect("tab button " + i, panel, Vector2.Zero, Vector2.Zero, new Vector2(100f, 50f));
             images[i] = UiFactory.AddImage(buttonRect, Color.White);
             var button = buttonRect.GameObject.AddComponent<TabButton>();
-            button._buttonImage = images[i];
-            button._activeSprite = Active;
-            button._inactiveSprite = Inactive;
+            button.Configure(images[i], Active, Inactive);
             var page = UiFactory.CreateRect("page " + i, panel, Vector2.Zero, Vector2.Zero, new Vector2(800f, 500f));
             tabs[i] = page.GameObject.AddComponent<Tab>();
-            tabs[i]._tabButton = button;
+            tabs[i].Configure(button);
         }
 
         var controller = panel.GameObject.AddComponent<TabsController>();
-        controller._tabs = tabs;
+        controller.Configure(tabs);
         return (controller, tabs, images);
     }
 
@@ -106,6 +104,47 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void ARowsBuyButtonBreathesWhileItsPriceIsCoveredStandsStillUnderTheFingerAndSinksOntoItsLip()
+    {
+        var row = _park.CreateRect("row", new Vector2(600f, 150f));
+        var clicks = 0;
+        var (button, _, priceLock) = PanelWidgets.BuyButton(row, "buy-test", () => clicks++);
+        priceLock.SetActive(false);
+        _park.Load();
+        var rect = RectTransform.Of(button);
+        var face = button.GetComponent<Image>()!;
+        var raised = face.Sprite;
+        var custom = button.GetComponent<CustomButton>()!;
+
+        var scales = new List<float>();
+        for (var i = 0; i < 14; i++)
+        {
+            _park.Frame(0.1f);
+            scales.Add(rect.Scale.X);
+        }
+
+        Assert.InRange(scales.Max(), 1.03f, 1.05f);
+        Assert.InRange(scales.Min(), 1f, 1.01f);
+
+        var data = new PointerEventData();
+        custom.OnPointerDown(data);
+        var held = rect.Scale.X;
+        _park.Frame(0.1f, 4);
+        Assert.Equal(held, rect.Scale.X);
+        Assert.NotNull(face.Sprite);
+        Assert.NotSame(raised, face.Sprite);
+        custom.OnPointerUp(data);
+        custom.OnPointerClick(data);
+        Assert.Same(raised, face.Sprite);
+        Assert.Equal(1, clicks);
+
+        // Dimmed, it keeps its own size.
+        priceLock.SetActive(true);
+        _park.Frame(0.1f, 3);
+        Assert.Equal(1f, rect.Scale.X);
+    }
+
+    [Fact]
     public void TheSafeAreaBecomesTheContainersAnchors()
     {
         _park.Scene.GetSystem<InputService>().ScreenSize = new Vector2(1080f, 2400f);
@@ -156,10 +195,7 @@ public sealed class ControlsTests : IDisposable
         var rect = _park.CreateRect("vibration", new Vector2(80f, 80f));
         var image = UiFactory.AddImage(rect, Color.White);
         var toggle = rect.GameObject.AddComponent<VibrationToggle>();
-        toggle._stateImage = image;
-        toggle._enabledSprite = Active;
-        toggle._disabledSprite = Inactive;
-        toggle._punchAnimationSettings = new PunchAnimationSettings(new AnimationSettings(0.3f, null, true), Vector3.UnitZ, 20f, 5, 1f);
+        toggle.Configure(image, Active, Inactive, new PunchAnimationSettings(new AnimationSettings(0.3f, null, true), Vector3.UnitZ, 20f, 5, 1f));
         _park.Scene.Container.BindInstance(vibration);
         _park.Load();
         Assert.Same(Inactive, image.Sprite);

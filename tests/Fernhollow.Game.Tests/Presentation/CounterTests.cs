@@ -90,7 +90,7 @@ public sealed class CounterTests : IDisposable
         var wallet = new WalletSO(_preferences);
         wallet.Load(balance);
         var presenter = AddCounter<BalancePresenter>("balance");
-        presenter._wallet = wallet;
+        presenter.Configure(wallet);
         _park.Scene.Container.BindInstance(_preferences);
         return (presenter, wallet);
     }
@@ -132,7 +132,7 @@ public sealed class CounterTests : IDisposable
         for (var i = 0; i < count; i++)
         {
             var rect = UiFactory.CreateRect("text " + i, root, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200f, 60f));
-            rect.GameObject.AddComponent<UIFloatText>()._outputField = UiFactory.AddText(rect, "", 30f, Color.White);
+            rect.GameObject.AddComponent<UIFloatText>().Configure(UiFactory.AddText(rect, "", 30f, Color.White));
         }
 
         return presenter;
@@ -166,8 +166,7 @@ public sealed class CounterTests : IDisposable
         var presenter = AddFloatTexts(1);
         _park.Load();
         var text = presenter._floatingTexts.Peek();
-        text._randomStartOffset = 0f;
-        text._randomFinalOffset = 0f;
+        text.Configure(text._outputField!, randomStartOffset: 0f, randomFinalOffset: 0f);
         _park.Scene.Time.TimeScale = 0f;
 
         presenter.Print(25, Color.White);
@@ -232,7 +231,7 @@ public sealed class CounterTests : IDisposable
         var image = UiFactory.AddImage(rect, Color.White);
         image.FillMethod = FillMethod.Horizontal;
         var bar = rect.GameObject.AddComponent<ProgressBarView>();
-        bar._image = image;
+        bar.Configure(image);
         _park.Load();
         var tweens = _park.Scene.GetSystem<TweenSystem>();
 

@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Tests.Presentation;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
 
 public sealed class MarkerTests
@@ -26,8 +27,7 @@ public sealed class MarkerTests
         var image = UiFactory.AddImage(marker, Color.White);
         var arrow = UiFactory.CreateRect("arrow", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(20f, 20f));
         var indicator = marker.GameObject.AddComponent<UIMarker>();
-        indicator._markerImage = image;
-        indicator._rotatable = arrow;
+        indicator.Configure(image, arrow);
         _park.Load();
         indicator.Init(_park.Canvas.RectTransform, target);
         _park.Frame(0.02f);
@@ -57,7 +57,7 @@ public sealed class MarkerTests
         var image = UiFactory.AddImage(marker, Color.White);
         image.Enabled = false;
         var indicator = marker.GameObject.AddComponent<UIMarker>();
-        indicator._markerImage = image;
+        indicator.Configure(image);
         _park.Load();
         indicator.Init(_park.Canvas.RectTransform, target);
         _park.Frame(0.02f, 5);
@@ -70,14 +70,12 @@ public sealed class MarkerTests
     {
         var target = _park.Create("gate").Transform;
         target.Position = new Vector3(0f, 0f, 10f);
-        var marker = _park.CreateRect("guide", new Vector2(60f, 60f));
-        var pointer = UiFactory.CreateRect("pointer", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
-        var edgeArrow = UiFactory.CreateRect("edge", marker, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(40f, 40f));
-        var guide = marker.GameObject.AddComponent<UIMarkerWithVisibleState>();
-        guide._visibleMarker = pointer;
-        guide._invisibleMarker = edgeArrow;
-        guide._offset = new Vector3(0f, 80f, 0f);
-        guide._canvas = _park.Canvas.RectTransform;
+        var guide = TutorialWidgets.Marker(_park.Canvas, _park.Camera!, "guide", border: 25f, new Vector3(0f, 80f, 0f), badge: _ => { });
+        var marker = RectTransform.Of(guide.GameObject);
+        var pointer = guide._visibleMarker!;
+        var edgeArrow = guide._invisibleMarker!;
+        // Shown, as the tutorial shows it once it has a target.
+        guide.GameObject.SetActive(true);
         _park.Load();
         guide.Init(target);
         _park.Frame(0.02f, 20);
@@ -102,7 +100,7 @@ public sealed class MarkerTests
         var icon = _park.Create("icon", marker.Transform);
         var appear = icon.AddComponent<ScaleManager>();
         var world = marker.AddComponent<WorldMarker>();
-        world._appear = appear;
+        world.Configure(appear, 10f);
         _park.Load();
         world.Init(player);
         _park.Frame(0.05f, 20);
@@ -139,7 +137,7 @@ public sealed class MarkerTests
         marker.Transform.Position = new Vector3(10f, 0f, 0f);
         var icon = _park.Create("icon", marker.Transform);
         var world = marker.AddComponent<WorldMarker>();
-        world._appear = icon.AddComponent<ScaleManager>();
+        world.Configure(icon.AddComponent<ScaleManager>(), 10f);
         _park.Load();
         world.Init(player);
         player.Position = new Vector3(-2f, 0f, 0f);
@@ -177,9 +175,7 @@ public sealed class MarkerTests
         target.Position = new Vector3(0f, 0f, 10f);
         var label = _park.CreateRect("label", new Vector2(60f, 60f));
         var pin = label.GameObject.AddComponent<WorldSpaceMarker>();
-        pin._target = target;
-        pin._canvas = _park.Canvas.RectTransform;
-        pin._offset = new Vector3(0f, 50f, 0f);
+        pin.Configure(_park.Canvas.RectTransform, target, new Vector3(0f, 50f, 0f));
         _park.Load();
 
         Assert.Equal(new Vector2(960f, 590f), label.AnchoredPosition);
@@ -196,7 +192,7 @@ public sealed class MarkerTests
         var sign = _park.Create("sign");
         sign.Transform.Position = new Vector3(0f, 0f, 5f);
         var turner = sign.AddComponent<RotateToCamera>();
-        turner._xClamp = 30;
+        turner.Configure(xClamp: 30);
         _park.Load();
 
         var pitch = sign.Transform.EulerAngles.X;
@@ -219,7 +215,7 @@ public sealed class MarkerTests
     public void RotatorSpinsAboutItsUpAxisAtItsSpeed()
     {
         var spinner = _park.Create("coin").AddComponent<Rotator>();
-        spinner._rotationSpeed = 90f;
+        spinner.Configure(90f);
         _park.Load();
         var before = spinner.Transform.EulerAngles.Y;
 

@@ -61,12 +61,11 @@ public sealed class MaterialToolsTests
         var renderer = AddRenderer("visitor", new Material("base", Color.White));
         var presets = new[]
         {
-            new MaterialsPreset { _materials = [new Material("red", Color.Red)] },
-            new MaterialsPreset { _materials = [new Material("blue", Color.Blue)] },
+            new MaterialsPreset([new Material("red", Color.Red)]),
+            new MaterialsPreset([new Material("blue", Color.Blue)]),
         };
         var updater = renderer.GameObject.AddComponent<MaterialsUpdater>();
-        updater._renderer = renderer;
-        updater._presets = presets;
+        updater.Configure(renderer, presets);
         _park.Load();
 
         var seen = new HashSet<string>();

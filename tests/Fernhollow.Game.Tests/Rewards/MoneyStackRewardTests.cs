@@ -1,12 +1,12 @@
 namespace Fernhollow.Game.Tests.Rewards;
 
-using System.Numerics;
+using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Money;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Tests.Money;
-using Fernhollow.Game.UI;
 
 public class MoneyStackRewardTests
 {
@@ -26,21 +26,14 @@ public class MoneyStackRewardTests
     public void ARewardIsSplitIntoEqualWholeWadsWhileItsPanelShowsTheWholeAmountAndOnlyTheBoostHandsThemOut()
     {
         var s = new MoneyScene();
-        var stack = s.AddStack(12, Vector3.Zero);
-        var reward = stack.GameObject.AddComponent<MoneyStackReward>();
-        reward._moneyStack = stack;
-        reward._moniesPerDino = [95];
-        reward._wadsAmountToSpawn = 10;
-        var panel = s.Scene.CreateGameObject("Panel");
-        var presenter = stack.GameObject.AddComponent<MoneyStackRewardPresenter>();
-        presenter._appearManager = panel.AddComponent<ScaleManager>();
-        presenter._rewardField = UiFactory.AddText(RectTransform.Of(panel), "", 20, Engine.Color.White);
-        presenter._moneyStackReward = reward;
-        reward._stackRewardPresenter = presenter;
+        // 95 with no dinos, in 10 wads, on the module's stack of 12 places.
+        var design = ParkDesign.Rewards.MoneyStacks with { MoniesPerDino = [95], Wads = 10 };
+        var reward = RewardsModule.BuildStack(s.Scene, design, UiFactory.CreateCanvas(s.Scene, "HUD"), zoneLayer: 0);
+        var stack = reward.MoneyStack;
+        var presenter = reward.Presenter!;
         var picker = s.Scene.CreateGameObject("Picker").AddComponent<CountingPicker>();
         var registry = s.Scene.CreateGameObject("Registry").AddComponent<EnclosuresManager>();
-        var ads = s.Scene.CreateGameObject("Ads");
-        ads.AddComponent<RewardsInitInstaller>()._rewardsInit = ads.AddComponent<RewardsInit>();
+        RewardsModule.BuildAds(s.Scene.CreateGameObject("Ads"), ParkDesign.Rewards, new LocalAdNetwork(new LocalAdNetworkSettings()));
         reward.Init(registry, picker, s.Pool, rewardsInit: null);
         MoneyStackReward? picked = null;
         reward.Picked += r => picked = r;

@@ -32,9 +32,13 @@ public class HybridShopScenarioTests
             expect shops.eggs.tab == hybrids
             expect shops.hybrids.rows.0.species == Raptoceratops
             expect shops.hybrids.rows.0.parents.1.present == false
+            expect shops.hybrids.rows.0.parents.1.hatchIn != null
+            expect shops.hybrids.rows.0.parents.1.hatchIn > 0
+            expect shops.hybrids.rows.0.parents.0.hatchIn == null
             expect shops.hybrids.rows.0.priceLocked == true
             expect shops.hybrids.rows.0.canBuy == false
             expect shops.hybrids.cue == false
+            expect shops.hybrids.counterCue == false
             walk-to plaza
             """);
 
@@ -57,6 +61,8 @@ public class HybridShopScenarioTests
             expect shops.hybrids.rows.1.species == Stegospinus
             expect shops.hybrids.rows.1.priceLocked == true
             expect shops.hybrids.cue == true
+            expect shops.hybrids.counterCue == true
+            expect shops.hybrids.rows.0.parents.1.hatchIn == null
             """);
 
         var balance = park.Wallet.Balance;

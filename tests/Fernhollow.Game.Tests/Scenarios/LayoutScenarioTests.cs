@@ -20,9 +20,9 @@ public class LayoutScenarioTests
         { 2560, 1440, 150 },
     };
 
-    private static ParkRun OnScreen(int width, int height, int uiScale)
+    private static ParkRun OnScreen(int width, int height, int uiScale, string? dataFolder = null)
     {
-        var run = new ParkRun();
+        var run = new ParkRun(dataFolder);
         var park = run.Session.Park;
         park.Scene.GetSystem<InputService>().ScreenSize = new Vector2(width, height);
         park.Camera.PixelWidth = width;
@@ -77,6 +77,50 @@ public class LayoutScenarioTests
                 AssertClearOfKeeper(park, RectTransform.Of(buy.GameObject), width, height);
             }
         }
+    }
+
+    [Theory]
+    [InlineData(1600, 900, 100)]
+    [InlineData(800, 450, 100)]
+    [InlineData(1280, 720, 150)]
+    public void TheFoodOfferKeepsClearOfTheEnclosurePanelDockedBesideTheKeeper(int width, int height, int uiScale)
+    {
+        using var run = OnScreen(width, height, uiScale, SeededPark.TwoHungryPens());
+        var park = run.Session.Park;
+        var ui = park.Scene.GetSystem<UiSystem>();
+        run.Play("""
+            wait 3
+            expect offers.satiety.shown == true
+            """);
+        var offer = OfferPanel(ui);
+
+        // Walking in opens the pen's panel while the offer is out: the offer must get out of its way.
+        run.Play("""
+            walk-to meadow
+            wait 1.5
+            expect offers.satiety.shown == true
+            """);
+        Assert.True(ui.IsVisible("panel-meadow"));
+        Assert.True(ui.TryGetPressable("panel-meadow", out var panel));
+        var bounds = offer.ScreenBounds;
+        Assert.False(bounds.Overlaps(panel.RectTransform.ScreenBounds), $"the offer {bounds} lies over the pen's panel {panel.RectTransform.ScreenBounds} on {width}x{height}");
+        AssertClearOfKeeper(park, offer, width, height);
+
+        // Once the panel has gone the offer is still out and on screen.
+        run.Play("""
+            walk-to plaza
+            wait 1.5
+            expect offers.satiety.shown == true
+            """);
+        bounds = offer.ScreenBounds;
+        Assert.True(bounds.X >= 0 && bounds.XMax <= width, $"the offer {bounds} runs off {width}x{height}");
+    }
+
+    /// <summary>The food offer's sliding panel: its watch button's parent.</summary>
+    private static RectTransform OfferPanel(UiSystem ui)
+    {
+        Assert.True(ui.TryGetPressable("offer-satiety", out var button));
+        return RectTransform.Of(button.RectTransform.Transform.Parent!.GameObject);
     }
 
     [Fact]

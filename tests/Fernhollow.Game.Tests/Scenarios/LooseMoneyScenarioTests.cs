@@ -17,11 +17,10 @@ public class LooseMoneyScenarioTests
         var thrower = park.Scene.CreateGameObject("Thrower").Transform;
         foreach (var stand in park.Visitors.Stands.Values)
         {
-            var spots = stand._pointsParent!;
-            for (var i = 0; i < spots.ChildCount; i++)
+            foreach (var point in stand.Points)
             {
                 // Where a visitor stands to watch, turned to the pen as it is when it throws.
-                var spot = spots.GetChild(i);
+                var spot = point.Point;
                 thrower.SetPositionAndRotation(spot.Position, spot.Rotation);
                 for (var k = 0; k < 3; k++)
                 {

@@ -16,8 +16,8 @@ public class ParkPiecesScenarioTests
         foreach (var enclosure in park.Dinos.Enclosures.Enclosures)
         {
             var model = enclosure._enclosureModel!;
-            var nest = enclosure.DinoHolder._nest!;
-            Assert.True(model._viewStand?.GetComponent<StandPoints>() == enclosure._viewPoints, $"{enclosure.SaveKey}: the stand is part of the pen's model");
+            var nest = enclosure.DinoHolder.Nest;
+            Assert.True(model._viewStand?.GetComponent<StandPoints>() == enclosure.ViewPoints, $"{enclosure.SaveKey}: the stand is part of the pen's model");
             Assert.True(model._poofEffect is not null, $"{enclosure.SaveKey}: the unlock has its puff");
             Assert.True(nest._progressBarView is not null && nest._dinoIcon is not null, $"{enclosure.SaveKey}: the nest shows its hatching bar and icon");
         }
@@ -35,7 +35,7 @@ public class ParkPiecesScenarioTests
         var meadow = park.Dinos.Enclosures.Find("meadow")!;
         var model = meadow._enclosureModel!;
         var stand = model._viewStand!;
-        var nest = meadow.DinoHolder._nest!;
+        var nest = meadow.DinoHolder.Nest;
         var keeper = park.Player.GetComponent<RunnerRig>()!;
         run.Play("wait 0.5");
         Assert.False(stand.ActiveSelf, "a locked pen has no stand");

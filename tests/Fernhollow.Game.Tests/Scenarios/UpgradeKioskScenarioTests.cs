@@ -106,6 +106,50 @@ public class UpgradeKioskScenarioTests
         Assert.Equal(1, (int)bought["shops"]!["upgrades"]!["rows"]!["player"]![Row(bought, "player", "Food Helper Capacity").Index]!["level"]!);
     }
 
+    [Fact]
+    public void TheCoinOverTheKioskStandsWhileSomeTabHasARowToBuyAndEachLockedRowSaysWhatItWaitsFor()
+    {
+        using var run = new ParkRun();
+        var park = run.Session.Park;
+        var start = run.Play("""
+            wait 0.5
+            expect shops.upgrades.open == false
+            expect shops.upgrades.cue == true
+            """);
+
+        // caption -> the count on its lock: the dinos a first hire needs, or the one helper a helper track waits for.
+        (string Tab, string Caption, string WaitsFor)[] locks =
+        [
+            ("assistants", ParkDesign.Upgrades.FoodHelpers, ParkDesign.Upgrades.FoodHelpersAtDinos[0].X.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("assistants", ParkDesign.Upgrades.MoneyHelpers, ParkDesign.Upgrades.MoneyHelpersAtDinos[0].X.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("player", "Food Helper Capacity", "1"),
+            ("player", "Helper Speed", "1"),
+        ];
+        foreach (var (tab, caption, waitsFor) in locks)
+        {
+            var row = start["shops"]!["upgrades"]!["rows"]![tab]![Row(start, tab, caption).Index]!;
+            Assert.Equal(waitsFor, (string?)row["waitsFor"]);
+        }
+
+        // The cheapest row not waiting for anything decides when the coin comes up.
+        var open = start["shops"]!["upgrades"]!["rows"]!.AsObject()
+            .SelectMany(tab => tab.Value!.AsArray())
+            .Where(row => !(bool)row!["locked"]! && !(bool)row["max"]!)
+            .ToList();
+        Assert.All(open, row => Assert.Null(row!["waitsFor"]));
+        var cheapest = open.Min(row => (int)row!["price"]!);
+        park.Wallet.Load(cheapest - 1);
+        run.Play("""
+            wait 0.1
+            expect shops.upgrades.cue == false
+            """);
+        park.Wallet.Replenish(1);
+        run.Play("""
+            wait 0.1
+            expect shops.upgrades.cue == true
+            """);
+    }
+
     private static (int Index, bool Locked) Row(System.Text.Json.Nodes.JsonObject snapshot, string tab, string caption)
     {
         var rows = snapshot["shops"]!["upgrades"]!["rows"]![tab]!.AsArray();

@@ -98,6 +98,10 @@ public class ScriptParserTests
     [InlineData("zones", "contains", "egg-shop", true)]
     [InlineData("money.stacks.main.wads.1", "==", "20", true)]
     [InlineData("money.stacks.main.wads.length", "==", "3", true)]
+    [InlineData("player.egg", ">", "0", false)]
+    [InlineData("player.egg", "<=", "0", false)]
+    [InlineData("hud.balance", ">", "0", false)]
+    [InlineData("player.moving", ">=", "0", false)]
     public void ComparesNumbersAsNumbersAndEverythingElseAsText(string path, string op, string expected, bool holds)
     {
         var snapshot = JsonNode.Parse("""

@@ -39,10 +39,11 @@ public sealed class EggShopTests : IDisposable
         bool bought, int dinos, bool egg, int balance, string count, string next, string price, string max,
         bool button, bool arrow, bool done, bool locked, bool priceLocked, float fill)
     {
-        var type = DinoScene.Species("A", 5f, 100, 200, 400, 800);
-        var shop = new ShopScene(_folder.Path, type);
-        var pen = shop.Pen(type, 3, bought, dinos);
+        var species = DinoParkScene.Pure("A", 5f, 100, 200, 400, 800);
+        var shop = new ShopScene(_folder.Path, species);
+        shop.Pen(species, 3, bought, dinos);
         shop.Load(balance);
+        var (type, pen) = (shop.Dinos.Type("A"), shop.Dinos.Pen("A"));
         if (egg)
         {
             shop.Dinos.GiveEgg(type);
@@ -68,11 +69,12 @@ public sealed class EggShopTests : IDisposable
     public void ASaleChargesClosesThePanelAndHandsTheEggOverAfterTheDispenserAndNothingIsSoldOrOpenedWhileItIsCarried()
     {
         var a = ShopScene.Species("A", 100);
-        var b = ShopScene.Species("B", 300);
-        var shop = new ShopScene(_folder.Path, a, b);
+        var dear = ShopScene.Species("B", 300);
+        var shop = new ShopScene(_folder.Path, a, dear);
         shop.Pen(a, 3, bought: true);
-        shop.Pen(b, 3, bought: true);
+        shop.Pen(dear, 3, bought: true);
         shop.Load(balance: 1000);
+        var b = shop.Dinos.Type("B");
         shop.Manager.Show();
         shop.Dinos.Run(0.5f);
         Assert.True(shop.Panel.GameObject.ActiveSelf);
@@ -120,11 +122,14 @@ public sealed class EggShopTests : IDisposable
         var a = ShopScene.Species("A", 100);
         var locked = ShopScene.Species("L", 10);
         var shop = new ShopScene(_folder.Path, a, locked);
-        var pen = shop.Pen(a, 1, bought: false);
+        shop.Pen(a, 1, bought: false);
         shop.Pen(locked, 1, bought: false);
+        shop.Build();
+        var pen = shop.Dinos.Pen("A");
         if (!withMarker)
         {
             shop.Shop._markerCanBuyPoint = null;
+            shop.Marker.SetActive(true);
         }
 
         // An unwired marker is left as it was: shown.
@@ -142,8 +147,9 @@ public sealed class EggShopTests : IDisposable
         shop.Wallet.Replenish(1);
         Assert.Equal(Expected(true), Cues(shop));
 
-        // A full pen sells nothing more; the hatch alone puts the cues out.
-        shop.Dinos.GiveEgg(a);
+        // A full pen sells nothing more; the hatch alone puts the cues out. The bought pen's nest shows once its ground has landed.
+        shop.Dinos.Run(3f);
+        shop.Dinos.GiveEgg(shop.Dinos.Type("A"));
         pen.DinoHolder.TakeEgg();
         Assert.Equal(Expected(false), Cues(shop));
         Assert.False(shop.Manager.IsOpen);
@@ -174,7 +180,7 @@ public sealed class EggShopTests : IDisposable
     private ShopScene Build(string layout)
     {
         var entries = layout.Split(' ');
-        var types = new DinoTypeSO[entries.Length];
+        var types = new SpeciesDesign[entries.Length];
         var parts = new (string State, int Dinos, int Capacity)[entries.Length];
         for (var i = 0; i < entries.Length; i++)
         {

@@ -74,8 +74,9 @@ public sealed class HybridEggShopTests : IDisposable
     {
         var shop = new HybridShopScene(_folder.Path);
         shop.Hybrid("H", bought: true, 1, 0, "yn", 100);
-        var complete = shop.Hybrid("I", bought: true, 1, 0, "yy", 300);
+        shop.Hybrid("I", bought: true, 1, 0, "yy", 300);
         shop.Load(balance: 1000);
+        var complete = shop.Dinos.Type("I");
         shop.Shops.Manager.Show();
         shop.Dinos.Run(0.5f);
         Assert.True(shop.Shops.Panel.GameObject.ActiveSelf);
@@ -104,8 +105,9 @@ public sealed class HybridEggShopTests : IDisposable
     public void TheTabDotFollowsTheParentsHatchingAndTheBalanceWhileThePanelIsClosed()
     {
         var shop = new HybridShopScene(_folder.Path);
-        var hybrid = shop.Hybrid("H", bought: true, 1, 0, "ye", 100);
+        shop.Hybrid("H", bought: true, 1, 0, "ye", 100);
         shop.Load(balance: 1000);
+        var hybrid = shop.Dinos.Type("H");
         var row = shop.Shop.Presenters[0];
         Assert.False(shop.TabDot.ActiveSelf);
 

@@ -10,80 +10,83 @@ using Fernhollow.Game.Tests.Dinos;
 using Fernhollow.Game.UI;
 
 /// <summary>
-/// The dino scene with an egg counter on top: an egg shop over the given species, each in a pen of its own, its
-/// dispenser, its cues, a scroll list and a shops manager with a panel. Call <see cref="Load"/> after adding pens.
+/// The egg counter as the park builds it, over the given species, each in a pen of its own keyed by its name:
+/// the dinos' and the counter's modules on <see cref="DinoParkScene"/>, the counter's zone well off the player.
+/// Add pens, then <see cref="Build"/> (or straight <see cref="Load"/>).
 /// </summary>
 internal sealed class ShopScene
 {
-    public ShopScene(string folder, params DinoTypeSO[] species)
+    private readonly List<(string Pen, bool Bought, int Dinos)> _pens = [];
+    private EggCounterHandle? _counter;
+
+    public ShopScene(string folder, params SpeciesDesign[] species)
     {
-        Dinos = new DinoScene(folder);
-        var scene = Dinos.Scene;
-        var canvas = UiFactory.CreateCanvas(scene, "Canvas");
-        var panel = UiFactory.CreateRect("Panel", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800));
-        Panel = panel.GameObject.AddComponent<ScaleManager>();
-        var list = UiFactory.CreateStretched("List", panel);
-        Scroll = list.GameObject.AddComponent<ScrollRect>();
-
-        var dispenser = scene.CreateGameObject("Dispenser").AddComponent<EggContainer>();
-        dispenser._eggTemplate = new Prefab<Egg>("Egg", s => s.CreateGameObject("Egg").AddComponent<Egg>());
-
-        var shops = scene.CreateGameObject("Shops");
-        Particle = scene.CreateGameObject("Sparkles");
-        Marker = scene.CreateGameObject("Marker");
-        TabDot = scene.CreateGameObject("Tab Dot");
-        Shop = shops.AddComponent<EggShop>();
-        Shop.wallet = Dinos.Wallet;
-        Shop._dinoTypes = species;
-        Shop._presenterTemplate = new Prefab<EggShopPresenter>("Row", Row);
-        Shop._eggContainer = dispenser;
-        Shop._canBuyParticle = Particle;
-        Shop._markerCanBuyPoint = Marker;
-        Shop._tabCanBuyPoint = TabDot;
-        Shop._scrollRect = Scroll;
-        Shop.presentersParent = list.Transform;
-        Manager = shops.AddComponent<ShopsManager>();
-        Manager._shopsPanel = Panel;
-        panel.GameObject.SetActive(false);
+        Dinos = new DinoParkScene(folder);
+        foreach (var type in species)
+        {
+            Dinos.AddSpecies(type);
+        }
     }
 
-    public DinoScene Dinos { get; }
+    public DinoParkScene Dinos { get; }
 
-    public EggShop Shop { get; }
+    public EggCounterHandle Counter => _counter ?? throw new InvalidOperationException("Build the counter first.");
 
-    public ShopsManager Manager { get; }
+    public EggShop Shop => Counter.EggShop;
 
-    public ScaleManager Panel { get; }
+    public ShopsManager Manager => Counter.EggCounter;
 
-    public ScrollRect Scroll { get; }
+    public AppearManager Panel => Manager._shopsPanel!;
 
-    public GameObject Particle { get; }
+    public ScrollRect Scroll => Shop._scrollRect!;
 
-    public GameObject Marker { get; }
+    public GameObject Particle { get; private set; } = null!;
 
-    public GameObject TabDot { get; }
+    public GameObject Marker { get; private set; } = null!;
+
+    public GameObject TabDot { get; private set; } = null!;
 
     public WalletSO Wallet => Dinos.Wallet;
 
     /// <summary>Species whose every egg costs <paramref name="price"/>.</summary>
-    public static DinoTypeSO Species(string name, int price) => DinoScene.Species(name, 5f, price);
+    public static SpeciesDesign Species(string name, int price) => DinoParkScene.Pure(name, 5f, price);
 
-    /// <summary>A pen of its own for the species, bought or not, with that many dinos hatched.</summary>
-    public Enclosure Pen(DinoTypeSO type, int capacity, bool bought, int dinos = 0)
+    /// <summary>A pen of its own for the species, bought or not, with that many dinos hatched at the start.</summary>
+    public void Pen(SpeciesDesign type, int capacity, bool bought, int dinos = 0)
     {
-        var pen = Dinos.AddEnclosure(type.Name, 0, (type, capacity));
-        pen.Buyable.IsPurchased = bought;
-        _hatched.Add((pen, dinos));
-        return pen;
+        Dinos.AddPen(type.Name, 0, null, (type.Name, capacity));
+        _pens.Add((type.Name, bought, dinos));
     }
 
-    /// <summary>Loads the scene; <paramref name="group"/> are more shops of the manager's group, after the egg shop.</summary>
+    public ShopScene Build()
+    {
+        var dinos = Dinos.Build();
+        var zone = Dinos.Zones.Zone(Dinos.Root, "egg-shop", new Vector3(-30, 0, 30), 0xF2D16Bu);
+        var design = new EggCounterDesign(Dinos.Species, new Vector3(-30, 0, 32));
+        _counter = EggCounterModule.Build(Dinos.Scene, design, new EggCounterDeps(Dinos.Root, Dinos.Canvas, Dinos.Camera, Dinos.Player.Transform, Dinos.Wallet, dinos, zone));
+        (Particle, Marker, TabDot) = (Shop._canBuyParticle!, Shop._markerCanBuyPoint!, Shop._tabCanBuyPoint!);
+        foreach (var (pen, bought, _) in _pens)
+        {
+            Dinos.Pen(pen).Buyable.IsPurchased = bought;
+        }
+
+        return this;
+    }
+
+    /// <summary>Loads the scene; <paramref name="group"/> are more shops that open and close with the counter's.</summary>
     public void Load(int balance, params Shop[] group)
     {
-        Manager._shops = [Shop, .. group];
-        Dinos.Load();
-        foreach (var (pen, dinos) in _hatched)
+        if (_counter is null)
         {
+            Build();
+        }
+
+        // A test's own shops join the group the module made.
+        Manager.Configure([.. Manager.Shops, .. group], Panel);
+        Dinos.Load();
+        foreach (var (key, _, dinos) in _pens)
+        {
+            var pen = Dinos.Pen(key);
             for (var i = 0; i < dinos; i++)
             {
                 pen.DinoHolder.CreateDino(pen.DinoHolder.MainDinoInfos[0]);
@@ -91,33 +94,8 @@ internal sealed class ShopScene
         }
 
         Wallet.Load(balance);
-        Dinos.Run(DinoScene.Dt);
+        Dinos.Run(DinoParkScene.Dt);
     }
 
     public string Order() => string.Join(",", Shop.Presenters.Select(p => p.DinoType.Name));
-
-    private readonly List<(Enclosure Pen, int Dinos)> _hatched = [];
-
-    private static EggShopPresenter Row(Scene scene)
-    {
-        var row = RectTransform.Of(scene.CreateGameObject("Row"));
-        var presenter = row.GameObject.AddComponent<EggShopPresenter>();
-        Text Label(string name) => UiFactory.AddText(UiFactory.CreateStretched(name, row), "", 20, Color.White);
-        GameObject Part(string name) => UiFactory.CreateStretched(name, row).GameObject;
-        presenter._name = Label("Name");
-        presenter._currentValue = Label("Count");
-        presenter._nextValue = Label("Next");
-        presenter._priceField = Label("Price");
-        presenter._completedValue = Label("Max");
-        presenter._button = Part("Buy");
-        presenter._arrow = Part("Arrow");
-        presenter._completedIcon = Part("Done");
-        presenter._lockImage = Part("Lock");
-        presenter._priceLockImage = Part("Price Lock");
-        var bar = UiFactory.CreateStretched("Bar", row);
-        var progress = bar.GameObject.AddComponent<ProgressBarView>();
-        progress._image = UiFactory.AddImage(bar, Color.White);
-        presenter._progressBarView = progress;
-        return presenter;
-    }
 }

@@ -15,7 +15,7 @@ public sealed class ShopsManagerTests : IDisposable
         var shop = new ShopScene(_folder.Path, a);
         shop.Pen(a, 3, bought: true);
         var other = shop.Dinos.Scene.CreateGameObject("Upgrades").AddComponent<CountingShop>();
-        other.wallet = shop.Wallet;
+        other.Configure(shop.Wallet);
         shop.Load(balance: 1000, other);
 
         shop.Manager.Show();
@@ -37,7 +37,7 @@ public sealed class ShopsManagerTests : IDisposable
     {
         var shop = new ShopScene(_folder.Path);
         var counting = shop.Dinos.Scene.CreateGameObject("Upgrades").AddComponent<CountingShop>();
-        counting.wallet = shop.Wallet;
+        counting.Configure(shop.Wallet);
         shop.Load(balance: 0);
 
         Assert.Null(counting.Read("Shop Visiters"));

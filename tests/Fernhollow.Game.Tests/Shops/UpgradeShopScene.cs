@@ -1,75 +1,67 @@
 namespace Fernhollow.Game.Tests.Shops;
 
+using System.Globalization;
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Models;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tests.Dinos;
-using Fernhollow.Game.UI;
 
 /// <summary>
-/// The dino scene with one upgrade shop of type <typeparamref name="T"/> on top: items are added as tracks of
-/// (price, value) levels, each feeding a value of its own; rows have every part a row can show.
+/// The upgrade kiosk as the park builds it, with the given tracks in the tab of shop <typeparamref name="T"/> and
+/// the other tabs empty, over one bought pen of species "A" (room for 20) that holds the dinos a test hatches.
 /// </summary>
 internal sealed class UpgradeShopScene<T>
-    where T : UpgradeShop, new()
+    where T : UpgradeShop
 {
-    private readonly List<ShopUpgradeItem> _items = [];
-    private readonly GameObject _list;
+    private const string PenKey = "pen";
 
-    public UpgradeShopScene(string folder)
+    public UpgradeShopScene(string folder, UpgradeTrackDesign[] tracks, (int X, int Y)[]? foodHelpersAtDinos = null, (int X, int Y)[]? moneyHelpersAtDinos = null)
     {
-        Dinos = new DinoScene(folder);
-        var scene = Dinos.Scene;
-        var canvas = UiFactory.CreateCanvas(scene, "Canvas");
-        _list = UiFactory.CreateRect("List", canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 800)).GameObject;
-        TabDot = scene.CreateGameObject("Tab Dot");
-        Particle = scene.CreateGameObject("Sparkles");
-        Shop = scene.CreateGameObject("Shop").AddComponent<T>();
-        Shop.wallet = Dinos.Wallet;
-        Shop._canBuyParticle = Particle;
-        Shop._tabCanBuyPoint = TabDot;
-        Shop.presentersParent = _list.Transform;
-        Shop._shopUpgradePresenterTemplate = new Prefab<ShopUpgradePresenter>("Row", Row);
+        Dinos = new DinoParkScene(folder);
+        Dinos.AddSpecies(DinoParkScene.Pure("A", 5f, 100));
+        Dinos.AddPen(PenKey, 0, null, ("A", 20));
+        Dinos.Build();
+        Pen.Buyable.IsPurchased = true;
+
+        UpgradeTrackDesign[] Tab<TShop>() => typeof(TShop) == typeof(T) ? tracks : [];
+        var design = new UpgradeKioskDesign(Tab<ShopAssistents>(), Tab<ShopPlayerAndAssistents>(), Tab<ShopVisiters>(), foodHelpersAtDinos ?? [], moneyHelpersAtDinos ?? [], new Vector3(30, 0, -30));
+        var zone = Dinos.Zones.Zone(Dinos.Root, "upgrades", new Vector3(30, 0, -32), 0x6FA8DCu);
+        var deps = new UpgradeKioskDeps(Dinos.Root, Dinos.Canvas, Dinos.Camera, Dinos.Player.Transform, Dinos.Wallet, new UpgradableValue(), new UpgradableValue(), zone);
+        Kiosk = UpgradeKioskModule.Build(Dinos.Scene, design, deps);
+        Shop = Kiosk.Shops.OfType<T>().Single();
     }
 
-    public DinoScene Dinos { get; }
+    public DinoParkScene Dinos { get; }
+
+    public UpgradeKioskModule Kiosk { get; }
 
     public T Shop { get; }
 
-    public GameObject TabDot { get; }
+    public GameObject TabDot => Shop._tabCanBuyPoint!;
 
-    public GameObject Particle { get; }
+    public GameObject Particle => Shop._canBuyParticle!;
 
     public WalletSO Wallet => Dinos.Wallet;
 
+    public Enclosure Pen => Dinos.Pen(PenKey);
+
     /// <summary>A track named <paramref name="caption"/> with key <paramref name="key"/>; levels as "price:value" pairs.</summary>
-    public ShopUpgradeItem Item(string caption, string key, string levels, bool dependent = false)
-    {
-        var go = Dinos.Scene.CreateGameObject(caption);
-        var upgradable = go.AddComponent<Upgradable>();
-        upgradable._key = key;
-        ShopUpgradeItem item = dependent ? go.AddComponent<ShopUpgradeItemDependenced>() : go.AddComponent<ShopUpgradeItem>();
-        item._shopUpgrade = new ShopUpgrade { _description = caption, _upgradable = upgradable, _upgradeInfos = Levels(levels) };
-        _items.Add(item);
-        return item;
-    }
+    public static UpgradeTrackDesign Track(string caption, string key, string levels) => Track(caption, key, Levels(levels));
+
+    public static UpgradeTrackDesign Track(string caption, string key, ShopUpgradeInfo[] levels, string postfix = "", bool fakeValues = false) =>
+        new(caption, key, levels, ShapeIcons.Visitor, postfix, fakeValues);
 
     public static ShopUpgradeInfo[] Levels(string levels) =>
-        [.. levels.Split(' ').Select(l => l.Split(':')).Select(p => new ShopUpgradeInfo(int.Parse(p[0]), float.Parse(p[1], System.Globalization.CultureInfo.InvariantCulture)))];
+        [.. levels.Split(' ').Select(l => l.Split(':')).Select(p => new ShopUpgradeInfo(int.Parse(p[0], CultureInfo.InvariantCulture), float.Parse(p[1], CultureInfo.InvariantCulture)))];
+
+    /// <summary>The item the module made for the track with key <paramref name="key"/>.</summary>
+    public ShopUpgradeItem Item(string key) => Shop.Items.Single(i => i.ShopUpgrade.Upgradable.Key == key);
 
     public void Load(int balance, int dinos = 0)
     {
-        Shop._items = [.. _items];
-        if (dinos > 0)
-        {
-            var type = DinoScene.Species("A", 5f, 100);
-            Pen = Dinos.AddEnclosure("pen", 0, (type, 20));
-            Pen.Buyable.IsPurchased = true;
-        }
-
         Dinos.Load();
         for (var i = 0; i < dinos; i++)
         {
@@ -80,14 +72,12 @@ internal sealed class UpgradeShopScene<T>
         Dinos.Run(0.5f);
     }
 
-    public Enclosure? Pen { get; private set; }
-
-    public void AddDino() => Pen!.DinoHolder.CreateDino(Pen.DinoHolder.MainDinoInfos[0]);
+    public void AddDino() => Pen.DinoHolder.CreateDino(Pen.DinoHolder.MainDinoInfos[0]);
 
     /// <summary>One egg into the pen's nest, hatched.</summary>
     public void Hatch()
     {
-        Dinos.GiveEgg(Pen!.DinoHolder.MainDinoInfos[0].DinoType);
+        Dinos.GiveEgg(Pen.DinoHolder.MainDinoInfos[0].DinoType);
         Pen.DinoHolder.TakeEgg();
         Dinos.Run(6f);
     }
@@ -96,29 +86,4 @@ internal sealed class UpgradeShopScene<T>
     public string Order() => string.Join(",", Shop.Presenters.Select(p => p.ShopUpgrade?.Description));
 
     public ShopUpgradePresenter RowOf(ShopUpgradeItem item) => Shop.Presenters.First(p => ReferenceEquals(p.ShopUpgrade, item.ShopUpgrade));
-
-    public static ShopUpgradePresenter Row(Scene scene)
-    {
-        var row = RectTransform.Of(scene.CreateGameObject("Row"));
-        var presenter = row.GameObject.AddComponent<ShopUpgradePresenter>();
-        Text Label(string name) => UiFactory.AddText(UiFactory.CreateStretched(name, row), "", 20, Color.White);
-        GameObject Part(string name) => UiFactory.CreateStretched(name, row).GameObject;
-        presenter._description = Label("Caption");
-        presenter._currentValue = Label("Current");
-        presenter._nextValue = Label("Next");
-        presenter._price = Label("Price");
-        presenter._completedValue = Label("Max");
-        presenter._button = Part("Buy");
-        presenter._arrow = Part("Arrow");
-        presenter._completedIcon = Part("Done");
-        presenter._priceLock = Part("Price Lock");
-        presenter._presenterLock = Part("Lock");
-        presenter._conditionContainer = Part("Condition");
-        presenter._conditionAmount = Label("Condition Amount");
-        var bar = UiFactory.CreateStretched("Bar", row);
-        var progress = bar.GameObject.AddComponent<ProgressBarView>();
-        progress._image = UiFactory.AddImage(bar, Color.White);
-        presenter._progressBarView = progress;
-        return presenter;
-    }
 }

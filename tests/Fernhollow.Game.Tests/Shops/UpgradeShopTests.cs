@@ -21,11 +21,8 @@ public sealed class UpgradeShopTests : IDisposable
     public void ARowShowsItsTrackLevelByLevelAndTheFedValueGetsTheActualValue(
         int purchases, bool fake, string current, string next, string price, bool complete, float fill, float fed)
     {
-        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
-        var item = shop.Item("Ticket", "ticket", ThreeLevels);
-        item._useFakeValue = fake;
-        item._valuePostfix = " t";
-        item._shopUpgrade._upgradeInfos = [new(100, 1, 10), new(200, 2, 20), new(0, 3, 30)];
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("Ticket", "ticket", [new(100, 1, 10), new(200, 2, 20), new(0, 3, 30)], " t", fake)]);
+        var item = shop.Item("ticket");
         shop.Load(balance: 300);
         for (var i = 0; i < purchases; i++)
         {
@@ -57,8 +54,8 @@ public sealed class UpgradeShopTests : IDisposable
     [Fact]
     public void ACompleteTrackAsksTheWalletNothingAndAShortBalanceKeepsTheLevelBehindThePriceLock()
     {
-        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
-        var item = shop.Item("Ticket", "ticket", ThreeLevels);
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("Ticket", "ticket", ThreeLevels)]);
+        var item = shop.Item("ticket");
         shop.Load(balance: 150);
         var changes = 0;
         shop.Wallet.BalanceChanged += () => changes++;
@@ -69,7 +66,7 @@ public sealed class UpgradeShopTests : IDisposable
         Assert.Equal((1, 50), (item.ShopUpgrade.UpgradeTimes, shop.Wallet.Balance));
         Assert.True(shop.RowOf(item)._priceLock!.ActiveSelf);
 
-        item.ShopUpgrade._upgradable.Load(2);
+        item.ShopUpgrade.Upgradable.Load(2);
         changes = 0;
         item.ShopUpgrade.Upgrade();
         Assert.Equal((2, 0), (item.ShopUpgrade.UpgradeTimes, changes));
@@ -78,9 +75,8 @@ public sealed class UpgradeShopTests : IDisposable
     [Fact]
     public void AFirstStartWritesEveryTrackAtLevelZeroAndEachPurchaseRewritesTheFileAndFeedsItsValue()
     {
-        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
-        var capacity = shop.Item("Capacity", "player_capacity", "100:3 200:5 0:8");
-        shop.Item("Speed", "drop_speed", "100:1.5 0:1");
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path, [Track("Capacity", "player_capacity", "100:3 200:5 0:8"), Track("Speed", "drop_speed", "100:1.5 0:1")]);
+        var capacity = shop.Item("player_capacity");
         shop.Load(balance: 1000);
         Assert.Equal("""[{"_key":"player_capacity","_upgradeTimes":0},{"_key":"drop_speed","_upgradeTimes":0}]""", Saved("Shop Upgrades"));
 
@@ -88,7 +84,7 @@ public sealed class UpgradeShopTests : IDisposable
         capacity.UpgradableValue.ValueChanged += () => announced++;
         shop.RowOf(capacity).Upgrade();
         // The bought level goes out with the park's save step at the end of the frame.
-        shop.Dinos.Run(Dinos.DinoScene.Dt);
+        shop.Dinos.Run(Dinos.DinoParkScene.Dt);
 
         Assert.Equal("""[{"_key":"player_capacity","_upgradeTimes":1},{"_key":"drop_speed","_upgradeTimes":0}]""", Saved("Shop Upgrades"));
         Assert.Equal(5f, capacity.UpgradableValue.Value);
@@ -106,9 +102,8 @@ public sealed class UpgradeShopTests : IDisposable
     {
         var entries = saved.Split(' ').Select(e => e.Split('=')).Select(p => new JsonShopUpgrade { Key = p[0], UpgradeTimes = int.Parse(p[1]) });
         new JsonSaver(_folder.Path, Engine.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = [.. entries] }, ShopVisiters.SAVE_PATH);
-        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
-        var first = shop.Item("A", "a", "10:0 10:1 10:2 0:3");
-        var second = shop.Item("B", "b", "10:0 10:1 0:2");
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", "10:0 10:1 10:2 0:3"), Track("B", "b", "10:0 10:1 0:2")]);
+        var (first, second) = (shop.Item("a"), shop.Item("b"));
         shop.Load(balance: 0);
 
         Assert.Equal((a, b), (first.ShopUpgrade.UpgradeTimes, second.ShopUpgrade.UpgradeTimes));
@@ -122,11 +117,11 @@ public sealed class UpgradeShopTests : IDisposable
     [InlineData(0f, 1f, true, false)]
     public void ADependentRowStaysLockedUntilItsWatchedValueReachesTheMinimum(float watched, float min, bool complete, bool locked)
     {
-        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
-        var helpers = new UpgradableValue { _value = watched };
-        var item = (ShopUpgradeItemDependenced)shop.Item("Helper capacity", "helper_capacity", "10:10 0:12", dependent: true);
-        item._dependenceConditions = [new() { _dependenceValue = helpers, _minValueToUnlock = min }];
-        item.ShopUpgrade._upgradable.Load(complete ? 1 : 0);
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path, [Track("Helper capacity", "helper_capacity", "10:10 0:12")]);
+        var helpers = new UpgradableValue(watched);
+        var item = (ShopUpgradeItemDependenced)shop.Item("helper_capacity");
+        item.Configure([new(helpers, min)]);
+        item.ShopUpgrade.Upgradable.Load(complete ? 1 : 0);
         shop.Load(balance: 100);
         var row = shop.RowOf(item);
 
@@ -137,6 +132,7 @@ public sealed class UpgradeShopTests : IDisposable
         {
             Assert.False(row._arrow!.ActiveSelf);
             Assert.False(shop.TabDot.ActiveSelf);
+            Assert.Equal("1", row._conditionAmount!.Value);
             helpers.Value = min;
             shop.Shop.PrintPresenters();
             Assert.False(row._presenterLock.ActiveSelf);
@@ -147,12 +143,10 @@ public sealed class UpgradeShopTests : IDisposable
     [Fact]
     public void ThePlayerShopMovesALockedRowBelowTheRowsThatCanBeBoughtAndCompleteOnesToTheEnd()
     {
-        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path);
-        shop.Item("Done", "done", "10:0 0:1").ShopUpgrade._upgradable.Load(1);
-        var gated = (ShopUpgradeItemDependenced)shop.Item("Gated", "gated", "10:0 0:1", dependent: true);
-        gated._dependenceConditions = [new() { _dependenceValue = new UpgradableValue(), _minValueToUnlock = 1f }];
-        shop.Item("Dear", "dear", "500:0 0:1");
-        shop.Item("Open", "open", "10:0 0:1");
+        var shop = new UpgradeShopScene<ShopPlayerAndAssistents>(_folder.Path, [Track("Done", "done", "10:0 0:1"), Track("Gated", "gated", "10:0 0:1"), Track("Dear", "dear", "500:0 0:1"), Track("Open", "open", "10:0 0:1")]);
+        shop.Item("done").ShopUpgrade.Upgradable.Load(1);
+        var gated = (ShopUpgradeItemDependenced)shop.Item("gated");
+        gated.Configure([new(new UpgradableValue(), 1f)]);
         shop.Load(balance: 100);
         shop.Shop.PrintPresenters();
 
@@ -163,10 +157,12 @@ public sealed class UpgradeShopTests : IDisposable
     [Fact]
     public void ARowReboundToAnEmptyTrackStartsItsBarAtZero()
     {
-        var row = UpgradeShopScene<ShopVisiters>.Row(new Engine.Scene());
-        var half = new ShopUpgrade { _upgradable = new Engine.Scene().CreateGameObject("a").AddComponent<Upgradable>(), _upgradeInfos = UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels) };
-        half._upgradable.Load(1);
-        var empty = new ShopUpgrade { _upgradable = new Engine.Scene().CreateGameObject("b").AddComponent<Upgradable>(), _upgradeInfos = UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels) };
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", ThreeLevels)]);
+        shop.Load(balance: 0);
+        var row = shop.Shop.Presenters[0];
+        var half = new ShopUpgrade(new Engine.Scene().CreateGameObject("a").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
+        half.Upgradable.Load(1);
+        var empty = new ShopUpgrade(new Engine.Scene().CreateGameObject("b").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
 
         row.Init(half, false, "");
         row.Print();
@@ -184,13 +180,17 @@ public sealed class UpgradeShopTests : IDisposable
     [InlineData("MONEY ASSISTANT", 7, 1, false, "")]
     public void AHelperRowWaitsForEnoughDinosInThePark(string caption, int dinos, int hired, bool locked, string condition)
     {
-        var shop = new UpgradeShopScene<ShopAssistents>(_folder.Path);
-        var food = shop.Item(caption.Contains("food", StringComparison.OrdinalIgnoreCase) ? caption : "FOOD ASSISTANT", "food_helpers", "10:0 10:1 0:2");
-        var money = shop.Item(caption.Contains("money", StringComparison.OrdinalIgnoreCase) ? caption : "MONEY ASSISTANT", "money_helpers", "10:0 10:1 0:2");
-        shop.Shop._foodHelpersAmountAtDinos = [(5, 0), (9, 1), (9, 2)];
-        shop.Shop._moneyHelpersAmountAtDinos = [(3, 0), (7, 1), (7, 2)];
+        var shop = new UpgradeShopScene<ShopAssistents>(
+            _folder.Path,
+            [
+                Track(caption.Contains("food", StringComparison.OrdinalIgnoreCase) ? caption : "FOOD ASSISTANT", "food_helpers", "10:0 10:1 0:2"),
+                Track(caption.Contains("money", StringComparison.OrdinalIgnoreCase) ? caption : "MONEY ASSISTANT", "money_helpers", "10:0 10:1 0:2"),
+            ],
+            foodHelpersAtDinos: [(5, 0), (9, 1), (9, 2)],
+            moneyHelpersAtDinos: [(3, 0), (7, 1), (7, 2)]);
+        var (food, money) = (shop.Item("food_helpers"), shop.Item("money_helpers"));
         var item = caption.Contains("food", StringComparison.OrdinalIgnoreCase) ? food : money;
-        item.ShopUpgrade._upgradable.Load(hired);
+        item.ShopUpgrade.Upgradable.Load(hired);
         shop.Load(balance: 100, dinos);
         var row = shop.RowOf(item);
 
@@ -211,11 +211,11 @@ public sealed class UpgradeShopTests : IDisposable
     [Fact]
     public void AGatedHelperRowSortsBelowOpenRowsEvenWhenItIsTheOnlyAffordableOne()
     {
-        var shop = new UpgradeShopScene<ShopAssistents>(_folder.Path);
-        shop.Item("FOOD ASSISTANT", "food_helpers", "100:0 0:1");
-        shop.Item("MONEY ASSISTANT", "money_helpers", "5000:0 0:1");
-        shop.Shop._foodHelpersAmountAtDinos = [(5, 0), (5, 1)];
-        shop.Shop._moneyHelpersAmountAtDinos = [(0, 0), (0, 1)];
+        var shop = new UpgradeShopScene<ShopAssistents>(
+            _folder.Path,
+            [Track("FOOD ASSISTANT", "food_helpers", "100:0 0:1"), Track("MONEY ASSISTANT", "money_helpers", "5000:0 0:1")],
+            foodHelpersAtDinos: [(5, 0), (5, 1)],
+            moneyHelpersAtDinos: [(0, 0), (0, 1)]);
         shop.Load(balance: 200);
 
         Assert.Equal("MONEY ASSISTANT,FOOD ASSISTANT", shop.Order());
@@ -225,10 +225,8 @@ public sealed class UpgradeShopTests : IDisposable
     [Fact]
     public void TheVisitorsShopPutsAffordableTracksFirstAsTheBalanceChangesAndCompleteOnesLast()
     {
-        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path);
-        shop.Item("Done", "done", "10:0 0:1").ShopUpgrade._upgradable.Load(1);
-        shop.Item("Dear", "dear", "500:0 0:1");
-        shop.Item("Cheap", "cheap", "50:0 0:1");
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("Done", "done", "10:0 0:1"), Track("Dear", "dear", "500:0 0:1"), Track("Cheap", "cheap", "50:0 0:1")]);
+        shop.Item("done").ShopUpgrade.Upgradable.Load(1);
         shop.Load(balance: 0);
         Assert.Equal("Dear,Cheap,Done", shop.Order());
 
@@ -239,6 +237,11 @@ public sealed class UpgradeShopTests : IDisposable
         shop.Wallet.Replenish(1000);
         Assert.Equal("Dear,Cheap,Done", shop.Order());
     }
+
+    private static UpgradeTrackDesign Track(string caption, string key, string levels) => UpgradeShopScene<ShopVisiters>.Track(caption, key, levels);
+
+    private static UpgradeTrackDesign Track(string caption, string key, ShopUpgradeInfo[] levels, string postfix, bool fakeValues) =>
+        UpgradeShopScene<ShopVisiters>.Track(caption, key, levels, postfix, fakeValues);
 
     private string Saved(string name)
     {

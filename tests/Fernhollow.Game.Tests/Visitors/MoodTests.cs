@@ -19,7 +19,7 @@ public class MoodTests : IDisposable
     [InlineData(new[] { 30f, 70f, 90f }, 95f, 2)]
     public void TheMoodIsTheFirstWhoseThresholdTheSatietyDoesNotPass(float[] thresholds, float satiety, int index)
     {
-        var moods = Array.ConvertAll(thresholds, t => new Mood { _satietyPercent = t });
+        var moods = Array.ConvertAll(thresholds, t => new Mood(null, [], t));
         Assert.Equal(index, MoodController.IndexFor(moods, satiety));
     }
 
@@ -27,7 +27,8 @@ public class MoodTests : IDisposable
     public void TheMoodChangesOnceForEachThresholdCrossedAndNotWithinABand()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var pen = s.Build().Enclosure("a");
         var changes = 0;
         s.Mood.MoodChanged += () => changes++;
         s.Load();
@@ -53,13 +54,12 @@ public class MoodTests : IDisposable
     public void TheIconShowsTheNewMoodAndASecondChangeRestartsThePulseFromNormalSize()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
-        var canvas = UiFactory.CreateCanvas(s.Scene, "HUD");
-        var rect = UiFactory.CreateRect("Mood", canvas, Vector2.Zero, Vector2.Zero, new Vector2(60, 60));
-        var image = UiFactory.AddImage(rect, Color.White);
-        var presenter = rect.GameObject.AddComponent<MoodPresenter>();
-        presenter._moodIcon = image;
-        presenter._duration = 1f;
+        s.Pen("a", Vector3.Zero, 1, Vector2.One, Vector2.One, satiety: 80f);
+        var pen = s.Build().Enclosure("a");
+        var presenter = s.Visitors.MoodIcon;
+        var image = presenter.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        // A pulse long enough to catch it half way.
+        presenter.Configure(image, duration: 1f);
         s.Load();
 
         pen.Satiety = 50f;
@@ -80,13 +80,9 @@ public class MoodTests : IDisposable
     public void TheBubbleWaitsAWholeNumberOfSecondsBelowTheUpperBoundBetweenAppearances(int min, int max, int[] allowed)
     {
         var s = new VisitorScene(_folder.Path);
-        var go = s.Scene.CreateGameObject("Bubble");
-        var animation = go.AddComponent<NamedAnimationPlayer>();
-        var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
-        shower._moodIcon = go.AddComponent<SpriteRenderer>();
-        shower._showDelay = (min, max);
-        shower._showDuration = 1f;
+        var shower = Bubble(s, s.Design with { BubbleDelay = (min, max), BubbleSeconds = 1f });
+        var go = shower.GameObject;
+        var animation = go.GetComponent<NamedAnimationPlayer>()!;
         var shown = new List<float>();
         var hidden = new List<float>();
         animation.Started += name =>
@@ -99,7 +95,7 @@ public class MoodTests : IDisposable
         shower.Init(s.Mood);
         s.Run(40f);
         Assert.True(shown.Count >= 6, "the bubble keeps coming back");
-        Assert.Same(s.Mood.CurrentMood.Emoji[0], shower._moodIcon.Sprite);
+        Assert.Same(s.Mood.CurrentMood.Emoji[0], shower._moodIcon!.Sprite);
         var pauses = new HashSet<int>();
         for (var i = 1; i < shown.Count; i++)
         {
@@ -117,12 +113,12 @@ public class MoodTests : IDisposable
     public void ShowReplaysTheAppearanceEvenWhenItWasTheLastAnimation()
     {
         var s = new VisitorScene(_folder.Path);
-        var go = s.Scene.CreateGameObject("Bubble");
-        var animation = go.AddComponent<NamedAnimationPlayer>();
-        var shower = go.AddComponent<MoodEmojiShower>();
-        shower._animation = animation;
-        shower._moodController = s.Mood;
+        var shower = Bubble(s, s.Design);
+        var animation = shower.GameObject.GetComponent<NamedAnimationPlayer>()!;
+        // The mood without the bubble's loop, which a visitor's start would begin.
+        s.Build();
         s.Load();
+        shower.Init(s.Mood);
 
         shower.Show();
         var starts = animation.StartCount;
@@ -130,4 +126,8 @@ public class MoodTests : IDisposable
         Assert.Equal(starts + 1, animation.StartCount);
         Assert.Equal(MoodEmojiShower.OnAnimation, animation.AnimationName);
     }
+
+    /// <summary>A visitor's mood bubble as the visitors module builds it, over a figure of its own.</summary>
+    private static MoodEmojiShower Bubble(VisitorScene s, VisitorsDesign design) =>
+        VisitorsModule.Bubble(s.Scene, design, s.Scene.CreateGameObject("Visitor").Transform);
 }

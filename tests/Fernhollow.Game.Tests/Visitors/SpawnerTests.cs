@@ -1,8 +1,6 @@
 namespace Fernhollow.Game.Tests.Visitors;
 
 using System.Numerics;
-using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Economy;
 using Fernhollow.Game.Visitors;
 
 public class SpawnerTests : IDisposable
@@ -16,12 +14,12 @@ public class SpawnerTests : IDisposable
     {
         // The mood stays at its starting index without a satiety count: a factor of 0.75 there.
         var s = new VisitorScene(_folder.Path, [0.5f, 1f, 0.75f]);
-        s.Counter.Enabled = false;
         s.Pen("a", new Vector3(-6, 0, 0), 8, new Vector2(30, 30), new Vector2(1, 1), dinos: 2);
         s.Pen("b", new Vector3(6, 0, 0), 8, new Vector2(30, 30), new Vector2(1, 1), dinos: 1);
-        s.Spawner._visitersPerDinoAmount = [0, 3, 6, 10, 12];
-        var record = s.Scene.CreateGameObject("Record").AddComponent<VisitersAmountRecord>();
-        s.Scene.CreateGameObject("Record Installer").AddComponent<VisitersAmountRecordInstaller>()._visitersAmountRecord = record;
+        s.Design = s.Design with { PerDinoAmount = [0, 3, 6, 10, 12] };
+        s.Build();
+        s.Counter.Enabled = false;
+        var record = s.Record;
         var changes = 0;
         s.Spawner.VisitersAmountChanged += () => changes++;
         s.Load();
@@ -39,11 +37,11 @@ public class SpawnerTests : IDisposable
     public void WithoutAPenHoldingDinosNobodyComesButAVipAttemptStillCounts()
     {
         var s = new VisitorScene(_folder.Path, [1f, 1f, 1f]);
-        s.Counter.Enabled = false;
         s.Pen("locked", Vector3.Zero, 4, Vector2.One, Vector2.One, bought: false, dinos: 2);
-        s.Spawner._visitersPerDinoAmount = [0, 3, 6];
-        s.Spawner._vipSpawnChance = new UpgradableValue { _value = 1f };
-        s.Spawner._minMoodIndexForVIP = 2;
+        s.Design = s.Design with { PerDinoAmount = [0, 3, 6], MinMoodIndexForVip = 2 };
+        s.VipSpawnChance.Value = 1f;
+        s.Build();
+        s.Counter.Enabled = false;
         var changes = 0;
         s.Spawner.VisitersAmountChanged += () => changes++;
         s.Load();
@@ -63,11 +61,11 @@ public class SpawnerTests : IDisposable
     public void AVipComesOnlyAfterItsDelayAtAGoodEnoughMoodAndByChance(int minMood, float chance, bool vipComes)
     {
         var s = new VisitorScene(_folder.Path, [1f, 1f, 1f]);
-        s.Counter.Enabled = false;
         s.Pen("a", Vector3.Zero, 30, new Vector2(60, 60), Vector2.One);
-        s.Spawner._visitersPerDinoAmount = [0, 20];
-        s.Spawner._minMoodIndexForVIP = minMood;
-        s.Spawner._vipSpawnChance = new UpgradableValue { _value = chance };
+        s.Design = s.Design with { PerDinoAmount = [0, 20], MinMoodIndexForVip = minMood };
+        s.VipSpawnChance.Value = chance;
+        s.Build();
+        s.Counter.Enabled = false;
         s.Mood._currentMoodIndex = 1;
         s.Load();
 
@@ -87,9 +85,10 @@ public class SpawnerTests : IDisposable
     public void TooManyVisitorsSendsTheEarliestWalkersAwayOnlyWhenTheTargetIsBelowTheWalkers(int target, int alreadyLeaving, int[] sentAway)
     {
         var s = new VisitorScene(_folder.Path, [1f, 1f, 1f]);
-        s.Counter.Enabled = false;
         s.Pen("a", Vector3.Zero, 4, Vector2.One, Vector2.One);
-        s.Spawner._visitersPerDinoAmount = [target, target];
+        s.Design = s.Design with { PerDinoAmount = [target, target] };
+        s.Build();
+        s.Counter.Enabled = false;
         var crowd = new Visiter[10];
         for (var i = 0; i < crowd.Length; i++)
         {
@@ -124,14 +123,14 @@ public class SpawnerTests : IDisposable
     public void ATourPicksDistinctPensAVisitorSeesAllButOneAboveTheLeastAndAVipAboutHalf(int pens, int least, bool vip, int[] lengths)
     {
         var s = new VisitorScene(_folder.Path);
-        var all = new Enclosure[pens];
         for (var i = 0; i < pens; i++)
         {
-            all[i] = s.Pen("p" + i, new Vector3(i * 6, 0, 0), 1, Vector2.One, Vector2.One);
+            s.Pen("p" + i, new Vector3(i * 6, 0, 0), 1, Vector2.One, Vector2.One);
         }
 
-        s.Initer._enclosuresAmountToWatchPerUnlockedEnclosure = [least, least, least, least, least, least];
+        s.Design = s.Design with { EnclosuresToWatchPerUnlocked = [least, least, least, least, least, least] };
         s.Load();
+        var all = Enumerable.Range(0, pens).Select(i => s.Enclosure("p" + i)).ToArray();
 
         var seen = new HashSet<int>();
         for (var run = 0; run < 60; run++)

@@ -1,10 +1,6 @@
 namespace Fernhollow.Game.Tests.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Economy;
-using Fernhollow.Game.Park;
 using Fernhollow.Game.Visitors;
 
 public class VisiterTests : IDisposable
@@ -17,9 +13,12 @@ public class VisiterTests : IDisposable
     public void SpotsAreHandedOutUntilAllAreTakenAndAStandWithoutSpotsHasNone()
     {
         var s = new VisitorScene(_folder.Path);
-        var three = s.Pen("three", Vector3.Zero, 3, Vector2.One, Vector2.One).ViewPoints!;
-        var none = s.Pen("none", new Vector3(10, 0, 0), 0, Vector2.One, Vector2.One).ViewPoints!;
-        s.Load();
+        s.Pen("three", Vector3.Zero, 3, Vector2.One, Vector2.One);
+        var three = s.Load().Enclosure("three").ViewPoints!;
+        // Every stand of a park has as many spots, so the bare stand is in a park of its own.
+        var bare = new VisitorScene(Directory.CreateDirectory(Path.Combine(_folder.Path, "bare")).FullName);
+        bare.Pen("none", new Vector3(10, 0, 0), 0, Vector2.One, Vector2.One);
+        var none = bare.Load().Enclosure("none").ViewPoints!;
 
         var taken = new HashSet<StandPoint>();
         for (var i = 0; i < 3; i++)
@@ -45,8 +44,8 @@ public class VisiterTests : IDisposable
     public void AVisitorWatchesForTheEnclosuresTimeAndDropsItsAmountAndAVipShorterAndTwice(bool vip, float minWait, float maxWait, int minDrop, int maxDrop)
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 1, new Vector2(4, 6), new Vector2(10, 20));
-        s.Load();
+        s.Pen("a", Vector3.Zero, 1, new Vector2(4, 6), new Vector2(10, 20));
+        var pen = s.Load().Enclosure("a");
         var visiter = vip ? s.Spawner._vipVisitersPool!.GetObject() : s.Spawner._visitersPool!.GetObject();
         visiter.Init([pen], s.Initer._exitPoint!, s.Mood);
 
@@ -63,7 +62,7 @@ public class VisiterTests : IDisposable
     public void AVisitorWatchesFromAFreeSpotFacingThePenThenThrowsItsMoneyAndLeavesThroughTheExit()
     {
         var s = new VisitorScene(_folder.Path);
-        var pen = s.Pen("a", Vector3.Zero, 2, new Vector2(2, 2), new Vector2(30, 30));
+        s.Pen("a", Vector3.Zero, 2, new Vector2(2, 2), new Vector2(30, 30));
         s.Load();
         var visiter = s.Spawner._visitersPool!.GetObject();
         Assert.True(s.Initer.Init(s.Spawner, visiter));
@@ -86,7 +85,6 @@ public class VisiterTests : IDisposable
         s.RunUntil(() => exited is not null, "the visitor to leave");
         Assert.False(visiter.GameObject.ActiveSelf);
         Assert.True(Vector3.Distance(visiter.Transform.Position, VisitorScene.ExitPoint) <= 1f);
-        _ = pen;
     }
 
     [Theory]
@@ -95,16 +93,14 @@ public class VisiterTests : IDisposable
     public void SentAwayOnTheWayToTheSecondPenAVisitorStillWatchesItButARewardedOneFinishesItsTour(bool rewarded, int watched)
     {
         var s = new VisitorScene(_folder.Path);
-        var pens = new Enclosure[4];
-        for (var i = 0; i < pens.Length; i++)
+        for (var i = 0; i < 4; i++)
         {
-            pens[i] = s.Pen("p" + i, new Vector3(i * 8, 0, 0), 1, new Vector2(1, 1), new Vector2(10, 10));
+            s.Pen("p" + i, new Vector3(i * 8, 0, 0), 1, new Vector2(1, 1), new Vector2(10, 10));
         }
 
-        var pool = s.Scene.CreateGameObject("Rewarded Pool").AddComponent<VisitersPool>();
-        pool.template = VisitorScene.Walker<VisiterRewarded>();
-        pool._moneyDropper = s.Dropper;
         s.Load();
+        var pens = Enumerable.Range(0, 4).Select(i => s.Enclosure("p" + i)).ToArray();
+        var pool = s.RewardedPool;
         var visiter = rewarded ? pool.GetObject() : s.Spawner._visitersPool!.GetObject();
         visiter.Transform.Position = VisitorScene.Entrance;
         visiter.Init(pens, s.Initer._exitPoint!, s.Mood);
@@ -135,8 +131,8 @@ public class VisiterTests : IDisposable
     public void AVisitorFindingNoFreeSpotSkipsThePenAndLeavesWithoutDroppingMoney()
     {
         var s = new VisitorScene(_folder.Path);
-        var full = s.Pen("full", Vector3.Zero, 1, new Vector2(1, 1), new Vector2(10, 10));
-        s.Load();
+        s.Pen("full", Vector3.Zero, 1, new Vector2(1, 1), new Vector2(10, 10));
+        var full = s.Load().Enclosure("full");
         full.ViewPoints!.GetPoint(0).Take();
         var visiter = s.Spawner._visitersPool!.GetObject();
         var exited = false;
@@ -153,16 +149,8 @@ public class VisiterTests : IDisposable
     public void TheGateTakesATicketFromEachVisitorComingInButNotFromOneOnItsWayOut(bool leaving, float price, int[] wads)
     {
         var s = new VisitorScene(_folder.Path);
-        var gate = s.Scene.CreateGameObject("Gate");
-        gate.Layer = ParkLayers.Walker;
-        gate.Transform.Position = new Vector3(0, 0, -10);
-        var box = gate.AddComponent<BoxCollider>();
-        box.Size = new Vector3(4, 2, 1);
-        box.IsTrigger = true;
-        var pay = gate.AddComponent<EnterTicketPay>();
-        pay._moneyStack = s.Stack;
-        pay._wadOfMoneyPool = s.Wads;
-        pay._ticketCost = new UpgradableValue { _value = price };
+        s.Design = s.Design with { Gate = new Vector3(0, 0, -10) };
+        s.TicketCost.Value = price;
         s.Load();
 
         var visiter = s.Spawner._visitersPool!.GetObject();

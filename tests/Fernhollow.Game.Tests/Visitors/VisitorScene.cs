@@ -11,115 +11,126 @@ using Fernhollow.Game.Tests.Dinos;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
-/// Pens on top of the dino fixture, each with a viewing stand of its own number of spots, watch times and money
-/// ranges; the satiety counter and a mood of three moods (30, 70, 100 percent); a wad pool with a money dropper and
-/// a stack at the gate; the spawner with its initer, an entrance and an exit, and pools of plain walkers. There is
-/// no walkable grid, so walkers go in straight lines. Frames are 0.1 s.
+/// The visitors as the park builds them, from the dinos', money's, feeding's and visitors' modules with small
+/// designs: pens of one species whose stands share one row of spots and one watch time, each with its own money
+/// range and no food eaten; three moods (30, 70, 100 percent), each bubble showing the face alone; an entrance and
+/// an exit, the main stack by the entrance and the ticket gate well off every path unless a test moves it. There is
+/// no walkable grid, so walkers go in straight lines. Declare pens, change <see cref="Design"/>, then
+/// <see cref="Build"/> (or straight <see cref="Load"/>). Frames are 0.1 s.
 /// </summary>
 internal sealed class VisitorScene
 {
     public static readonly Vector3 Entrance = new(0, 0, -20);
     public static readonly Vector3 ExitPoint = new(6, 0, -20);
 
+    private const string Tri = "Tri";
+
     private readonly List<JsonEnclosure> _records = [];
-    private readonly DinoTypeSO _tri = DinoScene.Species("Tri", 0.5f);
+    private readonly Dictionary<string, Vector2[]> _drops = new(StringComparer.Ordinal);
+    private int? _spots;
+    private Vector2? _watch;
+    private VisitorsModule? _visitors;
 
     public VisitorScene(string folder, float[]? moodFactors = null)
     {
-        Dinos = new DinoScene(folder);
-        var services = Scene.CreateGameObject("Visitor Services");
-        Counter = services.AddComponent<AverageSatietyCounter>();
-        services.AddComponent<AverageSatietyCounterInstaller>()._averageSatietyCounter = Counter;
+        Dinos = new DinoParkScene(folder);
+        Dinos.AddSpecies(DinoParkScene.Pure(Tri, 0.5f));
         var factors = moodFactors ?? [0.5f, 1f, 1f];
-        Mood = services.AddComponent<MoodController>();
-        Mood._availableMoods =
-        [
-            MakeMood(30f, factors[0], "angry"),
-            MakeMood(70f, factors[1], "calm"),
-            MakeMood(100f, factors[2], "happy"),
-        ];
-        services.AddComponent<MoodControllerInstaller>()._moodController = Mood;
-
-        Wads = Scene.CreateGameObject("Wads").AddComponent<WadOfMoneyPool>();
-        Wads.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
-        Dropper = Scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
-        Dropper._wadOfMoneyPool = Wads;
-        Dropper._wadsAmount = (1, 1);
-        var stack = Scene.CreateGameObject("Stack");
-        stack.Transform.Position = new Vector3(-6, 0, -14);
-        var points = Scene.CreateGameObject("Points", stack.Transform).Transform;
-        for (var i = 0; i < 8; i++)
+        Design = ParkDesign.Visitors.Design with
         {
-            Scene.CreateGameObject("Point", points).Transform.LocalPosition = new Vector3(0, i * 0.2f, 0);
-        }
-
-        Stack = stack.AddComponent<MoneyStack>();
-        Stack._pointsParent = points;
-
-        Initer = services.AddComponent<VisitersIniter>();
-        Initer._spawnPoint = Scene.CreateGameObject("Entrance").Transform;
-        Initer._spawnPoint.Position = Entrance;
-        Initer._exitPoint = Scene.CreateGameObject("Exit").Transform;
-        Initer._exitPoint.Position = ExitPoint;
-        Initer._enclosuresAmountToWatchPerUnlockedEnclosure = [1, 1, 1, 1, 1, 1];
-
-        Spawner = services.AddComponent<VisitersSpawner>();
-        Spawner._visitersIniter = Initer;
-        Spawner._visitersPool = Pool("Regular", Walker<Visiter>());
-        Spawner._vipVisitersPool = Pool("VIP", Walker<VisiterVIP>());
-        services.AddComponent<VisitersSpawnerInstaller>()._visitersSpawner = Spawner;
+            Spawn = Entrance,
+            Exit = ExitPoint,
+            Gate = new Vector3(60, 0, -60),
+            PerDinoAmount = [],
+            EnclosuresToWatchPerUnlocked = [1, 1, 1, 1, 1, 1],
+            MinMoodIndexForVip = 2,
+            Moods =
+            [
+                new("angry", 30f, factors[0], 0xE5484Du, -1f, true, false, ThemePicture: false),
+                new("calm", 70f, factors[1], 0xF2C94Cu, 0f, false, false, ThemePicture: false),
+                new("happy", 100f, factors[2], 0x4CAF50u, 1f, false, true, ThemePicture: false),
+            ],
+            Speed = new Vector2(4f, 4f),
+            StandRows = 1,
+            EnclosureDepth = 8f,
+        };
     }
 
-    public DinoScene Dinos { get; }
+    public DinoParkScene Dinos { get; }
 
     public Scene Scene => Dinos.Scene;
 
-    public AverageSatietyCounter Counter { get; }
+    /// <summary>The visitors' design the scene is built with; change it before <see cref="Build"/>.</summary>
+    public VisitorsDesign Design { get; set; }
 
-    public MoodController Mood { get; }
+    /// <summary>The ticket price the kiosk would raise.</summary>
+    public UpgradableValue TicketCost { get; } = new();
 
-    public WadOfMoneyPool Wads { get; }
+    public UpgradableValue VipSpawnChance { get; } = new();
 
-    public MoneyDropper Dropper { get; }
+    public VisitorsModule Visitors => _visitors ?? throw new InvalidOperationException("Build the visitors first.");
 
-    public MoneyStack Stack { get; }
+    public MoneyHandle Money { get; private set; } = null!;
 
-    public VisitersIniter Initer { get; }
+    public AverageSatietyCounter Counter { get; private set; } = null!;
 
-    public VisitersSpawner Spawner { get; }
+    public VisitersAmountRecord Record { get; private set; } = null!;
+
+    public MoodController Mood => Visitors.Mood;
+
+    public MoneyStack Stack => Money.MainStack;
+
+    public VisitersIniter Initer => Visitors.Initer;
+
+    public VisitersSpawner Spawner => Visitors.Spawner;
+
+    public VisitersPool RewardedPool => Visitors.RewardedPool;
 
     /// <summary>Visitors on the ground around the stands: thrown wads that are not on a stack.</summary>
     public int LooseWads => ParkMoney.Snapshot(Scene)["looseWads"]!.GetValue<int>();
 
-    /// <summary>A pen at <paramref name="position"/> whose stand has <paramref name="spots"/> spots; bought with dinos unless told.</summary>
-    public Enclosure Pen(string key, Vector3 position, int spots, Vector2 watch, Vector2 drop, bool bought = true, int dinos = 1, float satiety = 50f)
+    /// <summary>
+    /// A pen at <paramref name="position"/> whose stand has <paramref name="spots"/> spots; bought with dinos unless told.
+    /// Every stand of a park has the same spots and every pen the same watch time, as the modules build them.
+    /// </summary>
+    public void Pen(string key, Vector3 position, int spots, Vector2 watch, Vector2 drop, bool bought = true, int dinos = 1, float satiety = 50f)
     {
-        var pen = Dinos.AddEnclosure(key, 0, (_tri, 3));
-        pen.Transform.Position = position;
-        var stand = Scene.CreateGameObject("Stand", pen.Transform);
-        stand.Transform.LocalPosition = new Vector3(0, 0, -3);
-        var parent = Scene.CreateGameObject("Spots", stand.Transform).Transform;
-        for (var i = 0; i < spots; i++)
+        if ((_spots ?? spots) != spots || (_watch ?? watch) != watch)
         {
-            var spot = Scene.CreateGameObject("Spot", parent).Transform;
-            spot.LocalPosition = new Vector3(i * 1.2f, 0, 0);
-            spot.LocalRotation = Rotations.Euler(0, 180, 0);
+            throw new InvalidOperationException("Every pen of a visitor scene has the same spots and watch time.");
         }
 
-        var points = stand.AddComponent<StandPoints>();
-        points._pointsParent = parent;
-        pen._viewPoints = points;
-        pen._enclosureInfo = new EnclosureInfoSO
-        {
-            _upgrades = [new(0f, Vector2.Zero), new(0f, drop), new(0f, drop), new(0f, drop)],
-            _watchTime = watch,
-        };
-        _records.Add(new JsonEnclosure { Key = key, IsPurchased = bought, Satiety = satiety, Dinos = [new JsonDinos { TypeName = _tri.Name, Amount = dinos }] });
-        return pen;
+        (_spots, _watch) = (spots, watch);
+        Dinos.AddPen(key, 0, position, (Tri, 3));
+        _drops[key] = [Vector2.Zero, drop, drop, drop];
+        _records.Add(new JsonEnclosure { Key = key, IsPurchased = bought, Satiety = satiety, Dinos = [new JsonDinos { TypeName = Tri, Amount = dinos }] });
     }
+
+    public VisitorScene Build()
+    {
+        var dinos = Dinos.Build();
+        var root = Dinos.Root;
+        Money = MoneyModule.Build(Scene, MoneyDesign, root);
+        var feeding = ParkDesign.Feeding.Design with { Enclosures = Dinos.Pens, WasteSpeeds = [0f], DropMoney = _drops, WatchTime = _watch ?? Vector2.One, EnclosureDepth = Design.EnclosureDepth };
+        Counter = FeedingModule.Build(Scene, feeding, new FeedingDeps(root, dinos.Enclosures, Dinos.Zones, Dinos.Canvas)).Counter;
+
+        Record = VisitorsModule.BuildRecord(Scene, root);
+
+        var design = Design with { StandSpotsPerRow = _spots ?? 1 };
+        _visitors = VisitorsModule.Build(Scene, design, new VisitorsDeps(root, Dinos.Canvas, Money, dinos.Enclosures, TicketCost, VipSpawnChance, Record));
+        MoneyModule.WatchStands(Money, _visitors.Stands.Values);
+        return this;
+    }
+
+    public Enclosure Enclosure(string key) => Dinos.Pen(key);
 
     public VisitorScene Load()
     {
+        if (_visitors is null)
+        {
+            Build();
+        }
+
         Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = [.. _records] }, SaveFileNames.Enclosures);
         Dinos.Load();
         return this;
@@ -130,51 +141,29 @@ internal sealed class VisitorScene
     /// <summary>Runs until the condition holds, failing with <paramref name="what"/> after <paramref name="limit"/> seconds.</summary>
     public void RunUntil(Func<bool> condition, string what, float limit = 60f)
     {
-        for (var t = 0f; t < limit; t += DinoScene.Dt)
+        for (var t = 0f; t < limit; t += DinoParkScene.Dt)
         {
             if (condition())
             {
                 return;
             }
 
-            Scene.Frame(DinoScene.Dt);
+            Scene.Frame(DinoParkScene.Dt);
         }
 
         Assert.Fail("timed out waiting for " + what);
     }
 
-    private static Mood MakeMood(float threshold, float factor, string name)
+    /// <summary>An empty main stack by the entrance; one wad a throw, dropped straight down.</summary>
+    private static MoneyDesign MoneyDesign => ParkDesign.Money.Design with
     {
-        var icon = Sprite.Create(name, new Texture(name, 1, 1, new byte[4]));
-        return new Mood { _icon = icon, _emoji = [icon], _satietyPercent = threshold, _visiterModifier = factor };
-    }
-
-    private VisitersPool Pool(string name, Prefab<Visiter> template)
-    {
-        var pool = Scene.CreateGameObject(name + " Pool").AddComponent<VisitersPool>();
-        pool.template = template;
-        pool._moneyDropper = Dropper;
-        return pool;
-    }
-
-    /// <summary>A plain walker: a kinematic trigger body, an agent, an animator and its controller; no model, no bubble.</summary>
-    public static Prefab<Visiter> Walker<T>() where T : Visiter, new() => new(typeof(T).Name, scene =>
-    {
-        var go = scene.CreateGameObject(typeof(T).Name);
-        go.Layer = ParkLayers.Walker;
-        var body = go.AddComponent<Rigidbody>();
-        body.IsKinematic = true;
-        body.UseGravity = false;
-        var collider = go.AddComponent<CapsuleCollider>();
-        collider.Radius = 0.35f;
-        collider.Height = 1.7f;
-        collider.Center = new Vector3(0, 0.85f, 0);
-        collider.IsTrigger = true;
-        go.AddComponent<NavMeshAgent>();
-        go.AddComponent<Animator>();
-        go.AddComponent<VisiterAnimatorController>();
-        var visiter = go.AddComponent<T>();
-        visiter._speedValue = new Vector2(4f, 4f);
-        return visiter;
-    });
+        MainStack = new Vector3(-6, 0, -14),
+        StarterStackWads = 0,
+        WalkableReference = Vector3.Zero,
+        DropHeight = 1.5f,
+        WadsPerDrop = (1, 1),
+        ThrowBack = 0f,
+        PushBack = 0f,
+        StandRadius = 5f,
+    };
 }

@@ -1,0 +1,7 @@
+namespace Fernhollow.Game.Rewards;
+
+using Fernhollow.Engine;
+using Fernhollow.Game.Money;
+
+/// <summary>A bonus stack's pieces: the stack of wads, the volume that opens its offer, and the offer's panel.</summary>
+public sealed record MoneyStackRewardParts(MoneyStack Stack, Collider Volume, MoneyStackRewardPresenter Presenter);

@@ -1,0 +1,6 @@
+namespace Fernhollow.Game.Tests.Dinos;
+
+using Fernhollow.Game.Dinos;
+
+/// <summary>A pen for <see cref="DinoScene"/>: its save key, price, food, slots and the visitor record that unlocks its purchase.</summary>
+internal sealed record PenSpec(string Key, int Price, FoodKind Food, (SpeciesDesign Species, int Capacity)[] Slots, int VisitorRecordToUnlock = 0);
