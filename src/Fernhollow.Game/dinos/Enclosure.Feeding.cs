@@ -235,6 +235,9 @@ public sealed partial class Enclosure
         }
     }
 
+    /// <summary>No food goes while the pause after a feeding runs.</summary>
+    internal void HoldWaste() => _isWasting = false;
+
     internal void WastePauseOver()
     {
         _offWasteRoutine = null;

@@ -18,7 +18,7 @@ internal sealed class PenWastePause(Enclosure enclosure, WaitForSeconds pause) :
         if (!_waited)
         {
             _waited = true;
-            enclosure._isWasting = false;
+            enclosure.HoldWaste();
             Current = pause;
             return true;
         }
