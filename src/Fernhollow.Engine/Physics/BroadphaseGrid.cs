@@ -13,6 +13,9 @@ internal sealed class BroadphaseGrid
     private const int MaxCellsPerShape = 64;
     private const int Levels = 2;
 
+    // A park's colliders cover about six cells each; the rest is headroom.
+    private const int EntriesPerItem = 8;
+
     private int[] _heads = new int[1024];
     private int[] _next = new int[1024];
     private int[] _entryItem = new int[1024];
@@ -63,6 +66,35 @@ internal sealed class BroadphaseGrid
         Array.Clear(_items, 0, _itemCount);
         _itemCount = 0;
         Oversized.Clear();
+    }
+
+    /// <summary>
+    /// Makes room for <paramref name="items"/> colliders up front, with cells for several each, so a park that fills
+    /// up over minutes does not grow the grid at each new high. Keeps what is inserted: it may run mid-step.
+    /// </summary>
+    public void Reserve(int items)
+    {
+        if (_items.Length < items)
+        {
+            Array.Resize(ref _items, items);
+            Array.Resize(ref _itemMin, items);
+            Array.Resize(ref _itemMax, items);
+            Array.Resize(ref _itemFirstX, items);
+            Array.Resize(ref _itemFirstY, items);
+            Array.Resize(ref _itemFirstZ, items);
+            Array.Resize(ref _itemLevel, items);
+        }
+
+        var entries = items * EntriesPerItem;
+        if (_entryItem.Length < entries)
+        {
+            Array.Resize(ref _entryItem, entries);
+            Array.Resize(ref _next, entries);
+            Array.Resize(ref _cellX, entries);
+            Array.Resize(ref _cellY, entries);
+            Array.Resize(ref _cellZ, entries);
+            Array.Resize(ref _cellLevel, entries);
+        }
     }
 
     public void Insert(Collider collider)

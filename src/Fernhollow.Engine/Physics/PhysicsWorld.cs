@@ -16,6 +16,7 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     private readonly BroadphaseGrid _grid = new();
     private int _nextId = 1;
+    private int _reservedFor;
 
     /// <summary>Stopwatch ticks spent in each phase since the last reset, for profiling.</summary>
     internal long[] PhaseTicks { get; } = new long[(int)PhysicsPhase.Count];
@@ -267,6 +268,11 @@ public sealed partial class PhysicsWorld : SceneSystem
             return;
         }
 
+        if (_reservedFor != _colliders.Length + _bodies.Length)
+        {
+            ReserveStepBuffers();
+        }
+
         var mark = Stopwatch.GetTimestamp();
         IntegrateVelocities(dt);
         IntegratePositions(dt);
@@ -280,6 +286,32 @@ public sealed partial class PhysicsWorld : SceneSystem
         mark = Lap(PhysicsPhase.Triggers, mark);
         DispatchMessages();
         Lap(PhysicsPhase.Messages, mark);
+    }
+
+    /// <summary>
+    /// Sizes the step's working sets from the registries' capacity, which doubles: a park filling up over minutes
+    /// then grows them once with the registry instead of at every new high of pairs or contacts. Runs at the start of
+    /// a step, where nothing walks them.
+    /// </summary>
+    private void ReserveStepBuffers()
+    {
+        var colliders = _colliders.Length;
+        _grid.Reserve(colliders);
+        _touching.EnsureCapacity(colliders);
+        _touchingBefore.EnsureCapacity(colliders);
+        _triggerPairs.EnsureCapacity(colliders);
+        if (_events.Length < colliders)
+        {
+            Array.Resize(ref _events, colliders);
+        }
+
+        if (_solverBodies.Length < _bodies.Length)
+        {
+            Array.Resize(ref _solverBodies, _bodies.Length);
+            Array.Resize(ref _solverOwners, _bodies.Length);
+        }
+
+        _reservedFor = colliders + _bodies.Length;
     }
 
     /// <summary>Adds the time since <paramref name="mark"/> to a phase and returns the new mark.</summary>
@@ -383,7 +415,7 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     private void RefreshShapesAndGrid()
     {
-        _grid.Clear(BroadphaseCellSize, ColliderCount);
+        _grid.Clear(BroadphaseCellSize, _colliders.Length);
         for (var i = 0; i < ColliderCount; i++)
         {
             var c = _colliders[i];

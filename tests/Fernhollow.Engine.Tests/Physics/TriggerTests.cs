@@ -136,4 +136,28 @@ public class TriggerTests
         Assert.Equal(["hit:floor"], ballLog.Entries);
         Assert.InRange(ball.Position.Y, 0.47f, 0.52f);
     }
+
+    [Fact]
+    public void ACrowdPastTheWorldsFirstCapacityKeepsTheOverlapsItHadAndFindsEveryNewcomer()
+    {
+        var f = new PhysicsFixture();
+        var zone = f.StaticBox("zone", new Vector3(0, 1, 0), new Vector3(40, 2, 40), trigger: true).GameObject.AddComponent<MessageLog>();
+        var first = f.Body<SphereCollider>("first", new Vector3(0, 1, 0));
+        first.IsKinematic = true;
+        f.Run(0.1f);
+
+        // Enough newcomers to double the registry, and with it the grid and the pair sets, between two steps.
+        for (var i = 0; i < 300; i++)
+        {
+            var body = f.Body<SphereCollider>($"guest {i}", new Vector3((i % 20) - 10, 1, (i / 20) - 10));
+            body.IsKinematic = true;
+        }
+
+        f.Run(0.1f);
+
+        Assert.Equal(1, zone.Count("enter:first"));
+        Assert.Equal(0, zone.Count("exit:first"));
+        Assert.Equal(301, f.World.TriggerPairCount);
+        Assert.All(new[] { 0, 150, 299 }, i => Assert.Equal(1, zone.Count($"enter:guest {i}")));
+    }
 }
