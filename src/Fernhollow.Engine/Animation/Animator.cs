@@ -7,7 +7,8 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed class Animator : Behaviour
 {
-    private readonly Dictionary<int, AnimatorParameter> _parameters = [];
+    // Room for a rig's usual few parameters from the start: pooled models are often first written mid-play.
+    private readonly Dictionary<int, AnimatorParameter> _parameters = new(4);
     private readonly Dictionary<int, float> _stateLengths = [];
     private AnimatorLayerState[] _layers = new AnimatorLayerState[1];
 
