@@ -104,6 +104,21 @@ public abstract class Behaviour : Component
     /// <summary>Starts a kept routine from its beginning, stopping it first if it runs; reuses its handle.</summary>
     public Coroutine StartCoroutine(ReusableRoutine routine) => Scene.Routines.Restart(this, routine);
 
+    /// <summary>
+    /// Makes a kept routine's handle, and the room to track it, ahead of its first start: a pooled object first used
+    /// in play then starts it without allocating. Does not start it.
+    /// </summary>
+    public void PrepareCoroutine(ReusableRoutine routine)
+    {
+        ArgumentNullException.ThrowIfNull(routine);
+        if (routine.Handle is null || routine.Handle.Owner != this)
+        {
+            routine.Handle = new Coroutine(this, routine) { IsDone = true };
+        }
+
+        _routines ??= new List<Coroutine>(2);
+    }
+
     public void StopCoroutine(Coroutine? routine)
     {
         if (routine is not null && routine.Owner == this)

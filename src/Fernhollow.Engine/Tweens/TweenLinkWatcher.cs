@@ -3,7 +3,8 @@ namespace Fernhollow.Engine;
 /// <summary>Added once to an object that tweens are linked to; tells them at once when the object is disabled or destroyed.</summary>
 internal sealed class TweenLinkWatcher : Behaviour
 {
-    private readonly List<TweenCore> _linked = [];
+    // Made ahead of play for pooled objects: room for the few tweens an object holds at once.
+    private readonly List<TweenCore> _linked = new(4);
     private TweenCore[] _snapshot = new TweenCore[8];
     private int[] _snapshotIds = new int[8];
 

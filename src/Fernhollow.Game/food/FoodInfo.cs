@@ -60,7 +60,13 @@ public sealed class FoodInfo : Behaviour
     public void ShrinkAway(float duration) =>
         Transform.TweenScale(Vector3.Zero, duration).SetLink(GameObject).OnComplete(_deactivate);
 
-    protected override void Awake() => Rigidbody = GetComponent<Rigidbody>()!;
+    protected override void Awake()
+    {
+        Rigidbody = GetComponent<Rigidbody>()!;
+        // Stocked items wake at load: their first throw in play then makes nothing.
+        _flyPause = new FlyCollisionPause(Rigidbody, _flyWait);
+        PrepareCoroutine(_flyPause);
+    }
 
     private void Deactivate() => GameObject.SetActive(false);
 }

@@ -44,6 +44,28 @@ public class ReusableRoutineTests
     }
 
     [Fact]
+    public void APreparedRoutineWaitsUnstartedThenItsFirstStartRunsInTheReadyHandleWithoutAllocating()
+    {
+        var walk = new Walk(steps: 3, pause: null);
+        _owner.PrepareCoroutine(walk);
+        Assert.False(walk.IsRunning);
+        Frames(3);
+        Assert.Equal(0, walk.Steps);
+        // Stopping the owner's routines before any start leaves the prepared one startable.
+        _owner.StopAllCoroutines();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var handle = _owner.StartCoroutine(walk);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.True(walk.IsRunning);
+        Frames(5);
+        Assert.True(handle.IsCompleted);
+        Assert.Equal(3, walk.Steps);
+    }
+
+    [Fact]
     public void AStartWhileItRunsStopsTheRunningOneFirst()
     {
         var walk = new Walk(steps: 5, pause: null);
