@@ -2,7 +2,10 @@ namespace Fernhollow.Game.Foundation;
 
 using System.Globalization;
 
-/// <summary>The short "K"/"M" form of every amount on screen, in one fixed culture whatever the machine's language.</summary>
+/// <summary>
+/// The short "K"/"M" form of every amount on screen, in one fixed culture whatever the machine's language. The
+/// texts come from the shared cache: prices and balances are redrawn on every coin.
+/// </summary>
 public static class BigNumbersFormatter
 {
     public const float K_VALUE = 1000f;
@@ -15,19 +18,19 @@ public static class BigNumbersFormatter
     public static string FormatValue(int value)
     {
         Span<char> buffer = stackalloc char[64];
-        return TryFormatValue(value, buffer, out var n) ? new string(buffer[..n]) : value.ToString(Culture);
+        return TryFormatValue(value, buffer, out var n) ? TextCache.Get(buffer[..n]) : value.ToString(Culture);
     }
 
     public static string FormatValue(float value)
     {
         Span<char> buffer = stackalloc char[64];
-        return TryFormatValue(value, buffer, out var n) ? new string(buffer[..n]) : ((int)value).ToString(Culture);
+        return TryFormatValue(value, buffer, out var n) ? TextCache.Get(buffer[..n]) : ((int)value).ToString(Culture);
     }
 
     public static string FormatValue(float value, int decimals)
     {
         Span<char> buffer = stackalloc char[64];
-        return TryFormatValue(value, decimals, buffer, out var n) ? new string(buffer[..n]) : value.ToString(DecimalFormat(decimals), Culture);
+        return TryFormatValue(value, decimals, buffer, out var n) ? TextCache.Get(buffer[..n]) : value.ToString(DecimalFormat(decimals), Culture);
     }
 
     /// <summary>The short form with two decimals ("1.25K"), small amounts as whole numbers, written without allocating.</summary>

@@ -137,8 +137,24 @@ public sealed class ShopUpgradePresenter : Behaviour
 
     private bool Complete => _shopUpgrade?.IsCompletelyUpgraded ?? true;
 
-    private string Format(string format, float value) =>
-        string.Format(CultureInfo.InvariantCulture, format, value.ToString(CultureInfo.InvariantCulture), _valuePostfix);
+    // Rows redraw on every coin: a "text{0}{1}" format is composed on the stack and its text looked up in the cache.
+    private string Format(string format, float value)
+    {
+        const string Arguments = "{0}{1}";
+        Span<char> buffer = stackalloc char[64];
+        if (format.EndsWith(Arguments, StringComparison.Ordinal))
+        {
+            var head = format.AsSpan(0, format.Length - Arguments.Length);
+            if (head.IndexOfAny('{', '}') < 0 && head.TryCopyTo(buffer)
+                && value.TryFormat(buffer[head.Length..], out var written, default, CultureInfo.InvariantCulture)
+                && _valuePostfix.AsSpan().TryCopyTo(buffer[(head.Length + written)..]))
+            {
+                return TextCache.Get(buffer[..(head.Length + written + _valuePostfix.Length)]);
+            }
+        }
+
+        return string.Format(CultureInfo.InvariantCulture, format, value.ToString(CultureInfo.InvariantCulture), _valuePostfix);
+    }
 
     private static void SetText(Text? text, string value)
     {

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.UI;
+namespace Fernhollow.Game.Foundation;
 
 /// <summary>
 /// The short texts counters keep writing ("45%", "1.20K", "38"): each is made once and then looked up by its
