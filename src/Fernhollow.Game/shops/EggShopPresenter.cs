@@ -10,6 +10,7 @@ using Fernhollow.Game.Foundation;
 public sealed class EggShopPresenter : EggRowPresenter
 {
     internal const string CompletedFormat = "MAX. {0}";
+    private const string CompletedHead = "MAX. ";
 
     internal Text? _currentValue;
     internal Text? _nextValue;
@@ -46,7 +47,7 @@ public sealed class EggShopPresenter : EggRowPresenter
             _lockImage?.SetActive(false);
             _priceLockImage?.SetActive(false);
             _completedIcon?.SetActive(true);
-            SetText(_completedValue, string.Format(CultureInfo.InvariantCulture, CompletedFormat, count));
+            SetText(_completedValue, CompletedText(count));
             SetText(_nextValue, "");
         }
         else
@@ -62,5 +63,15 @@ public sealed class EggShopPresenter : EggRowPresenter
         }
 
         PrintPenLock(dinoInfo.EnclosureUnlocked);
+    }
+
+    // Every coin redraws the rows: the full count's text comes from the cache.
+    private static string CompletedText(int count)
+    {
+        Span<char> buffer = stackalloc char[32];
+        CompletedHead.CopyTo(buffer);
+        return count.TryFormat(buffer[CompletedHead.Length..], out var written, default, CultureInfo.InvariantCulture)
+            ? TextCache.Get(buffer[..(CompletedHead.Length + written)])
+            : string.Format(CultureInfo.InvariantCulture, CompletedFormat, count);
     }
 }

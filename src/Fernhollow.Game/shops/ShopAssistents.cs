@@ -124,14 +124,15 @@ public sealed class ShopAssistents : UpgradeShop
     /// <summary>The gate row for the track's level; a table shorter than the track keeps its last row.</summary>
     private bool TryGate(ShopUpgrade upgrade, out (int X, int Y) gate, out int count)
     {
-        var caption = upgrade.Description.Trim().ToUpperInvariant();
+        // Compared in place: every coin sorts and redraws the rows, and a trimmed, upper-cased copy was a new string each time.
+        var caption = upgrade.Description.AsSpan().Trim();
         (int X, int Y)[] table;
-        if (caption == MoneyAssistant)
+        if (caption.Equals(MoneyAssistant, StringComparison.OrdinalIgnoreCase))
         {
             table = _moneyHelpersAmountAtDinos;
             count = MoneyHelpersAmount;
         }
-        else if (caption == FoodAssistant)
+        else if (caption.Equals(FoodAssistant, StringComparison.OrdinalIgnoreCase))
         {
             table = _foodHelpersAmountAtDinos;
             count = FoodHelpersAmount;
