@@ -45,6 +45,9 @@ public class DroppableItem : Behaviour
         _throwRoutine = StartCoroutine(_throws.Idle() ?? _throws.Keep(new ItemThrow(this)));
     }
 
+    // Pooled items wake at load: one throw ready then, so the first throw in play makes nothing.
+    protected override void Awake() => PrepareCoroutine(_throws.Keep(new ItemThrow(this)));
+
     /// <summary>Ends a throw under way where the item is now, without attaching it; nothing is raised.</summary>
     public void CancelThrow()
     {

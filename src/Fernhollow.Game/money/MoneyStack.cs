@@ -76,6 +76,9 @@ public sealed class MoneyStack : Behaviour
         {
             _stackPoints.Add(_pointsParent.GetChild(i));
         }
+
+        // A stack holds at most a wad a point (more money folds into them): room for all of them before play.
+        _wadOfMonies.EnsureCapacity(_stackPoints.Count);
     }
 
     public void StartPicking()

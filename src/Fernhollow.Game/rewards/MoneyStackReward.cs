@@ -42,6 +42,7 @@ public sealed class MoneyStackReward : Reward
         _rewardName = rewardName;
         _moniesPerDino = moniesPerDino;
         _wadsAmountToSpawn = wadsAmountToSpawn;
+        MakeRecords();
         _moneyStack = parts.Stack;
         _collider = parts.Volume;
         _stackRewardPresenter = parts.Presenter;
@@ -98,14 +99,7 @@ public sealed class MoneyStackReward : Reward
 
         // Integer division: the remainder is dropped, the panel still shows the whole amount.
         var each = CurrentReward / _wadsAmountToSpawn;
-        if (_records.Length != _wadsAmountToSpawn)
-        {
-            _records = new JsonMoney[_wadsAmountToSpawn];
-            for (var i = 0; i < _records.Length; i++)
-            {
-                _records[i] = new JsonMoney();
-            }
-        }
+        MakeRecords();
 
         foreach (var record in _records)
         {
@@ -134,6 +128,21 @@ public sealed class MoneyStackReward : Reward
     {
         base.OnDestroy();
         _moneyStack.Picked -= _relay;
+    }
+
+    // Made with the configuration, before play: a restock only fills them in.
+    private void MakeRecords()
+    {
+        if (_records.Length == Math.Max(_wadsAmountToSpawn, 0))
+        {
+            return;
+        }
+
+        _records = new JsonMoney[Math.Max(_wadsAmountToSpawn, 0)];
+        for (var i = 0; i < _records.Length; i++)
+        {
+            _records[i] = new JsonMoney();
+        }
     }
 
     private void Punch(Transform target)
