@@ -149,6 +149,8 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
         _objects.Add(obj);
         _queued.Add(false);
         obj.GameObject.SwitchedOff += _onSwitchedOff ??= go => MarkMaybeFree(_objects[_indexOf[go]]);
+        // Most objects join at load (a pen's food shown from the save): their first tween in play then makes nothing.
+        obj.GameObject.PrepareTweenLinks();
         OnJoined(obj);
     }
 }
