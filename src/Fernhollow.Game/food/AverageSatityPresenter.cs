@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Food;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Foundation;
 using Fernhollow.Game.UI;
 
 /// <summary>The park's average satiety on screen with one decimal: rises are counted up, falls written at once.</summary>
@@ -8,6 +9,22 @@ public sealed class AverageSatityPresenter : TextCounter
 {
     [Inject]
     private readonly AverageSatietyCounter _satietyCounter = null!;
+
+    // Satiety is a percentage shown to one decimal: its thousand and one texts are made once, at load, instead of
+    // one by one in play as the average drifts.
+    protected override void Awake()
+    {
+        base.Awake();
+        Span<char> buffer = stackalloc char[16];
+        for (var tenths = 0; tenths <= 1000; tenths++)
+        {
+            if (BigNumbersFormatter.TryFormatValue(tenths / 10f, 1, buffer, out var written))
+            {
+                buffer[written] = '%';
+                TextCache.Get(buffer[..(written + 1)]);
+            }
+        }
+    }
 
     protected override void Update()
     {

@@ -5,8 +5,30 @@ using Fernhollow.Engine;
 /// <summary>One bundle of banknotes in the park: on the ground, on a stack or flying onto one, until it is picked.</summary>
 public sealed class WadOfMoney : Behaviour
 {
+    // A wad lying where patrol areas overlap has a listener from each, added and removed all day: a kept list
+    // instead of a combined delegate, which made a new one at every join.
+    private readonly List<Action<WadOfMoney>> _pickedListeners = new(4);
+    private Action<WadOfMoney>[] _pickedCalls = new Action<WadOfMoney>[4];
+
     /// <summary>Told when the wad is picked; helpers' patrol areas listen.</summary>
-    public event Action<WadOfMoney>? OnPicked;
+    public event Action<WadOfMoney>? OnPicked
+    {
+        add
+        {
+            if (value is not null)
+            {
+                _pickedListeners.Add(value);
+            }
+        }
+
+        remove
+        {
+            if (value is not null)
+            {
+                _pickedListeners.Remove(value);
+            }
+        }
+    }
 
     public bool IsPicked { get; private set; }
 
@@ -50,7 +72,21 @@ public sealed class WadOfMoney : Behaviour
     public void Pick()
     {
         IsPicked = true;
-        OnPicked?.Invoke(this);
+
+        // Listeners leave while they are told: tell those present now.
+        var count = _pickedListeners.Count;
+        if (_pickedCalls.Length < count)
+        {
+            _pickedCalls = new Action<WadOfMoney>[count * 2];
+        }
+
+        _pickedListeners.CopyTo(_pickedCalls);
+        for (var i = 0; i < count; i++)
+        {
+            var call = _pickedCalls[i];
+            _pickedCalls[i] = null!;
+            call(this);
+        }
     }
 
     public void Disable()

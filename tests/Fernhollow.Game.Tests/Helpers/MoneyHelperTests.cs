@@ -139,6 +139,32 @@ public class MoneyHelperTests
     }
 
     [Fact]
+    public void AWadWhereTwoPatrolPointsOverlapLeavesBothWhenPickedAndEachCountsItOnceWhenItFallsThereAgain()
+    {
+        var s = new MoneyScene();
+        var left = MoneyHelpersModule.BuildPatrolPoint(s.Scene, Design, "Left", new Vector3(-0.5f, 0, 0), Quaternion.Identity, parent: null);
+        var right = MoneyHelpersModule.BuildPatrolPoint(s.Scene, Design, "Right", new Vector3(0.5f, 0, 0), Quaternion.Identity, parent: null);
+        s.Load();
+
+        var wad = Loose(s, 10, new Vector3(0, 0.5f, 0));
+        s.Run(0.1f);
+        Assert.Equal((1, 1), (left.MoneyAmount, right.MoneyAmount));
+
+        wad.Pick();
+        Assert.Equal((0, 0), (left.MoneyAmount, right.MoneyAmount));
+
+        // Back on the ground (the pool hands it out again): both count it anew, once, and let go of it together.
+        wad.Init(10);
+        wad.Transform.Position = new Vector3(20, 0.5f, 0);
+        s.Run(0.1f);
+        wad.Transform.Position = new Vector3(0, 0.5f, 0);
+        s.Run(0.1f);
+        Assert.Equal((1, 1), (left.MoneyAmount, right.MoneyAmount));
+        wad.Pick();
+        Assert.Equal((0, 0), (left.MoneyAmount, right.MoneyAmount));
+    }
+
+    [Fact]
     public void TheWalkingSpeedFollowsItsUpgradeAndHalvesWhileWadsFlyIntoTheBag()
     {
         var s = new MoneyScene();
