@@ -22,6 +22,9 @@ public sealed class HelperAndVisitersOffer : Behaviour
     private readonly EnclosuresManager _enclosuresManager = null!;
 
     private Coroutine? _cooldownRoutine;
+
+    // Read once when yielded, so one kept wait serves both of the loop's waits.
+    private readonly WaitForSeconds _wait = new(0f);
     private int _lastShowedReawardIndex;
 
     private EnclosureEvents? _events;
@@ -71,14 +74,14 @@ public sealed class HelperAndVisitersOffer : Behaviour
     {
         while (_rewardPresenters.Length > 0)
         {
-            yield return new WaitForSeconds(delay);
+            yield return _wait.For(delay);
             _rewardPresenters[_lastShowedReawardIndex].Hide();
             _lastShowedReawardIndex = _superHelperSpawner is { IsHelperSpawned: true } && _rewardPresenters.Length > 1
                 ? 1
                 : (_lastShowedReawardIndex + 1) % _rewardPresenters.Length;
             var shown = _rewardPresenters[_lastShowedReawardIndex];
             shown.Show();
-            yield return new WaitForSeconds(_lifetime);
+            yield return _wait.For(_lifetime);
             shown.Hide();
             delay = _defaultCooldown;
         }

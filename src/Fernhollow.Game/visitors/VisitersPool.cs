@@ -7,8 +7,17 @@ using Fernhollow.Game.Money;
 public sealed class VisitersPool : ObjectsPool<Visiter>
 {
     private MoneyDropper? _moneyDropper;
+    private int _pens;
 
-    public void Configure(MoneyDropper moneyDropper) => _moneyDropper = moneyDropper;
+    /// <summary>The dropper its visitors throw money with, and the park's pens, the longest tour there is.</summary>
+    public void Configure(MoneyDropper moneyDropper, int pens = 0)
+    {
+        _moneyDropper = moneyDropper;
+        _pens = pens;
+    }
 
     public override void OnGetObject(Visiter obj) => obj.SetMoneyDropper(_moneyDropper);
+
+    // Room for a tour of every pen when the visitor is made, not at its first long tour in play.
+    protected override void OnJoined(Visiter obj) => obj.Tour.EnsureCapacity(_pens);
 }

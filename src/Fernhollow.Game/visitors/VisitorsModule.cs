@@ -88,8 +88,9 @@ internal sealed class VisitorsModule
 
         var dropper = deps.Money.Dropper;
         var spawner = folder.GameObject.AddComponent<VisitersSpawner>();
-        var regular = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper);
-        var vip = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper);
+        var pens = deps.Enclosures.Enclosures.Length;
+        var regular = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper, pens);
+        var vip = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper, pens);
         spawner.Configure(new VisitorArrivals(design.PerDinoAmount, initer, regular, vip, visitors.VipSpawnChance)
         {
             SpawningDelay = design.SpawningDelay,
@@ -97,7 +98,7 @@ internal sealed class VisitorsModule
             VipSpawningDelay = design.VipSpawningDelay,
             MinMoodIndexForVip = design.MinMoodIndexForVip,
         });
-        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate(design), dropper);
+        visitors.RewardedPool = Pool(scene, folder, "Rewarded Pool", RewardedTemplate(design), dropper, pens);
         visitors.Entrance = spawn.Transform;
         folder.GameObject.AddComponent<VisitersSpawnerInstaller>().Configure(spawner);
         visitors.Spawner = spawner;
@@ -175,11 +176,11 @@ internal sealed class VisitorsModule
         return moods;
     }
 
-    private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper dropper)
+    private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper dropper, int pens)
     {
         var pool = Placement.Empty(scene, name, Vector3.Zero, folder).AddComponent<VisitersPool>();
         pool.template = template;
-        pool.Configure(dropper);
+        pool.Configure(dropper, pens);
         return pool;
     }
 
