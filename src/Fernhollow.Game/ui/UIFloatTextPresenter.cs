@@ -39,6 +39,8 @@ public sealed class UIFloatTextPresenter : Behaviour
 
         foreach (var text in found)
         {
+            // Each print links its tweens to the text: ready now, so a text's first print in play makes no watcher.
+            text.GameObject.PrepareTweenLinks();
             _floatingTexts.Enqueue(text);
         }
     }
