@@ -22,7 +22,7 @@ public sealed partial class Enclosure : Behaviour
     private EnclosureInfoSO? _enclosureInfo;
     private string _saveKey = "";
     // Not private: a test builds a bare pen that has only its purchase.
-    internal Buyable _buyable = null!;
+    private Buyable _buyable = null!;
     private StandPoints? _viewPoints;
     private Transform? _foodHelperDropPoint;
     private EnclosureDinoHolder _dinoHolder = null!;
