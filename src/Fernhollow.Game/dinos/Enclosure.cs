@@ -107,9 +107,9 @@ public sealed partial class Enclosure : Behaviour
     /// <summary>Takes what feeding sets up; a pool's template or an info table set before stays.</summary>
     internal void ConfigureFeeding(EnclosureFeeding feeding)
     {
-        if (_foodPool is { } pool)
+        if (_foodPool is { HasTemplate: false } pool)
         {
-            pool.template ??= feeding.FoodTemplate;
+            pool.UseTemplate(feeding.FoodTemplate);
         }
 
         _enclosureInfo ??= feeding.Info;
