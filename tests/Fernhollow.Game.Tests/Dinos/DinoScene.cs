@@ -8,13 +8,16 @@ using Fernhollow.Game.Economy;
 using Fernhollow.Game.Player;
 
 /// <summary>
-/// The ground floor of the park as its modules build it: the economy, a player, a camera, the zones and a HUD
-/// canvas, then the dinos from the species and pens declared before <see cref="Build"/>. Given pens, the scene is
-/// laid out as <see cref="DinoSceneOptions.PensInFront"/> and built at once; given options, declare species and
-/// pens, then build.
+/// The ground floor of the park as its modules build it: the economy, a player 12 m south of the origin who throws
+/// once a second, a camera, the zones and a HUD canvas, then the dinos from the species and pens declared before
+/// <see cref="Build"/>, the eggs handed out 8 m behind the player. Given pens, the scene is laid out as
+/// <see cref="DinoSceneOptions.PensInFront"/> and built at once; given options, declare species and pens, then build.
 /// </summary>
 internal sealed class DinoScene
 {
+    private static readonly PlayerDesign SmallPlayer = new(new Vector3(0, 0, -12), 8, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 1f);
+    private static readonly Vector3 EggDispenser = new(0, 1, -20);
+
     private readonly DinoSceneOptions _options;
     private readonly List<SpeciesDesign> _species = [];
     private readonly List<EnclosureDesign> _pens = [];
@@ -39,7 +42,7 @@ internal sealed class DinoScene
         Scene = new Scene("Dinos", 1, Log) { RethrowExceptions = true };
         var preferences = new Preferences(Path.Combine(folder, Preferences.FileName), Log);
         Economy = EconomyModule.Build(Scene, new EconomyDesign(options.StartingMoney, AutosaveSeconds: 30f), new EconomyDeps(folder, Log, StorageDisk.Real, new SaveProblems(Log), preferences));
-        Player = PlayerModule.Build(Scene, options.Player);
+        Player = PlayerModule.Build(Scene, SmallPlayer);
         Camera = Scene.CreateGameObject("Main Camera").AddComponent<Camera>();
         Zones = new ZoneBuilder(Scene, new ZoneSettings(9, 1.3f, 0.2f, 0.3f));
         Root = Scene.CreateGameObject("Park").Transform;
@@ -124,7 +127,7 @@ internal sealed class DinoScene
     public DinosHandle Build()
     {
         EnsureOpen();
-        _design = new DinosDesign(_species, _pens, EnclosureWidth: 12f, EnclosureDepth: 8f, EggDispenserPosition: _options.EggDispenser, DropMarkRadius: 1.3f, WorldUiDepth: 20f);
+        _design = new DinosDesign(_species, _pens, EnclosureWidth: 12f, EnclosureDepth: 8f, EggDispenserPosition: EggDispenser, DropMarkRadius: 1.3f, WorldUiDepth: 20f);
         _dinos = DinosModule.Build(Scene, _design, new DinosDeps(Root, Camera, Player, Economy.BalanceLoader, Zones));
         return _dinos;
     }
@@ -135,6 +138,13 @@ internal sealed class DinoScene
     public Enclosure Enclosure(string key) => Registry.Find(key) ?? throw new ArgumentException("No pen " + key, nameof(key));
 
     public void Load() => Scene.Load();
+
+    /// <summary>Writes the enclosures' save with these pens and loads the scene from it, as a park resumes mid-game.</summary>
+    public void Load(JsonEnclosure[] saved)
+    {
+        Saver.Save(new JsonEnclosures { JsonEnclosureInfos = saved }, SaveFileNames.Enclosures);
+        Load();
+    }
 
     public void Run(float seconds)
     {

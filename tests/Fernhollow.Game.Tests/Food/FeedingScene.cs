@@ -64,8 +64,7 @@ internal sealed class FeedingScene
     public FeedingScene Load()
     {
         var records = Array.ConvertAll(_pens, p => new JsonEnclosure { Key = p.Key, IsPurchased = p.Bought, Satiety = p.Satiety, Dinos = [new JsonDinos { TypeName = Tri.Name, Amount = p.Dinos }] });
-        Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = records }, SaveFileNames.Enclosures);
-        Dinos.Load();
+        Dinos.Load(records);
         Run(0.1f);
         return this;
     }

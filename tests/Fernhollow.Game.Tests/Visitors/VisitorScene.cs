@@ -131,8 +131,7 @@ internal sealed class VisitorScene
             Build();
         }
 
-        Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = [.. _records] }, SaveFileNames.Enclosures);
-        Dinos.Load();
+        Dinos.Load([.. _records]);
         return this;
     }
 
