@@ -8,6 +8,7 @@ using Fernhollow.Game.Food;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Dinos;
+using Fernhollow.Game.Tests.Money;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
@@ -153,16 +154,12 @@ internal sealed class VisitorScene
         Assert.Fail("timed out waiting for " + what);
     }
 
-    /// <summary>An empty main stack by the entrance; one wad a throw, dropped straight down.</summary>
-    private static MoneyDesign MoneyDesign => ParkDesign.Money.Design with
+    /// <summary>The money fixture's empty main stack and straight drops, the stack moved by the entrance; one wad a throw.</summary>
+    private static MoneyDesign MoneyDesign => MoneyScene.Design with
     {
         MainStack = new Vector3(-6, 0, -14),
-        StarterStackWads = 0,
         WalkableReference = Vector3.Zero,
-        DropHeight = 1.5f,
         WadsPerDrop = (1, 1),
-        ThrowBack = 0f,
-        PushBack = 0f,
         StandRadius = 5f,
     };
 }
