@@ -70,7 +70,7 @@ internal static class MoneyStartupBenchmark
             monies[i] = new JsonMoney { MoneyAmount = 20 + (i % 7) };
         }
 
-        new JsonSaver(folder, log).Save(new JsonMoneyStack { Monies = monies }, SaveFileNames.MoneyStack);
+        new JsonSaver(folder, log).Save(new JsonMoneyStack { Monies = [.. monies] }, SaveFileNames.MoneyStack);
     }
 
     private static double TimeChild(string folder)

@@ -304,6 +304,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         park.Menu.PauseRequested += paused => _menuPause = paused;
         park.Menu.QuitRequested += () => _menuQuit = true;
         park.SaveStep.WritesInBackground = _host.RunsInRealTime;
+        park.Analytics.Raiser.ReportsInBackground = _host.RunsInRealTime;
         _host.Attach(scene);
         return park;
     }

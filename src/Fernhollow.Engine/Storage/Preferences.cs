@@ -6,6 +6,7 @@ namespace Fernhollow.Engine;
 /// <summary>
 /// Stored preferences: integers and strings by key, kept in one JSON file in the data folder.
 /// Changes are written atomically by <see cref="Save"/>; a damaged file is kept aside and play starts empty.
+/// Safe to save from a worker while the game's thread reads and sets keys: saves run one at a time.
 /// </summary>
 public sealed class Preferences
 {
@@ -19,7 +20,10 @@ public sealed class Preferences
     private readonly TimeProvider _clock;
     private readonly StorageDisk _disk;
     private readonly SaveProblems _problems;
+    private readonly Lock _lock = new();
+    private readonly Lock _saving = new();
     private bool _readOnlyWarned;
+    private bool _dirty;
 
     public Preferences(string filePath, GameLog log, TimeProvider? clock = null, StorageDisk? disk = null, SaveProblems? problems = null)
     {
@@ -33,7 +37,16 @@ public sealed class Preferences
 
     public string FilePath { get; }
 
-    public bool IsDirty { get; private set; }
+    public bool IsDirty
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _dirty;
+            }
+        }
+    }
 
     /// <summary>
     /// True when the file on disk could neither be read nor moved aside: saving is refused for this session,
@@ -41,55 +54,100 @@ public sealed class Preferences
     /// </summary>
     public bool IsReadOnly { get; private set; }
 
-    public IEnumerable<string> Keys => _ints.Keys.Concat(_strings.Keys).Order(StringComparer.Ordinal);
+    public IEnumerable<string> Keys
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return [.. _ints.Keys.Concat(_strings.Keys).Order(StringComparer.Ordinal)];
+            }
+        }
+    }
 
-    public int GetInt(string key, int defaultValue = 0) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        lock (_lock)
+        {
+            return _ints.TryGetValue(key, out var v) ? v : defaultValue;
+        }
+    }
 
-    public string GetString(string key, string defaultValue = "") => _strings.TryGetValue(key, out var v) ? v : defaultValue;
+    public string GetString(string key, string defaultValue = "")
+    {
+        lock (_lock)
+        {
+            return _strings.TryGetValue(key, out var v) ? v : defaultValue;
+        }
+    }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    public bool HasKey(string key)
+    {
+        lock (_lock)
+        {
+            return _ints.ContainsKey(key) || _strings.ContainsKey(key);
+        }
+    }
 
     public void SetInt(string key, int value)
     {
-        _strings.Remove(key);
-        if (!_ints.TryGetValue(key, out var old) || old != value)
+        lock (_lock)
         {
-            _ints[key] = value;
-            IsDirty = true;
+            _strings.Remove(key);
+            if (!_ints.TryGetValue(key, out var old) || old != value)
+            {
+                _ints[key] = value;
+                _dirty = true;
+            }
         }
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        _ints.Remove(key);
-        if (!_strings.TryGetValue(key, out var old) || old != value)
+        lock (_lock)
         {
-            _strings[key] = value;
-            IsDirty = true;
+            _ints.Remove(key);
+            if (!_strings.TryGetValue(key, out var old) || old != value)
+            {
+                _strings[key] = value;
+                _dirty = true;
+            }
         }
     }
 
     public void DeleteKey(string key)
     {
-        if (_ints.Remove(key) | _strings.Remove(key))
+        lock (_lock)
         {
-            IsDirty = true;
+            if (_ints.Remove(key) | _strings.Remove(key))
+            {
+                _dirty = true;
+            }
         }
     }
 
     public void DeleteAll()
     {
-        if (_ints.Count + _strings.Count > 0)
+        lock (_lock)
         {
-            _ints.Clear();
-            _strings.Clear();
-            IsDirty = true;
+            if (_ints.Count + _strings.Count > 0)
+            {
+                _ints.Clear();
+                _strings.Clear();
+                _dirty = true;
+            }
         }
     }
 
     /// <summary>The value of a key as stored (a number or a string), or null.</summary>
-    public object? GetRaw(string key) => _ints.TryGetValue(key, out var i) ? i : _strings.TryGetValue(key, out var s) ? s : null;
+    public object? GetRaw(string key)
+    {
+        lock (_lock)
+        {
+            return _ints.TryGetValue(key, out var i) ? i : _strings.TryGetValue(key, out var s) ? s : null;
+        }
+    }
 
     /// <summary>
     /// Writes the file if anything changed since the last write. A failed write is reported and leaves the
@@ -97,40 +155,55 @@ public sealed class Preferences
     /// </summary>
     public bool Save()
     {
-        if (!IsDirty)
+        lock (_saving)
         {
-            return true;
-        }
-
-        if (IsReadOnly)
-        {
-            if (!_readOnlyWarned)
+            string text;
+            lock (_lock)
             {
-                _readOnlyWarned = true;
-                _log.Warning($"Preferences not saved: {FilePath} could not be read or kept aside at start.");
+                if (!_dirty)
+                {
+                    return true;
+                }
+
+                if (IsReadOnly)
+                {
+                    if (!_readOnlyWarned)
+                    {
+                        _readOnlyWarned = true;
+                        _log.Warning($"Preferences not saved: {FilePath} could not be read or kept aside at start.");
+                    }
+
+                    return false;
+                }
+
+                var root = new JsonObject
+                {
+                    ["ints"] = new JsonObject(_ints.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
+                    ["strings"] = new JsonObject(_strings.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
+                };
+                text = root.ToJsonString(Indented);
+                // A change made while the file is written is left for the next save.
+                _dirty = false;
             }
 
-            return false;
-        }
+            try
+            {
+                _disk.WriteAllText(FilePath, text);
+            }
+            catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+            {
+                lock (_lock)
+                {
+                    _dirty = true;
+                }
 
-        var root = new JsonObject
-        {
-            ["ints"] = new JsonObject(_ints.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
-            ["strings"] = new JsonObject(_strings.Select(kv => KeyValuePair.Create(kv.Key, (JsonNode?)kv.Value))),
-        };
-        try
-        {
-            _disk.WriteAllText(FilePath, root.ToJsonString(Indented));
-        }
-        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
-        {
-            _problems.WriteFailed(FilePath, ex);
-            return false;
-        }
+                _problems.WriteFailed(FilePath, ex);
+                return false;
+            }
 
-        _problems.WriteSucceeded(FilePath);
-        IsDirty = false;
-        return true;
+            _problems.WriteSucceeded(FilePath);
+            return true;
+        }
     }
 
     private void Load()

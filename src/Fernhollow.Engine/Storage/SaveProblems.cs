@@ -2,40 +2,62 @@ namespace Fernhollow.Engine;
 
 /// <summary>
 /// What went wrong with the data folder this run, told once: each failing file and cause is logged once until
-/// that file is written again, and the player sees each kind of failure once while it lasts.
+/// that file is written again, and the player sees each kind of failure once while it lasts. A preference save
+/// may report from a worker, so the failing files are kept under a lock.
 /// </summary>
 public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
 {
     private readonly Dictionary<string, string> _failingWrites = new(StringComparer.Ordinal);
+    private readonly Lock _lock = new();
 
     public StorageNotices Notices { get; } = notices ?? new StorageNotices();
 
     public GameLog Log { get; } = log;
 
-    public int FailingWrites => _failingWrites.Count;
+    public int FailingWrites
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _failingWrites.Count;
+            }
+        }
+    }
 
     public void WriteFailed(string path, Exception ex)
     {
         var cause = StorageFailure.Cause(ex);
-        if (_failingWrites.TryGetValue(path, out var known) && known == cause)
+        lock (_lock)
         {
-            return;
+            if (_failingWrites.TryGetValue(path, out var known) && known == cause)
+            {
+                return;
+            }
+
+            _failingWrites[path] = cause;
         }
 
-        _failingWrites[path] = cause;
         Log.Warning($"Saving {path} failed ({cause}: {ex.Message}); the game plays on and tries again at the next save.");
         Notices.Post(SavingFailedText(cause));
     }
 
     public void WriteSucceeded(string path)
     {
-        if (!_failingWrites.Remove(path, out var cause))
+        string? cause;
+        bool stillFailing;
+        lock (_lock)
         {
-            return;
+            if (!_failingWrites.Remove(path, out cause))
+            {
+                return;
+            }
+
+            stillFailing = _failingWrites.ContainsValue(cause);
         }
 
         Log.Info($"Saving {path} works again.");
-        if (!_failingWrites.ContainsValue(cause))
+        if (!stillFailing)
         {
             Notices.Forget(SavingFailedText(cause));
         }

@@ -134,15 +134,25 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     public JsonDinos[] GetSaveData()
     {
         var records = new JsonDinos[_mainDinoInfos.Length];
+        for (var i = 0; i < records.Length; i++)
+        {
+            records[i] = new JsonDinos();
+        }
+
+        FillSaveData(records);
+        return records;
+    }
+
+    /// <summary>The records of <see cref="GetSaveData"/>, filled into kept ones: as many as there are slots.</summary>
+    public void FillSaveData(JsonDinos[] records)
+    {
         var growing = GrowingType;
         for (var i = 0; i < _mainDinoInfos.Length; i++)
         {
             var info = _mainDinoInfos[i];
-            var amount = info.CurrentDinos.Count + (growing is not null && growing == info.DinoType ? 1 : 0);
-            records[i] = new JsonDinos { TypeName = info.DinoType.Name, Amount = amount };
+            records[i].TypeName = info.DinoType.Name;
+            records[i].Amount = info.CurrentDinos.Count + (growing is not null && growing == info.DinoType ? 1 : 0);
         }
-
-        return records;
     }
 
     /// <summary>Restores saved dinos without their appearance; a species no slot has is skipped.</summary>

@@ -20,6 +20,7 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
     private bool _isInfoLoaded;
 
     private SaveStep? _saveStep;
+    private JsonEnclosures? _record;
 
     [Inject]
     internal void JoinSaveStep(SaveStep? saveStep)
@@ -48,20 +49,29 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
         }
 
         var enclosures = _enclosuresManager.Enclosures;
-        var records = new JsonEnclosure[enclosures.Length];
+        // Made once: the park's pens and their slots never change in number, so every later step refills them.
+        if (_record is null || _record.JsonEnclosureInfos.Length != enclosures.Length)
+        {
+            _record = new JsonEnclosures { JsonEnclosureInfos = new JsonEnclosure[enclosures.Length] };
+        }
+
+        var records = _record.JsonEnclosureInfos;
         for (var i = 0; i < enclosures.Length; i++)
         {
             var e = enclosures[i];
-            records[i] = new JsonEnclosure
+            var record = records[i] ??= new JsonEnclosure();
+            if (record.Dinos.Length != e.DinoHolder.MainDinoInfos.Length)
             {
-                Key = e.SaveKey,
-                IsPurchased = e.Buyable.IsPurchased,
-                Satiety = e.Satiety,
-                Dinos = e.DinoHolder.GetSaveData(),
-            };
+                record.Dinos = e.DinoHolder.GetSaveData();
+            }
+
+            record.Key = e.SaveKey;
+            record.IsPurchased = e.Buyable.IsPurchased;
+            record.Satiety = e.Satiety;
+            e.DinoHolder.FillSaveData(record.Dinos);
         }
 
-        return new JsonEnclosures { JsonEnclosureInfos = records };
+        return _record;
     }
 
     public void Load()

@@ -17,6 +17,7 @@ public sealed class BalanceLoader : Behaviour, ISavePart
     // Left internal: a test takes an amount out again, which play never does.
     internal readonly List<IHeldMoney> _heldMoney = [];
 
+    private readonly JsonMoney _record = new();
     private bool _loaded;
 
     [Inject]
@@ -35,9 +36,9 @@ public sealed class BalanceLoader : Behaviour, ISavePart
         get
         {
             long sum = _wallet.Balance;
-            foreach (var held in _heldMoney)
+            for (var i = 0; i < _heldMoney.Count; i++)
             {
-                sum += Math.Max(held.HeldMoney, 0);
+                sum += Math.Max(_heldMoney[i].HeldMoney, 0);
             }
 
             return (int)Math.Min(sum, int.MaxValue);
@@ -62,7 +63,8 @@ public sealed class BalanceLoader : Behaviour, ISavePart
         // Never the asset's placeholder balance over a saved one.
         if (_loaded)
         {
-            entries.Add(new SaveEntry(WALLET_FILE_NAME, new JsonMoney { MoneyAmount = SavedAmount }));
+            _record.MoneyAmount = SavedAmount;
+            entries.Add(new SaveEntry(WALLET_FILE_NAME, _record));
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class JsonSaver
     // Files that are there but were not read: saving over them would destroy the player's progress.
     private readonly HashSet<string> _unread = new(StringComparer.Ordinal);
 
+    // Made once per file: every save step asks again, from the game's thread and the writer's.
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> _paths = new(StringComparer.Ordinal);
+
     public JsonSaver(string folder, GameLog log, TimeProvider? clock = null, StorageDisk? disk = null, SaveProblems? problems = null)
     {
         Folder = folder;
@@ -37,7 +40,8 @@ public sealed class JsonSaver
 
     public StorageNotices Notices => _problems.Notices;
 
-    public string GetSavePath(string fileName) => Path.Combine(Folder, fileName + ".json");
+    public string GetSavePath(string fileName) =>
+        _paths.GetOrAdd(fileName, static (name, folder) => Path.Combine(folder, name + ".json"), Folder);
 
     /// <summary>Something is saved under the name, even if it turns out unreadable.</summary>
     public bool IsExistsSave(string fileName) => _disk.Exists(GetSavePath(fileName));
@@ -78,8 +82,9 @@ public sealed class JsonSaver
     /// </summary>
     public void AdmitToStep(IReadOnlyList<SaveEntry> entries, List<SaveEntry> admitted)
     {
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
+            var entry = entries[i];
             if (!_unread.Contains(entry.FileName) || TryRelease(entry.FileName, GetSavePath(entry.FileName)))
             {
                 admitted.Add(entry);
@@ -111,9 +116,9 @@ public sealed class JsonSaver
     /// <summary>Reports how a step's writes went, as <see cref="Save"/> does for one file: on the game's thread.</summary>
     public void ReportStep(IReadOnlyList<SaveEntry> entries, Exception? failure)
     {
-        foreach (var entry in entries)
+        for (var i = 0; i < entries.Count; i++)
         {
-            var path = GetSavePath(entry.FileName);
+            var path = GetSavePath(entries[i].FileName);
             if (failure is null)
             {
                 _problems.WriteSucceeded(path);

@@ -21,15 +21,23 @@ public sealed class SaveStep : Behaviour
 
     private readonly List<(int Order, ISavePart Part)> _parts = [];
     private readonly List<SaveEntry> _entries = [];
-    private readonly List<SaveEntry> _admitted = [];
-    private readonly System.Collections.Concurrent.ConcurrentQueue<(SaveEntry[] Entries, Exception? Failure)> _outcomes = new();
+
+    // The step the writer has. The game's thread fills it, and the parts their kept records, only while the
+    // writer is idle, so a step never changes under the writer's hands.
+    private readonly List<SaveEntry> _writing = [];
     private readonly Lock _lock = new();
-    private Task _writing = Task.CompletedTask;
+    private readonly BackgroundJob _writer;
+    private double _writingAt;
+    private GameLog? _writingLog;
+    private bool _outcomePending;
+    private Exception? _failure;
     private double _lastSave;
     private bool _requested;
     private TimeSpan _lastDuration;
     private TimeSpan _longestWindow;
     private int _written;
+
+    public SaveStep() => _writer = new BackgroundJob(Write);
 
     /// <summary>False: each step is on disk before the frame goes on.</summary>
     public bool WritesInBackground { get; set; }
@@ -94,7 +102,7 @@ public sealed class SaveStep : Behaviour
     /// <summary>Saves at the end of this frame, once however often it is asked.</summary>
     public void Request() => _requested = true;
 
-    /// <summary>Takes the records now and hands them to the writer.</summary>
+    /// <summary>Takes the records now and hands them to the writer, once it has written the step before.</summary>
     public void SaveNow()
     {
         if (_saver is null)
@@ -102,6 +110,32 @@ public sealed class SaveStep : Behaviour
             return;
         }
 
+        _writer.Wait();
+        TakeStep();
+    }
+
+    /// <summary>Waits until every step taken so far is on disk, and reports how the writes went.</summary>
+    public void Flush()
+    {
+        // Quitting must not end before the save is on disk; this is the one wait on the writer.
+        _writer.Wait();
+        ReportOutcome();
+    }
+
+    protected override void LateUpdate()
+    {
+        ReportOutcome();
+        // A step due while the writer still writes the last one waits for it, frame by frame.
+        if ((_requested || Scene.Time.TimeAsDouble - _lastSave >= _interval) && !_writer.IsRunning && _saver is not null)
+        {
+            TakeStep();
+        }
+    }
+
+    private void TakeStep()
+    {
+        var saver = _saver!;
+        ReportOutcome();
         var started = Stopwatch.GetTimestamp();
         _entries.Clear();
         foreach (var (_, part) in _parts)
@@ -117,41 +151,20 @@ public sealed class SaveStep : Behaviour
         }
 
         LastSavedAt = _lastSave;
-        _admitted.Clear();
-        _saver.AdmitToStep(_entries, _admitted);
-        if (_admitted.Count > 0)
+        _writing.Clear();
+        saver.AdmitToStep(_entries, _writing);
+        if (_writing.Count > 0)
         {
-            // The records are fresh objects that nothing changes any more: the writer may turn them into text.
-            var entries = _admitted.ToArray();
-            var saver = _saver;
-            var at = _lastSave;
-            var log = Log;
-            _writing = _writing.ContinueWith(_ => Write(saver, entries, at, log), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            _writingAt = _lastSave;
+            _writingLog = Log;
+            _outcomePending = true;
+            _writer.Start();
         }
 
         LastFrameCost = Stopwatch.GetElapsedTime(started);
         if (!WritesInBackground)
         {
             Flush();
-        }
-    }
-
-    /// <summary>Waits until every step taken so far is on disk, and reports how the writes went.</summary>
-    public void Flush()
-    {
-        // Quitting must not end before the save is on disk; this is the one wait on the writer.
-#pragma warning disable RS0030
-        _writing.Wait();
-#pragma warning restore RS0030
-        ReportOutcomes();
-    }
-
-    protected override void LateUpdate()
-    {
-        ReportOutcomes();
-        if (_requested || Scene.Time.TimeAsDouble - _lastSave >= _interval)
-        {
-            SaveNow();
         }
     }
 
@@ -168,20 +181,28 @@ public sealed class SaveStep : Behaviour
     }
 
     // The saver's problem reports and on-screen notices belong to the game's thread.
-    private void ReportOutcomes()
+    private void ReportOutcome()
     {
-        while (_outcomes.TryDequeue(out var outcome))
+        if (!_outcomePending || _writer.IsRunning)
         {
-            _saver?.ReportStep(outcome.Entries, outcome.Failure);
+            return;
         }
+
+        _outcomePending = false;
+        var failure = _failure;
+        _failure = null;
+        _saver?.ReportStep(_writing, failure);
+        _writer.ThrowIfFailed();
     }
 
-    private void Write(JsonSaver saver, SaveEntry[] entries, double at, GameLog log)
+    // On the writer: reads only the step and the saver's fixed state.
+    private void Write()
     {
+        var saver = _saver!;
         var started = Stopwatch.GetTimestamp();
         try
         {
-            var window = saver.WriteStep(entries);
+            var window = saver.WriteStep(_writing);
             var duration = Stopwatch.GetElapsedTime(started);
             lock (_lock)
             {
@@ -190,14 +211,13 @@ public sealed class SaveStep : Behaviour
                 _written++;
             }
 
-            log.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Saved the park at {at:0.00} s of game time: {entries.Length} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
-            _outcomes.Enqueue((entries, null));
+            _writingLog?.Info(string.Create(CultureInfo.InvariantCulture,
+                $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
         }
         catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
             // Play goes on; the next step tries again.
-            _outcomes.Enqueue((entries, ex));
+            _failure = ex;
         }
     }
 }

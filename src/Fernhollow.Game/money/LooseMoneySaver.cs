@@ -18,9 +18,15 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     private LooseMoney? _looseMoney;
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
-    private readonly List<WadOfMoney> _loose = [];
+    // Room for more wads than a park leaves lying about (the long park benchmark holds them under 400), so a
+    // growing pile does not grow the save's buffers; past it they double.
+    private const int RoomForWads = 512;
+
+    private readonly List<WadOfMoney> _loose = new(RoomForWads);
+    private readonly JsonLooseMoney _record = new() { Wads = new(RoomForWads) };
+    private readonly KeptRecords<JsonLooseWad> _wads = new(RoomForWads);
     private bool _loaded;
 
     public void Configure(WadOfMoneyPool wadOfMoneyPool, LooseMoney? looseMoney = null)
@@ -42,15 +48,18 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
         _loose.Clear();
         _wadOfMoneyPool.GetLooseWads(_loose);
         _looseMoney?.AddHopping(_loose);
-        var wads = new JsonLooseWad[_loose.Count];
-        for (var i = 0; i < wads.Length; i++)
+        _wads.Reset();
+        _record.Wads.Clear();
+        for (var i = 0; i < _loose.Count; i++)
         {
             var at = _loose[i].Transform.Position;
-            wads[i] = new JsonLooseWad { MoneyAmount = _loose[i].MoneyAmount, X = at.X, Y = at.Y, Z = at.Z };
+            var wad = _wads.Next();
+            (wad.MoneyAmount, wad.X, wad.Y, wad.Z) = (_loose[i].MoneyAmount, at.X, at.Y, at.Z);
+            _record.Wads.Add(wad);
         }
 
         _loose.Clear();
-        entries.Add(new SaveEntry(SAVE_FILE_NAME, new JsonLooseMoney { Wads = wads }));
+        entries.Add(new SaveEntry(SAVE_FILE_NAME, _record));
     }
 
     protected override void Start()

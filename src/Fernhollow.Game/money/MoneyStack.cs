@@ -90,7 +90,7 @@ public sealed class MoneyStack : Behaviour
         _pickRoutine = null;
     }
 
-    public void Load(JsonMoney[]? monies, WadOfMoneyPool poolFromLoad)
+    public void Load(IReadOnlyList<JsonMoney>? monies, WadOfMoneyPool poolFromLoad)
     {
         UpdatePoints();
         if (monies is null)
@@ -99,7 +99,7 @@ public sealed class MoneyStack : Behaviour
         }
 
         _wadOfMonies.Clear();
-        for (var i = 0; i < monies.Length; i++)
+        for (var i = 0; i < monies.Count; i++)
         {
             if (TryFoldIntoFullStack(monies[i].MoneyAmount))
             {
@@ -145,6 +145,20 @@ public sealed class MoneyStack : Behaviour
     public JsonMoney[] GetSaveData()
     {
         var amounts = new List<int>(_wadOfMonies.Count + _incoming.Count);
+        AddSaveAmounts(amounts);
+        var data = new JsonMoney[amounts.Count];
+        for (var i = 0; i < data.Length; i++)
+        {
+            data[i] = new JsonMoney { MoneyAmount = amounts[i] };
+        }
+
+        return data;
+    }
+
+    /// <summary>The amounts of <see cref="GetSaveData"/>, into a list the caller keeps.</summary>
+    public void AddSaveAmounts(List<int> amounts)
+    {
+        var start = amounts.Count;
         for (var i = 0; i < _wadOfMonies.Count; i++)
         {
             amounts.Add(_wadOfMonies[i].MoneyAmount);
@@ -159,21 +173,13 @@ public sealed class MoneyStack : Behaviour
 
             if (mergeIndex < _wadOfMonies.Count)
             {
-                amounts[mergeIndex] = unchecked(amounts[mergeIndex] + wad.MoneyAmount);
+                amounts[start + mergeIndex] = unchecked(amounts[start + mergeIndex] + wad.MoneyAmount);
             }
             else
             {
                 amounts.Add(wad.MoneyAmount);
             }
         }
-
-        var data = new JsonMoney[amounts.Count];
-        for (var i = 0; i < data.Length; i++)
-        {
-            data[i] = new JsonMoney { MoneyAmount = amounts[i] };
-        }
-
-        return data;
     }
 
     public void Delete(WadOfMoney money) => _wadOfMonies.Remove(money);

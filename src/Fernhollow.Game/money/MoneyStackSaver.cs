@@ -15,8 +15,11 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
     private int[] _newGameWads = [];
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
+    private readonly JsonMoneyStack _record = new();
+    private readonly KeptRecords<JsonMoney> _wads = new();
+    private readonly List<int> _amounts = [];
     private bool _loaded;
 
     /// <summary>The stack it keeps, the pool its restored wads come from, and a new game's wads by value.</summary>
@@ -33,10 +36,24 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
     public void AddRecords(List<SaveEntry> entries)
     {
         // Before its restore at start the stack is empty: writing it then would lose the saved pile.
-        if (_loaded)
+        if (!_loaded)
         {
-            entries.Add(new SaveEntry(SAVE_FILE_NAME, new JsonMoneyStack { Monies = _moneyStack.GetSaveData() }));
+            return;
         }
+
+        _amounts.Clear();
+        _moneyStack.AddSaveAmounts(_amounts);
+        _wads.Reset();
+        _record.Monies.Clear();
+        _record.Monies.EnsureCapacity(_wads.Kept);
+        foreach (var amount in _amounts)
+        {
+            var wad = _wads.Next();
+            wad.MoneyAmount = amount;
+            _record.Monies.Add(wad);
+        }
+
+        entries.Add(new SaveEntry(SAVE_FILE_NAME, _record));
     }
 
     protected override void Start()
@@ -46,17 +63,17 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
         _loaded = true;
     }
 
-    private JsonMoney[]? NewGameMonies()
+    private List<JsonMoney>? NewGameMonies()
     {
         if (_newGameWads.Length == 0)
         {
             return null;
         }
 
-        var monies = new JsonMoney[_newGameWads.Length];
-        for (var i = 0; i < monies.Length; i++)
+        var monies = new List<JsonMoney>(_newGameWads.Length);
+        foreach (var amount in _newGameWads)
         {
-            monies[i] = new JsonMoney { MoneyAmount = _newGameWads[i] };
+            monies.Add(new JsonMoney { MoneyAmount = amount });
         }
 
         return monies;

@@ -5,19 +5,31 @@ using Fernhollow.Game.Economy;
 
 /// <summary>
 /// The most visitors ever in the park at once; it unlocks later enclosures. Restored at creation and written
-/// the moment a new record is reached, so it only ever grows.
+/// the moment a new record is reached, so it only ever grows: by the park's save step, whose writer keeps the disk
+/// off the game's thread.
 /// </summary>
-public sealed class VisitersAmountRecord : Behaviour
+public sealed class VisitersAmountRecord : Behaviour, ISavePart
 {
     public const string FILE_NAME = SaveFileNames.VisitersRecord;
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
     [Inject]
-    internal VisitersSpawner? _visitersSpawner;
+    private readonly VisitersSpawner? _visitersSpawner = null;
+
+    private readonly JsonVisitersRecord _saved = new();
+    private SaveStep? _saveStep;
+    private bool _changed;
 
     public int Record { get; private set; }
+
+    [Inject]
+    internal void JoinSaveStep(SaveStep? saveStep)
+    {
+        _saveStep = saveStep;
+        saveStep?.Add(this, SaveOrder.Purchases);
+    }
 
     /// <summary>Takes the spawner's number of visitors now in the park.</summary>
     public void UpdateRecord()
@@ -31,13 +43,52 @@ public sealed class VisitersAmountRecord : Behaviour
     /// <summary>Takes the number of visitors now in the park; a new high is kept and saved at once.</summary>
     public void UpdateRecord(int visitersAmount)
     {
-        if (Record >= visitersAmount)
+        if (!Raise(visitersAmount))
         {
             return;
         }
 
+        if (_saveStep is null)
+        {
+            _saver?.Save(new JsonVisitersRecord { Record = Record }, FILE_NAME);
+        }
+        else if (_saveStep.WritesInBackground)
+        {
+            _saveStep.Request();
+        }
+        else
+        {
+            // A run that waits for its steps (headless) has the record on disk before it goes on.
+            _saveStep.SaveNow();
+        }
+    }
+
+    public void AddRecords(List<SaveEntry> entries)
+    {
+        // The step of a pause or a quit counts the visitors of that moment too; it is the save already.
+        if (_visitersSpawner is not null)
+        {
+            Raise(_visitersSpawner.VisitersAmount);
+        }
+
+        if (_changed)
+        {
+            _changed = false;
+            _saved.Record = Record;
+            entries.Add(new SaveEntry(FILE_NAME, _saved));
+        }
+    }
+
+    private bool Raise(int visitersAmount)
+    {
+        if (Record >= visitersAmount)
+        {
+            return false;
+        }
+
         Record = visitersAmount;
-        _saver?.Save(new JsonVisitersRecord { Record = Record }, FILE_NAME);
+        _changed = true;
+        return true;
     }
 
     protected override void Awake()

@@ -10,6 +10,7 @@ public sealed class SaveStepTests : IDisposable
     private readonly Scene _scene;
     private readonly SaveStep _step;
     private readonly HeadlessHost _host = new(0.1f);
+    private readonly HeldDisk _disk = new();
 
     public SaveStepTests()
     {
@@ -17,11 +18,12 @@ public sealed class SaveStepTests : IDisposable
         var installer = _scene.CreateGameObject("storage").AddComponent<SaveStorageInstaller>();
         _step = _scene.CreateGameObject("step").AddComponent<SaveStep>();
         _step.Configure(30f);
-        installer.Configure(new JsonSaver(_folder.Path, _log), new Preferences(_folder.File(Preferences.FileName), _log), _step);
+        installer.Configure(new JsonSaver(_folder.Path, _log, disk: _disk), new Preferences(_folder.File(Preferences.FileName), _log), _step);
     }
 
     public void Dispose()
     {
+        _disk.Release();
         _log.Dispose();
         _folder.Dispose();
     }
@@ -93,14 +95,62 @@ public sealed class SaveStepTests : IDisposable
         Assert.True(File.Exists(_folder.File("wallet.json")));
     }
 
+    [Fact]
+    public void AStepDueWhileTheWriterIsStillWritingWaitsForItSoTheKeptRecordsAreNeverRefilledUnderIt()
+    {
+        var part = Add("wallet", SaveOrder.Wallet);
+        _step.WritesInBackground = true;
+        _host.Attach(_scene);
+        _disk.Hold();
+
+        _step.Request();
+        _host.RunFrames(1);
+        Assert.True(_disk.Entered.Wait(TimeSpan.FromSeconds(10)), "the writer reached the disk");
+        _step.Request();
+        _host.RunFrames(3);
+        Assert.Equal(1, part.Taken);
+
+        _disk.Release();
+        _step.Flush();
+        Assert.Contains("\"MoneyAmount\": 1", File.ReadAllText(_folder.File("wallet.json")), StringComparison.Ordinal);
+
+        _host.RunFrames(1);
+        _step.Flush();
+        Assert.Equal(2, part.Taken);
+        Assert.Contains("\"MoneyAmount\": 2", File.ReadAllText(_folder.File("wallet.json")), StringComparison.Ordinal);
+    }
+
+    /// <summary>Keeps its one record and fills it again at every step, as the park's owners do.</summary>
     private sealed class Part(string file) : ISavePart
     {
+        private readonly JsonMoney _record = new();
+
         public int Taken { get; private set; }
 
         public void AddRecords(List<SaveEntry> entries)
         {
             Taken++;
-            entries.Add(new SaveEntry(file, new JsonMoney { MoneyAmount = Taken }));
+            _record.MoneyAmount = Taken;
+            entries.Add(new SaveEntry(file, _record));
+        }
+    }
+
+    /// <summary>The real disk, whose step writes can be held at the door until released.</summary>
+    private sealed class HeldDisk : StorageDisk
+    {
+        private readonly ManualResetEventSlim _open = new(initialState: true);
+
+        public ManualResetEventSlim Entered { get; } = new();
+
+        public void Hold() => _open.Reset();
+
+        public void Release() => _open.Set();
+
+        public override TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files)
+        {
+            Entered.Set();
+            _open.Wait();
+            return base.WriteAllTogether(files);
         }
     }
 }

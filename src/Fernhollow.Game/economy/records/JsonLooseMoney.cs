@@ -7,7 +7,7 @@ public sealed class JsonLooseMoney : ISaveRecord
 {
     [JsonRequired]
     [JsonPropertyName("_wads")]
-    public JsonLooseWad[] Wads { get; set; } = [];
+    public List<JsonLooseWad> Wads { get; set; } = [];
 
     public bool IsValid() => SaveRecordChecks.AllValid(Wads);
 }

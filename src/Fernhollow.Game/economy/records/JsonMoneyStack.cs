@@ -7,7 +7,7 @@ public sealed class JsonMoneyStack : ISaveRecord
 {
     [JsonRequired]
     [JsonPropertyName("_monies")]
-    public JsonMoney[] Monies { get; set; } = [];
+    public List<JsonMoney> Monies { get; set; } = [];
 
     public bool IsValid() => SaveRecordChecks.AllValid(Monies);
 }

@@ -2,17 +2,17 @@ namespace Fernhollow.Game.Economy;
 
 internal static class SaveRecordChecks
 {
-    /// <summary>A null array or a null element is nothing the game writes.</summary>
-    public static bool AllValid<T>(T[]? items) where T : class, ISaveRecord
+    /// <summary>A null list or a null element is nothing the game writes.</summary>
+    public static bool AllValid<T>(IReadOnlyList<T>? items) where T : class, ISaveRecord
     {
         if (items is null)
         {
             return false;
         }
 
-        foreach (var item in items)
+        for (var i = 0; i < items.Count; i++)
         {
-            if (item is null || !item.IsValid())
+            if (items[i] is not { } item || !item.IsValid())
             {
                 return false;
             }
