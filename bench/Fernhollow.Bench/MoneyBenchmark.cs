@@ -60,7 +60,7 @@ internal static class MoneyBenchmark
             {
                 var scene = new Scene("unload bench", seed: 5);
                 var pool = scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-                pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
+                pool.UseTemplate(MoneyModule.WadTemplate(ParkDesign.Money.Design));
                 scene.Load();
                 var made = new List<WadOfMoney>();
                 for (var i = 0; i < wads; i++)
@@ -122,7 +122,7 @@ internal static class MoneyBenchmark
             _scene = new Scene("money bench", seed: 11);
             _scene.GetSystem<InputService>().ScreenSize = new Vector2(1920f, 1080f);
             var pool = _scene.CreateGameObject("Wad Pool").AddComponent<WadOfMoneyPool>();
-            pool.template = MoneyModule.WadTemplate(ParkDesign.Money.Design);
+            pool.UseTemplate(MoneyModule.WadTemplate(ParkDesign.Money.Design));
             _dropper = _scene.CreateGameObject("Dropper").AddComponent<MoneyDropper>();
             _dropper.Configure(pool, new WadThrow(1.6f, (WadsPerDrop, WadsPerDrop)));
             _visitor = _scene.CreateGameObject("Visitor").Transform;

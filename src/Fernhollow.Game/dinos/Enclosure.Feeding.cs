@@ -21,7 +21,7 @@ public sealed partial class Enclosure
     private readonly WaitForSeconds _throwWait = new(0f);
     private readonly WaitForSeconds _wastePauseWait = new(WastePauseSeconds);
     private readonly KeptRoutines<PenFeedingRun> _feedings = new();
-    private PenWastePause? _wastePause;
+    private PauseRoutine? _wastePause;
 
     public bool IsThrowing => _throwingRoutine is not null;
 
@@ -223,7 +223,7 @@ public sealed partial class Enclosure
     private void StartWastePause()
     {
         StopWastePause();
-        _offWasteRoutine = StartCoroutine(_wastePause ??= new PenWastePause(this, _wastePauseWait));
+        _offWasteRoutine = StartCoroutine(_wastePause ??= new PauseRoutine(_wastePauseWait, HoldWaste, WastePauseOver));
     }
 
     private void StopWastePause()
@@ -236,9 +236,9 @@ public sealed partial class Enclosure
     }
 
     /// <summary>No food goes while the pause after a feeding runs.</summary>
-    internal void HoldWaste() => _isWasting = false;
+    private void HoldWaste() => _isWasting = false;
 
-    internal void WastePauseOver()
+    private void WastePauseOver()
     {
         _offWasteRoutine = null;
         _isWasting = true;

@@ -22,7 +22,7 @@ public sealed partial class Enclosure : Behaviour
     private EnclosureInfoSO? _enclosureInfo;
     private string _saveKey = "";
     // Not private: a test builds a bare pen that has only its purchase.
-    internal Buyable _buyable = null!;
+    private Buyable _buyable = null!;
     private StandPoints? _viewPoints;
     private Transform? _foodHelperDropPoint;
     private EnclosureDinoHolder _dinoHolder = null!;
@@ -107,9 +107,9 @@ public sealed partial class Enclosure : Behaviour
     /// <summary>Takes what feeding sets up; a pool's template or an info table set before stays.</summary>
     internal void ConfigureFeeding(EnclosureFeeding feeding)
     {
-        if (_foodPool is { } pool)
+        if (_foodPool is { HasTemplate: false } pool)
         {
-            pool.template ??= feeding.FoodTemplate;
+            pool.UseTemplate(feeding.FoodTemplate);
         }
 
         _enclosureInfo ??= feeding.Info;

@@ -154,7 +154,7 @@ internal sealed class EnclosureUiModule
         alert.Enabled = false;
 
         var presenter = row.GameObject.AddComponent<SatietyPresenter>();
-        presenter.textField = text;
+        presenter.ConfigureCounter(text);
         presenter.Configure(new SatietyPresenterParts(enclosure, progress, food, alert)
         {
             Meat = ShapeIcons.Meat(),
@@ -195,7 +195,7 @@ internal sealed class EnclosureUiModule
             var count = UiFactory.CreateStretched("Countdown", place);
             var text = UiFactory.AddText(count, "", 34, Color.White, TextAlignment.MiddleCenter);
             var counter = count.GameObject.AddComponent<TextCounter>();
-            counter.textField = text;
+            counter.ConfigureCounter(text);
 
             var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
             dinoIcon.Configure(icon, closed, ring, counter);

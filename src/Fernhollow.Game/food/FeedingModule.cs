@@ -155,10 +155,7 @@ internal sealed class FeedingModule
     {
         var (label, text) = PanelWidgets.Pill(canvas, "Average Satiety", 36, 210, ShapeIcons.Heart(), 64, 140, "0.0%");
         var presenter = label.GameObject.AddComponent<AverageSatityPresenter>();
-        presenter.textField = text;
-        presenter.addColor = UiColors.Hex("#8CF08C");
-        presenter.substractColor = UiColors.Hex("#FF8A7A");
-        presenter.counterDuration = 0.5f;
+        presenter.ConfigureCounter(text, 0.5f, UiColors.Hex("#8CF08C"), UiColors.Hex("#FF8A7A"));
         return text;
     }
 }

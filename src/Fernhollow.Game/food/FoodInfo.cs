@@ -13,7 +13,8 @@ public sealed class FoodInfo : Behaviour
     private FoodType _type;
     private DroppableItem _droppableItem = null!;
     private AppearManager _appearManager = null!;
-    private FlyCollisionPause? _flyPause;
+    // A new throw starts the pause again, so the item collides a full delay after its latest throw.
+    private PauseRoutine? _flyPause;
 
     public FoodInfo() => _deactivate = Deactivate;
 
@@ -51,7 +52,7 @@ public sealed class FoodInfo : Behaviour
     public void EnableFlyConditions()
     {
         _flyWait.Seconds = _flyCollisionEnableDelay;
-        StartCoroutine(_flyPause ??= new FlyCollisionPause(Rigidbody, _flyWait));
+        StartCoroutine(_flyPause ??= FlyPause());
     }
 
     public void Disable(float delay) => _appearManager.Disable(delay);
@@ -64,9 +65,11 @@ public sealed class FoodInfo : Behaviour
     {
         Rigidbody = GetComponent<Rigidbody>()!;
         // Stocked items wake at load: their first throw in play then makes nothing.
-        _flyPause = new FlyCollisionPause(Rigidbody, _flyWait);
+        _flyPause = FlyPause();
         PrepareCoroutine(_flyPause);
     }
+
+    private PauseRoutine FlyPause() => new(_flyWait, () => Rigidbody.DetectCollisions = false, () => Rigidbody.DetectCollisions = true);
 
     private void Deactivate() => GameObject.SetActive(false);
 }

@@ -98,7 +98,7 @@ internal sealed class FoodModule
     {
         var go = Placement.Empty(scene, type + " Container", building, folder);
         var pool = Placement.Empty(scene, "Pool", Vector3.Zero, go.Transform).AddComponent<FoodPool>();
-        pool.template = FoodItems.Template(type, itemLayer);
+        pool.UseTemplate(FoodItems.Template(type, itemLayer));
         pool.Configure(type);
         // Items leave from the top edge nearest the zone.
         var towardsZone = Vector3.Normalize(zonePoint - building);

@@ -11,7 +11,7 @@ using Fernhollow.Engine;
 /// </summary>
 public abstract class ObjectsPool<T> : Behaviour where T : Component
 {
-    internal Prefab<T> template = null!;
+    private Prefab<T>? _template;
 
     protected readonly List<T> _objects = [];
 
@@ -21,7 +21,12 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
     private readonly List<T> _stock = [];
     private Action<GameObject>? _onSwitchedOff;
 
-    public Prefab<T> Template => template;
+    public Prefab<T> Template => _template ?? throw new InvalidOperationException(GetType().Name + " on " + Name + " has no template.");
+
+    public bool HasTemplate => _template is not null;
+
+    /// <summary>What the pool makes its objects from.</summary>
+    public void UseTemplate(Prefab<T> template) => _template = template;
 
     public T GetObject()
     {
@@ -35,7 +40,7 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
             }
         }
 
-        var created = Scene.Instantiate(template, Transform);
+        var created = Scene.Instantiate(Template, Transform);
         Join(created);
         return HandOut(created);
     }
@@ -48,7 +53,7 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
     {
         for (var i = 0; i < count; i++)
         {
-            var obj = Scene.Instantiate(template, Transform);
+            var obj = Scene.Instantiate(Template, Transform);
             obj.GameObject.PrepareTweenLinks();
             _stock.Add(obj);
         }

@@ -120,7 +120,7 @@ internal sealed class MoneyHelpersModule
 
         var marker = go.AddComponent<WorldMarkerWithProgress>();
         marker.Configure(appear, design.MarkerDistance, progress);
-        marker.textField = text;
+        marker.ConfigureCounter(text);
         return marker;
     }
 

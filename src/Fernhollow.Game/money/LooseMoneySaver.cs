@@ -18,7 +18,7 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     private LooseMoney? _looseMoney;
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
     // Room for more wads than a park leaves lying about (the long park benchmark holds them under 400), so a
     // growing pile does not grow the save's buffers; past it they double.

@@ -25,7 +25,7 @@ internal static class MoneyModule
         var money = Placement.Empty(scene, "Money", Vector3.Zero, root).Transform;
 
         var pool = Placement.Empty(scene, "Wad Pool", Vector3.Zero, money).AddComponent<WadOfMoneyPool>();
-        pool.template = WadTemplate(design);
+        pool.UseTemplate(WadTemplate(design));
         pool.MakeStock(design.GroundWadStock);
 
         var stack = BuildStack(scene, MainStackId, design.MainStack, design.WadSize, money);
@@ -63,7 +63,7 @@ internal static class MoneyModule
         var canvas = balanceRect.GameObject.GetComponentInParent<Canvas>() ?? throw new InvalidOperationException("The balance display is not on a canvas.");
 
         var flyingWads = UiFactory.CreateStretched("Screen Wads", canvas).GameObject.AddComponent<WadOfMoneyUIPool>();
-        flyingWads.template = ScreenWadTemplate;
+        flyingWads.UseTemplate(ScreenWadTemplate);
         for (var i = 0; i < design.ScreenWadStock; i++)
         {
             scene.Instantiate(ScreenWadTemplate, flyingWads.Transform);

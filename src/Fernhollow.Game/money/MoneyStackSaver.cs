@@ -15,7 +15,7 @@ public sealed class MoneyStackSaver : Behaviour, ISavePart
     private int[] _newGameWads = [];
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
     private readonly JsonMoneyStack _record = new();
     private readonly KeptRecords<JsonMoney> _wads = new();

@@ -5,8 +5,8 @@ using Fernhollow.Engine;
 /// <summary>Bakes the park's walkable grid once every static obstacle is live, before the first frame.</summary>
 internal sealed class ParkNavigation : Behaviour
 {
-    internal float _agentRadius = 0.5f;
-    internal float _cellSize = 0.5f;
+    private readonly float _agentRadius = 0.5f;
+    private readonly float _cellSize = 0.5f;
 
     public NavGrid? Grid { get; private set; }
 

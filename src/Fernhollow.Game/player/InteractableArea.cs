@@ -10,8 +10,8 @@ using Fernhollow.Game.Foundation;
 public sealed class InteractableArea : Behaviour
 {
     // Not private: the park's link check finds every designer-bound event by its field.
-    internal readonly SceneEvent _activationActions = new();
-    internal readonly SceneEvent _deactivationActions = new();
+    private readonly SceneEvent _activationActions = new();
+    private readonly SceneEvent _deactivationActions = new();
 
     [Inject]
     // Not private: a park test checks the shared player arrived before any at-creation step.

@@ -157,7 +157,7 @@ internal static class EggCounterModule
         // Over the dark picture of a parent still in its egg: the seconds to its hatch.
         var count = UiFactory.CreateStretched("Countdown", place);
         var counter = count.GameObject.AddComponent<TextCounter>();
-        counter.textField = UiFactory.AddText(count, "", 26, Color.White, TextAlignment.MiddleCenter);
+        counter.ConfigureCounter(UiFactory.AddText(count, "", 26, Color.White, TextAlignment.MiddleCenter));
 
         var dinoIcon = place.GameObject.AddComponent<DinoIcon>();
         dinoIcon.Configure(icon, closed, ring, counter);

@@ -20,13 +20,13 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
     private EggContainer? _eggContainer;
 
     [Inject]
-    internal Player _player = null!;
+    private readonly Player _player = null!;
 
     [Inject]
-    internal DinosManager _dinosManager = null!;
+    private readonly DinosManager _dinosManager = null!;
 
     [Inject]
-    internal VibrationController? _vibration;
+    private readonly VibrationController? _vibration = null;
 
     private readonly List<TRow> _presenters = [];
     private readonly List<TInfo> _dinoInfos = [];

@@ -21,7 +21,7 @@ public abstract class Shop : Behaviour
     private Transform _presentersParent = null!;
 
     [Inject]
-    internal JsonSaver _jsonSaver = null!;
+    private readonly JsonSaver _jsonSaver = null!;
 
     private readonly Action _onBalanceChanged;
 

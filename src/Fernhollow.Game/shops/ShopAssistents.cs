@@ -20,7 +20,7 @@ public sealed class ShopAssistents : UpgradeShop
     private (int X, int Y)[] _moneyHelpersAmountAtDinos = [];
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     private readonly Action _print;
 

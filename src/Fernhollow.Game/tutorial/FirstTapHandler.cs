@@ -7,7 +7,7 @@ using Fernhollow.Game.Foundation;
 public sealed class FirstTapHandler : Fernhollow.Engine.Behaviour, IPointerDownHandler
 {
     // Left internal: the loaded park's links test finds the events the park binds among its non-private fields.
-    internal readonly SceneEvent _firstTapActions = new();
+    private readonly SceneEvent _firstTapActions = new();
     private bool _tapped;
 
     public SceneEvent FirstTapActions => _firstTapActions;

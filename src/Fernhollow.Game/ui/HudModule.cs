@@ -104,10 +104,7 @@ internal sealed class HudModule
         BalanceText = UiFactory.AddText(label, "0", 56, Color.White, TextAlignment.MiddleLeft);
         Balance = label.GameObject.AddComponent<BalancePresenter>();
         Balance.Configure(wallet);
-        Balance.textField = BalanceText;
-        Balance.addColor = UiColors.Hex("#8CF08C");
-        Balance.substractColor = UiColors.Hex("#FF8A7A");
-        Balance.counterDuration = 0.5f;
+        Balance.ConfigureCounter(BalanceText, 0.5f, UiColors.Hex("#8CF08C"), UiColors.Hex("#FF8A7A"));
     }
 
     /// <summary>Pop-up texts under the balance, for money as it arrives.</summary>

@@ -7,13 +7,14 @@ using Fernhollow.Game.Foundation;
 /// <summary>A number text that counts to a new value instead of jumping, tinted while it counts.</summary>
 public class TextCounter : Behaviour
 {
-    internal Text? textField;
-    internal Color addColor = Color.Green;
-    internal Color substractColor = Color.Red;
-    internal float counterDuration = 0.5f;
-    internal Tween tweener;
-    internal Color defaultColor = Color.White;
-    internal float lastPrintedValue;
+    // Tests read what the counter prints; subclasses read and tint it.
+    protected internal Text? textField;
+    private Color addColor = Color.Green;
+    private Color substractColor = Color.Red;
+    protected float counterDuration = 0.5f;
+    private Tween tweener;
+    private Color defaultColor = Color.White;
+    protected float lastPrintedValue;
 
     private readonly Action<float> _onStep;
     private readonly Action _onComplete;
@@ -29,6 +30,15 @@ public class TextCounter : Behaviour
     {
         _onStep = OnStep;
         _onComplete = OnComplete;
+    }
+
+    /// <summary>The text it prints into, how long a count takes, and the tints while it counts up or down.</summary>
+    public void ConfigureCounter(Text text, float duration = 0.5f, Color? rising = null, Color? falling = null)
+    {
+        textField = text;
+        counterDuration = duration;
+        addColor = rising ?? addColor;
+        substractColor = falling ?? substractColor;
     }
 
     private enum CountFormat

@@ -9,7 +9,7 @@ public sealed class MoodController : Behaviour
     internal Mood[] _availableMoods = [];
 
     [Inject]
-    internal AverageSatietyCounter _averageSatietyCounter = null!;
+    private readonly AverageSatietyCounter _averageSatietyCounter = null!;
 
     internal int _currentMoodIndex = 2;
 

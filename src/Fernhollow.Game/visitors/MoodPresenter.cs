@@ -12,7 +12,7 @@ public sealed class MoodPresenter : Behaviour
     private float _duration = 0.3f;
 
     [Inject]
-    internal MoodController _moodController = null!;
+    private readonly MoodController _moodController = null!;
 
     /// <summary>The icon that shows the mood, and how hard and long it pulses on a change.</summary>
     public void Configure(Image moodIcon, float strength = 0.3f, float duration = 0.3f)

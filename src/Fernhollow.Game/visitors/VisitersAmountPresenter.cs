@@ -7,7 +7,7 @@ using Fernhollow.Game.UI;
 public sealed class VisitersAmountPresenter : TextCounter
 {
     [Inject]
-    internal VisitersSpawner _visitersSpawner = null!;
+    private readonly VisitersSpawner _visitersSpawner = null!;
 
     protected override void Awake()
     {

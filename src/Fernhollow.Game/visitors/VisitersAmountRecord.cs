@@ -13,10 +13,10 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
     public const string FILE_NAME = SaveFileNames.VisitersRecord;
 
     [Inject]
-    internal JsonSaver _saver = null!;
+    private readonly JsonSaver _saver = null!;
 
     [Inject]
-    internal VisitersSpawner? _visitersSpawner;
+    private readonly VisitersSpawner? _visitersSpawner = null;
 
     private readonly JsonVisitersRecord _saved = new();
     private SaveStep? _saveStep;

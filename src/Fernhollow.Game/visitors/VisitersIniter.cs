@@ -11,7 +11,7 @@ public sealed class VisitersIniter : Behaviour
     private Transform? _spawnPoint;
 
     [Inject]
-    internal MoodController _moodController = null!;
+    private readonly MoodController _moodController = null!;
 
     private VisitersSpawner? _visitersSpawner;
 

@@ -23,10 +23,10 @@ public sealed class VisitersSpawner : Behaviour
     internal VisitersPool? _vipVisitersPool;
 
     [Inject]
-    internal MoodController _moodController = null!;
+    private readonly MoodController _moodController = null!;
 
     [Inject]
-    internal EnclosuresManager _enclosuresManager = null!;
+    private readonly EnclosuresManager _enclosuresManager = null!;
 
     internal readonly List<Visiter> _currentVisiters = [];
     private bool _isSpawning;

@@ -179,7 +179,7 @@ internal sealed class VisitorsModule
     private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper dropper, int pens)
     {
         var pool = Placement.Empty(scene, name, Vector3.Zero, folder).AddComponent<VisitersPool>();
-        pool.template = template;
+        pool.UseTemplate(template);
         pool.Configure(dropper, pens);
         return pool;
     }
@@ -297,8 +297,7 @@ internal sealed class VisitorsModule
     {
         var (label, text) = PanelWidgets.Pill(canvas, "Visitors", 328, 140, ShapeIcons.Visitor(), 62, 70, "0");
         var presenter = label.GameObject.AddComponent<VisitersAmountPresenter>();
-        presenter.textField = text;
-        presenter.counterDuration = 0.3f;
+        presenter.ConfigureCounter(text, 0.3f);
         return text;
     }
 }

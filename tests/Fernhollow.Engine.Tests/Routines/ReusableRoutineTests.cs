@@ -66,6 +66,22 @@ public class ReusableRoutineTests
     }
 
     [Fact]
+    public void APauseRestartedMidWaitWaitsItsWholeLengthAgainAndEndsOnce()
+    {
+        var (starts, ends) = (0, 0);
+        var pause = new PauseRoutine(new WaitForSeconds(0.5f), () => starts++, () => ends++);
+        _owner.StartCoroutine(pause);
+        Frames(3);
+        _owner.StartCoroutine(pause);
+        Frames(4);
+        Assert.Equal((2, 0), (starts, ends));
+
+        Frames(2);
+        Assert.Equal((2, 1), (starts, ends));
+        Assert.False(pause.IsRunning);
+    }
+
+    [Fact]
     public void AStartWhileItRunsStopsTheRunningOneFirst()
     {
         var walk = new Walk(steps: 5, pause: null);

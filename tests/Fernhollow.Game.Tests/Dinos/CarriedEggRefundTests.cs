@@ -16,7 +16,7 @@ public sealed class CarriedEggRefundTests : IDisposable
         var scene = new DinoScene(_folder.Path, DinoScene.Pen("meadow", 200, (Tri, 3)));
         var pen = scene.Enclosure("meadow");
         pen.Buyable.IsPurchased = true;
-        var host = new HeadlessHost(DinoScene.Dt);
+        var host = new HeadlessHost(scene.Dt);
         host.Attach(scene.Scene);
         for (var i = 0; i < dinos; i++)
         {

@@ -2,36 +2,54 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Player;
 
 /// <summary>
-/// Dinos as the park builds them: the economy, a player and the dinos from their modules, with the pens a test
-/// asks for in a row along x, their fronts facing the player's start 12 m south. The wallet's loader starts a new
-/// game at 1000. Frames are 0.1 s of game time.
+/// The ground floor of the park as its modules build it: the economy, a player 12 m south of the origin who throws
+/// once a second, a camera, the zones and a HUD canvas, then the dinos from the species and pens declared before
+/// <see cref="Build"/>, the eggs handed out 8 m behind the player. Given pens, the scene is laid out as
+/// <see cref="DinoSceneOptions.PensInFront"/> and built at once; given options, declare species and pens, then build.
 /// </summary>
 internal sealed class DinoScene
 {
-    public const float Dt = 0.1f;
-    public const int StartingMoney = 1000;
-    public const float PenSpacing = 20f;
-
     private static readonly PlayerDesign SmallPlayer = new(new Vector3(0, 0, -12), 8, 0.45f, 1f, 6f, 0.3f, 0.1f, 0.5f, 1f, 1f);
+    private static readonly Vector3 EggDispenser = new(0, 1, -20);
+
+    private readonly DinoSceneOptions _options;
+    private readonly List<SpeciesDesign> _species = [];
+    private readonly List<EnclosureDesign> _pens = [];
+    private DinosDesign? _design;
+    private DinosHandle? _dinos;
 
     public DinoScene(string folder, params PenSpec[] pens)
+        : this(folder, DinoSceneOptions.PensInFront)
     {
+        foreach (var pen in pens)
+        {
+            AddPen(pen);
+        }
+
+        Build();
+    }
+
+    public DinoScene(string folder, DinoSceneOptions options)
+    {
+        _options = options;
         Log = GameLog.InMemory();
         Scene = new Scene("Dinos", 1, Log) { RethrowExceptions = true };
         var preferences = new Preferences(Path.Combine(folder, Preferences.FileName), Log);
-        Economy = EconomyModule.Build(Scene, new EconomyDesign(StartingMoney, 30f), new EconomyDeps(folder, Log, StorageDisk.Real, new SaveProblems(Log), preferences));
+        Economy = EconomyModule.Build(Scene, new EconomyDesign(options.StartingMoney, AutosaveSeconds: 30f), new EconomyDeps(folder, Log, StorageDisk.Real, new SaveProblems(Log), preferences));
         Player = PlayerModule.Build(Scene, SmallPlayer);
         Camera = Scene.CreateGameObject("Main Camera").AddComponent<Camera>();
         Zones = new ZoneBuilder(Scene, new ZoneSettings(9, 1.3f, 0.2f, 0.3f));
         Root = Scene.CreateGameObject("Park").Transform;
-        Design = DesignOf(pens);
-        Dinos = DinosModule.Build(Scene, Design, new DinosDeps(Root, Camera, Player, Economy.BalanceLoader, Zones));
+        Canvas = UiFactory.CreateCanvas(Scene, "HUD");
     }
+
+    public float Dt => _options.Dt;
 
     public GameLog Log { get; }
 
@@ -39,23 +57,25 @@ internal sealed class DinoScene
 
     public EconomyHandle Economy { get; }
 
-    public Transform Root { get; }
+    public Player Player { get; }
 
     public Camera Camera { get; }
 
     public ZoneBuilder Zones { get; }
 
-    public DinosDesign Design { get; }
+    public Transform Root { get; }
 
-    public DinosHandle Dinos { get; }
+    public Canvas Canvas { get; }
+
+    public DinosDesign Design => _design ?? throw new InvalidOperationException("Build the dinos first.");
+
+    public DinosHandle Dinos => _dinos ?? throw new InvalidOperationException("Build the dinos first.");
 
     public JsonSaver Saver => Economy.Saver;
 
     public SaveStep SaveStep => Economy.SaveStep;
 
     public WalletSO Wallet => Economy.Wallet;
-
-    public Player Player { get; }
 
     public EggHolder EggHolder => Dinos.EggHolder;
 
@@ -69,18 +89,62 @@ internal sealed class DinoScene
     public static SpeciesDesign Species(string name, float growSeconds = 5f, params int[] prices) =>
         new(name, prices, growSeconds, false, null, null, 0x6FAF5Fu, 0xE8D7A8u);
 
+    public static SpeciesDesign Hybrid(string name, string mainParent, string secondParent, float growSeconds, params int[] prices) =>
+        new(name, prices, growSeconds, true, mainParent, secondParent, 0x5F8FAFu, 0xE8D7A8u);
+
     /// <summary>A species made the park's way but kept out of the scene: no pen takes it.</summary>
     public static DinoTypeSO Stray(string name, float growSeconds = 5f, params int[] prices) => DinosModule.Species(Species(name, growSeconds, prices));
 
     /// <summary>A pen of hay eaters with one slot per (species, room).</summary>
     public static PenSpec Pen(string key, int price, params (SpeciesDesign Species, int Capacity)[] slots) => new(key, price, FoodKind.Hay, slots);
 
+    /// <summary>A species of the park, whether or not a pen takes it; the pens' own species join on their own.</summary>
+    public void AddSpecies(SpeciesDesign species)
+    {
+        EnsureOpen();
+        _species.Add(species);
+    }
+
+    public void AddPen(PenSpec pen)
+    {
+        EnsureOpen();
+        var slots = new SpeciesSlot[pen.Slots.Length];
+        for (var s = 0; s < slots.Length; s++)
+        {
+            var species = pen.Slots[s].Species;
+            if (!_species.Exists(known => known.Name == species.Name))
+            {
+                _species.Add(species);
+            }
+
+            slots[s] = new SpeciesSlot(species.Name, pen.Slots[s].Capacity);
+        }
+
+        var centre = pen.Centre ?? _options.FirstPen + (_pens.Count * _options.PenStep);
+        _pens.Add(new EnclosureDesign(_pens.Count + 1, pen.Key, pen.Key, pen.Food, slots, pen.Price, pen.VisitorRecordToUnlock, centre, 0f));
+    }
+
+    public DinosHandle Build()
+    {
+        EnsureOpen();
+        _design = new DinosDesign(_species, _pens, EnclosureWidth: 12f, EnclosureDepth: 8f, EggDispenserPosition: EggDispenser, DropMarkRadius: 1.3f, WorldUiDepth: 20f);
+        _dinos = DinosModule.Build(Scene, _design, new DinosDeps(Root, Camera, Player, Economy.BalanceLoader, Zones));
+        return _dinos;
+    }
+
     /// <summary>The scene's own species by name.</summary>
     public DinoTypeSO Type(string name) => Dinos.Species[name];
 
-    public Enclosure Enclosure(string key) => Registry.Enclosures.First(e => e.SaveKey == key);
+    public Enclosure Enclosure(string key) => Registry.Find(key) ?? throw new ArgumentException("No pen " + key, nameof(key));
 
     public void Load() => Scene.Load();
+
+    /// <summary>Writes the enclosures' save with these pens and loads the scene from it, as a park resumes mid-game.</summary>
+    public void Load(JsonEnclosure[] saved)
+    {
+        Saver.Save(new JsonEnclosures { JsonEnclosureInfos = saved }, SaveFileNames.Enclosures);
+        Load();
+    }
 
     public void Run(float seconds)
     {
@@ -102,23 +166,28 @@ internal sealed class DinoScene
         return egg;
     }
 
-    private static DinosDesign DesignOf(PenSpec[] pens)
+    /// <summary>Runs the player away along -z for a second, as a player leaves a zone, and stops.</summary>
+    public void WalkOff()
     {
-        var species = new Dictionary<string, SpeciesDesign>(StringComparer.Ordinal);
-        var enclosures = new EnclosureDesign[pens.Length];
-        for (var i = 0; i < pens.Length; i++)
+        var movement = Player.MovementController!;
+        movement.UpdateMovementDirection(new Vector2(0f, -1f));
+        Run(1f);
+        movement.StopMoving();
+        Run(0.2f);
+    }
+
+    /// <summary>Puts the player on <paramref name="position"/> and lets the physics see it there.</summary>
+    public void StandAt(Vector3 position)
+    {
+        Player.Transform.Position = position;
+        Run(0.2f);
+    }
+
+    private void EnsureOpen()
+    {
+        if (_dinos is not null)
         {
-            var pen = pens[i];
-            var slots = new SpeciesSlot[pen.Slots.Length];
-            for (var s = 0; s < slots.Length; s++)
-            {
-                species.TryAdd(pen.Slots[s].Species.Name, pen.Slots[s].Species);
-                slots[s] = new SpeciesSlot(pen.Slots[s].Species.Name, pen.Slots[s].Capacity);
-            }
-
-            enclosures[i] = new EnclosureDesign(i + 1, pen.Key, pen.Key, pen.Food, slots, pen.Price, pen.VisitorRecordToUnlock, new Vector3(i * PenSpacing, 0, 0), 0f);
+            throw new InvalidOperationException("Species and pens go in before the dinos are built.");
         }
-
-        return new DinosDesign([.. species.Values], enclosures, 12f, 8f, new Vector3(0, 1, -20), 1.3f, 20f);
     }
 }

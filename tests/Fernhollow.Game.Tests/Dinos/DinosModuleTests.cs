@@ -4,16 +4,28 @@ using Fernhollow.Game.Dinos;
 
 public sealed class DinosModuleTests : IDisposable
 {
+    private static readonly SpeciesDesign Tri = DinoScene.Species("Tri", 2f, 100, 250);
+
     private readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
 
+    /// <summary>One pen of two Tri (hatching in 2 s), loaded and played at 60 Hz for walking the player in and out of zones.</summary>
+    private DinoScene Park()
+    {
+        var park = new DinoScene(_folder.Path, DinoSceneOptions.PensInFront with { Dt = 1f / 60f });
+        park.AddPen(DinoScene.Pen("pen", 50, (Tri, 2)));
+        park.Build();
+        park.Load();
+        return park;
+    }
+
     [Fact]
     public void EachPenComesWithItsSlotsNestDropZoneAndTheRegistries()
     {
-        var park = new DinosModuleScene(_folder.Path);
+        var park = Park();
 
-        var pen = park.Pen;
+        var pen = park.Enclosure("pen");
         var slot = Assert.Single(pen.DinoHolder.MainDinoInfos);
         Assert.Equal(("Tri", 2), (slot.DinoType.Name, slot.DinoMaxAmount));
         Assert.Same(park.Dinos.Species["Tri"], slot.DinoType);
@@ -26,7 +38,8 @@ public sealed class DinosModuleTests : IDisposable
     [Fact]
     public void AnEggWalkedIntoTheDropZoneHatchesOnlyOnceThePenIsBought()
     {
-        var park = new DinosModuleScene(_folder.Path);
+        var park = Park();
+        var pen = park.Enclosure("pen");
         var zone = park.Dinos.DropZones["pen"].Transform.Position;
         park.Run(0.1f);
         var egg = park.Scene.CreateGameObject("Egg").AddComponent<Egg>();
@@ -35,14 +48,14 @@ public sealed class DinosModuleTests : IDisposable
 
         park.StandAt(zone);
         Assert.Equal("Tri", park.Dinos.CarriedEgg);
-        Assert.False(park.Pen.DinoHolder.IsGrowingEgg);
+        Assert.False(pen.DinoHolder.IsGrowingEgg);
 
         park.WalkOff();
-        park.Wallet.Purchase(park.Pen.Buyable);
+        park.Wallet.Purchase(pen.Buyable);
         park.Run(5f);
         park.StandAt(zone);
         Assert.Null(park.Dinos.CarriedEgg);
-        Assert.True(park.Pen.DinoHolder.IsGrowingEgg);
+        Assert.True(pen.DinoHolder.IsGrowingEgg);
 
         park.Run(3f);
         Assert.Equal(1, park.Dinos.Catalogue.GetInfo(park.Dinos.Species["Tri"]).CurrentAmount);

@@ -136,7 +136,7 @@ public sealed class EnclosureSavingTests : IDisposable
 
         scene.Wallet.Purchase(scene.Registry.Enclosures[0].Buyable);
         Assert.False(File.Exists(FilePath));
-        scene.Run(DinoScene.Dt);
+        scene.Run(scene.Dt);
 
         var written = scene.Log.Lines.Where(l => l.StartsWith("@@@ Saving to ", StringComparison.Ordinal) && l.Contains(":\n", StringComparison.Ordinal)).ToList();
         Assert.Equal(2, written.Count);

@@ -2,7 +2,6 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Park;
@@ -26,9 +25,8 @@ internal sealed class EnclosureUiScene
         _dinos.Camera.PixelHeight = 1080;
 
         Record = VisitorsModule.BuildRecord(Scene, _dinos.Root);
-        var canvas = UiFactory.CreateCanvas(Scene, "HUD");
         var design = ParkDesign.EnclosureUi.Design with { Enclosures = _dinos.Design.Enclosures, MarkerAlertSatiety = 30f };
-        Ui = EnclosureUiModule.Build(Scene, design, new EnclosureUiDeps(_dinos.Root, canvas, _dinos.Camera, _dinos.Player.Transform, Wallet, _dinos.Dinos));
+        Ui = EnclosureUiModule.Build(Scene, design, new EnclosureUiDeps(_dinos.Root, _dinos.Canvas, _dinos.Camera, _dinos.Player.Transform, Wallet, _dinos.Dinos));
     }
 
     public Scene Scene => _dinos.Scene;

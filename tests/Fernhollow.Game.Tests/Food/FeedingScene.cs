@@ -42,7 +42,6 @@ internal sealed class FeedingScene
     {
         _pens = pens;
         Dinos = new DinoScene(folder, Array.ConvertAll(pens, p => new PenSpec(p.Key, 0, p.Food, [(Tri, p.Capacity)])));
-        Canvas = UiFactory.CreateCanvas(Scene, "HUD");
         Food = FoodModule.Build(Scene, food, new FoodDeps(Dinos.Root, Dinos.Player, new Dictionary<string, InteractableArea>(), Canvas, null));
         var design = new FeedingDesign(Dinos.Design.Enclosures, wasteSpeeds, new Dictionary<string, Vector2[]>(), new Vector2(2, 4), 5f, fewestPoints, mostPoints, ParkLayers.Item, Dinos.Design.EnclosureDepth);
         Feeding = FeedingModule.Build(Scene, design, new FeedingDeps(Dinos.Root, Dinos.Registry, Dinos.Zones, Canvas));
@@ -52,7 +51,7 @@ internal sealed class FeedingScene
 
     public Scene Scene => Dinos.Scene;
 
-    public Canvas Canvas { get; }
+    public Canvas Canvas => Dinos.Canvas;
 
     public FoodModule Food { get; }
 
@@ -65,8 +64,7 @@ internal sealed class FeedingScene
     public FeedingScene Load()
     {
         var records = Array.ConvertAll(_pens, p => new JsonEnclosure { Key = p.Key, IsPurchased = p.Bought, Satiety = p.Satiety, Dinos = [new JsonDinos { TypeName = Tri.Name, Amount = p.Dinos }] });
-        Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = records }, SaveFileNames.Enclosures);
-        Dinos.Load();
+        Dinos.Load(records);
         Run(0.1f);
         return this;
     }

@@ -30,9 +30,7 @@ public sealed class SatietyReadOutTests : IDisposable
         var canvas = UiFactory.CreateCanvas(park.Scene, "HUD " + name);
         var rect = UiFactory.CreateRect(name, canvas, Vector2.Zero, Vector2.Zero, new Vector2(200, 60));
         var presenter = rect.GameObject.AddComponent<T>();
-        presenter.textField = UiFactory.AddText(rect, "", 40, Plain);
-        presenter.addColor = Color.Green;
-        presenter.counterDuration = 0.5f;
+        presenter.ConfigureCounter(UiFactory.AddText(rect, "", 40, Plain), 0.5f, Color.Green);
         return presenter;
     }
 

@@ -9,12 +9,12 @@ public class ObjectsPoolTests
     {
         var scene = new Scene { RethrowExceptions = true };
         var pool = scene.CreateGameObject("pool").AddComponent<ItemPool>();
-        pool.template = new Prefab<Item>("item", s =>
+        pool.UseTemplate(new Prefab<Item>("item", s =>
         {
             var go = s.CreateGameObject("made");
             go.SetActive(templateActive);
             return go.AddComponent<Item>();
-        });
+        }));
         scene.CreateGameObject("decoration", pool.Transform);
         for (var i = 0; i < preplaced; i++)
         {
@@ -108,7 +108,7 @@ public class ObjectsPoolTests
     {
         var scene = new Scene { RethrowExceptions = true };
         var pool = scene.CreateGameObject("wads").AddComponent<FlagPool>();
-        pool.template = new Prefab<Item>("wad", s => s.CreateGameObject("wad").AddComponent<Item>());
+        pool.UseTemplate(new Prefab<Item>("wad", s => s.CreateGameObject("wad").AddComponent<Item>()));
         scene.Load();
 
         var a = pool.GetObject();
@@ -127,7 +127,7 @@ public class ObjectsPoolTests
     {
         var scene = new Scene { RethrowExceptions = true };
         var pool = scene.CreateGameObject("pool").AddComponent<CountingPool>();
-        pool.template = new Prefab<Item>("item", s => s.CreateGameObject("item").AddComponent<Item>());
+        pool.UseTemplate(new Prefab<Item>("item", s => s.CreateGameObject("item").AddComponent<Item>()));
         scene.Load();
         var items = new List<Item>();
         for (var i = 0; i < 1000; i++)

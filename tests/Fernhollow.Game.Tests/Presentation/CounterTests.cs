@@ -22,10 +22,7 @@ public sealed class CounterTests : IDisposable
         var rect = _park.CreateRect(name, new Vector2(300f, 80f));
         var text = UiFactory.AddText(rect, "", 40f, Plain);
         var counter = rect.GameObject.AddComponent<T>();
-        counter.textField = text;
-        counter.addColor = Color.Green;
-        counter.substractColor = Color.Red;
-        counter.counterDuration = 0.5f;
+        counter.ConfigureCounter(text, 0.5f, Color.Green, Color.Red);
         return counter;
     }
 

@@ -39,11 +39,11 @@ public sealed class EggShopTests : IDisposable
         bool bought, int dinos, bool egg, int balance, string count, string next, string price, string max,
         bool button, bool arrow, bool done, bool locked, bool priceLocked, float fill)
     {
-        var species = DinoParkScene.Pure("A", 5f, 100, 200, 400, 800);
+        var species = DinoScene.Species("A", 5f, 100, 200, 400, 800);
         var shop = new ShopScene(_folder.Path, species);
         shop.Pen(species, 3, bought, dinos);
         shop.Load(balance);
-        var (type, pen) = (shop.Dinos.Type("A"), shop.Dinos.Pen("A"));
+        var (type, pen) = (shop.Dinos.Type("A"), shop.Dinos.Enclosure("A"));
         if (egg)
         {
             shop.Dinos.GiveEgg(type);
@@ -125,7 +125,7 @@ public sealed class EggShopTests : IDisposable
         shop.Pen(a, 1, bought: false);
         shop.Pen(locked, 1, bought: false);
         shop.Build();
-        var pen = shop.Dinos.Pen("A");
+        var pen = shop.Dinos.Enclosure("A");
         if (!withMarker)
         {
             shop.Shop._markerCanBuyPoint = null;

@@ -24,7 +24,7 @@ internal sealed class HybridShopScene
 
     public GameObject TabDot => Shop._tabCanBuyPoint!;
 
-    public DinoParkScene Dinos => Shops.Dinos;
+    public DinoScene Dinos => Shops.Dinos;
 
     public WalletSO Wallet => Shops.Wallet;
 
@@ -34,12 +34,12 @@ internal sealed class HybridShopScene
     /// </summary>
     public void Hybrid(string name, bool bought, int capacity, int dinos, string parents, params int[] prices)
     {
-        var hybrid = DinoParkScene.Hybrid(name, name + "a", name + "b", GrowSeconds, prices);
+        var hybrid = DinoScene.Hybrid(name, name + "a", name + "b", GrowSeconds, prices);
         Dinos.AddSpecies(hybrid);
         Shops.Pen(hybrid, capacity, bought, dinos);
         for (var i = 0; i < 2; i++)
         {
-            var parent = DinoParkScene.Pure(name + (char)('a' + i), GrowSeconds, 10);
+            var parent = DinoScene.Species(name + (char)('a' + i), GrowSeconds, 10);
             Dinos.AddSpecies(parent);
             if (parents[i] == 'x')
             {
@@ -61,7 +61,7 @@ internal sealed class HybridShopScene
         foreach (var key in _eggPens)
         {
             Dinos.GiveEgg(Dinos.Type(key));
-            Dinos.Pen(key).DinoHolder.TakeEgg();
+            Dinos.Enclosure(key).DinoHolder.TakeEgg();
         }
 
         // The egg's throw into the nest.

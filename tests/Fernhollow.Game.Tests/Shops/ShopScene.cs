@@ -11,7 +11,7 @@ using Fernhollow.Game.UI;
 
 /// <summary>
 /// The egg counter as the park builds it, over the given species, each in a pen of its own keyed by its name:
-/// the dinos' and the counter's modules on <see cref="DinoParkScene"/>, the counter's zone well off the player.
+/// the dinos' and the counter's modules on <see cref="DinoScene"/>, the counter's zone well off the player.
 /// Add pens, then <see cref="Build"/> (or straight <see cref="Load"/>).
 /// </summary>
 internal sealed class ShopScene
@@ -21,14 +21,14 @@ internal sealed class ShopScene
 
     public ShopScene(string folder, params SpeciesDesign[] species)
     {
-        Dinos = new DinoParkScene(folder);
+        Dinos = new DinoScene(folder, DinoSceneOptions.PensFarOff);
         foreach (var type in species)
         {
             Dinos.AddSpecies(type);
         }
     }
 
-    public DinoParkScene Dinos { get; }
+    public DinoScene Dinos { get; }
 
     public EggCounterHandle Counter => _counter ?? throw new InvalidOperationException("Build the counter first.");
 
@@ -49,12 +49,12 @@ internal sealed class ShopScene
     public WalletSO Wallet => Dinos.Wallet;
 
     /// <summary>Species whose every egg costs <paramref name="price"/>.</summary>
-    public static SpeciesDesign Species(string name, int price) => DinoParkScene.Pure(name, 5f, price);
+    public static SpeciesDesign Species(string name, int price) => DinoScene.Species(name, 5f, price);
 
     /// <summary>A pen of its own for the species, bought or not, with that many dinos hatched at the start.</summary>
     public void Pen(SpeciesDesign type, int capacity, bool bought, int dinos = 0)
     {
-        Dinos.AddPen(type.Name, 0, null, (type.Name, capacity));
+        Dinos.AddPen(DinoScene.Pen(type.Name, 0, (type, capacity)));
         _pens.Add((type.Name, bought, dinos));
     }
 
@@ -62,12 +62,12 @@ internal sealed class ShopScene
     {
         var dinos = Dinos.Build();
         var zone = Dinos.Zones.Zone(Dinos.Root, "egg-shop", new Vector3(-30, 0, 30), 0xF2D16Bu);
-        var design = new EggCounterDesign(Dinos.Species, new Vector3(-30, 0, 32));
+        var design = new EggCounterDesign(Dinos.Design.Species, new Vector3(-30, 0, 32));
         _counter = EggCounterModule.Build(Dinos.Scene, design, new EggCounterDeps(Dinos.Root, Dinos.Canvas, Dinos.Camera, Dinos.Player.Transform, Dinos.Wallet, dinos, zone));
         (Particle, Marker, TabDot) = (Shop._canBuyParticle!, Shop._markerCanBuyPoint!, Shop._tabCanBuyPoint!);
         foreach (var (pen, bought, _) in _pens)
         {
-            Dinos.Pen(pen).Buyable.IsPurchased = bought;
+            Dinos.Enclosure(pen).Buyable.IsPurchased = bought;
         }
 
         return this;
@@ -86,7 +86,7 @@ internal sealed class ShopScene
         Dinos.Load();
         foreach (var (key, _, dinos) in _pens)
         {
-            var pen = Dinos.Pen(key);
+            var pen = Dinos.Enclosure(key);
             for (var i = 0; i < dinos; i++)
             {
                 pen.DinoHolder.CreateDino(pen.DinoHolder.MainDinoInfos[0]);
@@ -94,7 +94,7 @@ internal sealed class ShopScene
         }
 
         Wallet.Load(balance);
-        Dinos.Run(DinoParkScene.Dt);
+        Dinos.Run(Dinos.Dt);
     }
 
     public string Order() => string.Join(",", Shop.Presenters.Select(p => p.DinoType.Name));

@@ -20,9 +20,8 @@ internal sealed class UpgradeShopScene<T>
 
     public UpgradeShopScene(string folder, UpgradeTrackDesign[] tracks, (int X, int Y)[]? foodHelpersAtDinos = null, (int X, int Y)[]? moneyHelpersAtDinos = null)
     {
-        Dinos = new DinoParkScene(folder);
-        Dinos.AddSpecies(DinoParkScene.Pure("A", 5f, 100));
-        Dinos.AddPen(PenKey, 0, null, ("A", 20));
+        Dinos = new DinoScene(folder, DinoSceneOptions.PensFarOff);
+        Dinos.AddPen(DinoScene.Pen(PenKey, 0, (DinoScene.Species("A", 5f, 100), 20)));
         Dinos.Build();
         Pen.Buyable.IsPurchased = true;
 
@@ -34,7 +33,7 @@ internal sealed class UpgradeShopScene<T>
         Shop = Kiosk.Shops.OfType<T>().Single();
     }
 
-    public DinoParkScene Dinos { get; }
+    public DinoScene Dinos { get; }
 
     public UpgradeKioskModule Kiosk { get; }
 
@@ -46,7 +45,7 @@ internal sealed class UpgradeShopScene<T>
 
     public WalletSO Wallet => Dinos.Wallet;
 
-    public Enclosure Pen => Dinos.Pen(PenKey);
+    public Enclosure Pen => Dinos.Enclosure(PenKey);
 
     /// <summary>A track named <paramref name="caption"/> with key <paramref name="key"/>; levels as "price:value" pairs.</summary>
     public static UpgradeTrackDesign Track(string caption, string key, string levels) => Track(caption, key, Levels(levels));

@@ -84,7 +84,7 @@ public sealed class UpgradeShopTests : IDisposable
         capacity.UpgradableValue.ValueChanged += () => announced++;
         shop.RowOf(capacity).Upgrade();
         // The bought level goes out with the park's save step at the end of the frame.
-        shop.Dinos.Run(Dinos.DinoParkScene.Dt);
+        shop.Dinos.Run(shop.Dinos.Dt);
 
         Assert.Equal("""[{"_key":"player_capacity","_upgradeTimes":1},{"_key":"drop_speed","_upgradeTimes":0}]""", Saved("Shop Upgrades"));
         Assert.Equal(5f, capacity.UpgradableValue.Value);

@@ -8,6 +8,7 @@ using Fernhollow.Game.Food;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Dinos;
+using Fernhollow.Game.Tests.Money;
 using Fernhollow.Game.Visitors;
 
 /// <summary>
@@ -23,7 +24,7 @@ internal sealed class VisitorScene
     public static readonly Vector3 Entrance = new(0, 0, -20);
     public static readonly Vector3 ExitPoint = new(6, 0, -20);
 
-    private const string Tri = "Tri";
+    private static readonly SpeciesDesign Tri = DinoScene.Species("Tri", 0.5f);
 
     private readonly List<JsonEnclosure> _records = [];
     private readonly Dictionary<string, Vector2[]> _drops = new(StringComparer.Ordinal);
@@ -33,8 +34,8 @@ internal sealed class VisitorScene
 
     public VisitorScene(string folder, float[]? moodFactors = null)
     {
-        Dinos = new DinoParkScene(folder);
-        Dinos.AddSpecies(DinoParkScene.Pure(Tri, 0.5f));
+        Dinos = new DinoScene(folder, DinoSceneOptions.PensFarOff);
+        Dinos.AddSpecies(Tri);
         var factors = moodFactors ?? [0.5f, 1f, 1f];
         Design = ParkDesign.Visitors.Design with
         {
@@ -56,7 +57,7 @@ internal sealed class VisitorScene
         };
     }
 
-    public DinoParkScene Dinos { get; }
+    public DinoScene Dinos { get; }
 
     public Scene Scene => Dinos.Scene;
 
@@ -101,9 +102,9 @@ internal sealed class VisitorScene
         }
 
         (_spots, _watch) = (spots, watch);
-        Dinos.AddPen(key, 0, position, (Tri, 3));
+        Dinos.AddPen(DinoScene.Pen(key, 0, (Tri, 3)) with { Centre = position });
         _drops[key] = [Vector2.Zero, drop, drop, drop];
-        _records.Add(new JsonEnclosure { Key = key, IsPurchased = bought, Satiety = satiety, Dinos = [new JsonDinos { TypeName = Tri, Amount = dinos }] });
+        _records.Add(new JsonEnclosure { Key = key, IsPurchased = bought, Satiety = satiety, Dinos = [new JsonDinos { TypeName = Tri.Name, Amount = dinos }] });
     }
 
     public VisitorScene Build()
@@ -111,7 +112,7 @@ internal sealed class VisitorScene
         var dinos = Dinos.Build();
         var root = Dinos.Root;
         Money = MoneyModule.Build(Scene, MoneyDesign, root);
-        var feeding = ParkDesign.Feeding.Design with { Enclosures = Dinos.Pens, WasteSpeeds = [0f], DropMoney = _drops, WatchTime = _watch ?? Vector2.One, EnclosureDepth = Design.EnclosureDepth };
+        var feeding = ParkDesign.Feeding.Design with { Enclosures = Dinos.Design.Enclosures, WasteSpeeds = [0f], DropMoney = _drops, WatchTime = _watch ?? Vector2.One, EnclosureDepth = Design.EnclosureDepth };
         Counter = FeedingModule.Build(Scene, feeding, new FeedingDeps(root, dinos.Enclosures, Dinos.Zones, Dinos.Canvas)).Counter;
 
         Record = VisitorsModule.BuildRecord(Scene, root);
@@ -122,7 +123,7 @@ internal sealed class VisitorScene
         return this;
     }
 
-    public Enclosure Enclosure(string key) => Dinos.Pen(key);
+    public Enclosure Enclosure(string key) => Dinos.Enclosure(key);
 
     public VisitorScene Load()
     {
@@ -131,8 +132,7 @@ internal sealed class VisitorScene
             Build();
         }
 
-        Dinos.Saver.Save(new JsonEnclosures { JsonEnclosureInfos = [.. _records] }, SaveFileNames.Enclosures);
-        Dinos.Load();
+        Dinos.Load([.. _records]);
         return this;
     }
 
@@ -141,29 +141,25 @@ internal sealed class VisitorScene
     /// <summary>Runs until the condition holds, failing with <paramref name="what"/> after <paramref name="limit"/> seconds.</summary>
     public void RunUntil(Func<bool> condition, string what, float limit = 60f)
     {
-        for (var t = 0f; t < limit; t += DinoParkScene.Dt)
+        for (var t = 0f; t < limit; t += Dinos.Dt)
         {
             if (condition())
             {
                 return;
             }
 
-            Scene.Frame(DinoParkScene.Dt);
+            Scene.Frame(Dinos.Dt);
         }
 
         Assert.Fail("timed out waiting for " + what);
     }
 
-    /// <summary>An empty main stack by the entrance; one wad a throw, dropped straight down.</summary>
-    private static MoneyDesign MoneyDesign => ParkDesign.Money.Design with
+    /// <summary>The money fixture's empty main stack and straight drops, the stack moved by the entrance; one wad a throw.</summary>
+    private static MoneyDesign MoneyDesign => MoneyScene.Design with
     {
         MainStack = new Vector3(-6, 0, -14),
-        StarterStackWads = 0,
         WalkableReference = Vector3.Zero,
-        DropHeight = 1.5f,
         WadsPerDrop = (1, 1),
-        ThrowBack = 0f,
-        PushBack = 0f,
         StandRadius = 5f,
     };
 }
