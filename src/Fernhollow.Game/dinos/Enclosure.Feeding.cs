@@ -57,6 +57,9 @@ public sealed partial class Enclosure
         }
     }
 
+    /// <summary>Keeps one more feeding ready, for a feeder beside the player (a helper, when it is hired).</summary>
+    public void ReserveFeeding() => PrepareCoroutine(_feedings.Keep(new PenFeedingRun(this)));
+
     /// <summary>Stops the last feeding started; wired to the feeding zone's deactivation.</summary>
     public void StopThrowing()
     {

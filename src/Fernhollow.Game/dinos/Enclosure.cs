@@ -154,6 +154,8 @@ public sealed partial class Enclosure : Behaviour
         _buyable.Purchased += BoughtHandler;
         _dinoHolder.DinoStateChanged += UpdateFoodStackPoints;
         _isWasting = true;
+        // The player's feeding; each food helper keeps its own when it is hired.
+        ReserveFeeding();
     }
 
     /// <summary>Restores purchase, satiety and dinos from the save record, with no event and no animation.</summary>

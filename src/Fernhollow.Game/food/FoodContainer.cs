@@ -66,6 +66,14 @@ public sealed class FoodContainer : Behaviour
     public void ThrowItems(FoodStacker playerFoodStacker, int amount, float throwingDelay, bool isPlayer) =>
         HandOver(playerFoodStacker, amount, throwingDelay, isPlayer);
 
+    /// <summary>
+    /// Keeps one more hand-over ready, for a receiver that may be served beside the others (a helper, when it is
+    /// hired): serving everyone at once then makes nothing in play. The player's is made with the container.
+    /// </summary>
+    public void ReserveHandOver() => PrepareCoroutine(_handOvers.Keep(new FoodHandOver(this)));
+
+    protected override void Awake() => ReserveHandOver();
+
     private void HandOver(FoodStacker stacker, int amount, float delay, bool isPlayer) =>
         StartCoroutine((_handOvers.Idle() ?? _handOvers.Keep(new FoodHandOver(this))).Of(stacker, amount, delay, isPlayer));
 

@@ -29,6 +29,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
     private UpgradableValue _upgradableSpeed = new();
     private FoodHelperTargetsDistributor? _targetsDistributor;
     private FoodContainer[] _foodContainers = [];
+    private bool _reservedRoutines;
     private VisiterAnimatorController? _animatorController;
     private NavMeshAgent? _agent;
     private FoodHelperTarget? _target;
@@ -84,6 +85,21 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
         _targetsDistributor = targetsDistributor;
         _foodContainers = containers;
         _standPoints = standPoints;
+        if (!_reservedRoutines)
+        {
+            // This helper may be served and may feed beside everyone else: its hand-over and feeding are made now.
+            _reservedRoutines = true;
+            foreach (var container in containers)
+            {
+                container.ReserveHandOver();
+            }
+
+            foreach (var target in targetsDistributor.Targets)
+            {
+                target.Enclosure.ReserveFeeding();
+            }
+        }
+
         ApplySpeed();
         _speedChanged ??= ApplySpeed;
         _upgradableSpeed.ValueChanged -= _speedChanged;
