@@ -28,6 +28,9 @@ public sealed class Transform : Component
 
     public Transform GetChild(int index) => _children[index];
 
+    /// <summary>Makes room for <paramref name="count"/> children up front, for a holder that objects join and leave in play.</summary>
+    public void ReserveChildren(int count) => _children.EnsureCapacity(count);
+
     public Transform Root
     {
         get

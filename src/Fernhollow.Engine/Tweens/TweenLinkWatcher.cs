@@ -10,6 +10,17 @@ internal sealed class TweenLinkWatcher : Behaviour
 
     public int Count => _linked.Count;
 
+    /// <summary>Room for <paramref name="links"/> tweens linked at once, and for the pass over them at a disable.</summary>
+    public void Reserve(int links)
+    {
+        _linked.EnsureCapacity(links);
+        if (_snapshot.Length < links)
+        {
+            _snapshot = new TweenCore[links];
+            _snapshotIds = new int[links];
+        }
+    }
+
     public void Add(TweenCore core)
     {
         core.LinkSlot = _linked.Count;

@@ -14,4 +14,15 @@ public static class TweenLinks
             gameObject.AddComponent<TweenLinkWatcher>();
         }
     }
+
+    /// <summary>The same, with room for <paramref name="links"/> tweens linked to the object at once.</summary>
+    public static void PrepareTweenLinks(this GameObject gameObject, int links)
+    {
+        if (gameObject.IsDestroyed)
+        {
+            return;
+        }
+
+        (gameObject.GetComponent<TweenLinkWatcher>() ?? gameObject.AddComponent<TweenLinkWatcher>()).Reserve(links);
+    }
 }

@@ -81,6 +81,9 @@ public sealed class MoneyStack : Behaviour
         _wadOfMonies.EnsureCapacity(_stackPoints.Count);
     }
 
+    /// <summary>Room under the points for <paramref name="wads"/> more wads, made before play.</summary>
+    public void ReserveWads(int wads) => _pointsParent.ReserveChildren(_pointsParent.ChildCount + wads);
+
     public void StartPicking()
     {
         StopPicking();

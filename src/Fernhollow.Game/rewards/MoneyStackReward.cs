@@ -77,7 +77,13 @@ public sealed class MoneyStackReward : Reward
         _stackRewardPresenter?.Hide();
     }
 
-    protected override void Awake() => _moneyStack.Picked += _relay ??= Relay;
+    protected override void Awake()
+    {
+        _moneyStack.Picked += _relay ??= Relay;
+        // A restock punches every wad and the stack, all linked to this object, and lays the wads under the points.
+        GameObject.PrepareTweenLinks(_wadsAmountToSpawn + 1);
+        _moneyStack.ReserveWads(_wadsAmountToSpawn);
+    }
 
     /// <summary>
     /// Fills the closed stack with the reward of the moment: at its first start, or when its spawner puts a kept
