@@ -8,8 +8,11 @@ namespace Fernhollow.Engine;
 /// </summary>
 public sealed class SoundBoard : SceneSystem
 {
-    private readonly Dictionary<string, int> _played = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, FrameTally> _thisFrame = new(StringComparer.Ordinal);
+    // Room for a game's whole set of sound names: each name's first play in a session added an entry and grew them.
+    private const int Names = 32;
+
+    private readonly Dictionary<string, int> _played = new(Names, StringComparer.Ordinal);
+    private readonly Dictionary<string, FrameTally> _thisFrame = new(Names, StringComparer.Ordinal);
     private readonly Dictionary<string, int> _caps = new(StringComparer.Ordinal);
     private uint _jitterState = 0x9E3779B9u;
     private float _appliedMusic = -1f;

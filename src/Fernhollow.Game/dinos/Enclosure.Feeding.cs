@@ -57,6 +57,22 @@ public sealed partial class Enclosure
         }
     }
 
+    private void ReserveFoodRoom(int points)
+    {
+        _foodPoints.EnsureCapacity(points);
+        _currentFoods.EnsureCapacity(points);
+    }
+
+    /// <summary>The player's feeding and the rest after a feeding, made at load rather than at the first feeding.</summary>
+    private void ReserveFeedingRoutines()
+    {
+        ReserveFeeding();
+        _wastePause ??= WastePause();
+        PrepareCoroutine(_wastePause);
+    }
+
+    private PauseRoutine WastePause() => new(_wastePauseWait, HoldWaste, WastePauseOver);
+
     /// <summary>Keeps one more feeding ready, for a feeder beside the player (a helper, when it is hired).</summary>
     public void ReserveFeeding() => PrepareCoroutine(_feedings.Keep(new PenFeedingRun(this)));
 
@@ -226,7 +242,7 @@ public sealed partial class Enclosure
     private void StartWastePause()
     {
         StopWastePause();
-        _offWasteRoutine = StartCoroutine(_wastePause ??= new PauseRoutine(_wastePauseWait, HoldWaste, WastePauseOver));
+        _offWasteRoutine = StartCoroutine(_wastePause ??= WastePause());
     }
 
     private void StopWastePause()

@@ -144,10 +144,16 @@ public sealed partial class Enclosure : Behaviour
         _initialized = true;
         if (_foodPointsParent is not null)
         {
+            var most = 0;
             for (var i = 0; i < _foodPointsParent.ChildCount; i++)
             {
-                _foodLevelPoints.Add(_foodPointsParent.GetChild(i));
+                var level = _foodPointsParent.GetChild(i);
+                _foodLevelPoints.Add(level);
+                most = Math.Max(most, level.ChildCount);
             }
+
+            // A pen never shows more food than its fullest level has points: room for that before play.
+            ReserveFoodRoom(most);
         }
 
         _delayBetweenThrows = (_player?.FoodThrower?.DelayBetweenThrows ?? 0f) * ThrowDelayFactor;
@@ -155,7 +161,7 @@ public sealed partial class Enclosure : Behaviour
         _dinoHolder.DinoStateChanged += UpdateFoodStackPoints;
         _isWasting = true;
         // The player's feeding; each food helper keeps its own when it is hired.
-        ReserveFeeding();
+        ReserveFeedingRoutines();
     }
 
     /// <summary>Restores purchase, satiety and dinos from the save record, with no event and no animation.</summary>
