@@ -25,6 +25,9 @@ public sealed class MoneyHelperPoint : Behaviour
 
     public void Take() => IsFree = false;
 
+    /// <summary>Room for as many wads as the ground stock holds, so money piling up in the area does not grow the list in play.</summary>
+    public void HoldRoomFor(int wads) => _monies.EnsureCapacity(wads);
+
     /// <summary>The counted wad closest to <paramref name="from"/>, or null when none is counted.</summary>
     public WadOfMoney? NearestWad(Vector3 from)
     {

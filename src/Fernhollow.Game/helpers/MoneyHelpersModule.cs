@@ -43,7 +43,7 @@ internal sealed class MoneyHelpersModule
         var patrol = Placement.Empty(scene, "Patrol Points", Vector3.Zero, folder).Transform;
         foreach (var (key, stand) in deps.Stands)
         {
-            BuildPatrolPoint(scene, design, key, stand.Transform.Position, stand.Transform.Rotation, patrol);
+            BuildPatrolPoint(scene, design, key, stand.Transform.Position, stand.Transform.Rotation, patrol).HoldRoomFor(deps.Money.GroundWadStock);
         }
 
         var standing = Placement.Empty(scene, "Money Helpers Standing", design.Standing, folder);

@@ -58,6 +58,13 @@ public sealed class LooseMoney : Behaviour
         _hopSeconds = hopSeconds;
     }
 
+    /// <summary>Room for every wad of the ground stock, so a park that fills with money does not grow its lists in play.</summary>
+    public void HoldRoomFor(int wads)
+    {
+        _wads.EnsureCapacity(wads);
+        _atStand.EnsureCapacity(wads);
+    }
+
     /// <summary>The stands where money falls; they are built after the money.</summary>
     public void ConfigureStands(Transform[] stands) => _stands = stands;
 

@@ -35,10 +35,11 @@ internal static class MoneyModule
         var looseSaver = money.GameObject.AddComponent<LooseMoneySaver>();
         looseSaver.Configure(pool, loose);
         loose.Configure(loose.Transform, design.StandRadius, design.MostWadsPerStand, design.HopHeight, design.HopSeconds);
+        loose.HoldRoomFor(design.GroundWadStock);
 
         var dropper = Placement.Empty(scene, "Money Dropper", Vector3.Zero, money).AddComponent<MoneyDropper>();
         dropper.Configure(pool, new WadThrow(design.DropHeight, design.WadsPerDrop, design.ThrowBack, design.PushBack), loose);
-        return new MoneyHandle(pool, stack, dropper, loose);
+        return new MoneyHandle(pool, stack, dropper, loose, design.GroundWadStock);
     }
 
     /// <summary>The visitors' stands, where money falls and crowded wads merge.</summary>
