@@ -37,7 +37,7 @@ public sealed class MoneyStackRewardPresenter : RewardPresenter
     {
         if (_rewardField is not null)
         {
-            _rewardField.Value = _prefix + BigNumbersFormatter.FormatValue(_moneyStackReward.CurrentReward) + _postfix;
+            _rewardField.Value = RewardText(_moneyStackReward.CurrentReward);
         }
 
         _appearManager.Enable(0f);
@@ -48,6 +48,20 @@ public sealed class MoneyStackRewardPresenter : RewardPresenter
     {
         base.Hide();
         _appearManager.Disable(0f);
+    }
+
+    // Shown again every minute: the line is composed on the stack and its text looked up in the cache.
+    private string RewardText(int reward)
+    {
+        Span<char> buffer = stackalloc char[64];
+        if (_prefix.AsSpan().TryCopyTo(buffer)
+            && BigNumbersFormatter.TryFormatValue(reward, buffer[_prefix.Length..], out var written)
+            && _postfix.AsSpan().TryCopyTo(buffer[(_prefix.Length + written)..]))
+        {
+            return TextCache.Get(buffer[..(_prefix.Length + written + _postfix.Length)]);
+        }
+
+        return _prefix + BigNumbersFormatter.FormatValue(reward) + _postfix;
     }
 
     protected override void OnDestroy()
