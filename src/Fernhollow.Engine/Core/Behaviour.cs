@@ -10,6 +10,7 @@ public abstract class Behaviour : Component
 {
     private bool _enabled = true;
     private List<Coroutine>? _routines;
+    private int _preparedRoutines;
 
     internal readonly int[] PhaseSlots = [-1, -1, -1, -1, -1];
 
@@ -111,12 +112,14 @@ public abstract class Behaviour : Component
     public void PrepareCoroutine(ReusableRoutine routine)
     {
         ArgumentNullException.ThrowIfNull(routine);
+        _routines ??= new List<Coroutine>(2);
         if (routine.Handle is null || routine.Handle.Owner != this)
         {
             routine.Handle = new Coroutine(this, routine) { IsDone = true };
-        }
 
-        _routines ??= new List<Coroutine>(2);
+            // Prepared routines may all run at once (a wad each in flight): room to track every one of them.
+            _routines.EnsureCapacity(++_preparedRoutines);
+        }
     }
 
     public void StopCoroutine(Coroutine? routine)

@@ -33,6 +33,15 @@ public sealed class HelperMoneyPicker : MoneyPicker
     /// <summary>The helper whose bag the picked wads go into.</summary>
     public void Configure(MoneyHelper moneyHelper) => _moneyHelper = moneyHelper;
 
+    /// <summary>Pulls made before play for <paramref name="wads"/> wads flying at once: no more can lie on the ground to be touched.</summary>
+    public void ReservePulls(int wads)
+    {
+        for (var i = 0; i < wads; i++)
+        {
+            PrepareCoroutine(_pulls.Keep(new WadPull(this)));
+        }
+    }
+
     public override void Pick(WadOfMoney money)
     {
         // A wad the bag cannot take, or one touched while unloading, stays on the ground for someone else.

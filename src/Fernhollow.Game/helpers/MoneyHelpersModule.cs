@@ -66,7 +66,7 @@ internal sealed class MoneyHelpersModule
         var capacity = deps.Upgrades["money_helper_capacity"];
         var speed = deps.Upgrades["helpers_speed"];
         var camera = deps.Camera;
-        var template = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, design, camera, capacity, speed));
+        var template = new Prefab<MoneyHelper>("Money Helper", s => BuildHelper(s, design, camera, capacity, speed, deps.Money.GroundWadStock));
         // The player comes by injection, for the bag markers.
         spawner.Configure(
             new HelperHut<MoneyHelper>(template, spawn, standPoints),
@@ -147,7 +147,7 @@ internal sealed class MoneyHelpersModule
     }
 
     /// <summary>A staff figure with a cap, a money bag on its back that swells as it fills, and a pick-up volume.</summary>
-    internal static MoneyHelper BuildHelper(Scene scene, MoneyHelpersDesign design, Camera camera, UpgradableValue capacity, UpgradableValue speed)
+    internal static MoneyHelper BuildHelper(Scene scene, MoneyHelpersDesign design, Camera camera, UpgradableValue capacity, UpgradableValue speed, int groundWads = 0)
     {
         var go = Walkers.Walker(scene, "Money Helper", acceleration: 12f, design.WalkerLayer);
         var agent = go.GetComponent<NavMeshAgent>()!;
@@ -171,7 +171,9 @@ internal sealed class MoneyHelpersModule
         var sphere = pick.AddComponent<SphereCollider>();
         sphere.Radius = design.PickRadius;
         sphere.IsTrigger = true;
-        pick.AddComponent<HelperMoneyPicker>().Configure(helper);
+        var picker = pick.AddComponent<HelperMoneyPicker>();
+        picker.Configure(helper);
+        picker.ReservePulls(groundWads);
         return helper;
     }
 }
