@@ -1,8 +1,10 @@
 namespace Fernhollow.Game.Rewards;
 
+using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
+using Fernhollow.Game.Foundation;
 
 /// <summary>The sliding panel of an offer and its "FREE +30%" line.</summary>
 public sealed class RewardView : Behaviour
@@ -26,8 +28,22 @@ public sealed class RewardView : Behaviour
     {
         if (_text is not null)
         {
-            _text.Value = string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1:0}{2}", _prefix, MathF.Round(value), _postfix);
+            _text.Value = AddValueText(MathF.Round(value));
         }
+    }
+
+    // Printed at every show: the line is composed on the stack and its text looked up in the cache.
+    private string AddValueText(float rounded)
+    {
+        Span<char> buffer = stackalloc char[64];
+        if (_prefix.AsSpan().TryCopyTo(buffer)
+            && rounded.TryFormat(buffer[_prefix.Length..], out var written, "0", CultureInfo.InvariantCulture)
+            && _postfix.AsSpan().TryCopyTo(buffer[(_prefix.Length + written)..]))
+        {
+            return TextCache.Get(buffer[..(_prefix.Length + written + _postfix.Length)]);
+        }
+
+        return string.Format(CultureInfo.InvariantCulture, "{0}{1:0}{2}", _prefix, rounded, _postfix);
     }
 
     public void Enable() => _appearManager.Enable();
