@@ -15,6 +15,7 @@ public sealed partial class Scene
     private readonly List<SceneSystem> _systems = [];
     private readonly Dictionary<Type, SceneSystem> _systemsByType = [];
     private readonly List<SceneSystem> _pendingSystems = [];
+    private int _rootRoom;
     private int _templateDepth;
     private int _systemsIterating;
 
@@ -64,6 +65,12 @@ public sealed partial class Scene
     public GameObject CreateGameObject(string name, Transform? parent = null)
     {
         var go = new GameObject(this, name);
+        if (_rootRoom > 0)
+        {
+            // Objects made later take their own places, not the room kept for those that leave their parents.
+            _roots.EnsureCapacity(_roots.Count + 1 + _rootRoom);
+        }
+
         _roots.Add(go);
         if (parent is not null)
         {
@@ -268,6 +275,16 @@ public sealed partial class Scene
     }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    /// <summary>
+    /// Room among the top-level objects for <paramref name="count"/> more that leave their parents in play (loose
+    /// wads dropped from a stack), kept as the scene grows, so letting go of a parent does not grow the list.
+    /// </summary>
+    public void ReserveRoots(int count)
+    {
+        _rootRoom += count;
+        _roots.EnsureCapacity(_roots.Count + _rootRoom);
+    }
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
 

@@ -27,6 +27,8 @@ internal static class MoneyModule
         var pool = Placement.Empty(scene, "Wad Pool", Vector3.Zero, money).AddComponent<WadOfMoneyPool>();
         pool.UseTemplate(WadTemplate(design));
         pool.MakeStock(design.GroundWadStock);
+        // Every wad of the stock may lie loose at the top of the scene at once.
+        scene.ReserveRoots(design.GroundWadStock);
 
         var stack = BuildStack(scene, MainStackId, design.MainStack, design.WadSize, money);
         var saver = stack.GameObject.AddComponent<MoneyStackSaver>();
