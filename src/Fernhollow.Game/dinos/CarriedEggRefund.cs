@@ -30,8 +30,11 @@ public sealed class CarriedEggRefund : Behaviour, IHeldMoney
             long sum = _dinosManager.GetCarriedEggRefund(_eggHolder.CurrentEgg);
             if (_eggContainer is not null)
             {
-                foreach (var type in _eggContainer.HandingOver)
+                // By index: a foreach over the read-only list boxes its enumerator at every save.
+                var handingOver = _eggContainer.HandingOver;
+                for (var i = 0; i < handingOver.Count; i++)
                 {
+                    var type = handingOver[i];
                     sum += type.GetPrice(_dinosManager.GetInfo(type).CurrentAmount);
                 }
             }

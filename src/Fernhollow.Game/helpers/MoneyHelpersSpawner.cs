@@ -38,10 +38,12 @@ public sealed class MoneyHelpersSpawner : HelperSpawner<MoneyHelper>, IHeldMoney
     {
         get
         {
+            // By index: a foreach over the read-only list boxes its enumerator at every save.
             var sum = 0;
-            foreach (var helper in Helpers)
+            var helpers = Helpers;
+            for (var i = 0; i < helpers.Count; i++)
             {
-                sum += helper.CollectedMoney;
+                sum += helpers[i].CollectedMoney;
             }
 
             return sum;
