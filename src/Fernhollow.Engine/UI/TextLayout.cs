@@ -8,11 +8,13 @@ namespace Fernhollow.Engine.UI;
 /// </summary>
 internal sealed class TextLayout
 {
-    private readonly List<TextRun> _runs = [];
-    private readonly List<string> _lastRunTexts = [];
-    private readonly List<Color?> _colorStack = [];
-    private readonly StringBuilder _piece = new();
-    private readonly List<int> _lineStarts = [];
+    // Sized for the usual text (a few runs on a few lines) when the text is made, so its first layout in play
+    // does not grow them.
+    private readonly List<TextRun> _runs = new(4);
+    private readonly List<string> _lastRunTexts = new(4);
+    private readonly List<Color?> _colorStack = new(2);
+    private readonly StringBuilder _piece = new(64);
+    private readonly List<int> _lineStarts = new(4);
     private ITextMeasurer _measurer = ApproximateTextMeasurer.Instance;
     private float _fontSize;
     private float _lineHeight;
