@@ -13,8 +13,9 @@ public sealed class PickedMoneyPresenter : Behaviour
     private UIFloatTextPresenter _floatTextPresenter = null!;
     private string _currencyHTMLColor = "";
 
-    // Wads come in a handful of amounts; their texts are made once.
-    private readonly Dictionary<int, string> _texts = [];
+    // Wads come in a handful of amounts; their texts are made once, and the table has room for all it keeps.
+    private const int MostTexts = 256;
+    private readonly Dictionary<int, string> _texts = new(MostTexts);
 
     /// <summary>The picker whose picks it shows, where the texts rise, and the colour of their "$".</summary>
     public void Configure(MoneyPicker moneyPicker, UIFloatTextPresenter floatTextPresenter, Color currencyColor)
@@ -30,7 +31,7 @@ public sealed class PickedMoneyPresenter : Behaviour
         if (!_texts.TryGetValue(amount, out var text))
         {
             text = Format(amount, _currencyHTMLColor);
-            if (_texts.Count < 256)
+            if (_texts.Count < MostTexts)
             {
                 _texts[amount] = text;
             }
