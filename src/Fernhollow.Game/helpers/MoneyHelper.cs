@@ -104,6 +104,12 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     public void Init(IReadOnlyList<MoneyHelperPoint> patrolPoints, MoneyStack moneyStack, Transform moneyDropPoint, WadOfMoneyPool wadOfMoneyPool, Player? player, StandPoints standPoints)
     {
         _patrolPoints = patrolPoints;
+        if (_moneyStack != moneyStack)
+        {
+            // A drop every tenth of a second, each flying a second: an unload's wads and its remainder fly together.
+            moneyStack.ReserveFlights(_wadMoneyDropAmount.Y + 1);
+        }
+
         _moneyStack = moneyStack;
         _dropMoneyPoint = moneyDropPoint;
         _wadOfMoneyPool = wadOfMoneyPool;

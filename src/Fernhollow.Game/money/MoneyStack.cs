@@ -56,6 +56,15 @@ public sealed class MoneyStack : Behaviour
         Listen();
     }
 
+    /// <summary>Flights made before play for <paramref name="wads"/> more wads in the air at once.</summary>
+    public void ReserveFlights(int wads)
+    {
+        for (var i = 0; i < wads; i++)
+        {
+            PrepareCoroutine(_flights.Keep(new WadFlight(this)));
+        }
+    }
+
     public Coroutine Add(WadOfMoney money) => StartCoroutine((_flights.Idle() ?? _flights.Keep(new WadFlight(this))).Of(money));
 
     public Transform GetCurrentStackPoint()
