@@ -27,6 +27,41 @@ public class TransformTests
     }
 
     [Fact]
+    public void RootRoomKeptBeforeLaterObjectsLetsChildrenLeaveTheirParentWithoutAllocating()
+    {
+        var scene = new Scene();
+        var parent = scene.CreateGameObject("parent").Transform;
+        parent.ReserveChildren(300);
+        scene.ReserveRoots(300);
+        var children = new Transform[300];
+        for (var i = 0; i < children.Length; i++)
+        {
+            children[i] = scene.CreateGameObject("wad", parent).Transform;
+        }
+
+        // Objects made after the reservation take places of their own.
+        for (var i = 0; i < 300; i++)
+        {
+            scene.CreateGameObject("later");
+        }
+
+        // Once there and back first, so the measure sees only the list.
+        children[0].SetParent(null, worldPositionStays: true);
+        children[0].SetParent(parent, worldPositionStays: true);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var child in children)
+        {
+            child.SetParent(null, worldPositionStays: true);
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal(1 + 300 + 300, scene.RootCount);
+        Assert.Equal(0, parent.ChildCount);
+    }
+
+    [Fact]
     public void SetParentKeepsWorldPlacementWhenAsked()
     {
         var scene = new Scene();

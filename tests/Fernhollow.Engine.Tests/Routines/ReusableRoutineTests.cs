@@ -66,6 +66,30 @@ public class ReusableRoutineTests
     }
 
     [Fact]
+    public void ManyPreparedRoutinesStartedTogetherAreTrackedWithoutAllocating()
+    {
+        var walks = new Walk[40];
+        for (var i = 0; i < walks.Length; i++)
+        {
+            walks[i] = new Walk(steps: 3, pause: null);
+            _owner.PrepareCoroutine(walks[i]);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        foreach (var walk in walks)
+        {
+            _owner.StartCoroutine(walk);
+        }
+
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.All(walks, w => Assert.True(w.IsRunning));
+        Frames(5);
+        Assert.All(walks, w => Assert.Equal(3, w.Steps));
+    }
+
+    [Fact]
     public void APauseRestartedMidWaitWaitsItsWholeLengthAgainAndEndsOnce()
     {
         var (starts, ends) = (0, 0);
