@@ -91,6 +91,9 @@ internal sealed class VisitorsModule
         var pens = deps.Enclosures.Enclosures.Length;
         var regular = Pool(scene, folder, "Visitor Pool", RegularTemplate(design), dropper, pens);
         var vip = Pool(scene, folder, "VIP Pool", VipTemplate(design), dropper, pens);
+
+        // The first pen's visitors are made at load, so a new park's first hatch does not build them mid-play.
+        regular.MakeStock(FirstPenVisitors(design));
         spawner.Configure(new VisitorArrivals(design.PerDinoAmount, initer, regular, vip, visitors.VipSpawnChance)
         {
             SpawningDelay = design.SpawningDelay,
@@ -174,6 +177,22 @@ internal sealed class VisitorsModule
         }
 
         return moods;
+    }
+
+    private static int FirstPenVisitors(VisitorsDesign design)
+    {
+        if (design.PerDinoAmount.Length < 2)
+        {
+            return 0;
+        }
+
+        var best = 1f;
+        foreach (var mood in design.Moods)
+        {
+            best = MathF.Max(best, mood.VisiterModifier);
+        }
+
+        return (int)(design.PerDinoAmount[1] * best);
     }
 
     private static VisitersPool Pool(Scene scene, Transform folder, string name, Prefab<Visiter> template, MoneyDropper dropper, int pens)
