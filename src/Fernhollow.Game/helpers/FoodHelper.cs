@@ -98,6 +98,11 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
             {
                 target.Enclosure.ReserveFeeding();
             }
+
+            // Its walks too, so its first walk to work or to a stand in play makes nothing.
+            _walk ??= new HelperWalkRoutine(this);
+            _standWalk ??= new HelperWalkRoutine(this);
+            PrepareCoroutine(_standWalk);
         }
 
         ApplySpeed();
