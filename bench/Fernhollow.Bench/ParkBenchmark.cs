@@ -35,7 +35,7 @@ internal static class ParkBenchmark
         var failed = false;
         if (busy.Bytes > 0)
         {
-            Console.WriteLine($"park: FAILED: the full park's steady frame allocates {busy.Bytes:F0} B (goal 0); park-allocs names what");
+            Console.WriteLine($"park: FAILED: the full park's steady frame allocates {busy.Bytes:F2} B/frame, {busy.Bytes * IdleFrames:F0} B in {IdleFrames} frames (goal 0); park-allocs names what");
             failed = true;
         }
 
@@ -52,6 +52,8 @@ internal static class ParkBenchmark
     }
 
     private const int LongMinutes = 30;
+
+    private const int IdleFrames = 600;
 
     private static int _visitors;
 
@@ -96,7 +98,7 @@ internal static class ParkBenchmark
             // A full park takes a while to fill: one visitor every half second.
             host.RunFrames(full ? 60 * 45 : 300);
             _visitors = park.Visitors.Spawner.VisitersAmount;
-            var idle = Time(host, 600, null);
+            var idle = Time(host, IdleFrames, null);
 
             var movement = park.Player.MovementController!;
             var angle = 0f;
