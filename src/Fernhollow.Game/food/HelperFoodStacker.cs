@@ -19,7 +19,12 @@ public sealed class HelperFoodStacker : FoodStacker
         primaryParent = primary;
         _upgradableCapacity = capacity;
         stackingHeightOffset = itemHeight;
+        // The column holds a full load from the start, and grows when an upgrade is bought, not at a pick-up.
+        RoomForFullLoad();
+        capacity.ValueChanged += RoomForFullLoad;
     }
+
+    private void RoomForFullLoad() => _primaryStack.EnsureCapacity(MaxStackCapacity);
 
     public int MaxStackCapacity => (int)_upgradableCapacity.Value;
 
