@@ -130,6 +130,8 @@ public sealed class MoneyStackRewardSpawner : Behaviour
 
         if (!_preferences.HasKey(SAVED_STACKS_KEY))
         {
+            // Written now, so the first stack placed in play changes a kept entry instead of adding one.
+            Save();
             return;
         }
 
