@@ -153,6 +153,8 @@ public abstract class ObjectsPool<T> : Behaviour where T : Component
         _indexOf[obj.GameObject] = _objects.Count;
         _objects.Add(obj);
         _queued.Add(false);
+        // Each object is queued at most once: with room for all, switching many off in play grows nothing.
+        _maybeFree.EnsureCapacity(_objects.Count);
         obj.GameObject.SwitchedOff += _onSwitchedOff ??= go => MarkMaybeFree(_objects[_indexOf[go]]);
         // Most objects join at load (a pen's food shown from the save): their first tween in play then makes nothing.
         obj.GameObject.PrepareTweenLinks();
