@@ -127,4 +127,25 @@ public class RewardStackScenarioTests
             "{\"Pairs\":[{\"PointIndex\":0,\"HasStack\":true},{\"PointIndex\":1,\"HasStack\":false},{\"PointIndex\":2,\"HasStack\":false},{\"PointIndex\":3,\"HasStack\":false}]}",
             (string)s["prefs"]!["reward_stacks"]!);
     }
+
+    [Fact]
+    public void WithNoRecordTheLoadWritesAnEmptyOneThatTheFirstStackThenMarks()
+    {
+        using var run = new ParkRun(SeededPark.Folder(("meadow", "Triceratops", 1, 50f)));
+        var loaded = run.Play("""
+            wait 1.1
+            expect rewardStacks.length == 0
+            """);
+        Assert.Equal(
+            "{\"Pairs\":[{\"PointIndex\":0,\"HasStack\":false},{\"PointIndex\":1,\"HasStack\":false},{\"PointIndex\":2,\"HasStack\":false},{\"PointIndex\":3,\"HasStack\":false}]}",
+            (string)loaded["prefs"]!["reward_stacks"]!);
+
+        var design = ParkDesign.Rewards.MoneyStacks;
+        var placed = run.Play($"""
+            wait-until rewardStacks.length == 1 {design.DefaultCooldown + 1}
+            wait 0.1
+            """);
+        var point = (int)placed["rewardStacks"]![0]!["point"]!;
+        Assert.Contains($"\"PointIndex\":{point},\"HasStack\":true", (string)placed["prefs"]!["reward_stacks"]!, StringComparison.Ordinal);
+    }
 }
