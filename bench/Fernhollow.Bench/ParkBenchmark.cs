@@ -129,15 +129,16 @@ internal static class ParkBenchmark
 
     private static (double Ms, double Bytes) Time(HeadlessHost host, int frames, Action? beforeFrame)
     {
+        // A timestamp, not a new stopwatch: the window counts the game's bytes, not the benchmark's own.
         var bytes = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        var started = Stopwatch.GetTimestamp();
         for (var i = 0; i < frames; i++)
         {
             beforeFrame?.Invoke();
             host.Step(FrameTime);
         }
 
-        clock.Stop();
-        return (clock.Elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
+        var elapsed = Stopwatch.GetElapsedTime(started);
+        return (elapsed.TotalMilliseconds / frames, (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)frames);
     }
 }
