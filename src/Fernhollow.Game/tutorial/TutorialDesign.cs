@@ -4,8 +4,8 @@ using System.Numerics;
 
 /// <summary>
 /// The tutorial's slice of the designer data: which enclosures it leads through, the zones it keeps closed in its
-/// first part, where the player starts, the hand pointer's scales and offsets, its goals and the four step names
-/// reported to analytics.
+/// first part, where the player starts, its goals (the hand pointer, the targets and the step names reported to
+/// analytics) and the border of its screen marker.
 /// </summary>
 internal sealed record TutorialDesign(
     string FirstEnclosure,
@@ -14,15 +14,5 @@ internal sealed record TutorialDesign(
     IReadOnlyList<string> ClosedZones,
     Vector3 TutorialSpawn,
     Vector3 CommonSpawn,
-    float PointerScaleAtEnclosure,
-    float PointerScaleAtDinoShop,
-    Vector2 PointerPositionAtEnclosure,
-    Vector2 PointerPositionAtDinoShop,
-    float EnclosureTargetSatiety,
-    int StackMoneyAmountToHint,
-    int DinoAmountToUnlockAssistants,
-    string FirstStep,
-    string SecondStep,
-    string ThirdStep,
-    string FourthStep,
+    TutorialGoals Goals,
     float MarkerBorder);

@@ -59,25 +59,12 @@ internal static class TutorialModule
             CameraFollow = deps.CameraFollow,
         };
 
-        var goals = new TutorialGoals(
-            design.PointerScaleAtEnclosure,
-            design.PointerScaleAtDinoShop,
-            design.PointerPositionAtEnclosure,
-            design.PointerPositionAtDinoShop,
-            design.EnclosureTargetSatiety,
-            design.StackMoneyAmountToHint,
-            design.DinoAmountToUnlockAssistants,
-            design.FirstStep,
-            design.SecondStep,
-            design.ThirdStep,
-            design.FourthStep);
-
         var pointer = TutorialWidgets.Pointer(deps.Canvas);
         var marker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
         var stackMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
         var assistants = TutorialWidgets.Blocker(deps.Widget(deps.AssistantsTab.ButtonId), deps.AssistantsTab);
         var hybrids = TutorialWidgets.Blocker(deps.Widget(deps.HybridsTab.ButtonId), deps.HybridsTab);
-        flow.Configure(park, places, new TutorialGuides(pointer, marker, stackMarker, assistants.GameObject, hybrids.GameObject), goals);
+        flow.Configure(park, places, new TutorialGuides(pointer, marker, stackMarker, assistants.GameObject, hybrids.GameObject), design.Goals);
 
         // A new player learns to walk first: the hint stays until the first touch on the park.
         var moveHint = TutorialWidgets.MoveHint(deps.Canvas);

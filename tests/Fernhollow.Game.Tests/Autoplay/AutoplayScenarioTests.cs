@@ -27,7 +27,7 @@ public class AutoplayScenarioTests
         Assert.True(bot.Milestones[MilestoneTracker.TutorialDone].Reached, output.ToString());
         Assert.True(bot.Milestones[MilestoneTracker.TutorialDone].ReachedAt >= bot.Milestones[MilestoneTracker.Bought(2)].ReachedAt);
         Assert.Equal("done", (string?)run.Session.Snapshot()["tutorial"]!["part"]);
-        var design = ParkDesign.Tutorial;
+        var design = ParkDesign.Tutorial.Goals;
         Assert.Equal([design.FirstStep, design.SecondStep, design.ThirdStep, design.FourthStep], TutorialScenarioTests.TutorialSteps(run));
 
         // One timeline row per game minute, and the bot really played: a pen bought, dinos hatched, money came in.
