@@ -47,15 +47,15 @@ internal sealed class UiDrawer(RaylibTextMeasurer? text, FontService? fonts = nu
                 case UiDrawKind.Sprite:
                     DrawSprite(in c);
                     break;
-                case UiDrawKind.Text when c.Text is not null:
+                case UiDrawKind.Text when !c.Characters.IsEmpty:
                     var y = c.Rect.Y + (c.Rect.Height - c.FontSize) * 0.5f;
                     if (Fonts is not null)
                     {
-                        Fonts.Draw(c.Text, new Vector2(c.Rect.X, y), c.FontSize, ToRay(c.Color));
+                        Fonts.Draw(c.Characters.Span, new Vector2(c.Rect.X, y), c.FontSize, ToRay(c.Color));
                     }
                     else if (Text is not null)
                     {
-                        fixed (byte* p = _utf8.Get(c.Text))
+                        fixed (byte* p = _utf8.Get(c.Characters))
                         {
                             Raylib.DrawTextEx(Text.Font, (sbyte*)p, new Vector2(c.Rect.X, y), c.FontSize, Text.Spacing * c.FontSize, ToRay(c.Color));
                         }

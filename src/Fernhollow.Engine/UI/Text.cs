@@ -3,13 +3,16 @@ using System.Numerics;
 namespace Fernhollow.Engine.UI;
 
 /// <summary>
-/// A text in its element's rectangle, with colour tags honoured. The layout is kept until the string, the size,
-/// the rectangle's width or height, or the settings change.
+/// A text in its element's rectangle, with colour tags honoured. The layout is kept until the characters, the size,
+/// the rectangle's width or height, or the settings change. A counter writes its characters into the text's own
+/// buffer (<see cref="SetCharacters"/>), so a figure that keeps changing needs no new string.
 /// </summary>
 public sealed class Text : Graphic
 {
     private readonly TextLayout _layout = new();
-    private string _value = "";
+    private string? _value = "";
+    private char[] _chars = [];
+    private int _charCount;
     private float _fontSize = 36f;
     private TextAlignment _alignment = TextAlignment.MiddleLeft;
     private bool _wrap;
@@ -20,10 +23,46 @@ public sealed class Text : Graphic
 
     public Text() => RaycastTarget = false;
 
+    /// <summary>The shown characters; written from a buffer they become a string only when read here.</summary>
     public string Value
     {
-        get => _value;
-        set => Set(ref _value, value ?? "");
+        get => _value ??= new string(_chars, 0, _charCount);
+        set
+        {
+            value ??= "";
+            if (_value is null)
+            {
+                // The layout may point into the buffer; the same characters as a string need no new one.
+                _dirty |= !value.AsSpan().SequenceEqual(Characters);
+                _value = value;
+                _charCount = 0;
+                return;
+            }
+
+            Set(ref _value, value);
+        }
+    }
+
+    /// <summary>The shown characters, read without making a string.</summary>
+    public ReadOnlySpan<char> Characters => _value is null ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
+
+    /// <summary>Shows a copy of <paramref name="characters"/> kept in the text's own buffer; nothing changes when they are the same.</summary>
+    public void SetCharacters(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(Characters))
+        {
+            return;
+        }
+
+        if (_chars.Length < characters.Length)
+        {
+            _chars = new char[Math.Max(16, (int)BitOperations.RoundUpToPowerOf2((uint)characters.Length))];
+        }
+
+        characters.CopyTo(_chars);
+        _charCount = characters.Length;
+        _value = null;
+        _dirty = true;
     }
 
     /// <summary>In canvas units.</summary>
@@ -72,7 +111,8 @@ public sealed class Text : Graphic
             return;
         }
 
-        _layout.Build(_value, _fontSize, size.X, size.Y, _wrap, _richText, _alignment, measurer);
+        var source = _value is null ? _chars.AsMemory(0, _charCount) : _value.AsMemory();
+        _layout.Build(source, _fontSize, size.X, size.Y, _wrap, _richText, _alignment, measurer);
         _laidOutSize = size;
         _laidOutWith = measurer;
         _dirty = false;
@@ -81,7 +121,7 @@ public sealed class Text : Graphic
 
     internal override void Emit(UiDrawList list, UiRect clip, UiSystem system)
     {
-        if (Color.A <= 0f || _value.Length == 0)
+        if (Color.A <= 0f || Characters.IsEmpty)
         {
             return;
         }
@@ -107,7 +147,7 @@ public sealed class Text : Graphic
                 Rect = screen,
                 Rotation = rotation,
                 Color = color,
-                Text = run.Text,
+                Characters = run.Characters,
                 FontSize = _fontSize * scale,
             });
         }

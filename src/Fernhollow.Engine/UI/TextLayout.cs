@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Text;
 
 namespace Fernhollow.Engine.UI;
@@ -11,7 +12,7 @@ internal sealed class TextLayout
     // Sized for the usual text (a few runs on a few lines) when the text is made, so its first layout in play
     // does not grow them.
     private readonly List<TextRun> _runs = new(4);
-    private readonly List<string> _lastRunTexts = new(4);
+    private readonly List<ReadOnlyMemory<char>> _lastRunTexts = new(4);
     private readonly List<Color?> _colorStack = new(2);
     private readonly StringBuilder _piece = new(64);
     private readonly List<int> _lineStarts = new(4);
@@ -24,7 +25,9 @@ internal sealed class TextLayout
     private float _pieceX;
     private Color? _pieceColor;
     private int _line;
-    private string _text = "";
+    private ReadOnlyMemory<char> _text;
+    private bool _textIsString;
+    private int _pieceStart;
 
     public int RunCount => _runs.Count;
 
@@ -36,15 +39,21 @@ internal sealed class TextLayout
 
     public TextRun this[int index] => _runs[index];
 
-    public void Build(string text, float fontSize, float width, float height, bool wrap, bool rich, TextAlignment alignment, ITextMeasurer measurer)
+    /// <summary>
+    /// Lays out <paramref name="text"/>. Runs of a string keep strings of their own; runs of characters from a
+    /// buffer point into that buffer, so they stay right only until its owner writes it again and lays it out anew.
+    /// </summary>
+    public void Build(ReadOnlyMemory<char> text, float fontSize, float width, float height, bool wrap, bool rich, TextAlignment alignment, ITextMeasurer measurer)
     {
         _lastRunTexts.Clear();
         foreach (var run in _runs)
         {
-            _lastRunTexts.Add(run.Text);
+            _lastRunTexts.Add(run.Characters);
         }
 
         _text = text;
+        _textIsString = MemoryMarshal.TryGetString(text, out _, out _, out _);
+        _pieceStart = 0;
         _runs.Clear();
         _colorStack.Clear();
         _lineStarts.Clear();
@@ -61,7 +70,7 @@ internal sealed class TextLayout
         PreferredWidth = 0f;
         _lineStarts.Add(0);
 
-        var span = text.AsSpan();
+        var span = text.Span;
         var i = 0;
         while (i < span.Length)
         {
@@ -105,7 +114,7 @@ internal sealed class TextLayout
                 }
             }
 
-            AddToken(span[i..end]);
+            AddToken(span[i..end], i);
             i = end;
         }
 
@@ -115,7 +124,7 @@ internal sealed class TextLayout
         Align(alignment, height);
     }
 
-    private void AddToken(ReadOnlySpan<char> token)
+    private void AddToken(ReadOnlySpan<char> token, int start)
     {
         var w = _measurer.MeasureWidth(token, _fontSize);
         var isSpace = token.Length == 1 && token[0] == ' ';
@@ -145,6 +154,7 @@ internal sealed class TextLayout
 
         if (_piece.Length == 0)
         {
+            _pieceStart = start;
             _pieceX = _lineWidth;
             _pieceColor = color;
         }
@@ -165,26 +175,33 @@ internal sealed class TextLayout
     }
 
     /// <summary>
-    /// The piece as a string without a new one where it can: the whole text when it is one run, or the string
-    /// this run had in the last layout when only another part of the text changed.
+    /// The piece without a new string where it can: the whole text when it is one run, what this run had in the
+    /// last layout when only another part of the text changed, or for a buffer its own characters in place.
     /// </summary>
-    private string PieceText()
+    private ReadOnlyMemory<char> PieceText()
     {
-        if (SameText(_piece, _text))
+        if (SameText(_piece, _text.Span))
         {
             return _text;
         }
 
         var index = _runs.Count;
-        if (index < _lastRunTexts.Count && SameText(_piece, _lastRunTexts[index]))
+        if (index < _lastRunTexts.Count && SameText(_piece, _lastRunTexts[index].Span))
         {
             return _lastRunTexts[index];
         }
 
-        return _piece.ToString();
+        // A string's slice would make a substring on every draw; a buffer's slice costs nothing.
+        if (!_textIsString && _pieceStart + _piece.Length <= _text.Length
+            && SameText(_piece, _text.Span.Slice(_pieceStart, _piece.Length)))
+        {
+            return _text.Slice(_pieceStart, _piece.Length);
+        }
+
+        return _piece.ToString().AsMemory();
     }
 
-    private static bool SameText(StringBuilder piece, string text)
+    private static bool SameText(StringBuilder piece, ReadOnlySpan<char> text)
     {
         if (piece.Length != text.Length)
         {
@@ -194,7 +211,7 @@ internal sealed class TextLayout
         var at = 0;
         foreach (var chunk in piece.GetChunks())
         {
-            if (!chunk.Span.SequenceEqual(text.AsSpan(at, chunk.Length)))
+            if (!chunk.Span.SequenceEqual(text.Slice(at, chunk.Length)))
             {
                 return false;
             }

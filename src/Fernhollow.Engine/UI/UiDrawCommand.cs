@@ -22,7 +22,15 @@ public struct UiDrawCommand
 
     /// <summary>The part of the sprite's texture shown, in texture pixels from the top-left (a straight fill cuts it).</summary>
     public UiRect SpriteRegion;
-    public string? Text;
+
+    /// <summary>A text's characters; they may sit in the text's kept buffer, so they are read in the frame they are drawn.</summary>
+    public ReadOnlyMemory<char> Characters;
+
+    public string? Text
+    {
+        readonly get => Characters.IsEmpty ? null : Characters.ToString();
+        set => Characters = value.AsMemory();
+    }
 
     /// <summary>Pixel height of the text's font.</summary>
     public float FontSize;

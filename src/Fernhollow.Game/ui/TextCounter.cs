@@ -102,12 +102,7 @@ public class TextCounter : Behaviour
             && length + postfix.Length <= buffer.Length)
         {
             postfix.CopyTo(buffer[length..]);
-            var shown = buffer[..(length + postfix.Length)];
-            if (!shown.SequenceEqual(textField.Value))
-            {
-                Write(TextCache.Get(shown));
-            }
-
+            textField.SetCharacters(buffer[..(length + postfix.Length)]);
             return;
         }
 
@@ -158,16 +153,11 @@ public class TextCounter : Behaviour
             return;
         }
 
-        // Written to the text only when the shown characters change: a count is many frames of the same text.
+        // Into the text's own buffer: a growing balance shows new figures all the time, each would be a new string.
         Span<char> buffer = stackalloc char[128];
         if (TryCompose(value, buffer, out var length))
         {
-            var shown = buffer[..length];
-            if (!shown.SequenceEqual(textField.Value))
-            {
-                Write(TextCache.Get(shown));
-            }
-
+            textField.SetCharacters(buffer[..length]);
             return;
         }
 
