@@ -46,6 +46,23 @@ public sealed class Text : Graphic
     /// <summary>The shown characters, read without making a string.</summary>
     public ReadOnlySpan<char> Characters => _value is null ? _chars.AsSpan(0, _charCount) : _value.AsSpan();
 
+    /// <summary>Makes room for <paramref name="length"/> characters now, so the first figures written in play do not grow the buffer.</summary>
+    public void ReserveCharacters(int length)
+    {
+        if (_chars.Length < length)
+        {
+            var kept = _chars.AsSpan(0, _charCount);
+            var grown = new char[length];
+            kept.CopyTo(grown);
+            _chars = grown;
+            if (_value is null)
+            {
+                // The layout points into the old buffer: lay out again from the new one.
+                _dirty = true;
+            }
+        }
+    }
+
     /// <summary>Shows a copy of <paramref name="characters"/> kept in the text's own buffer; nothing changes when they are the same.</summary>
     public void SetCharacters(ReadOnlySpan<char> characters)
     {

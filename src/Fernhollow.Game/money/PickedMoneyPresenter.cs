@@ -13,10 +13,6 @@ public sealed class PickedMoneyPresenter : Behaviour
     private UIFloatTextPresenter _floatTextPresenter = null!;
     private string _currencyHTMLColor = "";
 
-    // Wads come in a handful of amounts; their texts are made once, and the table has room for all it keeps.
-    private const int MostTexts = 256;
-    private readonly Dictionary<int, string> _texts = new(MostTexts);
-
     /// <summary>The picker whose picks it shows, where the texts rise, and the colour of their "$".</summary>
     public void Configure(MoneyPicker moneyPicker, UIFloatTextPresenter floatTextPresenter, Color currencyColor)
     {
@@ -27,21 +23,23 @@ public sealed class PickedMoneyPresenter : Behaviour
 
     public void OnPicked(WadOfMoney wadOfMoney)
     {
-        var amount = wadOfMoney.MoneyAmount;
-        if (!_texts.TryGetValue(amount, out var text))
+        // Composed on the stack and printed from the text's own buffer: merged wads come in ever new amounts.
+        Span<char> buffer = stackalloc char[64];
+        if (TryFormat(wadOfMoney.MoneyAmount, _currencyHTMLColor, buffer, out var written))
         {
-            text = Format(amount, _currencyHTMLColor);
-            if (_texts.Count < MostTexts)
-            {
-                _texts[amount] = text;
-            }
+            _floatTextPresenter.Print(buffer[..written], _mainColor);
         }
-
-        _floatTextPresenter.Print(text, _mainColor);
+        else
+        {
+            _floatTextPresenter.Print(Format(wadOfMoney.MoneyAmount, _currencyHTMLColor), _mainColor);
+        }
     }
 
     public static string Format(int amount, string currencyHtmlColor) =>
         string.Format(CultureInfo.InvariantCulture, "+ {0}<color={1}>$</color>", amount, currencyHtmlColor);
+
+    public static bool TryFormat(int amount, string currencyHtmlColor, Span<char> destination, out int written) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, $"+ {amount}<color={currencyHtmlColor}>$</color>", out written);
 
     /// <summary>"#RRGGBB" in upper-case hex, without the alpha.</summary>
     public static string ToHtmlColor(Color color) => color.ToHex()[..7];
@@ -50,7 +48,6 @@ public sealed class PickedMoneyPresenter : Behaviour
     {
         _moneyPicker.OnPicked += OnPicked;
         _currencyHTMLColor = ToHtmlColor(_currencyColor);
-        _texts.Clear();
     }
 
     protected override void OnDestroy() => _moneyPicker.OnPicked -= OnPicked;

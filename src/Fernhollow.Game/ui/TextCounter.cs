@@ -81,11 +81,15 @@ public class TextCounter : Behaviour
         ClearField();
     }
 
+    // Room for the longest figure with its prefix and postfix, so counting in play never grows the text's buffer.
+    private const int LongestFigure = 32;
+
     protected override void Awake()
     {
         if (textField is not null)
         {
             defaultColor = textField.Color;
+            textField.ReserveCharacters(LongestFigure);
         }
     }
 

@@ -45,18 +45,41 @@ public class UIFloatText : Behaviour
 
     public RectTransform RectTransform => _rectTransform ??= RectTransform.Of(GameObject);
 
-    public virtual void Print(object value)
+    public void Print(object value)
+    {
+        Restart();
+        if (_outputField is not null)
+        {
+            _outputField.Value = value.ToString() ?? "";
+        }
+
+        Rise();
+    }
+
+    /// <summary>Prints a copy of <paramref name="characters"/>: a figure composed on the stack needs no string.</summary>
+    public void Print(ReadOnlySpan<char> characters)
+    {
+        Restart();
+        _outputField?.SetCharacters(characters);
+        Rise();
+    }
+
+    /// <summary>Starts the print's own effects after the pop and the rise have begun.</summary>
+    protected virtual void OnPrinted()
+    {
+    }
+
+    private void Restart()
     {
         GameObject.SetActive(true);
         // A restarted text must not finish its previous print underneath the new one.
         StopTweens();
         ResetToDefault();
         IsTweening = true;
-        if (_outputField is not null)
-        {
-            _outputField.Value = value.ToString() ?? "";
-        }
+    }
 
+    private void Rise()
+    {
         var rect = RectTransform;
         var band = 2f * MathF.Abs(_randomStartOffset);
         var startX = Math.Clamp(_startPosition.X + Random.Range(-_randomStartOffset, _randomStartOffset), _homeX - band, _homeX + band);
@@ -73,6 +96,7 @@ public class UIFloatText : Behaviour
         }
 
         rect.AnchorTo(aim, _messageLifetime).SetUpdate(true).SetLink(GameObject, LinkBehaviour.KillOnDisable);
+        OnPrinted();
     }
 
     public void SetColor(Color color)
@@ -83,8 +107,12 @@ public class UIFloatText : Behaviour
         }
     }
 
+    // Room for a picked amount with its coloured "$", so a print in play never grows the text's buffer.
+    private const int LongestPrint = 64;
+
     protected override void Awake()
     {
+        _outputField?.ReserveCharacters(LongestPrint);
         var rect = RectTransform;
         _startPosition = new Vector3(rect.AnchoredPosition, Transform.LocalPosition.Z);
         _homeX = _startPosition.X;

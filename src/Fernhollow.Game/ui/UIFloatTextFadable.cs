@@ -9,9 +9,8 @@ public sealed class UIFloatTextFadable : UIFloatText
     private readonly Ease _fadeEase = Ease.Linear;
     private Color _startColor = Color.White;
 
-    public override void Print(object value)
+    protected override void OnPrinted()
     {
-        base.Print(value);
         if (_outputField is null)
         {
             return;

@@ -10,10 +10,27 @@ public sealed class UIFloatTextPresenter : Behaviour
 
     public void Print(object value, Color color)
     {
+        if (Next(color) is { } text)
+        {
+            text.Print(value);
+        }
+    }
+
+    /// <summary>Prints a copy of <paramref name="characters"/>, for figures composed on the stack.</summary>
+    public void Print(ReadOnlySpan<char> characters, Color color)
+    {
+        if (Next(color) is { } text)
+        {
+            text.Print(characters);
+        }
+    }
+
+    private UIFloatText? Next(Color color)
+    {
         if (_floatingTexts.Count == 0)
         {
             Log.Error(Name + " hasn't got any UIFloatText");
-            return;
+            return null;
         }
 
         // Every text examined goes back to the end: a free one ends the search, or the last one examined restarts.
@@ -25,8 +42,8 @@ public sealed class UIFloatTextPresenter : Behaviour
         }
 
         text.SetColor(color);
-        text.Print(value);
         _floatingTexts.Enqueue(text);
+        return text;
     }
 
     protected override void Awake()
