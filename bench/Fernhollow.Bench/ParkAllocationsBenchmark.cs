@@ -25,7 +25,6 @@ internal static class ParkAllocationsBenchmark
             Park.Build(scene, context);
             var host = new HeadlessHost(FrameTime);
             host.Attach(scene);
-            scene.GetSystem<TweenSystem>().Prewarm(256, 256);
             host.RunFrames(60 * 45);
 
             using var sampler = new AllocationSampler();

@@ -14,7 +14,8 @@ public sealed class UiSystem : SceneSystem
 
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _drawOrder = [];
-    private readonly List<RaycastEntry> _raycast = [];
+    // Room for a screen full of buttons, so a panel that shows a few more in play does not grow it.
+    private readonly List<RaycastEntry> _raycast = new(64);
     private readonly Dictionary<string, IPressable> _pressables = new(StringComparer.Ordinal);
     private readonly Queue<string> _scriptedPresses = new();
     private PointerRouter _pointer = null!;

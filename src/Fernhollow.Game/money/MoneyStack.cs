@@ -86,8 +86,10 @@ public sealed class MoneyStack : Behaviour
             _stackPoints.Add(_pointsParent.GetChild(i));
         }
 
-        // A stack holds at most a wad a point (more money folds into them): room for all of them before play.
+        // A stack holds at most a wad a point (more money folds into them): room for all of them before play,
+        // and for a stack's worth flying onto a full one.
         _wadOfMonies.EnsureCapacity(_stackPoints.Count);
+        _incoming.EnsureCapacity(_stackPoints.Count);
     }
 
     /// <summary>Room under the points for <paramref name="wads"/> more wads, made before play.</summary>

@@ -19,6 +19,7 @@ public sealed class PlayerMoneyPicker : MoneyPicker
     {
         _wallet = wallet;
         _moneyPickAnimation = moneyPickAnimation;
+        _replenish = wallet.Replenish;
     }
 
     public override void Pick(WadOfMoney money)

@@ -4,6 +4,7 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// A small screen copy of a picked wad, carrying its money from where the wad was to the balance display.
@@ -11,9 +12,6 @@ using Fernhollow.Game.Foundation;
 /// </summary>
 public sealed class WadOfMoneyUI : Behaviour
 {
-    private static readonly Func<object?, Vector2> GetAnchored = static o => ((RectTransform)o!).AnchoredPosition;
-    private static readonly Action<object?, Vector2> SetAnchored = static (o, v) => ((RectTransform)o!).AnchoredPosition = v;
-
     private AnimationSettings _moveAnimation = new(0.6f, null, false);
     private RectTransform _rect = null!;
 
@@ -54,7 +52,7 @@ public sealed class WadOfMoneyUI : Behaviour
         _landed = landed;
         _tweens.Kill(_rect);
         _rect.AnchoredPosition = new Vector2(from.X, from.Y);
-        _move = _tweens.To(_rect, GetAnchored, SetAnchored, new Vector2(to.X, to.Y), _moveAnimation.Duration)
+        _move = _rect.AnchorTo(new Vector2(to.X, to.Y), _moveAnimation.Duration)
             .SetSettings(_moveAnimation)
             .OnComplete(_onArrived);
         return true;

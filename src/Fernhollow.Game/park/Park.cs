@@ -105,6 +105,7 @@ public sealed class Park
     private void BuildAll()
     {
         var root = Scene.CreateGameObject("Park").Transform;
+        Scene.GetSystem<TweenSystem>().Prewarm(ParkDesign.TweenStock, ParkDesign.TweenWaitStock);
         SceneryModule.Build(Scene, root, ParkDesign.Scenery);
         BuildEconomy();
         Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);

@@ -37,6 +37,14 @@ internal static class ParkDesign
     /// <summary>Screen wads made with the HUD: enough for a whole stack picked at once without growing the pool mid-play.</summary>
     public const int ScreenWadStock = 32;
 
+    /// <summary>
+    /// Tweens and their waits made at load: a full park runs a few hundred at once (wads hopping onto stacks,
+    /// counters, markers, food in flight), so play never makes one.
+    /// </summary>
+    public const int TweenStock = 512;
+
+    public const int TweenWaitStock = 256;
+
     public static readonly SpeciesDesign[] Species =
     [
         // The first hatch is the tutorial's longest wait: it holds the first loop near a minute and a half.

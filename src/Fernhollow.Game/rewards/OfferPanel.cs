@@ -8,7 +8,9 @@ public abstract class OfferPanel : RewardPresenter
 {
     protected RewardView _rewardView = null!;
 
-    private Action? _deactivate;
+    private readonly Action _deactivate;
+
+    protected OfferPanel() => _deactivate = Deactivate;
 
     public string Text => _rewardView.Value;
 
@@ -28,7 +30,7 @@ public abstract class OfferPanel : RewardPresenter
         base.Hide();
         if (GameObject.ActiveInHierarchy)
         {
-            _rewardView.Disable(_deactivate ??= Deactivate);
+            _rewardView.Disable(_deactivate);
         }
     }
 

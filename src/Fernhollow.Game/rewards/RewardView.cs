@@ -4,7 +4,6 @@ using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
-using Fernhollow.Game.Foundation;
 
 /// <summary>The sliding panel of an offer and its "FREE +30%" line.</summary>
 public sealed class RewardView : Behaviour
@@ -22,28 +21,28 @@ public sealed class RewardView : Behaviour
         _appearManager = appearManager;
         _text = text;
         _postfix = postfix;
+        text.ReserveCharacters(32);
     }
 
+    // Printed at every show and as the park grows: composed on the stack into the text's own buffer.
     public void PrintAddValue(float value)
     {
-        if (_text is not null)
+        if (_text is null)
         {
-            _text.Value = AddValueText(MathF.Round(value));
+            return;
         }
-    }
 
-    // Printed at every show: the line is composed on the stack and its text looked up in the cache.
-    private string AddValueText(float rounded)
-    {
+        var rounded = MathF.Round(value);
         Span<char> buffer = stackalloc char[64];
         if (_prefix.AsSpan().TryCopyTo(buffer)
             && rounded.TryFormat(buffer[_prefix.Length..], out var written, "0", CultureInfo.InvariantCulture)
             && _postfix.AsSpan().TryCopyTo(buffer[(_prefix.Length + written)..]))
         {
-            return TextCache.Get(buffer[..(_prefix.Length + written + _postfix.Length)]);
+            _text.SetCharacters(buffer[..(_prefix.Length + written + _postfix.Length)]);
+            return;
         }
 
-        return string.Format(CultureInfo.InvariantCulture, "{0}{1:0}{2}", _prefix, rounded, _postfix);
+        _text.Value = string.Format(CultureInfo.InvariantCulture, "{0}{1:0}{2}", _prefix, rounded, _postfix);
     }
 
     public void Enable() => _appearManager.Enable();

@@ -8,20 +8,25 @@ public sealed class VisitersRewardPresenter : OfferPanel
 {
     private VisitersReward _visitersReward = null!;
 
-    [Inject]
-    private readonly DinosManager _dinosManager = null!;
+    private DinosManager? _dinosManager;
 
-    private Action? _update;
+    private readonly Action _update;
+
+    public VisitersRewardPresenter() => _update = UpdateAddValue;
 
     public void Configure(VisitersReward reward) => _visitersReward = reward;
 
     public void UpdateAddValue() => _rewardView.PrintAddValue(_visitersReward.VisitersToSpawn);
 
-    protected override void Awake()
+    // Listens from the load, not from its first show: the panel starts hidden, and subscribing to every pen in
+    // play would grow their listener lists then.
+    [Inject]
+    internal void ListenToPens(DinosManager dinosManager)
     {
-        foreach (var holder in _dinosManager.DinoHolders)
+        _dinosManager = dinosManager;
+        foreach (var holder in dinosManager.DinoHolders)
         {
-            holder.DinoStateChanged += _update ??= UpdateAddValue;
+            holder.DinoStateChanged += _update;
         }
     }
 
@@ -29,7 +34,7 @@ public sealed class VisitersRewardPresenter : OfferPanel
 
     protected override void OnDestroy()
     {
-        foreach (var holder in _dinosManager.DinoHolders)
+        foreach (var holder in _dinosManager?.DinoHolders ?? [])
         {
             holder.DinoStateChanged -= _update;
         }

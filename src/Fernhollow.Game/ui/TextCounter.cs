@@ -91,6 +91,9 @@ public class TextCounter : Behaviour
             defaultColor = textField.Color;
             textField.ReserveCharacters(LongestFigure);
         }
+
+        // Every count links its tween to the counter: ready now, so the first count in play makes no watcher.
+        GameObject.PrepareTweenLinks();
     }
 
     /// <summary>Writes the value in the plain "N" format with the decimals and the postfix; the text is touched only when it changes.</summary>
