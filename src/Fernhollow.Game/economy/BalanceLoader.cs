@@ -74,6 +74,9 @@ public sealed class BalanceLoader : Behaviour, ISavePart
     {
         var record = _saver.IsExistsSave(WALLET_FILE_NAME) ? _saver.Load<JsonMoney>(WALLET_FILE_NAME) : null;
         _wallet.Load(record?.MoneyAmount ?? _defaultMoneyAmount);
+        // Read once so its stored entry exists from the load (the getter writes it when absent): the first
+        // purchase or pick in play then adds no preferences entry.
+        _ = _wallet.LastBalance;
         _loaded = true;
     }
 }

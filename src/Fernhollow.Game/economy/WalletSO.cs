@@ -59,8 +59,6 @@ public sealed class WalletSO(Preferences preferences)
         }
 
         _balance = money;
-        // Its entry is written now when absent (the getter does that), so the first change in play adds none.
-        _ = LastBalance;
         BalanceChanged?.Invoke();
     }
 

@@ -103,6 +103,27 @@ public class TextCharactersTests
         Assert.Equal("2.99K", text.Value);
     }
 
+    [Fact]
+    public void ReservedRoomKeepsTheShownCharactersAndTakesTheFirstWriteWithoutGrowing()
+    {
+        var (ui, text) = Shown("");
+        text.SetCharacters("1.25K");
+        ui.Frame();
+        text.ReserveCharacters(64);
+        Assert.Equal(DrawnAsString("1.25K"), Drawn(ui));
+        Assert.Equal("1.25K", text.Value);
+
+        var (fresh, reserved) = Shown("");
+        reserved.ReserveCharacters(64);
+        fresh.Frame();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        reserved.SetCharacters("+ 1234<color=#FFC83D>$</color>");
+        fresh.Frame();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(DrawnAsString("+ 1234<color=#FFC83D>$</color>"), Drawn(fresh));
+    }
+
     private static void Count(UiFixture ui, Text text, int thousands)
     {
         Span<char> figure = stackalloc char[8];
