@@ -92,9 +92,12 @@ public sealed class UIMarkerWithVisibleState : ScreenMarker
 
         var deactivate = rect == _visibleMarker ? _deactivateVisible
             : rect == _invisibleMarker ? _deactivateInvisible
-            : () => rect.GameObject.SetActive(false);
+            : DeactivateLater(rect);
         ScaleOut(rect.Transform, deactivate);
     }
+
+    // Apart from Hide: a lambda there would make its captured rect's holder on every call, used or not.
+    private static Action DeactivateLater(RectTransform rect) => () => rect.GameObject.SetActive(false);
 
     public void PlaceMarker(Vector3 screenPoint, bool clampPosition) =>
         PlaceAt(clampPosition ? GetClampedScreenPosition(screenPoint) : screenPoint, screenPoint);
