@@ -40,6 +40,8 @@ public abstract class Behaviour : Component
 
     protected GameRandom Random => Scene.Random;
 
+    protected GameRandom LooksRandom => Scene.LooksRandom;
+
     protected SceneTime Time => Scene.Time;
 
     protected GameLog Log => Scene.Log;

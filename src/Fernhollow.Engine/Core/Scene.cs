@@ -24,6 +24,7 @@ public sealed partial class Scene
         Name = name;
         Log = log ?? GameLog.InMemory();
         Random = new GameRandom(seed);
+        LooksRandom = new GameRandom(unchecked((seed * 7919) + 104729));
         Time = new SceneTime();
         Container = new SceneContainer(Log);
         Routines = new RoutineScheduler(this);
@@ -40,6 +41,12 @@ public sealed partial class Scene
     public GameLog Log { get; }
 
     public GameRandom Random { get; }
+
+    /// <summary>
+    /// A stream of its own for what only changes how things look (a model, an emoji, a text's drift): drawing
+    /// from it never moves <see cref="Random"/>, so a seed plays the same park whatever the looks do.
+    /// </summary>
+    public GameRandom LooksRandom { get; }
 
     public SceneTime Time { get; }
 

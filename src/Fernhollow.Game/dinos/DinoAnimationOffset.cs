@@ -20,6 +20,6 @@ public sealed class DinoAnimationOffset : Behaviour
             return;
         }
 
-        _animator.Play(_animator.GetCurrentStateHash(0), 0, Random.Range(0f, 1f));
+        _animator.Play(_animator.GetCurrentStateHash(0), 0, LooksRandom.Range(0f, 1f));
     }
 }

@@ -22,7 +22,7 @@ public sealed class MaterialsUpdater : Behaviour
             return;
         }
 
-        _renderer.SharedMaterials = _presets[Random.Range(0, _presets.Length)].Materials;
+        _renderer.SharedMaterials = _presets[LooksRandom.Range(0, _presets.Length)].Materials;
     }
 
     protected override void OnEnable() => UpdateMaterials();

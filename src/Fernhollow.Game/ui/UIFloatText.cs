@@ -82,10 +82,10 @@ public class UIFloatText : Behaviour
     {
         var rect = RectTransform;
         var band = 2f * MathF.Abs(_randomStartOffset);
-        var startX = Math.Clamp(_startPosition.X + Random.Range(-_randomStartOffset, _randomStartOffset), _homeX - band, _homeX + band);
+        var startX = Math.Clamp(_startPosition.X + LooksRandom.Range(-_randomStartOffset, _randomStartOffset), _homeX - band, _homeX + band);
         var start = new Vector2(startX, _startPosition.Y);
         rect.AnchoredPosition = start;
-        var aim = new Vector2(start.X + Random.Range(-_randomFinalOffset, _randomFinalOffset), start.Y + _messageMoveHeight);
+        var aim = new Vector2(start.X + LooksRandom.Range(-_randomFinalOffset, _randomFinalOffset), start.Y + _messageMoveHeight);
 
         Transform.LocalScale = Vector3.Zero;
         var appear = Transform.TweenScale(_startScale, _appearAnimation.Duration).SetUpdate(true)

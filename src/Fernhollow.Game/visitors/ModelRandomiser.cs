@@ -16,7 +16,7 @@ public sealed class ModelRandomiser : Behaviour
             return;
         }
 
-        var chosen = Random.Range(0, _models.Length);
+        var chosen = LooksRandom.Range(0, _models.Length);
         for (var i = 0; i < _models.Length; i++)
         {
             _models[i].SetActive(i == chosen);

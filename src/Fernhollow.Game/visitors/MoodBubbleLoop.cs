@@ -26,7 +26,7 @@ internal sealed class MoodBubbleLoop(MoodEmojiShower shower) : ReusableRoutine
 
             // Until the next show: also the first wait of a visit.
             _showing = false;
-            Current = _delay.For(shower.Scene.Random.Range(shower.ShowDelay.X, shower.ShowDelay.Y));
+            Current = _delay.For(shower.Scene.LooksRandom.Range(shower.ShowDelay.X, shower.ShowDelay.Y));
             return true;
         }
 

@@ -44,7 +44,7 @@ public sealed class MoodEmojiShower : Behaviour
         if (_moodController is not null && _moodIcon is not null)
         {
             var emoji = _moodController.CurrentMood.Emoji;
-            _moodIcon.Sprite = emoji[Random.Range(0, emoji.Length)];
+            _moodIcon.Sprite = emoji[LooksRandom.Range(0, emoji.Length)];
         }
 
         // Cleared first, so "On" plays from its start even when it was the last one set.

@@ -20,5 +20,5 @@ public sealed class VisiterAnimatorController : Behaviour
     public void SetSpeed(float speed) => _animator?.SetFloat(_speedHash, speed);
 
     /// <summary>A whole idle variant from 0 to the highest, both included.</summary>
-    public void RandomizeIdle() => _animator?.SetFloat(_idleHash, Random.Range(0, _idleAnimationsAmount + 1));
+    public void RandomizeIdle() => _animator?.SetFloat(_idleHash, LooksRandom.Range(0, _idleAnimationsAmount + 1));
 }

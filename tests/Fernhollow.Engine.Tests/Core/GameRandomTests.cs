@@ -31,4 +31,27 @@ public class GameRandomTests
             Assert.Equal(a.Range(0, 1000), b.Range(0, 1000));
         }
     }
+
+    [Fact]
+    public void DrawingLooksLeavesTheSceneNumbersWhereTheyWere()
+    {
+        var drawn = new Scene(seed: 5);
+        var untouched = new Scene(seed: 5);
+        var looks = new List<int>();
+        for (var i = 0; i < 20; i++)
+        {
+            looks.Add(drawn.LooksRandom.Range(0, 1000));
+        }
+
+        var park = new List<int>();
+        for (var i = 0; i < 20; i++)
+        {
+            park.Add(drawn.Random.Range(0, 1000));
+            Assert.Equal(untouched.Random.Range(0, 1000), park[^1]);
+        }
+
+        Assert.NotEqual(park, looks);
+        var again = new Scene(seed: 5).LooksRandom;
+        Assert.Equal(looks, looks.Select(_ => again.Range(0, 1000)));
+    }
 }
