@@ -26,11 +26,8 @@ public struct UiDrawCommand
     /// <summary>A text's characters; they may sit in the text's kept buffer, so they are read in the frame they are drawn.</summary>
     public ReadOnlyMemory<char> Characters;
 
-    public string? Text
-    {
-        readonly get => Characters.IsEmpty ? null : Characters.ToString();
-        set => Characters = value.AsMemory();
-    }
+    /// <summary>The characters as a string, for checks outside the frame.</summary>
+    public readonly string? Text => Characters.IsEmpty ? null : Characters.ToString();
 
     /// <summary>Pixel height of the text's font.</summary>
     public float FontSize;

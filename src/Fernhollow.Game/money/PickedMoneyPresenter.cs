@@ -23,23 +23,12 @@ public sealed class PickedMoneyPresenter : Behaviour
 
     public void OnPicked(WadOfMoney wadOfMoney)
     {
-        // Composed on the stack and printed from the text's own buffer: merged wads come in ever new amounts.
+        // Composed on the stack and printed from the text's own buffer: merged wads come in ever new amounts. An
+        // int and a "#RRGGBB" colour always fit.
         Span<char> buffer = stackalloc char[64];
-        if (TryFormat(wadOfMoney.MoneyAmount, _currencyHTMLColor, buffer, out var written))
-        {
-            _floatTextPresenter.Print(buffer[..written], _mainColor);
-        }
-        else
-        {
-            _floatTextPresenter.Print(Format(wadOfMoney.MoneyAmount, _currencyHTMLColor), _mainColor);
-        }
+        buffer.TryWrite(CultureInfo.InvariantCulture, $"+ {wadOfMoney.MoneyAmount}<color={_currencyHTMLColor}>$</color>", out var written);
+        _floatTextPresenter.Print(buffer[..written], _mainColor);
     }
-
-    public static string Format(int amount, string currencyHtmlColor) =>
-        string.Format(CultureInfo.InvariantCulture, "+ {0}<color={1}>$</color>", amount, currencyHtmlColor);
-
-    public static bool TryFormat(int amount, string currencyHtmlColor, Span<char> destination, out int written) =>
-        destination.TryWrite(CultureInfo.InvariantCulture, $"+ {amount}<color={currencyHtmlColor}>$</color>", out written);
 
     /// <summary>"#RRGGBB" in upper-case hex, without the alpha.</summary>
     public static string ToHtmlColor(Color color) => color.ToHex()[..7];
