@@ -46,16 +46,7 @@ public class RewardStackScenarioTests
             """);
         Assert.Equal(point, (int)back["rewardStacks"]![0]!["point"]!);
 
-        var paid = run.Play($"""
-            walk-to reward-{point}
-            wait 1
-            wait-until ads.rewardedReady == true 5
-            tap offer-money-{point}
-            wait-until ads.showing == rewarded 1
-            ad finish
-            wait-until rewardStacks.length == 0 5
-            wait 2
-            """);
+        var paid = run.Play(WatchTheOfferAt(point, stacksLeft: 0));
         Assert.Equal(balance + (worth / design.Wads * design.Wads), (int)paid["wallet"]!["balance"]!);
         Assert.DoesNotContain("\"HasStack\":true", (string)paid["prefs"]!["reward_stacks"]!, StringComparison.Ordinal);
 
@@ -68,18 +59,21 @@ public class RewardStackScenarioTests
         Assert.Contains(stacks, st => (int)st!["point"]! == point);
         Assert.All(stacks, st => Assert.False((bool)st!["open"]!));
         Assert.All(stacks, st => Assert.Equal(worth / design.Wads * design.Wads, (int)st!["amount"]!));
-        var repaid = run.Play($"""
-            walk-to reward-{point}
-            wait 1
-            wait-until ads.rewardedReady == true 5
-            tap offer-money-{point}
-            wait-until ads.showing == rewarded 1
-            ad finish
-            wait-until rewardStacks.length == 1 5
-            wait 2
-            """);
+        var repaid = run.Play(WatchTheOfferAt(point, stacksLeft: 1));
         Assert.Equal((int)again["wallet"]!["balance"]! + (worth / design.Wads * design.Wads), (int)repaid["wallet"]!["balance"]!);
     }
+
+    // Opens the stack's offer, watches its ad to the end and waits for the paid stack to go.
+    private static string WatchTheOfferAt(int point, int stacksLeft) => $"""
+        walk-to reward-{point}
+        wait 1
+        wait-until ads.rewardedReady == true 5
+        tap offer-money-{point}
+        wait-until ads.showing == rewarded 1
+        ad finish
+        wait-until rewardStacks.length == {stacksLeft} 5
+        wait 2
+        """;
 
     [Fact]
     public void NoStackIsPlacedBeforeTheRewardsAreSwitchedOnNorBeyondTheDinoTable()
