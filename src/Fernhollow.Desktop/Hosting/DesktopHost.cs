@@ -17,6 +17,7 @@ public sealed class DesktopHost : GameHost
     private readonly string _dataFolder;
     private GameWindow? _window;
     private AudioOutput? _audio;
+    private DeviceInput? _devices;
     private readonly ScaledSceneTarget _sceneTarget = new();
     private Scene? _soundScene;
     private bool _disposed;
@@ -64,6 +65,7 @@ public sealed class DesktopHost : GameHost
             Raylib.SetTargetFPS(0);
         }
 
+        _devices = new DeviceInput(ButtonEventSources.Open(_log));
         Renderer.Initialize();
         Fonts = FontService.Load(_log);
         _audio = AudioOutput.Open(_log);
@@ -121,6 +123,7 @@ public sealed class DesktopHost : GameHost
             Renderer.Dispose();
             Fonts?.Dispose();
             _audio?.Dispose();
+            _devices?.Dispose();
             _window.Dispose();
             _window = null;
         }
@@ -129,19 +132,20 @@ public sealed class DesktopHost : GameHost
     private bool RunFrame(GameWindow window, ref int code)
     {
         var settings = Scene?.TryGetSystem<GameSettings>();
-        if (settings is null)
-        {
-            // Scenes without the player's settings (the test scene) keep the window's own fullscreen keys.
-            window.HandleKeys();
-        }
-
         RequestPause(!window.IsActive);
         var width = window.Width;
         var height = window.Height;
-        if (Scene is { } scene)
+        var keys = default(WindowKeys);
+        if (Scene is { } scene && _devices is not null)
         {
-            DeviceInput.Poll(scene.GetSystem<InputService>(), width, height);
+            keys = _devices.Poll(scene.GetSystem<InputService>(), width, height);
             ConnectSound(scene);
+        }
+
+        if (settings is null && keys.Fullscreen)
+        {
+            // Scenes without the player's settings (the test scene) keep the window's own fullscreen keys.
+            window.ToggleFullscreen();
         }
 
         Step(Raylib.GetFrameTime());
@@ -168,7 +172,7 @@ public sealed class DesktopHost : GameHost
 
         FrameCount++;
         var done = _options.Frames > 0 && FrameCount >= _options.Frames;
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+        for (var i = 0; i < keys.Screenshots; i++)
         {
             Capture(ScreenCapture.NextScreenshotPath(_dataFolder, DateTimeOffset.Now));
         }
@@ -184,6 +188,7 @@ public sealed class DesktopHost : GameHost
             code = 1;
         }
 
+        LibraryHotkeys.Disarm();
         Raylib.EndDrawing();
         if (FrameCount == 1)
         {

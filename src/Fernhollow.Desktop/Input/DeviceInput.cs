@@ -4,21 +4,40 @@ using Raylib_cs;
 
 namespace Fernhollow.Desktop;
 
-/// <summary>Reads the mouse, keyboard and first gamepad once a frame and writes them into the input service.</summary>
-internal static class DeviceInput
+/// <summary>
+/// Reads the mouse, keyboard and first gamepad once a frame and writes them into the input service. Every key
+/// press comes from raylib's queue and every button press from the platform's events, so nothing pressed and
+/// let go between two frames is lost.
+/// </summary>
+internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
 {
-    public static void Poll(InputService input, int screenWidth, int screenHeight)
+    private readonly MouseButtonTracker _tracker = new();
+    private readonly bool[] _reported = new bool[InputService.MaxPointerEventsPerFrame];
+    private readonly bool[] _kept = new bool[InputService.MaxPointerEventsPerFrame];
+    private readonly bool[] _merged = new bool[InputService.MaxPointerEventsPerFrame];
+
+    /// <summary>Reads this frame's devices into <paramref name="input"/>; answers the window's own keys pressed since the last frame.</summary>
+    public WindowKeys Poll(InputService input, int screenWidth, int screenHeight)
     {
         input.ScreenSize = new Vector2(screenWidth, screenHeight);
+        var windowKeys = DrainKeys(input, forward: input.DevicesEnabled);
+        var reported = buttons?.Drain(_reported) ?? 0;
         if (!input.DevicesEnabled)
         {
-            return;
+            return windowKeys;
         }
 
         // The mouse is the one pointer: the left button is the finger on the glass.
-        input.SetPointer(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left));
+        var position = Raylib.GetMousePosition();
+        var kept = Keep(reported);
+        var merged = _tracker.Next(_kept.AsSpan(0, kept), Raylib.IsMouseButtonDown(MouseButton.Left), _merged);
+        input.MovePointer(position);
+        for (var i = 0; i < merged; i++)
+        {
+            input.QueuePointerButton(position, _merged[i]);
+        }
+
         input.SetScroll(Raylib.GetMouseWheelMove());
-        PollKeys(input);
 
         var stick = Vector2.Zero;
         if (Raylib.IsGamepadAvailable(0))
@@ -39,20 +58,50 @@ internal static class DeviceInput
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || Raylib.IsKeyDown(KeyboardKey.Up),
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || Raylib.IsKeyDown(KeyboardKey.Down),
             stick));
+        return windowKeys;
     }
 
-    private static void PollKeys(InputService input)
+    public void Dispose() => buttons?.Dispose();
+
+    /// <summary>A screen-wide source also reports clicks on other windows: only a release may come from outside.</summary>
+    private int Keep(int reported)
     {
-        for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
+        var ours = buttons is not { IsScreenWide: true } || (Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen());
+        var n = 0;
+        for (var i = 0; i < reported; i++)
         {
-            input.PressKey(KeyMap.ToKey(code));
+            if (ours || !_reported[i])
+            {
+                _kept[n++] = _reported[i];
+            }
         }
 
+        return n;
+    }
+
+    private static WindowKeys DrainKeys(InputService input, bool forward)
+    {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
+        var screenshots = 0;
+        var fullscreen = false;
+        for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            // Alt+Enter is the other fullscreen key.
-            input.PressKey(Key.F11);
+            var key = KeyMap.ToKey(code);
+
+            // Alt+Enter is the other fullscreen key, and not a press of the focused button.
+            if (alt && key == Key.Enter)
+            {
+                key = Key.F11;
+            }
+
+            screenshots += key == Key.F12 ? 1 : 0;
+            fullscreen |= key == Key.F11;
+            if (forward)
+            {
+                input.PressKey(key);
+            }
         }
+
+        return new WindowKeys(screenshots, fullscreen);
     }
 }

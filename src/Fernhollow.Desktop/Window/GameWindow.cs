@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Fernhollow.Desktop;
 
 /// <summary>
-/// The native window: opens it from the remembered settings, toggles borderless fullscreen on Alt+Enter and F11,
+/// The native window: opens it from the remembered settings, toggles borderless fullscreen,
 /// reports focus and minimising, and remembers its size and place when it closes.
 /// </summary>
 internal sealed class GameWindow : IDisposable
@@ -75,16 +75,6 @@ internal sealed class GameWindow : IDisposable
         }
 
         return window;
-    }
-
-    /// <summary>Handles the fullscreen keys; called once a frame after input is polled.</summary>
-    public void HandleKeys()
-    {
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
-        {
-            ToggleFullscreen();
-        }
     }
 
     public void ToggleFullscreen()

@@ -5,12 +5,20 @@ namespace Fernhollow.Engine;
 /// <summary>
 /// The one place the game reads input from: a single pointer (the mouse stands in for touch) and a
 /// movement axis from keys or a gamepad. Real devices and scripts write it the same way, once a frame.
+/// Every press and release of the pointer reported between two frames is kept, in order, so a click whose
+/// down and up both fall inside one frame still reaches the widgets.
 /// </summary>
 public sealed class InputService : SceneSystem
 {
     private readonly bool[] _pendingKeys = new bool[KeyNames.Count];
     private readonly bool[] _pressedKeys = new bool[KeyNames.Count];
-    private bool _wasDown;
+    // A frame rarely holds more than a double click; past this the oldest pairs give way.
+    public const int MaxPointerEventsPerFrame = 32;
+
+    private readonly PointerEvent[] _pendingPointer = new PointerEvent[MaxPointerEventsPerFrame];
+    private readonly PointerEvent[] _framePointer = new PointerEvent[MaxPointerEventsPerFrame];
+    private int _pendingPointerCount;
+    private int _framePointerCount;
     private bool _down;
 
     public override int Order => -1000;
@@ -18,11 +26,17 @@ public sealed class InputService : SceneSystem
     /// <summary>Pointer position in screen pixels, origin top-left.</summary>
     public Vector2 PointerPosition { get; private set; }
 
+    /// <summary>The button's state after the last press or release reported.</summary>
     public bool PointerDown => _down;
 
+    /// <summary>True when at least one press of the pointer reached this frame.</summary>
     public bool PointerPressedThisFrame { get; private set; }
 
+    /// <summary>True when at least one release of the pointer reached this frame.</summary>
     public bool PointerReleasedThisFrame { get; private set; }
+
+    /// <summary>The presses and releases that reached this frame, oldest first; they alternate, starting with either.</summary>
+    public ReadOnlySpan<PointerEvent> PointerEventsThisFrame => _framePointer.AsSpan(0, _framePointerCount);
 
     /// <summary>Movement from keys or a gamepad stick, each axis in -1..1, after the dead zone.</summary>
     public Vector2 MoveAxis { get; private set; }
@@ -55,9 +69,37 @@ public sealed class InputService : SceneSystem
         }
     }
 
+    /// <summary>Moves the pointer and, when <paramref name="down"/> differs from its state, presses or releases it there.</summary>
     public void SetPointer(Vector2 position, bool down)
     {
         PointerPosition = position;
+        if (down != _down)
+        {
+            QueuePointerButton(position, down);
+        }
+    }
+
+    public void MovePointer(Vector2 position) => PointerPosition = position;
+
+    /// <summary>
+    /// Reports one press or release at a point; it reaches the next frame in the order reported. A press while the
+    /// button is already down (or a release while up) changes nothing.
+    /// </summary>
+    public void QueuePointerButton(Vector2 position, bool down)
+    {
+        if (down == _down)
+        {
+            return;
+        }
+
+        if (_pendingPointerCount == MaxPointerEventsPerFrame)
+        {
+            // Drop the oldest press and release together, so the queue still alternates from the same state.
+            Array.Copy(_pendingPointer, 2, _pendingPointer, 0, _pendingPointerCount - 2);
+            _pendingPointerCount -= 2;
+        }
+
+        _pendingPointer[_pendingPointerCount++] = new PointerEvent(position, down);
         _down = down;
     }
 
@@ -77,9 +119,23 @@ public sealed class InputService : SceneSystem
 
     protected internal override void EarlyUpdate()
     {
-        PointerPressedThisFrame = _down && !_wasDown;
-        PointerReleasedThisFrame = !_down && _wasDown;
-        _wasDown = _down;
+        Array.Copy(_pendingPointer, _framePointer, _pendingPointerCount);
+        _framePointerCount = _pendingPointerCount;
+        _pendingPointerCount = 0;
+        PointerPressedThisFrame = false;
+        PointerReleasedThisFrame = false;
+        for (var i = 0; i < _framePointerCount; i++)
+        {
+            if (_framePointer[i].Down)
+            {
+                PointerPressedThisFrame = true;
+            }
+            else
+            {
+                PointerReleasedThisFrame = true;
+            }
+        }
+
         LastKeyPressed = Key.None;
         for (var i = 0; i < KeyNames.Count; i++)
         {

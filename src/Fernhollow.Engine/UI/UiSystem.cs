@@ -189,22 +189,27 @@ public sealed class UiSystem : SceneSystem
     {
         EnsureLaidOut();
         var position = _input.PointerPosition;
-        if (!_pointer.IsDown && PressTakenByWidget && !_input.PointerDown)
+        if (!_pointer.IsDown && PressTakenByWidget)
         {
+            // Held through the frame of the release, so the world ignores that release too.
             PressTakenByWidget = false;
         }
 
         PointerOverWidget = Raycast(position) is not null;
-        if (_input.PointerPressedThisFrame)
+        foreach (var e in _input.PointerEventsThisFrame)
         {
-            PressTakenByWidget = PointerOverWidget;
-            _pointer.Press(position, scripted: false);
+            if (e.Down)
+            {
+                PressTakenByWidget = Raycast(e.Position) is not null;
+                _pointer.Press(e.Position, scripted: false);
+            }
+            else
+            {
+                _pointer.Release(e.Position);
+            }
         }
-        else if (_input.PointerReleasedThisFrame)
-        {
-            _pointer.Release(position);
-        }
-        else if (_input.PointerDown)
+
+        if (_pointer.IsDown)
         {
             _pointer.Move(position);
         }

@@ -40,6 +40,61 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void PressesAndReleasesInsideOneFrameAllReachTheWidgetsInOrder()
+    {
+        var (ui, joystick, button) = TouchAreaAndButton();
+
+        // A touchpad's tap: down and up reported before the same frame.
+        ui.Input.QueuePointerButton(OnButton, true);
+        ui.Input.QueuePointerButton(OnButton, false);
+        ui.Frame();
+        Assert.Equal(1, button.ClickCount);
+        Assert.False(button.IsPressed);
+
+        // A double click in one frame is two clicks; a tap on the park beside it reaches the touch area.
+        foreach (var (at, down) in new[] { (OnButton, true), (OnButton, false), (OnButton, true), (OnButton, false), (OffButton, true), (OffButton, false) })
+        {
+            ui.Input.QueuePointerButton(at, down);
+        }
+
+        ui.Frame();
+        Assert.Equal(3, button.ClickCount);
+        Assert.Equal(["down", "up"], joystick.Notices);
+
+        // Held from an earlier frame, let go and pressed again in one: the click lands and the new press holds.
+        ui.Down(OnButton);
+        ui.Input.QueuePointerButton(OnButton, false);
+        ui.Input.QueuePointerButton(OnButton, true);
+        ui.Frame();
+        Assert.Equal(4, button.ClickCount);
+        Assert.True(button.IsPressed);
+    }
+
+    [Fact]
+    public void AFullQueueDropsItsOldestPairsAndKeepsTheButtonsState()
+    {
+        var scene = new Scene();
+        scene.Load();
+        var input = scene.GetSystem<InputService>();
+        for (var i = 0; i < InputService.MaxPointerEventsPerFrame + 5; i++)
+        {
+            input.QueuePointerButton(new Vector2(i, 0f), i % 2 == 0);
+        }
+
+        Assert.True(input.PointerDown);
+        input.QueuePointerButton(Vector2.Zero, true); // already down: nothing to report
+        scene.Frame(1f / 60f);
+        var events = input.PointerEventsThisFrame;
+        Assert.Equal(InputService.MaxPointerEventsPerFrame - 1, events.Length);
+        Assert.True(events[^1].Down);
+        Assert.Equal(InputService.MaxPointerEventsPerFrame + 4, events[^1].Position.X);
+        for (var i = 1; i < events.Length; i++)
+        {
+            Assert.NotEqual(events[i - 1].Down, events[i].Down);
+        }
+    }
+
+    [Fact]
     public void ReleaseAwayFromTheButtonIsNoClick()
     {
         var (ui, joystick, button) = TouchAreaAndButton();
