@@ -12,7 +12,8 @@ internal sealed class AppProcess : IDisposable
 
     /// <summary>Starts the app with the user's data and config folders moved under <paramref name="folder"/>.</summary>
     /// <param name="appDirectory">Where Fernhollow.dll is; the tests' own output folder unless given.</param>
-    public AppProcess(string folder, IReadOnlyList<string> args, bool withDisplay, string? appDirectory = null)
+    /// <param name="workingDirectory">The folder it starts in; the tests' own unless given.</param>
+    public AppProcess(string folder, IReadOnlyList<string> args, bool withDisplay, string? appDirectory = null, string? workingDirectory = null)
     {
         Folder = folder;
         var start = new ProcessStartInfo("dotnet")
@@ -20,6 +21,7 @@ internal sealed class AppProcess : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
+            WorkingDirectory = workingDirectory ?? "",
         };
         start.ArgumentList.Add(Path.Combine(appDirectory ?? AppContext.BaseDirectory, "Fernhollow.dll"));
         foreach (var arg in args)
