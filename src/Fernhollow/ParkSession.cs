@@ -80,6 +80,12 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _pointer.Hold(stick);
     }
 
+    public void SetMoveAxis(Vector2? axis)
+    {
+        TakeControl();
+        Park.Scene.GetSystem<InputService>().SetMoveAxis(axis ?? Vector2.Zero);
+    }
+
     public bool TryTap(string id, out string reason)
     {
         TakeControl();

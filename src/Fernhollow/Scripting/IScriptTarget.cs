@@ -26,6 +26,9 @@ internal interface IScriptTarget
     /// <summary>Holds the joystick at <paramref name="stick"/> (each axis -1..1 from the press point); null lifts the finger.</summary>
     void SetStick(Vector2? stick);
 
+    /// <summary>Holds the movement keys or a pad's left stick at <paramref name="axis"/> (x east, y north); null lets go.</summary>
+    void SetMoveAxis(Vector2? axis);
+
     /// <summary>Presses the widget with this id; false with a reason when it is missing or hidden.</summary>
     bool TryTap(string id, out string reason);
 

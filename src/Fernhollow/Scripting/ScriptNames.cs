@@ -10,7 +10,7 @@ internal static class ScriptNames
     {
         foreach (var c in commands)
         {
-            if (c.Name == "walk-to" && c.Args.Count == 1 && !places.Contains(c.Arg(0)))
+            if (c.Name == "walk-to" && WalkStyles.PlaceArgs(c) == 1 && !places.Contains(c.Arg(0)))
             {
                 throw Unknown(c, "place", places);
             }

@@ -71,14 +71,19 @@ internal static class ScriptParser
                 InRange(c, 1, -1f, 1f);
                 break;
             case "walk-to":
-                if (c.Args.Count == 2)
+                if (c.Args.Count is < 1 or > 3)
+                {
+                    throw Fail(c, "walk-to takes a place or X Z, and then 'keys' or 'pad' to walk without the mouse");
+                }
+
+                if (WalkStyles.PlaceArgs(c) == 2)
                 {
                     Numeric(c, 0);
                     Numeric(c, 1);
                 }
-                else
+                else if (c.Args.Count - (WalkStyles.Of(c) == WalkStyle.Joystick ? 0 : 1) != 1)
                 {
-                    Expect(c, 1);
+                    throw Fail(c, $"'{c.Args[^1]}' is neither 'keys' nor 'pad'");
                 }
 
                 break;

@@ -17,6 +17,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     private double _until;
     private bool _commandStarted;
     private Vector3 _walkGoal;
+    private WalkStyle _walkStyle;
     private bool _released;
     private double _untilReal;
 
@@ -199,7 +200,8 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     {
         if (first)
         {
-            if (c.Args.Count == 2)
+            _walkStyle = WalkStyles.Of(c);
+            if (WalkStyles.PlaceArgs(c) == 2)
             {
                 _walkGoal = new Vector3(c.Number(0), 0, c.Number(1));
             }
@@ -221,7 +223,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
 
         if (target.GameTime >= _until)
         {
-            target.SetStick(null);
+            Steer(null);
             Fail(c, $"did not reach {_walkGoal} within {WalkTimeout} s (stopped at {here})");
             return true;
         }
@@ -231,10 +233,27 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         var distance = dir.Length();
         if (distance > 1e-4f)
         {
-            target.SetStick(dir / distance);
+            Steer(dir / distance);
         }
 
         return false;
+    }
+
+    /// <summary>Points the way with the joystick, the movement keys or a pad's stick, as the walk asked.</summary>
+    private void Steer(Vector2? direction)
+    {
+        switch (_walkStyle)
+        {
+            case WalkStyle.Keys:
+                target.SetMoveAxis(direction is { } d ? WalkStyles.EightWay(d) : null);
+                break;
+            case WalkStyle.Pad:
+                target.SetMoveAxis(direction);
+                break;
+            default:
+                target.SetStick(direction);
+                break;
+        }
     }
 
     /// <summary>Lifts the finger and lets one frame pass, so the next command sees the park after the release.</summary>
@@ -246,7 +265,16 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
             return true;
         }
 
-        target.SetStick(null);
+        if (_walkStyle == WalkStyle.Joystick)
+        {
+            target.SetStick(null);
+        }
+        else
+        {
+            target.SetMoveAxis(null);
+            _walkStyle = WalkStyle.Joystick;
+        }
+
         _released = true;
         return false;
     }

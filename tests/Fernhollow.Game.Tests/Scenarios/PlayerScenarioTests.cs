@@ -25,6 +25,23 @@ public class PlayerScenarioTests
         Assert.Equal(z1, (double)after["player"]!["position"]!["z"]!, 3);
     }
 
+    [Theory]
+    [InlineData("keys")]
+    [InlineData("pad")]
+    public void WalksSteeredByTheMoveKeysOrAPadsStickReachTheirPlaceAndStopThere(string style)
+    {
+        using var run = new ParkRun();
+        run.Play($"""
+            walk-to egg-shop {style}
+            wait 0.5
+            expect player.moving == false
+            expect zones.egg-shop.active == true
+            walk-to container-hay {style}
+            wait 0.5
+            expect zones.container-hay.active == true
+            """);
+    }
+
     [Fact]
     public void StickInsideTheDeadZoneDoesNotMoveThePlayer()
     {

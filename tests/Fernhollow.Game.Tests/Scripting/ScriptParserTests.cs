@@ -48,6 +48,10 @@ public class ScriptParserTests
     [InlineData("ad skip", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
     [InlineData("ad fail maybe", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
     [InlineData("ad finish now", "line 1: 'ad' takes 'finish', 'close', 'fail on' or 'fail off'")]
+    [InlineData("walk-to egg-shop run", "line 1: 'egg-shop' is not a number")]
+    [InlineData("walk-to 3 4 run", "line 1: 'run' is neither 'keys' nor 'pad'")]
+    [InlineData("walk-to 3 north keys", "line 1: 'north' is not a number")]
+    [InlineData("walk-to", "line 1: walk-to takes a place or X Z, and then 'keys' or 'pad' to walk without the mouse")]
     [InlineData("", "the script has no commands")]
     [InlineData("# only a comment\n\n   \n", "the script has no commands")]
     public void RejectsBadLinesWithTheirNumberBeforeAnythingRuns(string line, string message)
