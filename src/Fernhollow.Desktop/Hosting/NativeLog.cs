@@ -11,6 +11,8 @@ namespace Fernhollow.Desktop;
 /// </summary>
 internal static unsafe class NativeLog
 {
+    public const TraceLogLevel Level = TraceLogLevel.Info;
+
     private static GameLog? _log;
 
     /// <summary>The last warning or worse, kept to explain a failed start.</summary>
@@ -19,7 +21,7 @@ internal static unsafe class NativeLog
     public static void Install(GameLog log)
     {
         _log = log;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogLevel(Level);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 

@@ -16,6 +16,10 @@ internal static class LibraryHotkeys
     {
         var held = new AutomationEvent { Type = KeyDownEvent };
         held.Params[0] = (int)KeyboardKey.F12;
+
+        // Raylib logs every event it plays; one line a frame would flood the log.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.PlayAutomationEvent(held);
+        Raylib.SetTraceLogLevel(NativeLog.Level);
     }
 }
