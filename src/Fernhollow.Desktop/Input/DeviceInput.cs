@@ -32,6 +32,8 @@ internal static class DeviceInput
             }
         }
 
+        PollZoom(input);
+
         var keys = input.MoveKeys;
         input.SetMoveAxis(MoveAxisMapper.Combine(
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || Raylib.IsKeyDown(KeyboardKey.Left),
@@ -39,6 +41,27 @@ internal static class DeviceInput
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || Raylib.IsKeyDown(KeyboardKey.Up),
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || Raylib.IsKeyDown(KeyboardKey.Down),
             stick));
+    }
+
+    // Held zoom: the right trigger or a held + zooms in, the left trigger or a held - out. A press of + or - and the
+    // wheel already arrive as a key and a scroll; this adds the hold.
+    private static void PollZoom(InputService input)
+    {
+        var held = (Raylib.IsKeyDown(KeyboardKey.Equal) || Raylib.IsKeyDown(KeyboardKey.KpAdd) ? 1f : 0f)
+            - (Raylib.IsKeyDown(KeyboardKey.Minus) || Raylib.IsKeyDown(KeyboardKey.KpSubtract) ? 1f : 0f);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            // Triggers rest at -1; the difference also cancels a pad whose triggers rest at 0.
+            held += TriggerDepth(GamepadAxis.RightTrigger) - TriggerDepth(GamepadAxis.LeftTrigger);
+        }
+
+        input.SetZoomAxis(held);
+    }
+
+    private static float TriggerDepth(GamepadAxis axis)
+    {
+        var depth = (Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f;
+        return depth < 0.1f ? 0f : depth;
     }
 
     private static void PollKeys(InputService input)
