@@ -33,6 +33,40 @@ public class CameraZoomScenarioTests
             """);
     }
 
+    // The guide's marker to the egg counter: on the counter in the usual view and when far, at the screen's edge
+    // when near, and there on the side the counter lies.
+    [Fact]
+    public void TheGuidesMarkerFollowsTheZoomToTheScreensEdgeAndBack()
+    {
+        using var run = new ParkRun(newPlayer: true);
+        var park = run.Session.Park;
+        run.Play($"""
+            walk-to meadow
+            wait 1
+            tap buy-meadow
+            wait 3
+            expect tutorial.marker.target == egg-shop
+            expect tutorial.marker.atEdge == false
+            {Presses("plus", 12)}
+            wait 1
+            expect tutorial.marker.atEdge == true
+            """);
+        var marker = park.Tutorial.Flow.Marker!;
+        var canvas = RectTransform.Of(park.Hud.Canvas.GameObject).Rect.Size;
+        var shown = (RectTransform.Of(marker.GameObject).AnchoredPosition / canvas) - new Vector2(0.5f);
+        var target = park.Camera.WorldToViewportPoint(marker.Target!.Position);
+        var towards = new Vector2(target.X, target.Y) - new Vector2(0.5f);
+        Assert.True(Vector2.Dot(Vector2.Normalize(shown), Vector2.Normalize(towards)) > 0.95f, $"the marker at {shown} does not point to the counter at {towards}");
+        Assert.True(MathF.Max(MathF.Abs(shown.X), MathF.Abs(shown.Y)) > 0.4f, $"the marker at {shown} is not at the edge");
+
+        run.Play($"""
+            {Presses("minus", 12)}
+            wait 1
+            expect camera.zoom == {ParkDesign.Camera.ZoomFar}
+            expect tutorial.marker.atEdge == false
+            """);
+    }
+
     [Fact]
     public void TheWheelOverAShopListScrollsTheListAndElsewhereZooms()
     {
