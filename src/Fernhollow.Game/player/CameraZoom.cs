@@ -29,10 +29,6 @@ public sealed class CameraZoom : Behaviour
     /// <summary>Where the view is easing to.</summary>
     public float Target => _target;
 
-    public float Near => _near;
-
-    public float Far => _far;
-
     /// <summary>The designed offset it scales, the limits and pace, and where the choice is kept.</summary>
     internal void Configure(Vector3 offset, CameraZoomDesign design, Preferences? preferences)
     {
