@@ -51,6 +51,8 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
             }
         }
 
+        PollZoom(input);
+
         var keys = input.MoveKeys;
         input.SetMoveAxis(MoveAxisMapper.Combine(
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || Raylib.IsKeyDown(KeyboardKey.Left),
@@ -59,6 +61,27 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
             Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || Raylib.IsKeyDown(KeyboardKey.Down),
             stick));
         return windowKeys;
+    }
+
+    // Held zoom: the right trigger or a held + zooms in, the left trigger or a held - out. A press of + or - and the
+    // wheel already arrive as a key and a scroll; this adds the hold.
+    private static void PollZoom(InputService input)
+    {
+        var held = (Raylib.IsKeyDown(KeyboardKey.Equal) || Raylib.IsKeyDown(KeyboardKey.KpAdd) ? 1f : 0f)
+            - (Raylib.IsKeyDown(KeyboardKey.Minus) || Raylib.IsKeyDown(KeyboardKey.KpSubtract) ? 1f : 0f);
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            // Triggers rest at -1; the difference also cancels a pad whose triggers rest at 0.
+            held += TriggerDepth(GamepadAxis.RightTrigger) - TriggerDepth(GamepadAxis.LeftTrigger);
+        }
+
+        input.SetZoomAxis(held);
+    }
+
+    private static float TriggerDepth(GamepadAxis axis)
+    {
+        var depth = (Raylib.GetGamepadAxisMovement(0, axis) + 1f) * 0.5f;
+        return depth < 0.1f ? 0f : depth;
     }
 
     public void Dispose() => buttons?.Dispose();

@@ -20,6 +20,8 @@ public static class KeyMap
         KeyboardKey.Space => Key.Space,
         KeyboardKey.Tab => Key.Tab,
         KeyboardKey.Backspace => Key.Backspace,
+        KeyboardKey.Equal or KeyboardKey.KpAdd => Key.Plus,
+        KeyboardKey.Minus or KeyboardKey.KpSubtract => Key.Minus,
         _ => Key.None,
     };
 
@@ -37,6 +39,8 @@ public static class KeyMap
         Key.Space => KeyboardKey.Space,
         Key.Tab => KeyboardKey.Tab,
         Key.Backspace => KeyboardKey.Backspace,
+        Key.Plus => KeyboardKey.Equal,
+        Key.Minus => KeyboardKey.Minus,
         _ => KeyboardKey.Null,
     };
 }

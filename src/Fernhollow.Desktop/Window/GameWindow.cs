@@ -1,3 +1,4 @@
+using System.Numerics;
 using Fernhollow.Engine;
 using Raylib_cs;
 
@@ -63,10 +64,7 @@ internal sealed class GameWindow : IDisposable
         // Esc belongs to the game (the pause menu); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
-        if (settings.X is int x && settings.Y is int y)
-        {
-            Raylib.SetWindowPosition(x, y);
-        }
+        PlaceOnAMonitor(settings, log);
 
         var window = new GameWindow(settingsPath, settings, log) { _open = true };
         if (settings.Fullscreen)
@@ -117,6 +115,41 @@ internal sealed class GameWindow : IDisposable
         }
 
         Raylib.CloseWindow();
+    }
+
+    /// <summary>Puts the window where it was, unless that is off every monitor now or it no longer fits on one.</summary>
+    private static void PlaceOnAMonitor(WindowSettings settings, GameLog log)
+    {
+        var monitors = new List<ScreenRect>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var corner = Raylib.GetMonitorPosition(i);
+            var monitor = new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (monitor.Width > 0 && monitor.Height > 0)
+            {
+                monitors.Add(monitor);
+            }
+        }
+
+        // Without a remembered place the system has just put the window somewhere; that is checked too.
+        var remembered = settings.X is not null && settings.Y is not null;
+        var position = remembered ? new Vector2(settings.X.GetValueOrDefault(), settings.Y.GetValueOrDefault()) : Raylib.GetWindowPosition();
+        var window = new ScreenRect((int)position.X, (int)position.Y, settings.Width, settings.Height);
+        var fitted = WindowPlacement.Fit(monitors, window);
+        if (fitted.Width != window.Width || fitted.Height != window.Height)
+        {
+            Raylib.SetWindowSize(fitted.Width, fitted.Height);
+        }
+
+        if (remembered || fitted != window)
+        {
+            Raylib.SetWindowPosition(fitted.X, fitted.Y);
+        }
+
+        if (fitted != window)
+        {
+            log.Info($"Window: {window.Width}x{window.Height} at {window.X},{window.Y} is not wholly on a monitor; opened {fitted.Width}x{fitted.Height} at {fitted.X},{fitted.Y}.");
+        }
     }
 
     private void RememberWindowedFrame()

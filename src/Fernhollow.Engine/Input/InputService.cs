@@ -43,6 +43,9 @@ public sealed class InputService : SceneSystem
 
     public float ScrollDelta { get; private set; }
 
+    /// <summary>A held zoom control (a gamepad's triggers, held keys) in -1..1: positive zooms in.</summary>
+    public float ZoomAxis { get; private set; }
+
     /// <summary>Size of the screen the pointer lives on, in pixels.</summary>
     public Vector2 ScreenSize { get; set; } = new(1920, 1080);
 
@@ -104,6 +107,8 @@ public sealed class InputService : SceneSystem
     }
 
     public void SetScroll(float delta) => ScrollDelta = delta;
+
+    public void SetZoomAxis(float axis) => ZoomAxis = float.IsFinite(axis) ? Math.Clamp(axis, -1f, 1f) : 0f;
 
     public void SetMoveAxis(Vector2 axis)
     {

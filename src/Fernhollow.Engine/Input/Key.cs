@@ -10,6 +10,9 @@ public enum Key
     Escape, Enter, Space, Tab, Backspace,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 
+    /// <summary>Zoom in and out: the main keyboard's = and -, or the keypad's + and -.</summary>
+    Plus, Minus,
+
     /// <summary>A gamepad's Start button: it opens and closes the pause menu like Escape.</summary>
     GamepadStart,
 }

@@ -106,17 +106,19 @@ internal sealed class PointerRouter(UiSystem system)
         _data.EligibleForClick = false;
     }
 
-    public void Scroll(Vector2 position, float delta)
+    /// <summary>Sends the wheel to the scrolling widget under <paramref name="position"/>; false when there is none.</summary>
+    public bool Scroll(Vector2 position, float delta)
     {
         var target = EventDispatch.FindHandler(system.Raycast(position)?.GameObject, PointerEventKind.Scroll);
         if (target is null)
         {
-            return;
+            return false;
         }
 
         _data.Position = position;
         _data.ScrollDelta = delta;
         EventDispatch.Send(target, PointerEventKind.Scroll, _data, system.Scene.Log);
         _data.ScrollDelta = 0f;
+        return true;
     }
 }

@@ -52,6 +52,9 @@ public sealed class UiSystem : SceneSystem
     /// <summary>True from a press that landed on a widget until the frame it is released.</summary>
     public bool PressTakenByWidget { get; private set; }
 
+    /// <summary>True in a frame whose wheel turn went to a widget that scrolls (a list), not to the world.</summary>
+    public bool ScrollTakenByWidget { get; private set; }
+
     /// <summary>True while the pointer is over a raycast target.</summary>
     public bool PointerOverWidget { get; private set; }
 
@@ -214,10 +217,7 @@ public sealed class UiSystem : SceneSystem
             _pointer.Move(position);
         }
 
-        if (_input.ScrollDelta != 0f)
-        {
-            _pointer.Scroll(position, _input.ScrollDelta);
-        }
+        ScrollTakenByWidget = _input.ScrollDelta != 0f && _pointer.Scroll(position, _input.ScrollDelta);
 
         while (_scriptedPresses.Count > 0)
         {

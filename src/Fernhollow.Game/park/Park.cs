@@ -58,6 +58,8 @@ public sealed class Park
 
     public CameraFollow CameraFollow { get; private set; } = null!;
 
+    public CameraZoom CameraZoom { get; private set; } = null!;
+
     internal HudHandle Hud { get; private set; } = null!;
 
     internal ZoneBuilder ZoneBuilder { get; private set; } = null!;
@@ -208,8 +210,8 @@ public sealed class Park
 
     private void BuildCamera()
     {
-        var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player);
-        (Camera, CameraRig, CameraFollow, Haptics) = (camera.Camera, camera.Rig, camera.Follow, camera.Haptics);
+        var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player, Context.Preferences);
+        (Camera, CameraRig, CameraFollow, CameraZoom, Haptics) = (camera.Camera, camera.Rig, camera.Follow, camera.Zoom, camera.Haptics);
     }
 
     public PlayerMoneyPicker MoneyPicker { get; private set; } = null!;

@@ -151,7 +151,7 @@ internal static class ParkDesign
             DelayBetweenThrows);
     }
 
-    /// <summary>The follow camera: its offset from the rig and its fixed downward angle.</summary>
+    /// <summary>The follow camera: its offset from the rig, its fixed downward angle and the player's zoom.</summary>
     public static class Camera
     {
         public const float PitchDegrees = 50f;
@@ -162,7 +162,24 @@ internal static class ParkDesign
 
         public static Vector3 Offset => new(0, Distance * MathF.Sin(PitchDegrees * MathF.PI / 180f), -Distance * MathF.Cos(PitchDegrees * MathF.PI / 180f));
 
-        public static readonly CameraDesign Design = new(ParkLayout.PlayerStartPlaza, Offset, PitchDegrees, FieldOfView, new Color(0.62f, 0.82f, 0.95f), FollowSpeed, AnchorFollowSpeed);
+        /// <summary>Nearest zoom, as a share of the distance: the keeper and the pen beside him still fill the view.</summary>
+        public const float ZoomNear = 0.6f;
+
+        /// <summary>Farthest zoom: about two pens across, and the keeper still reads as a figure.</summary>
+        public const float ZoomFar = 1.5f;
+
+        /// <summary>A key press or wheel notch: nine of them cross the whole range.</summary>
+        public const float ZoomStepShare = 0.9f;
+
+        /// <summary>A fully held trigger crosses the range in about a second and a half.</summary>
+        public const float ZoomHoldRate = 0.6f;
+
+        /// <summary>How fast the view eases to a new zoom: most of the way in a quarter second.</summary>
+        public const float ZoomSmoothing = 8f;
+
+        public static readonly CameraZoomDesign Zoom = new(ZoomNear, ZoomFar, ZoomStepShare, ZoomHoldRate, ZoomSmoothing);
+
+        public static readonly CameraDesign Design = new(ParkLayout.PlayerStartPlaza, Offset, PitchDegrees, FieldOfView, new Color(0.62f, 0.82f, 0.95f), FollowSpeed, AnchorFollowSpeed, Zoom);
     }
 
     /// <summary>Money on the ground and on stacks.</summary>

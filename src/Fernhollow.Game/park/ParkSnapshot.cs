@@ -19,7 +19,7 @@ public static class ParkSnapshot
                 ["lastBalance"] = prefs.HasKey(WalletSO.OLD_WALLET_KEY) ? prefs.GetInt(WalletSO.OLD_WALLET_KEY) : 0,
             },
             ["player"] = Player(park),
-            ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position) },
+            ["camera"] = new JsonObject { ["position"] = Point(park.CameraRig.Position), ["zoom"] = Math.Round(park.CameraZoom.Zoom, 4) },
             ["zones"] = ParkZones.Snapshot(park.Zones),
             ["hud"] = new JsonObject { ["balance"] = park.Hud.BalanceText.Value, ["notice"] = park.Hud.SaveNotice.Shown },
             ["files"] = Files(park.Context.DataFolder),

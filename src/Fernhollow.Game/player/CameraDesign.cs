@@ -5,6 +5,6 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// The camera's slice of the designer data: where the rig starts, the camera's offset, angle and lens, the sky's
-/// colour and how fast it follows.
+/// colour, how fast it follows and how far the player may zoom.
 /// </summary>
-internal sealed record CameraDesign(Vector3 Start, Vector3 Offset, float PitchDegrees, float FieldOfView, Color Sky, float FollowSpeed, float AnchorFollowSpeed);
+internal sealed record CameraDesign(Vector3 Start, Vector3 Offset, float PitchDegrees, float FieldOfView, Color Sky, float FollowSpeed, float AnchorFollowSpeed, CameraZoomDesign Zoom);

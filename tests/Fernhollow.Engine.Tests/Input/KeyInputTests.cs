@@ -30,6 +30,8 @@ public class KeyInputTests
     [InlineData("7", Key.Digit7)]
     [InlineData("up", Key.Up)]
     [InlineData("start", Key.GamepadStart)]
+    [InlineData("plus", Key.Plus)]
+    [InlineData("Minus", Key.Minus)]
     public void KeysAreNamedInLowerCaseAndReadInAnyCase(string name, Key key)
     {
         Assert.True(KeyNames.TryParse(name, out var parsed));

@@ -82,7 +82,7 @@ public sealed class GameSettingsTests : IDisposable
     }
 
     [Fact]
-    public void BindingAKeyThatSteersElsewhereSwapsTheTwoAndEscapeCannotBeBound()
+    public void BindingAKeyThatSteersElsewhereSwapsTheTwoAndMenuOrZoomKeysCannotBeBound()
     {
         var settings = Load(OpenPrefs());
         Assert.True(settings.Rebind(0, Key.D));
@@ -90,6 +90,7 @@ public sealed class GameSettingsTests : IDisposable
 
         Assert.False(settings.Rebind(1, Key.Escape));
         Assert.False(settings.Rebind(1, Key.GamepadStart));
+        Assert.False(settings.Rebind(1, Key.Minus));
         Assert.False(settings.Rebind(4, Key.K));
         Assert.Equal(new MoveKeys(Key.D, Key.S, Key.A, Key.W), settings.MoveKeys);
     }
@@ -97,6 +98,7 @@ public sealed class GameSettingsTests : IDisposable
     [Theory]
     [InlineData("w", "w", "a", "d")]
     [InlineData("escape", "s", "a", "d")]
+    [InlineData("plus", "s", "a", "d")]
     [InlineData("nonsense", "s", "a", "d")]
     public void HandEditedKeysThatRepeatOrCannotBeUsedFallBackToTheDefaults(string up, string down, string left, string right)
     {

@@ -29,7 +29,7 @@ internal sealed class MoneyScene
     };
 
     /// <summary>20 m up and 15 m back, looking down at the player it follows.</summary>
-    private static readonly CameraDesign OverheadCamera = new(Vector3.Zero, new Vector3(0, 20, -15), 53f, 60f, Color.Black, 10f, 10f);
+    private static readonly CameraDesign OverheadCamera = new(Vector3.Zero, new Vector3(0, 20, -15), 53f, 60f, Color.Black, 10f, 10f, ParkDesign.Camera.Zoom);
 
     private readonly MoneyDesign _design;
     private readonly EconomyHandle _economy;
