@@ -62,6 +62,14 @@ internal sealed class RealInput
         }
     }
 
+    /// <summary>Holds a key down for a while, as a player walking with it does.</summary>
+    public void Hold(string name, double seconds)
+    {
+        Run("keydown", "--window", Window, name);
+        Pause(seconds);
+        Run("keyup", "--window", Window, name);
+    }
+
     /// <summary>A click whose press and release go out back to back, as a touchpad's tap sends them.</summary>
     public void QuickClick(double x, double y)
     {

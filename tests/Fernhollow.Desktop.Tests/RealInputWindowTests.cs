@@ -84,6 +84,27 @@ public class RealInputWindowTests
     }
 
     [SkippableFact]
+    public void AHeldMoveKeyWalksTheKeeperUntilItIsLetGo()
+    {
+        using var run = WindowRun.Start("""
+            wait 0.5
+            dump start.json
+            wait-until player.moving == true 600
+            wait-until player.moving == false 600
+            dump end.json
+            quit
+            """);
+        var start = run.Checkpoint("start.json");
+        run.Input.Hold("d", 1.0);
+        var end = run.Checkpoint("end.json");
+
+        run.AssertExitsCleanly();
+        var east = ScriptCheckpoint.Number(end, "player.position.x") - ScriptCheckpoint.Number(start, "player.position.x");
+        var north = ScriptCheckpoint.Number(end, "player.position.z") - ScriptCheckpoint.Number(start, "player.position.z");
+        Assert.True(east > 1.0 && Math.Abs(north) < east / 2, $"walked {east:0.00} east and {north:0.00} north");
+    }
+
+    [SkippableFact]
     public void EscapeDownAndEnterOpenTheSettingsFromTheKeyboard()
     {
         using var run = WindowRun.Start("""
