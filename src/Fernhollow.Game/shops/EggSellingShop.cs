@@ -78,6 +78,7 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
         {
             var row = Instantiate(_presenterTemplate, PresentersParent);
             row.SoldInfo = GetInfo(OfferAt(i));
+            row.ConfigureHints(Wallet, _dinosManager);
             row.BuyRequest += _buy;
             row.Purchased += _purchased;
             _presenters.Add(row);
