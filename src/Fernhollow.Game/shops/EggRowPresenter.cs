@@ -43,6 +43,9 @@ public abstract class EggRowPresenter : Behaviour, ICostable
 
     public GameObject? BuyButton => _button;
 
+    /// <summary>Whether a short balance's hint says by how much; the shop turns it on while its panel is open.</summary>
+    public bool ShowsShortfall { get; set; }
+
     /// <summary>What the row waits for, as its tooltips say it; empty while it can be bought or is full.</summary>
     public string Hint => _tips?.Text ?? "";
 
@@ -106,7 +109,7 @@ public abstract class EggRowPresenter : Behaviour, ICostable
         var hint = full ? ""
             : !info.EnclosureUnlocked ? LockHints.BuyFirst(PenTitle)
             : missing.Length > 0 ? missing
-            : !affordable ? LockHints.MoneyShort(Price - (_hintWallet?.Balance ?? 0))
+            : !affordable ? (ShowsShortfall ? LockHints.MoneyShort(Price - (_hintWallet?.Balance ?? 0)) : LockHints.NotEnoughMoney)
             : "";
         _tips?.Set(hint);
     }

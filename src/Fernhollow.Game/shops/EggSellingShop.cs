@@ -99,6 +99,7 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
         StableSort.Sort(_dinoInfos, _compare);
         for (var i = 0; i < _dinoInfos.Count && i < _presenters.Count; i++)
         {
+            _presenters[i].ShowsShortfall = IsOnScreen;
             Print(_presenters[i], _dinoInfos[i]);
         }
 

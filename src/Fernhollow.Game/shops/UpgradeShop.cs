@@ -109,7 +109,7 @@ public abstract class UpgradeShop : Shop, ISavePart
                 row.PriceLock();
                 if (!row.IsLocked)
                 {
-                    row.PrintHint(LockHints.MoneyShort(item.ShopUpgrade.Price - Wallet.Balance));
+                    row.PrintHint(IsOnScreen ? LockHints.MoneyShort(item.ShopUpgrade.Price - Wallet.Balance) : LockHints.NotEnoughMoney);
                 }
             }
         }

@@ -14,6 +14,9 @@ internal static class LockHints
     public const string HireMoneyHelper = "Hire a money helper first";
     public const string NotYet = "Not available yet";
 
+    /// <summary>A short balance while nobody sees the figure: the amount would change with every coin.</summary>
+    public const string NotEnoughMoney = "Not enough money";
+
     /// <summary>"Needs a visitor record of 10 (now 7)".</summary>
     public static string VisitorRecord(int needed, int now)
     {
