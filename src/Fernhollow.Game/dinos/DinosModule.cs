@@ -121,7 +121,7 @@ internal sealed class DinosModule
         holder.ConfigureDropZone(zone.Transform, mark, circle);
 
         var enclosure = go.AddComponent<Enclosure>();
-        enclosure.Configure(new EnclosureParts(design.SaveKey, buyable, pool, design.VisitorRecordToUnlock, holder, BuildModel(scene, go.Transform, design)));
+        enclosure.Configure(new EnclosureParts(design.SaveKey, buyable, pool, design.VisitorRecordToUnlock, holder, BuildModel(scene, go.Transform, design)) { Title = design.Title });
         zone.ActivationActions.AddListener(enclosure.TakeEgg);
         return enclosure;
     }

@@ -21,6 +21,7 @@ public sealed partial class Enclosure : Behaviour
     private int _unlockVisitersRecord = 10;
     private EnclosureInfoSO? _enclosureInfo;
     private string _saveKey = "";
+    private string _title = "";
     // Not private: a test builds a bare pen that has only its purchase.
     private Buyable _buyable = null!;
     private StandPoints? _viewPoints;
@@ -84,6 +85,7 @@ public sealed partial class Enclosure : Behaviour
     public void Configure(EnclosureParts parts)
     {
         _saveKey = parts.SaveKey;
+        _title = parts.Title.Length > 0 ? parts.Title : parts.SaveKey;
         _buyable = parts.Buyable;
         _foodPool = parts.FoodPool;
         _unlockVisitersRecord = parts.UnlockVisitersRecord;
@@ -128,6 +130,9 @@ public sealed partial class Enclosure : Behaviour
     }
 
     public string SaveKey => _saveKey;
+
+    /// <summary>The pen's name as its panel shows it.</summary>
+    public string Title => _title;
 
     public Transform? FoodHelperDropPoint => _foodHelperDropPoint;
 

@@ -10,4 +10,8 @@ public sealed record EnclosureParts(
     FoodPool FoodPool,
     int UnlockVisitersRecord,
     EnclosureDinoHolder DinoHolder,
-    EnclosureModel Model);
+    EnclosureModel Model)
+{
+    /// <summary>The name players know the pen by ("Raptor Run"); the save key when none is given.</summary>
+    public string Title { get; init; } = "";
+}

@@ -24,6 +24,7 @@ internal sealed class EnclosureUiModule
     private const float PanelWidth = 600f;
     private const float PanelHeight = 250f;
     private const float BuyCardHeight = 192f;
+    private const float BuyCardWidth = 520f;
 
     /// <summary>Keeps a whole edge marker and its arrow head on screen.</summary>
     private const float EdgeBorder = 84f;
@@ -81,6 +82,13 @@ internal sealed class EnclosureUiModule
             ["buyShown"] = panel.IsShown && button.IsShown,
             ["locked"] = button.IsLockShown,
             ["price"] = button.PriceText,
+            ["record"] = new JsonObject
+            {
+                ["now"] = button.Record,
+                ["needed"] = button.RecordNeeded,
+                ["text"] = button.RecordText,
+            },
+            ["tooltip"] = button.Hint,
             ["satiety"] = panel.SatietyPresenter is { GameObject.ActiveSelf: true } satiety ? satiety.textField?.Value : null,
         };
     }
@@ -208,13 +216,18 @@ internal sealed class EnclosureUiModule
     /// <summary>A card that hangs under the panel while the enclosure is for sale.</summary>
     private static EnclosureBuyButton BuildBuyButton(RectTransform panel, Enclosure enclosure, string key, WalletSO wallet)
     {
-        var card = UiFactory.CreateRect("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(440, BuyCardHeight - 14));
+        var card = UiFactory.CreateRect("Buy", panel, new Vector2(0.5f, 0f), new Vector2(0, -14), new Vector2(BuyCardWidth, BuyCardHeight - 14));
         card.Pivot = new Vector2(0.5f, 1f);
         UiFactory.AddImage(card, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;
 
-        var label = UiFactory.CreateRect("Record Label", card, new Vector2(0f, 1f), new Vector2(28, -14), new Vector2(250, 50));
+        // The visitors' own badge, then the record reached against the one needed ("7 / 10").
+        var visitor = UiFactory.CreateRect("Visitor", card, new Vector2(0f, 1f), new Vector2(26, -18), new Vector2(42, 42));
+        var visitorImage = UiFactory.AddImage(visitor, Color.White);
+        visitorImage.Sprite = ShapeIcons.Visitor();
+        visitorImage.RaycastTarget = false;
+        var label = UiFactory.CreateRect("Record Label", card, new Vector2(0f, 1f), new Vector2(78, -14), new Vector2(220, 50));
         UiFactory.AddText(label, "Visitor record", 30, Soft, TextAlignment.MiddleLeft);
-        var recordRect = UiFactory.CreateRect("Record", card, new Vector2(1f, 1f), new Vector2(-84, -14), new Vector2(100, 50));
+        var recordRect = UiFactory.CreateRect("Record", card, new Vector2(1f, 1f), new Vector2(-80, -14), new Vector2(150, 50));
         var record = UiFactory.AddText(recordRect, "", 36, Color.White, TextAlignment.MiddleRight);
         var mark = UiFactory.CreateRect("Record Reached", card, new Vector2(1f, 1f), new Vector2(-28, -18), new Vector2(42, 42));
         var tick = UiFactory.AddImage(mark, Color.White);
@@ -244,7 +257,7 @@ internal sealed class EnclosureUiModule
         var buy = card.GameObject.AddComponent<EnclosureBuyButton>();
         var appear = card.GameObject.AddComponent<ScaleManager>();
         appear.Configure(new AppearTiming(0.2f, 0.12f));
-        buy.Configure(new EnclosureBuyButtonParts(wallet, price, record, mark.GameObject, cover.GameObject) { Appear = appear });
+        buy.Configure(new EnclosureBuyButtonParts(wallet, price, record, mark.GameObject, cover.GameObject) { Appear = appear, Button = button.GameObject });
         buy.Init(enclosure);
         button.Clicked += buy.OnClick;
         return buy;

@@ -31,6 +31,7 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
                 ["max"] = row._completedValue?.Value,
                 ["locked"] = row._lockImage?.ActiveSelf ?? false,
                 ["canBuy"] = row.CanBuy && shop.Wallet.IsAbleToBuy(row),
+                ["tooltip"] = row.Hint,
             });
         }
 
@@ -62,8 +63,10 @@ internal sealed class EggCounterHandle(ShopsManager eggCounter, TabsController t
                 ["parents"] = Parents(row),
                 ["locked"] = row._lockImage?.ActiveSelf ?? false,
                 ["priceLocked"] = row._priceLockImage?.ActiveSelf ?? false,
+                ["parentLocked"] = (row._priceLockImage?.ActiveSelf ?? false) && (row._parentLock?.ActiveSelf ?? false),
                 ["done"] = row._completedIcon?.ActiveSelf ?? false,
                 ["canBuy"] = row.CanBuy && shop.Wallet.IsAbleToBuy(row),
+                ["tooltip"] = row.Hint,
             });
         }
 

@@ -120,8 +120,8 @@ internal static class EggCounterModule
         var (completed, max) = PanelWidgets.Completed(row);
 
         // Drawn over the whole row and catching presses, so a pen not yet bought sells nothing.
-        var penLock = PanelWidgets.PenLock(row);
-        presenter.Configure(new EggRowParts(icon, name, bar, button, price, priceLock, completed, penLock), current, arrow.GameObject, next, max);
+        var (penLock, reason) = PanelWidgets.PenLock(row, 400f);
+        presenter.Configure(new EggRowParts(icon, name, bar, button, price, priceLock, completed, penLock, reason), current, arrow.GameObject, next, max);
         return presenter;
     }
 
@@ -135,11 +135,12 @@ internal static class EggCounterModule
 
         // The price lock takes the press: with a parent missing the wallet alone would still sell the egg.
         var (button, price, priceLock) = PanelWidgets.BuyButton(row, HybridBuyIdPrefix + index, presenter.Buy, lockTakesPress: true);
+        var parentLock = PanelWidgets.Padlock(RectTransform.Of(priceLock), new Vector2(-160, 0));
         var completed = PanelWidgets.CompletedTick(row);
 
         // Drawn over the whole row and catching presses, so a pen not yet bought sells nothing.
-        var penLock = PanelWidgets.PenLock(row);
-        presenter.Configure(new EggRowParts(icon, name, bar, button, price, priceLock, completed, penLock), mainParent, secondParent);
+        var (penLock, reason) = PanelWidgets.PenLock(row, 348f);
+        presenter.Configure(new EggRowParts(icon, name, bar, button, price, priceLock, completed, penLock, reason), mainParent, secondParent, parentLock);
         return presenter;
     }
 

@@ -22,6 +22,10 @@ public abstract class EggRowPresenter : Behaviour, ICostable
     internal GameObject? _completedIcon;
     internal GameObject? _lockImage;
     internal GameObject? _priceLockImage;
+    private Text? _penLockReason;
+    private LockTips? _tips;
+    private WalletSO? _hintWallet;
+    private DinosManager? _catalogue;
 
     public event Action<EggRowPresenter>? BuyRequest;
 
@@ -39,12 +43,22 @@ public abstract class EggRowPresenter : Behaviour, ICostable
 
     public GameObject? BuyButton => _button;
 
+    /// <summary>Whether a short balance's hint says by how much; the shop turns it on while its panel is open.</summary>
+    public bool ShowsShortfall { get; set; }
+
+    /// <summary>What the row waits for, as its tooltips say it; empty while it can be bought or is full.</summary>
+    public string Hint => _tips?.Text ?? "";
+
     protected void Configure(EggRowParts parts)
     {
         (_icon, _name, _progressBarView) = (parts.Icon, parts.Name, parts.Bar);
         (_button, _priceField, _priceLockImage) = (parts.Button, parts.Price, parts.PriceLock);
-        (_completedIcon, _lockImage) = (parts.CompletedIcon, parts.PenLock);
+        (_completedIcon, _lockImage, _penLockReason) = (parts.CompletedIcon, parts.PenLock, parts.PenLockReason);
+        _tips = new LockTips(parts.Button, parts.PenLock, parts.PriceLock);
     }
+
+    /// <summary>Where the row's hints read the balance and each species' pen from.</summary>
+    public void ConfigureHints(WalletSO wallet, DinosManager? catalogue) => (_hintWallet, _catalogue) = (wallet, catalogue);
 
     public void Init(DinosManager.DinoInfo dinoInfo) => SoldInfo = dinoInfo;
 
@@ -71,7 +85,7 @@ public abstract class EggRowPresenter : Behaviour, ICostable
         return count;
     }
 
-    /// <summary>A pen not bought yet shows the lock instead of the price, and an empty bar.</summary>
+    /// <summary>A pen not bought yet shows the lock naming the pen over the dimmed price, and an empty bar.</summary>
     protected void PrintPenLock(bool enclosureUnlocked)
     {
         if (enclosureUnlocked)
@@ -82,8 +96,25 @@ public abstract class EggRowPresenter : Behaviour, ICostable
 
         _priceLockImage?.SetActive(false);
         _lockImage?.SetActive(true);
+        SetText(_penLockReason, LockHints.BuyFirst(PenTitle));
         _progressBarView?.PrintProgress(0f, 0f, 0f, useEndPunch: false);
     }
+
+    /// <summary>
+    /// Tells the row's tooltips what it waits for, the first that holds: its pen, the species it lacks
+    /// (<paramref name="missing"/>, empty when none), then money. Nothing once full or buyable.
+    /// </summary>
+    protected void PrintHint(DinosManager.DinoInfo info, bool full, bool affordable, string missing)
+    {
+        var hint = full ? ""
+            : !info.EnclosureUnlocked ? LockHints.BuyFirst(PenTitle)
+            : missing.Length > 0 ? missing
+            : !affordable ? (ShowsShortfall ? LockHints.MoneyShort(Price - (_hintWallet?.Balance ?? 0)) : LockHints.NotEnoughMoney)
+            : "";
+        _tips?.Set(hint);
+    }
+
+    private string PenTitle => _catalogue?.GetHolder(SoldType)?.Enclosure?.Title ?? "pen";
 
     protected static void SetText(Text? text, string value)
     {

@@ -78,6 +78,7 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
         {
             var row = Instantiate(_presenterTemplate, PresentersParent);
             row.SoldInfo = GetInfo(OfferAt(i));
+            row.ConfigureHints(Wallet, _dinosManager);
             row.BuyRequest += _buy;
             row.Purchased += _purchased;
             _presenters.Add(row);
@@ -98,6 +99,7 @@ public abstract class EggSellingShop<TRow, TInfo> : Shop
         StableSort.Sort(_dinoInfos, _compare);
         for (var i = 0; i < _dinoInfos.Count && i < _presenters.Count; i++)
         {
+            _presenters[i].ShowsShortfall = IsOnScreen;
             Print(_presenters[i], _dinoInfos[i]);
         }
 

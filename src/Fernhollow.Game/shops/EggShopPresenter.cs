@@ -63,6 +63,7 @@ public sealed class EggShopPresenter : EggRowPresenter
         }
 
         PrintPenLock(dinoInfo.EnclosureUnlocked);
+        PrintHint(dinoInfo, count == dinoInfo.MaxAmount, canBuy, "");
     }
 
     // Every coin redraws the rows: the full count's text comes from the cache.

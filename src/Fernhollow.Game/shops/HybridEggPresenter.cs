@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Shops;
 
+using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// A row of the hybrid egg shop: besides the hybrid, both parents' pictures (dark while the park lacks that parent).
@@ -10,6 +12,7 @@ public sealed class HybridEggPresenter : EggRowPresenter
 {
     internal DinoIcon? _mainParentPresenter;
     internal DinoIcon? _secondParentPresenter;
+    internal GameObject? _parentLock;
 
     /// <summary>The hybrid species' snapshot, without its parents.</summary>
     public DinosManager.DinoInfo HybridDinoInfo
@@ -26,10 +29,11 @@ public sealed class HybridEggPresenter : EggRowPresenter
         && !(_priceLockImage?.ActiveSelf ?? false)
         && !(_lockImage?.ActiveSelf ?? false);
 
-    public void Configure(EggRowParts parts, DinoIcon mainParent, DinoIcon secondParent)
+    /// <summary>The row's parts, both parents' pictures, and the padlock the price lock shows while a parent is missing.</summary>
+    public void Configure(EggRowParts parts, DinoIcon mainParent, DinoIcon secondParent, GameObject? parentLock = null)
     {
         Configure(parts);
-        (_mainParentPresenter, _secondParentPresenter) = (mainParent, secondParent);
+        (_mainParentPresenter, _secondParentPresenter, _parentLock) = (mainParent, secondParent, parentLock);
     }
 
     /// <summary>Draws the row; a parent whose only member is still an egg counts down to its hatch on its dark picture.</summary>
@@ -94,11 +98,18 @@ public sealed class HybridEggPresenter : EggRowPresenter
             // A parent no pen takes counts -1: missing too, like a pen still empty of it.
             var parentMissing = info.MainParentInfo.CurrentAmount <= 0 || info.SecondParentInfo.CurrentAmount <= 0;
             _priceLockImage?.SetActive(parentMissing || !canBuy);
+            // A missing parent shows a padlock on the dimmed button; a short balance only dims it.
+            _parentLock?.SetActive(parentMissing);
             _button?.SetActive(true);
             _completedIcon?.SetActive(false);
             SetText(_priceField, BigNumbersFormatter.FormatValue(Price));
         }
 
         PrintPenLock(hybrid.EnclosureUnlocked);
+        PrintHint(hybrid, count == hybrid.MaxAmount, canBuy, MissingParents(info));
     }
+
+    private static string MissingParents(HybridDinoInfo info) => LockHints.NeedsSpecies(
+        info.MainParentInfo.CurrentAmount <= 0 ? info.MainParentInfo.DinoType.Name : null,
+        info.SecondParentInfo.CurrentAmount <= 0 ? info.SecondParentInfo.DinoType.Name : null);
 }

@@ -37,6 +37,12 @@ public abstract class Shop : Behaviour
 
     protected Transform PresentersParent => _presentersParent;
 
+    /// <summary>
+    /// Between <see cref="Show"/> and <see cref="Hide"/>. Only then do rows write how much money they still need:
+    /// that figure moves with every coin, and a closed panel has no one to read it.
+    /// </summary>
+    protected bool IsOnScreen { get; private set; }
+
     /// <summary>A shop that draws no rows needs only the wallet.</summary>
     public void Configure(WalletSO wallet, ShopParts? parts = null)
     {
@@ -61,6 +67,7 @@ public abstract class Shop : Behaviour
 
     public virtual void Show()
     {
+        IsOnScreen = true;
         if (_scrollRect is not null)
         {
             StartCoroutine(ScrollRectEnable(ScrollLockSeconds));
@@ -75,6 +82,12 @@ public abstract class Shop : Behaviour
         if (_scrollRect is not null)
         {
             _scrollRect.Enabled = false;
+        }
+
+        if (IsOnScreen)
+        {
+            IsOnScreen = false;
+            PrintPresenters();
         }
     }
 

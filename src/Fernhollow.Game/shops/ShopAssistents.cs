@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Shops;
 using System.Globalization;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// Hires food and money helpers: each further helper waits for enough dinos in the park. Rows whose gate is
@@ -80,6 +81,8 @@ public sealed class ShopAssistents : UpgradeShop
         row.Lock();
         TryGate(item.ShopUpgrade, out var gate, out _);
         row.PrintConditionValue(gate.X.ToString(CultureInfo.InvariantCulture));
+        var dinos = DinosAmount;
+        row.PrintHint(dinos < gate.X ? LockHints.DinosInPark(gate.X, dinos) : LockHints.NotYet);
         return false;
     }
 

@@ -1,11 +1,13 @@
 namespace Fernhollow.Game.Shops;
 
 using System.Globalization;
+using Fernhollow.Game.UI;
 
 /// <summary>An upgrade item whose row stays locked until other values reach their minimums.</summary>
 public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
 {
     private DependenceCondition[] _dependenceConditions = [];
+    private string _lockHint = "";
 
     private readonly Action _relay;
 
@@ -13,8 +15,15 @@ public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
 
     public event Action? DependenceValueChanched;
 
-    /// <summary>Before the scene loads: the conditions' values are watched from creation on.</summary>
-    public void Configure(DependenceCondition[] conditions) => _dependenceConditions = conditions;
+    /// <summary>
+    /// Before the scene loads: the conditions' values are watched from creation on; <paramref name="lockHint"/> tells
+    /// the player what meets them ("Hire a helper first").
+    /// </summary>
+    public void Configure(DependenceCondition[] conditions, string lockHint = "")
+    {
+        _dependenceConditions = conditions;
+        _lockHint = lockHint;
+    }
 
     public bool ConditionsHold
     {
@@ -49,6 +58,7 @@ public sealed partial class ShopUpgradeItemDependenced : ShopUpgradeItem
         {
             row.Lock();
             row.PrintConditionValue(Missing().ToString(CultureInfo.InvariantCulture));
+            row.PrintHint(_lockHint.Length > 0 ? _lockHint : LockHints.NotYet);
         }
     }
 

@@ -34,6 +34,7 @@ public sealed class ShopUpgradePresenter : Behaviour
     internal float _lastProgress;
     private bool _isFakeValue;
     private string _valuePostfix = "";
+    private LockTips? _tips;
 
     public ShopUpgrade? ShopUpgrade => _shopUpgrade;
 
@@ -44,6 +45,7 @@ public sealed class ShopUpgradePresenter : Behaviour
         (_button, _price, _priceLock) = (parts.Button, parts.Price, parts.PriceLock);
         (_completedIcon, _completedValue) = (parts.CompletedIcon, parts.CompletedValue);
         (_presenterLock, _conditionContainer, _conditionAmount) = (parts.RowLock, parts.ConditionPill, parts.ConditionAmount);
+        _tips = new LockTips(parts.Button, parts.RowLock);
     }
 
     public float UpgradeProgress => _shopUpgrade is null || _shopUpgrade.UpgradesAmount < 2
@@ -53,6 +55,9 @@ public sealed class ShopUpgradePresenter : Behaviour
     public bool CanBuy => _shopUpgrade is not null && !_shopUpgrade.IsCompletelyUpgraded && !(_presenterLock?.ActiveSelf ?? false);
 
     public bool IsLocked => _presenterLock?.ActiveSelf ?? false;
+
+    /// <summary>What the row waits for, as its tooltips say it; empty while it can be bought or is complete.</summary>
+    public string Hint => _tips?.Text ?? "";
 
     public void Init(ShopUpgrade shopUpgrade, bool useFakeValue, string valuePostfix)
     {
@@ -104,6 +109,7 @@ public sealed class ShopUpgradePresenter : Behaviour
         _nextValue?.GameObject.SetActive(!complete);
         PriceUnlock();
         Unlock();
+        PrintHint("");
         _lastProgress = UpgradeProgress;
     }
 
@@ -111,6 +117,9 @@ public sealed class ShopUpgradePresenter : Behaviour
     public void Upgrade() => _shopUpgrade?.Upgrade();
 
     public void PrintConditionValue(string value) => SetText(_conditionAmount, value);
+
+    /// <summary>Written by whoever locks the row: what it waits for, on its lock and its button.</summary>
+    public void PrintHint(string hint) => _tips?.Set(hint);
 
     /// <summary>Drawn over the row; the buy button stays, the lock takes the presses.</summary>
     public void Lock()

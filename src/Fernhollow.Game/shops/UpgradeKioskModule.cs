@@ -80,10 +80,10 @@ internal sealed class UpgradeKioskModule
             upgrades.Items(scene, items, design.PlayerAndAssistants),
             upgrades.Items(scene, items, design.Visitors),
         ];
-        upgrades.Gate(player, tracks[1], "food_helper_capacity", () => upgrades.FoodHelpersAmount);
-        upgrades.Gate(player, tracks[1], "money_helper_capacity", () => upgrades.MoneyHelpersAmount);
+        upgrades.Gate(player, tracks[1], "food_helper_capacity", () => upgrades.FoodHelpersAmount, LockHints.HireFoodHelper);
+        upgrades.Gate(player, tracks[1], "money_helper_capacity", () => upgrades.MoneyHelpersAmount, LockHints.HireMoneyHelper);
         // Speed serves both kinds of helper, so it opens with the first hire of either.
-        upgrades.Gate(player, tracks[1], "helpers_speed", () => UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount));
+        upgrades.Gate(player, tracks[1], "helpers_speed", () => UpgradableSum.Of(upgrades.FoodHelpersAmount, upgrades.MoneyHelpersAmount), LockHints.HireHelper);
 
         var coins = CanBuyCues.Coins(scene, root, "Upgrade Kiosk", design.Kiosk, upgrades.Shops.Length);
         for (var i = 0; i < upgrades.Shops.Length; i++)
@@ -140,6 +140,7 @@ internal sealed class UpgradeKioskModule
                     ["waitsFor"] = row.IsLocked ? row._conditionAmount?.Value : null,
                     ["canBuy"] = row.CanBuy && shop.Wallet.IsAbleToBuy(track),
                     ["max"] = complete,
+                    ["tooltip"] = row.Hint,
                 });
             }
 
@@ -183,13 +184,13 @@ internal sealed class UpgradeKioskModule
     /// Keeps a track's row locked until at least one helper of its kind is hired; the helpers' count is looked up only
     /// for a tab that has the track, so a kiosk without the helper tracks still builds.
     /// </summary>
-    private void Gate(UpgradeShop shop, ShopUpgradeItem[] items, string key, Func<UpgradableValue> helpers)
+    private void Gate(UpgradeShop shop, ShopUpgradeItem[] items, string key, Func<UpgradableValue> helpers, string hint)
     {
         foreach (var item in items)
         {
             if (item.ShopUpgrade.Upgradable.Key == key && item is ShopUpgradeItemDependenced dependent)
             {
-                dependent.Configure([new(helpers(), 1f)]);
+                dependent.Configure([new(helpers(), 1f)], hint);
                 // A hire in the assistants tab must unlock this row at once, not at the panel's next opening.
                 dependent.DependenceValueChanched += shop.PrintPresenters;
             }
@@ -220,11 +221,12 @@ internal sealed class UpgradeKioskModule
         var (button, price, priceLock) = PanelWidgets.BuyButton(row, BuyIdPrefix + tab + "-" + index, presenter.Upgrade);
         var (completed, max) = PanelWidgets.Completed(row);
 
-        var (locked, pill) = PanelWidgets.LockOverlay(row);
-        var amount = UiFactory.AddText(PanelWidgets.Place(pill, "Amount", new Vector2(0f, 0.5f), new Vector2(86, 16), new Vector2(134, 50)), "", 40, Palette.Gold, TextAlignment.MiddleCenter);
-        UiFactory.AddText(PanelWidgets.Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, -24), new Vector2(134, 36)), lockReason, 22, Palette.Muted, TextAlignment.MiddleCenter);
+        // The count and what it is of sit on the bar line, clear of the dimmed price.
+        var (locked, strip) = PanelWidgets.LockOverlay(row, 416f);
+        var amount = UiFactory.AddText(PanelWidgets.Place(strip, "Amount", new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(70, 44)), "", 34, Palette.Gold, TextAlignment.MiddleCenter);
+        UiFactory.AddText(PanelWidgets.Place(strip, "Why", new Vector2(0f, 0.5f), new Vector2(92, 0), new Vector2(310, 44)), lockReason, 26, Palette.Muted, TextAlignment.MiddleLeft);
         locked.SetActive(false);
-        presenter.Configure(new UpgradeRowParts(icon, caption, bar, current, arrow.GameObject, next, button, price, priceLock, completed, max, locked, pill.GameObject, amount));
+        presenter.Configure(new UpgradeRowParts(icon, caption, bar, current, arrow.GameObject, next, button, price, priceLock, completed, max, locked, strip.GameObject, amount));
         return presenter;
     }
 }

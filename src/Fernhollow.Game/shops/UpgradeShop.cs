@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Shops;
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
+using Fernhollow.Game.UI;
 
 /// <summary>
 /// What the three upgrade shops share: one row per item, the levels kept in a save file of the shop's own and
@@ -106,6 +107,10 @@ public abstract class UpgradeShop : Shop, ISavePart
             else
             {
                 row.PriceLock();
+                if (!row.IsLocked)
+                {
+                    row.PrintHint(IsOnScreen ? LockHints.MoneyShort(item.ShopUpgrade.Price - Wallet.Balance) : LockHints.NotEnoughMoney);
+                }
             }
         }
     }

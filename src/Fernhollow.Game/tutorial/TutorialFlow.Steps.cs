@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Tutorial;
 
 using System.Collections;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.UI;
 
 /// <summary>The tutorial's routines: one per step, each waiting, a frame at a time, for the player to act.</summary>
 public sealed partial class TutorialFlow
@@ -193,13 +195,30 @@ public sealed partial class TutorialFlow
             yield break;
         }
 
+        // The cover's tooltip counts the dinos as they hatch.
+        var block = _assistentsTabButtonBlock?.GetComponent<TabButtonBlock>();
+        var shown = -1;
         _assistentsTabButtonBlock?.SetActive(true);
-        while (_enclosuresManager.GetDinosAmount() < _dinoAmountToUnlockAssistants)
+        int dinos;
+        while ((dinos = _enclosuresManager.GetDinosAmount()) < _dinoAmountToUnlockAssistants)
         {
+            if (dinos != shown)
+            {
+                shown = dinos;
+                block?.SetHint(LockHints.DinosInPark(_dinoAmountToUnlockAssistants, dinos));
+            }
+
             yield return null;
         }
 
         _assistentsTabButtonBlock?.SetActive(false);
+    }
+
+    /// <summary>"Hatch a Velociraptor first", or the pen's name when it takes several species.</summary>
+    private static string HatchHint(Enclosure pen)
+    {
+        var slots = pen.DinoHolder.MainDinoInfos;
+        return slots.Length == 1 ? LockHints.HatchFirst(slots[0].DinoType.Name) : LockHints.HatchIn(pen.Title);
     }
 
     private IEnumerator HybridsTabBlock()
@@ -210,6 +229,7 @@ public sealed partial class TutorialFlow
             yield break;
         }
 
+        _hybridsTabButtonBlock?.GetComponent<TabButtonBlock>()?.SetHint(HatchHint(_secondEnclosure));
         _hybridsTabButtonBlock?.SetActive(true);
         while (holder.DinoAmount < 1)
         {

@@ -14,17 +14,19 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
 
     /// <summary>
     /// The part (<c>first</c>, <c>second</c>, <c>done</c>), the step, the pointer and both markers with what they aim
-    /// at, the blocked tabs and the zones kept closed.
+    /// at, the blocked tabs with what lifts each, and the zones kept closed.
     /// </summary>
     public JsonObject Snapshot()
     {
         var flow = Flow;
         var blocked = new JsonArray();
+        var tips = new JsonObject();
         foreach (var block in blocks)
         {
             if (block.GameObject.ActiveSelf)
             {
                 blocked.Add(block.TabId);
+                tips[block.TabId] = block.Hint;
             }
         }
 
@@ -53,6 +55,7 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
             ["marker"] = Marker(markerShown, flow.MarkerPlace, flow.Marker),
             ["stackMarker"] = Marker(stackShown, flow.StackMarkerPlace, flow.StackMarker),
             ["blocked"] = blocked,
+            ["blockedTooltips"] = tips,
             ["closed"] = closed,
             ["moveHint"] = moveHint.ActiveSelf,
         };

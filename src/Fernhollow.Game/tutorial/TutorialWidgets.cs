@@ -97,18 +97,25 @@ internal static class TutorialWidgets
         UiFactory.AddText(UiFactory.CreateStretched("Sign", coin), "$", 44, Color.White, TextAlignment.MiddleCenter);
     }
 
-    /// <summary>A dim cover with a padlock over a tab button; it takes the button's presses while it is up.</summary>
+    /// <summary>
+    /// A dim cover over a tab button with a padlock badge at its left end, clear of the label; it takes the
+    /// button's presses while it is up.
+    /// </summary>
     public static TabButtonBlock Blocker(RectTransform button, TabBlockTarget target)
     {
         var cover = UiFactory.CreateStretched("Tutorial Block", button);
         UiFactory.AddImage(cover, Cover, ImageShape.RoundedRectangle, 18f).RaycastTarget = true;
-        var padlock = UiFactory.CreateRect("Padlock", cover, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
-        padlock.Pivot = new Vector2(0.5f, 0.5f);
+        var badge = UiFactory.CreateRect("Padlock", cover, new Vector2(0f, 0.5f), new Vector2(22, 0), new Vector2(32, 32));
+        badge.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(badge, Palette.Ink, ImageShape.Circle).RaycastTarget = false;
+        var padlock = UiFactory.CreateStretched("Icon", badge);
+        padlock.SizeDelta = new Vector2(-9, -9);
         var image = UiFactory.AddImage(padlock, Color.White);
         image.Sprite = ShapeIcons.Padlock();
         image.RaycastTarget = false;
         var block = cover.GameObject.AddComponent<TabButtonBlock>();
         block.Configure(target.Tabs, target.Index, target.ButtonId);
+        block.ConfigureTips(new LockTips(cover.GameObject, button.GameObject));
         cover.GameObject.SetActive(false);
         return block;
     }

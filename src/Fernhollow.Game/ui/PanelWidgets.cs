@@ -198,26 +198,41 @@ internal static class PanelWidgets
         return done.GameObject;
     }
 
-    /// <summary>A dimming over the whole row that catches presses, with a padlock pill where the button is; callers write the reason.</summary>
-    public static (GameObject Overlay, RectTransform Pill) LockOverlay(RectTransform row)
+    /// <summary>
+    /// A dimming over the whole row that catches presses, with a padlock over the button's coin so the price still
+    /// reads through, and a strip <paramref name="stripWidth"/> wide over the row's bar line where callers write the
+    /// reason.
+    /// </summary>
+    public static (GameObject Overlay, RectTransform Strip) LockOverlay(RectTransform row, float stripWidth)
     {
         var locked = UiFactory.CreateStretched("Lock", row);
-        UiFactory.AddImage(locked, Palette.Panel.WithAlpha(0.72f), ImageShape.RoundedRectangle, 22f).RaycastTarget = true;
-        var pill = Place(locked, "Locked", new Vector2(1f, 0.5f), new Vector2(-20, 0), new Vector2(230, 100));
-        UiFactory.AddImage(pill, Palette.Card, ImageShape.RoundedRectangle, 30f).RaycastTarget = false;
-        var padlock = Place(pill, "Padlock", new Vector2(0f, 0.5f), new Vector2(18, 0), new Vector2(64, 64));
-        var padlockImage = UiFactory.AddImage(padlock, Color.White);
-        padlockImage.Sprite = ShapeIcons.Padlock();
-        padlockImage.RaycastTarget = false;
-        return (locked.GameObject, pill);
+        UiFactory.AddImage(locked, Palette.Panel.WithAlpha(0.62f), ImageShape.RoundedRectangle, 22f).RaycastTarget = true;
+        Padlock(locked, new Vector2(-180, 0));
+        var strip = Place(locked, "Reason", new Vector2(0f, 0.5f), new Vector2(148, -28), new Vector2(stripWidth, 44));
+        UiFactory.AddImage(strip, Palette.Card, ImageShape.RoundedRectangle, 14f).RaycastTarget = false;
+        return (locked.GameObject, strip);
     }
 
-    /// <summary>The lock over a row whose pen is not bought yet; it says so beside the padlock.</summary>
-    public static GameObject PenLock(RectTransform row)
+    /// <summary>
+    /// A padlock in a dark round badge, its right edge <paramref name="position"/> from the parent's right middle: by
+    /// default over a price button's coin.
+    /// </summary>
+    public static GameObject Padlock(RectTransform parent, Vector2 position)
     {
-        var (locked, pill) = LockOverlay(row);
-        UiFactory.AddText(Place(pill, "Reason", new Vector2(0f, 0.5f), new Vector2(86, 0), new Vector2(134, 90)), "Buy the pen first", 26, Palette.Muted, TextAlignment.MiddleCenter).Wrap = true;
-        return locked;
+        var badge = Place(parent, "Padlock", new Vector2(1f, 0.5f), position, new Vector2(50, 50));
+        UiFactory.AddImage(badge, Palette.Ink, ImageShape.Circle).RaycastTarget = false;
+        var image = UiFactory.AddImage(Inset(badge, "Icon", 8f), Color.White);
+        image.Sprite = ShapeIcons.Padlock();
+        image.RaycastTarget = false;
+        return badge.GameObject;
+    }
+
+    /// <summary>The lock over a row whose pen is not bought yet; its strip names the pen (the row writes it).</summary>
+    public static (GameObject Overlay, Text Reason) PenLock(RectTransform row, float stripWidth)
+    {
+        var (locked, strip) = LockOverlay(row, stripWidth);
+        var reason = UiFactory.AddText(Inset(strip, "Text", 6f), "", 26, Palette.Muted, TextAlignment.MiddleCenter);
+        return (locked, reason);
     }
 
     public static RectTransform Inset(RectTransform parent, string name, float by)

@@ -3,7 +3,9 @@ namespace Fernhollow.Game.Tests.Dinos;
 using System.Globalization;
 using System.Numerics;
 using Fernhollow.Game.Dinos;
+using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Tests.Scenarios;
 
 public sealed class EnclosureUiTests : IDisposable
 {
@@ -12,10 +14,11 @@ public sealed class EnclosureUiTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Theory]
-    [InlineData(9, 1000, false, true, false)]
-    [InlineData(10, 1000, true, false, true)]
-    [InlineData(10, 150, true, true, false)]
-    public void TheBuyButtonSellsOnlyOnceTheRecordIsReachedAndTheWalletCanPay(int record, int balance, bool markShown, bool lockShown, bool bought)
+    [InlineData(9, 1000, false, true, false, "9 / 10", "Needs a visitor record of 10 (now 9)")]
+    [InlineData(10, 1000, true, false, true, "10 / 10", "")]
+    [InlineData(10, 150, true, true, false, "10 / 10", "Not enough money: 50 more")]
+    [InlineData(14, 150, true, true, false, "10 / 10", "Not enough money: 50 more")]
+    public void TheBuyButtonSellsOnlyOnceTheRecordIsReachedAndTheWalletCanPay(int record, int balance, bool markShown, bool lockShown, bool bought, string recordText, string hint)
     {
         var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)) with { VisitorRecordToUnlock = 10 });
         var pen = scene.Enclosure("pen");
@@ -30,7 +33,12 @@ public sealed class EnclosureUiTests : IDisposable
         Assert.Equal(markShown, button.IsRecordReachedShown);
         Assert.Equal(lockShown, button.IsLockShown);
         Assert.Equal("200", button.PriceText);
-        Assert.Equal("10", button.RecordText);
+        Assert.Equal(recordText, button.RecordText);
+        Assert.Equal(hint, button.Hint);
+        // The lock that takes the press and the button under it say the same.
+        var tips = button.GameObject.GetComponentsInChildrenList<Tooltip>();
+        Assert.Equal(2, tips.Count);
+        Assert.All(tips, tip => Assert.Equal(hint, tip.Text));
 
         button.OnClick();
         Assert.Equal(bought, pen.Buyable.IsPurchased);
@@ -38,6 +46,27 @@ public sealed class EnclosureUiTests : IDisposable
         // Bought: the button goes away; refused: it is drawn again with its lock.
         Assert.Equal(!bought, button.IsShown);
         Assert.Equal(lockShown, button.IsLockShown);
+    }
+
+    [Fact]
+    public void AShownCardFollowsTheRecordAndTheBalanceUntilItCanBeUsed()
+    {
+        var scene = new EnclosureUiScene(_folder.Path, DinoScene.Pen("pen", 200, (DinoScene.Species("Tri"), 1)) with { VisitorRecordToUnlock = 10 });
+        var panel = scene.Ui.Panels["pen"];
+        var button = panel.BuyButton!;
+        scene.Load();
+        scene.Wallet.Balance = 120;
+        scene.Record.UpdateRecord(3);
+        panel.Show();
+        Assert.Equal(("3 / 10", "Needs a visitor record of 10 (now 3)"), (button.RecordText, button.Hint));
+
+        scene.Record.UpdateRecord(10);
+        scene.Run(0.1f);
+        Assert.Equal(("10 / 10", "Not enough money: 80 more", true), (button.RecordText, button.Hint, button.IsLockShown));
+
+        scene.Wallet.Balance = 200;
+        scene.Run(0.1f);
+        Assert.Equal(("", false), (button.Hint, button.IsLockShown));
     }
 
     [Fact]

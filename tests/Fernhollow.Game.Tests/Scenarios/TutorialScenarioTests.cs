@@ -192,6 +192,8 @@ public class TutorialScenarioTests
             wait 0.2
             expect tutorial.blocked contains "tab-hybrids"
             expect tutorial.blocked contains "tab-assistants"
+            expect tutorial.blockedTooltips.tab-hybrids == "Hatch a Velociraptor first"
+            expect tutorial.blockedTooltips.tab-assistants == "Needs 3 dinosaurs in the park (now 1)"
             walk-to upgrades
             wait 1
             expect shops.upgrades.open == true
@@ -215,6 +217,7 @@ public class TutorialScenarioTests
             wait 0.1
             expect tutorial.blocked contains "tab-assistants"
             expect tutorial.blocked.length == 1
+            expect tutorial.blockedTooltips.tab-assistants == "Needs 3 dinosaurs in the park (now 2)"
             walk-to egg-shop
             wait 1
             tap tab-hybrids
