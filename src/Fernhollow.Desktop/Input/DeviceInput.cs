@@ -7,6 +7,8 @@ namespace Fernhollow.Desktop;
 /// <summary>Reads the mouse, keyboard and first gamepad once a frame and writes them into the input service.</summary>
 internal static class DeviceInput
 {
+    private static readonly StickSteps StickSteps = new();
+
     public static void Poll(InputService input, int screenWidth, int screenHeight)
     {
         input.ScreenSize = new Vector2(screenWidth, screenHeight);
@@ -26,19 +28,33 @@ internal static class DeviceInput
             stick = new Vector2(
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            if (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
-            {
-                input.PressKey(Key.GamepadStart);
-            }
+            PollPadButtons(input);
         }
 
+        // Under a menu the stick steps the focus; over the park it walks.
+        input.PressKey(StickSteps.Step(input.StickNavigates ? stick : Vector2.Zero));
+
+        // While a widget holds the focus the arrows move it, and only the bound keys walk.
         var keys = input.MoveKeys;
+        var arrows = input.ArrowsSteer;
         input.SetMoveAxis(MoveAxisMapper.Combine(
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Right)) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || Raylib.IsKeyDown(KeyboardKey.Up),
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || Raylib.IsKeyDown(KeyboardKey.Down),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Left)),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Right)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Right)),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Up)),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Down)),
             stick));
+    }
+
+    private static void PollPadButtons(InputService input)
+    {
+        // Raylib keeps only the last button pressed, not a queue, so each button the game knows is asked for itself.
+        foreach (var button in PadMap.Buttons)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, button))
+            {
+                input.PressKey(PadMap.ToKey(button));
+            }
+        }
     }
 
     private static void PollKeys(InputService input)
@@ -48,6 +64,7 @@ internal static class DeviceInput
             input.PressKey(KeyMap.ToKey(code));
         }
 
+        input.SetShift(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
         {

@@ -81,7 +81,7 @@ public sealed class GameSettings : SceneSystem
     /// <summary>Binds a direction (0 up, 1 down, 2 left, 3 right) to a key; a key bound elsewhere swaps places with it.</summary>
     public bool Rebind(int direction, Key key)
     {
-        if (key is Key.None or Key.Escape or Key.GamepadStart || direction is < 0 or > 3)
+        if (key is Key.None or Key.Escape || KeyNames.IsGamepad(key) || direction is < 0 or > 3)
         {
             return false;
         }
@@ -131,7 +131,7 @@ public sealed class GameSettings : SceneSystem
     private static int Percent(int value, int min, int max) => Math.Clamp(value, min, max);
 
     private static Key StoredKey(Preferences preferences, string key, Key fallback) =>
-        KeyNames.TryParse(preferences.GetString(key), out var parsed) && parsed is not (Key.Escape or Key.GamepadStart) ? parsed : fallback;
+        KeyNames.TryParse(preferences.GetString(key), out var parsed) && parsed != Key.Escape && !KeyNames.IsGamepad(parsed) ? parsed : fallback;
 
     private void Store(string key, int value)
     {

@@ -18,6 +18,10 @@ public sealed class UiSystem : SceneSystem
     private readonly List<RaycastEntry> _raycast = new(64);
     private readonly Dictionary<string, IPressable> _pressables = new(StringComparer.Ordinal);
     private readonly Queue<string> _scriptedPresses = new();
+    private readonly List<FocusLayer> _focusLayers = [];
+    private readonly TooltipBox _tooltip = new();
+    private FocusNavigator _focus = null!;
+    private HoverTracker _hover = null!;
     private PointerRouter _pointer = null!;
     private PointerRouter _scripted = null!;
     private InputService _input = null!;
@@ -63,19 +67,49 @@ public sealed class UiSystem : SceneSystem
 
     public int PressableCount => _pressables.Count;
 
+    /// <summary>Every registered widget id, shown or not.</summary>
+    public IEnumerable<string> PressableIds => _pressables.Keys;
+
+    /// <summary>The id of the widget holding the keyboard's and gamepad's focus, or null.</summary>
+    public string? FocusedId => _focus.Focused?.Id;
+
+    /// <summary>Whether the focus ring is drawn: a mouse press hides it, the next key shows it again.</summary>
+    public bool FocusRingShown => _focus.RingShown && _focus.Focused is not null;
+
+    /// <summary>While on (a key being bound), the focus ignores every key.</summary>
+    public bool FocusKeysSuspended
+    {
+        get => _focus.Suspended;
+        set => _focus.Suspended = value;
+    }
+
+    /// <summary>The id of the widget under the mouse, or null.</summary>
+    public string? HoveredId => _hover.Hovered?.Id;
+
+    /// <summary>The text of the tooltip on screen, or null when none shows.</summary>
+    public string? TooltipText => _tooltip.Text;
+
+    /// <summary>Where the tooltip was drawn last, in screen pixels from the top-left.</summary>
+    public UiRect TooltipRect => _tooltip.Box;
+
+    internal Dictionary<string, IPressable>.ValueCollection Pressables => _pressables.Values;
+
+    internal List<FocusLayer> FocusLayers => _focusLayers;
     /// <summary>Whether a pressable widget with this id is in the scene and enabled.</summary>
     public bool Exists(string id) => _pressables.ContainsKey(id);
 
     public bool TryGetPressable(string id, out IPressable pressable) => _pressables.TryGetValue(id, out pressable!);
 
     /// <summary>Whether the widget was drawn in the last layout with its centre on screen and inside its masks.</summary>
-    public bool IsVisible(string id)
-    {
-        if (!_pressables.TryGetValue(id, out var p))
-        {
-            return false;
-        }
+    public bool IsVisible(string id) => _pressables.TryGetValue(id, out var p) && IsVisible(p);
 
+    /// <summary>Gives the widget the focus and shows the ring; false when it cannot take the focus now.</summary>
+    public bool Focus(string id) => _pressables.TryGetValue(id, out var p) && _focus.Focus(p);
+
+    public void ClearFocus() => _focus.Clear();
+
+    internal bool IsVisible(IPressable p)
+    {
         var rect = p.RectTransform;
         if (!rect.GameObject.ActiveInHierarchy || rect.LayoutStamp != _stamp || !_everLaidOut || rect.Rect.IsEmpty)
         {
@@ -139,6 +173,9 @@ public sealed class UiSystem : SceneSystem
             }
         }
 
+        // Over everything else: the focus ring, then the tooltip.
+        _focus.EmitRing(DrawList);
+        _tooltip.Emit(DrawList, this);
         DrawList.Finish();
     }
 
@@ -151,6 +188,15 @@ public sealed class UiSystem : SceneSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddFocusLayer(FocusLayer layer)
+    {
+        // Kept in the order they were shown, so the panel opened last is found first.
+        _focusLayers.Remove(layer);
+        _focusLayers.Add(layer);
+    }
+
+    internal void RemoveFocusLayer(FocusLayer layer) => _focusLayers.Remove(layer);
 
     /// <summary>Registers a pressable; a taken id gets "#2", "#3"... and a warning. Returns the id used.</summary>
     internal string Register(string id, IPressable pressable)
@@ -183,6 +229,8 @@ public sealed class UiSystem : SceneSystem
         _input = Scene.GetSystem<InputService>();
         _pointer = new PointerRouter(this);
         _scripted = new PointerRouter(this);
+        _focus = new FocusNavigator(this, _input);
+        _hover = new HoverTracker(this, _input);
     }
 
     protected internal override void EarlyUpdate()
@@ -213,6 +261,11 @@ public sealed class UiSystem : SceneSystem
         {
             _pointer.Scroll(position, _input.ScrollDelta);
         }
+
+        // The keyboard's and gamepad's presses go out with the scripts' below, in this same frame.
+        _hover.Update(Scene.Time.UnscaledDeltaTime);
+        _focus.Update();
+        _tooltip.Choose(_hover, _focus);
 
         while (_scriptedPresses.Count > 0)
         {
