@@ -25,7 +25,8 @@ internal static class FocusGeometry
     /// <summary>
     /// The cost of stepping from one widget to another in a screen direction (y down), or infinity when the other
     /// does not lie that way. Distance along the direction counts once, a sideways gap between the two (none when
-    /// they overlap across the direction) twice, so the widget straight ahead wins over a nearer one off to the side.
+    /// they overlap across the direction) four times, so the widget straight ahead wins over a nearer one off to the
+    /// side, and a row with a gap in it is followed along before stepping to the next row.
     /// </summary>
     public static float StepCost(UiRect from, UiRect to, Vector2 direction)
     {
@@ -39,7 +40,7 @@ internal static class FocusGeometry
         var horizontal = direction.X != 0f;
         var gap = horizontal ? Gap(from.Y, from.YMax, to.Y, to.YMax) : Gap(from.X, from.XMax, to.X, to.XMax);
         var offset = MathF.Abs(horizontal ? delta.Y : delta.X);
-        return along + (gap * 2f) + (offset * 0.05f);
+        return along + (gap * 4f) + (offset * 0.05f);
     }
 
     private static float Gap(float aMin, float aMax, float bMin, float bMax) => MathF.Max(0f, MathF.Max(bMin - aMax, aMin - bMax));
