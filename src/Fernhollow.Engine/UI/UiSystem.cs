@@ -174,6 +174,7 @@ public sealed class UiSystem : SceneSystem
         }
 
         // Over everything else: the focus ring, then the tooltip.
+        _focus.Settle();
         _focus.EmitRing(DrawList);
         _tooltip.Emit(DrawList, this);
         DrawList.Finish();

@@ -166,6 +166,44 @@ public class FocusTests
         Assert.Equal("row", ui.Ui.FocusedId);
     }
 
+    [Fact]
+    public void SteppingPastTheLastRowShownScrollsTheListSoTheFocusedRowShowsWhole()
+    {
+        var ui = new UiFixture();
+        UiShowcase.Build(ui.Scene);
+        ui.Load();
+        var scroll = ui.Scene.FindObjectOfType<ScrollRect>()!;
+        var viewport = scroll.GetComponent<RectTransform>()!;
+
+        Key(ui, Engine.Key.Tab);
+        Assert.Equal("showcase/buy/1", ui.Ui.FocusedId);
+        for (var i = 0; i < 9; i++)
+        {
+            Key(ui, Engine.Key.Down);
+        }
+
+        ui.Frame();
+        Assert.Equal("showcase/buy/10", ui.Ui.FocusedId);
+        var row = ui.Ui.TryGetPressable("showcase/buy/10", out var p) ? p.RectTransform.ScreenBounds : default;
+        Assert.True(scroll.ScrollPosition > 0f);
+        Assert.True(row.Y >= viewport.ScreenBounds.Y && row.YMax <= viewport.ScreenBounds.YMax, $"{row} outside {viewport.ScreenBounds}");
+
+        Key(ui, Engine.Key.Enter);
+        Assert.Equal(1, ui.Scene.FindObjectsOfType<Button>().Sum(b => b.ClickCount));
+
+        Key(ui, Engine.Key.Tab, shift: true);
+        Assert.Equal("showcase/buy/9", ui.Ui.FocusedId);
+        for (var i = 0; i < 8; i++)
+        {
+            Key(ui, Engine.Key.Up);
+        }
+
+        ui.Frame();
+        Assert.Equal("showcase/buy/1", ui.Ui.FocusedId);
+        Assert.True(ui.Ui.IsVisible("showcase/buy/1"));
+        Assert.True(scroll.ScrollPosition < 40f, $"scrolled {scroll.ScrollPosition}, the first row's button lies 31 units down");
+    }
+
     [Theory]
     [InlineData(Engine.Key.Enter)]
     [InlineData(Engine.Key.Space)]

@@ -10,13 +10,13 @@ public class KeyboardFocusScenarioTests
         using var run = new ParkRun();
         run.Play("""
             key escape
+            expect ui.focus == menu-resume
             key down
             expect ui.focus == menu-settings
             expect widgets.menu-settings.focused == true
             expect widgets.menu-resume.focused == false
             key enter
             expect menu.page == settings
-            wait 0.1
             expect ui.focus == setting-master-volume-down
             key enter
             wait 0.1
@@ -34,7 +34,6 @@ public class KeyboardFocusScenarioTests
             expect ui.focus == setting-key-left
             key pad-b
             expect menu.page == pause
-            wait 0.1
             expect ui.focus == menu-resume
             key enter
             wait 0.1
@@ -99,6 +98,25 @@ public class KeyboardFocusScenarioTests
             expect ui.focus == null
             expect tooltip.shown == false
             expect menu.open == false
+            """);
+    }
+
+    [Fact]
+    public void AnAdsCardTakesTheFocusOnItsCloseButtonAndThePadClosesIt()
+    {
+        using var run = new ParkRun(SeededPark.TwoHungryPens());
+        run.Play("""
+            wait-until ads.rewardedReady == true 20
+            tap offer-satiety
+            wait-until ads.showing == rewarded 1
+            key tab
+            expect ui.focus == ad-close
+            key left
+            key up
+            expect ui.focus == ad-close
+            key pad-a
+            expect ads.showing == null
+            expect ui.focus == null
             """);
     }
 }
