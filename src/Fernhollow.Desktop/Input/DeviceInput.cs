@@ -59,12 +59,15 @@ internal static class DeviceInput
 
     private static void PollKeys(InputService input)
     {
+        var shiftTapped = false;
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            shiftTapped |= code is KeyboardKey.LeftShift or KeyboardKey.RightShift;
             input.PressKey(KeyMap.ToKey(code));
         }
 
-        input.SetShift(Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
+        // A quick Shift+Tab can go down and up between two frames: the queue still saw the shift key go down.
+        input.SetShift(shiftTapped || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
         {

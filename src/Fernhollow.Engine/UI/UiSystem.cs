@@ -95,6 +95,7 @@ public sealed class UiSystem : SceneSystem
     internal Dictionary<string, IPressable>.ValueCollection Pressables => _pressables.Values;
 
     internal List<FocusLayer> FocusLayers => _focusLayers;
+
     /// <summary>Whether a pressable widget with this id is in the scene and enabled.</summary>
     public bool Exists(string id) => _pressables.ContainsKey(id);
 
