@@ -35,7 +35,7 @@ internal static class ParkUiSnapshot
         return widgets;
     }
 
-    public static JsonObject Focus(UiSystem ui) => new() { ["focus"] = ui.FocusedId };
+    public static JsonObject Focus(UiSystem ui) => new() { ["focus"] = ui.FocusedId, ["ring"] = ui.FocusRingShown };
 
     public static JsonObject Tooltip(UiSystem ui) => new()
     {

@@ -11,6 +11,7 @@ public class KeyboardFocusScenarioTests
         run.Play("""
             key escape
             expect ui.focus == menu-resume
+            expect ui.ring == true
             key down
             expect ui.focus == menu-settings
             expect widgets.menu-settings.focused == true
@@ -60,6 +61,13 @@ public class KeyboardFocusScenarioTests
             expect shops.eggs.open == true
             key tab
             expect ui.focus == tab-eggs
+            key right
+            key enter
+            expect shops.eggs.tab == hybrids
+            expect ui.focus == tab-hybrids
+            key left
+            key space
+            expect shops.eggs.tab == eggs
             key down
             expect ui.focus == egg-buy-0
             expect widgets.egg-buy-0.width > 0
