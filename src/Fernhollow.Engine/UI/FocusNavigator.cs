@@ -5,8 +5,8 @@ namespace Fernhollow.Engine.UI;
 /// <summary>
 /// The keyboard's and gamepad's focus: which widget the arrows, Tab and the D-pad move from and Enter, Space or
 /// the pad's A press. Only visible, enabled widgets with a click handler take it (a row scrolled out of its list
-/// too: the list scrolls it into view), and while a trapping layer is shown only those inside it. A press goes down and up at the widget's centre, as a script's tap does.
-/// The ring follows one rule: a mouse press hides it, and the next key that moves or presses only shows it again.
+/// too: the list scrolls it into view), and while a trapping layer is shown only those inside it. A press goes down
+/// and up at the widget's centre, as a script's tap does. The ring follows one rule: a mouse press hides it, and the next key that moves or presses only shows it again.
 /// </summary>
 internal sealed class FocusNavigator(UiSystem system, InputService input)
 {
@@ -34,7 +34,7 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
 
         _focused = pressable;
         RingShown = true;
-        ScrollIntoView(pressable);
+        FocusScrolling.IntoView(system, pressable);
         return true;
     }
 
@@ -60,7 +60,7 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
 
         if (_focused is not null && _focused != before)
         {
-            ScrollIntoView(_focused);
+            FocusScrolling.IntoView(system, _focused);
         }
 
         input.StickNavigates = _trap is not null;
@@ -99,15 +99,14 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
         var gap = 3f * scale;
         var b = rect.ScreenBounds;
         var outer = new UiRect(b.X - gap - width, b.Y - gap - width, b.Width + (2f * (gap + width)), b.Height + (2f * (gap + width)));
-        var color = RingColor;
-        Edge(list, new UiRect(outer.X, outer.Y, outer.Width, width), color);
-        Edge(list, new UiRect(outer.X, outer.YMax - width, outer.Width, width), color);
-        Edge(list, new UiRect(outer.X, outer.Y + width, width, outer.Height - (2f * width)), color);
-        Edge(list, new UiRect(outer.XMax - width, outer.Y + width, width, outer.Height - (2f * width)), color);
+        Edge(list, new UiRect(outer.X, outer.Y, outer.Width, width));
+        Edge(list, new UiRect(outer.X, outer.YMax - width, outer.Width, width));
+        Edge(list, new UiRect(outer.X, outer.Y + width, width, outer.Height - (2f * width)));
+        Edge(list, new UiRect(outer.XMax - width, outer.Y + width, width, outer.Height - (2f * width)));
     }
 
-    private static void Edge(UiDrawList list, UiRect rect, Color color) =>
-        list.Add(new UiDrawCommand { Kind = UiDrawKind.Shape, Rect = rect, Color = color, Shape = ImageShape.Rectangle });
+    private static void Edge(UiDrawList list, UiRect rect) =>
+        list.Add(new UiDrawCommand { Kind = UiDrawKind.Shape, Rect = rect, Color = RingColor, Shape = ImageShape.Rectangle });
 
     private void ReadKeys()
     {
@@ -271,56 +270,13 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
     private bool IsFocusable(IPressable p, FocusLayer? trap)
     {
         var go = p.RectTransform.GameObject;
-        if (!(system.IsVisible(p) || ShownListOf(p) is not null) || !EventDispatch.HasHandler(go, PointerEventKind.Click) || go.GetComponent<Button>() is { Interactable: false })
+        var shown = system.IsVisible(p) || FocusScrolling.ShownListOf(system, p) is not null;
+        if (!shown || !EventDispatch.HasHandler(go, PointerEventKind.Click) || go.GetComponent<Button>() is { Interactable: false })
         {
             return false;
         }
 
         return trap is null || IsInside(p, trap);
-    }
-
-    /// <summary>The shown scrolling list a laid-out widget sits in, scrolled out of view or not; null outside one.</summary>
-    private ScrollRect? ShownListOf(IPressable p)
-    {
-        var rect = p.RectTransform;
-        if (!rect.GameObject.ActiveInHierarchy || rect.LayoutStamp != system.LayoutStamp || rect.Rect.IsEmpty)
-        {
-            return null;
-        }
-
-        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
-        {
-            if (t.GameObject.GetComponent<ScrollRect>() is { IsActiveAndEnabled: true } scroll)
-            {
-                var viewport = scroll.Viewport ?? RectTransform.Of(scroll.GameObject);
-                var shown = viewport.LayoutStamp == system.LayoutStamp && viewport.ScreenClip.Contains(viewport.ScreenCenter);
-                return shown ? scroll : null;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>Scrolls the widget's list just far enough that the whole widget shows, with a little room.</summary>
-    private void ScrollIntoView(IPressable p)
-    {
-        if (ShownListOf(p) is not { } scroll)
-        {
-            return;
-        }
-
-        var viewport = (scroll.Viewport ?? RectTransform.Of(scroll.GameObject)).ScreenBounds;
-        var widget = p.RectTransform.ScreenBounds;
-        var room = 8f * (p.RectTransform.Canvas?.ScaleFactor ?? 1f);
-        // Screen pixels the content has to move up (positive) or down (negative).
-        var up = widget.YMax + room > viewport.YMax ? widget.YMax + room - viewport.YMax
-            : widget.Y - room < viewport.Y ? widget.Y - room - viewport.Y
-            : 0f;
-        if (up != 0f)
-        {
-            var local = (scroll.Viewport ?? RectTransform.Of(scroll.GameObject)).ScreenDeltaToLocal(new Vector2(0f, -up)).Y;
-            scroll.ScrollTo(scroll.ScrollPosition + local);
-        }
     }
 
     private static bool IsInside(IPressable p, FocusLayer layer)
