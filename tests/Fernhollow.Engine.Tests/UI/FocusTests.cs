@@ -299,6 +299,34 @@ public class FocusTests
         Assert.Equal(Color.Gray, image.Color);
     }
 
+    [Fact]
+    public void MovingPressingAndShowingATooltipAllocateNothingOnceWarm()
+    {
+        var (ui, buttons) = Grid();
+        foreach (var b in buttons.Values)
+        {
+            b.ClickSound = "";
+        }
+
+        buttons["r1c1"].GameObject.AddComponent<Tooltip>().Text = "Explains the middle";
+        var keys = new[] { Engine.Key.Tab, Engine.Key.Right, Engine.Key.Down, Engine.Key.Left, Engine.Key.Up, Engine.Key.Enter, Engine.Key.PadB };
+        void Round()
+        {
+            foreach (var key in keys)
+            {
+                ui.Input.PressKey(key, shift: key == Engine.Key.Tab);
+                ui.Input.SetPointer(CentreOf(buttons[key == Engine.Key.Enter ? "r2c2" : "r0c0"]), false);
+                ui.Frame();
+            }
+        }
+
+        Round();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Round();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(buttons.Values.Sum(b => b.ClickCount) >= 2);
+    }
+
     private static int RingEdges(UiFixture ui)
     {
         var ringColor = UiColors.Hex("#FFE066");
