@@ -127,4 +127,42 @@ public class KeyboardFocusScenarioTests
             expect ui.focus == null
             """);
     }
+
+    [Fact]
+    public void TheKiosksTabsRowsAndTheRowsScrolledOutOfItsListAreReachedWithKeys()
+    {
+        using var run = new ParkRun();
+        run.Session.Park.Wallet.Replenish(5000);
+        var scrolled = run.Play("""
+            walk-to upgrades
+            wait 1.5
+            expect shops.upgrades.open == true
+            key tab
+            expect ui.focus == tab-assistants
+            key right
+            key enter
+            expect shops.upgrades.tab == player
+            key down
+            expect ui.focus == upgrade-buy-player-0
+            key enter
+            wait 1
+            expect shops.upgrades.rows.player.0.level == 1
+            key down
+            key down
+            key down
+            key down
+            expect ui.focus == upgrade-buy-player-4
+            expect widgets.upgrade-buy-player-4.focused == true
+            """);
+        // The list scrolled down to the last row: the first one went out of sight.
+        Assert.False(scrolled["widgets"]!.AsObject().ContainsKey("upgrade-buy-player-0"));
+        run.Play("""
+            key up
+            key up
+            key up
+            key up
+            expect ui.focus == upgrade-buy-player-0
+            expect widgets.upgrade-buy-player-0.focused == true
+            """);
+    }
 }
