@@ -4,8 +4,9 @@ namespace Fernhollow.Engine.UI;
 
 /// <summary>
 /// The screen UI of a scene. Early in the frame it routes the pointer to the widgets drawn last frame and notes
-/// whether a widget took the press (the world and the joystick then leave it alone); late in the frame it lays out
-/// every canvas and fills the draw list the host paints. Scripts press widgets here by id.
+/// whether a widget took the press (the world and the joystick then leave it alone), then moves and presses the
+/// keyboard's and gamepad's focus; late in the frame it lays out every canvas and fills the draw list the host
+/// paints, the focus ring and the tooltip last. Scripts press widgets here by id.
 /// </summary>
 public sealed class UiSystem : SceneSystem
 {
