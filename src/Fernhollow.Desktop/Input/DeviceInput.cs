@@ -59,20 +59,18 @@ internal static class DeviceInput
 
     private static void PollKeys(InputService input)
     {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         var shiftTapped = false;
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
             shiftTapped |= code is KeyboardKey.LeftShift or KeyboardKey.RightShift;
-            input.PressKey(KeyMap.ToKey(code));
+            var key = KeyMap.ToKey(code);
+
+            // Alt+Enter is the other fullscreen key, and not a press of the focused button.
+            input.PressKey(alt && key == Key.Enter ? Key.F11 : key);
         }
 
         // A quick Shift+Tab can go down and up between two frames: the queue still saw the shift key go down.
         input.SetShift(shiftTapped || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
-        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (alt && Raylib.IsKeyPressed(KeyboardKey.Enter))
-        {
-            // Alt+Enter is the other fullscreen key.
-            input.PressKey(Key.F11);
-        }
     }
 }
