@@ -15,7 +15,7 @@ internal sealed class HoverTracker(UiSystem system, InputService input)
     public IPressable? Hovered { get; private set; }
 
     /// <summary>The tooltip the pointer has rested on long enough, or null.</summary>
-    public Tooltip? Resting => _under is not null && _rested >= RestSeconds ? _under : null;
+    public Tooltip? Resting => _under is { HasText: true } && _rested >= RestSeconds ? _under : null;
 
     public void Update(float unscaledDelta)
     {
@@ -28,7 +28,7 @@ internal sealed class HoverTracker(UiSystem system, InputService input)
             Tell(Hovered, true);
         }
 
-        var under = TooltipAbove(hit);
+        var under = hit is null ? null : TooltipAbove(hit) ?? TooltipOfButtonUnder(hit, input.PointerPosition);
         if (under != _under)
         {
             _under = under;
@@ -46,6 +46,31 @@ internal sealed class HoverTracker(UiSystem system, InputService input)
         for (var t = start?.Transform; t is not null; t = t.Parent)
         {
             if (t.GameObject.GetComponent<Tooltip>() is { HasText: true, IsActiveAndEnabled: true } tooltip)
+            {
+                return tooltip;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>
+    /// A button's tooltip under a cover laid beside it rather than inside it (a row's lock over its buy button), or
+    /// on a part of it: the button of the same canvas under the point whose object or parts carry the text.
+    /// </summary>
+    private Tooltip? TooltipOfButtonUnder(GameObject hit, System.Numerics.Vector2 point)
+    {
+        var canvas = RectTransform.Of(hit).Canvas;
+        foreach (var p in system.Pressables)
+        {
+            var rect = p.RectTransform;
+            if (rect.Canvas != canvas || !rect.ScreenBounds.Contains(point) || !system.IsVisible(p)
+                || !EventDispatch.HasHandler(rect.GameObject, PointerEventKind.Click))
+            {
+                continue;
+            }
+
+            if (rect.GameObject.GetComponentInChildren<Tooltip>() is { HasText: true, IsActiveAndEnabled: true } tooltip)
             {
                 return tooltip;
             }

@@ -56,6 +56,32 @@ public class TooltipTests
     }
 
     [Fact]
+    public void ACoverLaidBesideAButtonShowsThatButtonsTooltipAndAPanelsBackgroundShowsNone()
+    {
+        var ui = new UiFixture();
+        var panel = UiFactory.CreateRect("Panel", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1000, 600));
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(panel, Color.Gray);
+        panel.GameObject.AddComponent<WidgetId>().Id = "panel";
+        var rows = new Button[2];
+        for (var i = 0; i < 2; i++)
+        {
+            var row = UiFactory.CreateRect("Row " + i, panel, new Vector2(0.5f, 1f), new Vector2(0, -50 - (i * 200)), new Vector2(900, 150));
+            rows[i] = UiFactory.CreateButton("Buy", row, new Vector2(1f, 0.5f), Vector2.Zero, new Vector2(200, 100), "", "buy-" + i, Color.Gray);
+            rows[i].GameObject.AddComponent<Tooltip>().Text = "Row " + i + " is locked";
+            // The row's lock: over the whole row, the button's sibling, taking the pointer.
+            UiFactory.AddImage(UiFactory.CreateStretched("Lock", row), new Color(0f, 0f, 0f, 0.5f));
+        }
+
+        ui.Load();
+        Rest(ui, Centre(rows[1]), 1f);
+        Assert.Equal("Row 1 is locked", ui.Ui.TooltipText);
+
+        Rest(ui, Centre(panel) + new Vector2(0, 280), 1f);
+        Assert.Null(ui.Ui.TooltipText);
+    }
+
+    [Fact]
     public void TheFocusedWidgetsTooltipShowsAtOnceWhileItsRingDoes()
     {
         var (ui, button, _) = LockedButton(new Vector2(0.5f, 1f), new Vector2(0, -200));
