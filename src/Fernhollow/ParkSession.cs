@@ -108,14 +108,14 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public bool TryPressKey(string name, out string reason)
     {
-        if (!KeyNames.TryParse(name, out var key))
+        if (!KeyNames.TryParseChord(name, out var key, out var shift))
         {
             reason = $"no key named '{name}'";
             return false;
         }
 
         reason = "";
-        Park.Scene.GetSystem<InputService>().PressKey(key);
+        Park.Scene.GetSystem<InputService>().PressKey(key, shift);
         return true;
     }
 

@@ -11,6 +11,7 @@ namespace Fernhollow.Desktop;
 /// </summary>
 internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
 {
+    private readonly StickSteps _stickSteps = new();
     private readonly MouseButtonTracker _tracker = new();
     private readonly bool[] _reported = new bool[InputService.MaxPointerEventsPerFrame];
     private readonly bool[] _kept = new bool[InputService.MaxPointerEventsPerFrame];
@@ -45,22 +46,38 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
             stick = new Vector2(
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            if (Raylib.IsGamepadButtonPressed(0, GamepadButton.MiddleRight))
-            {
-                input.PressKey(Key.GamepadStart);
-            }
+            PollPadButtons(input);
         }
 
         PollZoom(input);
 
+        // Under a menu the stick steps the focus; over the park it walks.
+        input.PressKey(_stickSteps.Step(input.StickNavigates ? stick : Vector2.Zero));
+
+        // While a widget holds the focus the arrows move it, and only the bound keys walk.
         var keys = input.MoveKeys;
+        var arrows = input.ArrowsSteer;
         input.SetMoveAxis(MoveAxisMapper.Combine(
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || Raylib.IsKeyDown(KeyboardKey.Left),
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Right)) || Raylib.IsKeyDown(KeyboardKey.Right),
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || Raylib.IsKeyDown(KeyboardKey.Up),
-            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || Raylib.IsKeyDown(KeyboardKey.Down),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Left)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Left)),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Right)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Right)),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Up)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Up)),
+            Raylib.IsKeyDown(KeyMap.ToRaylib(keys.Down)) || (arrows && Raylib.IsKeyDown(KeyboardKey.Down)),
             stick));
         return windowKeys;
+    }
+
+    public void Dispose() => buttons?.Dispose();
+
+    private static void PollPadButtons(InputService input)
+    {
+        // Raylib keeps only the last button pressed, not a queue, so each button the game knows is asked for itself.
+        foreach (var button in PadMap.Buttons)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, button))
+            {
+                input.PressKey(PadMap.ToKey(button));
+            }
+        }
     }
 
     // Held zoom: the right trigger or a held + zooms in, the left trigger or a held - out. A press of + or - and the
@@ -84,8 +101,6 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
         return depth < 0.1f ? 0f : depth;
     }
 
-    public void Dispose() => buttons?.Dispose();
-
     /// <summary>A screen-wide source also reports clicks on other windows: only a release may come from outside.</summary>
     private int Keep(int reported)
     {
@@ -105,10 +120,12 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
     private static WindowKeys DrainKeys(InputService input, bool forward)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        var shiftTapped = false;
         var screenshots = 0;
         var fullscreen = false;
         for (var code = (KeyboardKey)Raylib.GetKeyPressed(); code != KeyboardKey.Null; code = (KeyboardKey)Raylib.GetKeyPressed())
         {
+            shiftTapped |= code is KeyboardKey.LeftShift or KeyboardKey.RightShift;
             var key = KeyMap.ToKey(code);
 
             // Alt+Enter is the other fullscreen key, and not a press of the focused button.
@@ -123,6 +140,12 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
             {
                 input.PressKey(key);
             }
+        }
+
+        if (forward)
+        {
+            // A quick Shift+Tab can go down and up between two frames: the queue still saw the shift key go down.
+            input.SetShift(shiftTapped || Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift));
         }
 
         return new WindowKeys(screenshots, fullscreen);

@@ -19,6 +19,8 @@ public sealed class InputService : SceneSystem
     private readonly PointerEvent[] _framePointer = new PointerEvent[MaxPointerEventsPerFrame];
     private int _pendingPointerCount;
     private int _framePointerCount;
+    private bool _pendingShift;
+    private bool _shiftDown;
     private bool _down;
 
     public override int Order => -1000;
@@ -60,15 +62,41 @@ public sealed class InputService : SceneSystem
     /// <summary>The first key pressed this frame, or <see cref="Key.None"/>.</summary>
     public Key LastKeyPressed { get; private set; }
 
+    /// <summary>Whether a shift key is held this frame (or a script's key came with shift).</summary>
+    public bool ShiftHeld { get; private set; }
+
+    /// <summary>
+    /// Off while a widget holds the keyboard's focus: the arrow keys then move the focus and only the bound keys
+    /// steer. The UI sets it; the host reads it.
+    /// </summary>
+    public bool ArrowsSteer { get; set; } = true;
+
+    /// <summary>On while a menu over a still park holds the focus: the host then turns the stick into D-pad presses.</summary>
+    public bool StickNavigates { get; set; }
+
     /// <summary>True in the frame after the key went down (the host or a script reported it before the frame).</summary>
     public bool WasPressed(Key key) => _pressedKeys[(int)key];
 
     /// <summary>Reports a key press; it is seen for one frame, the next one. Scripts press keys even while the devices are off.</summary>
-    public void PressKey(Key key)
+    public void PressKey(Key key, bool shift = false)
     {
         if (key != Key.None)
         {
             _pendingKeys[(int)key] = true;
+            _pendingShift |= shift;
+        }
+    }
+
+    /// <summary>The host's shift keys, read once a frame.</summary>
+    public void SetShift(bool down) => _shiftDown = down;
+
+    /// <summary>Takes the key for the caller: later readers this frame see it as not pressed.</summary>
+    public void Consume(Key key)
+    {
+        _pressedKeys[(int)key] = false;
+        if (LastKeyPressed == key)
+        {
+            LastKeyPressed = Key.None;
         }
     }
 
@@ -142,6 +170,8 @@ public sealed class InputService : SceneSystem
         }
 
         LastKeyPressed = Key.None;
+        ShiftHeld = _shiftDown || _pendingShift;
+        _pendingShift = false;
         for (var i = 0; i < KeyNames.Count; i++)
         {
             _pressedKeys[i] = _pendingKeys[i];

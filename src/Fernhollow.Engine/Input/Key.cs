@@ -15,4 +15,8 @@ public enum Key
 
     /// <summary>A gamepad's Start button: it opens and closes the pause menu like Escape.</summary>
     GamepadStart,
+
+    // A gamepad's D-pad and face buttons: the D-pad moves the focus, A presses, B goes back.
+    PadUp, PadDown, PadLeft, PadRight,
+    PadA, PadB,
 }

@@ -133,8 +133,8 @@ public sealed class GameSettings : SceneSystem
     private static Key StoredKey(Preferences preferences, string key, Key fallback) =>
         KeyNames.TryParse(preferences.GetString(key), out var parsed) && CanSteer(parsed) ? parsed : fallback;
 
-    // Escape and Start open the menu, and + and - zoom while held: none of them can also walk.
-    private static bool CanSteer(Key key) => key is not (Key.None or Key.Escape or Key.GamepadStart or Key.Plus or Key.Minus);
+    // Escape and Start open the menu, + and - zoom while held, a pad's buttons move the focus: none of them can also walk.
+    private static bool CanSteer(Key key) => key is not (Key.None or Key.Escape or Key.GamepadStart or Key.Plus or Key.Minus) && !KeyNames.IsGamepad(key);
 
     private void Store(string key, int value)
     {

@@ -1,12 +1,14 @@
 namespace Fernhollow.Engine.UI;
 
 /// <summary>
-/// A pressable element: shows its pressed look while held and raises <see cref="Clicked"/> when released on it.
+/// A pressable element: shows its hover look while the mouse is over it, its pressed look while held, and raises
+/// <see cref="Clicked"/> when released on it.
 /// Needs a <see cref="WidgetId"/> on its object for scripts; one is added at creation when missing.
 /// </summary>
-public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IHoverLook
 {
     private bool _held;
+    private bool _hovered;
 
     public event Action? Clicked;
 
@@ -18,6 +20,11 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     public Color NormalColor { get; set; } = Color.White;
 
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
+
+    /// <summary>The colour under the mouse; when not set, the normal colour a little lighter (a little darker when already near white).</summary>
+    public Color? HoverColor { get; set; }
+
+    public bool IsHovered => _hovered;
 
     public Sprite? NormalSprite { get; set; }
 
@@ -71,6 +78,12 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
         Clicked?.Invoke();
     }
 
+    public void ShowHover(bool hovered)
+    {
+        _hovered = hovered;
+        ApplyLook();
+    }
+
     protected internal override void Awake()
     {
         TargetImage ??= GetComponent<Image>();
@@ -82,7 +95,19 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
     protected internal override void OnDisable()
     {
         _held = false;
+        _hovered = false;
         ApplyLook();
+    }
+
+    private Color Hover()
+    {
+        if (HoverColor is { } set)
+        {
+            return set;
+        }
+
+        var c = NormalColor;
+        return c.R + c.G + c.B > 2.7f ? new Color(c.R * 0.88f, c.G * 0.88f, c.B * 0.88f, c.A) : Color.Lerp(c, Color.White with { A = c.A }, 0.2f);
     }
 
     private void ApplyLook()
@@ -92,7 +117,7 @@ public sealed class Button : Behaviour, IPointerDownHandler, IPointerUpHandler, 
             return;
         }
 
-        TargetImage.Color = _held ? PressedColor : NormalColor;
+        TargetImage.Color = _held ? PressedColor : _hovered && Interactable ? Hover() : NormalColor;
         if (PressedSprite is not null)
         {
             TargetImage.Sprite = _held ? PressedSprite : NormalSprite;

@@ -4,8 +4,9 @@ namespace Fernhollow.Engine.UI;
 
 /// <summary>
 /// The screen UI of a scene. Early in the frame it routes the pointer to the widgets drawn last frame and notes
-/// whether a widget took the press (the world and the joystick then leave it alone); late in the frame it lays out
-/// every canvas and fills the draw list the host paints. Scripts press widgets here by id.
+/// whether a widget took the press (the world and the joystick then leave it alone), then moves and presses the
+/// keyboard's and gamepad's focus; late in the frame it lays out every canvas and fills the draw list the host
+/// paints, the focus ring and the tooltip last. Scripts press widgets here by id.
 /// </summary>
 public sealed class UiSystem : SceneSystem
 {
@@ -18,6 +19,10 @@ public sealed class UiSystem : SceneSystem
     private readonly List<RaycastEntry> _raycast = new(64);
     private readonly Dictionary<string, IPressable> _pressables = new(StringComparer.Ordinal);
     private readonly Queue<string> _scriptedPresses = new();
+    private readonly List<FocusLayer> _focusLayers = [];
+    private readonly TooltipBox _tooltip = new();
+    private FocusNavigator _focus = null!;
+    private HoverTracker _hover = null!;
     private PointerRouter _pointer = null!;
     private PointerRouter _scripted = null!;
     private InputService _input = null!;
@@ -66,19 +71,50 @@ public sealed class UiSystem : SceneSystem
 
     public int PressableCount => _pressables.Count;
 
+    /// <summary>Every registered widget id, shown or not.</summary>
+    public IEnumerable<string> PressableIds => _pressables.Keys;
+
+    /// <summary>The id of the widget holding the keyboard's and gamepad's focus, or null.</summary>
+    public string? FocusedId => _focus.Focused?.Id;
+
+    /// <summary>Whether the focus ring is drawn: a mouse press hides it, the next key shows it again.</summary>
+    public bool FocusRingShown => _focus.RingShown && _focus.Focused is not null;
+
+    /// <summary>While on (a key being bound), the focus ignores every key.</summary>
+    public bool FocusKeysSuspended
+    {
+        get => _focus.Suspended;
+        set => _focus.Suspended = value;
+    }
+
+    /// <summary>The id of the widget under the mouse, or null.</summary>
+    public string? HoveredId => _hover.Hovered?.Id;
+
+    /// <summary>The text of the tooltip on screen, or null when none shows.</summary>
+    public string? TooltipText => _tooltip.Text;
+
+    /// <summary>Where the tooltip was drawn last, in screen pixels from the top-left.</summary>
+    public UiRect TooltipRect => _tooltip.Box;
+
+    internal Dictionary<string, IPressable>.ValueCollection Pressables => _pressables.Values;
+
+    internal List<FocusLayer> FocusLayers => _focusLayers;
+
     /// <summary>Whether a pressable widget with this id is in the scene and enabled.</summary>
     public bool Exists(string id) => _pressables.ContainsKey(id);
 
     public bool TryGetPressable(string id, out IPressable pressable) => _pressables.TryGetValue(id, out pressable!);
 
     /// <summary>Whether the widget was drawn in the last layout with its centre on screen and inside its masks.</summary>
-    public bool IsVisible(string id)
-    {
-        if (!_pressables.TryGetValue(id, out var p))
-        {
-            return false;
-        }
+    public bool IsVisible(string id) => _pressables.TryGetValue(id, out var p) && IsVisible(p);
 
+    /// <summary>Gives the widget the focus and shows the ring; false when it cannot take the focus now.</summary>
+    public bool Focus(string id) => _pressables.TryGetValue(id, out var p) && _focus.Focus(p);
+
+    public void ClearFocus() => _focus.Clear();
+
+    internal bool IsVisible(IPressable p)
+    {
         var rect = p.RectTransform;
         if (!rect.GameObject.ActiveInHierarchy || rect.LayoutStamp != _stamp || !_everLaidOut || rect.Rect.IsEmpty)
         {
@@ -142,6 +178,10 @@ public sealed class UiSystem : SceneSystem
             }
         }
 
+        // Over everything else: the focus ring, then the tooltip.
+        _focus.Settle();
+        _focus.EmitRing(DrawList);
+        _tooltip.Emit(DrawList, this);
         DrawList.Finish();
     }
 
@@ -154,6 +194,15 @@ public sealed class UiSystem : SceneSystem
     }
 
     internal void RemoveCanvas(Canvas canvas) => _canvases.Remove(canvas);
+
+    internal void AddFocusLayer(FocusLayer layer)
+    {
+        // Kept in the order they were shown, so the panel opened last is found first.
+        _focusLayers.Remove(layer);
+        _focusLayers.Add(layer);
+    }
+
+    internal void RemoveFocusLayer(FocusLayer layer) => _focusLayers.Remove(layer);
 
     /// <summary>Registers a pressable; a taken id gets "#2", "#3"... and a warning. Returns the id used.</summary>
     internal string Register(string id, IPressable pressable)
@@ -186,6 +235,8 @@ public sealed class UiSystem : SceneSystem
         _input = Scene.GetSystem<InputService>();
         _pointer = new PointerRouter(this);
         _scripted = new PointerRouter(this);
+        _focus = new FocusNavigator(this, _input);
+        _hover = new HoverTracker(this, _input);
     }
 
     protected internal override void EarlyUpdate()
@@ -218,6 +269,11 @@ public sealed class UiSystem : SceneSystem
         }
 
         ScrollTakenByWidget = _input.ScrollDelta != 0f && _pointer.Scroll(position, _input.ScrollDelta);
+
+        // The keyboard's and gamepad's presses go out with the scripts' below, in this same frame.
+        _hover.Update(Scene.Time.UnscaledDeltaTime);
+        _focus.Update();
+        _tooltip.Choose(_hover, _focus);
 
         while (_scriptedPresses.Count > 0)
         {

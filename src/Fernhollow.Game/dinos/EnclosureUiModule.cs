@@ -124,6 +124,7 @@ internal sealed class EnclosureUiModule
         var rect = UiFactory.CreateRect("Panel " + key, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.92f), ImageShape.RoundedRectangle, 36);
         rect.GameObject.AddComponent<WidgetId>().Id = PanelIdPrefix + key;
+        rect.GameObject.AddComponent<FocusLayer>();
 
         var title = UiFactory.CreateRect("Title", rect, new Vector2(0.5f, 1f), new Vector2(0, -16), new Vector2(PanelWidth - 48, 50));
         UiFactory.AddText(title, design.Title, 40, Color.White, TextAlignment.MiddleCenter);

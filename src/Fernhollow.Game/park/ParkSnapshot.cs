@@ -10,6 +10,7 @@ public static class ParkSnapshot
     public static JsonObject Capture(Park park)
     {
         var prefs = park.Context.Preferences;
+        var ui = park.Scene.GetSystem<Fernhollow.Engine.UI.UiSystem>();
         var snapshot = new JsonObject
         {
             ["time"] = Math.Round(park.Scene.Time.TimeAsDouble, 4),
@@ -39,6 +40,9 @@ public static class ParkSnapshot
             ["menu"] = ParkSettingsSnapshot.Menu(park),
             ["settings"] = ParkSettingsSnapshot.Settings(park),
             ["audio"] = ParkSettingsSnapshot.Audio(park),
+            ["widgets"] = ParkUiSnapshot.Widgets(ui),
+            ["ui"] = ParkUiSnapshot.Focus(ui),
+            ["tooltip"] = ParkUiSnapshot.Tooltip(ui),
         };
         return snapshot;
     }
@@ -94,6 +98,7 @@ public static class ParkSnapshot
     private static JsonObject Preferences(Park park)
     {
         var prefs = park.Context.Preferences;
+        var ui = park.Scene.GetSystem<Fernhollow.Engine.UI.UiSystem>();
         var result = new JsonObject();
         foreach (var key in prefs.Keys)
         {

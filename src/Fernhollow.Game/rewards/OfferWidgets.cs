@@ -62,6 +62,7 @@ internal static class OfferWidgets
         var card = UiFactory.CreateStretched("Card", canvas);
         // Catches every touch, so nothing under the card can be pressed.
         UiFactory.AddImage(card, new Color(0.05f, 0.07f, 0.12f, 0.9f));
+        card.GameObject.AddComponent<FocusLayer>().Traps = true;
 
         var panel = UiFactory.CreateRect("Sponsor", card, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(720, 440));
         panel.Pivot = new Vector2(0.5f, 0.5f);

@@ -5,9 +5,11 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 
-/// <summary>A button that sinks a little while held and runs its designer-wired actions when clicked.</summary>
-public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler
+/// <summary>A button that sinks a little while held, dims a touch under the mouse, and runs its designer-wired actions when clicked.</summary>
+public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHandler, IPointerClickHandler, IHoverLook
 {
+    private static readonly Color HoverTint = new(0.86f, 0.86f, 0.86f);
+
     internal Sprite? _clickedSprite;
     private readonly float _pressingDepth = 6f;
     internal readonly SceneEvent _actions = new();
@@ -17,8 +19,11 @@ public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHan
     private Animator? _animator;
 
     private bool _held;
+    private Color? _restColor;
 
     public bool IsHeld => _held;
+
+    public bool IsHovered => _restColor is not null;
 
     /// <summary>What a click does, the element that sinks, the face that swaps to the pressed sprite, and the animator held still while pressed.</summary>
     public void Configure(Action onClick, RectTransform self, Image face, Sprite clickedSprite, Animator? animator = null)
@@ -73,6 +78,31 @@ public sealed class CustomButton : Behaviour, IPointerDownHandler, IPointerUpHan
     }
 
     public void OnPointerClick(PointerEventData eventData) => _actions.Invoke();
+
+    public void ShowHover(bool hovered)
+    {
+        if (_buttonImage is null || hovered == IsHovered)
+        {
+            return;
+        }
+
+        if (hovered)
+        {
+            _restColor = _buttonImage.Color;
+            _buttonImage.Color = _restColor.Value * HoverTint;
+            return;
+        }
+
+        // Restored only if nobody recoloured the face meanwhile (a row dimmed while the mouse was on it keeps its dimming).
+        if (_buttonImage.Color == _restColor!.Value * HoverTint)
+        {
+            _buttonImage.Color = _restColor.Value;
+        }
+
+        _restColor = null;
+    }
+
+    protected override void OnDisable() => ShowHover(false);
 
     protected override void Awake()
     {

@@ -19,6 +19,7 @@ internal static class PanelWidgets
         var panel = UiFactory.CreateRect(name, dock, new Vector2(0.5f, 0.5f), Vector2.Zero, size);
         UiFactory.AddImage(panel, Palette.Panel, ImageShape.RoundedRectangle, 36f);
         panel.GameObject.AddComponent<WidgetId>().Id = id;
+        panel.GameObject.AddComponent<FocusLayer>();
         var appear = panel.GameObject.AddComponent<ScaleManager>();
         appear.Configure(new AppearTiming(0.18f, 0.12f));
         return (panel, appear);

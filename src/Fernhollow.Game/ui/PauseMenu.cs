@@ -5,8 +5,8 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 
 /// <summary>
-/// The pause menu over a frozen park: Escape or a gamepad's Start opens it and closes it again, losing the focus
-/// opens it too. It asks its host to pause and quit through events, so the session's one pause path does the work.
+/// The pause menu over a frozen park: Escape or a gamepad's Start opens it and closes it again (Escape and the pad's
+/// B step back from the settings first), losing the window's focus opens it too. It asks its host to pause and quit through events, so the session's one pause path does the work.
 /// </summary>
 public sealed class PauseMenu : Behaviour
 {
@@ -109,7 +109,9 @@ public sealed class PauseMenu : Behaviour
             return;
         }
 
-        if (!input.WasPressed(Key.Escape) && !input.WasPressed(Key.GamepadStart))
+        // The pad's B goes back like Escape, but only inside the menu: over the park it opens nothing.
+        var back = IsOpen && input.WasPressed(Key.PadB);
+        if (!back && !input.WasPressed(Key.Escape) && !input.WasPressed(Key.GamepadStart))
         {
             return;
         }

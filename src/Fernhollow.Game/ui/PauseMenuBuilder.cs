@@ -24,6 +24,7 @@ internal static class PauseMenuBuilder
         var overlay = UiFactory.CreateStretched("Overlay", canvas);
         // The dimmed screen takes every press, so nothing under the menu is touched.
         UiFactory.AddImage(overlay, new Color(0.05f, 0.07f, 0.12f, 0.6f));
+        overlay.GameObject.AddComponent<FocusLayer>().Traps = true;
         var panel = UiFactory.CreateRect("Panel", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, PausePanelSize);
         UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.97f), ImageShape.RoundedRectangle, 40).RaycastTarget = false;
         var titleRect = UiFactory.CreateRect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(600, 84));

@@ -27,6 +27,7 @@ public sealed class SettingsPage : Behaviour
     private Text _uiScale = null!;
     private Text _renderScale = null!;
     private Text[] _keys = [];
+    private int _captureStartFrame = -1;
 
     /// <summary>The direction waiting for a key (0 up .. 3 right), or -1.</summary>
     public int Capturing { get; private set; } = -1;
@@ -82,6 +83,8 @@ public sealed class SettingsPage : Behaviour
     public void StartCapture(int direction)
     {
         Capturing = direction;
+        _captureStartFrame = Time.FrameCount;
+        HoldFocusKeys(true);
         Refresh();
     }
 
@@ -90,6 +93,7 @@ public sealed class SettingsPage : Behaviour
         if (Capturing >= 0)
         {
             Capturing = -1;
+            HoldFocusKeys(false);
             Refresh();
         }
     }
@@ -125,8 +129,9 @@ public sealed class SettingsPage : Behaviour
             return;
         }
 
+        // The Enter that pressed the button started the wait; it is not the key being bound.
         var key = Scene.GetSystem<InputService>().LastKeyPressed;
-        if (key == Key.None)
+        if (key == Key.None || _captureStartFrame == Time.FrameCount)
         {
             return;
         }
@@ -134,13 +139,17 @@ public sealed class SettingsPage : Behaviour
         var direction = Capturing;
         Capturing = -1;
         CaptureEndedFrame = Time.FrameCount;
-        if (key is not (Key.Escape or Key.GamepadStart))
+        HoldFocusKeys(false);
+        if (key != Key.Escape && !KeyNames.IsGamepad(key))
         {
             _settings.Rebind(direction, key);
         }
 
         Refresh();
     }
+
+    /// <summary>While a key is awaited, the arrows and Enter are the key, not the focus's.</summary>
+    private void HoldFocusKeys(bool held) => Scene.GetSystem<UiSystem>().FocusKeysSuspended = held;
 
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
 

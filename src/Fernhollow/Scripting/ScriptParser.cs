@@ -89,7 +89,7 @@ internal static class ScriptParser
                 break;
             case "key":
                 Expect(c, 1);
-                if (!Engine.KeyNames.TryParse(c.Args[0], out _))
+                if (!Engine.KeyNames.TryParseChord(c.Args[0], out _, out _))
                 {
                     throw new ScriptException($"line {c.Line}: no key named '{c.Args[0]}'");
                 }

@@ -32,6 +32,9 @@ public class KeyInputTests
     [InlineData("start", Key.GamepadStart)]
     [InlineData("plus", Key.Plus)]
     [InlineData("Minus", Key.Minus)]
+    [InlineData("pad-a", Key.PadA)]
+    [InlineData("pad-b", Key.PadB)]
+    [InlineData("pad-left", Key.PadLeft)]
     public void KeysAreNamedInLowerCaseAndReadInAnyCase(string name, Key key)
     {
         Assert.True(KeyNames.TryParse(name, out var parsed));
@@ -45,4 +48,33 @@ public class KeyInputTests
     [InlineData("f13")]
     [InlineData("esc ape")]
     public void UnknownKeyNamesAreRefused(string name) => Assert.False(KeyNames.TryParse(name, out _));
+
+    [Theory]
+    [InlineData("shift+tab", Key.Tab, true)]
+    [InlineData("Shift+Up", Key.Up, true)]
+    [InlineData("tab", Key.Tab, false)]
+    public void AChordNamesShiftBeforeTheKey(string name, Key key, bool shift)
+    {
+        Assert.True(KeyNames.TryParseChord(name, out var parsed, out var withShift));
+        Assert.Equal((key, shift), (parsed, withShift));
+        Assert.False(KeyNames.TryParseChord("shift+", out _, out _));
+    }
+
+    [Fact]
+    public void AScriptsShiftedPressHoldsShiftForThatFrameAndAConsumedKeyIsGoneForLaterReaders()
+    {
+        var scene = new Scene();
+        var input = scene.GetSystem<InputService>();
+        scene.Load();
+
+        input.PressKey(Key.Tab, shift: true);
+        scene.Frame(1f / 60f);
+        Assert.True(input.ShiftHeld && input.WasPressed(Key.Tab));
+        input.Consume(Key.Tab);
+        Assert.False(input.WasPressed(Key.Tab));
+        Assert.Equal(Key.None, input.LastKeyPressed);
+
+        scene.Frame(1f / 60f);
+        Assert.False(input.ShiftHeld);
+    }
 }

@@ -91,6 +91,7 @@ public sealed class GameSettingsTests : IDisposable
         Assert.False(settings.Rebind(1, Key.Escape));
         Assert.False(settings.Rebind(1, Key.GamepadStart));
         Assert.False(settings.Rebind(1, Key.Minus));
+        Assert.False(settings.Rebind(1, Key.PadA));
         Assert.False(settings.Rebind(4, Key.K));
         Assert.Equal(new MoveKeys(Key.D, Key.S, Key.A, Key.W), settings.MoveKeys);
     }

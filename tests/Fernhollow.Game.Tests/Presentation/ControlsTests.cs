@@ -104,6 +104,28 @@ public sealed class ControlsTests : IDisposable
     }
 
     [Fact]
+    public void TheMouseOverAButtonDimsItsFaceAndLeavingRestoresItUnlessTheFaceWasRecolouredMeanwhile()
+    {
+        var rect = _park.CreateRect("buy", new Vector2(200f, 80f));
+        var face = UiFactory.AddImage(rect, Color.White);
+        var button = rect.GameObject.AddComponent<CustomButton>();
+        _park.Load();
+
+        button.ShowHover(true);
+        Assert.True(face.Color.R < 1f);
+        button.ShowHover(true);
+        button.ShowHover(false);
+        Assert.Equal(Color.White, face.Color);
+
+        var dimmed = new Color(0.5f, 0.5f, 0.5f);
+        button.ShowHover(true);
+        face.Color = dimmed;
+        button.ShowHover(false);
+        Assert.Equal(dimmed, face.Color);
+        Assert.False(button.IsHovered);
+    }
+
+    [Fact]
     public void ARowsBuyButtonBreathesWhileItsPriceIsCoveredStandsStillUnderTheFingerAndSinksOntoItsLip()
     {
         var row = _park.CreateRect("row", new Vector2(600f, 150f));
