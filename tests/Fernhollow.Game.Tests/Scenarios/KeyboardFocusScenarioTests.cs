@@ -1,6 +1,5 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
-using Fernhollow.Engine.UI;
 
 public class KeyboardFocusScenarioTests
 {
@@ -88,17 +87,12 @@ public class KeyboardFocusScenarioTests
         run.Play("""
             walk-to raptors
             wait 1
-            """);
-        var ui = run.Session.Park.Scene.GetSystem<UiSystem>();
-        Assert.True(ui.TryGetPressable("buy-raptors", out var buy));
-        buy.RectTransform.GameObject.AddComponent<Tooltip>().Text = "Needs a bigger visitor record";
-        run.Play("""
             expect enclosures.raptors.panel.locked == true
             expect tooltip.shown == false
             key pad-down
             expect ui.focus == buy-raptors
             expect tooltip.shown == true
-            expect tooltip.text == "Needs a bigger visitor record"
+            expect tooltip.text == "Needs a visitor record of 4 (now 0)"
             key pad-a
             wait 1
             expect enclosures.raptors.purchased == false
