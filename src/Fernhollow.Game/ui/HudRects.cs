@@ -14,6 +14,8 @@ public sealed class HudRects : Behaviour
 
     public int Count => _rects.Count;
 
+    public IReadOnlyList<RectTransform> Rects => _rects;
+
     public void Add(RectTransform rect) => _rects.Add(rect);
 
     /// <summary>The read-out's rectangle in canvas units (origin bottom-left) as last laid out; false while it is hidden.</summary>
