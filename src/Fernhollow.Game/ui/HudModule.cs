@@ -43,7 +43,7 @@ internal sealed class HudModule
     {
         var hud = new HudModule { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
 
-        ScreenFit.Apply(hud.Canvas);
+        ScreenFit.Apply(hud.Canvas, ScreenFit.HudSmallestFont, ScreenFit.HudRoom);
         (hud.TouchArea, hud.Joystick) = BuildTouchArea(hud.Canvas);
         hud.BuildBalance(deps.Wallet);
         hud.BuildFloatTexts();

@@ -20,7 +20,7 @@ internal static class PauseMenuBuilder
     {
         // Over every other canvas, the ad card's included.
         var canvas = UiFactory.CreateCanvas(scene, "Pause Menu", sortOrder: 1000);
-        ScreenFit.Apply(canvas);
+        canvas.MinimumScale = 0.55f;
         var overlay = UiFactory.CreateStretched("Overlay", canvas);
         // The dimmed screen takes every press, so nothing under the menu is touched.
         UiFactory.AddImage(overlay, new Color(0.05f, 0.07f, 0.12f, 0.6f));

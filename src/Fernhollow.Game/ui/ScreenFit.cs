@@ -9,22 +9,23 @@ internal static class ScreenFit
     /// <summary>The least height, in pixels, a caption is drawn at.</summary>
     public const float ReadableTextPixels = 11f;
 
-    /// <summary>The smallest font size the screen's widgets use; a test keeps every text at or above it.</summary>
-    public const float SmallestFontSize = 22f;
-
-    /// <summary>Canvas units to pixels below which the smallest captions would fall under the readable height.</summary>
-    public const float MinimumScale = ReadableTextPixels / SmallestFontSize;
+    /// <summary>The smallest font size the HUD's widgets use (the shake switch's caption, an offer's title).</summary>
+    public const float HudSmallestFont = 22f;
 
     /// <summary>
     /// The room the corners' read-outs and a docked panel need side by side and one above the other. The smallest
-    /// window (800 x 450) gives exactly this at the minimum scale, so the cap never undercuts the floor there.
+    /// window (800 x 450) gives exactly this at the HUD's minimum scale, so the cap never undercuts the floor there.
     /// </summary>
-    public static readonly Vector2 MinimumCanvas = new(1600f, 900f);
+    public static readonly Vector2 HudRoom = new(1600f, 900f);
 
-    public static void Apply(Canvas canvas)
+    /// <summary>
+    /// Scales <paramref name="canvas"/> no lower than keeps <paramref name="smallestFont"/> readable, and no higher
+    /// than leaves <paramref name="room"/> canvas units on screen, which wins in a window too small for both.
+    /// </summary>
+    public static void Apply(Canvas canvas, float smallestFont, Vector2 room)
     {
-        canvas.MinimumScale = MinimumScale;
-        canvas.MinimumSize = MinimumCanvas;
+        canvas.MinimumScale = ReadableTextPixels / smallestFont;
+        canvas.MinimumSize = room;
     }
 
     /// <summary>The least a panel may shrink on a canvas of this scale and keep its smallest text readable; at most 1.</summary>

@@ -3,6 +3,7 @@ namespace Fernhollow.Game.Tests.Scenarios;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Park;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.UI;
 
@@ -18,19 +19,51 @@ public class HudFitScenarioTests
         { 1920, 1080, 100 },
         { 1920, 1080, 75 },
         { 2560, 1080, 100 },
+        { 2560, 1080, 150 },
         { 1080, 1920, 100 },
     };
+
+    [Theory]
+    [InlineData(800, 450, 100)]
+    [InlineData(800, 600, 150)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(2560, 1080, 150)]
+    [InlineData(1080, 1920, 150)]
+    public void TheSettingsPageFitsTheWindowWithReadableCaptions(int width, int height, int uiScale)
+    {
+        using var run = OnScreen(width, height, uiScale, out var park);
+        var ui = park.Scene.GetSystem<UiSystem>();
+        run.Play("""
+            key escape
+            tap menu-settings
+            wait 0.1
+            expect menu.page == settings
+            """);
+        ui.LayoutNow();
+        var canvas = park.Menu.GameObject.GetComponent<Canvas>()!;
+        var panel = RectTransform.Of(canvas.Transform.GetChild(0).GetChild(0).GameObject).ScreenBounds;
+        var window = $"{width}x{height} at {uiScale}%";
+        Assert.True(panel.X >= 0f && panel.Y >= 0f && panel.XMax <= width && panel.YMax <= height, $"the settings page {panel} runs off {window}");
+        var (smallest, text) = SmallestCaption(canvas, ui.LayoutStamp);
+        Assert.True(smallest >= ScreenFit.ReadableTextPixels - 0.05f, $"\"{text}\" is drawn {smallest:0.0} px high on {window}");
+    }
+
+    private static ParkRun OnScreen(int width, int height, int uiScale, out Park park)
+    {
+        var run = new ParkRun();
+        park = run.Session.Park;
+        park.Scene.GetSystem<InputService>().ScreenSize = new Vector2(width, height);
+        park.Camera.PixelWidth = width;
+        park.Camera.PixelHeight = height;
+        park.Settings.SetUiScale(uiScale);
+        return run;
+    }
 
     [Theory]
     [MemberData(nameof(Windows))]
     public void NoReadOutsOverlapEveryPanelFitsUnderThemAndEveryCaptionIsReadable(int width, int height, int uiScale)
     {
-        using var run = new ParkRun();
-        var park = run.Session.Park;
-        park.Scene.GetSystem<InputService>().ScreenSize = new Vector2(width, height);
-        park.Camera.PixelWidth = width;
-        park.Camera.PixelHeight = height;
-        park.Settings.SetUiScale(uiScale);
+        using var run = OnScreen(width, height, uiScale, out var park);
         var ui = park.Scene.GetSystem<UiSystem>();
         var window = $"{width}x{height} at {uiScale}%";
 
