@@ -51,6 +51,7 @@ internal static class OfferWidgets
         presenter.ConfigureView(view);
         rect.GameObject.SetActive(false);
         rect.GameObject.AddComponent<OfferSide>().Configure(slide, DockedPanels.Of(canvas), top, Width, Margin);
+        HudRects.Of(canvas).Add(rect, movesForPanels: true);
         return (presenter, view, button.GameObject);
     }
 

@@ -4,19 +4,27 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 
 /// <summary>
-/// The read-outs that stay put on a canvas (the balance, the counters, the shake switch): docked panels keep below
-/// them and edge markers keep out of them.
+/// The read-outs on a canvas (the balance, the counters, the shake switch, the offers at the sides): edge markers
+/// keep out of all of them, and docked panels keep below those that stay put.
 /// </summary>
 public sealed class HudRects : Behaviour
 {
     private readonly List<RectTransform> _rects = [];
+    private readonly List<bool> _movesForPanels = [];
     private Canvas? _canvas;
 
     public int Count => _rects.Count;
 
     public IReadOnlyList<RectTransform> Rects => _rects;
 
-    public void Add(RectTransform rect) => _rects.Add(rect);
+    /// <summary>A read-out; one that <paramref name="movesForPanels"/> gets out of a panel's way itself, so panels ignore it.</summary>
+    public void Add(RectTransform rect, bool movesForPanels = false)
+    {
+        _rects.Add(rect);
+        _movesForPanels.Add(movesForPanels);
+    }
+
+    public bool MovesForPanels(int index) => _movesForPanels[index];
 
     /// <summary>The read-out's rectangle in canvas units (origin bottom-left) as last laid out; false while it is hidden.</summary>
     public bool TryGetCanvasRect(int index, out UiRect rect)

@@ -119,7 +119,7 @@ public sealed class PanelDock : Behaviour
         var reserved = _margin;
         for (var i = 0; i < _hud.Count; i++)
         {
-            if (_hud.TryGetCanvasRect(i, out var r) && r.X < x1 && r.XMax > x0)
+            if (!_hud.MovesForPanels(i) && _hud.TryGetCanvasRect(i, out var r) && r.X < x1 && r.XMax > x0)
             {
                 reserved = MathF.Max(reserved, _canvas.Size.Y - r.Y + HudGap);
             }
