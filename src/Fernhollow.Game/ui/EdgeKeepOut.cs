@@ -12,6 +12,9 @@ internal static class EdgeKeepOut
     // Enough for a marker wedged between a read-out and a panel to find its way out, few enough to stay cheap.
     private const int Passes = 6;
 
+    // Room beyond the marker's own rectangle, for the arrow that turns round its rim.
+    private const float Gap = 12f;
+
     /// <summary>
     /// <paramref name="p"/> moved clear of every rectangle by <paramref name="half"/> the marker's size, inside
     /// <paramref name="box"/>; where no step keeps it inside, it stays where the last one left it.
@@ -60,7 +63,9 @@ internal static class EdgeKeepOut
 
     private static bool Covers(UiRect r, Vector2 half, Vector2 p, out UiRect grown)
     {
-        grown = new UiRect(r.X - half.X, r.Y - half.Y, r.Width + (2f * half.X), r.Height + (2f * half.Y));
+        var x = half.X + Gap;
+        var y = half.Y + Gap;
+        grown = new UiRect(r.X - x, r.Y - y, r.Width + (2f * x), r.Height + (2f * y));
         return !r.IsEmpty && p.X > grown.X && p.X < grown.XMax && p.Y > grown.Y && p.Y < grown.YMax;
     }
 
