@@ -278,7 +278,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         var ring = Park.Joystick.Ring;
         var canvasScale = Park.Hud.Canvas.ScaleFactor;
         var radius = ring is null ? 100f : MathF.Max(ring.SizeDelta.X * canvasScale / 2f, 1f);
-        _pointer.Apply(input, radius);
+        _pointer.Apply(input, radius, Park.Scene.GetSystem<UiSystem>(), Park.Hud.TouchArea);
     }
 
     // The menu asks during the frame; pausing or unloading the park in the middle of it is left to the frame's end.

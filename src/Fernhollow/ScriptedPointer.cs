@@ -1,5 +1,6 @@
 using System.Numerics;
 using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
 
 namespace Fernhollow;
 
@@ -9,18 +10,34 @@ namespace Fernhollow;
 /// </summary>
 internal sealed class ScriptedPointer
 {
+    // Across the lower screen, middle first: in a narrow window an open panel may cover the middle.
+    private static readonly float[] PressColumns = [0.5f, 0.25f, 0.75f, 0.1f, 0.9f];
+
     private Vector2? _stick;
     private bool _down;
+    private Vector2 _press;
 
-    /// <summary>Where the finger lands: the lower middle of the screen, on the touch area.</summary>
-    public Vector2 PressPoint(Vector2 screen) => new(screen.X * 0.5f, screen.Y * 0.7f);
+    /// <summary>Where the finger lands: the lower middle of the screen, or the nearest place beside it that only the touch area covers.</summary>
+    public static Vector2 PressPoint(Vector2 screen, UiSystem? ui, RectTransform? touchArea)
+    {
+        foreach (var column in PressColumns)
+        {
+            var point = new Vector2(screen.X * column, screen.Y * 0.7f);
+            var hit = ui?.Raycast(point);
+            if (hit is null || touchArea is null || hit.RectTransform == touchArea)
+            {
+                return point;
+            }
+        }
+
+        return new Vector2(screen.X * 0.5f, screen.Y * 0.7f);
+    }
 
     public void Hold(Vector2? stick) => _stick = stick;
 
     /// <summary>Writes this frame's pointer into <paramref name="input"/>; <paramref name="ringRadiusPixels"/> is half the ring's width on screen.</summary>
-    public void Apply(InputService input, float ringRadiusPixels)
+    public void Apply(InputService input, float ringRadiusPixels, UiSystem? ui = null, RectTransform? touchArea = null)
     {
-        var press = PressPoint(input.ScreenSize);
         if (_stick is not { } stick)
         {
             if (_down)
@@ -35,12 +52,13 @@ internal sealed class ScriptedPointer
         if (!_down)
         {
             // The press frame: the finger lands before it moves, as a real one does.
-            input.SetPointer(press, true);
+            _press = PressPoint(input.ScreenSize, ui, touchArea);
+            input.SetPointer(_press, true);
             _down = true;
             return;
         }
 
         // Screen y grows down; stick y is north, which is up on the screen.
-        input.SetPointer(press + (new Vector2(stick.X, -stick.Y) * ringRadiusPixels), true);
+        input.SetPointer(_press + (new Vector2(stick.X, -stick.Y) * ringRadiusPixels), true);
     }
 }

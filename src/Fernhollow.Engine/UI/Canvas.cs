@@ -12,11 +12,14 @@ public sealed class Canvas : Behaviour
 
     public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
 
-    /// <summary>0 scales with the window's width, 1 with its height, between them a blend of both.</summary>
-    public float MatchWidthOrHeight { get; set; } = 0.5f;
-
-    /// <summary>A floor under the window's scale, so text stays readable in a small window; zero has none.</summary>
+    /// <summary>A floor under the scale, so text stays readable in a small window; zero has none.</summary>
     public float MinimumScale { get; set; }
+
+    /// <summary>
+    /// The least room, in canvas units, a screen canvas keeps whatever the scale; it caps the scale, the player's
+    /// setting included, and wins over <see cref="MinimumScale"/>. Zero has none.
+    /// </summary>
+    public Vector2 MinimumSize { get; set; }
 
     /// <summary>Higher is drawn later, over lower ones. World canvases are always under screen canvases.</summary>
     public int SortOrder { get; set; }
@@ -48,17 +51,38 @@ public sealed class Canvas : Behaviour
         return local - RectTransform.Rect.Min;
     }
 
-    /// <summary>The scale of a screen canvas for a window: a blend, in powers of two, of the width and height ratios.</summary>
-    public static float ScreenScale(Vector2 screen, Vector2 reference, float match)
+    /// <summary>
+    /// The scale that fits the reference resolution inside the window: a window wider than the reference scales by
+    /// its height, a taller or narrower one by its width.
+    /// </summary>
+    public static float FitScale(Vector2 screen, Vector2 reference)
     {
         if (reference.X <= 0f || reference.Y <= 0f || screen.X <= 0f || screen.Y <= 0f)
         {
             return 1f;
         }
 
-        var w = MathF.Log2(screen.X / reference.X);
-        var h = MathF.Log2(screen.Y / reference.Y);
-        return MathF.Pow(2f, w + (h - w) * Math.Clamp(match, 0f, 1f));
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
+    }
+
+    /// <summary>
+    /// The fit for the window times the player's setting, no lower than <paramref name="minimumScale"/> and no higher
+    /// than what leaves <paramref name="minimumSize"/> canvas units on screen.
+    /// </summary>
+    public static float ScreenScale(Vector2 screen, Vector2 reference, float userScale, float minimumScale, Vector2 minimumSize)
+    {
+        var scale = MathF.Max(FitScale(screen, reference) * userScale, minimumScale);
+        if (minimumSize.X > 0f && screen.X > 0f)
+        {
+            scale = MathF.Min(scale, screen.X / minimumSize.X);
+        }
+
+        if (minimumSize.Y > 0f && screen.Y > 0f)
+        {
+            scale = MathF.Min(scale, screen.Y / minimumSize.Y);
+        }
+
+        return scale;
     }
 
     protected internal override void Awake() => _ = RectTransform;

@@ -15,7 +15,7 @@ internal static class CanvasLayout
     public static bool Place(Canvas canvas, UiSystem system, out UiRect rect, out Matrix3x2 toScreen)
     {
         var screen = system.ScreenSize;
-        var screenScale = MathF.Max(Canvas.ScreenScale(screen, canvas.ReferenceResolution, canvas.MatchWidthOrHeight), canvas.MinimumScale) * system.UserScale;
+        var screenScale = Canvas.ScreenScale(screen, canvas.ReferenceResolution, system.UserScale, canvas.MinimumScale, canvas.MinimumSize);
         if (canvas.RenderMode == CanvasRenderMode.ScreenSpace)
         {
             canvas.ScaleFactor = screenScale;

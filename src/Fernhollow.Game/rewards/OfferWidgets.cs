@@ -41,7 +41,7 @@ internal static class OfferWidgets
         var valueRect = UiFactory.CreateRect("Value", rect, new Vector2(0f, 1f), new Vector2(96, -40), new Vector2(100, 30));
         var value = UiFactory.AddText(valueRect, "", 24, Palette.Gold);
 
-        var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(150, 48), buttonLabel, buttonId, WatchColour);
+        var button = UiFactory.CreateButton("Watch", rect, new Vector2(1f, 0f), new Vector2(-12, 12), new Vector2(150, 50), buttonLabel, buttonId, WatchColour);
 
         var view = rect.GameObject.AddComponent<RewardView>();
         var slide = rect.GameObject.AddComponent<StackedFoodView>();
@@ -51,6 +51,7 @@ internal static class OfferWidgets
         presenter.ConfigureView(view);
         rect.GameObject.SetActive(false);
         rect.GameObject.AddComponent<OfferSide>().Configure(slide, DockedPanels.Of(canvas), top, Width, Margin);
+        HudRects.Of(canvas).Add(rect, movesForPanels: true);
         return (presenter, view, button.GameObject);
     }
 

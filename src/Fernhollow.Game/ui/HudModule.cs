@@ -43,8 +43,7 @@ internal sealed class HudModule
     {
         var hud = new HudModule { Canvas = UiFactory.CreateCanvas(scene, "HUD") };
 
-        // Below this the captions fall under about twelve pixels; the corners still hold everything at 800 wide.
-        hud.Canvas.MinimumScale = 0.55f;
+        ScreenFit.Apply(hud.Canvas, ScreenFit.HudSmallestFont, ScreenFit.HudRoom);
         (hud.TouchArea, hud.Joystick) = BuildTouchArea(hud.Canvas);
         hud.BuildBalance(deps.Wallet);
         hud.BuildFloatTexts();
@@ -91,6 +90,7 @@ internal sealed class HudModule
     {
         var panel = UiFactory.CreateRect("Balance", Canvas, new Vector2(0f, 1f), new Vector2(36, -32), new Vector2(330, 96));
         BalancePanel = panel;
+        HudRects.Of(Canvas).Add(panel);
         var back = UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 48);
         back.RaycastTarget = false;
         BalanceIcon = UiFactory.CreateRect("Icon", panel, new Vector2(0f, 0.5f), new Vector2(14, 0), new Vector2(72, 72));
@@ -137,6 +137,8 @@ internal sealed class HudModule
         var caption = UiFactory.CreateRect("Caption", button, new Vector2(0.5f, 0f), new Vector2(0, -26), new Vector2(160, 30));
         caption.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddText(caption, "Screen shake", 22, Color.White, TextAlignment.MiddleCenter);
+        HudRects.Of(Canvas).Add(RectTransform.Of(button.GameObject));
+        HudRects.Of(Canvas).Add(caption);
 
         VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
         VibrationToggle.Configure(image, IconSprites.Shake(true), IconSprites.Shake(false), new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f));
@@ -146,7 +148,8 @@ internal sealed class HudModule
     /// <summary>A strip at the top centre for what the player must know about saving; it takes no touches.</summary>
     private void BuildSaveNotice(StorageNotices notices)
     {
-        var holder = UiFactory.CreateRect("Save Notices", Canvas, new Vector2(0.5f, 1f), new Vector2(0, -150), new Vector2(900, 64));
+        // Under the row of counters, which reaches the middle of the narrowest canvas.
+        var holder = UiFactory.CreateRect("Save Notices", Canvas, new Vector2(0.5f, 1f), new Vector2(0, -216), new Vector2(900, 64));
         holder.Pivot = new Vector2(0.5f, 1f);
         var strip = UiFactory.CreateStretched("Strip", holder);
         UiFactory.AddImage(strip, UiColors.Hex("#B3392F").WithAlpha(0.92f), ImageShape.RoundedRectangle, 32).RaycastTarget = false;

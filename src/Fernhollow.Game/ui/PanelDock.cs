@@ -5,17 +5,25 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 
 /// <summary>
-/// Keeps a screen panel off the keeper: it docks to the side of the screen with more room beside the keeper and
-/// shrinks, down to a readable floor, until it fits between the screen's edge and the keeper.
+/// Keeps a screen panel off the keeper and under the HUD's read-outs: it docks to the side of the screen with more
+/// room beside the keeper and shrinks until it fits between the screen's edge and the keeper, but never so far that
+/// its smallest text falls below a readable height; fitting on screen below the read-outs comes before both.
 /// </summary>
 public sealed class PanelDock : Behaviour
 {
     // The side changes only when the other one is clearly roomier, so a step to and fro does not flip it.
     private const float Hysteresis = 80f;
 
+    // Kept between a read-out and the top of a panel below it.
+    private const float HudGap = 16f;
+
+    // How close to the screen's edge a panel goes when that keeps it off the keeper's middle.
+    private const float TightMargin = 12f;
+
     private Canvas _canvas = null!;
     private Camera _camera = null!;
     private Transform _keeper = null!;
+    private HudRects _hud = null!;
 
     /// <summary>Vertical anchor of the panel on the screen: 0.5 middle, 1 top.</summary>
     private float _anchorY = 0.5f;
@@ -27,15 +35,31 @@ public sealed class PanelDock : Behaviour
 
     /// <summary>Canvas units the panel takes below its own rectangle (a button hanging under it).</summary>
     private float _extraBelow;
-    private readonly float _minScale = 0.55f;
+
+    /// <summary>The smallest font in the panel, read once it is built.</summary>
+    private float _smallestFont;
 
     /// <summary>1 docked right, -1 docked left.</summary>
     public int Side { get; private set; } = 1;
 
     public float Fit { get; private set; } = 1f;
 
+    /// <summary>Where the panel and what hangs under it lie, in canvas units, as last placed.</summary>
+    public UiRect CanvasBounds { get; private set; }
+
     /// <summary>Its panel, the dock's first child, is out.</summary>
     public bool IsShowing => Transform.ChildCount > 0 && Transform.GetChild(0).GameObject.ActiveSelf;
+
+    protected override void Start()
+    {
+        var texts = new List<Text>();
+        GameObject.GetComponentsInChildren(texts, includeInactive: true);
+        _smallestFont = 0f;
+        foreach (var text in texts)
+        {
+            _smallestFont = _smallestFont <= 0f ? text.FontSize : MathF.Min(_smallestFont, text.FontSize);
+        }
+    }
 
     protected override void LateUpdate()
     {
@@ -57,14 +81,51 @@ public sealed class PanelDock : Behaviour
         }
 
         var room = Side > 0 ? right : left;
-        var tall = _anchorY >= 1f ? screen.Y + _offsetY - _margin : screen.Y - (2f * _margin);
-        Fit = Math.Clamp(MathF.Min(room / size.X, tall / (size.Y + _extraBelow)), _minScale, 1f);
+        var top = screen.Y - HudBelow(screen.X, size.X);
+        var tall = top - _margin;
+        var height = size.Y + _extraBelow;
+
+        // Readable beats clear of the keeper; inside the window and under the read-outs beats both.
+        var fit = MathF.Max(MathF.Min(room / size.X, 1f), ScreenFit.ReadableFit(_smallestFont, _canvas.ScaleFactor));
+        fit = MathF.Min(fit, MathF.Min(tall / height, (screen.X - (2f * _margin)) / size.X));
+        Fit = MathF.Max(fit, 0.05f);
+
+        // The pivot where the design puts it, moved no further than needed to keep the panel in its band.
+        var h = size.Y * Fit;
+        var below = (_anchorY * h) + (_extraBelow * Fit);
+        var pivotY = (_anchorY * screen.Y) + _offsetY;
+        pivotY = MathF.Max(MathF.Min(pivotY, top - ((1f - _anchorY) * h)), _margin + below);
+
+        // A panel kept readable may be wider than the room beside the keeper: it gives up some of its margin first.
+        var w = size.X * Fit;
+        var toKeeper = Side > 0 ? screen.X - keeperX : keeperX;
+        var margin = Math.Clamp(toKeeper - w - HudGap, TightMargin, _margin);
 
         var anchor = new Vector2(Side > 0 ? 1f : 0f, _anchorY);
         rect.SetAnchors(anchor, anchor);
         rect.Pivot = anchor;
-        rect.AnchoredPosition = new Vector2(-Side * _margin, _offsetY);
+        rect.AnchoredPosition = new Vector2(-Side * margin, pivotY - (_anchorY * screen.Y));
         rect.Scale = new Vector2(Fit);
+
+        var x = Side > 0 ? screen.X - margin - w : margin;
+        CanvasBounds = new UiRect(x, pivotY - below, w, below + ((1f - _anchorY) * h));
+    }
+
+    /// <summary>Canvas units from the top down to the lowest read-out over the side the panel docks to, gap included.</summary>
+    private float HudBelow(float screenWidth, float panelWidth)
+    {
+        var x0 = Side > 0 ? screenWidth - _margin - panelWidth : _margin;
+        var x1 = x0 + panelWidth;
+        var reserved = _margin;
+        for (var i = 0; i < _hud.Count; i++)
+        {
+            if (!_hud.MovesForPanels(i) && _hud.TryGetCanvasRect(i, out var r) && r.X < x1 && r.XMax > x0)
+            {
+                reserved = MathF.Max(reserved, _canvas.Size.Y - r.Y + HudGap);
+            }
+        }
+
+        return reserved;
     }
 
     /// <summary>
@@ -78,6 +139,7 @@ public sealed class PanelDock : Behaviour
         dock._canvas = canvas;
         dock._camera = camera;
         dock._keeper = keeper;
+        dock._hud = HudRects.Of(canvas);
         dock._anchorY = anchorY;
         dock._offsetY = offsetY;
         dock._extraBelow = extraBelow;

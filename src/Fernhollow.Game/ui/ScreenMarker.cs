@@ -24,6 +24,11 @@ public abstract class ScreenMarker : Behaviour
     private bool _isVisible;
     protected bool _isVisibleOld;
 
+    // The read-outs and panels of the canvas the marker last moved on, looked up once per canvas.
+    private RectTransform? _keepOutCanvas;
+    private HudRects? _hud;
+    private DockedPanels? _docks;
+
     public Transform? Target => _target;
 
     /// <summary>Whether the last frame found the target on screen.</summary>
@@ -34,10 +39,26 @@ public abstract class ScreenMarker : Behaviour
 
     protected RectTransform Rect => _rect ??= RectTransform.Of(GameObject);
 
+    /// <summary>The point held inside the screen's margins and off the HUD's read-outs and open panels.</summary>
     public Vector3 GetClampedScreenPosition(Vector3 screenPoint)
     {
         var size = _canvas?.Rect.Size ?? Vector2.Zero;
-        return TransformVisibility.ClampScreenPosition(screenPoint, size.X, size.Y, _border, VerticalBorder) with { Z = 0f };
+        var clamped = TransformVisibility.ClampScreenPosition(screenPoint, size.X, size.Y, _border, VerticalBorder);
+        if (_canvas is null)
+        {
+            return clamped with { Z = 0f };
+        }
+
+        if (_keepOutCanvas != _canvas)
+        {
+            _keepOutCanvas = _canvas;
+            _hud = _canvas.GameObject.GetComponent<HudRects>();
+            _docks = _canvas.GameObject.GetComponent<DockedPanels>();
+        }
+
+        var box = new UiRect(_border, VerticalBorder, size.X - (2f * _border), size.Y - (2f * VerticalBorder));
+        var moved = EdgeKeepOut.PushOut(new Vector2(clamped.X, clamped.Y), Rect.SizeDelta * 0.5f, box, _hud, _docks);
+        return new Vector3(moved, 0f);
     }
 
     protected override void LateUpdate()

@@ -300,6 +300,7 @@ internal sealed class VisitorsModule
     private static MoodPresenter BuildMoodIcon(Canvas canvas, MoodController mood)
     {
         var panel = UiFactory.CreateRect("Mood", canvas, new Vector2(0f, 1f), new Vector2(256, -140), new Vector2(60, 60));
+        HudRects.Of(canvas).Add(panel);
         UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.85f), ImageShape.Circle).RaycastTarget = false;
         var icon = UiFactory.CreateRect("Icon", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(48, 48));
         icon.Pivot = new Vector2(0.5f, 0.5f);

@@ -15,7 +15,8 @@ public class LayoutTests
     [InlineData(1920f, 1080f, 1f)]
     [InlineData(3840f, 2160f, 2f)]
     [InlineData(1280f, 720f, 2f / 3f)]
-    [InlineData(1080f, 1920f, 1.0f)]
+    [InlineData(1080f, 1920f, 0.5625f)]
+    [InlineData(2560f, 1080f, 1f)]
     public void AnchorsPinAndStretchAtEveryWindowSize(float width, float height, float scale)
     {
         var ui = new UiFixture(width, height);
@@ -62,6 +63,51 @@ public class LayoutTests
 
         Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
         Near(new UiRect(width - 210f * scale, 10f * scale, 200f * scale, 100f * scale), corner.ScreenBounds);
+    }
+
+    /// <summary>
+    /// A canvas that keeps 22-unit captions at 11 px or more and at least 1600 x 900 units on screen: the scale, the
+    /// caption's drawn height and whether a panel of the least room still lies inside the window.
+    /// </summary>
+    [Theory]
+    [InlineData(800f, 600f, 1f, 0.5f)]
+    [InlineData(800f, 600f, 0.75f, 0.5f)]
+    [InlineData(800f, 600f, 1.5f, 0.5f)]
+    [InlineData(800f, 450f, 1f, 0.5f)]
+    [InlineData(1280f, 720f, 1f, 2f / 3f)]
+    [InlineData(1280f, 720f, 1.5f, 0.8f)]
+    [InlineData(1920f, 1080f, 1f, 1f)]
+    [InlineData(1920f, 1080f, 0.75f, 0.75f)]
+    [InlineData(2560f, 1080f, 1f, 1f)]
+    [InlineData(2560f, 1080f, 1.5f, 1.2f)]
+    [InlineData(1080f, 1920f, 1f, 0.5625f)]
+    [InlineData(3840f, 2160f, 1.5f, 2.4f)]
+    public void TheScaleFitsTheWindowKeepsTextReadableAndLeavesRoomForAPanel(float width, float height, float userScale, float scale)
+    {
+        var ui = new UiFixture(width, height);
+        ui.Canvas.MinimumScale = 0.5f;
+        ui.Canvas.MinimumSize = new Vector2(1600f, 900f);
+        ui.Ui.UserScale = userScale;
+        var caption = UiFactory.CreateRect("caption", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(300f, 40f));
+        UiFactory.AddText(caption, "Screen shake", 22f, Color.White);
+        var panel = UiFactory.CreateRect("panel", ui.Canvas, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(1600f, 900f));
+        panel.Pivot = new Vector2(0.5f, 0.5f);
+        ui.Load();
+
+        Assert.Equal(scale, ui.Canvas.ScaleFactor, 3);
+        var drawn = float.PositiveInfinity;
+        for (var i = 0; i < ui.Ui.DrawList.Count; i++)
+        {
+            if (ui.Ui.DrawList[i].Kind == UiDrawKind.Text)
+            {
+                drawn = MathF.Min(drawn, ui.Ui.DrawList[i].FontSize);
+            }
+        }
+
+        Assert.Equal(22f * scale, drawn, 2);
+        Assert.True(drawn >= 11f - 0.01f, $"a 22-unit caption is drawn {drawn} px high in {width}x{height} at {userScale}");
+        var bounds = panel.ScreenBounds;
+        Assert.True(bounds.X >= -0.01f && bounds.Y >= -0.01f && bounds.XMax <= width + 0.01f && bounds.YMax <= height + 0.01f, $"the panel {bounds} runs off {width}x{height} at {userScale}");
     }
 
     [Fact]

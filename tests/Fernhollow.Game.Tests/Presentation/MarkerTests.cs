@@ -48,6 +48,45 @@ public sealed class MarkerTests
         Assert.False(image.Enabled);
     }
 
+    /// <summary>
+    /// A target up and to the left puts the edge marker in the corner under the balance; one to the right puts it on
+    /// the edge a right-docked panel covers. Either way it must step off them and stay inside the margins.
+    /// </summary>
+    [Theory]
+    [InlineData("read-out", -40f, 25f)]
+    [InlineData("panel", 60f, 0f)]
+    public void AnEdgeMarkerKeepsOffTheReadOutsAndAnOpenPanel(string what, float targetX, float targetY)
+    {
+        var readOut = UiFactory.CreateRect("balance", _park.Canvas, new Vector2(0f, 1f), new Vector2(36f, -32f), new Vector2(330f, 96f));
+        HudRects.Of(_park.Canvas).Add(readOut);
+        var keeper = _park.Create("keeper").Transform;
+        keeper.Position = new Vector3(-8f, 0f, 10f);
+        var dock = PanelDock.Create(_park.Canvas, "dock", new Vector2(900f, 780f), _park.Camera!, keeper, 0.5f, -60f);
+        UiFactory.CreateRect("panel", dock.Transform.GameObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(900f, 780f));
+
+        var target = _park.Create("target").Transform;
+        target.Position = new Vector3(0f, 0f, 10f);
+        var marker = _park.CreateRect("marker", new Vector2(60f, 60f));
+        marker.Pivot = new Vector2(0.5f, 0.5f);
+        var image = UiFactory.AddImage(marker, Color.White);
+        var indicator = marker.GameObject.AddComponent<UIMarker>();
+        indicator.Configure(image);
+        _park.Load();
+        indicator.Init(_park.Canvas.RectTransform, target);
+        _park.Frame(0.02f);
+        target.Position = new Vector3(targetX, targetY, 10f);
+        _park.Frame(0.02f, 20);
+
+        Assert.True(dock.IsShowing);
+        var covered = what == "panel" ? dock.CanvasBounds : HudRects.Of(_park.Canvas).TryGetCanvasRect(0, out var r) ? r : default;
+        Assert.False(covered.IsEmpty, what + " was not laid out");
+        var at = marker.AnchoredPosition;
+        var body = new UiRect(at.X - 30f, at.Y - 30f, 60f, 60f);
+        Assert.False(body.Overlaps(covered), $"the marker {body} lies on the {what} {covered}");
+        Assert.InRange(at.X, 25f, 1920f - 25f);
+        Assert.InRange(at.Y, 25f, 1080f - 25f);
+    }
+
     [Fact]
     public void ATargetThatStartsOffScreenDoesNotPopInUntilSeenOnce()
     {

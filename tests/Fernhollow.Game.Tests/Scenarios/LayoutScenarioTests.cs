@@ -10,9 +10,9 @@ using Fernhollow.Game.UI;
 
 public class LayoutScenarioTests
 {
+    // An 800-wide window has no room for a readable panel beside the keeper: there the text wins (HudFitScenarioTests).
     public static TheoryData<int, int, int> Screens() => new()
     {
-        { 800, 600, 100 },
         { 1024, 768, 100 },
         { 1280, 720, 150 },
         { 1920, 1080, 100 },
