@@ -3,7 +3,7 @@ namespace Fernhollow.Game.Models;
 using Fernhollow.Engine;
 
 /// <summary>
-/// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow),
+/// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow, screen shake),
 /// drawn from a few shapes once and cached by name.
 /// </summary>
 internal static class ShapeIcons
