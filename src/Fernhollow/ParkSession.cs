@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
+using Fernhollow.Game.Economy;
 using Fernhollow.Game.Park;
 using Fernhollow.Scripting;
 
@@ -35,6 +36,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private readonly Action<Preferences>? _prepare;
     private bool? _menuPause;
     private bool _menuQuit;
+    private bool _menuNewPark;
 
     public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool failAds = false, bool analytics = true, Action<Preferences>? prepare = null)
     {
@@ -210,6 +212,28 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         Started?.Invoke();
     }
 
+    /// <summary>
+    /// Keeps this park aside and starts a fresh one in the same run. The park quits first, so its last save is on
+    /// disk and its writers are done before its files move; a new park never finds the old one's writes.
+    /// </summary>
+    public void StartNewPark()
+    {
+        Quit();
+        try
+        {
+            var aside = OldParks.SetAside(_dataFolder, _log, TimeProvider.System);
+            _log.Info($"Kept the park aside in {aside}; a new park starts.");
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            // Either nothing moved (the old park plays on) or the step is written down and the start finishes it.
+            _log.Warning($"Could not keep the park aside ({StorageFailure.Cause(ex)}).");
+        }
+
+        Park = Start();
+        Started?.Invoke();
+    }
+
     public bool TryScreenshot(string path, out string reason)
     {
         if (ScreenshotWriter is null)
@@ -287,8 +311,17 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         if (_menuQuit)
         {
             _menuQuit = false;
+            _menuNewPark = false;
             _menuPause = null;
             Quit();
+            return;
+        }
+
+        if (_menuNewPark)
+        {
+            _menuNewPark = false;
+            _menuPause = null;
+            StartNewPark();
             return;
         }
 
@@ -309,6 +342,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         var park = Park.Build(scene, context);
         park.Menu.PauseRequested += paused => _menuPause = paused;
         park.Menu.QuitRequested += () => _menuQuit = true;
+        park.Menu.NewParkRequested += () => _menuNewPark = true;
         park.SaveStep.WritesInBackground = _host.RunsInRealTime;
         park.Analytics.Raiser.ReportsInBackground = _host.RunsInRealTime;
         _host.Attach(scene);

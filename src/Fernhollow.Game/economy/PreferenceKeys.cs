@@ -33,6 +33,12 @@ public static class PreferenceKeys
     /// <summary>Flag: whether play is reported to the data folder's event log; on when absent.</summary>
     public const string LocalEventLog = "local_event_log";
 
+    /// <summary>The keys that belong to one park, forgotten when a new park starts; the rest are the player's own.</summary>
+    public static IReadOnlyList<string> Park { get; } =
+    [
+        OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap, TutorialCompleted, FirstEnclosureCompleted,
+    ];
+
     public static IReadOnlyList<string> All { get; } =
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap,

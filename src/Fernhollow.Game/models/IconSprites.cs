@@ -8,9 +8,6 @@ internal static class IconSprites
     private static readonly Dictionary<string, Sprite> Cache = [];
     private static readonly Lock CacheLock = new();
 
-    /// <summary>A round badge with screen-shake waves; crossed out when off.</summary>
-    public static Sprite Shake(bool on) => Get(on ? "shake-on" : "shake-off", () => DrawShake(on));
-
     /// <summary>A tab's back: filled when chosen, a faint outline otherwise.</summary>
     public static Sprite Tab(bool active) => Get(active ? "tab-on" : "tab-off", () => Paint(active ? "tab-on" : "tab-off", 160, 64, (x, y) => TabPixel(x, y, active)));
 
@@ -33,54 +30,6 @@ internal static class IconSprites
 
             return sprite;
         }
-    }
-
-    private static Texture DrawShake(bool on)
-    {
-        const int size = 96;
-        var px = new byte[size * size * 4];
-        var c = (size - 1) / 2f;
-        var fill = on ? (R: 76, G: 175, B: 80) : (R: 140, G: 146, B: 156);
-        for (var y = 0; y < size; y++)
-        {
-            for (var x = 0; x < size; x++)
-            {
-                var dx = x - c;
-                var dy = y - c;
-                var d = MathF.Sqrt((dx * dx) + (dy * dy));
-                if (d > c)
-                {
-                    continue;
-                }
-
-                var white = false;
-                // A phone in the middle with two arcs either side.
-                if (MathF.Abs(dx) < 11 && MathF.Abs(dy) < 20 && !(MathF.Abs(dx) < 7 && MathF.Abs(dy) < 15))
-                {
-                    white = true;
-                }
-
-                var arc = MathF.Abs(d - 27) < 2.6f || MathF.Abs(d - 36) < 2.6f;
-                if (arc && MathF.Abs(dx) > 17 && MathF.Abs(dy) < MathF.Abs(dx) * 0.9f)
-                {
-                    white = true;
-                }
-
-                if (!on && MathF.Abs(dx + dy) < 4.5f && d < c - 10)
-                {
-                    white = true;
-                }
-
-                var o = ((y * size) + x) * 4;
-                var edge = Math.Clamp(c - d, 0f, 1f);
-                px[o] = (byte)(white ? 255 : fill.R);
-                px[o + 1] = (byte)(white ? 255 : fill.G);
-                px[o + 2] = (byte)(white ? 255 : fill.B);
-                px[o + 3] = (byte)(255 * edge);
-            }
-        }
-
-        return new Texture("icon-" + (on ? "shake-on" : "shake-off"), size, size, px);
     }
 
     /// <summary>Fills a texture from a colour-and-coverage function of the pixel centre.</summary>

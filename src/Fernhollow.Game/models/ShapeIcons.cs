@@ -3,7 +3,7 @@ namespace Fernhollow.Game.Models;
 using Fernhollow.Engine;
 
 /// <summary>
-/// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow),
+/// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow, screen shake),
 /// drawn from a few shapes once and cached by name.
 /// </summary>
 internal static class ShapeIcons
@@ -107,6 +107,50 @@ internal static class ShapeIcons
         }
 
         return null;
+    });
+
+    /// <summary>
+    /// The screen-shake switch: on, a green badge with a tilted screen between motion lines; off, a grey badge with
+    /// the screen standing still and a slash across it.
+    /// </summary>
+    public static Sprite ScreenShake(bool on) => Get(on ? "shake-on" : "shake-off", (x, y) =>
+    {
+        if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+        {
+            return null;
+        }
+
+        var badge = on ? 0x4CAF50u : 0x8C929Cu;
+        if (!on && Thick(x, y, (0.2f, 0.2f), (0.8f, 0.8f), 0.075f))
+        {
+            // The slash with a rim of the badge's colour, so it reads against the screen under it.
+            return Thick(x, y, (0.2f, 0.2f), (0.8f, 0.8f), 0.045f) ? White : badge;
+        }
+
+        if (on)
+        {
+            var d = Distance(x, y, 0.5f, 0.48f);
+            var dx = MathF.Abs(x - 0.5f);
+            var arc = MathF.Abs(d - 0.33f) < 0.024f || MathF.Abs(d - 0.41f) < 0.024f;
+            if (arc && dx > 0.28f && MathF.Abs(y - 0.48f) < dx * 0.6f)
+            {
+                return White;
+            }
+        }
+
+        // The screen, turned a little while it shakes.
+        var (u, v) = on ? Turned(x, y, 0.5f, 0.48f, -0.16f) : (x, y);
+        if (RoundRect(u, v, 0.32f, 0.35f, 0.68f, 0.59f, 0.03f))
+        {
+            return on ? 0xB9E2BBu : 0xC9CDD3u;
+        }
+
+        if (RoundRect(u, v, 0.27f, 0.3f, 0.73f, 0.64f, 0.05f) || Rect(u, v, 0.46f, 0.64f, 0.54f, 0.71f) || RoundRect(u, v, 0.36f, 0.7f, 0.64f, 0.75f, 0.02f))
+        {
+            return White;
+        }
+
+        return badge;
     });
 
     public static Sprite Padlock() => Get("lock", (x, y) =>
@@ -318,6 +362,15 @@ internal static class ShapeIcons
         }
 
         return new Texture("icon-" + name, Size, Size, px);
+    }
+
+    /// <summary>The point turned by <paramref name="angle"/> radians about (cx, cy).</summary>
+    private static (float X, float Y) Turned(float x, float y, float cx, float cy, float angle)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        var dx = x - cx;
+        var dy = y - cy;
+        return (cx + (dx * cos) - (dy * sin), cy + (dx * sin) + (dy * cos));
     }
 
     private static float Distance(float x, float y, float cx, float cy) => MathF.Sqrt(((x - cx) * (x - cx)) + ((y - cy) * (y - cy)));

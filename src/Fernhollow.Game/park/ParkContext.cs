@@ -32,11 +32,13 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
     public SaveProblems Problems { get; init; } = new(log);
 
     /// <summary>
-    /// Opens the data folder: removes temporaries of cut-off writes and reads the preferences. Play is reported to
-    /// the folder's event log unless <paramref name="analytics"/> is false or the preferences switch it off.
+    /// Opens the data folder: finishes keeping an old park aside if a kill cut that short, removes temporaries of
+    /// cut-off writes and reads the preferences. Play is reported to the folder's event log unless
+    /// <paramref name="analytics"/> is false or the preferences switch it off.
     /// </summary>
     public static ParkContext Open(string dataFolder, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool analytics = true)
     {
+        OldParks.FinishPending(dataFolder, log, TimeProvider.System);
         var store = new DataStore(dataFolder, log, disk: disk, problems: problems);
         var local = analytics && StoredFlag.Read(store.Preferences, PreferenceKeys.LocalEventLog, whenAbsent: true);
         return new ParkContext(store.Folder, log, store.Preferences)

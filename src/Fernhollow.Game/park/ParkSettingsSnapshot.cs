@@ -7,10 +7,35 @@ using Fernhollow.Game.UI;
 /// <summary>The pause menu, the player's settings and the sound board, as the state snapshot shows them.</summary>
 internal static class ParkSettingsSnapshot
 {
-    public static JsonObject Menu(Park park) => new()
+    public static JsonObject Menu(Park park)
     {
-        ["open"] = park.Menu.IsOpen,
-        ["page"] = !park.Menu.IsOpen ? null : park.Menu.OnSettingsPage ? "settings" : "pause",
+        var menu = park.Menu;
+        var open = menu.IsOpen;
+        JsonObject? controls = null;
+        if (open && menu.Page == MenuPage.Controls)
+        {
+            controls = [];
+            for (var i = 0; i < menu.ControlsPage.ShownCount; i++)
+            {
+                var row = menu.ControlsPage.ShownRow(i);
+                controls[row.Id] = new JsonObject { ["action"] = row.Action, ["keys"] = row.Keys, ["pad"] = row.Pad };
+            }
+        }
+
+        return new JsonObject
+        {
+            ["open"] = open,
+            ["page"] = open ? PageName(menu.Page) : null,
+            ["controls"] = controls,
+        };
+    }
+
+    private static string PageName(MenuPage page) => page switch
+    {
+        MenuPage.Settings => "settings",
+        MenuPage.Controls => "controls",
+        MenuPage.NewPark => "new-park",
+        _ => "pause",
     };
 
     public static JsonObject Settings(Park park)

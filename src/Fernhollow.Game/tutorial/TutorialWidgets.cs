@@ -27,14 +27,23 @@ internal static class TutorialWidgets
         return rect;
     }
 
-    /// <summary>A caption low on the screen telling a new player how to walk; hidden until the tutorial shows it.</summary>
+    public const string WalkCaption = "Drag anywhere on the park to walk";
+
+    /// <summary>
+    /// A caption low on the screen telling a new player how to walk, with the mouse and the keys on a line under
+    /// it; hidden until the tutorial shows it.
+    /// </summary>
     public static GameObject MoveHint(Canvas canvas)
     {
-        var rect = UiFactory.CreateRect("Move Hint", canvas, new Vector2(0.5f, 0f), new Vector2(0, 150), new Vector2(620, 64));
+        var rect = UiFactory.CreateRect("Move Hint", canvas, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(760, 104));
         rect.Pivot = new Vector2(0.5f, 0.5f);
         UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
-        var caption = UiFactory.CreateStretched("Caption", rect);
-        UiFactory.AddText(caption, "Touch and drag anywhere to walk", 30, Color.White, TextAlignment.MiddleCenter).RaycastTarget = false;
+        var caption = UiFactory.CreateRect("Caption", rect, new Vector2(0.5f, 1f), new Vector2(0, -8), new Vector2(740, 50));
+        UiFactory.AddText(caption, WalkCaption, 32, Color.White, TextAlignment.MiddleCenter).RaycastTarget = false;
+        var keys = UiFactory.CreateRect("Keys", rect, new Vector2(0.5f, 0f), new Vector2(0, 10), new Vector2(740, 40));
+        var keysLine = UiFactory.AddText(keys, "", 24, UiColors.Hex("#D6DEEE"), TextAlignment.MiddleCenter);
+        keysLine.RaycastTarget = false;
+        rect.GameObject.AddComponent<WalkHint>().Configure(keysLine);
         rect.GameObject.SetActive(false);
         return rect.GameObject;
     }

@@ -141,7 +141,7 @@ internal sealed class HudModule
         HudRects.Of(Canvas).Add(caption);
 
         VibrationToggle = button.GameObject.AddComponent<VibrationToggle>();
-        VibrationToggle.Configure(image, IconSprites.Shake(true), IconSprites.Shake(false), new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f));
+        VibrationToggle.Configure(image, ShapeIcons.ScreenShake(true), ShapeIcons.ScreenShake(false), new PunchAnimationSettings(new AnimationSettings(0.35f, null, true), new Vector3(0, 0, 1), 18f, 6, 0.6f));
         button.Clicked += VibrationToggle.Toggle;
     }
 

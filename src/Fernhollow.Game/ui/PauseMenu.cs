@@ -14,12 +14,19 @@ public sealed class PauseMenu : Behaviour
     public const string SettingsId = "menu-settings";
     public const string QuitId = "menu-quit";
     public const string BackId = "menu-back";
+    public const string ControlsId = "menu-controls";
+    public const string ControlsBackId = "controls-back";
+    public const string NewParkId = "settings-new-park";
+    public const string NewParkConfirmId = "new-park-confirm";
+    public const string NewParkCancelId = "new-park-cancel";
 
     private const float ScreenMargin = 24f;
 
     private GameObject _overlay = null!;
     private GameObject _pausePage = null!;
     private SettingsPage _settingsPage = null!;
+    private ControlsPage _controlsPage = null!;
+    private GameObject _newParkPage = null!;
     private RectTransform _panel = null!;
     private Canvas _canvas = null!;
     private Text _title = null!;
@@ -31,12 +38,20 @@ public sealed class PauseMenu : Behaviour
 
     public SettingsPage SettingsPage => _settingsPage;
 
+    public ControlsPage ControlsPage => _controlsPage;
+
     public bool OnSettingsPage => IsOpen && _settingsPage.GameObject.ActiveSelf;
+
+    /// <summary>The page shown; meaningful only while the menu is open.</summary>
+    public MenuPage Page { get; private set; }
 
     /// <summary>True asks the host to pause the application, false to resume it.</summary>
     public event Action<bool>? PauseRequested;
 
     public event Action? QuitRequested;
+
+    /// <summary>The player confirmed a new park: the host keeps this park aside and starts a fresh one.</summary>
+    public event Action? NewParkRequested;
 
     public void Configure(GameSettings settings, PauseMenuParts parts)
     {
@@ -47,6 +62,8 @@ public sealed class PauseMenu : Behaviour
         _title = parts.Title;
         _pausePage = parts.PausePage;
         _settingsPage = parts.SettingsPage;
+        _controlsPage = parts.ControlsPage;
+        _newParkPage = parts.NewParkPage;
     }
 
     public void Open()
@@ -74,20 +91,23 @@ public sealed class PauseMenu : Behaviour
 
     public void ShowSettings()
     {
-        _pausePage.SetActive(false);
-        _settingsPage.GameObject.SetActive(true);
-        _panel.SizeDelta = PauseMenuBuilder.SettingsPanelSize;
-        _title.Value = "Settings";
+        ShowPage(MenuPage.Settings);
         _settingsPage.Refresh();
     }
 
-    public void ShowPausePage()
+    public void ShowPausePage() => ShowPage(MenuPage.Pause);
+
+    public void ShowControls() => ShowPage(MenuPage.Controls);
+
+    /// <summary>Asks before a new park: nothing happens until the player confirms.</summary>
+    public void AskNewPark() => ShowPage(MenuPage.NewPark);
+
+    public void ConfirmNewPark()
     {
-        _settingsPage.CancelCapture();
-        _settingsPage.GameObject.SetActive(false);
-        _pausePage.SetActive(true);
-        _panel.SizeDelta = PauseMenuBuilder.PausePanelSize;
-        _title.Value = "Paused";
+        if (IsOpen && Page == MenuPage.NewPark)
+        {
+            NewParkRequested?.Invoke();
+        }
     }
 
     public void Quit() => QuitRequested?.Invoke();
@@ -120,7 +140,11 @@ public sealed class PauseMenu : Behaviour
         {
             Open();
         }
-        else if (OnSettingsPage)
+        else if (Page == MenuPage.NewPark)
+        {
+            ShowSettings();
+        }
+        else if (Page != MenuPage.Pause)
         {
             ShowPausePage();
         }
@@ -165,6 +189,24 @@ public sealed class PauseMenu : Behaviour
         ShowPausePage();
         // A hold of its own: a park also frozen under an ad's card stays frozen until the card goes too.
         Time.HoldStill(this);
+    }
+
+    private void ShowPage(MenuPage page)
+    {
+        _settingsPage.CancelCapture();
+        Page = page;
+        _pausePage.SetActive(page == MenuPage.Pause);
+        _settingsPage.GameObject.SetActive(page == MenuPage.Settings);
+        _controlsPage.GameObject.SetActive(page == MenuPage.Controls);
+        _newParkPage.SetActive(page == MenuPage.NewPark);
+        _panel.SizeDelta = PauseMenuBuilder.PanelSize(page);
+        _title.Value = page switch
+        {
+            MenuPage.Settings => "Settings",
+            MenuPage.Controls => "Controls",
+            MenuPage.NewPark => "New park",
+            _ => "Paused",
+        };
     }
 
     private void Hide()

@@ -4,16 +4,19 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 
-/// <summary>Builds the pause menu's canvas: a dimmed screen, a panel with the pause page and the settings page.</summary>
+/// <summary>
+/// Builds the pause menu's canvas: a dimmed screen and a panel with its pages: pause, settings, the controls and the
+/// question before a new park.
+/// </summary>
 internal static class PauseMenuBuilder
 {
-    public static readonly Vector2 PausePanelSize = new(640, 560);
-    public static readonly Vector2 SettingsPanelSize = new(1120, 960);
+    public static readonly Vector2 PausePanelSize = new(640, 660);
+    public static readonly Vector2 SettingsPanelSize = new(1120, 1040);
 
     private const float RowTop = -128f;
     private const float RowHeight = 82f;
-    private static readonly Color Button = UiColors.Hex("#3C6FD8");
-    private static readonly Color QuitButton = UiColors.Hex("#C8523C");
+    internal static readonly Color Button = UiColors.Hex("#3C6FD8");
+    internal static readonly Color QuitButton = UiColors.Hex("#C8523C");
     private static readonly Color Stepper = UiColors.Hex("#4A5C7E");
 
     public static PauseMenu Build(Scene scene, GameSettings settings, VibrationController vibration, VibrationToggle? hudToggle)
@@ -33,17 +36,28 @@ internal static class PauseMenuBuilder
         var menu = canvas.GameObject.AddComponent<PauseMenu>();
         var pausePage = BuildPausePage(panel, menu).GameObject;
         var settingsPage = BuildSettingsPage(panel, menu, settings, vibration, hudToggle);
-        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage));
+        var controlsPage = ControlsPageBuilder.Build(panel, menu, settings);
+        var newParkPage = NewParkPageBuilder.Build(panel, menu);
+        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage, controlsPage, newParkPage));
         return menu;
     }
+
+    public static Vector2 PanelSize(MenuPage page) => page switch
+    {
+        MenuPage.Settings => SettingsPanelSize,
+        MenuPage.Controls => ControlsPageBuilder.PanelSize,
+        MenuPage.NewPark => NewParkPageBuilder.PanelSize,
+        _ => PausePanelSize,
+    };
 
     private static RectTransform BuildPausePage(RectTransform panel, PauseMenu menu)
     {
         var page = UiFactory.CreateStretched("Pause Page", panel);
         var size = new Vector2(440, 100);
-        UiFactory.CreateButton("Resume", page, new Vector2(0.5f, 1f), new Vector2(0, -140), size, "Resume", PauseMenu.ResumeId, Button).Clicked += menu.Resume;
-        UiFactory.CreateButton("Settings", page, new Vector2(0.5f, 1f), new Vector2(0, -270), size, "Settings", PauseMenu.SettingsId, Button).Clicked += menu.ShowSettings;
-        UiFactory.CreateButton("Quit", page, new Vector2(0.5f, 1f), new Vector2(0, -400), size, "Quit", PauseMenu.QuitId, QuitButton).Clicked += menu.Quit;
+        UiFactory.CreateButton("Resume", page, new Vector2(0.5f, 1f), new Vector2(0, -130), size, "Resume", PauseMenu.ResumeId, Button).Clicked += menu.Resume;
+        UiFactory.CreateButton("Settings", page, new Vector2(0.5f, 1f), new Vector2(0, -250), size, "Settings", PauseMenu.SettingsId, Button).Clicked += menu.ShowSettings;
+        UiFactory.CreateButton("Controls", page, new Vector2(0.5f, 1f), new Vector2(0, -370), size, "Controls", PauseMenu.ControlsId, Button).Clicked += menu.ShowControls;
+        UiFactory.CreateButton("Quit", page, new Vector2(0.5f, 1f), new Vector2(0, -490), size, "Quit", PauseMenu.QuitId, QuitButton).Clicked += menu.Quit;
         return page;
     }
 
@@ -70,6 +84,11 @@ internal static class PauseMenuBuilder
         }
 
         page.Configure(settings, vibration, hudToggle, new SettingsRows(master, effects, music, fullscreen, shake, uiScale, renderScale, keys));
+
+        Caption(rect, 8, "Park");
+        var newPark = UiFactory.CreateButton("New Park", rect, new Vector2(0f, 1f), new Vector2(550, RowY(8)), new Vector2(420, 64), "New park...", PauseMenu.NewParkId, QuitButton);
+        newPark.Clicked += menu.AskNewPark;
+        LabelOf(newPark, 36);
 
         UiFactory.CreateButton("Back", rect, new Vector2(0.5f, 0f), new Vector2(0, 36), new Vector2(360, 92), "Back", PauseMenu.BackId, Button).Clicked += menu.ShowPausePage;
         rect.GameObject.SetActive(false);
