@@ -11,6 +11,8 @@ namespace Fernhollow.Desktop;
 /// </summary>
 internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
 {
+    private static readonly Vector2 OffWindow = new(-100000f, -100000f);
+
     private readonly StickSteps _stickSteps = new();
     private readonly MouseButtonTracker _tracker = new();
     private readonly bool[] _reported = new bool[InputService.MaxPointerEventsPerFrame];
@@ -32,6 +34,12 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
         var position = Raylib.GetMousePosition();
         var kept = Keep(reported);
         var merged = _tracker.Next(_kept.AsSpan(0, kept), Raylib.IsMouseButtonDown(MouseButton.Left), _merged);
+        if (!_tracker.Down && !Raylib.IsCursorOnScreen())
+        {
+            // A pointer resting outside the window hovers nothing; raylib starts it at the window's centre.
+            position = OffWindow;
+        }
+
         input.MovePointer(position);
         for (var i = 0; i < merged; i++)
         {

@@ -24,6 +24,8 @@ public class KeyboardFocusScenarioTests
             key shift+tab
             expect ui.focus == menu-back
             key shift+tab
+            expect ui.focus == settings-new-park
+            key shift+tab
             key shift+tab
             expect ui.focus == setting-key-left
             key enter
