@@ -63,44 +63,15 @@ public class RealInputWindowTests
     [SkippableFact]
     public void ADragOnTheParkWalksTheKeeperTheWayOfTheDrag()
     {
-        using var run = WindowRun.Start("""
-            wait 0.5
-            dump start.json
-            wait-until player.moving == true 600
-            wait-until player.moving == false 600
-            dump end.json
-            quit
-            """);
-        var start = run.Checkpoint("start.json");
-
         // Up the screen is north; the keeper runs while the button is held.
-        run.Input.Drag(640, 520, 640, 380, holdSeconds: 1.0);
-        var end = run.Checkpoint("end.json");
-
-        run.AssertExitsCleanly();
-        var north = ScriptCheckpoint.Number(end, "player.position.z") - ScriptCheckpoint.Number(start, "player.position.z");
-        var east = ScriptCheckpoint.Number(end, "player.position.x") - ScriptCheckpoint.Number(start, "player.position.x");
+        var (east, north) = Walk(input => input.Drag(640, 520, 640, 380, holdSeconds: 1.0));
         Assert.True(north > 1.0 && Math.Abs(east) < north / 2, $"walked {east:0.00} east and {north:0.00} north");
     }
 
     [SkippableFact]
     public void AHeldMoveKeyWalksTheKeeperUntilItIsLetGo()
     {
-        using var run = WindowRun.Start("""
-            wait 0.5
-            dump start.json
-            wait-until player.moving == true 600
-            wait-until player.moving == false 600
-            dump end.json
-            quit
-            """);
-        var start = run.Checkpoint("start.json");
-        run.Input.Hold("d", 1.0);
-        var end = run.Checkpoint("end.json");
-
-        run.AssertExitsCleanly();
-        var east = ScriptCheckpoint.Number(end, "player.position.x") - ScriptCheckpoint.Number(start, "player.position.x");
-        var north = ScriptCheckpoint.Number(end, "player.position.z") - ScriptCheckpoint.Number(start, "player.position.z");
+        var (east, north) = Walk(input => input.Hold("d", 1.0));
         Assert.True(east > 1.0 && Math.Abs(north) < east / 2, $"walked {east:0.00} east and {north:0.00} north");
     }
 
@@ -171,6 +142,26 @@ public class RealInputWindowTests
         run.AssertExitsCleanly();
         Assert.Equal("pause", paused["menu"]?["page"]?.ToString());
         Assert.Contains("Money.json", paused["files"]!.AsArray().Select(f => f?.ToString()));
+    }
+
+    /// <summary>How far the keeper walked, east and north, while <paramref name="steer"/> sent its events.</summary>
+    private static (double East, double North) Walk(Action<RealInput> steer)
+    {
+        using var run = WindowRun.Start("""
+            wait 0.5
+            dump start.json
+            wait-until player.moving == true 600
+            wait-until player.moving == false 600
+            dump end.json
+            quit
+            """);
+        var start = run.Checkpoint("start.json");
+        steer(run.Input);
+        var end = run.Checkpoint("end.json");
+
+        run.AssertExitsCleanly();
+        return (ScriptCheckpoint.Number(end, "player.position.x") - ScriptCheckpoint.Number(start, "player.position.x"),
+            ScriptCheckpoint.Number(end, "player.position.z") - ScriptCheckpoint.Number(start, "player.position.z"));
     }
 
     private static int WaitForFiles(string folder, int count)
