@@ -121,6 +121,25 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         return true;
     }
 
+    public bool TryHoldKey(string name, bool down, out string reason)
+    {
+        if (!KeyNames.TryParseChord(name, out var key, out var shift))
+        {
+            reason = $"no key named '{name}'";
+            return false;
+        }
+
+        reason = "";
+        var input = Park.Scene.GetSystem<InputService>();
+        if (down && !input.IsHeld(key))
+        {
+            input.PressKey(key, shift);
+        }
+
+        input.SetHeld(key, down);
+        return true;
+    }
+
     public bool TryScroll(string id, float amount, out string reason)
     {
         var ui = Park.Scene.GetSystem<UiSystem>();

@@ -61,6 +61,7 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
 
         // Under a menu the stick steps the focus; over the park it walks.
         input.PressKey(_stickSteps.Step(input.StickNavigates ? stick : Vector2.Zero));
+        HeldKeys.Report(input, _stickSteps.Held);
 
         // While a widget holds the focus the arrows move it, and only the bound keys walk.
         var keys = input.MoveKeys;

@@ -13,6 +13,9 @@ public sealed class StickSteps
     private const float Rest = 0.3f;
     private Key _held;
 
+    /// <summary>The D-pad key the stick holds down now, so a held push repeats like a held D-pad.</summary>
+    public Key Held => _held;
+
     /// <summary>The D-pad key to press this frame for the stick (y down, as gamepads report it), or none.</summary>
     public Key Step(Vector2 stick)
     {

@@ -12,6 +12,7 @@ public sealed class InputService : SceneSystem
 {
     private readonly bool[] _pendingKeys = new bool[KeyNames.Count];
     private readonly bool[] _pressedKeys = new bool[KeyNames.Count];
+    private readonly bool[] _heldKeys = new bool[KeyNames.Count];
     // A frame rarely holds more than a double click; past this the oldest pairs give way.
     public const int MaxPointerEventsPerFrame = 32;
 
@@ -84,6 +85,20 @@ public sealed class InputService : SceneSystem
         {
             _pendingKeys[(int)key] = true;
             _pendingShift |= shift;
+        }
+    }
+
+    /// <summary>
+    /// Whether the key is down now. The host reports the keys a held press repeats (arrows, D-pad, stick) each frame;
+    /// a script holds them between its key-down and key-up. A press still arrives through <see cref="PressKey"/>.
+    /// </summary>
+    public bool IsHeld(Key key) => _heldKeys[(int)key];
+
+    public void SetHeld(Key key, bool down)
+    {
+        if (key != Key.None)
+        {
+            _heldKeys[(int)key] = down;
         }
     }
 

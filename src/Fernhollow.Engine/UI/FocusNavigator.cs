@@ -10,10 +10,22 @@ namespace Fernhollow.Engine.UI;
 /// </summary>
 internal sealed class FocusNavigator(UiSystem system, InputService input)
 {
+    // A held direction steps again after this long, then at this rate, in real time: menus stand the park still.
+    public const float RepeatDelay = 0.4f;
+    public const float RepeatInterval = 0.1f;
+
     private static readonly Color RingColor = UiColors.Hex("#FFE066");
+
+    private readonly KeyRepeat _repeat = new(
+        RepeatDelay,
+        RepeatInterval,
+        [Key.Up, Key.Down, Key.Left, Key.Right, Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight]);
 
     private IPressable? _focused;
     private FocusLayer? _trap;
+    private IPressable? _wanted;
+    private int _wantedStamp;
+    private Key _repeated;
 
     public IPressable? Focused => _focused;
 
@@ -33,6 +45,7 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
         }
 
         _focused = pressable;
+        _wanted = null;
         RingShown = true;
         FocusScrolling.IntoView(system, pressable);
         return true;
@@ -41,10 +54,21 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
     public void Clear()
     {
         _focused = null;
+        _wanted = null;
         RingShown = false;
     }
 
-    public void Update()
+    /// <summary>
+    /// Gives the widget the focus as soon as it can take it, at the latest in the next layout (a page being shown);
+    /// the ring stays as it is, so a mouse click on Back moves the focus without showing it.
+    /// </summary>
+    public void FocusOnceShown(IPressable pressable)
+    {
+        _wanted = pressable;
+        _wantedStamp = system.LayoutStamp;
+    }
+
+    public void Update(float realDelta)
     {
         if (input.PointerPressedThisFrame)
         {
@@ -53,8 +77,14 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
 
         var before = _focused;
         Settle();
-        if (!Suspended)
+        if (Suspended)
         {
+            _repeat.Stop();
+            _repeated = Key.None;
+        }
+        else
+        {
+            _repeated = _repeat.Update(input, realDelta);
             ReadKeys();
         }
 
@@ -74,6 +104,20 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
     public void Settle()
     {
         _trap = TopTrap();
+        if (_wanted is not null)
+        {
+            if (IsFocusable(_wanted, _trap))
+            {
+                _focused = _wanted;
+                _wanted = null;
+            }
+            else if (system.LayoutStamp > _wantedStamp)
+            {
+                // It was laid out and still cannot take the focus: the usual rules pick one.
+                _wanted = null;
+            }
+        }
+
         if (_focused is not null && !IsFocusable(_focused, _trap))
         {
             _focused = null;
@@ -174,12 +218,15 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
 
     private Vector2 Direction(bool arrows)
     {
-        var up = input.WasPressed(Key.PadUp) || (arrows && input.WasPressed(Key.Up));
-        var down = input.WasPressed(Key.PadDown) || (arrows && input.WasPressed(Key.Down));
-        var left = input.WasPressed(Key.PadLeft) || (arrows && input.WasPressed(Key.Left));
-        var right = input.WasPressed(Key.PadRight) || (arrows && input.WasPressed(Key.Right));
+        var up = Stepped(Key.PadUp) || (arrows && Stepped(Key.Up));
+        var down = Stepped(Key.PadDown) || (arrows && Stepped(Key.Down));
+        var left = Stepped(Key.PadLeft) || (arrows && Stepped(Key.Left));
+        var right = Stepped(Key.PadRight) || (arrows && Stepped(Key.Right));
         return up ? -Vector2.UnitY : down ? Vector2.UnitY : left ? -Vector2.UnitX : right ? Vector2.UnitX : Vector2.Zero;
     }
+
+    /// <summary>Pressed this frame, or held long enough to repeat.</summary>
+    private bool Stepped(Key key) => input.WasPressed(key) || _repeated == key;
 
     /// <summary>Where a fresh focus lands: inside the trap, else in the panel opened last, else anywhere.</summary>
     private IPressable? Entry(bool last)

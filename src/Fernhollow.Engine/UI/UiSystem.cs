@@ -113,6 +113,18 @@ public sealed class UiSystem : SceneSystem
 
     public void ClearFocus() => _focus.Clear();
 
+    /// <summary>
+    /// Gives the widget the focus once it is shown, at the latest in the next layout (the page it is on being
+    /// opened now); the ring stays shown or hidden as it was. An unknown id changes nothing.
+    /// </summary>
+    public void FocusOnceShown(string id)
+    {
+        if (_pressables.TryGetValue(id, out var p))
+        {
+            _focus.FocusOnceShown(p);
+        }
+    }
+
     internal bool IsVisible(IPressable p)
     {
         var rect = p.RectTransform;
@@ -272,7 +284,7 @@ public sealed class UiSystem : SceneSystem
 
         // The keyboard's and gamepad's presses go out with the scripts' below, in this same frame.
         _hover.Update(Scene.Time.UnscaledDeltaTime);
-        _focus.Update();
+        _focus.Update(Scene.Time.UnscaledDeltaTime);
         _tooltip.Choose(_hover, _focus);
 
         while (_scriptedPresses.Count > 0)

@@ -186,6 +186,8 @@ public sealed class PauseMenu : Behaviour
     {
         IsOpen = true;
         _overlay.SetActive(true);
+        // Opening starts at Resume, whichever page the menu was closed on.
+        Page = MenuPage.Pause;
         ShowPausePage();
         // A hold of its own: a park also frozen under an ad's card stays frozen until the card goes too.
         Time.HoldStill(this);
@@ -194,6 +196,12 @@ public sealed class PauseMenu : Behaviour
     private void ShowPage(MenuPage page)
     {
         _settingsPage.CancelCapture();
+        if (ReturnFocusTo(Page, page) is { } opener)
+        {
+            // Back where the player left: on the button that opened the page being closed.
+            Scene.GetSystem<UiSystem>().FocusOnceShown(opener);
+        }
+
         Page = page;
         _pausePage.SetActive(page == MenuPage.Pause);
         _settingsPage.GameObject.SetActive(page == MenuPage.Settings);
@@ -208,6 +216,14 @@ public sealed class PauseMenu : Behaviour
             _ => "Paused",
         };
     }
+
+    private static string? ReturnFocusTo(MenuPage from, MenuPage to) => (from, to) switch
+    {
+        (MenuPage.Settings, MenuPage.Pause) => SettingsId,
+        (MenuPage.Controls, MenuPage.Pause) => ControlsId,
+        (MenuPage.NewPark, MenuPage.Settings) => NewParkId,
+        _ => null,
+    };
 
     private void Hide()
     {

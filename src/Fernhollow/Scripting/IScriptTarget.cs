@@ -23,6 +23,12 @@ internal interface IScriptTarget
     /// <summary>Presses and releases a key by name ("escape", "f11", "w"); false with a reason for an unknown name.</summary>
     bool TryPressKey(string name, out string reason);
 
+    /// <summary>
+    /// Holds a key down (a press, then held until let go, so a held arrow repeats) or lets it go; false with a
+    /// reason for an unknown name.
+    /// </summary>
+    bool TryHoldKey(string name, bool down, out string reason);
+
     /// <summary>Holds the joystick at <paramref name="stick"/> (each axis -1..1 from the press point); null lifts the finger.</summary>
     void SetStick(Vector2? stick);
 

@@ -88,6 +88,8 @@ internal static class ScriptParser
 
                 break;
             case "key":
+            case "key-down":
+            case "key-up":
                 Expect(c, 1);
                 if (!Engine.KeyNames.TryParseChord(c.Args[0], out _, out _))
                 {

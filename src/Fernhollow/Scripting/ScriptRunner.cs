@@ -87,12 +87,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
                 // the window lost the focus); real seconds then end the wait.
                 return target.GameTime >= _until - 1e-6 || (target.IsFrozen && target.RealTime >= _untilReal - 1e-6);
             case "key":
+            case "key-down":
+            case "key-up":
                 if (!first)
                 {
                     return true;
                 }
 
-                if (!target.TryPressKey(c.Arg(0), out var keyProblem))
+                if (!PressOrHold(c, out var keyProblem))
                 {
                     Fail(c, keyProblem);
                     return true;
@@ -257,6 +259,13 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     }
 
     /// <summary>Lifts the finger and lets one frame pass, so the next command sees the park after the release.</summary>
+    private bool PressOrHold(ScriptCommand c, out string problem) => c.Name switch
+    {
+        "key-down" => target.TryHoldKey(c.Arg(0), true, out problem),
+        "key-up" => target.TryHoldKey(c.Arg(0), false, out problem),
+        _ => target.TryPressKey(c.Arg(0), out problem),
+    };
+
     private bool Release()
     {
         if (_released)
