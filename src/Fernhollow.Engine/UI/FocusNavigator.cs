@@ -23,7 +23,7 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
 
     private IPressable? _focused;
     private FocusLayer? _trap;
-    private IPressable? _wanted;
+    private string? _wanted;
     private int _wantedStamp;
     private Key _repeated;
 
@@ -62,9 +62,10 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
     /// Gives the widget the focus as soon as it can take it, at the latest in the next layout (a page being shown);
     /// the ring stays as it is, so a mouse click on Back moves the focus without showing it.
     /// </summary>
-    public void FocusOnceShown(IPressable pressable)
+    public void FocusOnceShown(string id)
     {
-        _wanted = pressable;
+        // By id: a widget on a page still hidden is not registered yet.
+        _wanted = id;
         _wantedStamp = system.LayoutStamp;
     }
 
@@ -106,9 +107,9 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
         _trap = TopTrap();
         if (_wanted is not null)
         {
-            if (IsFocusable(_wanted, _trap))
+            if (system.TryGetPressable(_wanted, out var wanted) && IsFocusable(wanted, _trap))
             {
-                _focused = _wanted;
+                _focused = wanted;
                 _wanted = null;
             }
             else if (system.LayoutStamp > _wantedStamp)

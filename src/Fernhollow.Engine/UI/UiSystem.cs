@@ -115,15 +115,9 @@ public sealed class UiSystem : SceneSystem
 
     /// <summary>
     /// Gives the widget the focus once it is shown, at the latest in the next layout (the page it is on being
-    /// opened now); the ring stays shown or hidden as it was. An unknown id changes nothing.
+    /// opened now); the ring stays shown or hidden as it was. An id that is not shown by then changes nothing.
     /// </summary>
-    public void FocusOnceShown(string id)
-    {
-        if (_pressables.TryGetValue(id, out var p))
-        {
-            _focus.FocusOnceShown(p);
-        }
-    }
+    public void FocusOnceShown(string id) => _focus.FocusOnceShown(id);
 
     internal bool IsVisible(IPressable p)
     {

@@ -341,4 +341,31 @@ public class FocusTests
 
         return n;
     }
+
+    [Fact]
+    public void AWidgetAskedForOnceShownTakesTheFocusWhenItShowsAndIsForgottenWhenItNeverDoes()
+    {
+        var (ui, buttons) = Grid();
+        ui.Ui.Focus("r0c0");
+        // A click on an empty spot hides the ring; the quiet move below must not show it.
+        ui.Tap(new Vector2(1800, 1000));
+        buttons["r2c2"].GameObject.SetActive(false);
+        ui.Frame();
+
+        // The page holding it is shown in the same frame, as a Back button does.
+        ui.Ui.FocusOnceShown("r2c2");
+        buttons["r2c2"].GameObject.SetActive(true);
+        ui.Frame();
+        Assert.Equal("r2c2", ui.Ui.FocusedId);
+        Assert.False(ui.Ui.FocusRingShown);
+
+        // Still hidden after a layout: the wish lapses, and showing it later takes nothing.
+        buttons["r1c1"].GameObject.SetActive(false);
+        ui.Ui.FocusOnceShown("r1c1");
+        ui.Frame();
+        Assert.Equal("r2c2", ui.Ui.FocusedId);
+        buttons["r1c1"].GameObject.SetActive(true);
+        ui.Frame();
+        Assert.Equal("r2c2", ui.Ui.FocusedId);
+    }
 }

@@ -36,11 +36,62 @@ public class KeyboardFocusScenarioTests
             expect ui.focus == setting-key-left
             key pad-b
             expect menu.page == pause
-            expect ui.focus == menu-resume
+            expect ui.focus == menu-settings
+            key up
             key enter
             wait 0.1
             expect menu.open == false
             expect ui.focus == null
+            """);
+    }
+
+    [Theory]
+    // Opening a page from the keys, then leaving it by each way back: the focus lands on the button that opened it.
+    [InlineData("key down\nkey enter", "key escape", "settings", "menu-settings")]
+    [InlineData("key down\nkey enter", "key pad-b", "settings", "menu-settings")]
+    [InlineData("tap menu-settings\nwait 0.1", "tap menu-back\nwait 0.1", "settings", "menu-settings")]
+    [InlineData("key down\nkey down\nkey enter", "key escape", "controls", "menu-controls")]
+    [InlineData("tap menu-controls\nwait 0.1", "tap controls-back\nwait 0.1", "controls", "menu-controls")]
+    [InlineData("tap menu-settings\nwait 0.1\ntap settings-new-park\nwait 0.1", "tap new-park-cancel\nwait 0.1", "new-park", "settings-new-park")]
+    [InlineData("tap menu-settings\nwait 0.1\ntap settings-new-park\nwait 0.1", "key escape", "new-park", "settings-new-park")]
+    public void GoingBackFocusesTheButtonThatOpenedThePage(string open, string back, string page, string opener)
+    {
+        using var run = new ParkRun();
+        run.Play($"""
+            key escape
+            {open}
+            expect menu.page == {page}
+            {back}
+            expect menu.page != {page}
+            expect ui.focus == {opener}
+            """);
+    }
+
+    [Fact]
+    public void AHeldArrowWalksDownTheSettingsAndStopsWhenLetGoWhileATapStepsOnce()
+    {
+        using var run = new ParkRun();
+        run.Play("""
+            key escape
+            tap menu-settings
+            wait 0.1
+            expect ui.focus == setting-master-volume-down
+            key down
+            wait 1
+            expect ui.focus == setting-effects-volume-down
+            key-down down
+            expect ui.focus == setting-music-volume-down
+            wait 0.3
+            expect ui.focus == setting-music-volume-down
+            wait 0.45
+            expect ui.focus == setting-render-scale-up
+            key-up down
+            wait 1
+            expect ui.focus == setting-render-scale-up
+            key-down pad-up
+            key-up pad-up
+            wait 1
+            expect ui.focus == setting-ui-scale-up
             """);
     }
 
