@@ -130,6 +130,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         }
 
         reason = "";
+        // The host would report the real key as up each frame, so a held key takes the devices out as a tap does.
+        TakeControl();
         var input = Park.Scene.GetSystem<InputService>();
         if (down && !input.IsHeld(key))
         {

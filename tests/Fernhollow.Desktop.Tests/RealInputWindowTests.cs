@@ -94,6 +94,39 @@ public class RealInputWindowTests
     }
 
     [SkippableFact]
+    public void DownHeldOnTheSettingsWalksTheFocusDownSeveralRowsAndStopsWhenLetGo()
+    {
+        using var run = WindowRun.Start("""
+            wait 0.5
+            dump start.json
+            wait-until menu.page == settings 600
+            dump settings.json
+            wait-until ui.focus != setting-master-volume-down 600
+            wait 2.5
+            dump walked.json
+            wait 1
+            dump later.json
+            quit
+            """);
+        run.Checkpoint("start.json");
+        run.Input.Key("Escape", "Down", "Return");
+        run.Checkpoint("settings.json");
+        run.Input.Hold("Down", 1.2);
+        var walked = run.Checkpoint("walked.json")["ui"]?["focus"]?.ToString();
+        var later = run.Checkpoint("later.json")["ui"]?["focus"]?.ToString();
+
+        run.AssertExitsCleanly();
+        // One step for the press, then about eight repeats: past the stepper rows, at most to Back at the edge.
+        string[] rows =
+        [
+            "setting-master-volume-down", "setting-effects-volume-down", "setting-music-volume-down", "setting-fullscreen",
+            "setting-screen-shake", "setting-ui-scale-up", "setting-render-scale-up", "setting-key-right", "settings-new-park", "menu-back",
+        ];
+        Assert.InRange(Array.IndexOf(rows, walked), 5, rows.Length - 1);
+        Assert.Equal(walked, later);
+    }
+
+    [SkippableFact]
     public void AMoveKeyReboundWithTheMouseAndKeyboardIsStillBoundAfterARestart()
     {
         using (var run = WindowRun.Start("""
