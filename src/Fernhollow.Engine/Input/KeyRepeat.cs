@@ -3,7 +3,8 @@ namespace Fernhollow.Engine;
 /// <summary>
 /// Repeats a held key, as a desktop does: nothing during the delay after the press (the press itself already
 /// acted), then one repeat each interval until the key is let go. Only the key pressed last repeats; a press of
-/// another watched key takes over, and letting that one go stops the repeat even if an older key is still down.
+/// another watched key takes over, letting that one go stops the repeat even if an older key is still down, and a
+/// press of any other key stops it (an arrow held to walk must not start racing through a panel focused by Tab).
 /// </summary>
 public sealed class KeyRepeat(float delay, float interval, Key[] keys)
 {
@@ -26,6 +27,11 @@ public sealed class KeyRepeat(float delay, float interval, Key[] keys)
                 _untilNext = delay;
                 pressed = true;
             }
+        }
+
+        if (!pressed && input.LastKeyPressed != Key.None)
+        {
+            _key = Key.None;
         }
 
         if (pressed || _key == Key.None)

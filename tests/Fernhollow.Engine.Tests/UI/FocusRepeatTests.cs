@@ -122,6 +122,19 @@ public class FocusRepeatTests
     }
 
     [Fact]
+    public void ThePressOfAnyOtherKeyStopsTheRepeat()
+    {
+        var ui = Column();
+        Press(ui, Key.Down, held: true, 1f / 60f);
+        Run(ui, 0.75f, 1f / 60f);
+        Assert.Equal(5, Row(ui));
+
+        ui.Input.PressKey(Key.W);
+        Run(ui, 1f, 1f / 60f);
+        Assert.Equal(5, Row(ui));
+    }
+
+    [Fact]
     public void ARepeatStopsAtTheEdgeAndWhileTheKeysAreSuspended()
     {
         var ui = Column();
