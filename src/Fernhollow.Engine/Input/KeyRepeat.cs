@@ -11,9 +11,6 @@ public sealed class KeyRepeat(float delay, float interval, Key[] keys)
     private Key _key;
     private float _untilNext;
 
-    /// <summary>The key repeating now, or <see cref="Key.None"/>.</summary>
-    public Key Repeating => _key;
-
     /// <summary>The key to act on again this frame, or <see cref="Key.None"/>; <paramref name="realDelta"/> in real seconds.</summary>
     public Key Update(InputService input, float realDelta)
     {

@@ -6,7 +6,7 @@ namespace Fernhollow.Engine.UI;
 /// The keyboard's and gamepad's focus: which widget the arrows, Tab and the D-pad move from and Enter, Space or
 /// the pad's A press. Only visible, enabled widgets with a click handler take it (a row scrolled out of its list
 /// too: the list scrolls it into view), and while a trapping layer is shown only those inside it. A press goes down
-/// and up at the widget's centre, as a script's tap does. The ring follows one rule: a mouse press hides it, and the next key that moves or presses only shows it again.
+/// and up at the widget's centre, as a script's tap does. A held direction repeats its step (<see cref="KeyRepeat"/>). The ring follows one rule: a mouse press hides it, and the next key that moves or presses only shows it again.
 /// </summary>
 internal sealed class FocusNavigator(UiSystem system, InputService input)
 {
