@@ -16,6 +16,9 @@ public static class StorageFailure
     public const string NoPermission = "no permission";
     public const string FolderInPlace = "a folder is in its place";
 
+    /// <summary>The cause shown for a failure that is not the storage's: a fault in the game itself.</summary>
+    public const string GameError = "an error in the game";
+
     public static string Cause(Exception ex)
     {
         switch (ex)
@@ -40,7 +43,7 @@ public static class StorageFailure
 
                 return ex.Message;
             default:
-                return ex.Message;
+                return IsStorageError(ex) ? ex.Message : GameError;
         }
     }
 

@@ -26,12 +26,16 @@ public sealed partial class EnclosureDinoHolder : Behaviour
 
     private Enclosure? _enclosure;
 
+    // The slot whose egg is in the nest, from the moment it is taken until its dino exists. The nest lets go of
+    // the egg a frame before this routine makes the dino; a save or a new egg in that frame must still see it.
+    private EnclosureDinoInfo? _growingSlot;
+
     /// <summary>Raised when an egg is put into the nest and again when it has hatched.</summary>
     public event Action? DinoStateChanged;
 
-    public bool IsGrowingEgg => !_nest.IsFree;
+    public bool IsGrowingEgg => _growingSlot is not null || !_nest.IsFree;
 
-    public DinoTypeSO? GrowingType => _nest.CurrentEgg?.DinoType;
+    public DinoTypeSO? GrowingType => _growingSlot?.DinoType ?? _nest.CurrentEgg?.DinoType;
 
     public Enclosure? Enclosure => _enclosure ??= GetComponent<Enclosure>();
 
@@ -101,7 +105,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     {
         var holder = EggHolder;
         // A hidden nest (a locked pen) cannot hatch anything.
-        if (holder is null || IsWrongEgg(holder.CurrentEgg) || !_nest.IsFree || !_nest.GameObject.ActiveInHierarchy)
+        if (holder is null || IsWrongEgg(holder.CurrentEgg) || IsGrowingEgg || !_nest.GameObject.ActiveInHierarchy)
         {
             return;
         }
@@ -143,15 +147,17 @@ public sealed partial class EnclosureDinoHolder : Behaviour
         return records;
     }
 
-    /// <summary>The records of <see cref="GetSaveData"/>, filled into kept ones: as many as there are slots.</summary>
+    /// <summary>
+    /// The records of <see cref="GetSaveData"/>, filled into kept ones: as many as there are slots. The egg counts
+    /// for the one slot its dino will join, up to the moment that dino exists, so a save never holds both or neither.
+    /// </summary>
     public void FillSaveData(JsonDinos[] records)
     {
-        var growing = GrowingType;
         for (var i = 0; i < _mainDinoInfos.Length; i++)
         {
             var info = _mainDinoInfos[i];
             records[i].TypeName = info.DinoType.Name;
-            records[i].Amount = info.CurrentDinos.Count + (growing is not null && growing == info.DinoType ? 1 : 0);
+            records[i].Amount = info.CurrentDinos.Count + (info == _growingSlot ? 1 : 0);
         }
     }
 
@@ -219,6 +225,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     {
         var slot = FirstSlot(egg.DinoType!)!;
         slot.IsGrowingEgg = true;
+        _growingSlot = slot;
         var point = _nest.EggPoint;
         egg.Throw(point.LocalPosition, point, _throwDuration, _pullingSpeed);
         var growing = _nest.Grow(egg);
@@ -227,7 +234,9 @@ public sealed partial class EnclosureDinoHolder : Behaviour
             yield return growing;
         }
 
+        // Nothing runs between these lines: the egg stops counting as the dino starts to.
         slot.IsGrowingEgg = false;
+        _growingSlot = null;
         egg.GameObject.SetActive(false);
         CreateDino(slot).Appear();
         DinoStateChanged?.Invoke();

@@ -20,7 +20,7 @@ internal static class EconomyModule
         var values = services.AddComponent<UpgradableValues>();
         services.AddComponent<UpgradableValuesInstaller>().Configure(values);
 
-        var wallet = new WalletSO(deps.Preferences);
+        var wallet = new WalletSO(deps.Preferences, deps.Log);
         var loader = services.AddComponent<BalanceLoader>();
         loader.Configure(wallet, design.StartingMoney);
         return new EconomyHandle(saver, saveStep, values, wallet, loader);

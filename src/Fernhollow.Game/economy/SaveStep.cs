@@ -192,7 +192,15 @@ public sealed class SaveStep : Behaviour
         var failure = _failure;
         _failure = null;
         _saver?.ReportStep(_writing, failure);
-        _writer.ThrowIfFailed();
+        if (failure is not null)
+        {
+            return;
+        }
+
+        for (var i = 0; i < _writing.Count; i++)
+        {
+            _writing[i].Owner?.Written(_writing[i]);
+        }
     }
 
     // On the writer: reads only the step and the saver's fixed state.
@@ -214,9 +222,15 @@ public sealed class SaveStep : Behaviour
             _writingLog?.Info(string.Create(CultureInfo.InvariantCulture,
                 $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
         }
-        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        catch (Exception ex)
         {
-            // Play goes on; the next step tries again.
+            // Whatever stopped it, the step is not on disk: play goes on and the next step tries again. A fault of
+            // ours rather than the disk's goes to the log whole.
+            if (!StorageFailure.IsStorageError(ex))
+            {
+                _writingLog?.Error(string.Create(CultureInfo.InvariantCulture, $"Saving the park at {_writingAt:0.00} s of game time failed on an error in the game."), ex);
+            }
+
             _failure = ex;
         }
     }

@@ -2,12 +2,16 @@ namespace Fernhollow.Game.Economy;
 
 using Fernhollow.Engine;
 
-/// <summary>The player's money: one never-negative balance that announces every accepted change.</summary>
-public sealed class WalletSO(Preferences preferences)
+/// <summary>
+/// The player's money: one never-negative balance that announces every accepted change. It holds at most the
+/// largest 32-bit amount; income past it fills it up.
+/// </summary>
+public sealed class WalletSO(Preferences preferences, GameLog? log = null)
 {
     public const string OLD_WALLET_KEY = PreferenceKeys.OldWallet;
 
     private int _balance = 5000000;
+    private bool _toldFull;
 
     public event Action? BalanceChanged;
 
@@ -62,12 +66,19 @@ public sealed class WalletSO(Preferences preferences)
         BalanceChanged?.Invoke();
     }
 
-    public bool IsAbleToBuy(ICostable costable) => _balance >= costable.Price;
+    /// <summary>The balance covers the price; a negative price is never payable, whatever the balance.</summary>
+    public bool IsAbleToBuy(ICostable costable) => costable.Price >= 0 && _balance >= costable.Price;
 
     public void Purchase(ICostable costable)
     {
         if (!IsAbleToBuy(costable))
         {
+            if (costable.Price < 0)
+            {
+                // Delivering it would hand out the thing without taking anything: a designer's slip, refused.
+                log?.Warning($"Refused a purchase with the negative price {costable.Price}.");
+            }
+
             costable.OnPurchaseFailed();
             return;
         }
@@ -91,16 +102,34 @@ public sealed class WalletSO(Preferences preferences)
             return;
         }
 
-        LastBalance = _balance;
-        var sum = unchecked(_balance + value);
-        if (sum < 0)
+        if (_balance == int.MaxValue)
         {
-            // Past the largest amount: keep what there was.
+            TellFull(value);
             return;
         }
 
-        _balance = sum;
+        LastBalance = _balance;
+        var sum = (long)_balance + value;
+        if (sum > int.MaxValue)
+        {
+            // Past the largest amount: fill up to it rather than drop the whole income.
+            TellFull(sum - int.MaxValue);
+            sum = int.MaxValue;
+        }
+
+        _balance = (int)sum;
         BalanceChanged?.Invoke();
+    }
+
+    private void TellFull(long lost)
+    {
+        if (_toldFull)
+        {
+            return;
+        }
+
+        _toldFull = true;
+        log?.Warning($"The wallet is full at {int.MaxValue}; {lost} of the income did not fit (and no later income will be told of).");
     }
 
     public void Replanish100() => Replenish(100);

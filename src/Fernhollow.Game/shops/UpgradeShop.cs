@@ -18,7 +18,11 @@ public abstract class UpgradeShop : Shop, ISavePart
 
     private SaveStep? _saveStep;
     private readonly List<ShopUpgradeItem> _sorted = [];
-    private bool _changed;
+    // Purchases made, the count the step on its way was taken at, and the count known to be on disk: a level
+    // bought while a step is written, or a step that fails, leaves the two apart for the next step.
+    private int _changes;
+    private int _taken;
+    private int _onDisk;
     private Comparison<ShopUpgradeItem>? _compare;
     private readonly Action<ShopUpgrade> _buy;
     private readonly Action _upgraded;
@@ -137,18 +141,20 @@ public abstract class UpgradeShop : Shop, ISavePart
             return;
         }
 
-        _changed = true;
+        _changes++;
         _saveStep.Request();
     }
 
     public void AddRecords(List<SaveEntry> entries)
     {
-        if (_changed)
+        if (_changes != _onDisk)
         {
-            _changed = false;
-            entries.Add(new SaveEntry(SavePath, Record()));
+            _taken = _changes;
+            entries.Add(new SaveEntry(SavePath, Record(), this));
         }
     }
+
+    public void Written(SaveEntry entry) => _onDisk = _taken;
 
     private JsonShop Record()
     {

@@ -20,7 +20,10 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
 
     private readonly JsonVisitersRecord _saved = new();
     private SaveStep? _saveStep;
-    private bool _changed;
+    // The record last handed to a step, and the one known to be on disk: a failed or held-back step leaves them
+    // apart, and the next step writes the record again.
+    private int _taken;
+    private int _onDisk;
 
     public int Record { get; private set; }
 
@@ -50,7 +53,10 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
 
         if (_saveStep is null)
         {
-            _saver?.Save(new JsonVisitersRecord { Record = Record }, FILE_NAME);
+            if (_saver?.Save(new JsonVisitersRecord { Record = Record }, FILE_NAME) == true)
+            {
+                _onDisk = Record;
+            }
         }
         else if (_saveStep.WritesInBackground)
         {
@@ -71,13 +77,15 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
             Raise(_visitersSpawner.VisitersAmount);
         }
 
-        if (_changed)
+        if (Record != _onDisk)
         {
-            _changed = false;
+            _taken = Record;
             _saved.Record = Record;
-            entries.Add(new SaveEntry(FILE_NAME, _saved));
+            entries.Add(new SaveEntry(FILE_NAME, _saved, this));
         }
     }
+
+    public void Written(SaveEntry entry) => _onDisk = _taken;
 
     private bool Raise(int visitersAmount)
     {
@@ -87,7 +95,6 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
         }
 
         Record = visitersAmount;
-        _changed = true;
         return true;
     }
 
@@ -100,6 +107,7 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
 
         var record = _saver is not null && _saver.IsExistsSave(FILE_NAME) ? _saver.Load<JsonVisitersRecord>(FILE_NAME) : null;
         Record = record?.Record ?? 0;
+        _onDisk = Record;
     }
 
     protected override void OnApplicationQuit() => UpdateRecord();

@@ -119,6 +119,40 @@ public sealed class NestTests : IDisposable
         Assert.Equal(2, dropped);
     }
 
+    [Fact]
+    public void InTheFrameItsNestHatchesThePenStillCountsTheEggAndTakesNoOtherThatWouldOverfillIt()
+    {
+        var scene = new DinoScene(_folder.Path, DinoScene.Pen("pen", 0, (DinoScene.Species("Tri", 1f), 2)));
+        var tri = scene.Type("Tri");
+        var pen = scene.Enclosure("pen");
+        pen.Buyable.IsPurchased = true;
+        scene.Load();
+        var holder = pen.DinoHolder;
+        holder.CreateDino(holder.MainDinoInfos[0]);
+        var hatched = false;
+        holder.Nest.Hatched += () => hatched = true;
+        scene.GiveEgg(tri);
+        holder.TakeEgg();
+        while (!hatched)
+        {
+            scene.Run(scene.Dt);
+        }
+
+        // The nest is free, the dino not made yet: the egg is still the pen's, and the pen is as good as full.
+        Assert.True(holder.IsGrowingEgg);
+        Assert.Equal(2, holder.GetSaveData()[0].Amount);
+        var second = scene.GiveEgg(tri);
+        holder.TakeEgg();
+        Assert.Same(second, scene.EggHolder.CurrentEgg);
+
+        scene.Run(scene.Dt);
+        Assert.Equal(2, holder.DinoAmount);
+        Assert.False(holder.IsGrowingEgg);
+        Assert.Equal(2, holder.GetSaveData()[0].Amount);
+        holder.TakeEgg();
+        Assert.Same(second, scene.EggHolder.CurrentEgg);
+    }
+
     private static Engine.Transform? FindPoint(EnclosureDinoHolder holder, Dino dino)
     {
         foreach (var point in holder.MainDinoInfos[0]._points)

@@ -77,17 +77,44 @@ public sealed class WalletTests : IDisposable
         Assert.False(_preferences.HasKey(WalletSO.OLD_WALLET_KEY));
     }
 
-    [Fact]
-    public void ReplenishingPastTheLargestAmountKeepsTheBalance()
+    [Theory]
+    [InlineData(int.MaxValue - 10, 11, 1)]
+    [InlineData(int.MaxValue - 10, int.MaxValue, int.MaxValue - 10)]
+    [InlineData(int.MaxValue - 10, 10, 0)]
+    public void IncomePastTheLargestAmountFillsTheWalletUpToIt(int balance, int income, int lost)
     {
-        _wallet.Load(int.MaxValue - 10);
-        _changes = 0;
+        var log = GameLog.InMemory();
+        var wallet = new WalletSO(_preferences, log);
+        wallet.Load(balance);
+        var changes = 0;
+        wallet.BalanceChanged += () => changes++;
 
-        _wallet.Replenish(11);
+        wallet.Replenish(income);
+        wallet.Replenish(income);
 
-        Assert.Equal(int.MaxValue - 10, _wallet.Balance);
-        Assert.Equal(0, _changes);
-        Assert.Equal(int.MaxValue - 10, _wallet.LastBalance);
+        Assert.Equal(int.MaxValue, wallet.Balance);
+        Assert.Equal(1, changes);
+        Assert.Equal(balance, wallet.LastBalance);
+        var told = log.Lines.Where(l => l.Contains("wallet is full", StringComparison.Ordinal)).ToList();
+        Assert.Single(told);
+        Assert.Contains($"; {(lost == 0 ? income : lost)} of the income", told[0], StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void APurchaseWithANegativePriceIsRefusedNothingDeliveredNothingCharged()
+    {
+        var log = GameLog.InMemory();
+        var wallet = new WalletSO(_preferences, log);
+        wallet.Load(500);
+        var item = new Costable(-200);
+
+        Assert.False(wallet.IsAbleToBuy(item));
+        wallet.Purchase(item);
+
+        Assert.Equal((0, 1), (item.Purchases, item.Failures));
+        Assert.Equal(500, wallet.Balance);
+        Assert.False(_preferences.HasKey(WalletSO.OLD_WALLET_KEY));
+        Assert.Contains(log.Lines, l => l.Contains("negative price -200", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using System.Text.Json.Nodes;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Shortcuts;
 
 /// <summary>Money in flight or on the ground at a quit, purchases and the autosave, played in the real park.</summary>
 public class SaveStepScenarioTests
@@ -169,6 +170,119 @@ public class SaveStepScenarioTests
             pause
             """);
         Assert.Equal(balance, SavedMoney(run));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AnUpgradeBoughtWhileItsFileCannotBeWrittenIsWrittenOnceItCanAndARestartKeepsLevelAndBalance(bool fileUnreadable)
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        var track = ParkDesign.Upgrades.PlayerAndAssistants[0];
+        var shopFile = Path.Combine(folder, "Shop Upgrades.json");
+        var disk = new FaultyDisk();
+        if (fileUnreadable)
+        {
+            File.WriteAllText(shopFile, $$"""{"_jsonShopUpgrades": [{"_key": "{{track.Key}}", "_upgradeTimes": 0}]}""");
+            disk.Unreadable.Add("Shop Upgrades.json");
+        }
+
+        using var run = new ParkRun(folder, disk);
+        run.Play("""
+            walk-to upgrades
+            wait 1
+            tap tab-player
+            wait 0.1
+            """);
+        if (!fileUnreadable)
+        {
+            disk.WriteFailure = FaultyDisk.DiskFull();
+        }
+
+        var bought = run.Play("""
+            expect shops.upgrades.rows.player.0.name contains Carrying
+            tap upgrade-buy-player-0
+            wait 0.1
+            expect shops.upgrades.rows.player.0.name contains Carrying
+            expect shops.upgrades.rows.player.0.level == 1
+            walk-to plaza
+            """);
+        var balance = bought["wallet"]!["balance"]!.GetValue<int>();
+        Assert.Equal(ParkDesign.StartingMoney - track.Levels[0].Price, balance);
+
+        // The disk is back: the next autosave, with no purchase to ask for it, writes the level as well.
+        disk.WriteFailure = null;
+        disk.Unreadable.Clear();
+        run.Play("wait 31");
+        Assert.Contains("\"_upgradeTimes\": 1", File.ReadAllText(shopFile), StringComparison.Ordinal);
+        Assert.Equal(balance, SavedMoney(run));
+
+        run.Play($"""
+            restart
+            wait 0.5
+            expect wallet.balance == {balance}
+            walk-to upgrades
+            wait 1
+            tap tab-player
+            wait 0.1
+            expect shops.upgrades.rows.player.0.name contains Carrying
+            expect shops.upgrades.rows.player.0.level == 1
+            """);
+    }
+
+    public enum SaveAtHatch
+    {
+        Quit,
+        SaveStepThenKill,
+    }
+
+    [Theory]
+    [InlineData(0, SaveAtHatch.Quit)]
+    [InlineData(0, SaveAtHatch.SaveStepThenKill)]
+    [InlineData(1, SaveAtHatch.Quit)]
+    [InlineData(1, SaveAtHatch.SaveStepThenKill)]
+    public void ASaveInTheFramesOfAHatchKeepsTheEggOrItsDinoNeverNeither(int framesAfterHatch, SaveAtHatch save)
+    {
+        using var run = new ParkRun();
+        var park = run.Session.Park;
+        Assert.True(ParkShortcuts.TryBuyEnclosure(park, "meadow"));
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
+        run.Play("""
+            wait 1
+            walk-to meadow
+            wait 1
+            expect enclosures.meadow.egg == Triceratops
+            """);
+        var hatched = false;
+        park.Dinos.Enclosures.Find("meadow")!.DinoHolder.Nest.Hatched += () => hatched = true;
+        for (var frames = 0; !hatched; frames++)
+        {
+            Assert.True(frames < 10_000, "the egg hatched");
+            run.Session.Step();
+        }
+
+        for (var i = 0; i < framesAfterHatch; i++)
+        {
+            run.Session.Step();
+        }
+
+        if (save == SaveAtHatch.SaveStepThenKill)
+        {
+            park.SaveStep.SaveNow();
+            park.SaveStep.Flush();
+            var pen = JsonNode.Parse(File.ReadAllText(run.SavePath("Enclosures.json")))!["JsonEnclosureInfos"]!.AsArray()
+                .Single(e => (string?)e!["Key"] == "meadow")!;
+            Assert.Equal(1, pen["Dinos"]![0]!["_amount"]!.GetValue<int>());
+        }
+        else
+        {
+            run.Play("""
+                restart
+                wait 0.5
+                expect enclosures.meadow.dinos.Triceratops == 1
+                expect enclosures.meadow.egg == null
+                """);
+        }
     }
 
     private static int SavedMoney(ParkRun run) =>
