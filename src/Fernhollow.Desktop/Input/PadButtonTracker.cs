@@ -23,8 +23,6 @@ internal sealed class PadButtonTracker
 
     public static uint Bit(GamepadButton button) => 1u << (int)button;
 
-    public bool IsDown(GamepadButton button) => (_down & Bit(button)) != 0;
-
     /// <summary>One frame: the source's changes and raylib's buttons held (<see cref="Bit"/>s) in, the presses in order out; answers how many.</summary>
     public int Next(ReadOnlySpan<PadButtonEvent> reported, uint libraryDown, Span<GamepadButton> presses)
     {

@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace Fernhollow.Desktop;
 
 /// <summary>
-/// The first XInput pad's buttons, polled about a thousand times a second on a thread of its own: XInput keeps only
+/// The first gamepad's buttons on Windows, polled about a thousand times a second on a thread of its own: XInput keeps only
 /// a state, so a tap between two of the game's frames shows only to a reader that looks far more often. Each change
 /// waits in a fixed ring for the game's thread.
 /// </summary>
@@ -12,6 +12,7 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
 {
     private const int Capacity = 256;
     private const uint Connected = 0;
+    private const int Slots = 4;
     private const int AbsentPause = 250;
 
     // XINPUT_GAMEPAD's button bits for the buttons the game maps, in the order a change of several is queued.
@@ -57,9 +58,6 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
         return null;
     }
 
-    /// <summary>True while the poller last found a pad in the first slot.</summary>
-    public bool PadPresent { get; private set; }
-
     public int Drain(Span<PadButtonEvent> events)
     {
         lock (_lock)
@@ -92,22 +90,23 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
             var state = default(State);
             ushort held = 0;
             var packet = uint.MaxValue;
+            var slot = -1;
             // The poller's own pace, not the game's time: the stop signal doubles as its one-millisecond sleep.
             var pause = 0;
             while (!_stop.Wait(pause))
             {
-                if (_getState(0, &state) != Connected)
+                slot = slot >= 0 ? slot : FirstConnected(&state);
+                if (slot < 0 || _getState((uint)slot, &state) != Connected)
                 {
-                    // A pad pulled out lets go of everything; an empty slot is slow to ask, so it is asked rarely.
+                    // A pad pulled out lets go of everything; empty slots are slow to ask, so they are asked rarely.
                     Queue(held, 0);
                     held = 0;
                     packet = uint.MaxValue;
-                    PadPresent = false;
+                    slot = -1;
                     pause = AbsentPause;
                     continue;
                 }
 
-                PadPresent = true;
                 if (state.Packet != packet)
                 {
                     packet = state.Packet;
@@ -122,6 +121,20 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
         {
             TimePeriod.End();
         }
+    }
+
+    /// <summary>GLFW numbers the connected XInput slots from the lowest, so that one is raylib's first pad.</summary>
+    private int FirstConnected(State* state)
+    {
+        for (var slot = 0; slot < Slots; slot++)
+        {
+            if (_getState((uint)slot, state) == Connected)
+            {
+                return slot;
+            }
+        }
+
+        return -1;
     }
 
     private void Queue(ushort before, ushort now)
