@@ -9,7 +9,7 @@ namespace Fernhollow.Desktop;
 /// press comes from raylib's queue and every button press from the platform's events, so nothing pressed and
 /// let go between two frames is lost.
 /// </summary>
-internal sealed class DeviceInput(IButtonEventSource? buttons, IPadButtonSource? padButtons = null) : IDisposable
+internal sealed class DeviceInput(IButtonEventSource? buttons, IPadButtonSource? padButtons) : IDisposable
 {
     private static readonly Vector2 OffWindow = new(-100000f, -100000f);
 

@@ -10,7 +10,7 @@ internal static class PadButtonSources
         IPadButtonSource? source = null;
         if (OperatingSystem.IsWindows())
         {
-            source = XInputPadButtons.TryOpen();
+            source = XInputPadButtons.TryOpen(log);
         }
         else if (OperatingSystem.IsLinux() && IntPtr.Size == 8)
         {
@@ -20,7 +20,7 @@ internal static class PadButtonSources
 
         log.Debug(source is null
             ? "Input: no gamepad event source here; pad buttons are read once a frame."
-            : "Input: gamepad buttons read from the platform's events (" + source.GetType().Name + ").");
+            : "Input: gamepad buttons read from the platform's events once a pad is found (" + source.GetType().Name + ").");
         return source;
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Engine;
 using Raylib_cs;
 
 namespace Fernhollow.Desktop;
@@ -25,6 +26,7 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
 
     private readonly delegate* unmanaged<uint, State*, uint> _getState;
     private readonly nint _library;
+    private readonly GameLog _log;
     private readonly PadButtonEvent[] _ring = new PadButtonEvent[Capacity];
     private readonly Lock _lock = new();
     private readonly Thread _thread;
@@ -32,15 +34,16 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
     private int _head;
     private int _count;
 
-    private XInputPadButtons(nint library, delegate* unmanaged<uint, State*, uint> getState)
+    private XInputPadButtons(GameLog log, nint library, delegate* unmanaged<uint, State*, uint> getState)
     {
+        _log = log;
         _library = library;
         _getState = getState;
         _thread = new Thread(Run) { IsBackground = true, Name = "Pad buttons", Priority = ThreadPriority.AboveNormal };
         _thread.Start();
     }
 
-    public static XInputPadButtons? TryOpen()
+    public static XInputPadButtons? TryOpen(GameLog log)
     {
         foreach (var name in (ReadOnlySpan<string>)["xinput1_4.dll", "xinput1_3.dll", "xinput9_1_0.dll"])
         {
@@ -48,7 +51,7 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
             {
                 if (NativeLibrary.TryGetExport(library, "XInputGetState", out var export))
                 {
-                    return new XInputPadButtons(library, (delegate* unmanaged<uint, State*, uint>)export);
+                    return new XInputPadButtons(log, library, (delegate* unmanaged<uint, State*, uint>)export);
                 }
 
                 NativeLibrary.Free(library);
@@ -91,11 +94,22 @@ internal sealed unsafe class XInputPadButtons : IPadButtonSource
             ushort held = 0;
             var packet = uint.MaxValue;
             var slot = -1;
+            var reported = int.MinValue;
             // The poller's own pace, not the game's time: the stop signal doubles as its one-millisecond sleep.
             var pause = 0;
             while (!_stop.Wait(pause))
             {
-                slot = slot >= 0 ? slot : FirstConnected(&state);
+                if (slot < 0)
+                {
+                    slot = FirstConnected(&state);
+                    if (slot != reported)
+                    {
+                        // Only a change is logged: this runs four times a second while there is no pad.
+                        _log.Debug(slot < 0 ? "Input: no XInput pad connected." : "Input: XInput pad in slot " + slot + ".");
+                        reported = slot;
+                    }
+                }
+
                 if (slot < 0 || _getState((uint)slot, &state) != Connected)
                 {
                     // A pad pulled out lets go of everything; empty slots are slow to ask, so they are asked rarely.
