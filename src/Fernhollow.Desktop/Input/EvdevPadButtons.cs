@@ -15,8 +15,6 @@ internal sealed unsafe class EvdevPadButtons(GameLog log) : IPadButtonSource
     private EvdevPadReader? _reader;
     private bool _padWasAvailable;
 
-    public string? DeviceName { get; private set; }
-
     public int Drain(Span<PadButtonEvent> events)
     {
         var available = Raylib.IsGamepadAvailable(0);
@@ -35,7 +33,6 @@ internal sealed unsafe class EvdevPadButtons(GameLog log) : IPadButtonSource
         if (_reader.Gone)
         {
             _reader = null;
-            DeviceName = null;
         }
 
         return n;
@@ -90,12 +87,11 @@ internal sealed unsafe class EvdevPadButtons(GameLog log) : IPadButtonSource
 
         if (chosen < 0)
         {
-            log.Debug("Input: no readable input device for the gamepad \"" + name + "\"; its buttons are read once a frame.");
+            log.Debug("Input: no readable input device with a pad's buttons for the gamepad \"" + name + "\"; its buttons are read once a frame.");
             return;
         }
 
         _reader = new EvdevPadReader(chosen);
-        DeviceName = chosenName;
         log.Debug("Input: gamepad buttons read from its input device \"" + chosenName + "\".");
     }
 
@@ -103,7 +99,7 @@ internal sealed unsafe class EvdevPadButtons(GameLog log) : IPadButtonSource
     private static int OpenPad(string path, out string? name)
     {
         name = null;
-        var fd = -1;
+        int fd;
         var bytes = Encoding.UTF8.GetBytes(path + "\0");
         fixed (byte* p = bytes)
         {
@@ -115,8 +111,8 @@ internal sealed unsafe class EvdevPadButtons(GameLog log) : IPadButtonSource
             return -1;
         }
 
-        var keys = stackalloc byte[(EvdevPadReader.BtnDpadRight / 8) + 1];
-        var length = (EvdevPadReader.BtnDpadRight / 8) + 1;
+        const int length = (EvdevPadReader.BtnDpadRight / 8) + 1;
+        var keys = stackalloc byte[length];
         if (Libc.Ioctl(fd, Request(0x20 + EvdevPadReader.EvKey, length), keys) < 0
             || (keys[EvdevPadReader.BtnSouth / 8] & (1 << (EvdevPadReader.BtnSouth % 8))) == 0)
         {

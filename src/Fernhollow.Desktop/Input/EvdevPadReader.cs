@@ -110,9 +110,14 @@ internal sealed unsafe class EvdevPadReader : IPadButtonSource
             return n;
         }
 
-        if (type == EvKey && value is 0 or 1 && ToButton(code) is var button && button != GamepadButton.Unknown)
+        // A key's value 2 is the kernel's auto-repeat of a held key: not a press.
+        if (type == EvKey && value is 0 or 1)
         {
-            events[n++] = new PadButtonEvent(button, value == 1);
+            var button = ToButton(code);
+            if (button != GamepadButton.Unknown)
+            {
+                events[n++] = new PadButtonEvent(button, value == 1);
+            }
         }
         else if (type == EvAbs && code == AbsHat0X)
         {
