@@ -21,6 +21,8 @@ internal sealed class DeviceInput(IButtonEventSource? buttons, IPadButtonSource?
     private readonly PadButtonTracker _padTracker = new();
     private readonly PadButtonEvent[] _padReported = new PadButtonEvent[PadButtonTracker.MaxEventsPerFrame];
     private readonly GamepadButton[] _padPresses = new GamepadButton[PadButtonTracker.MaxEventsPerFrame];
+    private readonly PadPressCarry _padCarry = new();
+    private readonly GamepadButton[] _padFrame = new GamepadButton[PadButtonTracker.MaxEventsPerFrame];
 
     /// <summary>Reads this frame's devices into <paramref name="input"/>; answers the window's own keys pressed since the last frame.</summary>
     public WindowKeys Poll(InputService input, int screenWidth, int screenHeight)
@@ -93,10 +95,11 @@ internal sealed class DeviceInput(IButtonEventSource? buttons, IPadButtonSource?
             down |= Raylib.IsGamepadButtonDown(0, button) ? PadButtonTracker.Bit(button) : 0u;
         }
 
-        var presses = _padTracker.Next(_padReported.AsSpan(0, reported), down, _padPresses);
+        var merged = _padTracker.Next(_padReported.AsSpan(0, reported), down, _padPresses);
+        var presses = _padCarry.Next(_padPresses.AsSpan(0, merged), _padFrame);
         for (var i = 0; i < presses; i++)
         {
-            input.PressKey(PadMap.ToKey(_padPresses[i]));
+            input.PressKey(PadMap.ToKey(_padFrame[i]));
         }
     }
 
