@@ -65,7 +65,7 @@ public sealed class DesktopHost : GameHost
             Raylib.SetTargetFPS(0);
         }
 
-        _devices = new DeviceInput(ButtonEventSources.Open(_log));
+        _devices = new DeviceInput(ButtonEventSources.Open(_log), PadButtonSources.Open(_log));
         Renderer.Initialize();
         Fonts = FontService.Load(_log);
         _audio = AudioOutput.Open(_log);

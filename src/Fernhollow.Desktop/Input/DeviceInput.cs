@@ -9,7 +9,7 @@ namespace Fernhollow.Desktop;
 /// press comes from raylib's queue and every button press from the platform's events, so nothing pressed and
 /// let go between two frames is lost.
 /// </summary>
-internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
+internal sealed class DeviceInput(IButtonEventSource? buttons, IPadButtonSource? padButtons) : IDisposable
 {
     private static readonly Vector2 OffWindow = new(-100000f, -100000f);
 
@@ -18,6 +18,11 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
     private readonly bool[] _reported = new bool[InputService.MaxPointerEventsPerFrame];
     private readonly bool[] _kept = new bool[InputService.MaxPointerEventsPerFrame];
     private readonly bool[] _merged = new bool[InputService.MaxPointerEventsPerFrame];
+    private readonly PadButtonTracker _padTracker = new();
+    private readonly PadButtonEvent[] _padReported = new PadButtonEvent[PadButtonTracker.MaxEventsPerFrame];
+    private readonly GamepadButton[] _padPresses = new GamepadButton[PadButtonTracker.MaxEventsPerFrame];
+    private readonly PadPressCarry _padCarry = new();
+    private readonly GamepadButton[] _padFrame = new GamepadButton[PadButtonTracker.MaxEventsPerFrame];
 
     /// <summary>Reads this frame's devices into <paramref name="input"/>; answers the window's own keys pressed since the last frame.</summary>
     public WindowKeys Poll(InputService input, int screenWidth, int screenHeight)
@@ -25,6 +30,7 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
         input.ScreenSize = new Vector2(screenWidth, screenHeight);
         var windowKeys = DrainKeys(input, forward: input.DevicesEnabled);
         var reported = buttons?.Drain(_reported) ?? 0;
+        var padReported = padButtons?.Drain(_padReported) ?? 0;
         if (!input.DevicesEnabled)
         {
             return windowKeys;
@@ -54,7 +60,7 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
             stick = new Vector2(
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX),
                 Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
-            PollPadButtons(input);
+            PollPadButtons(input, padReported);
         }
 
         PollZoom(input);
@@ -75,17 +81,26 @@ internal sealed class DeviceInput(IButtonEventSource? buttons) : IDisposable
         return windowKeys;
     }
 
-    public void Dispose() => buttons?.Dispose();
-
-    private static void PollPadButtons(InputService input)
+    public void Dispose()
     {
-        // Raylib keeps only the last button pressed, not a queue, so each button the game knows is asked for itself.
+        buttons?.Dispose();
+        padButtons?.Dispose();
+    }
+
+    private void PollPadButtons(InputService input, int reported)
+    {
+        // The pad's own events keep a tap between two frames; raylib's state covers the buttons they do not reach.
+        var down = 0u;
         foreach (var button in PadMap.Buttons)
         {
-            if (Raylib.IsGamepadButtonPressed(0, button))
-            {
-                input.PressKey(PadMap.ToKey(button));
-            }
+            down |= Raylib.IsGamepadButtonDown(0, button) ? PadButtonTracker.Bit(button) : 0u;
+        }
+
+        var merged = _padTracker.Next(_padReported.AsSpan(0, reported), down, _padPresses);
+        var presses = _padCarry.Next(_padPresses.AsSpan(0, merged), _padFrame);
+        for (var i = 0; i < presses; i++)
+        {
+            input.PressKey(PadMap.ToKey(_padFrame[i]));
         }
     }
 
