@@ -108,6 +108,12 @@ internal sealed class AppOptions
             throw new ArgumentException("--screenshot needs the window; leave out --headless");
         }
 
+        if (options.Headless && (options.TestScene || options.UiShowcase))
+        {
+            // Both are scenes to look at; without a window they would show nothing.
+            throw new ArgumentException((options.TestScene ? "--test-scene" : "--ui-showcase") + " is shown in the window; leave out --headless");
+        }
+
         if (options.Autoplay && (options.Script is not null || options.Screenshot is not null))
         {
             throw new ArgumentException("--autoplay plays on its own; leave out --script and --screenshot");

@@ -190,6 +190,7 @@ internal static class Program
             return ExitCodes.BadInput;
         }
 
+        host.QuitSaved = () => problems.FailingWrites == 0;
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)

@@ -59,6 +59,8 @@ public class CommandLineTests
     [InlineData("'extra'", "--headless", "extra")]
     [InlineData("--screenshot needs the window", "--headless", "--screenshot", "a.png")]
     [InlineData("'sometimes'", "--ads", "sometimes")]
+    [InlineData("--test-scene is shown in the window", "--headless", "--test-scene")]
+    [InlineData("--ui-showcase is shown in the window", "--ui-showcase", "--headless")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));

@@ -4,17 +4,36 @@ namespace Fernhollow.Desktop.Tests;
 
 public class OptionsAndDevicesTests
 {
+    // Expected: "" for none, "none", "wayland" or "unreachable" for the sentence that says why not.
     [Theory]
-    [InlineData(null, null, true, false)]
-    [InlineData(":0", null, true, true)]
-    [InlineData("", "wayland-0", true, true)]
-    [InlineData("", "", true, false)]
-    [InlineData(null, null, false, true)]
-    public void ADisplayIsNeededOnlyOnLinux(string? display, string? wayland, bool linux, bool expected)
+    [InlineData(null, null, true, true, "none")]
+    [InlineData("", "", true, true, "none")]
+    [InlineData(":0", null, true, true, "")]
+    [InlineData(":91", null, true, false, "unreachable")]
+    [InlineData(":0", "wayland-0", true, false, "unreachable")]
+    [InlineData("", "wayland-0", true, true, "wayland")]
+    [InlineData(null, null, false, false, "")]
+    public void OnLinuxTheWindowNeedsAnXServerThatAnswers(string? display, string? wayland, bool linux, bool answers, string expected)
     {
         string? Env(string name) => name == "DISPLAY" ? display : name == "WAYLAND_DISPLAY" ? wayland : null;
+        var asked = 0;
 
-        Assert.Equal(expected, DisplayProbe.HasDisplay(Env, linux));
+        var problem = DisplayProbe.Problem(Env, linux, () =>
+        {
+            asked++;
+            return answers;
+        });
+
+        var want = expected switch
+        {
+            "none" => DisplayProbe.NoDisplaySentence,
+            "wayland" => DisplayProbe.WaylandOnlySentence,
+            "unreachable" => DisplayProbe.UnreachableSentence(display!),
+            _ => null,
+        };
+        Assert.Equal(want, problem);
+        // The server is asked only where DISPLAY names one.
+        Assert.Equal(linux && !string.IsNullOrEmpty(display) ? 1 : 0, asked);
     }
 
     [Theory]

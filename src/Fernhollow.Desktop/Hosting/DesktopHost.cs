@@ -16,6 +16,7 @@ public sealed class DesktopHost : GameHost
     private readonly GameLog _log;
     private readonly string _dataFolder;
     private GameWindow? _window;
+    private DisplayWatch? _watch;
     private AudioOutput? _audio;
     private DeviceInput? _devices;
     private readonly ScaledSceneTarget _sceneTarget = new();
@@ -44,6 +45,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Seconds from <see cref="Open"/> to the end of the first drawn frame.</summary>
     public double FirstFrameSeconds { get; private set; }
 
+    /// <summary>Asked after the quit save when the display went away: whether every file was written.</summary>
+    public Func<bool>? QuitSaved { get; set; }
+
     /// <summary>Where the last screenshot went, if any.</summary>
     public string? LastScreenshot { get; private set; }
 
@@ -54,6 +58,12 @@ public sealed class DesktopHost : GameHost
     public bool Open(out string? failure)
     {
         _openedAt = Stopwatch.GetTimestamp();
+        _watch = DisplayWatch.Open(LeaveForLostDisplay, out failure);
+        if (_watch is null)
+        {
+            return false;
+        }
+
         _window = GameWindow.Open(Path.Combine(_options.ConfigDirectory ?? DataFolder.ConfigPath(), WindowSettings.FileName), _options.VSync, _log, out failure);
         if (_window is null)
         {
@@ -127,10 +137,15 @@ public sealed class DesktopHost : GameHost
             _window.Dispose();
             _window = null;
         }
+
+        _watch?.Dispose();
+        _watch = null;
     }
 
     private bool RunFrame(GameWindow window, ref int code)
     {
+        // Before any call into the window library this frame: a display that has gone is met here, between steps.
+        _watch?.Check();
         var settings = Scene?.TryGetSystem<GameSettings>();
         RequestPause(!window.IsActive);
         var width = window.Width;
@@ -203,6 +218,29 @@ public sealed class DesktopHost : GameHost
         }
 
         return !done;
+    }
+
+    /// <summary>
+    /// The display went away: the same quit as a close (the park's quit save), one sentence on the console and in
+    /// the log, and the log flushed; the watch then ends the process with <see cref="ExitCodes.DisplayLost"/>.
+    /// Nothing here may call the window library, whose connection is dead.
+    /// </summary>
+    private void LeaveForLostDisplay()
+    {
+        var display = _watch?.Name ?? "";
+        _log.ErrorToFileOnly($"Window: the display {display} went away; quitting.");
+        RequestQuit();
+        var saved = QuitSaved?.Invoke();
+        var sentence = $"Fernhollow lost its display (the X server at {display} went away); " + saved switch
+        {
+            true => "the park was saved and the game closed.",
+            false => "the park could not be saved (the log says why) and the game closed.",
+            null => "it closed.",
+        };
+        _log.ErrorToFileOnly(sentence);
+        Console.Error.WriteLine(sentence);
+        Console.Error.Flush();
+        _log.Dispose();
     }
 
     private void DrawScene(Scene scene, int width, int height, int renderScale)

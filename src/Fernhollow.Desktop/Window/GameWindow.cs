@@ -35,16 +35,10 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window, or answers null with the reason when there is no display or it cannot open.</summary>
+    /// <summary>Opens the window on a display already known to answer, or answers null with the reason when it cannot open.</summary>
     public static GameWindow? Open(string settingsPath, bool vsync, GameLog log, out string? failure)
     {
         failure = null;
-        if (!DisplayProbe.HasDisplay())
-        {
-            failure = DisplayProbe.NoDisplaySentence;
-            return null;
-        }
-
         var settings = WindowSettings.Load(settingsPath);
         NativeLog.Install(log);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;

@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+
+namespace Fernhollow.Desktop;
+
+/// <summary>
+/// A connection of our own to the X server the window uses, opened before the window. Opening it tells whether the
+/// server is really there (the window library crashes when it is not); reading it each frame notices the server's end.
+/// </summary>
+internal sealed unsafe class X11Connection : IDisposable
+{
+    private static Xlib? _x;
+    private nint _display;
+
+    private X11Connection(nint display) => _display = display;
+
+    /// <summary>Opens a connection to the server DISPLAY names; null when libX11 is missing or no server answers.</summary>
+    public static X11Connection? TryOpen()
+    {
+        if ((_x ??= Xlib.TryLoad()) is not { } x)
+        {
+            return null;
+        }
+
+        var display = x.OpenDisplay(null);
+        return display == 0 ? null : new X11Connection(display);
+    }
+
+    /// <summary>
+    /// Sets Xlib's handler for a lost connection. It is one for the whole process, so it also serves the window
+    /// library's own connection; Xlib ends the process if the handler returns.
+    /// </summary>
+    public static bool SetLostHandler(delegate* unmanaged<nint, int> handler)
+    {
+        if ((_x ??= Xlib.TryLoad()) is not { } x)
+        {
+            return false;
+        }
+
+        x.SetIOErrorHandler(handler);
+        return true;
+    }
+
+    /// <summary>Reads what the server sent (nothing is asked for, so only notices); a server that has gone calls the lost handler.</summary>
+    public void Poll()
+    {
+        if (_display == 0 || _x is not { } x)
+        {
+            return;
+        }
+
+        var ev = stackalloc long[24];
+        while (x.Pending(_display) > 0)
+        {
+            x.NextEvent(_display, ev);
+        }
+    }
+
+    /// <summary>Closes the connection; after a loss it is only forgotten, since any call on it would report the loss again.</summary>
+    public void Dispose(bool serverGone)
+    {
+        if (_display != 0 && !serverGone)
+        {
+            _x?.CloseDisplay(_display);
+        }
+
+        _display = 0;
+    }
+
+    public void Dispose() => Dispose(serverGone: false);
+
+    /// <summary>The Xlib calls we make, bound at run time so a machine without libX11 simply has none.</summary>
+    private sealed class Xlib
+    {
+        public delegate* unmanaged<byte*, nint> OpenDisplay;
+        public delegate* unmanaged<nint, int> CloseDisplay;
+        public delegate* unmanaged<nint, int> Pending;
+        public delegate* unmanaged<nint, long*, int> NextEvent;
+        public delegate* unmanaged<delegate* unmanaged<nint, int>, nint> SetIOErrorHandler;
+
+        public static Xlib? TryLoad()
+        {
+            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
+            {
+                return null;
+            }
+
+            try
+            {
+                return new Xlib
+                {
+                    OpenDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay"),
+                    CloseDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"),
+                    Pending = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XPending"),
+                    NextEvent = (delegate* unmanaged<nint, long*, int>)NativeLibrary.GetExport(x11, "XNextEvent"),
+                    SetIOErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetIOErrorHandler"),
+                };
+            }
+            catch (EntryPointNotFoundException)
+            {
+                return null;
+            }
+        }
+    }
+}
