@@ -13,7 +13,8 @@ internal sealed class AppProcess : IDisposable
     /// <summary>Starts the app with the user's data and config folders moved under <paramref name="folder"/>.</summary>
     /// <param name="appDirectory">Where Fernhollow.dll is; the tests' own output folder unless given.</param>
     /// <param name="workingDirectory">The folder it starts in; the tests' own unless given.</param>
-    public AppProcess(string folder, IReadOnlyList<string> args, bool withDisplay, string? appDirectory = null, string? workingDirectory = null)
+    /// <param name="display">The X display to use in place of the tests' own.</param>
+    public AppProcess(string folder, IReadOnlyList<string> args, bool withDisplay, string? appDirectory = null, string? workingDirectory = null, string? display = null)
     {
         Folder = folder;
         var start = new ProcessStartInfo("dotnet")
@@ -31,6 +32,12 @@ internal sealed class AppProcess : IDisposable
 
         start.Environment["XDG_CONFIG_HOME"] = Path.Combine(folder, "config");
         start.Environment["XDG_DATA_HOME"] = Path.Combine(folder, "data");
+        if (display is not null)
+        {
+            start.Environment["DISPLAY"] = display;
+            start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+
         if (!withDisplay)
         {
             start.Environment.Remove("DISPLAY");
