@@ -32,6 +32,24 @@ public class WindowSettingsTests
         Assert.Equal(new WindowSettings(), WindowSettings.Load(path));
     }
 
+    [Theory]
+    [InlineData("permission")]
+    [InlineData("io")]
+    [InlineData("folder")]
+    public void AFileThatCannotBeReadGivesTheDefaults(string failure)
+    {
+        var path = TempFile();
+        new WindowSettings { Width = 1600, Height = 900 }.Save(path);
+        Exception error = failure switch
+        {
+            "permission" => new UnauthorizedAccessException("Access to the path is denied."),
+            "folder" => new Engine.PathIsFolderException(path),
+            _ => new IOException("Input/output error"),
+        };
+
+        Assert.Equal(new WindowSettings(), WindowSettings.Load(path, new FailingReads(error)));
+    }
+
     [Fact]
     public void StoredSizesBelowTheMinimumAreRaised()
     {

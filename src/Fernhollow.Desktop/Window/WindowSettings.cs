@@ -24,12 +24,12 @@ public sealed record WindowSettings
     public static string DefaultPath => Path.Combine(DataFolder.ConfigPath(), FileName);
 
     /// <summary>The stored settings, or the defaults when the file is missing or unreadable; sizes kept sane.</summary>
-    public static WindowSettings Load(string path)
+    public static WindowSettings Load(string path, StorageDisk? disk = null)
     {
         WindowSettings? loaded = null;
         try
         {
-            var text = AtomicFile.ReadAllTextOrNull(path);
+            var text = (disk ?? StorageDisk.Real).ReadAllTextOrNull(path);
             if (text is not null)
             {
                 loaded = JsonSerializer.Deserialize(text, WindowSettingsJson.Default.WindowSettings);
@@ -39,8 +39,9 @@ public sealed record WindowSettings
         {
             loaded = null;
         }
-        catch (IOException)
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
+            // A file we may not read (or a folder in its place) only costs the remembered size and place.
             loaded = null;
         }
 

@@ -14,6 +14,9 @@ public static class AtomicFile
 
     private const int TemporarySuffixLength = 32;
 
+    // Set on a failure of a write of several files: the one whose write failed.
+    private const string FailedFileKey = "Fernhollow.FailedFile";
+
     public static void WriteAllText(string path, string text)
     {
         var full = Path.GetFullPath(path);
@@ -41,11 +44,12 @@ public static class AtomicFile
     {
         var temporaries = new string[files.Count];
         var renamed = 0;
+        var writing = 0;
         try
         {
-            for (var i = 0; i < files.Count; i++)
+            for (; writing < files.Count; writing++)
             {
-                temporaries[i] = WriteTemporary(Path.GetFullPath(files[i].Path), files[i].Text);
+                temporaries[writing] = WriteTemporary(Path.GetFullPath(files[writing].Path), files[writing].Text);
             }
 
             var first = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -67,8 +71,14 @@ public static class AtomicFile
 
             return window;
         }
-        catch
+        catch (Exception ex)
         {
+            var failed = writing < files.Count ? writing : renamed;
+            if (failed < files.Count)
+            {
+                ex.Data[FailedFileKey] = Path.GetFullPath(files[failed].Path);
+            }
+
             for (var i = renamed; i < temporaries.Length; i++)
             {
                 if (temporaries[i] is not null)
@@ -79,6 +89,22 @@ public static class AtomicFile
 
             throw;
         }
+    }
+
+    /// <summary>The file whose write failed, when <paramref name="ex"/> ended a write of several together.</summary>
+    public static string? FailedFile(Exception ex) => ex.Data[FailedFileKey] as string;
+
+    /// <summary>The path of the file a temporary of ours stands in for: <c>dir/.name.tmp-HEX</c> is <c>dir/name</c>.</summary>
+    public static string TargetOfTemporary(string path)
+    {
+        var name = Path.GetFileName(path);
+        if (!IsTemporaryName(name))
+        {
+            return path;
+        }
+
+        var target = name[1..name.LastIndexOf(TemporaryMarker, StringComparison.Ordinal)];
+        return path[..^name.Length] + target;
     }
 
     /// <summary>Writes the text beside <paramref name="full"/> under a temporary name, flushed to disk; returns that name.</summary>

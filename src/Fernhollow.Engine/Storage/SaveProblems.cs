@@ -38,7 +38,12 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
             _failingWrites[path] = cause;
         }
 
-        Log.Warning($"Saving {path} failed ({cause}: {ex.Message}); the game plays on and tries again at the next save.");
+        // A file written together with others shares their failure; the line says which file it was.
+        var failedFile = AtomicFile.FailedFile(ex);
+        var what = failedFile is null || failedFile == Path.GetFullPath(path)
+            ? $"({cause}: {StorageFailure.Detail(ex)})"
+            : $"with the files saved together with it, since writing {failedFile} failed ({cause}: {StorageFailure.Detail(ex)})";
+        Log.Warning($"Saving {path} failed {what}; the game plays on and tries again at the next save.");
         Notices.Post(SavingFailedText(cause));
     }
 

@@ -1,7 +1,9 @@
+using System.Text.RegularExpressions;
+
 namespace Fernhollow.Engine;
 
 /// <summary>Short, player-readable causes of a failed read or write ("disk full"), from the exception the OS gave.</summary>
-public static class StorageFailure
+public static partial class StorageFailure
 {
     // errno values on Linux and macOS; Windows' codes sit in the low word of the HRESULT.
     private const int NoSpace = 28;
@@ -41,11 +43,20 @@ public static class StorageFailure
                     return ReadOnly;
                 }
 
-                return ex.Message;
+                return Detail(ex);
             default:
-                return IsStorageError(ex) ? ex.Message : GameError;
+                return IsStorageError(ex) ? Detail(ex) : GameError;
         }
     }
+
+    /// <summary>
+    /// The exception's message with our temporary files named as the files they stand in for: each write has a
+    /// temporary name of its own, which would tell the player nothing and make every retry look like a new failure.
+    /// </summary>
+    public static string Detail(Exception ex) => TemporaryName().Replace(ex.Message, "${sep}${name}");
+
+    [GeneratedRegex(@"(?<sep>[/\\])\.(?<name>[^/\\'""]+?)\.tmp-[0-9a-f]{32}")]
+    private static partial Regex TemporaryName();
 
     /// <summary>True for the exceptions that a read or write of a file can end in; anything else is a bug.</summary>
     public static bool IsStorageError(Exception ex) => ex is IOException or UnauthorizedAccessException;
