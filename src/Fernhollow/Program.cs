@@ -121,8 +121,14 @@ internal static class Program
         var log = OpenLog(dataFolder, options);
         crash.Log = log;
         var problems = new SaveProblems(log);
+        if (folderLock?.FolderSetAside is { } aside)
+        {
+            log.Warning($"A folder stood in the place of the data folder's lock file; kept it as {aside}.");
+        }
+
         if (folderLock?.TakenOverFrom is { } previous)
         {
+            // A holder that still ran has turned this copy away above; this one has ended.
             log.Info($"Took over the data folder's lock from {previous}, which is no longer running.");
         }
 

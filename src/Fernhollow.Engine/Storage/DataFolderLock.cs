@@ -16,15 +16,19 @@ public sealed class DataFolderLock : IDisposable
     private readonly FileStream _handle;
     private readonly string _ownerPath;
 
-    private DataFolderLock(FileStream handle, string ownerPath, string? takenOverFrom)
+    private DataFolderLock(FileStream handle, string ownerPath, string? takenOverFrom, string? folderSetAside)
     {
         _handle = handle;
         _ownerPath = ownerPath;
         TakenOverFrom = takenOverFrom;
+        FolderSetAside = folderSetAside;
     }
 
     /// <summary>The copy that held the folder before and ended without letting go (a kill or a crash), if any.</summary>
     public string? TakenOverFrom { get; }
+
+    /// <summary>Where a folder that stood in the lock file's place was moved, so the lock could be taken.</summary>
+    public string? FolderSetAside { get; }
 
     /// <summary>
     /// Takes the folder's lock, before anything else in the folder is touched. <paramref name="heldBy"/> names the other copy when it is taken already;
@@ -36,6 +40,21 @@ public sealed class DataFolderLock : IDisposable
         notWritable = null;
         var lockPath = Path.Combine(folder, LockFileName);
         var ownerPath = Path.Combine(folder, OwnerFileName);
+        string? setAside = null;
+        if (Directory.Exists(lockPath))
+        {
+            // We never make a folder there, and nothing can hold a lock through one: keep it aside, take the lock.
+            try
+            {
+                setAside = SetFolderAside(lockPath);
+            }
+            catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+            {
+                notWritable = ex;
+                return null;
+            }
+        }
+
         FileStream handle;
         try
         {
@@ -73,6 +92,15 @@ public sealed class DataFolderLock : IDisposable
         }
 
         var previous = ReadOwner(ownerPath);
+        if (previous is not null && StillRuns(previous))
+        {
+            // The lock was free and yet its holder plays on (a file system without locks, a lock file replaced
+            // under it): two copies on one folder would write over each other's saves.
+            handle.Dispose();
+            heldBy = previous;
+            return null;
+        }
+
         var me = Process.GetCurrentProcess();
         var owner = string.Create(CultureInfo.InvariantCulture, $"process {Environment.ProcessId} ({me.ProcessName}) since {TimeProvider.System.GetUtcNow():yyyy-MM-dd HH:mm:ss} UTC");
         try
@@ -84,7 +112,7 @@ public sealed class DataFolderLock : IDisposable
             notWritable ??= ex;
         }
 
-        return new DataFolderLock(handle, ownerPath, previous);
+        return new DataFolderLock(handle, ownerPath, previous, setAside);
     }
 
     public void Dispose()
@@ -110,6 +138,49 @@ public sealed class DataFolderLock : IDisposable
         var code = ex.HResult;
         return ex is IOException && !(ex is UnauthorizedAccessException)
             && (code is LinuxWouldBlock or MacWouldBlock || code == unchecked((int)0x80070020) || code == unchecked((int)0x80070021));
+    }
+
+    /// <summary>
+    /// Whether the owner line names another process that is still the one that wrote it: same id and name, and
+    /// started by the time the line was written (an id given to a newer process does not count).
+    /// </summary>
+    public static bool StillRuns(string owner)
+    {
+        var open = owner.IndexOf(" (", StringComparison.Ordinal);
+        var close = owner.IndexOf(") since ", StringComparison.Ordinal);
+        if (!owner.StartsWith("process ", StringComparison.Ordinal) || open < 0 || close < open
+            || !int.TryParse(owner.AsSpan(8, open - 8), NumberStyles.None, CultureInfo.InvariantCulture, out var id)
+            || !DateTime.TryParseExact(owner.AsSpan(close + 8), "yyyy-MM-dd HH:mm:ss 'UTC'", CultureInfo.InvariantCulture, DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var since)
+            || id == Environment.ProcessId)
+        {
+            return false;
+        }
+
+        var name = owner[(open + 2)..close];
+        try
+        {
+            using var process = Process.GetProcessById(id);
+            // The line's time is cut to the second.
+            return process.ProcessName == name && process.StartTime.ToUniversalTime() <= since.AddSeconds(1);
+        }
+        catch (Exception ex) when (ex is ArgumentException or InvalidOperationException or System.ComponentModel.Win32Exception or NotSupportedException)
+        {
+            return false;
+        }
+    }
+
+    private static string SetFolderAside(string path)
+    {
+        var stamp = TimeProvider.System.GetUtcNow().UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        for (var n = 0; ; n++)
+        {
+            var aside = path + AtomicFile.DamagedMarker + stamp + (n == 0 ? "" : "-" + n.ToString(CultureInfo.InvariantCulture));
+            if (!Directory.Exists(aside) && !File.Exists(aside))
+            {
+                Directory.Move(path, aside);
+                return aside;
+            }
+        }
     }
 
     private static string? ReadOwner(string path)
