@@ -2,6 +2,7 @@ using Serilog;
 using Serilog.Configuration;
 using Serilog.Core;
 using Serilog.Events;
+using Serilog.Formatting.Display;
 
 namespace Fernhollow.Engine;
 
@@ -16,6 +17,11 @@ public sealed class GameLog : IDisposable
     // The quiet console shows one line per event: stack traces go to the file (and to the console with --verbose).
     private const string QuietConsoleTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}";
     private const string FileOnlyProperty = "FileOnly";
+
+    /// <summary>The log file's size before it rolls over; two older files are kept beside it.</summary>
+    public const long FileSizeLimit = 8 * 1024 * 1024;
+
+    public const int OlderFilesKept = 2;
     private readonly Logger _logger;
     private readonly MemorySink? _memory;
 
@@ -32,7 +38,7 @@ public sealed class GameLog : IDisposable
     public IReadOnlyList<string> ConsoleLines => _memory?.ConsoleLines ?? (IReadOnlyList<string>)[];
 
     /// <summary>The console shows information and worse unless <paramref name="verboseConsole"/>; the file and memory keep every line.</summary>
-    public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false)
+    public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false, long fileSizeLimit = FileSizeLimit)
     {
         var config = new LoggerConfiguration().MinimumLevel.Debug();
         if (console)
@@ -48,7 +54,8 @@ public sealed class GameLog : IDisposable
 
         if (filePath is not null)
         {
-            config = config.WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi: false), to => to.File(filePath, outputTemplate: OutputTemplate, fileSizeLimitBytes: 8 * 1024 * 1024, rollOnFileSizeLimit: true, retainedFileCountLimit: 3)));
+            var file = new RollingLogFile(filePath, fileSizeLimit, OlderFilesKept, new MessageTemplateTextFormatter(OutputTemplate));
+            config = config.WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi: false), to => to.Sink(file)));
         }
 
         MemorySink? memory = null;

@@ -37,6 +37,34 @@ public sealed class GameLogTests
     }
 
     [Fact]
+    public void TheNamedFileKeepsTheNewestLinesThroughRollOversAndRestartsWithTwoOlderFilesBesideIt()
+    {
+        using var folder = new TempFolder();
+        var file = Path.Combine(folder.Path, "fernhollow.log");
+        var line = new string('x', 60);
+
+        // Each run writes past the limit a few times over; a second run carries on in the same file.
+        for (var run = 0; run < 2; run++)
+        {
+            using var log = GameLog.Create(file, console: false, keepInMemory: false, fileSizeLimit: 300);
+            for (var i = 0; i < 12; i++)
+            {
+                log.Info($"run {run} line {i:00} {line}");
+            }
+        }
+
+        var logs = Directory.GetFiles(folder.Path).Select(f => Path.GetFileName(f)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["fernhollow.1.log", "fernhollow.2.log", "fernhollow.log"], logs);
+        var newest = File.ReadAllText(file);
+        Assert.EndsWith("run 1 line 11 " + line + Environment.NewLine, newest, StringComparison.Ordinal);
+        Assert.True(new FileInfo(file).Length <= 300, "the file passed its limit");
+        var older = File.ReadAllText(RollingLogFile.OlderPath(file, 1));
+        var oldest = File.ReadAllText(RollingLogFile.OlderPath(file, 2));
+        Assert.True(string.CompareOrdinal(oldest[oldest.IndexOf("run", StringComparison.Ordinal)..], older[older.IndexOf("run", StringComparison.Ordinal)..]) < 0, "the files are not oldest-last");
+        Assert.Contains("run 1 line 1", older + newest, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void TheConsoleShowsInformationAndWorseWhileTheFileKeepsDebugLinesAndFileOnlyErrors()
     {
         using var folder = new TempFolder();
