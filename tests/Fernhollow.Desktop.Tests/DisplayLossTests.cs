@@ -44,15 +44,19 @@ public class DisplayLossTests
         Assert.EndsWith(sentence, log.TrimEnd(), StringComparison.Ordinal);
     }
 
-    [SkippableFact]
-    public void ADisplayWhereNoServerAnswersIsRefusedInOneSentenceWithTheNoDisplayCode()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ADisplayThatCannotShowTheWindowIsRefusedInOneSentenceWithTheNoDisplayCode(bool serverWithoutOpenGl)
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "X displays are Linux's.");
-        var display = ":" + PrivateXServer.FreeNumber();
+        Skip.IfNot(OperatingSystem.IsLinux() && (!serverWithoutOpenGl || PrivateXServer.IsInstalled), "Needs Linux (and Xvfb).");
+        using var server = serverWithoutOpenGl ? PrivateXServer.Start("-extension", "GLX") : null;
+        var display = server?.Display ?? ":" + PrivateXServer.FreeNumber();
         var folder = AppProcess.NewFolder();
         using var app = new AppProcess(folder, ["--data-dir", Path.Combine(folder, "park")], withDisplay: true, display: display);
 
         Assert.Equal(ExitCodes.NoDisplay, app.WaitForExit(Patience));
-        Assert.Equal(DisplayProbe.UnreachableSentence(display), app.Stderr.Trim());
+        var expected = serverWithoutOpenGl ? DisplayProbe.NoOpenGlSentence(display) : DisplayProbe.UnreachableSentence(display);
+        Assert.Equal(expected, app.Stderr.Trim());
     }
 }

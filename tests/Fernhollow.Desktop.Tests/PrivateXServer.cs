@@ -32,10 +32,11 @@ internal sealed class PrivateXServer : IDisposable
         throw new InvalidOperationException("no free X display number between 150 and 399");
     }
 
-    public static PrivateXServer Start()
+    /// <param name="extra">More of Xvfb's options, such as <c>-extension GLX</c> to start it without OpenGL.</param>
+    public static PrivateXServer Start(params string[] extra)
     {
         var number = FreeNumber();
-        var start = new ProcessStartInfo("/usr/bin/Xvfb", [":" + number.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1280x800x24", "-nolisten", "tcp"])
+        var start = new ProcessStartInfo("/usr/bin/Xvfb", [":" + number.ToString(CultureInfo.InvariantCulture), "-screen", "0", "1280x800x24", "-nolisten", "tcp", .. extra])
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,

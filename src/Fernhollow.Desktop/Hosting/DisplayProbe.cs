@@ -12,6 +12,9 @@ public static class DisplayProbe
     public static string UnreachableSentence(string display) =>
         $"Fernhollow could not reach the display DISPLAY names (\"{display}\"): no X server answers there; start one, correct DISPLAY, or use --headless.";
 
+    public static string NoOpenGlSentence(string display) =>
+        $"Fernhollow could not open its window: the display \"{display}\" offers no OpenGL (the X server has no GLX, or no OpenGL library is installed); use a server with GLX, or --headless.";
+
     /// <summary>
     /// Null when a window can open, otherwise the sentence that says why not. On Linux the window library speaks
     /// only X11, so DISPLAY must name a server that <paramref name="serverAnswers"/>; other systems always have a desktop.

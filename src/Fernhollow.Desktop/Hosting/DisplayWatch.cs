@@ -38,8 +38,15 @@ internal sealed unsafe class DisplayWatch : IDisposable
     {
         X11Connection? connection = null;
         failure = DisplayProbe.Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux(), () => (connection = X11Connection.TryOpen()) is not null);
+        if (failure is null && connection is not null && (!connection.HasExtension("GLX") || !X11Connection.HasOpenGlLibrary()))
+        {
+            // The window library crashes, instead of failing, when it cannot make an OpenGL window.
+            failure = DisplayProbe.NoOpenGlSentence(Environment.GetEnvironmentVariable("DISPLAY") ?? "");
+        }
+
         if (failure is not null)
         {
+            connection?.Dispose();
             return null;
         }
 

@@ -40,6 +40,40 @@ internal sealed unsafe class X11Connection : IDisposable
         return true;
     }
 
+    /// <summary>Whether the server offers the named extension ("GLX" for OpenGL windows).</summary>
+    public bool HasExtension(string name)
+    {
+        if (_display == 0 || _x is not { } x)
+        {
+            return false;
+        }
+
+        var bytes = stackalloc byte[name.Length + 1];
+        for (var i = 0; i < name.Length; i++)
+        {
+            bytes[i] = (byte)name[i];
+        }
+
+        bytes[name.Length] = 0;
+        int opcode, firstEvent, firstError;
+        return x.QueryExtension(_display, bytes, &opcode, &firstEvent, &firstError) != 0;
+    }
+
+    /// <summary>Whether an OpenGL library the window library can use for X11 is installed.</summary>
+    public static bool HasOpenGlLibrary()
+    {
+        foreach (var name in new[] { "libGLX.so.0", "libGL.so.1", "libGL.so" })
+        {
+            if (NativeLibrary.TryLoad(name, out var handle))
+            {
+                NativeLibrary.Free(handle);
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Reads what the server sent (nothing is asked for, so only notices); a server that has gone calls the lost handler.</summary>
     public void Poll()
     {
@@ -74,6 +108,7 @@ internal sealed unsafe class X11Connection : IDisposable
         public delegate* unmanaged<byte*, nint> OpenDisplay;
         public delegate* unmanaged<nint, int> CloseDisplay;
         public delegate* unmanaged<nint, int> Pending;
+        public delegate* unmanaged<nint, byte*, int*, int*, int*, int> QueryExtension;
         public delegate* unmanaged<nint, long*, int> NextEvent;
         public delegate* unmanaged<delegate* unmanaged<nint, int>, nint> SetIOErrorHandler;
 
@@ -91,6 +126,7 @@ internal sealed unsafe class X11Connection : IDisposable
                     OpenDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay"),
                     CloseDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"),
                     Pending = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XPending"),
+                    QueryExtension = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension"),
                     NextEvent = (delegate* unmanaged<nint, long*, int>)NativeLibrary.GetExport(x11, "XNextEvent"),
                     SetIOErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetIOErrorHandler"),
                 };
