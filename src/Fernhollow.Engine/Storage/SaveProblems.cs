@@ -9,6 +9,7 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
 {
     private readonly Dictionary<string, string> _failingWrites = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
+    private string? _folderCause;
 
     public StorageNotices Notices { get; } = notices ?? new StorageNotices();
 
@@ -50,21 +51,41 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
     public void WriteSucceeded(string path)
     {
         string? cause;
-        bool stillFailing;
+        string? folderCause;
+        bool causeStill;
+        bool folderStill;
         lock (_lock)
         {
-            if (!_failingWrites.Remove(path, out cause))
+            var had = _failingWrites.Remove(path, out cause);
+
+            // The folder took a write after all: its start-up failure is over too.
+            folderCause = _folderCause;
+            _folderCause = null;
+            if (!had && folderCause is null)
             {
                 return;
             }
 
-            stillFailing = _failingWrites.ContainsValue(cause);
+            causeStill = cause is not null && _failingWrites.ContainsValue(cause);
+            folderStill = folderCause is not null && _failingWrites.ContainsValue(folderCause);
         }
 
-        Log.Info($"Saving {path} works again.");
-        if (!stillFailing)
+        if (cause is not null)
         {
-            Notices.Forget(SavingFailedText(cause));
+            Log.Info($"Saving {path} works again.");
+            if (!causeStill)
+            {
+                Notices.Forget(SavingFailedText(cause));
+            }
+        }
+
+        if (folderCause is not null)
+        {
+            Log.Info($"The data folder takes writes again ({path} was saved).");
+            if (!folderStill)
+            {
+                Notices.Forget(SavingFailedText(folderCause));
+            }
         }
     }
 
@@ -83,11 +104,16 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
         Notices.Post($"{Path.GetFileName(path)} is damaged and could not be copied: not saving it");
     }
 
-    /// <summary>The folder refused a first write at start; every save will fail the same way.</summary>
+    /// <summary>The folder refused a first write at start; shown until a save gets through.</summary>
     public void FolderNotWritable(string folder, Exception ex)
     {
         var cause = StorageFailure.Cause(ex);
-        Log.Error($"The data folder {folder} cannot be written ({cause}: {ex.Message}); playing on without saving.");
+        lock (_lock)
+        {
+            _folderCause = cause;
+        }
+
+        Log.Error($"The data folder {folder} cannot be written ({cause}: {StorageFailure.Detail(ex)}); playing on, and every save tries again.");
         Notices.Post(SavingFailedText(cause));
     }
 

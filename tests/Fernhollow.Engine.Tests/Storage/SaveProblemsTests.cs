@@ -42,4 +42,21 @@ public sealed class SaveProblemsTests : IDisposable
         Assert.Contains($"Input/output error : '{target}'", line, StringComparison.Ordinal);
         Assert.DoesNotContain(AtomicFile.TemporaryMarker, line, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void AFolderThatRefusedWritesAtStartStopsShowingItsNoticeOnceAFileIsSaved()
+    {
+        var log = GameLog.InMemory();
+        var problems = new SaveProblems(log);
+        var notice = SaveProblems.SavingFailedText(StorageFailure.NoPermission);
+        problems.FolderNotWritable(_folder.Path, new UnauthorizedAccessException("denied"));
+        Assert.True(problems.Notices.TryTake(out var shown));
+        Assert.Equal(notice, shown);
+
+        problems.WriteSucceeded(_folder.File("Money.json"));
+
+        Assert.Contains(log.Lines, l => l.StartsWith("The data folder takes writes again", StringComparison.Ordinal));
+        // Forgotten: the same failure later is shown again.
+        Assert.True(problems.Notices.Post(notice));
+    }
 }
