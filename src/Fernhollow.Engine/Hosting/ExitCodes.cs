@@ -19,7 +19,7 @@ public static class ExitCodes
     /// <summary>The autoplay bot found nothing affordable and no income for five game minutes.</summary>
     public const int AutoplayStuck = 5;
 
-    /// <summary>The window's display server went away during play; the park was saved as on any quit.</summary>
+    /// <summary>The window's display server went away during play; the game quit through its quit save first.</summary>
     public const int DisplayLost = 6;
 
     /// <summary>An error the game could not recover from; a crash report was written.</summary>
@@ -34,7 +34,7 @@ public static class ExitCodes
         (NoDisplay, "no display to open the window on (use --headless)"),
         (ParkAlreadyOpen, "another copy of the game has this data folder's park open"),
         (AutoplayStuck, "--autoplay got stuck: nothing affordable and no income for five game minutes"),
-        (DisplayLost, "the display went away during play (the X server ended); the park was saved first"),
+        (DisplayLost, "the display went away during play (the X server ended); the game quit through its quit save"),
         (Crashed, "the game stopped on an error; see the crash report in the data folder"),
     ];
 }
