@@ -32,7 +32,8 @@ internal sealed unsafe class DisplayWatch : IDisposable
 
     /// <summary>
     /// Checks that the display can be reached and starts watching it; null with the sentence in
-    /// <paramref name="failure"/> when no window could open. <paramref name="lost"/> must not return: it ends the process.
+    /// <paramref name="failure"/> when no window could open. <paramref name="lost"/> runs once, on the game's thread, when
+    /// the display goes; the process ends with <see cref="Engine.ExitCodes.DisplayLost"/> after it.
     /// </summary>
     public static DisplayWatch? Open(Action lost, out string? failure)
     {
@@ -109,7 +110,15 @@ internal sealed unsafe class DisplayWatch : IDisposable
     {
         if (Interlocked.Exchange(ref _leaving, 1) == 0)
         {
-            _lost?.Invoke();
+            try
+            {
+                _lost?.Invoke();
+            }
+            catch (Exception ex)
+            {
+                // Inside Xlib's call an escaping error would end the process without a word.
+                Console.Error.WriteLine($"Fernhollow lost its display, and quitting failed ({ex.GetType().Name}: {ex.Message}).");
+            }
         }
 
         Environment.Exit(Engine.ExitCodes.DisplayLost);
