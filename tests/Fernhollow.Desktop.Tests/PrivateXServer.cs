@@ -8,10 +8,13 @@ internal sealed class PrivateXServer : IDisposable
 {
     private readonly Process _process;
 
-    private PrivateXServer(Process process, string display)
+    private readonly int _number;
+
+    private PrivateXServer(Process process, int number)
     {
         _process = process;
-        Display = display;
+        _number = number;
+        Display = ":" + number.ToString(CultureInfo.InvariantCulture);
     }
 
     public string Display { get; }
@@ -60,7 +63,7 @@ internal sealed class PrivateXServer : IDisposable
             throw new InvalidOperationException($"Xvfb :{number} did not start");
         }
 
-        return new PrivateXServer(process, ":" + number.ToString(CultureInfo.InvariantCulture));
+        return new PrivateXServer(process, number);
     }
 
     /// <summary>Ends the server at once, as a crash of it would.</summary>
@@ -70,6 +73,10 @@ internal sealed class PrivateXServer : IDisposable
         {
             _process.Kill();
             _process.WaitForExit();
+
+            // A killed server leaves its lock and socket behind, which would keep the number taken.
+            File.Delete($"/tmp/.X{_number}-lock");
+            File.Delete($"/tmp/.X11-unix/X{_number}");
         }
     }
 
