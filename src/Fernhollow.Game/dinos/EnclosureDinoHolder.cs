@@ -140,6 +140,9 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     /// <summary>The saved species that no slot takes, kept as they were read.</summary>
     public IReadOnlyList<JsonDinos> UnknownRecords => _unknownRecords;
 
+    /// <summary>Saved dinos the last load had no standing point for, so the pen's file must be kept aside.</summary>
+    public int DinosBeyondRoom { get; private set; }
+
     /// <summary>How many records <see cref="GetSaveData"/> gives: one per slot, then the unknown ones.</summary>
     public int SaveRecordCount => _mainDinoInfos.Length + _unknownRecords.Length;
 
@@ -181,6 +184,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     /// </summary>
     public void Load(JsonDinos[] records)
     {
+        DinosBeyondRoom = 0;
         var unknown = new List<JsonDinos>();
         foreach (var record in records)
         {
@@ -193,6 +197,7 @@ public sealed partial class EnclosureDinoHolder : Behaviour
 
             // Never past the standing points, whatever the file says.
             var amount = Math.Min(record.Amount, slot.PointCount - slot.CurrentDinos.Count);
+            DinosBeyondRoom += record.Amount - amount;
             for (var i = 0; i < amount; i++)
             {
                 CreateDino(slot);

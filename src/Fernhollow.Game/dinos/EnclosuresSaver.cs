@@ -100,6 +100,7 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
             var initialised = new HashSet<Enclosure>();
             var unknownPens = new List<JsonEnclosure>();
             var unbought = new List<string>();
+            var overfull = new List<string>();
             foreach (var info in record.JsonEnclosureInfos)
             {
                 var enclosure = _enclosuresManager.Find(info.Key);
@@ -116,6 +117,11 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
 
                 enclosure.InitializeComponents();
                 enclosure.LoadInfo(info);
+                if (enclosure.DinoHolder.DinosBeyondRoom > 0)
+                {
+                    overfull.Add($"{enclosure.SaveKey}: {enclosure.DinoHolder.DinosBeyondRoom} more");
+                }
+
                 // Only a bought pen's nest hatches, so its dinos say it was bought: the flag is what was lost.
                 if (!enclosure.Buyable.IsPurchased && enclosure.HasDinos)
                 {
@@ -130,6 +136,11 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
             if (unbought.Count > 0)
             {
                 _saver?.KeepAside(FILE_NAME, $"has pens saved as not bought but holding dinos ({string.Join(", ", unbought)}); they load as bought, dinos and all");
+            }
+
+            if (overfull.Count > 0)
+            {
+                _saver?.KeepAside(FILE_NAME, $"has more dinos than their pens have room for ({string.Join(", ", overfull)}); as many load as there is room for");
             }
 
             // A park grown since the file was written: its new enclosures start locked.

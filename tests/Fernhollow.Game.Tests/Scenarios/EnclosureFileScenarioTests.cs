@@ -5,7 +5,7 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// Enclosure files the park can read but not show whole: pens and species it does not know, members lost, a pen
-/// whose flag says locked while dinos live in it. The real park starts on each, plays, pauses and quits; what it
+/// whose flag says locked while dinos live in it, more dinos than a pen has room for. The real park starts on each, plays, pauses and quits; what it
 /// shows, what it logs and what it keeps aside are checked, and the file it leaves still holds what it could not show.
 /// </summary>
 public class EnclosureFileScenarioTests
@@ -63,6 +63,14 @@ public class EnclosureFileScenarioTests
             """{"Key": "meadow", "Satiety": 55, "Dinos": [{"_typeName": "Triceratops", "_amount": 2}]}""",
             "meadow bought 2, raptors locked 0",
             ["lacks JsonEnclosureInfos[0].IsPurchased;", "not bought but holding dinos (meadow); they load as bought, dinos and all; a copy of it is kept as"],
+            true,
+            ""
+        },
+        {
+            "more dinos than room",
+            """{"Key": "meadow", "Satiety": 55, "IsPurchased": true, "Dinos": [{"_typeName": "Triceratops", "_amount": 5}]}""",
+            "meadow bought 3, raptors locked 0",
+            ["has more dinos than their pens have room for (meadow: 2 more); as many load as there is room for; kept a copy as"],
             true,
             ""
         },
