@@ -15,6 +15,9 @@ internal sealed class FaultyDisk : StorageDisk
 
     public int WritesRefused { get; private set; }
 
+    /// <summary>Thrown by every copy aside while set (a disk too full for the copy).</summary>
+    public Exception? CopyFailure { get; set; }
+
     public static IOException DiskFull() => new("No space left on device", 28);
 
     public override string? ReadAllTextOrNull(string path)
@@ -48,6 +51,11 @@ internal sealed class FaultyDisk : StorageDisk
     public override string CopyAside(string path, TimeProvider clock)
     {
         Refuse(path);
+        if (CopyFailure is not null)
+        {
+            throw CopyFailure;
+        }
+
         return base.CopyAside(path, clock);
     }
 

@@ -30,6 +30,9 @@ public sealed partial class EnclosureDinoHolder : Behaviour
     // the egg a frame before this routine makes the dino; a save or a new egg in that frame must still see it.
     private EnclosureDinoInfo? _growingSlot;
 
+    // Saved species no slot takes (renamed or gone in this version): written back after the slots as they were read.
+    private JsonDinos[] _unknownRecords = [];
+
     /// <summary>Raised when an egg is put into the nest and again when it has hatched.</summary>
     public event Action? DinoStateChanged;
 
@@ -134,22 +137,36 @@ public sealed partial class EnclosureDinoHolder : Behaviour
         return dino;
     }
 
-    /// <summary>One record per slot; an egg hatching counts for its species' slot, so a save mid-hatch keeps it.</summary>
+    /// <summary>The saved species that no slot takes, kept as they were read.</summary>
+    public IReadOnlyList<JsonDinos> UnknownRecords => _unknownRecords;
+
+    /// <summary>Saved dinos the last load had no standing point for, so the pen's file must be kept aside.</summary>
+    public int DinosBeyondRoom { get; private set; }
+
+    /// <summary>How many records <see cref="GetSaveData"/> gives: one per slot, then the unknown ones.</summary>
+    public int SaveRecordCount => _mainDinoInfos.Length + _unknownRecords.Length;
+
+    /// <summary>
+    /// One record per slot, then the unknown species as they were read; an egg hatching counts for its species'
+    /// slot, so a save mid-hatch keeps it.
+    /// </summary>
     public JsonDinos[] GetSaveData()
     {
-        var records = new JsonDinos[_mainDinoInfos.Length];
-        for (var i = 0; i < records.Length; i++)
+        var records = new JsonDinos[SaveRecordCount];
+        for (var i = 0; i < _mainDinoInfos.Length; i++)
         {
             records[i] = new JsonDinos();
         }
 
+        _unknownRecords.CopyTo(records, _mainDinoInfos.Length);
         FillSaveData(records);
         return records;
     }
 
     /// <summary>
-    /// The records of <see cref="GetSaveData"/>, filled into kept ones: as many as there are slots. The egg counts
-    /// for the one slot its dino will join, up to the moment that dino exists, so a save never holds both or neither.
+    /// The records of <see cref="GetSaveData"/>, filled into kept ones: the slots' own, the unknown ones after them
+    /// left as they are. The egg counts for the one slot its dino will join, up to the moment that dino exists, so a
+    /// save never holds both or neither.
     /// </summary>
     public void FillSaveData(JsonDinos[] records)
     {
@@ -161,24 +178,33 @@ public sealed partial class EnclosureDinoHolder : Behaviour
         }
     }
 
-    /// <summary>Restores saved dinos without their appearance; a species no slot has is skipped.</summary>
+    /// <summary>
+    /// Restores saved dinos without their appearance; a species no slot has is kept for the next save as it was,
+    /// so a park that renamed or dropped it does not write the player's dinos away.
+    /// </summary>
     public void Load(JsonDinos[] records)
     {
+        DinosBeyondRoom = 0;
+        var unknown = new List<JsonDinos>();
         foreach (var record in records)
         {
             var slot = FirstSlotNamed(record.TypeName);
             if (slot is null)
             {
+                unknown.Add(record);
                 continue;
             }
 
             // Never past the standing points, whatever the file says.
             var amount = Math.Min(record.Amount, slot.PointCount - slot.CurrentDinos.Count);
+            DinosBeyondRoom += record.Amount - amount;
             for (var i = 0; i < amount; i++)
             {
                 CreateDino(slot);
             }
         }
+
+        _unknownRecords = [.. unknown];
     }
 
     public void EnableNest() => _nest.Enable();

@@ -22,6 +22,9 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
     private SaveStep? _saveStep;
     private JsonEnclosures? _record;
 
+    // Saved pens this park has no key for (renamed or gone in this version): written back after its own as read.
+    private JsonEnclosure[] _unknownPens = [];
+
     [Inject]
     internal void JoinSaveStep(SaveStep? saveStep)
     {
@@ -50,9 +53,10 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
 
         var enclosures = _enclosuresManager.Enclosures;
         // Made once: the park's pens and their slots never change in number, so every later step refills them.
-        if (_record is null || _record.JsonEnclosureInfos.Length != enclosures.Length)
+        if (_record is null || _record.JsonEnclosureInfos.Length != enclosures.Length + _unknownPens.Length)
         {
-            _record = new JsonEnclosures { JsonEnclosureInfos = new JsonEnclosure[enclosures.Length] };
+            _record = new JsonEnclosures { JsonEnclosureInfos = new JsonEnclosure[enclosures.Length + _unknownPens.Length] };
+            _unknownPens.CopyTo(_record.JsonEnclosureInfos, enclosures.Length);
         }
 
         var records = _record.JsonEnclosureInfos;
@@ -60,7 +64,7 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
         {
             var e = enclosures[i];
             var record = records[i] ??= new JsonEnclosure();
-            if (record.Dinos.Length != e.DinoHolder.MainDinoInfos.Length)
+            if (record.Dinos.Length != e.DinoHolder.SaveRecordCount)
             {
                 record.Dinos = e.DinoHolder.GetSaveData();
             }
@@ -94,16 +98,49 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
         else
         {
             var initialised = new HashSet<Enclosure>();
+            var unknownPens = new List<JsonEnclosure>();
+            var unbought = new List<string>();
+            var overfull = new List<string>();
             foreach (var info in record.JsonEnclosureInfos)
             {
                 var enclosure = _enclosuresManager.Find(info.Key);
-                if (enclosure is null || !initialised.Add(enclosure))
+                if (enclosure is null)
+                {
+                    unknownPens.Add(info);
+                    continue;
+                }
+
+                if (!initialised.Add(enclosure))
                 {
                     continue;
                 }
 
                 enclosure.InitializeComponents();
                 enclosure.LoadInfo(info);
+                if (enclosure.DinoHolder.DinosBeyondRoom > 0)
+                {
+                    overfull.Add($"{enclosure.SaveKey}: {enclosure.DinoHolder.DinosBeyondRoom} more");
+                }
+
+                // Only a bought pen's nest hatches, so its dinos say it was bought: the flag is what was lost.
+                if (!enclosure.Buyable.IsPurchased && enclosure.HasDinos)
+                {
+                    enclosure.Buyable.IsPurchased = true;
+                    enclosure.UpdateVisualState();
+                    unbought.Add(enclosure.SaveKey);
+                }
+            }
+
+            _unknownPens = [.. unknownPens];
+            WarnOfUnknown();
+            if (unbought.Count > 0)
+            {
+                _saver?.KeepAside(FILE_NAME, $"has pens saved as not bought but holding dinos ({string.Join(", ", unbought)}); they load as bought, dinos and all");
+            }
+
+            if (overfull.Count > 0)
+            {
+                _saver?.KeepAside(FILE_NAME, $"has more dinos than their pens have room for ({string.Join(", ", overfull)}); as many load as there is room for");
             }
 
             // A park grown since the file was written: its new enclosures start locked.
@@ -121,6 +158,29 @@ public sealed class EnclosuresSaver : Behaviour, ISavePart
     }
 
     public void OnEnclosureUpgraded(Enclosure enclosure) => Save();
+
+    /// <summary>One warning for every saved pen and species this park does not know; their records stay in the file.</summary>
+    private void WarnOfUnknown()
+    {
+        var names = new List<string>();
+        foreach (var pen in _unknownPens)
+        {
+            names.Add(pen.Key.Length > 0 ? $"pen {pen.Key}" : "a pen without a key");
+        }
+
+        foreach (var enclosure in _enclosuresManager.Enclosures)
+        {
+            foreach (var dinos in enclosure.DinoHolder.UnknownRecords)
+            {
+                names.Add(dinos.TypeName.Length > 0 ? $"{dinos.TypeName} in {enclosure.SaveKey}" : $"a species without a name in {enclosure.SaveKey}");
+            }
+        }
+
+        if (names.Count > 0)
+        {
+            Log.Warning($"{FILE_NAME}.json names what this park does not have ({string.Join(", ", names)}); kept as it was in the file, not loaded.");
+        }
+    }
 
     protected override void Awake()
     {

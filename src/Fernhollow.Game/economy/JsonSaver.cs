@@ -7,7 +7,8 @@ using Fernhollow.Engine;
 /// <summary>
 /// Writes and reads the save records in the data folder, each file replaced atomically.
 /// A file that exists but cannot be a record its owner wrote is copied aside and read as a new game; one that
-/// cannot be read at all, or copied, is never saved over. A failed write is reported and tried again next time.
+/// cannot be read at all, or copied, is never saved over. A file that lacks members loads the rest, and a copy of
+/// it is kept before it is written over. A failed write is reported and tried again next time.
 /// </summary>
 public sealed class JsonSaver
 {
@@ -23,6 +24,9 @@ public sealed class JsonSaver
 
     // Files that are there but were not read: saving over them would destroy the player's progress.
     private readonly HashSet<string> _unread = new(StringComparer.Ordinal);
+
+    // The copy kept of a file at its load, so a second reason to keep it aside names the same copy.
+    private readonly Dictionary<string, string> _keptCopies = new(StringComparer.Ordinal);
 
     // Made once per file: every save step asks again, from the game's thread and the writer's.
     private readonly System.Collections.Concurrent.ConcurrentDictionary<string, string> _paths = new(StringComparer.Ordinal);
@@ -162,8 +166,14 @@ public sealed class JsonSaver
 
         _log.Info("!!! Loaded from " + path);
         _log.Debug("!!! Loaded from " + path + ":\n" + text);
-        if (TryParse<T>(text, out var record, out var problem))
+        if (TryParse<T>(text, out var record, out var problem, out var missing))
         {
+            if (missing.Count > 0)
+            {
+                // The rest is the player's: it loads, and the file as it was stays beside the one we write.
+                KeepAside(fileName, $"lacks {Listed(missing)}; {(missing.Count == 1 ? "it loads" : "they load")} as zero, the rest as saved");
+            }
+
             return record;
         }
 
@@ -180,18 +190,60 @@ public sealed class JsonSaver
         return null;
     }
 
+    /// <summary>
+    /// Keeps a copy of the file as it is now, before the game writes over it with what it could make of it, and
+    /// logs one warning saying <paramref name="why"/>. A copy that cannot be made holds the file back from saving,
+    /// as a damaged one is.
+    /// </summary>
+    public void KeepAside(string fileName, string why)
+    {
+        var path = GetSavePath(fileName);
+        if (_keptCopies.TryGetValue(fileName, out var kept))
+        {
+            _log.Warning($"Save file {path} {why}; a copy of it is kept as {kept}.");
+            return;
+        }
+
+        if (TryCopyAside(path, out var keptOrProblem))
+        {
+            _keptCopies[fileName] = keptOrProblem;
+            _log.Warning($"Save file {path} {why}; kept a copy as {keptOrProblem}.");
+            return;
+        }
+
+        _unread.Add(fileName);
+        _log.Warning($"Save file {path} {why}; no copy could be kept ({keptOrProblem}), so it is not saved over until one can be.");
+        _problems.Notices.Post($"{Path.GetFileName(path)} could not be copied: not saving it");
+    }
+
     /// <summary>The record as JSON, written by its own type: indented for files, compact for preferences.</summary>
     public static string ToJson(ISaveRecord item, bool indented) =>
         JsonSerializer.Serialize(item, item.GetType(), indented ? Indented : Compact);
 
     public static bool TryParse<T>(string text, [NotNullWhen(true)] out T? record) where T : class, ISaveRecord =>
-        TryParse(text, out record, out _);
+        TryParse(text, out record, out _, out _);
 
-    private static bool TryParse<T>(string text, [NotNullWhen(true)] out T? record, out string problem) where T : class, ISaveRecord
+    /// <summary>
+    /// A member the text lacks keeps its zero value and is listed in <paramref name="missing"/>; an object with
+    /// none of its record's members is some other file, not this record.
+    /// </summary>
+    private static bool TryParse<T>(string text, [NotNullWhen(true)] out T? record, out string problem, out List<string> missing) where T : class, ISaveRecord
     {
+        missing = [];
         try
         {
             record = JsonSerializer.Deserialize<T>(text, Compact);
+            if (record is not null)
+            {
+                using var document = JsonDocument.Parse(text);
+                missing = MissingMembers.Find(document.RootElement, typeof(T), Compact, out var noneAtTop);
+                if (noneAtTop)
+                {
+                    record = null;
+                    problem = "none of the members of " + typeof(T).Name;
+                    return false;
+                }
+            }
         }
         catch (JsonException ex)
         {
@@ -209,6 +261,13 @@ public sealed class JsonSaver
 
         problem = "";
         return true;
+    }
+
+    private static string Listed(List<string> names)
+    {
+        const int Shown = 5;
+        var shown = string.Join(", ", names.Take(Shown));
+        return names.Count > Shown ? $"{shown} and {names.Count - Shown} more" : shown;
     }
 
     /// <summary>A held-back file that can now be read is copied aside, and saving it resumes.</summary>

@@ -139,11 +139,34 @@ internal sealed class DinoScene
 
     public void Load() => Scene.Load();
 
-    /// <summary>Writes the enclosures' save with these pens and loads the scene from it, as a park resumes mid-game.</summary>
+    /// <summary>
+    /// Writes the enclosures' save with these pens and loads the scene from it, as a park resumes mid-game. A locked
+    /// pen given dinos gets them placed after the load: a file's dinos would make it bought, and the rules for
+    /// locked pens that hold dinos still want a fixture.
+    /// </summary>
     public void Load(JsonEnclosure[] saved)
     {
+        var locked = Array.FindAll(saved, r => !r.IsPurchased);
+        var lockedDinos = Array.ConvertAll(locked, r => r.Dinos);
+        foreach (var record in locked)
+        {
+            record.Dinos = [];
+        }
+
         Saver.Save(new JsonEnclosures { JsonEnclosureInfos = saved }, SaveFileNames.Enclosures);
         Load();
+        for (var i = 0; i < locked.Length; i++)
+        {
+            var holder = Enclosure(locked[i].Key).DinoHolder;
+            foreach (var dinos in lockedDinos[i])
+            {
+                var slot = Array.Find(holder.MainDinoInfos, s => s.DinoType.Name == dinos.TypeName)!;
+                for (var n = 0; n < dinos.Amount; n++)
+                {
+                    holder.CreateDino(slot);
+                }
+            }
+        }
     }
 
     public void Run(float seconds)

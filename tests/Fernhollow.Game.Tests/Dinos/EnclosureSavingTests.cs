@@ -11,6 +11,9 @@ public sealed class EnclosureSavingTests : IDisposable
 
     private string FilePath => _folder.File("Enclosures.json");
 
+    /// <summary>The pens of the file on disk, compact.</summary>
+    private string Written() => System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(FilePath))!["JsonEnclosureInfos"]!.ToJsonString();
+
     private DinoScene Park()
     {
         return new DinoScene(
@@ -75,7 +78,7 @@ public sealed class EnclosureSavingTests : IDisposable
     }
 
     [Fact]
-    public void UnknownKeysAndSpeciesAreSkippedAndAPenMissingFromTheFileStartsLocked()
+    public void UnknownPensAndSpeciesAreKeptInTheFileAsTheyWereAndNamedInOneWarning()
     {
         File.WriteAllText(FilePath, """
             {"JsonEnclosureInfos": [
@@ -92,6 +95,65 @@ public sealed class EnclosureSavingTests : IDisposable
         Assert.False(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
         Assert.Equal((true, 7f, 1), (canyon.Buyable.IsPurchased, canyon.Satiety, canyon.DinoAmount));
         Assert.Equal([canyon], scene.Registry.PurchasedEnclosuresWithDinos);
+        var warning = Assert.Single(scene.Log.Lines, l => l.Contains("this park does not have", StringComparison.Ordinal));
+        Assert.Contains("(pen volcano, Tri in canyon)", warning, StringComparison.Ordinal);
+        Assert.Empty(Directory.GetFiles(_folder.Path, "Enclosures.json.damaged-*"));
+
+        // Written back twice, through a second start: what this park cannot show stays as it was.
+        const string kept = """
+            [{"Key":"meadow","Satiety":0,"IsPurchased":false,"Dinos":[{"_typeName":"Tri","_amount":0}]},{"Key":"canyon","Satiety":7,"IsPurchased":true,"Dinos":[{"_typeName":"Rex","_amount":1},{"_typeName":"Tri","_amount":2}]},{"Key":"volcano","Satiety":10,"IsPurchased":true,"Dinos":[{"_typeName":"Tri","_amount":1}]}]
+            """;
+        scene.SaveStep.SaveNow();
+        Assert.Equal(kept, Written());
+        var again = Park();
+        again.Load();
+        again.SaveStep.SaveNow();
+        Assert.Equal(kept, Written());
+        Assert.Equal(1, again.Registry.Enclosures[1].DinoAmount);
+    }
+
+    [Fact]
+    public void APenMissingOneMemberLeavesEveryOtherPenAsSaved()
+    {
+        File.WriteAllText(FilePath, """
+            {"JsonEnclosureInfos": [
+              {"Key": "meadow", "IsPurchased": true, "Dinos": [{"_typeName": "Tri", "_amount": 2}]},
+              {"Key": "canyon", "Satiety": 30, "IsPurchased": true, "Dinos": [{"_typeName": "Rex", "_amount": 1}]}
+            ]}
+            """);
+
+        var scene = Park();
+        scene.Load();
+        var (meadow, canyon) = (scene.Registry.Enclosures[0], scene.Registry.Enclosures[1]);
+
+        Assert.Equal((true, 0f, 2), (meadow.Buyable.IsPurchased, meadow.Satiety, meadow.DinoAmount));
+        Assert.Equal((true, 30f, 1), (canyon.Buyable.IsPurchased, canyon.Satiety, canyon.DinoAmount));
+        Assert.Single(scene.Log.Lines, l => l.Contains("lacks JsonEnclosureInfos[0].Satiety;", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(_folder.Path, "Enclosures.json.damaged-*"));
+    }
+
+    [Theory]
+    [InlineData("\"IsPurchased\": false, ", 1)]
+    [InlineData("", 2)]
+    public void APenSavedAsNotBoughtButHoldingDinosLoadsBoughtWithThemAndTheFileIsKeptAside(string purchased, int warnings)
+    {
+        var saved = "{\"JsonEnclosureInfos\": [{\"Key\": \"meadow\", \"Satiety\": 40, " + purchased + "\"Dinos\": [{\"_typeName\": \"Tri\", \"_amount\": 3}]}]}";
+        File.WriteAllText(FilePath, saved);
+
+        var scene = Park();
+        scene.Load();
+        var (meadow, canyon) = (scene.Registry.Enclosures[0], scene.Registry.Enclosures[1]);
+
+        Assert.Equal((true, 40f, 3), (meadow.Buyable.IsPurchased, meadow.Satiety, meadow.DinoAmount));
+        Assert.True(meadow.DinoHolder.Nest.GameObject.ActiveSelf);
+        Assert.Equal((false, 0), (canyon.Buyable.IsPurchased, canyon.DinoAmount));
+        Assert.Single(scene.Log.Lines, l => l.Contains("not bought but holding dinos (meadow)", StringComparison.Ordinal));
+        Assert.Equal(warnings, scene.Log.Lines.Count(l => l.StartsWith("Save file " + FilePath, StringComparison.Ordinal)));
+        var aside = Assert.Single(Directory.GetFiles(_folder.Path, "Enclosures.json.damaged-*"));
+        Assert.Equal(saved, File.ReadAllText(aside));
+
+        scene.SaveStep.SaveNow();
+        Assert.StartsWith("""[{"Key":"meadow","Satiety":40,"IsPurchased":true,""", Written(), StringComparison.Ordinal);
     }
 
     [Theory]

@@ -108,14 +108,11 @@ public sealed class JsonSaverTests : IDisposable
     [InlineData("record", "{\"_record\": -3}")]
     [InlineData("money", "{}")]
     [InlineData("money", "{\"MoneyAmount\": 5, \"MoneyAmount\": 900}")]
-    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}]}")]
-    [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}]}")]
     [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"a\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": []}, {\"Key\": \"a\", \"Satiety\": 2, \"IsPurchased\": false, \"Dinos\": []}]}")]
     [InlineData("enclosures", "{\"JsonEnclosureInfos\": [{\"Key\": \"a\", \"Satiety\": 1, \"IsPurchased\": true, \"Dinos\": [{\"_typeName\": \"T\", \"_amount\": 1}, {\"_typeName\": \"T\", \"_amount\": 2}]}]}")]
-    [InlineData("stack", "{\"_monies\": [{}]}")]
     [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_key\": \"k\", \"_upgradeTimes\": 1}, {\"_key\": \"k\", \"_upgradeTimes\": 2}]}")]
-    [InlineData("shop", "{\"_jsonShopUpgrades\": [{\"_upgradeTimes\": 1}]}")]
     [InlineData("record", "{}")]
+    [InlineData("enclosures", "{\"MoneyAmount\": 5}")]
     public void ADamagedFileIsKeptAsideAndReadAsANewGame(string kind, string text)
     {
         var name = kind switch
@@ -145,6 +142,79 @@ public sealed class JsonSaverTests : IDisposable
         var warning = Assert.Single(_log.Lines, l => l.StartsWith("Save file ", StringComparison.Ordinal));
         Assert.Contains(path, warning, StringComparison.Ordinal);
         Assert.Contains(aside, warning, StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string, string, string, string> LackingMembers => new()
+    {
+        {
+            SaveFileNames.Enclosures,
+            """{"JsonEnclosureInfos": [{"Key": "a", "IsPurchased": true, "Dinos": [{"_typeName": "T", "_amount": 2}]}, {"Key": "b", "Satiety": 4, "IsPurchased": true, "Dinos": []}]}""",
+            "JsonEnclosureInfos[0].Satiety",
+            """{"JsonEnclosureInfos":[{"Key":"a","Satiety":0,"IsPurchased":true,"Dinos":[{"_typeName":"T","_amount":2}]},{"Key":"b","Satiety":4,"IsPurchased":true,"Dinos":[]}]}"""
+        },
+        {
+            SaveFileNames.Enclosures,
+            """{"JsonEnclosureInfos": [{"Satiety": 1, "Dinos": [{"_typeName": "T"}]}]}""",
+            "JsonEnclosureInfos[0].Key, JsonEnclosureInfos[0].IsPurchased, JsonEnclosureInfos[0].Dinos[0]._amount",
+            """{"JsonEnclosureInfos":[{"Key":"","Satiety":1,"IsPurchased":false,"Dinos":[{"_typeName":"T","_amount":0}]}]}"""
+        },
+        { SaveFileNames.MoneyStack, """{"_monies": [{"MoneyAmount": 5}, {}]}""", "_monies[1].MoneyAmount", """{"_monies":[{"MoneyAmount":5},{"MoneyAmount":0}]}""" },
+        {
+            SaveFileNames.MoneyStack,
+            """{"_monies": [{}, {}, {}, {}, {}, {}, {}]}""",
+            "_monies[0].MoneyAmount, _monies[1].MoneyAmount, _monies[2].MoneyAmount, _monies[3].MoneyAmount, _monies[4].MoneyAmount and 2 more",
+            """{"_monies":[{"MoneyAmount":0},{"MoneyAmount":0},{"MoneyAmount":0},{"MoneyAmount":0},{"MoneyAmount":0},{"MoneyAmount":0},{"MoneyAmount":0}]}"""
+        },
+        {
+            SaveFileNames.ShopVisiters,
+            """{"_jsonShopUpgrades": [{"_upgradeTimes": 1}, {"_key": "k"}, {"_key": "m", "_upgradeTimes": 3}]}""",
+            "_jsonShopUpgrades[0]._key, _jsonShopUpgrades[1]._upgradeTimes",
+            """{"_jsonShopUpgrades":[{"_key":"","_upgradeTimes":1},{"_key":"k","_upgradeTimes":0},{"_key":"m","_upgradeTimes":3}]}"""
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(LackingMembers))]
+    public void AFileLackingMembersLoadsTheRestWarnsOnceAndKeepsACopy(string name, string text, string lacking, string loaded)
+    {
+        var path = _saver.GetSavePath(name);
+        File.WriteAllText(path, text);
+
+        ISaveRecord? record = name switch
+        {
+            SaveFileNames.Enclosures => _saver.Load<JsonEnclosures>(name),
+            SaveFileNames.MoneyStack => _saver.Load<JsonMoneyStack>(name),
+            _ => _saver.Load<JsonShop>(name),
+        };
+
+        Assert.NotNull(record);
+        Assert.Equal(loaded, JsonSaver.ToJson(record, indented: false));
+        var aside = path + ".damaged-20250102T030405Z";
+        Assert.Equal(text, File.ReadAllText(aside));
+        var warning = Assert.Single(_log.Lines, l => l.StartsWith("Save file ", StringComparison.Ordinal));
+        Assert.Equal($"Save file {path} lacks {lacking}; {(lacking.Contains(',', StringComparison.Ordinal) ? "they load" : "it loads")} as zero, the rest as saved; kept a copy as {aside}.", warning);
+        Assert.False(_saver.IsHeldBack(name));
+    }
+
+    [Fact]
+    public void AFileLackingAMemberThatCannotBeCopiedIsNotSavedOverUntilItCan()
+    {
+        var disk = new FaultyDisk { CopyFailure = FaultyDisk.DiskFull() };
+        var saver = new JsonSaver(_folder.Path, _log, new FixedClock(Now), disk);
+        var path = saver.GetSavePath(SaveFileNames.MoneyStack);
+        const string text = """{"_monies": [{}]}""";
+        File.WriteAllText(path, text);
+
+        Assert.NotNull(saver.Load<JsonMoneyStack>(SaveFileNames.MoneyStack));
+        Assert.True(saver.IsHeldBack(SaveFileNames.MoneyStack));
+        Assert.False(saver.Save(new JsonMoneyStack(), SaveFileNames.MoneyStack));
+        Assert.Equal(text, File.ReadAllText(path));
+        Assert.True(saver.Notices.TryTake(out var notice));
+        Assert.Equal("Money Stack.json could not be copied: not saving it", notice);
+
+        disk.CopyFailure = null;
+        Assert.True(saver.Save(new JsonMoneyStack(), SaveFileNames.MoneyStack));
+        Assert.Equal(text, File.ReadAllText(path + ".damaged-20250102T030405Z"));
     }
 
     [Fact]

@@ -5,13 +5,11 @@ using System.Text.Json.Serialization;
 /// <summary>The dinos of one species in an enclosure; an egg growing at saving time counts as one more.</summary>
 public sealed class JsonDinos : ISaveRecord
 {
-    [JsonRequired]
     [JsonPropertyName("_typeName")]
     public string TypeName { get; set; } = "";
 
-    [JsonRequired]
     [JsonPropertyName("_amount")]
     public int Amount { get; set; }
 
-    public bool IsValid() => !string.IsNullOrEmpty(TypeName) && Amount >= 0;
+    public bool IsValid() => TypeName is not null && Amount >= 0;
 }

@@ -5,7 +5,6 @@ using System.Text.Json.Serialization;
 /// <summary>The wads lying loose in the park, on the ground or still tumbling, in no particular order.</summary>
 public sealed class JsonLooseMoney : ISaveRecord
 {
-    [JsonRequired]
     [JsonPropertyName("_wads")]
     public List<JsonLooseWad> Wads { get; set; } = [];
 

@@ -5,7 +5,6 @@ using System.Text.Json.Serialization;
 /// <summary>The main money stack: one entry per wad, the wad on the first stack point first.</summary>
 public sealed class JsonMoneyStack : ISaveRecord
 {
-    [JsonRequired]
     [JsonPropertyName("_monies")]
     public List<JsonMoney> Monies { get; set; } = [];
 

@@ -5,9 +5,8 @@ using System.Text.Json.Serialization;
 /// <summary>One upgrade shop: one entry per item, in the shop's item order.</summary>
 public sealed class JsonShop : ISaveRecord
 {
-    [JsonRequired]
     [JsonPropertyName("_jsonShopUpgrades")]
     public JsonShopUpgrade[] JsonShopUpgrades { get; set; } = [];
 
-    public bool IsValid() => SaveRecordChecks.AllValid(JsonShopUpgrades) && SaveRecordChecks.KeysUnique(JsonShopUpgrades, u => u.Key);
+    public bool IsValid() => SaveRecordChecks.AllValid(JsonShopUpgrades) && SaveRecordChecks.NamesUnique(JsonShopUpgrades, u => u.Key);
 }

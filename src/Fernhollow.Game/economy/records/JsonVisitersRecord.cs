@@ -5,7 +5,6 @@ using System.Text.Json.Serialization;
 /// <summary>The largest number of visitors that were in the park at once.</summary>
 public sealed class JsonVisitersRecord : ISaveRecord
 {
-    [JsonRequired]
     [JsonPropertyName("_record")]
     public int Record { get; set; }
 

@@ -35,4 +35,20 @@ internal static class SaveRecordChecks
 
         return true;
     }
+
+    /// <summary>As <see cref="KeysUnique"/>, but an empty name (a member the file lacks) names nothing and may repeat.</summary>
+    public static bool NamesUnique<T>(T[] items, Func<T, string> name)
+    {
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var item in items)
+        {
+            var key = name(item);
+            if (key.Length > 0 && !seen.Add(key))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }
