@@ -31,6 +31,9 @@ public sealed class Coroutine
 
     internal double WakeAt { get; set; }
 
+    /// <summary>True when <see cref="WakeAt"/> was timed from the end of the previous wait, so it may be due at once.</summary>
+    internal bool WakeCarried { get; set; }
+
     internal IRoutineWait? CustomWait { get; set; }
 
     internal Coroutine? Awaited { get; set; }
@@ -50,6 +53,7 @@ public sealed class Coroutine
         IsDone = false;
         IsCompleted = false;
         WaitKind = RoutineWaitKind.NextFrame;
+        WakeCarried = false;
         CustomWait = null;
         Awaited = null;
         YieldedFrame = 0;

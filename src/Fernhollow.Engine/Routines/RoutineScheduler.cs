@@ -5,9 +5,15 @@ namespace Fernhollow.Engine;
 /// <summary>
 /// Runs routines once a frame after the per-frame calls. A routine runs to its first yield when started;
 /// routines started during the pass wait for the next frame, and the list is only compacted between passes.
+/// A timed wait yielded right after a timed wait on the same clock starts from the moment the earlier one was due,
+/// not from the frame that noticed it, so a loop keeps its rate at any frame rate. A loop that owes several
+/// rounds in one frame runs them in that frame, up to <see cref="MaxCatchUpSteps"/>; the debt left then is dropped.
 /// </summary>
 public sealed class RoutineScheduler
 {
+    /// <summary>Steps one routine may take in a frame to catch up on timed waits shorter than the frame.</summary>
+    public const int MaxCatchUpSteps = 8;
+
     private readonly Scene _scene;
     private Coroutine?[] _items = new Coroutine?[64];
     private int _count;
@@ -97,6 +103,7 @@ public sealed class RoutineScheduler
                 }
 
                 Step(r);
+                CatchUp(r, time);
             }
         }
         finally
@@ -120,6 +127,22 @@ public sealed class RoutineScheduler
         _ => true,
     };
 
+    private void CatchUp(Coroutine r, SceneTime time)
+    {
+        var steps = 1;
+        while (r.WakeCarried && !r.IsDone && IsReady(r, time))
+        {
+            if (steps++ == MaxCatchUpSteps)
+            {
+                // A wait far shorter than a frame would otherwise run without bound; it is due again next frame.
+                r.WakeAt = r.WaitKind == RoutineWaitKind.GameTime ? time.TimeAsDouble : time.UnscaledTimeAsDouble;
+                return;
+            }
+
+            Step(r);
+        }
+    }
+
     private void Step(Coroutine r)
     {
         r.IsStepping = true;
@@ -135,6 +158,18 @@ public sealed class RoutineScheduler
 
     private void StepUntilWait(Coroutine r)
     {
+        // Only a routine woken from a timed wait carries its overshoot; a fresh start or one woken by a frame, a
+        // condition or another routine times its next wait from now. The carry never reaches back past this frame,
+        // so time the scene clamped away is not owed.
+        var time = _scene.Time;
+        var carriedKind = r.WaitKind;
+        var dueAt = carriedKind switch
+        {
+            RoutineWaitKind.GameTime => Math.Max(r.WakeAt, time.TimeAsDouble - time.DeltaTime),
+            RoutineWaitKind.RealTime => Math.Max(r.WakeAt, time.UnscaledTimeAsDouble - time.UnscaledDeltaTime),
+            _ => 0d,
+        };
+        r.WakeCarried = false;
         while (true)
         {
             bool moved;
@@ -178,12 +213,10 @@ public sealed class RoutineScheduler
                     r.WaitKind = RoutineWaitKind.NextFrame;
                     return;
                 case WaitForSeconds w:
-                    r.WaitKind = RoutineWaitKind.GameTime;
-                    r.WakeAt = _scene.Time.TimeAsDouble + w.Seconds;
+                    Wait(r, RoutineWaitKind.GameTime, w.Seconds, carriedKind, dueAt, time.TimeAsDouble);
                     return;
                 case WaitForSecondsRealtime w:
-                    r.WaitKind = RoutineWaitKind.RealTime;
-                    r.WakeAt = _scene.Time.UnscaledTimeAsDouble + w.Seconds;
+                    Wait(r, RoutineWaitKind.RealTime, w.Seconds, carriedKind, dueAt, time.UnscaledTimeAsDouble);
                     return;
                 case Coroutine other:
                     r.WaitKind = RoutineWaitKind.Routine;
@@ -202,6 +235,15 @@ public sealed class RoutineScheduler
                     return;
             }
         }
+    }
+
+    private static void Wait(Coroutine r, RoutineWaitKind kind, float seconds, RoutineWaitKind carriedKind, double dueAt, double now)
+    {
+        // A wait of no time means the next frame, never another step in this one.
+        var carry = carriedKind == kind && seconds > 0f;
+        r.WaitKind = kind;
+        r.WakeAt = (carry ? dueAt : now) + Math.Max(0f, seconds);
+        r.WakeCarried = carry;
     }
 
     private void Add(Coroutine r)

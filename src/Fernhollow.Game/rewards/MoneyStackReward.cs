@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
@@ -49,7 +50,7 @@ public sealed class MoneyStackReward : Reward
         _appearSettings = appearSettings;
     }
 
-    public void Init(EnclosuresManager enclosuresManager, MoneyPicker picker, WadOfMoneyPool wadOfMoneyPool, RewardsInit? rewardsInit)
+    public void Init(EnclosuresManager enclosuresManager, MoneyPicker picker, WadOfMoneyPool wadOfMoneyPool, RewardsInit? rewardsInit, SDKEventsRaiser? sdkEventsRaiser = null)
     {
         _enclosuresManager = enclosuresManager;
         _wadOfMoneyPool = wadOfMoneyPool;
@@ -57,6 +58,11 @@ public sealed class MoneyStackReward : Reward
         if (rewardsInit is not null)
         {
             SetRewardInit(rewardsInit);
+        }
+
+        if (sdkEventsRaiser is not null)
+        {
+            SetSDKEventsRaiser(sdkEventsRaiser);
         }
     }
 

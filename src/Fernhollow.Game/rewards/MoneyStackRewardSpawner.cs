@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;
@@ -30,6 +31,10 @@ public sealed class MoneyStackRewardSpawner : Behaviour
 
     [Inject]
     private readonly Preferences _preferences = null!;
+
+    // Stacks are made after the load, so they get the analytics raiser from here.
+    [Inject]
+    private readonly SDKEventsRaiser? _sdkEventsRaiser = null;
 
     private WadOfMoneyPool? _wadOfMoneyPool;
     private MoneyPicker? _picker;
@@ -183,7 +188,7 @@ public sealed class MoneyStackRewardSpawner : Behaviour
 
         var reward = Scene.Instantiate(_moneyStack!, null);
         reward.Transform.SetPositionAndRotation(_points[index].Key.Position, System.Numerics.Quaternion.Identity);
-        reward.Init(_enclosuresManager, _picker!, _wadOfMoneyPool!, _rewardsInit);
+        reward.Init(_enclosuresManager, _picker!, _wadOfMoneyPool!, _rewardsInit, _sdkEventsRaiser);
         reward.Presenter?.SetButtonId(OfferIdPrefix + index);
         reward.Picked += _onStackPicked ??= OnStackPicked;
         _kept[index] = reward;
