@@ -93,7 +93,8 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
 
         if (_settling.Returned > 0)
         {
-            Log.Warning($"{SAVE_FILE_NAME}: {_settling.Returned} saved wads lay outside the park; their {_settling.ReturnedAmount} came back beside the main stack.");
+            var wads = _settling.Returned == 1 ? "1 saved wad" : $"{_settling.Returned} saved wads";
+            Log.Warning($"{SAVE_FILE_NAME}: {wads} lay outside the park; their {_settling.ReturnedAmount} came back beside the main stack.");
         }
 
         if (_settling.Merged > 0)
