@@ -13,7 +13,7 @@ namespace Fernhollow.Bench;
 /// Loose wads at two sizes: spread ones thrown by visitors all over the park, next to a pile thrown by visitors at one
 /// stand (the larger size piles 2,000 within a few metres). Once everything has landed, the player's pick-up volume
 /// circles among the spread wads while a visitor keeps throwing onto the pile. The sizes are timed in interleaved
-/// blocks (medians), and 4x the wads must cost at most 5x. Then the start-up with a large saved stack.
+/// blocks (medians), and 4x the wads must cost at most 5x. Then the start-up with a large saved stack, and with many saved loose wads.
 /// Left out: the rest of the park (the park benchmark has it) and drawing.
 /// </summary>
 internal static class MoneyBenchmark
@@ -43,7 +43,8 @@ internal static class MoneyBenchmark
         Console.WriteLine($"money: 4x the wads cost {ratio:F2}x (goal at most {Goal}x){(ok ? "" : " MISSED")}");
         var unloaded = MeasureUnload();
         var started = MoneyStartupBenchmark.Run();
-        return ok && unloaded && started ? 0 : 1;
+        var looseStarted = LooseMoneyStartupBenchmark.Run();
+        return ok && unloaded && started && looseStarted ? 0 : 1;
     }
 
     /// <summary>

@@ -73,7 +73,8 @@ internal static class MoneyStartupBenchmark
         new JsonSaver(folder, log).Save(new JsonMoneyStack { Monies = [.. monies] }, SaveFileNames.MoneyStack);
     }
 
-    private static double TimeChild(string folder)
+    /// <summary>A fresh process that starts the park in the folder, timed to its first frame; at most two minutes.</summary>
+    public static double TimeChild(string folder)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("The benchmark cannot find its own program.");
         var start = new ProcessStartInfo(self) { UseShellExecute = false };
@@ -86,7 +87,13 @@ internal static class MoneyStartupBenchmark
         start.ArgumentList.Add(folder);
         var clock = Stopwatch.StartNew();
         using var child = Process.Start(start) ?? throw new InvalidOperationException("The start-up child did not start.");
-        child.WaitForExit();
+        if (!child.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            child.Kill();
+            child.WaitForExit();
+            return clock.Elapsed.TotalMilliseconds;
+        }
+
         clock.Stop();
         if (child.ExitCode != 0)
         {

@@ -138,6 +138,10 @@ public sealed class NavGrid
     /// <summary>The walkable cell nearest to (x, z), searching outwards ring by ring; in <paramref name="region"/> when it is not 0.</summary>
     public bool NearestWalkable(int x, int z, int region, out int wx, out int wz)
     {
+        // From outside the grid the search starts at its nearest edge cell: it stays within the grid's own size
+        // however far away the point lies, and x + dx cannot wrap round.
+        x = Math.Clamp(x, 0, Width - 1);
+        z = Math.Clamp(z, 0, Height - 1);
         var maxRing = Math.Max(Width, Height);
         for (var ring = 0; ring <= maxRing; ring++)
         {

@@ -13,6 +13,10 @@ internal sealed class BroadphaseGrid
     private const int MaxCellsPerShape = 64;
     private const int Levels = 2;
 
+    // Cell coordinates stop here (a million cells out, farther than any world is built): a shape placed at 1e30 or
+    // with non-finite bounds then lands in an edge cell instead of walking billions of cells or wrapping round.
+    private const int CellLimit = 1 << 20;
+
     // A park's colliders cover about six cells each; the rest is headroom.
     private const int EntriesPerItem = 8;
 
@@ -104,7 +108,7 @@ internal sealed class BroadphaseGrid
         var size = max - min;
         var level = MathF.Max(size.X, MathF.Max(size.Y, size.Z)) * _inverseCell[0] <= 1f ? 0 : 1;
         CellRange(level, min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        if (level == 1 && (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape)
+        if (level == 1 && SpansTooMany(x0, y0, z0, x1, y1, z1))
         {
             Oversized.Add(collider);
             return;
@@ -146,7 +150,19 @@ internal sealed class BroadphaseGrid
     public bool IsOversized(Vector3 min, Vector3 max)
     {
         CellRange(1, min, max, out var x0, out var y0, out var z0, out var x1, out var y1, out var z1);
-        return (long)(x1 - x0 + 1) * (y1 - y0 + 1) * (z1 - z0 + 1) > MaxCellsPerShape;
+        return SpansTooMany(x0, y0, z0, x1, y1, z1);
+    }
+
+    /// <summary>Entries made so far this step: a few per collider, whatever the colliders' places.</summary>
+    internal int EntryCount => _count;
+
+    /// <summary>Each side is checked alone first, so a world-wide box cannot overflow the product.</summary>
+    private static bool SpansTooMany(int x0, int y0, int z0, int x1, int y1, int z1)
+    {
+        long dx = x1 - x0 + 1;
+        long dy = y1 - y0 + 1;
+        long dz = z1 - z0 + 1;
+        return dx > MaxCellsPerShape || dy > MaxCellsPerShape || dz > MaxCellsPerShape || dx * dy * dz > MaxCellsPerShape;
     }
 
     /// <summary>Every inserted collider whose bounds meet min..max, each once; oversized ones are not included.</summary>
@@ -210,7 +226,12 @@ internal sealed class BroadphaseGrid
         _count++;
     }
 
-    private static int Cell(float v, float inverse) => (int)MathF.Floor(v * inverse);
+    /// <summary>The cell of a coordinate, held to the limit; NaN lands in cell 0.</summary>
+    private static int Cell(float v, float inverse)
+    {
+        var cell = MathF.Floor(v * inverse);
+        return cell >= CellLimit ? CellLimit : cell <= -CellLimit ? -CellLimit : float.IsNaN(cell) ? 0 : (int)cell;
+    }
 
     private int Hash(int level, int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791) ^ (level * 1640531527)) & _mask;
 

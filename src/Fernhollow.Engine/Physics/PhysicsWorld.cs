@@ -15,6 +15,9 @@ public sealed partial class PhysicsWorld : SceneSystem
     private const float WakeMargin = 0.05f;
 
     private readonly BroadphaseGrid _grid = new();
+
+    /// <summary>Cell entries of the last step's broadphase.</summary>
+    internal int BroadphaseEntries => _grid.EntryCount;
     private int _nextId = 1;
     private int _reservedFor;
 

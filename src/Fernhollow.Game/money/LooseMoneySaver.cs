@@ -13,6 +13,7 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     public const string SAVE_FILE_NAME = SaveFileNames.LooseMoney;
 
     private WadOfMoneyPool _wadOfMoneyPool = null!;
+    private LooseWadSettling _settling = null!;
 
     /// <summary>Watches the restored wads as it watches thrown ones; its hopping wads are saved too. None in bare fixtures.</summary>
     private LooseMoney? _looseMoney;
@@ -29,9 +30,11 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     private readonly KeptRecords<JsonLooseWad> _wads = new(RoomForWads);
     private bool _loaded;
 
-    public void Configure(WadOfMoneyPool wadOfMoneyPool, LooseMoney? looseMoney = null)
+    /// <summary>The pool wads come from, the keeper that watches them, and the rule that brings far wads back and merges a crowd.</summary>
+    public void Configure(WadOfMoneyPool wadOfMoneyPool, LooseWadSettling settling, LooseMoney? looseMoney = null)
     {
         _wadOfMoneyPool = wadOfMoneyPool;
+        _settling = settling;
         _looseMoney = looseMoney;
     }
 
@@ -65,16 +68,38 @@ public sealed class LooseMoneySaver : Behaviour, ISavePart
     protected override void Start()
     {
         var record = _saver.IsExistsSave(SAVE_FILE_NAME) ? _saver.Load<JsonLooseMoney>(SAVE_FILE_NAME) : null;
-        foreach (var saved in record?.Wads ?? [])
+        if (record is { Wads.Count: > 0 })
+        {
+            Restore(record.Wads);
+        }
+
+        _loaded = true;
+    }
+
+    /// <summary>Settles the saved wads first, so a file of any size makes only as many wads as the park keeps.</summary>
+    private void Restore(List<JsonLooseWad> saved)
+    {
+        var settled = new List<SettledWad>();
+        _settling.Settle(saved, settled);
+        foreach (var (amount, at) in settled)
         {
             var wad = _wadOfMoneyPool.GetObject();
-            wad.Transform.SetPositionAndRotation(new Vector3(saved.X, saved.Y, saved.Z), Quaternion.Identity);
+            wad.Transform.SetPositionAndRotation(at, Quaternion.Identity);
             wad.GameObject.SetActive(true);
-            wad.Init(saved.MoneyAmount);
+            wad.Init(amount);
             WadBody.Release(wad);
             _looseMoney?.Watch(wad);
         }
 
-        _loaded = true;
+        if (_settling.Returned > 0)
+        {
+            var wads = _settling.Returned == 1 ? "1 saved wad" : $"{_settling.Returned} saved wads";
+            Log.Warning($"{SAVE_FILE_NAME}: {wads} lay outside the park; their {_settling.ReturnedAmount} came back beside the main stack.");
+        }
+
+        if (_settling.Merged > 0)
+        {
+            Log.Info($"{SAVE_FILE_NAME}: {saved.Count} saved wads came back as {settled.Count}, merged where they lay.");
+        }
     }
 }

@@ -7,7 +7,8 @@ using Fernhollow.Engine;
 /// The money's slice of the designer data: where the main stack stands, a wad's size, a new game's stack, the screen
 /// wads made up front, the physics layers of wads and of the player's pick-up volume, the "+ 20 $" colour; where the
 /// loose money's walkable reference stands, how visitors throw their wads, how wads gather by the stands and hop off
-/// places the keeper cannot walk, and the wads made up front.
+/// places the keeper cannot walk, and the wads made up front; the box a saved wad must lie in, the spot beside the
+/// stack where those outside it come back, and how many saved wads come back before they merge.
 /// </summary>
 internal sealed record MoneyDesign(
     Vector3 MainStack,
@@ -27,4 +28,8 @@ internal sealed record MoneyDesign(
     int MostWadsPerStand,
     float HopHeight,
     float HopSeconds,
-    int GroundWadStock);
+    int GroundWadStock,
+    Vector3 ParkMin,
+    Vector3 ParkMax,
+    Vector3 WadReturnSpot,
+    int MostWadsAtLoad);

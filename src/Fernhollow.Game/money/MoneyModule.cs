@@ -35,7 +35,7 @@ internal static class MoneyModule
         saver.Configure(stack, pool, NewGameWads(design));
         var loose = Placement.Empty(scene, "Loose Money", design.WalkableReference, money).AddComponent<LooseMoney>();
         var looseSaver = money.GameObject.AddComponent<LooseMoneySaver>();
-        looseSaver.Configure(pool, loose);
+        looseSaver.Configure(pool, new LooseWadSettling(design.ParkMin, design.ParkMax, design.WadReturnSpot, design.MostWadsAtLoad, design.StandRadius), loose);
         loose.Configure(loose.Transform, design.StandRadius, design.MostWadsPerStand, design.HopHeight, design.HopSeconds);
         loose.HoldRoomFor(design.GroundWadStock);
 

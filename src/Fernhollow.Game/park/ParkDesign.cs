@@ -208,6 +208,15 @@ internal static class ParkDesign
         /// </summary>
         public const int GroundWadStock = 192;
 
+        /// <summary>
+        /// A saved loose wad must lie over the ground, at most a tall throw high; one outside comes back on the path
+        /// beside the main stack. More saved wads than fit the stock beside the stack's own merge as they load.
+        /// </summary>
+        public static readonly Vector3 ParkMin = new(-ParkLayout.GroundSize.X / 2f, -1f, -ParkLayout.GroundSize.Y / 2f);
+        public static readonly Vector3 ParkMax = new(ParkLayout.GroundSize.X / 2f, 30f, ParkLayout.GroundSize.Y / 2f);
+        public static readonly Vector3 WadReturnSpot = ParkLayout.MainMoneyStack + new Vector3(-1.6f, 0.1f, 0f);
+        public const int MostWadsAtLoad = 160;
+
         public static readonly MoneyDesign Design = new(
             ParkLayout.MainMoneyStack,
             WadSize,
@@ -226,7 +235,11 @@ internal static class ParkDesign
             MostWadsPerStand,
             HopHeight,
             HopSeconds,
-            GroundWadStock);
+            GroundWadStock,
+            ParkMin,
+            ParkMax,
+            WadReturnSpot,
+            MostWadsAtLoad);
     }
 
     /// <summary>Station zones: how big they are on the floor.</summary>

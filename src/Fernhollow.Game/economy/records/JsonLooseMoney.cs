@@ -8,5 +8,5 @@ public sealed class JsonLooseMoney : ISaveRecord
     [JsonPropertyName("_wads")]
     public List<JsonLooseWad> Wads { get; set; } = [];
 
-    public bool IsValid() => SaveRecordChecks.AllValid(Wads);
+    public bool IsValid() => SaveRecordChecks.AllValid(Wads) && SaveRecordChecks.TotalFitsAWallet(Wads, static w => w.MoneyAmount);
 }

@@ -11,5 +11,10 @@ public sealed class JsonLooseWad : ISaveRecord
 
     public float Z { get; set; }
 
-    public bool IsValid() => MoneyAmount >= 0 && float.IsFinite(X) && float.IsFinite(Y) && float.IsFinite(Z);
+    /// <summary>Farther out than this no wad of a park can lie: a file that says so was not written by the game.</summary>
+    public const float FarthestCoordinate = 1e6f;
+
+    public bool IsValid() => MoneyAmount >= 0 && IsPlace(X) && IsPlace(Y) && IsPlace(Z);
+
+    private static bool IsPlace(float coordinate) => float.IsFinite(coordinate) && MathF.Abs(coordinate) <= FarthestCoordinate;
 }

@@ -8,5 +8,5 @@ public sealed class JsonMoneyStack : ISaveRecord
     [JsonPropertyName("_monies")]
     public List<JsonMoney> Monies { get; set; } = [];
 
-    public bool IsValid() => SaveRecordChecks.AllValid(Monies);
+    public bool IsValid() => SaveRecordChecks.AllValid(Monies) && SaveRecordChecks.TotalFitsAWallet(Monies, static m => m.MoneyAmount);
 }

@@ -51,4 +51,23 @@ internal static class SaveRecordChecks
 
         return true;
     }
+
+    /// <summary>
+    /// More money in one record than a wallet can ever hold is nothing a park gathers: such a file was not written by
+    /// the game, and loading it would take one wad per full amount.
+    /// </summary>
+    public static bool TotalFitsAWallet<T>(IReadOnlyList<T> items, Func<T, int> amount)
+    {
+        long total = 0;
+        for (var i = 0; i < items.Count; i++)
+        {
+            total += amount(items[i]);
+            if (total > int.MaxValue)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
 }
