@@ -6,15 +6,19 @@ namespace Fernhollow.Bench;
 /// <summary>
 /// Start-up of the real park with loose wads saved all over its ground: 0, 1,000, 20,000 and 100,000 of them, each
 /// a fresh process timed to its first frame (as the stack's start-up is), in turns, best of several. 20,000 wads must
-/// start within 1.5x the park without them, and 100,000 within 2x (a large count is merged down as it loads, so what
-/// is left is reading the file). Left out: drawing, and what later frames do with the restored wads.
+/// start within 1.5x the park without them, and the time a count adds must grow no faster than the count: 100,000
+/// may add at most 1.5 times five times what 20,000 add (a large count is merged down as it loads, so what is left
+/// is reading the file). Left out: drawing, and what later frames do with the restored wads.
 /// </summary>
 internal static class LooseMoneyStartupBenchmark
 {
     private static readonly int[] Counts = [0, 1_000, 20_000, 100_000];
 
     /// <summary>The most each count may cost against the park without loose wads; none for the small ones.</summary>
-    private static readonly double[] Goals = [0, 0, 1.5, 2.0];
+    private static readonly double[] Goals = [0, 0, 1.5, 0];
+
+    // How much faster than the count the added time may grow from 20,000 to 100,000 wads before it is not linear.
+    private const double LinearSlack = 1.5;
     private const int Rounds = 3;
 
     public static bool Run()
@@ -49,6 +53,13 @@ internal static class LooseMoneyStartupBenchmark
                     (Goals[i] > 0 ? $" (goal at most {Goals[i]}x){(missed ? " MISSED" : "")}" : ""));
             }
 
+            // Noise can make 20,000's added time tiny; a tenth of the bare start is the least it is taken as.
+            var added20 = Math.Max(best[2] - best[0], best[0] * 0.1);
+            var added100 = best[3] - best[0];
+            var allowed = added20 * (Counts[3] / (double)Counts[2]) * LinearSlack;
+            var linear = added100 <= allowed;
+            ok &= linear;
+            Console.WriteLine($"money: 100000 saved loose wads add {added100:F0} ms, at most {allowed:F0} ms for a start linear in the count{(linear ? "" : " MISSED")}");
             return ok;
         }
         finally

@@ -12,6 +12,8 @@ using Fernhollow.Engine;
 /// </summary>
 public sealed class JsonSaver
 {
+    private const int LoggedTextLength = 16_000;
+
     private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     // Duplicate members mean the text was not written by us; the last one winning would hide it.
@@ -65,7 +67,7 @@ public sealed class JsonSaver
         var json = ToJson(item, indented: true);
         // The console gets one line; the whole record goes to the file log only.
         _log.Info("@@@ Saving to " + path);
-        _log.Debug("@@@ Saving to " + path + ":\n" + json);
+        _log.Debug("@@@ Saving to " + path + ":\n" + ForLog(json));
         try
         {
             _disk.WriteAllText(path, json);
@@ -110,7 +112,7 @@ public sealed class JsonSaver
             var path = GetSavePath(entries[i].FileName);
             var json = ToJson(entries[i].Record, indented: true);
             // The step's own line on the console names them all; each record goes to the file log.
-            _log.Debug("@@@ Saving to " + path + ":\n" + json);
+            _log.Debug("@@@ Saving to " + path + ":\n" + ForLog(json));
             files[i] = (path, json);
         }
 
@@ -165,7 +167,7 @@ public sealed class JsonSaver
         }
 
         _log.Info("!!! Loaded from " + path);
-        _log.Debug("!!! Loaded from " + path + ":\n" + text);
+        _log.Debug("!!! Loaded from " + path + ":\n" + ForLog(text));
         if (TryParse<T>(text, out var record, out var problem, out var missing))
         {
             if (missing.Count > 0)
@@ -305,4 +307,8 @@ public sealed class JsonSaver
             return false;
         }
     }
+
+    // A record's text in the log helps read a bug report; a file of many megabytes would only push the rest out.
+    private static string ForLog(string text) =>
+        text.Length <= LoggedTextLength ? text : string.Concat(text.AsSpan(0, LoggedTextLength), $"\n... ({text.Length - LoggedTextLength} more characters)");
 }
