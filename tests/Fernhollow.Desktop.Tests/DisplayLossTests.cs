@@ -9,15 +9,6 @@ public class DisplayLossTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // Changes a preference (written only when the park pauses or quits), says so, then plays on.
-    private const string Script = """
-        wait 0.1
-        tap vibration-toggle
-        wait 0.5
-        expect prefs.vibration_state == False
-        wait 80000
-        """;
-
     [SkippableFact]
     public void AServerKilledMidPlaySavesTheParkSaysSoAndExitsWithTheDisplayLostCode()
     {
@@ -25,7 +16,7 @@ public class DisplayLossTests
         var folder = AppProcess.NewFolder();
         var data = Path.Combine(folder, "park");
         var script = Path.Combine(folder, "play.txt");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, StopSignalTests.ChangeAPreferenceAndPlayOn);
         using var server = PrivateXServer.Start();
         using var app = new AppProcess(folder, ["--data-dir", data, "--script", script], withDisplay: true, display: server.Display);
         Assert.True(app.WaitForOutput("ok prefs.vibration_state == False", Patience), "the script never got going: " + app.Stdout + app.Stderr);

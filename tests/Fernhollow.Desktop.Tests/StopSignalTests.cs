@@ -10,8 +10,8 @@ public class StopSignalTests
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(60);
 
-    // Changes a preference, says so once it holds, then plays on until it is stopped.
-    private const string Script = """
+    /// <summary>Changes a preference (written only when the park pauses or quits), says so once it holds, then plays on until it is stopped.</summary>
+    internal const string ChangeAPreferenceAndPlayOn = """
         wait 0.1
         tap vibration-toggle
         wait 0.5
@@ -71,7 +71,7 @@ public class StopSignalTests
         var folder = AppProcess.NewFolder();
         var data = Path.Combine(folder, "park");
         var script = Path.Combine(folder, "play.txt");
-        File.WriteAllText(script, Script);
+        File.WriteAllText(script, ChangeAPreferenceAndPlayOn);
         using var app = new AppProcess(folder, ["--data-dir", data, "--script", script, .. extra], withDisplay: extra.Length == 0);
         Assert.True(app.WaitForOutput("ok prefs.vibration_state == False", Patience), "the script never got going: " + app.Stdout + app.Stderr);
 

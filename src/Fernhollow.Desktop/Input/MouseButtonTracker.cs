@@ -1,19 +1,11 @@
 namespace Fernhollow.Desktop;
 
-/// <summary>
-/// Merges the platform's button events with raylib's once-a-frame state. The events win, because they keep a
-/// press and release that fell between two frames; the state covers a source that reports nothing (no source,
-/// or one that never sees this display's events) and puts right a transition the source missed.
-/// </summary>
+/// <summary>The mouse's left button merged from the platform's events and raylib's state, as presses and releases.</summary>
 internal sealed class MouseButtonTracker
 {
-    /// <summary>Frames the two may disagree before the state wins: the source and raylib read the device apart.</summary>
-    public const int Patience = 3;
+    private ButtonMerge _button;
 
-    private bool _sourceSeen;
-    private int _disagreeing;
-
-    public bool Down { get; private set; }
+    public bool Down => _button.Down;
 
     /// <summary>One frame: the source's transitions and raylib's state in, the transitions for the game out; answers how many.</summary>
     public int Next(ReadOnlySpan<bool> reported, bool libraryDown, Span<bool> output)
@@ -21,27 +13,15 @@ internal sealed class MouseButtonTracker
         var n = 0;
         foreach (var down in reported)
         {
-            _sourceSeen = true;
-            if (down != Down && n < output.Length)
+            if (_button.Report(down) && n < output.Length)
             {
                 output[n++] = down;
-                Down = down;
             }
         }
 
-        if (Down == libraryDown)
+        if (_button.Settle(libraryDown) && n < output.Length)
         {
-            _disagreeing = 0;
-        }
-        else if (!_sourceSeen || ++_disagreeing >= Patience)
-        {
-            if (n < output.Length)
-            {
-                output[n++] = libraryDown;
-                Down = libraryDown;
-            }
-
-            _disagreeing = 0;
+            output[n++] = libraryDown;
         }
 
         return n;

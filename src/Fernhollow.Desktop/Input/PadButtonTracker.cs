@@ -2,24 +2,14 @@ using Raylib_cs;
 
 namespace Fernhollow.Desktop;
 
-/// <summary>
-/// Merges the pad's own button events with raylib's once-a-frame state into the frame's presses. The events win,
-/// because they keep a tap that fell between two frames; the state covers a button the source has never reported
-/// (no source, or a pad whose buttons it does not know) and puts right a change the source missed. A press both saw
-/// is counted once.
-/// </summary>
+/// <summary>The pad's buttons merged from its own events and raylib's state, each as a <see cref="ButtonMerge"/>: the frame's presses, in order.</summary>
 internal sealed class PadButtonTracker
 {
-    /// <summary>Frames the two may disagree on a button the source knows before the state wins: they read the pad apart.</summary>
-    public const int Patience = 3;
-
     public const int MaxEventsPerFrame = 64;
 
     private const int Buttons = 32;
 
-    private readonly int[] _disagreeing = new int[Buttons];
-    private uint _down;
-    private uint _seen;
+    private readonly ButtonMerge[] _buttons = new ButtonMerge[Buttons];
 
     public static uint Bit(GamepadButton button) => 1u << (int)button;
 
@@ -29,15 +19,7 @@ internal sealed class PadButtonTracker
         var n = 0;
         foreach (var change in reported)
         {
-            var bit = Bit(change.Button);
-            _seen |= bit;
-            if (((_down & bit) != 0) == change.Down)
-            {
-                continue;
-            }
-
-            _down ^= bit;
-            if (change.Down && n < presses.Length)
+            if (_buttons[(int)change.Button].Report(change.Down) && change.Down && n < presses.Length)
             {
                 presses[n++] = change.Button;
             }
@@ -45,26 +27,11 @@ internal sealed class PadButtonTracker
 
         for (var b = 0; b < Buttons; b++)
         {
-            var bit = 1u << b;
-            var library = (libraryDown & bit) != 0;
-            if (library == ((_down & bit) != 0))
-            {
-                _disagreeing[b] = 0;
-                continue;
-            }
-
-            if ((_seen & bit) != 0 && ++_disagreeing[b] < Patience)
-            {
-                continue;
-            }
-
-            if (library && n < presses.Length)
+            var library = (libraryDown & (1u << b)) != 0;
+            if (_buttons[b].Settle(library) && library && n < presses.Length)
             {
                 presses[n++] = (GamepadButton)b;
             }
-
-            _down ^= bit;
-            _disagreeing[b] = 0;
         }
 
         return n;

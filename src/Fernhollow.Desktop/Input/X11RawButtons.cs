@@ -30,7 +30,7 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
 
     public static X11RawButtons? TryOpen()
     {
-        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || Xlib.TryLoad() is not { } x)
+        if (Environment.GetEnvironmentVariable("DISPLAY") is not { Length: > 0 } || Xlib.Instance is not { } x || XInput.TryLoad() is not { } xi)
         {
             return null;
         }
@@ -46,7 +46,7 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
         fixed (byte* n = name)
         {
             int major = 2, minor = 1;
-            if (x.QueryExtension(display, n, &opcode, &firstEvent, &firstError) == 0 || x.QueryVersion(display, &major, &minor) != 0)
+            if (x.QueryExtension(display, n, &opcode, &firstEvent, &firstError) == 0 || xi.QueryVersion(display, &major, &minor) != 0)
             {
                 x.CloseDisplay(display);
                 return null;
@@ -60,7 +60,7 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
         bits[2] = 1 << (RawButtonRelease - 16);
         bits[3] = 0;
         var mask = new EventMask { DeviceId = AllMasterDevices, MaskLength = 4, Mask = bits };
-        x.SelectEvents(display, x.DefaultRootWindow(display), &mask, 1);
+        xi.SelectEvents(display, x.DefaultRootWindow(display), &mask, 1);
         x.Flush(display);
         return new X11RawButtons(x, display, opcode);
     }
@@ -127,43 +127,25 @@ internal sealed unsafe class X11RawButtons : IButtonEventSource
         public int Detail;
     }
 
-    /// <summary>The few Xlib and XInput2 calls we make, bound at run time so a machine without them simply has no source.</summary>
-    private sealed class Xlib
+    /// <summary>The two XInput2 calls we make, bound at run time so a machine without libXi simply has no source.</summary>
+    private sealed class XInput
     {
-        public delegate* unmanaged<byte*, nint> OpenDisplay;
-        public delegate* unmanaged<nint, int> CloseDisplay;
-        public delegate* unmanaged<nint, byte*, int*, int*, int*, int> QueryExtension;
         public delegate* unmanaged<nint, int*, int*, int> QueryVersion;
-        public delegate* unmanaged<nint, nuint> DefaultRootWindow;
         public delegate* unmanaged<nint, nuint, EventMask*, int, int> SelectEvents;
-        public delegate* unmanaged<nint, int> Flush;
-        public delegate* unmanaged<nint, int> Pending;
-        public delegate* unmanaged<nint, long*, int> NextEvent;
-        public delegate* unmanaged<nint, Cookie*, int> GetEventData;
-        public delegate* unmanaged<nint, Cookie*, void> FreeEventData;
 
-        public static Xlib? TryLoad()
+        public static XInput? TryLoad()
         {
-            if (!NativeLibrary.TryLoad("libX11.so.6", out var x11) || !NativeLibrary.TryLoad("libXi.so.6", out var xi))
+            if (!NativeLibrary.TryLoad("libXi.so.6", out var xi))
             {
                 return null;
             }
 
             try
             {
-                return new Xlib
+                return new XInput
                 {
-                    OpenDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay"),
-                    CloseDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"),
-                    QueryExtension = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension"),
                     QueryVersion = (delegate* unmanaged<nint, int*, int*, int>)NativeLibrary.GetExport(xi, "XIQueryVersion"),
-                    DefaultRootWindow = (delegate* unmanaged<nint, nuint>)NativeLibrary.GetExport(x11, "XDefaultRootWindow"),
                     SelectEvents = (delegate* unmanaged<nint, nuint, EventMask*, int, int>)NativeLibrary.GetExport(xi, "XISelectEvents"),
-                    Flush = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XFlush"),
-                    Pending = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XPending"),
-                    NextEvent = (delegate* unmanaged<nint, long*, int>)NativeLibrary.GetExport(x11, "XNextEvent"),
-                    GetEventData = (delegate* unmanaged<nint, Cookie*, int>)NativeLibrary.GetExport(x11, "XGetEventData"),
-                    FreeEventData = (delegate* unmanaged<nint, Cookie*, void>)NativeLibrary.GetExport(x11, "XFreeEventData"),
                 };
             }
             catch (EntryPointNotFoundException)

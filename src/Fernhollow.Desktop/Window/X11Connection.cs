@@ -8,7 +8,6 @@ namespace Fernhollow.Desktop;
 /// </summary>
 internal sealed unsafe class X11Connection : IDisposable
 {
-    private static Xlib? _x;
     private nint _display;
 
     private X11Connection(nint display) => _display = display;
@@ -16,7 +15,7 @@ internal sealed unsafe class X11Connection : IDisposable
     /// <summary>Opens a connection to the server DISPLAY names; null when libX11 is missing or no server answers.</summary>
     public static X11Connection? TryOpen()
     {
-        if ((_x ??= Xlib.TryLoad()) is not { } x)
+        if (Xlib.Instance is not { } x)
         {
             return null;
         }
@@ -31,7 +30,7 @@ internal sealed unsafe class X11Connection : IDisposable
     /// </summary>
     public static bool SetLostHandler(delegate* unmanaged<nint, int> handler)
     {
-        if ((_x ??= Xlib.TryLoad()) is not { } x)
+        if (Xlib.Instance is not { } x)
         {
             return false;
         }
@@ -43,7 +42,7 @@ internal sealed unsafe class X11Connection : IDisposable
     /// <summary>Whether the server offers the named extension ("GLX" for OpenGL windows).</summary>
     public bool HasExtension(string name)
     {
-        if (_display == 0 || _x is not { } x)
+        if (_display == 0 || Xlib.Instance is not { } x)
         {
             return false;
         }
@@ -77,7 +76,7 @@ internal sealed unsafe class X11Connection : IDisposable
     /// <summary>Reads what the server sent (nothing is asked for, so only notices); a server that has gone calls the lost handler.</summary>
     public void Poll()
     {
-        if (_display == 0 || _x is not { } x)
+        if (_display == 0 || Xlib.Instance is not { } x)
         {
             return;
         }
@@ -94,47 +93,11 @@ internal sealed unsafe class X11Connection : IDisposable
     {
         if (_display != 0 && !serverGone)
         {
-            _x?.CloseDisplay(_display);
+            Xlib.Instance?.CloseDisplay(_display);
         }
 
         _display = 0;
     }
 
     public void Dispose() => Dispose(serverGone: false);
-
-    /// <summary>The Xlib calls we make, bound at run time so a machine without libX11 simply has none.</summary>
-    private sealed class Xlib
-    {
-        public delegate* unmanaged<byte*, nint> OpenDisplay;
-        public delegate* unmanaged<nint, int> CloseDisplay;
-        public delegate* unmanaged<nint, int> Pending;
-        public delegate* unmanaged<nint, byte*, int*, int*, int*, int> QueryExtension;
-        public delegate* unmanaged<nint, long*, int> NextEvent;
-        public delegate* unmanaged<delegate* unmanaged<nint, int>, nint> SetIOErrorHandler;
-
-        public static Xlib? TryLoad()
-        {
-            if (!OperatingSystem.IsLinux() || !NativeLibrary.TryLoad("libX11.so.6", out var x11))
-            {
-                return null;
-            }
-
-            try
-            {
-                return new Xlib
-                {
-                    OpenDisplay = (delegate* unmanaged<byte*, nint>)NativeLibrary.GetExport(x11, "XOpenDisplay"),
-                    CloseDisplay = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XCloseDisplay"),
-                    Pending = (delegate* unmanaged<nint, int>)NativeLibrary.GetExport(x11, "XPending"),
-                    QueryExtension = (delegate* unmanaged<nint, byte*, int*, int*, int*, int>)NativeLibrary.GetExport(x11, "XQueryExtension"),
-                    NextEvent = (delegate* unmanaged<nint, long*, int>)NativeLibrary.GetExport(x11, "XNextEvent"),
-                    SetIOErrorHandler = (delegate* unmanaged<delegate* unmanaged<nint, int>, nint>)NativeLibrary.GetExport(x11, "XSetIOErrorHandler"),
-                };
-            }
-            catch (EntryPointNotFoundException)
-            {
-                return null;
-            }
-        }
-    }
 }
