@@ -15,6 +15,7 @@ internal static class HeldKeys
         input.SetHeld(Key.Down, Raylib.IsKeyDown(KeyboardKey.Down));
         input.SetHeld(Key.Left, Raylib.IsKeyDown(KeyboardKey.Left));
         input.SetHeld(Key.Right, Raylib.IsKeyDown(KeyboardKey.Right));
+        input.SetHeld(Key.Tab, Raylib.IsKeyDown(KeyboardKey.Tab));
         var pad = Raylib.IsGamepadAvailable(0);
         foreach (var button in PadMap.Buttons)
         {

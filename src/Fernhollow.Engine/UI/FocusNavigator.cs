@@ -6,7 +6,7 @@ namespace Fernhollow.Engine.UI;
 /// The keyboard's and gamepad's focus: which widget the arrows, Tab and the D-pad move from and Enter, Space or
 /// the pad's A press. Only visible, enabled widgets with a click handler take it (a row scrolled out of its list
 /// too: the list scrolls it into view), and while a trapping layer is shown only those inside it. A press goes down
-/// and up at the widget's centre, as a script's tap does. A held direction repeats its step (<see cref="KeyRepeat"/>). The ring follows one rule: a mouse press hides it, and the next key that moves or presses only shows it again.
+/// and up at the widget's centre, as a script's tap does. A held direction or Tab repeats its step (<see cref="KeyRepeat"/>). The ring follows one rule: a mouse press hides it, and the next key that moves or presses only shows it again.
 /// </summary>
 internal sealed class FocusNavigator(UiSystem system, InputService input)
 {
@@ -19,7 +19,7 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
     private readonly KeyRepeat _repeat = new(
         RepeatDelay,
         RepeatInterval,
-        [Key.Up, Key.Down, Key.Left, Key.Right, Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight]);
+        [Key.Up, Key.Down, Key.Left, Key.Right, Key.PadUp, Key.PadDown, Key.PadLeft, Key.PadRight, Key.Tab]);
 
     private IPressable? _focused;
     private FocusLayer? _trap;
@@ -175,7 +175,7 @@ internal sealed class FocusNavigator(UiSystem system, InputService input)
         // Over the park the arrows walk until a widget holds the focus; in a menu they always move it.
         var arrows = _trap is not null || Holds;
         var direction = Direction(arrows);
-        var tab = input.WasPressed(Key.Tab);
+        var tab = Stepped(Key.Tab);
         var press = input.WasPressed(Key.Enter) || input.WasPressed(Key.Space) || input.WasPressed(Key.PadA);
         if (direction == Vector2.Zero && !tab && !press)
         {

@@ -3,16 +3,22 @@ namespace Fernhollow.Engine.UI;
 /// <summary>
 /// The one tooltip on screen: the one the pointer rests on, else the focused widget's while its ring shows. Drawn
 /// last, over everything, next to its widget (below it, above when there is no room) and kept inside the window.
+/// A long text wraps onto lines no wider than a comfortable reading width.
 /// </summary>
 internal sealed class TooltipBox
 {
     private const float FontSize = 26f;
     private const float Padding = 12f;
     private const float Offset = 10f;
+    private const float MaxTextWidth = 620f;
     private static readonly Color Back = new(0.07f, 0.09f, 0.13f, 0.94f);
     private static readonly Color Edge = new(1f, 1f, 1f, 0.35f);
 
+    private readonly TextLayout _lines = new();
     private RectTransform? _anchor;
+    private string? _laidText;
+    private float _laidFont;
+    private float _laidWidth;
 
     public Tooltip? Shown { get; private set; }
 
@@ -45,10 +51,12 @@ internal sealed class TooltipBox
         var scale = _anchor.Canvas is { RenderMode: CanvasRenderMode.ScreenSpace } canvas ? canvas.ScaleFactor : 1f;
         var font = FontSize * scale;
         var pad = Padding * scale;
-        var textWidth = system.TextMeasurer.MeasureWidth(tip.Text, font);
-        var lineHeight = font * 1.25f;
+        var wrapWidth = MathF.Max(font, MathF.Min(MaxTextWidth * scale, screen.X - (2f * pad)));
+        LayOut(tip.Text, font, wrapWidth, system.TextMeasurer);
+        var textWidth = MathF.Min(_lines.PreferredWidth, wrapWidth);
+        var lineHeight = _lines.LineHeight;
         var width = MathF.Min(textWidth + (2f * pad), screen.X);
-        var height = lineHeight + (2f * pad);
+        var height = (lineHeight * MathF.Max(1, _lines.LineCount)) + (2f * pad);
 
         var at = _anchor.ScreenBounds;
         var y = at.YMax + (Offset * scale);
@@ -64,13 +72,31 @@ internal sealed class TooltipBox
         var border = MathF.Max(1f, 2f * scale);
         list.Add(new UiDrawCommand { Kind = UiDrawKind.Shape, Rect = new UiRect(x - border, y - border, width + (2f * border), height + (2f * border)), Color = Edge, Shape = ImageShape.RoundedRectangle, CornerRadius = 10f * scale });
         list.Add(new UiDrawCommand { Kind = UiDrawKind.Shape, Rect = box, Color = Back, Shape = ImageShape.RoundedRectangle, CornerRadius = 8f * scale });
-        list.Add(new UiDrawCommand
+        for (var i = 0; i < _lines.RunCount; i++)
         {
-            Kind = UiDrawKind.Text,
-            Rect = new UiRect(x + pad, y + pad, textWidth, lineHeight),
-            Color = Color.White,
-            Characters = tip.Text.AsMemory(),
-            FontSize = font,
-        });
+            var run = _lines[i];
+            list.Add(new UiDrawCommand
+            {
+                Kind = UiDrawKind.Text,
+                Rect = new UiRect(x + pad + run.X, y + pad + run.Y, run.Width, lineHeight),
+                Color = Color.White,
+                Characters = run.Characters,
+                FontSize = font,
+            });
+        }
+    }
+
+    /// <summary>Lines are laid out again only when the text, its size or the room changes.</summary>
+    private void LayOut(string text, float font, float width, ITextMeasurer measurer)
+    {
+        if (ReferenceEquals(text, _laidText) && font == _laidFont && width == _laidWidth)
+        {
+            return;
+        }
+
+        _laidText = text;
+        _laidFont = font;
+        _laidWidth = width;
+        _lines.Build(text.AsMemory(), font, width, float.MaxValue, wrap: true, rich: false, TextAlignment.UpperLeft, measurer);
     }
 }

@@ -88,6 +88,33 @@ public class FocusTests
         Assert.Equal("r2c1", ui.Ui.FocusedId);
     }
 
+    [Theory]
+    // Pressed at r1c1 and held 0.65 s: the press steps once, then a repeat at 0.4, 0.5 and 0.6 s.
+    [InlineData(false, "r2c2")]
+    [InlineData(true, "r0c0")]
+    public void AHeldTabKeepsSteppingAfterTheRepeatDelayAndStopsWhenLetGo(bool shift, string expected)
+    {
+        var (ui, _) = Grid();
+        ui.Ui.Focus("r1c1");
+        ui.Input.SetShift(shift);
+        ui.Input.PressKey(Engine.Key.Tab, shift);
+        ui.Input.SetHeld(Engine.Key.Tab, true);
+        for (var t = 0f; t < 0.65f; t += 1f / 60f)
+        {
+            ui.Frame();
+        }
+
+        Assert.Equal(expected, ui.Ui.FocusedId);
+
+        ui.Input.SetHeld(Engine.Key.Tab, false);
+        for (var i = 0; i < 30; i++)
+        {
+            ui.Frame();
+        }
+
+        Assert.Equal(expected, ui.Ui.FocusedId);
+    }
+
     [Fact]
     public void HiddenAndDisabledWidgetsAreSkippedAndAHiddenFocusIsDropped()
     {

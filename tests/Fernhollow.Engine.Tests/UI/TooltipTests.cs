@@ -116,4 +116,21 @@ public class TooltipTests
         Assert.True(box.X >= 0f && box.Y >= 0f && box.XMax <= 1920f && box.YMax <= 1080f, $"{box} is off the screen");
         Assert.False(box.Overlaps(bounds), $"{box} covers the widget at {bounds}");
     }
+
+    [Fact]
+    public void ALongTextWrapsIntoLinesInsideItsBoxWithEveryWordKept()
+    {
+        const string Long = "Reach 40 visitors and buy the Grove first: the Canyon opens when both of its gates are met, and a full park draws more visitors";
+        var (ui, _, tip) = LockedButton(new Vector2(0.5f, 0.5f), Vector2.Zero);
+        tip.Text = Long;
+        ui.Ui.Focus("buy");
+        ui.Frame();
+
+        var box = ui.Ui.TooltipRect;
+        var lines = ui.Ui.DrawList.Commands.ToArray().Where(c => c.Kind == UiDrawKind.Text && c.Text is { Length: > 0 } t && t.Trim().Length > 0 && Long.Contains(t.Trim(), StringComparison.Ordinal)).ToList();
+        Assert.True(lines.Count >= 2, $"{lines.Count} line(s)");
+        Assert.True(box.Width < 1920f * 0.5f, $"{box} is as wide as the text");
+        Assert.All(lines, l => Assert.True(l.Rect.X >= box.X && l.Rect.XMax <= box.XMax + 0.5f && l.Rect.Y >= box.Y && l.Rect.YMax <= box.YMax + 0.5f, $"{l.Rect} outside {box}"));
+        Assert.Equal(Long.Split(' '), string.Join(' ', lines.Select(l => l.Text!.Trim())).Split(' '));
+    }
 }
