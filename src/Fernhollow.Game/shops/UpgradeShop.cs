@@ -16,6 +16,9 @@ public abstract class UpgradeShop : Shop, ISavePart
     private Prefab<ShopUpgradePresenter> _shopUpgradePresenterTemplate = null!;
     private readonly List<ShopUpgradePresenter> _presenters = [];
 
+    // Entries of tracks this build does not have (a newer or another park's save): written back as they came.
+    private readonly List<JsonShopUpgrade> _kept = [];
+
     private SaveStep? _saveStep;
     private readonly List<ShopUpgradeItem> _sorted = [];
     // Purchases made, the count the step on its way was taken at, and the count known to be on disk: a level
@@ -71,6 +74,15 @@ public abstract class UpgradeShop : Shop, ISavePart
             for (var i = 0; i < records.Count && i < _items.Length; i++)
             {
                 _items[i].ShopUpgrade.LoadData(records[i]);
+            }
+
+            _kept.Clear();
+            foreach (var record in records)
+            {
+                if (!HasTrack(record.Key))
+                {
+                    _kept.Add(record);
+                }
             }
         }
         else
@@ -158,13 +170,27 @@ public abstract class UpgradeShop : Shop, ISavePart
 
     private JsonShop Record()
     {
-        var entries = new JsonShopUpgrade[_items.Length];
+        var entries = new JsonShopUpgrade[_items.Length + _kept.Count];
         for (var i = 0; i < _items.Length; i++)
         {
             entries[i] = _items[i].ShopUpgrade.GetSaveData();
         }
 
+        _kept.CopyTo(entries, _items.Length);
         return new JsonShop { JsonShopUpgrades = entries };
+    }
+
+    private bool HasTrack(string? key)
+    {
+        foreach (var item in _items)
+        {
+            if (item.ShopUpgrade.Upgradable.Key == key)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public void UpdateUpgradableValues()

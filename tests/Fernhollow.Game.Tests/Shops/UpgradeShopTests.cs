@@ -110,6 +110,20 @@ public sealed class UpgradeShopTests : IDisposable
         Assert.Equal((a, b), ((int)first.UpgradableValue.Value, (int)second.UpgradableValue.Value));
     }
 
+    [Fact]
+    public void EntriesOfTracksThisParkDoesNotHaveGoBackIntoTheFileWithTheNextPurchase()
+    {
+        var saved = new[] { new JsonShopUpgrade { Key = "a", UpgradeTimes = 1 }, new JsonShopUpgrade { Key = "b", UpgradeTimes = 0 }, new JsonShopUpgrade { Key = "later", UpgradeTimes = 4 } };
+        new JsonSaver(_folder.Path, Engine.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = saved }, ShopVisiters.SAVE_PATH);
+        var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", "10:0 10:1 10:2 0:3"), Track("B", "b", "10:0 10:1 0:2")]);
+        shop.Load(balance: 100);
+
+        shop.RowOf(shop.Item("b")).Upgrade();
+        shop.Dinos.Run(shop.Dinos.Dt);
+
+        Assert.Equal("""[{"_key":"a","_upgradeTimes":1},{"_key":"b","_upgradeTimes":1},{"_key":"later","_upgradeTimes":4}]""", Saved(ShopVisiters.SAVE_PATH));
+    }
+
     [Theory]
     // watched value, minimum, track complete -> locked
     [InlineData(0f, 1f, false, true)]
