@@ -103,7 +103,7 @@ public sealed class FoodContainer : Behaviour
 
     internal WaitForSeconds HandOverWait(float delay) => _handOverWait.For(delay);
 
-    /// <summary>One frame of the player's wait: true while it goes on, false (and the timer back at 0) once it is over.</summary>
+    /// <summary>One frame of the player's wait: true while it goes on, false once it is over (the next wait begun).</summary>
     internal bool TickTimer()
     {
         // The delay is read every frame, so an upgrade bought mid-wait counts at once.
@@ -113,7 +113,9 @@ public sealed class FoodContainer : Behaviour
             return true;
         }
 
-        _timer = 0f;
+        // The overshoot counts toward the next wait, so the rate is the same at any frame rate; kept under one
+        // delay, so a long frame hands over one item, not a burst.
+        _timer = Math.Clamp(_timer - ThrowingDelay, 0f, ThrowingDelay * 0.99f);
         return false;
     }
 

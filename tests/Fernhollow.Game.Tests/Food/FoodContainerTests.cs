@@ -33,6 +33,26 @@ public class FoodContainerTests
     }
 
     [Theory]
+    [InlineData(24f)]
+    [InlineData(30f)]
+    [InlineData(45f)]
+    [InlineData(60f)]
+    public void ThePlayersHandOverKeepsItsRateAtAnyFrameRate(float fps)
+    {
+        var f = new FoodScene(capacity: 100);
+        var container = f.Container(FoodType.Hay, 0.25f);
+        f.Load();
+        container.ThrowItems();
+        for (var frame = 0; frame < (int)(10f * fps); frame++)
+        {
+            f.Scene.Frame(1f / fps);
+        }
+
+        // 10 s at one item each 0.25 s.
+        Assert.InRange(f.Stacker.FoodAmount(FoodType.Hay), 39, 41);
+    }
+
+    [Theory]
     [InlineData(10f, 3)]
     [InlineData(2f, 2)]
     public void AHelperGetsAtMostItsAmountAtItsOwnPace(float capacity, int expected)
