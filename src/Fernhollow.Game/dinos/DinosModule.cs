@@ -38,9 +38,11 @@ internal sealed class DinosModule
 
     private DinosHandle Build()
     {
+        var models = _design.Models ?? DinoModelTable.Game;
+        models.Check(_design.Species);
         foreach (var species in _design.Species)
         {
-            _species[species.Name] = Species(species);
+            _species[species.Name] = Species(species, models);
         }
 
         var services = _scene.CreateGameObject("Dinos", _deps.Root);
@@ -70,23 +72,23 @@ internal sealed class DinosModule
     }
 
     /// <summary>A species as the park makes it: prices, grow time, egg colour, icons and the dino's model.</summary>
-    public static DinoTypeSO Species(SpeciesDesign design)
+    public static DinoTypeSO Species(SpeciesDesign design, DinoModelTable models)
     {
         var type = new DinoTypeSO(
             design.Name,
             design.GrowSeconds,
             [.. design.EggPrices],
             new Material(design.Name + " Egg", Rgb(design.Colour)),
-            ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
+            ShapeIcons.Species(design.Name, () => models.Build(design.Name, design.Colour, design.AccentColour)),
             ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour));
-        type.Configure(DinoTemplate(design, type));
+        type.Configure(DinoTemplate(design, type, models));
         return type;
     }
 
-    private static Prefab<Dino> DinoTemplate(SpeciesDesign design, DinoTypeSO type) => new(design.Name, scene =>
+    private static Prefab<Dino> DinoTemplate(SpeciesDesign design, DinoTypeSO type, DinoModelTable models) => new(design.Name, scene =>
     {
         var go = scene.CreateGameObject(design.Name);
-        var model = Placement.Place(scene, "Model", ParkMeshes.Dino(design), Vector3.Zero, 0, go.Transform, shadow: true);
+        var model = Placement.Place(scene, "Model", ParkMeshes.Dino(design, models), Vector3.Zero, 0, go.Transform, shadow: true);
         var animator = go.AddComponent<Animator>();
         animator.SetStateLength(IdleState, 3.5f + (design.GrowSeconds % 3f * 0.5f));
         animator.Play(IdleState, 0);
