@@ -141,7 +141,7 @@ internal static class EmberfallDinoModels
         b.Limb(new Vector3(0, hip, -0.8f), new Vector3(0, hip - 0.1f, -2.4f), 0.3f, 0.03f, colour);
         for (var i = 0; i < 5; i++)
         {
-            b.Box(new Vector3(0, hip + 0.42f - (0.06f * i), 0.5f - (0.3f * i)), new Vector3(0.5f, 0.06f, 0.1f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), accent);
+            b.Box(new Vector3(0, hip + 0.48f - (0.07f * i), 0.5f - (0.3f * i)), new Vector3(0.62f, 0.08f, 0.12f), Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.2f), accent);
         }
 
         return b;
@@ -164,7 +164,7 @@ internal static class EmberfallDinoModels
         // Two thick horns over the eyes, swept out to the sides like a bull's.
         foreach (var x in new[] { -1f, 1f })
         {
-            b.Limb(head + new Vector3(0.1f * x, 0.17f, -0.04f), head + new Vector3(0.42f * x, 0.42f, -0.02f), 0.09f, 0.015f, Horn);
+            b.Limb(head + new Vector3(0.1f * x, 0.2f, -0.04f), head + new Vector3(0.3f * x, 0.55f, 0f), 0.09f, 0.015f, Horn);
         }
 
         Eyes(b, head + new Vector3(0, 0.02f, 0.04f), 0.18f, 1.1f);
@@ -194,7 +194,7 @@ internal static class EmberfallDinoModels
         var b = new ShapeBuilder();
         var head = Sauropod(b, colour, accent, 0.8f);
         b.Ellipsoid(head + new Vector3(0, -0.05f, 0.08f), new Vector3(0.15f, 0.14f, 0.24f), colour, 7, 4);
-        Dome(b, head, accent, 0.85f);
+        Dome(b, head, accent, 1.25f);
         Eyes(b, head + new Vector3(0, -0.04f, 0.08f), 0.13f, 0.9f);
         return b;
     }
@@ -214,8 +214,8 @@ internal static class EmberfallDinoModels
 
         // The frill: a fan standing round the neck behind the head, ringed with points.
         var frill = neckTop + (new Vector3(0, -0.08f, -0.06f) * size);
-        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.45f);
-        b.Ellipsoid(frill, new Vector3(0.44f, 0.36f, 0.05f) * size, tilt, accent, 10, 4);
+        var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -0.9f);
+        b.Ellipsoid(frill, new Vector3(0.5f, 0.4f, 0.05f) * size, tilt, accent, 10, 4);
         for (var i = 0; i < 7; i++)
         {
             var a = MathF.PI * (i / 6f);
@@ -247,8 +247,10 @@ internal static class EmberfallDinoModels
         // Patches along the back, in the accent.
         for (var i = 0; i < 4; i++)
         {
+            // On the curve of the tilted back, so each patch shows.
             var z = 0.8f - (0.5f * i);
-            b.Ellipsoid(new Vector3(0, 2.72f - (0.1f * i), z) * size, new Vector3(0.42f, 0.16f, 0.2f) * size, accent, 7, 3);
+            var y = 2.08f + (0.75f * MathF.Sqrt(1f - (z * z / 1.96f))) + (0.2f * z);
+            b.Ellipsoid(new Vector3(0, y, z) * size, new Vector3(0.46f, 0.1f, 0.2f) * size, accent, 7, 3);
         }
 
         b.Limb(new Vector3(0, 2.45f, 1.0f) * size, new Vector3(0, 5.2f, 1.85f) * size, 0.42f * size, 0.2f * size, colour, 8);

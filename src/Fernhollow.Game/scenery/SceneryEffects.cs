@@ -16,7 +16,8 @@ internal static class SceneryEffects
     /// </summary>
     public static GameObject Volcano(Scene scene, Transform root, Vector2 groundSize, string meshPrefix)
     {
-        var centre = new Vector3(0, -0.12f, (groundSize.Y / 2f) + VolcanoRadius - 1f);
+        // Its skirt, a quarter wider than the cone, stops short of the fence.
+        var centre = new Vector3(0, -0.12f, (groundSize.Y / 2f) + (VolcanoRadius * 1.25f) + 0.5f);
         var cone = Placement.Place(scene, "Volcano", ParkMeshes.Get(meshPrefix + "volcano", () => EmberfallModels.Volcano(VolcanoRadius, VolcanoHeight)), centre, 0, root);
         var smoke = Placement.Empty(scene, "Smoke", new Vector3(0, VolcanoHeight - 0.2f, 0), cone.Transform);
         // Leaning south, so the plume drifts over the valley.
