@@ -211,6 +211,7 @@ internal static class EmberfallDinoModels
         var head = neckTop + (new Vector3(0, 0.06f, 0.2f) * size);
         b.Ellipsoid(head, new Vector3(0.13f, 0.14f, 0.3f) * size, colour, 7, 4);
         b.Box(head + (new Vector3(0, -0.1f, 0.1f) * size), new Vector3(0.17f, 0.05f, 0.34f) * size, Horn);
+        Eyes(b, head, 0.1f * size, size);
 
         // The frill: a fan standing round the neck behind the head, ringed with points.
         var frill = neckTop + (new Vector3(0, -0.08f, -0.06f) * size);
