@@ -113,6 +113,7 @@ internal static class ModelGallery
             var pen = ParkDesign.Enclosures[p];
             var holder = Placement.Empty(scene, "Pen " + pen.SaveKey, pen.Centre, root);
             holder.Transform.LocalRotation = Rotations.Euler(0, pen.Facing, 0);
+            Placement.Place(scene, "Ground", DinosModule.PenGroundMesh(ParkLayout.EnclosureWidth, ParkLayout.EnclosureDepth, SceneryStyle.Of(look).PenGround), Vector3.Zero, 0, holder.Transform);
             var span = ParkLayout.EnclosureWidth - 4f;
             for (var k = 0; k < pens[p].Length; k++)
             {

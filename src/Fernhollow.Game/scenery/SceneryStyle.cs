@@ -1,12 +1,14 @@
 namespace Fernhollow.Game.Scenery;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 
 /// <summary>
 /// What a <see cref="SceneryLook"/> paints: the ground's and paths' colours, the buildings' models and names, the
 /// fences, the plants and the light. Meshes are cached for the whole run by name, so each look's names carry its
-/// own prefix (Fernhollow's none, so its meshes stay as they were).
+/// own prefix (Fernhollow's none, so its meshes stay as they were). <see cref="PenGround"/> is for the dinos' design:
+/// a bought pen's floor is theirs to build.
 /// </summary>
 internal sealed record SceneryStyle(
     string MeshPrefix,
@@ -16,6 +18,7 @@ internal sealed record SceneryStyle(
     uint Path,
     uint Plaza,
     uint LockedPad,
+    uint PenGround,
     Func<ShapeBuilder> EggBooth,
     Func<ShapeBuilder> UpgradeBooth,
     (string Name, Func<ShapeBuilder> Model) MeatStore,
@@ -38,6 +41,7 @@ internal sealed record SceneryStyle(
         Path: 0xE9D8AEu,
         Plaza: 0xF1E6C8u,
         LockedPad: 0xB7C48Fu,
+        PenGround: DinosDesign.MeadowPenGround,
         EggBooth: () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu),
         UpgradeBooth: () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu),
         MeatStore: ("Meat Freezer", BuildingModels.Freezer),
@@ -60,6 +64,7 @@ internal sealed record SceneryStyle(
         Path: 0xB88B55u,
         Plaza: 0xCCA46Eu,
         LockedPad: 0x7A6A58u,
+        PenGround: 0x7E9A4Eu,
         EggBooth: () => EmberfallModels.Booth(EmberfallModels.Lava, 0xF4E3C3u),
         UpgradeBooth: () => EmberfallModels.Booth(0x4D9DE0u, 0xF4E3C3u),
         MeatStore: ("Cold Cave", EmberfallModels.ColdCave),
