@@ -62,7 +62,7 @@ public class CommandLineTests
     [InlineData("--test-scene is shown in the window", "--headless", "--test-scene")]
     [InlineData("--ui-showcase is shown in the window", "--ui-showcase", "--headless")]
     [InlineData("--gallery is shown in the window", "--headless", "--gallery", "dinos")]
-    [InlineData("no view 'Nessie'; the views are dinos, fernhollow, emberfall, emberfall-north, Triceratops", "--gallery", "Nessie")]
+    [InlineData("no view 'Nessie'; the views are dinos, fernhollow, emberfall, emberfall-north, emberfall-valley, Triceratops", "--gallery", "Nessie")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));

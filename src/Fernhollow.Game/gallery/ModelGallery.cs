@@ -29,7 +29,7 @@ internal static class ModelGallery
         ["Dilophocrest", "Brachiodome"],
     ];
 
-    private static readonly string[] ParkViews = ["dinos", "fernhollow", "emberfall", "emberfall-north"];
+    private static readonly string[] ParkViews = ["dinos", "fernhollow", "emberfall", "emberfall-north", "emberfall-valley"];
 
     /// <summary>The views by name: the parks', the grid, and each species'.</summary>
     public static IReadOnlyList<string> Views => [.. ParkViews, .. AllSpecies().Select(s => s.Name)];
@@ -53,6 +53,10 @@ internal static class ModelGallery
                 break;
             case "emberfall-north":
                 Park(scene, root, species, SceneryLook.Emberfall, EmberfallPens, new Vector3(0, 0, 37), 1.5f);
+                break;
+            case "emberfall-valley":
+                // From much farther than play allows: the whole valley and the smoke over the cone.
+                Park(scene, root, species, SceneryLook.Emberfall, EmberfallPens, new Vector3(0, 0, 30), 4f);
                 break;
             default:
                 Close(scene, root, canvas, species[view]);
@@ -87,11 +91,12 @@ internal static class ModelGallery
         for (var i = 0; i < names.Length; i++)
         {
             var at = new Vector3((i % Columns - ((Columns - 1) / 2f)) * Spacing, 0, ((rows - 1) / 2f - (i / Columns)) * Spacing);
-            Dino(scene, root, species[names[i]], at, -30f);
-            Icon(canvas, species[names[i]], new Vector2(((i % 8) - 3.5f) * 150f, i < 8 ? 250f : 100f), 110f);
+            Dino(scene, root, species[names[i]], at, -75f);
+            Icon(canvas, species[names[i]], new Vector2(((i % 8) - 3.5f) * 150f, i < 8 ? 200f : 50f), 100f);
         }
 
-        Aim(scene, new Vector3(0, 1, -1), 46f);
+        // The grid fills the upper part of the view, over the two rows of icons.
+        Aim(scene, new Vector3(0, 1, -8f), 40f);
         Ground(scene, root, 0x8CCB5Eu, 60f);
     }
 
