@@ -122,9 +122,9 @@ internal sealed class AppOptions
             throw new ArgumentException((options.TestScene ? "--test-scene" : options.UiShowcase ? "--ui-showcase" : "--gallery") + " is shown in the window; leave out --headless");
         }
 
-        if (options.Gallery is { } view && !Game.Gallery.ModelGallery.Views.Contains(view))
+        if (options.Gallery is { } view && !Game.Park.ModelGallery.Views.Contains(view))
         {
-            throw new ArgumentException($"--gallery: no view '{view}'; the views are {string.Join(", ", Game.Gallery.ModelGallery.Views)}");
+            throw new ArgumentException($"--gallery: no view '{view}'; the views are {string.Join(", ", Game.Park.ModelGallery.Views)}");
         }
 
         if (options.Autoplay && (options.Script is not null || options.Screenshot is not null))

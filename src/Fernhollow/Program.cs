@@ -147,7 +147,7 @@ internal static class Program
 
     private static Scene Gallery(DesktopHost host, string view)
     {
-        var scene = Game.Gallery.ModelGallery.Build(view);
+        var scene = Game.Park.ModelGallery.Build(view);
         Desktop.UI.UiOverlay.Attach(host, scene);
         return scene;
     }

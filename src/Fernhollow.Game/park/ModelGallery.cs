@@ -1,11 +1,10 @@
-namespace Fernhollow.Game.Gallery;
+namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
-using Fernhollow.Game.Park;
 using Fernhollow.Game.Scenery;
 using Fernhollow.Game.UI;
 
