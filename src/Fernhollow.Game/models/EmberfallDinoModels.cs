@@ -26,8 +26,9 @@ internal static class EmberfallDinoModels
     ];
 
     /// <summary>
-    /// The species' body and accent colours, to copy into Emberfall's species list. Each hybrid's pair is the mean of
-    /// its parents' pairs, so it wears both.
+    /// The species' body and accent colours (<c>SpeciesDesign.Colour</c> and <c>AccentColour</c>), to copy into
+    /// Emberfall's species list; the gallery dresses the models in them. Each hybrid's pair is the mean of its
+    /// parents' pairs, so it wears both.
     /// </summary>
     public static readonly (string Species, uint Colour, uint Accent)[] Colours =
     [
