@@ -55,7 +55,7 @@ internal static class ModelGallery
                 break;
             case "emberfall-valley":
                 // From much farther than play allows: the whole valley and the smoke over the cone.
-                Park(scene, root, species, SceneryLook.Emberfall, EmberfallPens, new Vector3(0, 0, 30), 4f);
+                Park(scene, root, species, SceneryLook.Emberfall, EmberfallPens, new Vector3(0, 0, 16), 4.6f);
                 break;
             default:
                 Close(scene, root, canvas, species[view]);

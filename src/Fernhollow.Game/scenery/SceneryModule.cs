@@ -306,7 +306,27 @@ internal sealed class SceneryModule
         b.Box(new Vector3(0, 0.015f, _design.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, _design.HayBarn.Z), _style.Path);
         b.Box(new Vector3(_design.MeatFreezer.X / 2f, 0.015f, _design.MeatFreezer.Z), new Vector3(-_design.MeatFreezer.X, 0.03f, SidePathWidth), _style.Path);
         b.Box(new Vector3(_design.FishPond.X / 2f, 0.015f, _design.FishPond.Z), new Vector3(_design.FishPond.X, 0.03f, SidePathWidth), _style.Path);
+        if (_style.Flagstones is { } stone)
+        {
+            Flagstones(b, stone);
+        }
+
         return b;
+    }
+
+    /// <summary>Flat slabs set into the plaza and the way in, so the paths read as rock rather than sand.</summary>
+    private void Flagstones(ShapeBuilder b, uint colour)
+    {
+        var random = new GameRandom(4417);
+        for (var i = 0; i < 70; i++)
+        {
+            var onPlaza = i < 45;
+            var at = onPlaza
+                ? Vector3.Transform(new Vector3(0, 0, MathF.Sqrt(random.Value) * (_design.PlazaRadius - 0.8f)), Rotations.Euler(0, random.Range(0f, 360f), 0))
+                : new Vector3(random.Range(-MainPathWidth / 2f + 0.6f, MainPathWidth / 2f - 0.6f), 0, random.Range(_design.Gate.Z + 2f, -_design.PlazaRadius));
+            var size = new Vector3(random.Range(0.35f, 0.7f), 0.03f, random.Range(0.3f, 0.55f));
+            b.Ellipsoid(at + new Vector3(0, 0.045f, 0), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.PI)), colour, 6, 2);
+        }
     }
 
     private ShapeBuilder EnclosurePad()
