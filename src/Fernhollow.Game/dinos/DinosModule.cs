@@ -278,9 +278,9 @@ internal sealed class DinosModule
         return b;
     }
 
-    /// <summary>A bought pen's floor with its rocks and log; cached by colour, as each park may paint its own.</summary>
+    /// <summary>A bought pen's floor with its rocks and log; another park's colour and size are cached apart from Fernhollow's.</summary>
     public static Mesh PenGroundMesh(float width, float depth, uint colour) =>
-        ParkMeshes.Get(colour == DinosDesign.MeadowPenGround ? "pen-ground" : $"pen-ground-{colour:X6}", () =>
+        ParkMeshes.Get(colour == DinosDesign.MeadowPenGround ? "pen-ground" : FormattableString.Invariant($"pen-ground-{colour:X6}-{width}x{depth}"), () =>
         {
             var b = new ShapeBuilder();
             b.Box(new Vector3(0, 0.04f, 0), new Vector3(width - 0.6f, 0.04f, depth - 0.6f), colour);
