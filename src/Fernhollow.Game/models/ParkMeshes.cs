@@ -31,10 +31,6 @@ internal static class ParkMeshes
 
     public static Mesh Wad(Vector3 size) => Get("wad", () => BuildingModels.Wad(size));
 
-    public static Mesh Tree => Get("tree", () => BuildingModels.Tree(1f));
-
-    public static Mesh Bush => Get("bush", BuildingModels.Bush);
-
     public static Mesh Nest => Get("nest", BuildingModels.Nest);
 
     public static Mesh Food(FoodKind kind) => Get("food-" + kind, () => BuildingModels.FoodItem(kind));

@@ -4,7 +4,7 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow, screen shake),
-/// drawn from a few shapes once and cached by name.
+/// drawn once and cached by name: the species from their models, the rest from a few shapes.
 /// </summary>
 internal static class ShapeIcons
 {

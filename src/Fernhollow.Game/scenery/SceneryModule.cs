@@ -69,6 +69,7 @@ internal sealed class SceneryModule
         {
             SceneryEffects.Steam(scene, pond.Transform);
         }
+
         var barn = Placement.Place(scene, _style.HayStore.Name, Mesh("barn", _style.HayStore.Model), _design.HayBarn, 0, root, true);
         Block(barn, new Vector3(0, 1.1f, 0), new Vector3(3.4f, 2.2f, 2.4f));
         var gate = Placement.Place(scene, "Gate", Mesh("gate", _style.Gate), _design.Gate, 0, root, true);
