@@ -38,6 +38,7 @@ internal static class SceneryEffects
         particles.StartColor = new Color(0.36f, 0.33f, 0.32f, 0.85f);
         particles.EndColor = new Color(0.72f, 0.7f, 0.68f, 0f);
         particles.Seed = 41;
+        WarmUp(particles, 10f);
         return cone;
     }
 
@@ -60,5 +61,19 @@ internal static class SceneryEffects
         particles.StartColor = new Color(0.95f, 0.97f, 1f, 0.6f);
         particles.EndColor = new Color(1f, 1f, 1f, 0f);
         particles.Seed = 23;
+        WarmUp(particles, 3f);
+    }
+
+    /// <summary>
+    /// Runs the emitter for as long as its puffs live, so a park opens with the plume already up and the particles'
+    /// store already grown to its full size rather than in play.
+    /// </summary>
+    private static void WarmUp(ParticleSystem particles, float seconds)
+    {
+        particles.Play();
+        for (var t = 0f; t < seconds; t += 0.1f)
+        {
+            particles.Simulate(0.1f);
+        }
     }
 }
