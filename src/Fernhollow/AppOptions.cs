@@ -25,6 +25,12 @@ internal sealed class AppOptions
     private static readonly Option<int> FramesOption = WholeNumber("--frames", 1, DefaultFrames, "frames to run before --screenshot, or headless without a script");
     private static readonly Option<bool> TestSceneOption = Flag("--test-scene", "show the renderer's test scene instead of the park");
     private static readonly Option<bool> UiShowcaseOption = Flag("--ui-showcase", "show the screen toolkit's sample screen instead of the park");
+    private static readonly Option<string?> GalleryOption = new("--gallery")
+    {
+        Description = "show the models instead of the park: dinos (every species), fernhollow or emberfall (a park's scenery), emberfall-north, or a species' name",
+        HelpName = "VIEW",
+    };
+
     private static readonly Option<bool> NoVsyncOption = Flag("--no-vsync", "do not wait for the display's refresh");
     private static readonly Option<bool> NoAnalyticsOption = Flag("--no-analytics", "do not write play events to events.jsonl in the data folder");
 
@@ -72,6 +78,8 @@ internal sealed class AppOptions
 
     public bool UiShowcase => _result.GetValue(UiShowcaseOption);
 
+    public string? Gallery => _result.GetValue(GalleryOption);
+
     public bool VSync => !_result.GetValue(NoVsyncOption);
 
     public bool Verbose => _result.GetValue(VerboseOption);
@@ -108,10 +116,15 @@ internal sealed class AppOptions
             throw new ArgumentException("--screenshot needs the window; leave out --headless");
         }
 
-        if (options.Headless && (options.TestScene || options.UiShowcase))
+        if (options.Headless && (options.TestScene || options.UiShowcase || options.Gallery is not null))
         {
-            // Both are scenes to look at; without a window they would show nothing.
-            throw new ArgumentException((options.TestScene ? "--test-scene" : "--ui-showcase") + " is shown in the window; leave out --headless");
+            // These are scenes to look at; without a window they would show nothing.
+            throw new ArgumentException((options.TestScene ? "--test-scene" : options.UiShowcase ? "--ui-showcase" : "--gallery") + " is shown in the window; leave out --headless");
+        }
+
+        if (options.Gallery is { } view && !Game.Park.ModelGallery.Views.Contains(view))
+        {
+            throw new ArgumentException($"--gallery: no view '{view}'; the views are {string.Join(", ", Game.Park.ModelGallery.Views)}");
         }
 
         if (options.Autoplay && (options.Script is not null || options.Screenshot is not null))
@@ -162,7 +175,7 @@ internal sealed class AppOptions
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
-            FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
+            FramesOption, TestSceneOption, UiShowcaseOption, GalleryOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
             AutoplayHoursOption, ReportOption, VerboseOption,
         };
     }

@@ -103,11 +103,11 @@ internal static class Program
 
         crash.DataFolder = dataFolder;
         var desktop = options.ToDesktop() with { DataDirectory = dataFolder };
-        if (options.TestScene || options.UiShowcase)
+        if (options.TestScene || options.UiShowcase || options.Gallery is not null)
         {
             // These scenes hold no park, so they neither take the folder's lock nor wait for it.
             crash.Log = OpenLog(dataFolder, options);
-            return DesktopApp.Run(desktop, crash.Log, options.TestScene ? TestSceneBuilder.Build : Desktop.UI.UiOverlay.BuildShowcase);
+            return DesktopApp.Run(desktop, crash.Log, options.TestScene ? TestSceneBuilder.Build : options.UiShowcase ? Desktop.UI.UiOverlay.BuildShowcase : host => Gallery(host, options.Gallery!));
         }
 
         // Before the log: a copy that is turned away must not write even there.
@@ -144,6 +144,13 @@ internal static class Program
 
     private static GameLog OpenLog(string dataFolder, AppOptions options) =>
         GameLog.Create(Path.Combine(dataFolder, AppOptions.LogFileName), console: true, keepInMemory: false, verboseConsole: options.Verbose);
+
+    private static Scene Gallery(DesktopHost host, string view)
+    {
+        var scene = Game.Park.ModelGallery.Build(view);
+        Desktop.UI.UiOverlay.Attach(host, scene);
+        return scene;
+    }
 
     private static int Refuse(string message)
     {

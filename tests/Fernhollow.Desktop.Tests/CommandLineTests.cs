@@ -61,6 +61,8 @@ public class CommandLineTests
     [InlineData("'sometimes'", "--ads", "sometimes")]
     [InlineData("--test-scene is shown in the window", "--headless", "--test-scene")]
     [InlineData("--ui-showcase is shown in the window", "--ui-showcase", "--headless")]
+    [InlineData("--gallery is shown in the window", "--headless", "--gallery", "dinos")]
+    [InlineData("no view 'Nessie'; the views are dinos, fernhollow, emberfall, emberfall-north, emberfall-valley, Triceratops", "--gallery", "Nessie")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
@@ -72,7 +74,7 @@ public class CommandLineTests
     {
         var help = AppOptions.Usage("/data/fernhollow/fernhollow.log");
 
-        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--no-vsync", "--ads", "--verbose", "--help", "--version" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--gallery", "--no-vsync", "--ads", "--verbose", "--help", "--version" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

@@ -61,6 +61,40 @@ public partial class WindowedAppTests
         }
     }
 
+    [SkippableTheory]
+    [InlineData("fernhollow", 0.0, 0.05)]
+    [InlineData("emberfall", 0.3, 1.0)]
+    public void TheGalleryShowsAParkInItsLook(string view, double fewestSoil, double mostSoil)
+    {
+        Skip.IfNot(AppProcess.HasDisplay, "No display (DISPLAY/WAYLAND_DISPLAY unset): run under xvfb-run.");
+        var folder = AppProcess.NewFolder();
+        var shot = Path.Combine(folder, "shots", view + ".png");
+        using var app = new AppProcess(folder, ["--gallery", view, "--screenshot", shot, "--frames", "10"], withDisplay: true);
+
+        Assert.Equal(0, app.WaitForExit(Patience));
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            // Dark warm soil: red over green over blue, and dim; the meadow has none of it.
+            int soil = 0, all = 0;
+            for (var y = 0; y < image.Height; y += 4)
+            {
+                for (var x = 0; x < image.Width; x += 4)
+                {
+                    var c = Raylib.GetImageColor(image, x, y);
+                    soil += c.R > c.G && c.G > c.B && c.R < 130 ? 1 : 0;
+                    all++;
+                }
+            }
+
+            Assert.InRange(soil / (double)all, fewestSoil, mostSoil);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [Fact]
     public void WithoutADisplayTheAppSaysSoAndExitsNonZeroWithinTwoSeconds()
     {

@@ -38,9 +38,11 @@ internal sealed class DinosModule
 
     private DinosHandle Build()
     {
+        var models = _design.Models ?? DinoModelTable.Game;
+        models.Check(_design.Species);
         foreach (var species in _design.Species)
         {
-            _species[species.Name] = Species(species);
+            _species[species.Name] = Species(species, models);
         }
 
         var services = _scene.CreateGameObject("Dinos", _deps.Root);
@@ -70,23 +72,23 @@ internal sealed class DinosModule
     }
 
     /// <summary>A species as the park makes it: prices, grow time, egg colour, icons and the dino's model.</summary>
-    public static DinoTypeSO Species(SpeciesDesign design)
+    public static DinoTypeSO Species(SpeciesDesign design, DinoModelTable models)
     {
         var type = new DinoTypeSO(
             design.Name,
             design.GrowSeconds,
             [.. design.EggPrices],
             new Material(design.Name + " Egg", Rgb(design.Colour)),
-            ShapeIcons.Species(design.Name, design.Colour, design.AccentColour),
+            ShapeIcons.Species(design.Name, () => models.Build(design.Name, design.Colour, design.AccentColour)),
             ShapeIcons.Egg(design.Name, design.Colour, design.AccentColour));
-        type.Configure(DinoTemplate(design, type));
+        type.Configure(DinoTemplate(design, type, models));
         return type;
     }
 
-    private static Prefab<Dino> DinoTemplate(SpeciesDesign design, DinoTypeSO type) => new(design.Name, scene =>
+    private static Prefab<Dino> DinoTemplate(SpeciesDesign design, DinoTypeSO type, DinoModelTable models) => new(design.Name, scene =>
     {
         var go = scene.CreateGameObject(design.Name);
-        var model = Placement.Place(scene, "Model", ParkMeshes.Dino(design), Vector3.Zero, 0, go.Transform, shadow: true);
+        var model = Placement.Place(scene, "Model", ParkMeshes.Dino(design, models), Vector3.Zero, 0, go.Transform, shadow: true);
         var animator = go.AddComponent<Animator>();
         animator.SetStateLength(IdleState, 3.5f + (design.GrowSeconds % 3f * 0.5f));
         animator.Play(IdleState, 0);
@@ -202,7 +204,7 @@ internal sealed class DinosModule
     {
         var go = Placement.Empty(scene, "Model", Vector3.Zero, pen);
         var closed = Placement.Place(scene, "Locked Platform", ParkMeshes.Get("pen-locked", LockedPlatform), new Vector3(0, LockedHeight, 0), 0, go.Transform);
-        var unlocked = Placement.Place(scene, "Ground", ParkMeshes.Get("pen-ground", PenGround), new Vector3(0, LockedHeight, 0), 0, go.Transform);
+        var unlocked = Placement.Place(scene, "Ground", PenGroundMesh(_design.EnclosureWidth, _design.EnclosureDepth, _design.PenGroundColour), new Vector3(0, LockedHeight, 0), 0, go.Transform);
         var model = go.AddComponent<EnclosureModel>();
         model.Configure(closed, unlocked, PoofEffect(scene, go.Transform, design), LockedHeight, LiftHeight);
         return model;
@@ -276,15 +278,17 @@ internal sealed class DinosModule
         return b;
     }
 
-    private ShapeBuilder PenGround()
-    {
-        var b = new ShapeBuilder();
-        b.Box(new Vector3(0, 0.04f, 0), new Vector3(_design.EnclosureWidth - 0.6f, 0.04f, _design.EnclosureDepth - 0.6f), 0x9BD46Au);
-        b.Ellipsoid(new Vector3(-4.6f, 0.2f, 3.4f), new Vector3(0.7f, 0.4f, 0.6f), 0x9A9A92u, 7, 4);
-        b.Ellipsoid(new Vector3(-3.8f, 0.15f, 3.9f), new Vector3(0.4f, 0.25f, 0.35f), 0xAAA9A0u, 6, 3);
-        b.Box(new Vector3(-1.5f, 0.2f, 4.3f), new Vector3(2f, 0.4f, 0.6f), 0x7A5336u);
-        return b;
-    }
+    /// <summary>A bought pen's floor with its rocks and log; another park's colour and size are cached apart from Fernhollow's.</summary>
+    public static Mesh PenGroundMesh(float width, float depth, uint colour) =>
+        ParkMeshes.Get(colour == DinosDesign.MeadowPenGround ? "pen-ground" : FormattableString.Invariant($"pen-ground-{colour:X6}-{width}x{depth}"), () =>
+        {
+            var b = new ShapeBuilder();
+            b.Box(new Vector3(0, 0.04f, 0), new Vector3(width - 0.6f, 0.04f, depth - 0.6f), colour);
+            b.Ellipsoid(new Vector3(-4.6f, 0.2f, 3.4f), new Vector3(0.7f, 0.4f, 0.6f), 0x9A9A92u, 7, 4);
+            b.Ellipsoid(new Vector3(-3.8f, 0.15f, 3.9f), new Vector3(0.4f, 0.25f, 0.35f), 0xAAA9A0u, 6, 3);
+            b.Box(new Vector3(-1.5f, 0.2f, 4.3f), new Vector3(2f, 0.4f, 0.6f), 0x7A5336u);
+            return b;
+        });
 
     private static ShapeBuilder EggBasket()
     {

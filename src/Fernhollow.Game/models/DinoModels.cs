@@ -3,27 +3,27 @@ namespace Fernhollow.Game.Models;
 using System.Numerics;
 
 /// <summary>
-/// Dinosaurs built from solids, facing +z, feet on y = 0, about 1.5 to 3 m long. Each species gets the one
+/// Fernhollow's dinosaurs built from solids, facing +z, feet on y = 0, about 1.5 to 3 m long. Each species gets the one
 /// feature that makes its silhouette readable from the camera's height: frill and horns, plates, sail, jaws.
 /// </summary>
 internal static class DinoModels
 {
-    private const uint Eye = 0x1E1E24;
-    private const uint Horn = 0xF3EBD3;
-    private const uint Belly = 0xEFE3C2;
+    internal const uint Eye = 0x1E1E24;
+    internal const uint Horn = 0xF3EBD3;
+    internal const uint Belly = 0xEFE3C2;
 
-    public static ShapeBuilder Build(string species, uint colour, uint accent) => species switch
-    {
-        "Triceratops" => Triceratops(colour, accent),
-        "Velociraptor" => Raptor(colour, accent, 1f),
-        "Stegosaurus" => Stegosaurus(colour, accent),
-        "Ankylosaurus" => Ankylosaurus(colour, accent),
-        "Spinosaurus" => Spinosaurus(colour, accent),
-        "Tyrannosaurus" => Tyrannosaurus(colour, accent),
-        "Raptoceratops" => Raptoceratops(colour, accent),
-        "Stegospinus" => Stegospinus(colour, accent),
-        _ => Quadruped(new ShapeBuilder(), colour, 1f),
-    };
+    /// <summary>Fernhollow's species and their models, for <see cref="DinoModelTable"/>.</summary>
+    public static readonly (string Species, DinoModel Model)[] Entries =
+    [
+        ("Triceratops", Triceratops),
+        ("Velociraptor", (colour, accent) => Raptor(colour, accent, 1f)),
+        ("Stegosaurus", Stegosaurus),
+        ("Ankylosaurus", Ankylosaurus),
+        ("Spinosaurus", Spinosaurus),
+        ("Tyrannosaurus", Tyrannosaurus),
+        ("Raptoceratops", Raptoceratops),
+        ("Stegospinus", Stegospinus),
+    ];
 
     private static ShapeBuilder Quadruped(ShapeBuilder b, uint colour, float size)
     {
@@ -42,7 +42,7 @@ internal static class DinoModels
         return b;
     }
 
-    private static void Eyes(ShapeBuilder b, Vector3 headCentre, float spread, float size)
+    internal static void Eyes(ShapeBuilder b, Vector3 headCentre, float spread, float size)
     {
         b.Ellipsoid(headCentre + new Vector3(-spread, 0.08f * size, 0.1f * size), new Vector3(0.05f) * size, Eye, 5, 3);
         b.Ellipsoid(headCentre + new Vector3(spread, 0.08f * size, 0.1f * size), new Vector3(0.05f) * size, Eye, 5, 3);

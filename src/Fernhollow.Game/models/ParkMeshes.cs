@@ -27,13 +27,9 @@ internal static class ParkMeshes
         }
     }
 
-    public static Mesh Dino(SpeciesDesign s) => Get("dino-" + s.Name, () => DinoModels.Build(s.Name, s.Colour, s.AccentColour));
+    public static Mesh Dino(SpeciesDesign s, DinoModelTable models) => Get("dino-" + s.Name, () => models.Build(s.Name, s.Colour, s.AccentColour));
 
     public static Mesh Wad(Vector3 size) => Get("wad", () => BuildingModels.Wad(size));
-
-    public static Mesh Tree => Get("tree", () => BuildingModels.Tree(1f));
-
-    public static Mesh Bush => Get("bush", BuildingModels.Bush);
 
     public static Mesh Nest => Get("nest", BuildingModels.Nest);
 

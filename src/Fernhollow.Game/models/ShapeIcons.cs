@@ -4,7 +4,7 @@ using Fernhollow.Engine;
 
 /// <summary>
 /// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow, screen shake),
-/// drawn from a few shapes once and cached by name.
+/// drawn once and cached by name: the species from their models, the rest from a few shapes.
 /// </summary>
 internal static class ShapeIcons
 {
@@ -17,39 +17,30 @@ internal static class ShapeIcons
     /// <summary>Paints one point of the unit square (0..1, y down); null leaves it clear.</summary>
     private delegate uint? Painter(float x, float y);
 
-    /// <summary>A side view of a small dinosaur in the species' colours.</summary>
-    public static Sprite Species(string name, uint body, uint accent) => Get("species-" + name, (x, y) =>
+    /// <summary>The species' own model in a white badge, drawn at twice the icon's size for the edge samples.</summary>
+    public static Sprite Species(string name, Func<ShapeBuilder> model)
     {
-        if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+        lock (CacheLock)
         {
-            return null;
+            if (Cache.TryGetValue("species-" + name, out var known))
+            {
+                return known;
+            }
         }
 
-        var eye = Circle(x, y, 0.74f, 0.33f, 0.03f);
-        if (eye)
+        const int Detail = Size * 2;
+        var picture = ModelIcon.Render(model(), Detail, fill: 0.84f);
+        return Get("species-" + name, (x, y) =>
         {
-            return 0x1E2230u;
-        }
+            if (!Circle(x, y, 0.5f, 0.5f, 0.48f))
+            {
+                return null;
+            }
 
-        var shape = Ellipse(x, y, 0.46f, 0.56f, 0.24f, 0.15f)
-            || Ellipse(x, y, 0.72f, 0.36f, 0.12f, 0.09f)
-            || Triangle(x, y, (0.6f, 0.45f), (0.7f, 0.3f), (0.7f, 0.55f))
-            || Triangle(x, y, (0.1f, 0.48f), (0.3f, 0.5f), (0.3f, 0.64f))
-            || Rect(x, y, 0.33f, 0.62f, 0.41f, 0.82f)
-            || Rect(x, y, 0.53f, 0.62f, 0.61f, 0.82f);
-        if (shape)
-        {
-            return Circle(x, y, 0.44f, 0.52f, 0.07f) || Circle(x, y, 0.56f, 0.6f, 0.05f) ? accent : body;
-        }
-
-        // Plates along the back, in the accent colour.
-        if (Triangle(x, y, (0.3f, 0.46f), (0.36f, 0.33f), (0.42f, 0.43f)) || Triangle(x, y, (0.44f, 0.42f), (0.5f, 0.3f), (0.56f, 0.42f)))
-        {
-            return accent;
-        }
-
-        return White;
-    });
+            var px = picture[(Math.Min((int)(y * Detail), Detail - 1) * Detail) + Math.Min((int)(x * Detail), Detail - 1)];
+            return px == ModelIcon.Empty ? White : px;
+        });
+    }
 
     public static Sprite Egg(string name, uint shell, uint spots) => Get("egg-" + name, (x, y) =>
     {

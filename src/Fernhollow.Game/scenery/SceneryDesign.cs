@@ -5,7 +5,7 @@ using Fernhollow.Game.Dinos;
 
 /// <summary>
 /// Where the scenery stands, in metres from the plaza's centre: the ground's size, the plaza, the gate, the
-/// buildings, the pens' grounds, and the physics layer of everything the player and walkers cannot pass.
+/// buildings, the pens' grounds, the physics layer of everything the player and walkers cannot pass, and the look.
 /// </summary>
 internal sealed record SceneryDesign(
     Vector2 GroundSize,
@@ -22,4 +22,5 @@ internal sealed record SceneryDesign(
     IReadOnlyList<EnclosureDesign> Enclosures,
     float EnclosureWidth,
     float EnclosureDepth,
-    int ObstacleLayer);
+    int ObstacleLayer,
+    SceneryLook Look = SceneryLook.Fernhollow);

@@ -11,11 +11,6 @@ using Fernhollow.Game.Models;
 /// </summary>
 internal sealed class SceneryModule
 {
-    private const uint Grass = 0x8CCB5Eu;
-    private const uint GrassDark = 0x7DBA52u;
-    private const uint PathColour = 0xE9D8AEu;
-    private const uint PlazaColour = 0xF1E6C8u;
-    private const uint LockedPad = 0xB7C48Fu;
     private const float MainPathWidth = 5f;
     private const float SidePathWidth = 3f;
 
@@ -24,46 +19,64 @@ internal sealed class SceneryModule
     private const float PlantSpacing = 3.4f;
 
     private readonly SceneryDesign _design;
+    private readonly SceneryStyle _style;
 
-    private SceneryModule(SceneryDesign design) => _design = design;
+    private SceneryModule(SceneryDesign design)
+    {
+        _design = design;
+        _style = SceneryStyle.Of(design.Look);
+    }
 
     public static List<FenceSpan> Build(Scene scene, Transform root, SceneryDesign design)
     {
         var module = new SceneryModule(design);
         var spans = module.BuildGrounds(scene, root);
-        BuildLight(scene);
+        if (module._style.Volcano)
+        {
+            SceneryEffects.Volcano(scene, root, design.GroundSize, module._style.MeshPrefix);
+        }
+
+        module.BuildLight(scene);
         return spans;
     }
 
-    private static void BuildLight(Scene scene)
+    private void BuildLight(Scene scene)
     {
         var sun = scene.CreateGameObject("Sun");
         sun.Transform.Rotation = Rotations.Euler(52, 35, 0);
         sun.AddComponent<Light>().Intensity = 1f;
-        scene.GetSystem<RenderWorld>().AmbientColor = new Color(0.55f, 0.58f, 0.64f);
+        scene.GetSystem<RenderWorld>().AmbientColor = _style.Ambient;
     }
+
+    /// <summary>A mesh of this look, cached for the run under the look's own name.</summary>
+    private Mesh Mesh(string name, Func<ShapeBuilder> build) => ParkMeshes.Get(_style.MeshPrefix + name, build);
 
     private List<FenceSpan> BuildGrounds(Scene scene, Transform root)
     {
         var spans = new List<FenceSpan>();
-        Placement.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
-        Placement.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Ground", Mesh("ground", Ground), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Paths", Mesh("paths", Paths), Vector3.Zero, 0, root);
 
-        var eggs = Placement.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), _design.EggCounter, 0, root, true);
+        var eggs = Placement.Place(scene, "Egg Counter", Mesh("booth-eggs", _style.EggBooth), _design.EggCounter, 0, root, true);
         Block(eggs, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
-        var upgrades = Placement.Place(scene, "Upgrade Kiosk", ParkMeshes.Get("booth-upgrades", () => BuildingModels.Booth(0x4D9DE0u, 0xFFF4DCu)), _design.UpgradeKiosk, 0, root, true);
+        var upgrades = Placement.Place(scene, "Upgrade Kiosk", Mesh("booth-upgrades", _style.UpgradeBooth), _design.UpgradeKiosk, 0, root, true);
         Block(upgrades, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
-        var freezer = Placement.Place(scene, "Meat Freezer", ParkMeshes.Get("freezer", BuildingModels.Freezer), _design.MeatFreezer, 90, root, true);
+        var freezer = Placement.Place(scene, _style.MeatStore.Name, Mesh("freezer", _style.MeatStore.Model), _design.MeatFreezer, 90, root, true);
         Block(freezer, new Vector3(0, 0.7f, 0), new Vector3(2.4f, 1.4f, 1.6f));
-        var pond = Placement.Place(scene, "Fish Pond", ParkMeshes.Get("pond", BuildingModels.Pond), _design.FishPond, 0, root);
+        var pond = Placement.Place(scene, _style.FishStore.Name, Mesh("pond", _style.FishStore.Model), _design.FishPond, 0, root);
         Block(pond, new Vector3(0, 0.3f, 0), new Vector3(3.2f, 0.6f, 3.2f));
-        var barn = Placement.Place(scene, "Hay Barn", ParkMeshes.Get("barn", BuildingModels.Barn), _design.HayBarn, 0, root, true);
+        if (_style.SteamingFishStore)
+        {
+            SceneryEffects.Steam(scene, pond.Transform);
+        }
+
+        var barn = Placement.Place(scene, _style.HayStore.Name, Mesh("barn", _style.HayStore.Model), _design.HayBarn, 0, root, true);
         Block(barn, new Vector3(0, 1.1f, 0), new Vector3(3.4f, 2.2f, 2.4f));
-        var gate = Placement.Place(scene, "Gate", ParkMeshes.Get("gate", BuildingModels.Gate), _design.Gate, 0, root, true);
+        var gate = Placement.Place(scene, "Gate", Mesh("gate", _style.Gate), _design.Gate, 0, root, true);
         Block(gate, new Vector3(-2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(2.2f, 1.6f, 0), new Vector3(0.5f, 3.2f, 0.5f));
         Block(gate, new Vector3(-3.6f, 0.7f, 0.4f), new Vector3(1.4f, 1.4f, 1.1f));
-        var hut = Placement.Place(scene, "Staff Hut", ParkMeshes.Get("hut", BuildingModels.Hut), _design.StaffHut, 0, root, true);
+        var hut = Placement.Place(scene, "Staff Hut", Mesh("hut", _style.Hut), _design.StaffHut, 0, root, true);
         Block(hut, new Vector3(0, 1f, 0), new Vector3(3f, 2f, 2.6f));
 
         // Every fence is one mesh: hundreds of posts and rails would each cost a matrix a frame for scenery that never moves.
@@ -82,7 +95,7 @@ internal sealed class SceneryModule
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
         AddFence(scene, root, spans, fences, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
-        Placement.Place(scene, "Fences", ParkMeshes.Get("fences", () => fences), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Fences", Mesh("fences", () => fences), Vector3.Zero, 0, root);
 
         PlantGreenery(scene, root);
         return spans;
@@ -92,7 +105,7 @@ internal sealed class SceneryModule
     {
         var holder = Placement.Empty(scene, "Enclosure " + e.SaveKey, e.Centre, root);
         holder.Transform.LocalRotation = Rotations.Euler(0, e.Facing, 0);
-        Placement.Place(scene, "Pad", ParkMeshes.Get("enclosure-pad", EnclosurePad), Vector3.Zero, 0, holder.Transform);
+        Placement.Place(scene, "Pad", Mesh("enclosure-pad", EnclosurePad), Vector3.Zero, 0, holder.Transform);
 
         // The fence goes round three sides and the front; the front (towards the plaza) keeps a viewing gap.
         var w = _design.EnclosureWidth / 2f;
@@ -117,17 +130,16 @@ internal sealed class SceneryModule
         var yaw = MathF.Atan2(dir.X, dir.Z) * Rotations.Rad2Deg - 90f;
         var posts = Math.Max(1, (int)MathF.Ceiling(length / 2f));
         var fence = Placement.Empty(scene, "Fence", a, root);
-        var post = BuildingModels.FencePost();
+        var post = _style.FencePost();
         for (var i = 0; i <= posts; i++)
         {
             fences.Append(post, Matrix4x4.CreateTranslation(a + (dir * (length * i / posts))));
         }
 
-        var rail = BuildingModels.FenceRail();
         var turn = Matrix4x4.CreateFromQuaternion(Rotations.Euler(0, yaw, 0));
         foreach (var height in new[] { 0.45f, 0.9f })
         {
-            fences.Append(rail, Matrix4x4.CreateScale(length, 1, 1) * turn * Matrix4x4.CreateTranslation(a + (dir * (length / 2f)) + new Vector3(0, height, 0)));
+            fences.Append(_style.FenceRail(height > 0.5f), Matrix4x4.CreateScale(length, 1, 1) * turn * Matrix4x4.CreateTranslation(a + (dir * (length / 2f)) + new Vector3(0, height, 0)));
         }
 
         spans.Add(new FenceSpan(a, b));
@@ -158,8 +170,8 @@ internal sealed class SceneryModule
                 continue;
             }
 
-            var tree = random.Value > 0.35f;
-            var go = Placement.Place(scene, tree ? "Tree" : "Bush", tree ? ParkMeshes.Tree : ParkMeshes.Bush, p, random.Range(0f, 360f), root, tree);
+            var (name, model, shadow) = _style.Plant(random.Value);
+            var go = Placement.Place(scene, name, Mesh(name.ToLowerInvariant().Replace(' ', '-'), model), p, random.Range(0f, 360f), root, shadow);
             go.Transform.LocalScale = new Vector3(random.Range(0.8f, 1.3f));
             planted.Add(p);
         }
@@ -261,27 +273,27 @@ internal sealed class SceneryModule
     {
         var b = new ShapeBuilder();
         var size = _design.GroundSize;
-        // A checker of two greens keeps the large floor from looking flat.
+        // A checker of two shades keeps the large floor from looking flat.
         const float tile = 6f;
         for (var x = -size.X / 2f; x < size.X / 2f - 0.01f; x += tile)
         {
             for (var z = -size.Y / 2f; z < size.Y / 2f - 0.01f; z += tile)
             {
                 var even = ((int)MathF.Floor((x / tile) + 100) + (int)MathF.Floor((z / tile) + 100)) % 2 == 0;
-                b.Box(new Vector3(x + (tile / 2f), -0.05f, z + (tile / 2f)), new Vector3(tile, 0.1f, tile), even ? Grass : GrassDark);
+                b.Box(new Vector3(x + (tile / 2f), -0.05f, z + (tile / 2f)), new Vector3(tile, 0.1f, tile), even ? _style.Ground : _style.GroundDark);
             }
         }
 
         // The world outside the fence, so the camera never sees an edge.
-        b.Box(new Vector3(0, -0.12f, 0), new Vector3(size.X * 4f, 0.1f, size.Y * 4f), 0x79AE52u);
+        b.Box(new Vector3(0, -0.12f, 0), new Vector3(size.X * 4f, 0.1f, size.Y * 4f), _style.Outside);
         return b;
     }
 
     private ShapeBuilder Paths()
     {
         var b = new ShapeBuilder();
-        b.Cylinder(new Vector3(0, 0, 0), _design.PlazaRadius, _design.PlazaRadius, 0.04f, PlazaColour, 32);
-        b.Box(new Vector3(0, 0.015f, (_design.Gate.Z - _design.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -_design.Gate.Z + 8f), PathColour);
+        b.Cylinder(new Vector3(0, 0, 0), _design.PlazaRadius, _design.PlazaRadius, 0.04f, _style.Plaza, 32);
+        b.Box(new Vector3(0, 0.015f, (_design.Gate.Z - _design.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -_design.Gate.Z + 8f), _style.Path);
         foreach (var e in _design.Enclosures)
         {
             // Each path runs right up to its enclosure's fence, so none stops short in the grass.
@@ -289,19 +301,39 @@ internal sealed class SceneryModule
             var mid = towards / 2f;
             var len = towards.Length();
             var yaw = MathF.Atan2(towards.X, towards.Z);
-            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(SidePathWidth, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
+            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(SidePathWidth, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), _style.Path);
         }
 
-        b.Box(new Vector3(0, 0.015f, _design.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, _design.HayBarn.Z), PathColour);
-        b.Box(new Vector3(_design.MeatFreezer.X / 2f, 0.015f, _design.MeatFreezer.Z), new Vector3(-_design.MeatFreezer.X, 0.03f, SidePathWidth), PathColour);
-        b.Box(new Vector3(_design.FishPond.X / 2f, 0.015f, _design.FishPond.Z), new Vector3(_design.FishPond.X, 0.03f, SidePathWidth), PathColour);
+        b.Box(new Vector3(0, 0.015f, _design.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, _design.HayBarn.Z), _style.Path);
+        b.Box(new Vector3(_design.MeatFreezer.X / 2f, 0.015f, _design.MeatFreezer.Z), new Vector3(-_design.MeatFreezer.X, 0.03f, SidePathWidth), _style.Path);
+        b.Box(new Vector3(_design.FishPond.X / 2f, 0.015f, _design.FishPond.Z), new Vector3(_design.FishPond.X, 0.03f, SidePathWidth), _style.Path);
+        if (_style.Flagstones is { } stone)
+        {
+            Flagstones(b, stone);
+        }
+
         return b;
+    }
+
+    /// <summary>Flat slabs set into the plaza and the way in, so the paths read as rock rather than sand.</summary>
+    private void Flagstones(ShapeBuilder b, uint colour)
+    {
+        var random = new GameRandom(4417);
+        for (var i = 0; i < 70; i++)
+        {
+            var onPlaza = i < 45;
+            var at = onPlaza
+                ? Vector3.Transform(new Vector3(0, 0, MathF.Sqrt(random.Value) * (_design.PlazaRadius - 0.8f)), Rotations.Euler(0, random.Range(0f, 360f), 0))
+                : new Vector3(random.Range(-MainPathWidth / 2f + 0.6f, MainPathWidth / 2f - 0.6f), 0, random.Range(_design.Gate.Z + 2f, -_design.PlazaRadius));
+            var size = new Vector3(random.Range(0.35f, 0.7f), 0.03f, random.Range(0.3f, 0.55f));
+            b.Ellipsoid(at + new Vector3(0, 0.045f, 0), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.PI)), colour, 6, 2);
+        }
     }
 
     private ShapeBuilder EnclosurePad()
     {
         var b = new ShapeBuilder();
-        b.Box(new Vector3(0, 0.02f, 0), new Vector3(_design.EnclosureWidth - 0.4f, 0.04f, _design.EnclosureDepth - 0.4f), LockedPad);
+        b.Box(new Vector3(0, 0.02f, 0), new Vector3(_design.EnclosureWidth - 0.4f, 0.04f, _design.EnclosureDepth - 0.4f), _style.LockedPad);
         return b;
     }
 }

@@ -5,6 +5,7 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
 
 /// <summary>
@@ -93,7 +94,24 @@ internal sealed class DinoScene
         new(name, prices, growSeconds, true, mainParent, secondParent, 0x5F8FAFu, 0xE8D7A8u);
 
     /// <summary>A species made the park's way but kept out of the scene: no pen takes it.</summary>
-    public static DinoTypeSO Stray(string name, float growSeconds = 5f, params int[] prices) => DinosModule.Species(Species(name, growSeconds, prices));
+    public static DinoTypeSO Stray(string name, float growSeconds = 5f, params int[] prices) => Stray(Species(name, growSeconds, prices));
+
+    private static DinoTypeSO Stray(SpeciesDesign species) => DinosModule.Species(species, ModelsFor([species]));
+
+    /// <summary>The game's models, and a Triceratops' body for each made-up species of a fixture.</summary>
+    public static DinoModelTable ModelsFor(IEnumerable<SpeciesDesign> species)
+    {
+        var table = DinoModelTable.Game;
+        foreach (var s in species)
+        {
+            if (!table.Has(s.Name))
+            {
+                table = table.With(s.Name, (colour, accent) => DinoModelTable.Game.Build("Triceratops", colour, accent));
+            }
+        }
+
+        return table;
+    }
 
     /// <summary>A pen of hay eaters with one slot per (species, room).</summary>
     public static PenSpec Pen(string key, int price, params (SpeciesDesign Species, int Capacity)[] slots) => new(key, price, FoodKind.Hay, slots);
@@ -127,7 +145,7 @@ internal sealed class DinoScene
     public DinosHandle Build()
     {
         EnsureOpen();
-        _design = new DinosDesign(_species, _pens, EnclosureWidth: 12f, EnclosureDepth: 8f, EggDispenserPosition: EggDispenser, DropMarkRadius: 1.3f, WorldUiDepth: 20f);
+        _design = new DinosDesign(_species, _pens, EnclosureWidth: 12f, EnclosureDepth: 8f, EggDispenserPosition: EggDispenser, DropMarkRadius: 1.3f, WorldUiDepth: 20f, _options.StandInModels ? ModelsFor(_species) : null);
         _dinos = DinosModule.Build(Scene, _design, new DinosDeps(Root, Camera, Player, Economy.BalanceLoader, Zones));
         return _dinos;
     }

@@ -9,6 +9,9 @@ using System.Numerics;
 /// </summary>
 internal sealed record DinoSceneOptions(int StartingMoney, float Dt, Vector3 FirstPen, Vector3 PenStep)
 {
+    /// <summary>Made-up species wear a stand-in model; off, the scene is built with the game's own model table alone.</summary>
+    public bool StandInModels { get; init; } = true;
+
     /// <summary>Pens in a row along x, 20 m apart, their fronts facing the player 12 m south; a new game starts at 1000. Frames are 0.1 s.</summary>
     public static readonly DinoSceneOptions PensInFront = new(StartingMoney: 1000, Dt: 0.1f, FirstPen: Vector3.Zero, PenStep: new Vector3(20, 0, 0));
 

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Dinos;
 
 using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Models;
 
 public sealed class DinosModuleTests : IDisposable
 {
@@ -60,5 +61,19 @@ public sealed class DinosModuleTests : IDisposable
         park.Run(3f);
         Assert.Equal(1, park.Dinos.Catalogue.GetInfo(park.Dinos.Species["Tri"]).CurrentAmount);
         Assert.Equal(1, (int)park.Dinos.Snapshot(_ => null, _ => null)["pen"]!["dinos"]!["Tri"]!);
+    }
+
+    [Fact]
+    public void ASpeciesWithNoModelStopsTheBuildNamingIt()
+    {
+        var park = new DinoScene(_folder.Path, DinoSceneOptions.PensInFront with { StandInModels = false });
+        park.AddSpecies(DinoScene.Species("Nodosaurus"));
+        park.AddPen(DinoScene.Pen("pen", 50, (DinoScene.Species("Triceratops"), 2), (DinoScene.Species("Gallimimus"), 1)));
+
+        var error = Assert.Throws<MissingDinoModelException>(() => park.Build());
+
+        Assert.Equal(["Nodosaurus", "Gallimimus"], error.Species);
+        Assert.Contains("Nodosaurus, Gallimimus", error.Message);
+        Assert.Empty(park.Scene.FindObjectsOfType<Enclosure>());
     }
 }
