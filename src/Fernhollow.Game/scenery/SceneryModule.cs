@@ -46,8 +46,8 @@ internal sealed class SceneryModule
     private List<FenceSpan> BuildGrounds(Scene scene, Transform root)
     {
         var spans = new List<FenceSpan>();
-        Placement.Place(scene, "Ground", ParkMeshes.Get("ground", Ground), Vector3.Zero, 0, root);
-        Placement.Place(scene, "Paths", ParkMeshes.Get("paths", Paths), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Ground", ParkMeshes.Get("ground" + _design.LayoutKey, Ground), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Paths", ParkMeshes.Get("paths" + _design.LayoutKey, Paths), Vector3.Zero, 0, root);
 
         var eggs = Placement.Place(scene, "Egg Counter", ParkMeshes.Get("booth-eggs", () => BuildingModels.Booth(0xF2A541u, 0xFFF4DCu)), _design.EggCounter, 0, root, true);
         Block(eggs, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
@@ -80,9 +80,9 @@ internal sealed class SceneryModule
         AddFence(scene, root, spans, fences, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
         AddFence(scene, root, spans, fences, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
-        AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
-        AddFence(scene, root, spans, fences, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
-        Placement.Place(scene, "Fences", ParkMeshes.Get("fences", () => fences), Vector3.Zero, 0, root);
+        AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(_design.Gate.X + 2.6f, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(_design.Gate.X - 2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+        Placement.Place(scene, "Fences", ParkMeshes.Get("fences" + _design.LayoutKey, () => fences), Vector3.Zero, 0, root);
 
         PlantGreenery(scene, root);
         return spans;
@@ -209,14 +209,19 @@ internal sealed class SceneryModule
 
         // A crown's edge must stay off the paths, not just its trunk.
         var clear = CrownRadius;
-        if ((MathF.Abs(p.X) < MainPathWidth / 2f + clear && p.Z < 0f) || (MathF.Abs(p.X) < SidePathWidth / 2f + clear && p.Z < _design.HayBarn.Z + 3f))
+        var turn = GateTurn;
+        if (DistanceToSegment(p, _design.Plaza, turn) < MainPathWidth / 2f + clear || (MathF.Abs(p.X - turn.X) < MainPathWidth / 2f + clear && p.Z < turn.Z))
         {
             return true;
         }
 
-        if (MathF.Abs(p.Z - _design.MeatFreezer.Z) < SidePathWidth / 2f + clear && MathF.Abs(p.X) < _design.FishPond.X + 3f)
+        Span<Vector3> stores = [_design.MeatFreezer, _design.FishPond, _design.HayBarn];
+        foreach (var store in stores)
         {
-            return true;
+            if (DistanceToSegment(p, _design.Plaza, store) < SidePathWidth / 2f + clear)
+            {
+                return true;
+            }
         }
 
         if (Vector3.Distance(p, _design.MainMoneyStack) < 4f)
@@ -232,7 +237,7 @@ internal sealed class SceneryModule
             }
         }
 
-        if (p.Z < _design.Gate.Z + 4f && MathF.Abs(p.X) < 14f)
+        if (p.Z < _design.Gate.Z + 4f && MathF.Abs(p.X - _design.Gate.X) < 14f)
         {
             return true;
         }
@@ -277,24 +282,40 @@ internal sealed class SceneryModule
         return b;
     }
 
+    /// <summary>Where the main path, coming in through the gate, turns for the plaza.</summary>
+    private Vector3 GateTurn => new(_design.Gate.X, 0, _design.Gate.Z + 6f);
+
+    private static void PathPiece(ShapeBuilder b, Vector3 from, Vector3 to, float width)
+    {
+        var along = to - from;
+        var len = along.Length();
+        if (len < 0.01f)
+        {
+            return;
+        }
+
+        var yaw = MathF.Atan2(along.X, along.Z);
+        b.Box(((from + to) / 2f) + new Vector3(0, 0.015f, 0), new Vector3(width, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
+    }
+
     private ShapeBuilder Paths()
     {
         var b = new ShapeBuilder();
         b.Cylinder(new Vector3(0, 0, 0), _design.PlazaRadius, _design.PlazaRadius, 0.04f, PlazaColour, 32);
-        b.Box(new Vector3(0, 0.015f, (_design.Gate.Z - _design.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -_design.Gate.Z + 8f), PathColour);
+        // The main path comes straight in through the gate, then turns for the plaza when the gate is off its axis.
+        var turn = GateTurn;
+        var outside = new Vector3(turn.X, 0, _design.Gate.Z - 10.5f);
+        PathPiece(b, outside, turn, MainPathWidth);
+        PathPiece(b, turn, _design.Plaza, MainPathWidth);
         foreach (var e in _design.Enclosures)
         {
             // Each path runs right up to its enclosure's fence, so none stops short in the grass.
-            var towards = PathEnd(e);
-            var mid = towards / 2f;
-            var len = towards.Length();
-            var yaw = MathF.Atan2(towards.X, towards.Z);
-            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(SidePathWidth, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), PathColour);
+            PathPiece(b, _design.Plaza, PathEnd(e), SidePathWidth);
         }
 
-        b.Box(new Vector3(0, 0.015f, _design.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, _design.HayBarn.Z), PathColour);
-        b.Box(new Vector3(_design.MeatFreezer.X / 2f, 0.015f, _design.MeatFreezer.Z), new Vector3(-_design.MeatFreezer.X, 0.03f, SidePathWidth), PathColour);
-        b.Box(new Vector3(_design.FishPond.X / 2f, 0.015f, _design.FishPond.Z), new Vector3(_design.FishPond.X, 0.03f, SidePathWidth), PathColour);
+        PathPiece(b, _design.Plaza, _design.HayBarn, SidePathWidth);
+        PathPiece(b, _design.Plaza, _design.MeatFreezer, SidePathWidth);
+        PathPiece(b, _design.Plaza, _design.FishPond, SidePathWidth);
         return b;
     }
 

@@ -1,3 +1,4 @@
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Park;
 
 namespace Fernhollow.Autoplay;
@@ -12,11 +13,14 @@ internal sealed class MilestoneTracker
     public const string TutorialDone = "tutorial-done";
 
     private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
+    private readonly IReadOnlyList<EnclosureDesign> _pens;
 
-    public MilestoneTracker()
+    /// <summary>Milestones of the park whose pens are <paramref name="pens"/>; the first park's when none are given.</summary>
+    public MilestoneTracker(IReadOnlyList<EnclosureDesign>? pens = null)
     {
+        _pens = pens ?? ParkDesign.Enclosures;
         Add(new Milestone(FirstLoop, 60, 180));
-        for (var n = 2; n <= ParkDesign.Enclosures.Length; n++)
+        for (var n = 2; n <= _pens.Count; n++)
         {
             Add(n == 2 ? new Milestone(Open(n), 180, 480) : new Milestone(Open(n)));
             Add(new Milestone(Bought(n)));
@@ -51,16 +55,16 @@ internal sealed class MilestoneTracker
         var meadow = v.Pens[0];
         Mark(FirstLoop, meadow.Purchased && meadow.Dinos > 0 && meadow.Satiety >= 50f, v, reached);
         var complete = true;
-        for (var i = 1; i < ParkDesign.Enclosures.Length; i++)
+        for (var i = 1; i < _pens.Count; i++)
         {
-            var design = ParkDesign.Enclosures[i];
+            var design = _pens[i];
             var pen = v.Pen(design.SaveKey);
             var open = pen.Purchased || (v.Record >= design.VisitorRecordToUnlock && v.Balance >= design.Price);
             Mark(Open(design.Number), open, v, reached);
             Mark(Bought(design.Number), pen.Purchased, v, reached);
         }
 
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             var pen = v.Pen(design.SaveKey);
             complete &= pen.Purchased && design.Slots.All(slot => pen.Species.GetValueOrDefault(slot.Species) >= slot.Capacity);
@@ -79,7 +83,7 @@ internal sealed class MilestoneTracker
 
     private void NoteGates(ParkView v, int available)
     {
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             if (v.Pen(design.SaveKey).Purchased)
             {

@@ -1,0 +1,104 @@
+namespace Fernhollow.Game.Tests.Travel;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Game.Park;
+using Fernhollow.Game.Tests.Scenarios;
+
+public class TravelScenarioTests
+{
+    /// <summary>Every pen of the first park bought, full and fed, but for the meadow's third Triceratops.</summary>
+    internal static string AlmostFinishedFernhollow()
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-travel-").FullName;
+        FinishedParks.Write(folder, GameLog.InMemory(), "fernhollow");
+        var path = Path.Combine(folder, "Enclosures.json");
+        var root = JsonNode.Parse(File.ReadAllText(path))!;
+        var meadow = root["JsonEnclosureInfos"]!.AsArray().First(p => (string?)p!["Key"] == "meadow")!;
+        meadow["Dinos"]![0]!["_amount"] = 2;
+        File.WriteAllText(path, root.ToJsonString());
+        return folder;
+    }
+
+    [Fact]
+    public void FinishingTheFirstParkOpensTheSecondAndEachParkIsFoundAsLeftAfterTravelsAndARestart()
+    {
+        using var run = new ParkRun(AlmostFinishedFernhollow());
+        run.Play($"""
+            walk-to travel
+            wait 0.5
+            expect travel.shown == true
+            expect parks.emberfall.unlocked == false
+            expect travel.rows.emberfall.status == "Finish every pen of Fernhollow"
+            expect travel.rows.emberfall.button == false
+            walk-to egg-shop
+            wait 1
+            tap egg-buy-0
+            wait 2
+            walk-to meadow
+            wait {ParkRun.HatchWait("Triceratops")}
+            expect parks.fernhollow.complete == true
+            expect parks.emberfall.unlocked == true
+            walk-to travel
+            wait 0.5
+            expect travel.rows.emberfall.button == true
+            tap travel-emberfall
+            wait-until park.id == emberfall 3
+            wait 0.5
+            expect park.name == Emberfall
+            expect wallet.balance == 5000
+            expect tutorial.part == done
+            expect tutorial.hint == "Buy the fern pen to start"
+            expect enclosures.ferns.purchased == false
+            walk-to ferns
+            wait 1
+            tap buy-ferns
+            wait 3
+            expect enclosures.ferns.purchased == true
+            expect tutorial.hint == null
+            walk-to egg-shop
+            wait 1
+            tap egg-buy-0
+            wait 2
+            expect player.egg == Parasaurolophus
+            walk-to ferns
+            wait 1
+            expect enclosures.ferns.egg == Parasaurolophus
+            walk-to travel
+            wait 0.5
+            tap travel-fernhollow
+            wait-until park.id == fernhollow 3
+            wait 0.5
+            expect enclosures.meadow.dinos.Triceratops == 3
+            expect parks.emberfall.pens == 1
+            """);
+
+        var fernhollowBalance = (int)run.Session.Snapshot()["wallet"]!["balance"]!;
+        var back = run.Play("""
+            restart
+            wait 0.5
+            """);
+        Assert.Equal("fernhollow", (string?)back["park"]!["id"]);
+        Assert.Equal(fernhollowBalance, (int)back["wallet"]!["balance"]!);
+        Assert.Equal(1, (int)back["parks"]!["emberfall"]!["pens"]!);
+
+        var emberfall = run.Play("""
+            walk-to travel
+            wait 0.5
+            tap travel-emberfall
+            wait-until park.id == emberfall 3
+            wait 0.5
+            expect enclosures.ferns.purchased == true
+            expect tutorial.hint == null
+            """);
+        // The egg was in the nest when the player left; it is there still, or has hatched since.
+        var ferns = emberfall["enclosures"]!["ferns"]!;
+        Assert.True((string?)ferns["egg"] == "Parasaurolophus" || (int?)ferns["dinos"]!["Parasaurolophus"] == 1, ferns.ToJsonString());
+        Assert.Equal(5000 - 2000 - 500, (int)emberfall["wallet"]!["balance"]!);
+
+        // Each park's files under its own folder, with the same names; the first park's where they always were.
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "Enclosures.json")));
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "parks", "emberfall", "Enclosures.json")));
+        Assert.True(File.Exists(Path.Combine(run.DataFolder, "parks", "emberfall", "Money.json")));
+    }
+}
