@@ -167,7 +167,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
 
-    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.ToHashSet(StringComparer.Ordinal);
+    /// <summary>Every place of this park, and those of the pens of every other park a script may travel to.</summary>
+    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.Concat(ParkPlanNames.Places()).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Every widget id of the park, hidden panels included: what a script may tap at some point.</summary>
     public IReadOnlySet<string> WidgetIds()
@@ -179,6 +180,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         }
 
         ids.UnionWith(Park.LaterWidgetIds);
+        ids.UnionWith(ParkPlanNames.Widgets());
         return ids;
     }
 

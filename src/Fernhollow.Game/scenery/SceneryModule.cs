@@ -307,6 +307,11 @@ internal sealed class SceneryModule
         var outside = new Vector3(turn.X, 0, _design.Gate.Z - 10.5f);
         PathPiece(b, outside, turn, MainPathWidth);
         PathPiece(b, turn, _design.Plaza, MainPathWidth);
+        if (MathF.Abs(turn.X - _design.Plaza.X) > 0.01f)
+        {
+            // Rounds the bend, which two boxes alone leave notched.
+            b.Cylinder(turn, MainPathWidth / 2f, MainPathWidth / 2f, 0.03f, PathColour, 16);
+        }
         foreach (var e in _design.Enclosures)
         {
             // Each path runs right up to its enclosure's fence, so none stops short in the grass.

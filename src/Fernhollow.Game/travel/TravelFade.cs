@@ -70,7 +70,8 @@ public sealed class TravelFade : Behaviour
         }
 
         _cover.Color = new Color(0.05f, 0.04f, 0.04f, Opacity);
-        // Only while it covers something: an invisible cover must not take clicks, and a dark one must.
         _cover.GameObject.SetActive(Opacity > 0f);
+        // Leaving, it holds every press off the park; arriving, the player may set off while it clears.
+        _cover.RaycastTarget = Destination is not null;
     }
 }

@@ -168,7 +168,14 @@ public sealed partial class TutorialFlow : Behaviour
         Step = TutorialSteps.Done;
         DisableTutorialState();
         MovePlayer(_commonSpawnPoint);
-        _rewardsActivator?.Enable();
+        if (_guided)
+        {
+            _rewardsActivator?.Enable();
+            return;
+        }
+
+        // Without a guide, offers begin where a guided player meets them: with the second pen.
+        StartCoroutine(EnableRewardsWithSecondPen());
     }
 
     public void ShowPointerClick(RectTransform? parent, Vector2 pos, float scale)
