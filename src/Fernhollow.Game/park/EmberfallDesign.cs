@@ -31,24 +31,24 @@ internal static class EmberfallDesign
         // Egg prices start near five times the first park's and rise per dino of a species the same way.
         new("Parasaurolophus", [500, 1250, 2500], 40f, false, null, null, 0x5E9E8Au, 0xE07A3Cu),
         new("Dilophosaurus", [4000, 8000, 15000], 40f, false, null, null, 0x9DB04Au, 0xC23B2Eu),
-        new("Pachycephalosaurus", [15000, 30000, 50000], 45f, false, null, null, 0xA87B55u, 0xE8D2B0u),
-        new("Brachiosaurus", [60000, 100000], 50f, false, null, null, 0x7E8C94u, 0x4F5B63u),
-        new("Allosaurus", [120000, 200000], 55f, false, null, null, 0xB5653Au, 0x4A2E22u),
-        new("Carnotaurus", [150000, 250000], 55f, false, null, null, 0x8E3B30u, 0x2A1B18u),
+        new("Pachycephalosaurus", [20000, 40000, 70000], 45f, false, null, null, 0xA87B55u, 0xE8D2B0u),
+        new("Brachiosaurus", [100000, 160000], 50f, false, null, null, 0x7E8C94u, 0x4F5B63u),
+        new("Allosaurus", [200000, 320000], 55f, false, null, null, 0xB5653Au, 0x4A2E22u),
+        new("Carnotaurus", [250000, 400000], 55f, false, null, null, 0x8E3B30u, 0x2A1B18u),
 
         // The hybrids close the park, as in the first one.
-        new("Dilophocrest", [900000], 60f, true, "Dilophosaurus", "Parasaurolophus", 0x7FA86Au, 0xD9683Fu),
-        new("Brachiodome", [1100000], 60f, true, "Brachiosaurus", "Pachycephalosaurus", 0x948774u, 0xE3C9A0u),
+        new("Dilophocrest", [1800000], 60f, true, "Dilophosaurus", "Parasaurolophus", 0x7FA86Au, 0xD9683Fu),
+        new("Brachiodome", [2200000], 60f, true, "Brachiosaurus", "Pachycephalosaurus", 0x948774u, 0xE3C9A0u),
     ];
 
     public static readonly EnclosureDesign[] Enclosures =
     [
         new(1, "ferns", "Fern Pen", FoodKind.Hay, [new("Parasaurolophus", 3)], 2000, 0, new Vector3(20, 0, -13), -90f),
         new(2, "crests", "Crest Rocks", FoodKind.Meat, [new("Dilophosaurus", 3)], 12000, 6, new Vector3(-20, 0, -13), 90f),
-        new(3, "domes", "Dome Hills", FoodKind.Hay, [new("Pachycephalosaurus", 3)], 45000, 14, new Vector3(22, 0, 7), -90f),
-        new(4, "giants", "Giants' Field", FoodKind.Hay, [new("Brachiosaurus", 2)], 120000, 22, new Vector3(-22, 0, 7), 90f),
-        new(5, "ridge", "Ash Ridge", FoodKind.Meat, [new("Allosaurus", 2), new("Carnotaurus", 2)], 300000, 30, new Vector3(13, 0, 27), 180f),
-        new(6, "caldera", "Caldera", FoodKind.Fish, [new("Dilophocrest", 1), new("Brachiodome", 1)], 700000, 38, new Vector3(-13, 0, 27), 180f),
+        new(3, "domes", "Dome Hills", FoodKind.Hay, [new("Pachycephalosaurus", 3)], 60000, 14, new Vector3(22, 0, 7), -90f),
+        new(4, "giants", "Giants' Field", FoodKind.Hay, [new("Brachiosaurus", 2)], 200000, 22, new Vector3(-22, 0, 7), 90f),
+        new(5, "ridge", "Ash Ridge", FoodKind.Meat, [new("Allosaurus", 2), new("Carnotaurus", 2)], 500000, 30, new Vector3(13, 0, 27), 180f),
+        new(6, "caldera", "Caldera", FoodKind.Fish, [new("Dilophocrest", 1), new("Brachiodome", 1)], 1200000, 38, new Vector3(-13, 0, 27), 180f),
     ];
 
     public static readonly DinosDesign Dinos = ParkDesign.Dinos with
@@ -132,9 +132,9 @@ internal static class EmberfallDesign
         ["ferns"] = [new(0, 0), new(75, 125), new(125, 200), new(175, 275)],
         ["crests"] = [new(0, 0), new(200, 300), new(300, 450), new(400, 600)],
         ["domes"] = [new(0, 0), new(350, 500), new(500, 700), new(650, 900)],
-        ["giants"] = [new(0, 0), new(600, 850), new(850, 1200)],
-        ["ridge"] = [new(0, 0), new(750, 1100), new(1100, 1500), new(1400, 1900), new(1700, 2300)],
-        ["caldera"] = [new(0, 0), new(1250, 1650), new(1750, 2250)],
+        ["giants"] = [new(0, 0), new(450, 650), new(650, 900)],
+        ["ridge"] = [new(0, 0), new(550, 800), new(800, 1100), new(1050, 1400), new(1250, 1700)],
+        ["caldera"] = [new(0, 0), new(950, 1250), new(1300, 1700)],
     };
 
     public static readonly Food.FeedingDesign Feeding = ParkDesign.Feeding.Design with { Enclosures = Enclosures, DropMoney = DropMoney };

@@ -101,4 +101,74 @@ public class TravelScenarioTests
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "parks", "emberfall", "Enclosures.json")));
         Assert.True(File.Exists(Path.Combine(run.DataFolder, "parks", "emberfall", "Money.json")));
     }
+
+    /// <summary>Every pen of the first park bought, full and fed.</summary>
+    internal static string FinishedFernhollow()
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-travel-").FullName;
+        FinishedParks.Write(folder, GameLog.InMemory(), "fernhollow");
+        return folder;
+    }
+
+    [Theory]
+    [InlineData("tab", "enter")]
+    [InlineData("pad-down", "pad-a")]
+    public void TheSignpostsPanelIsWorkedWithKeysOrAPadAlone(string focus, string press)
+    {
+        using var run = new ParkRun(FinishedFernhollow());
+        run.Play($"""
+            walk-to travel
+            wait 0.5
+            key {focus}
+            expect ui.focus == travel-emberfall
+            key {press}
+            wait-until park.id == emberfall 3
+            """);
+    }
+
+    [Fact]
+    public void SettingsAreSharedWhileEachParkKeepsItsOwnPreferencesAndTheJourneyIsReported()
+    {
+        using var run = new ParkRun(FinishedFernhollow());
+        var before = run.Play("wait 0.5");
+        var fernhollowPrinted = (int)before["prefs"]!["last_printed_balance"]!;
+        run.Play("""
+            walk-to travel
+            wait 0.5
+            tap travel-emberfall
+            wait-until park.id == emberfall 3
+            wait 0.5
+            key escape
+            tap menu-settings
+            wait 0.1
+            tap setting-master-volume-down
+            wait 0.1
+            key escape
+            key escape
+            expect settings.masterVolume == 70
+            expect prefs.last_printed_balance == 5000
+            walk-to travel
+            wait 0.5
+            tap travel-fernhollow
+            wait-until park.id == fernhollow 3
+            wait 0.5
+            expect settings.masterVolume == 70
+            """);
+
+        var shared = Prefs(run.DataFolder);
+        var emberfall = Prefs(Path.Combine(run.DataFolder, "parks", "emberfall"));
+        Assert.Equal("fernhollow", shared.GetString("park"));
+        Assert.Equal(70, shared.GetInt("master_volume"));
+        Assert.Equal(fernhollowPrinted, shared.GetInt("last_printed_balance"));
+        Assert.Equal(5000, emberfall.GetInt("last_printed_balance"));
+        Assert.False(emberfall.HasKey("master_volume"), "a setting went into the park's own preferences");
+
+        var journeys = File.ReadAllLines(Path.Combine(run.DataFolder, "events.jsonl"))
+            .Select(line => JsonNode.Parse(line)!)
+            .Where(e => (string?)e["name"] == "park_travel")
+            .Select(e => $"{e["params"]!["from"]}>{e["params"]!["to"]}");
+        Assert.Equal(new[] { "fernhollow>emberfall", "emberfall>fernhollow" }, journeys);
+    }
+
+    private static Preferences Prefs(string folder) => new(Path.Combine(folder, Preferences.FileName), GameLog.InMemory());
 }
