@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Travel;
 
 using System.Text.Json.Nodes;
+using System.Text.RegularExpressions;
 using Fernhollow.Engine;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Scenarios;
@@ -168,6 +169,40 @@ public class TravelScenarioTests
             .Where(e => (string?)e["name"] == "park_travel")
             .Select(e => $"{e["params"]!["from"]}>{e["params"]!["to"]}");
         Assert.Equal(new[] { "fernhollow>emberfall", "emberfall>fernhollow" }, journeys);
+    }
+
+    [Fact]
+    public void ANewParkInTheSecondParkStartsThatParkAfreshAndLeavesTheFirstAsItWas()
+    {
+        using var run = new ParkRun(FinishedFernhollow());
+        run.Play("""
+            walk-to travel
+            wait 0.5
+            tap travel-emberfall
+            wait-until park.id == emberfall 3
+            wait 0.5
+            walk-to ferns
+            wait 1
+            tap buy-ferns
+            wait 2
+            key escape
+            tap menu-settings
+            wait 0.1
+            tap settings-new-park
+            wait 0.1
+            tap new-park-confirm
+            wait 0.5
+            expect park.id == emberfall
+            expect wallet.balance == 5000
+            expect enclosures.ferns.purchased == false
+            expect parks.fernhollow.complete == true
+            """);
+
+        var emberfall = Path.Combine(run.DataFolder, "parks", "emberfall");
+        var aside = Assert.Single(Directory.GetDirectories(Path.Combine(emberfall, "old-parks")));
+        Assert.Contains("\"IsPurchased\": true", File.ReadAllText(Path.Combine(aside, "Enclosures.json")));
+        Assert.False(Directory.Exists(Path.Combine(run.DataFolder, "old-parks")), "the first park was kept aside too");
+        Assert.Equal(6, Regex.Count(File.ReadAllText(Path.Combine(run.DataFolder, "Enclosures.json")), "\"IsPurchased\": true"));
     }
 
     private static Preferences Prefs(string folder) => new(Path.Combine(folder, Preferences.FileName), GameLog.InMemory());
