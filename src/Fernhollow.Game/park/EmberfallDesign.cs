@@ -37,8 +37,8 @@ internal static class EmberfallDesign
         new("Carnotaurus", [250000, 400000], 55f, false, null, null, 0x8E3B30u, 0x2A1B18u),
 
         // The hybrids close the park, as in the first one.
-        new("Dilophocrest", [1800000], 60f, true, "Dilophosaurus", "Parasaurolophus", 0x7FA86Au, 0xD9683Fu),
-        new("Brachiodome", [2200000], 60f, true, "Brachiosaurus", "Pachycephalosaurus", 0x948774u, 0xE3C9A0u),
+        new("Dilophocrest", [2400000], 60f, true, "Dilophosaurus", "Parasaurolophus", 0x7FA86Au, 0xD9683Fu),
+        new("Brachiodome", [2900000], 60f, true, "Brachiosaurus", "Pachycephalosaurus", 0x948774u, 0xE3C9A0u),
     ];
 
     public static readonly EnclosureDesign[] Enclosures =
@@ -74,8 +74,8 @@ internal static class EmberfallDesign
         EmberfallLayout.EnclosureWidth,
         EmberfallLayout.EnclosureDepth,
         ParkLayers.Obstacle,
+        // LOOK: Emberfall's own look (SceneryLook.Emberfall: palette, volcano, store variants) is set here.
         LayoutKey: "emberfall");
-    //// The volcanic look goes here: Scenery with { Look = SceneryLook.Emberfall }.
 
     public static readonly (string Id, Vector3 Position, uint Colour)[] Stations =
     [
@@ -219,6 +219,9 @@ internal static class EmberfallDesign
         Tutorial = Tutorial,
         Travel = Travel,
         UnlockedBy = ParkDesign.Plan.Id,
+
+        // The first pen bought and fed within three minutes of arriving, the second open four to ten minutes in.
+        Pacing = new ParkPacing(FirstLoop: (0, 180), SecondPen: (240, 600), Complete: (3 * 3600, 5 * 3600)),
     };
 
     private static UpgradeTrackDesign[] Scaled(UpgradeTrackDesign[] tracks)

@@ -574,5 +574,6 @@ internal static class ParkDesign
         Rewards,
         Tutorial,
         Travel,
-        UnlockedBy: null);
+        UnlockedBy: null,
+        Pacing: new ParkPacing(FirstLoop: (60, 180), SecondPen: (180, 480), Complete: (2 * 3600, 4 * 3600)));
 }

@@ -45,4 +45,5 @@ internal sealed record ParkPlan(
     RewardsDesign Rewards,
     TutorialDesign Tutorial,
     TravelDesign Travel,
-    string? UnlockedBy);
+    string? UnlockedBy,
+    ParkPacing Pacing);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Park;
 using Fernhollow.Scripting;
 
@@ -17,8 +16,8 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     /// <summary>A plan that takes longer than this (a walk into a corner) is given up, as a player would.</summary>
     public const double PlanSeconds = 40;
 
-    private readonly AutoplayBot _bot = new(PensOf(target));
-    private readonly int _penCount = PensOf(target).Count;
+    private readonly AutoplayBot _bot = new(PlanOf(target).Dinos.Enclosures);
+    private readonly int _penCount = PlanOf(target).Dinos.Enclosures.Count;
     private readonly float[] _secondsBy = new float[Enum.GetValues<KeeperActivity>().Length];
     private int _spentThisMinute;
     private int _balanceAtMinute;
@@ -28,7 +27,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     private int _spentSincePen;
     private int _pensBought;
 
-    public MilestoneTracker Milestones { get; } = new(PensOf(target));
+    public MilestoneTracker Milestones { get; } = new(PlanOf(target));
 
     /// <summary>The park the bot plays, as its snapshot names it.</summary>
     public string ParkName { get; } = target.Snapshot()["park"]?["name"]?.GetValue<string>() ?? "";
@@ -196,6 +195,6 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
         return v.EggRows.Any(r => r.CanBuy) || v.HybridRows.Any(r => r.CanBuy) || v.Upgrades.Values.Any(rows => rows.Any(r => r.CanBuy));
     }
 
-    private static IReadOnlyList<EnclosureDesign> PensOf(IScriptTarget target) =>
-        (ParkPlans.Find(target.Snapshot()["park"]?["id"]?.GetValue<string>()) ?? ParkPlans.First).Dinos.Enclosures;
+    private static ParkPlan PlanOf(IScriptTarget target) =>
+        ParkPlans.Find(target.Snapshot()["park"]?["id"]?.GetValue<string>()) ?? ParkPlans.First;
 }

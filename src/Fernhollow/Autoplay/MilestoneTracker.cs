@@ -15,20 +15,22 @@ internal sealed class MilestoneTracker
     private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
     private readonly IReadOnlyList<EnclosureDesign> _pens;
 
-    /// <summary>Milestones of the park whose pens are <paramref name="pens"/>; the first park's when none are given.</summary>
-    public MilestoneTracker(IReadOnlyList<EnclosureDesign>? pens = null)
+    /// <summary>Milestones of <paramref name="plan"/>'s pens against its pacing goals; the first park's when none is given.</summary>
+    public MilestoneTracker(ParkPlan? plan = null)
     {
-        _pens = pens ?? ParkDesign.Enclosures;
-        Add(new Milestone(FirstLoop, 60, 180));
+        plan ??= ParkPlans.First;
+        _pens = plan.Dinos.Enclosures;
+        var pacing = plan.Pacing;
+        Add(new Milestone(FirstLoop, pacing.FirstLoop.From, pacing.FirstLoop.To));
         for (var n = 2; n <= _pens.Count; n++)
         {
-            Add(n == 2 ? new Milestone(Open(n), 180, 480) : new Milestone(Open(n)));
+            Add(n == 2 ? new Milestone(Open(n), pacing.SecondPen.From, pacing.SecondPen.To) : new Milestone(Open(n)));
             Add(new Milestone(Bought(n)));
         }
 
         Add(new Milestone(FirstFoodHelper));
         Add(new Milestone(FirstMoneyHelper));
-        Add(new Milestone(ParkComplete, 2 * 3600, 4 * 3600));
+        Add(new Milestone(ParkComplete, pacing.Complete.From, pacing.Complete.To));
         Add(new Milestone(TutorialDone));
     }
 
