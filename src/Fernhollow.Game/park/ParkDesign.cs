@@ -546,8 +546,13 @@ internal static class ParkDesign
 
     public static readonly TravelDesign Travel = new(ParkLayout.Signpost, ParkLayout.SignpostZone, ParkLayout.SignpostFacing);
 
-    /// <summary>The first park: every slice above, as one value the modules are built from.</summary>
-    public static readonly ParkPlan Plan = new(
+    private static ParkPlan? _plan;
+
+    /// <summary>
+    /// The first park: every slice above, as one value the modules are built from. Made at first use, not with the
+    /// fields: a slice's class that reads this class's fields must not find the plan half made.
+    /// </summary>
+    public static ParkPlan Plan => _plan ??= new(
         "fernhollow",
         "Fernhollow",
         new ParkPlaces(ParkLayout.GroundSize, ParkLayout.Plaza, ParkLayout.Gate, ParkLayout.PlayerStartPlaza, ParkZones.Stations, ParkLayout.RewardSpawns),
