@@ -61,6 +61,7 @@ public class CommandLineTests
     [InlineData("'sometimes'", "--ads", "sometimes")]
     [InlineData("--test-scene is shown in the window", "--headless", "--test-scene")]
     [InlineData("--ui-showcase is shown in the window", "--ui-showcase", "--headless")]
+    [InlineData("--park needs --autoplay", "--headless", "--park", "emberfall")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
