@@ -44,6 +44,12 @@ internal sealed class AppOptions
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "let a bot play the park headless (a new park unless --data-dir names one) and print its milestones");
     private static readonly Option<double> AutoplayHoursOption = Hours("--autoplay-hours", 4, "game hours the bot plays");
     private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, charts) into DIR");
+    private static readonly Option<string?> ParkOption = new("--park")
+    {
+        Description = "with --autoplay: the park the bot plays (fernhollow, emberfall); a later park starts from the parks before it finished",
+        HelpName = "ID",
+    };
+
     private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
     private const int DefaultFrames = 120;
@@ -95,6 +101,8 @@ internal sealed class AppOptions
 
     public string? Report => _result.GetValue(ReportOption);
 
+    public string? Park => _result.GetValue(ParkOption);
+
     public bool Help => _result.Action is HelpAction;
 
     public bool Version => _result.GetResult(VersionOption) is not null;
@@ -137,6 +145,11 @@ internal sealed class AppOptions
             throw new ArgumentException("--report needs --autoplay");
         }
 
+        if (options.Park is not null && !options.Autoplay)
+        {
+            throw new ArgumentException("--park needs --autoplay");
+        }
+
         return options;
     }
 
@@ -176,7 +189,7 @@ internal sealed class AppOptions
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
             FramesOption, TestSceneOption, UiShowcaseOption, GalleryOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
-            AutoplayHoursOption, ReportOption, VerboseOption,
+            AutoplayHoursOption, ReportOption, ParkOption, VerboseOption,
         };
     }
 

@@ -37,6 +37,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     private bool? _menuPause;
     private bool _menuQuit;
     private bool _menuNewPark;
+    private string? _travelTo;
 
     public ParkSession(GameHost host, string dataFolder, int seed, GameLog log, SaveProblems? problems = null, StorageDisk? disk = null, bool failAds = false, bool analytics = true, Action<Preferences>? prepare = null)
     {
@@ -166,7 +167,8 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
     public bool TryGetPlace(string name, out Vector3 position) => Park.Places.TryGetValue(name, out position);
 
-    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.ToHashSet(StringComparer.Ordinal);
+    /// <summary>Every place of this park, and those of the pens of every other park a script may travel to.</summary>
+    public IReadOnlySet<string> PlaceNames() => Park.Places.Keys.Concat(ParkPlanNames.Places()).ToHashSet(StringComparer.Ordinal);
 
     /// <summary>Every widget id of the park, hidden panels included: what a script may tap at some point.</summary>
     public IReadOnlySet<string> WidgetIds()
@@ -178,6 +180,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         }
 
         ids.UnionWith(Park.LaterWidgetIds);
+        ids.UnionWith(ParkPlanNames.Widgets());
         return ids;
     }
 
@@ -217,13 +220,41 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
     public void Pause(bool paused)
     {
         _host.Pause(paused);
-        Park.Context.Preferences.Save();
+        SavePreferences();
     }
 
     public void Quit()
     {
         _host.Quit();
-        Park.Context.Preferences.Save();
+        SavePreferences();
+    }
+
+    /// <summary>
+    /// Leaves this park for another one that is open: this park quits (its last save step on disk), the game
+    /// notes where it will reopen, and the other park loads. A kill at any moment leaves both parks as last saved.
+    /// </summary>
+    public bool Travel(string parkId, out string reason)
+    {
+        var standing = Park.Standings().FirstOrDefault(s => s.Id == parkId);
+        reason = standing is null ? $"there is no park '{parkId}'"
+            : parkId == Park.Id ? $"already in {standing.Name}"
+            : !standing.Unlocked ? $"{standing.Name} is not open yet ({standing.LockText})"
+            : "";
+        if (reason.Length > 0)
+        {
+            return false;
+        }
+
+        var from = Park.Id;
+        Park.ReportTravel(parkId);
+        Quit();
+        var shared = Park.Context.Preferences;
+        shared.SetString(PreferenceKeys.CurrentPark, parkId);
+        shared.Save();
+        _log.Info($"Travelled from {from} to {parkId}.");
+        Park = Start(parkId, arriving: true);
+        Started?.Invoke();
+        return true;
     }
 
     public void Restart()
@@ -242,7 +273,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         Quit();
         try
         {
-            var aside = OldParks.SetAside(_dataFolder, _log, TimeProvider.System);
+            var aside = OldParks.SetAside(Park.Context.DataFolder, _log, TimeProvider.System);
             _log.Info($"Kept the park aside in {aside}; a new park starts.");
         }
         catch (Exception ex) when (StorageFailure.IsStorageError(ex))
@@ -253,6 +284,15 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
 
         Park = Start();
         Started?.Invoke();
+    }
+
+    private void SavePreferences()
+    {
+        Park.Context.Preferences.Save();
+        if (Park.Context.ParkPreferences != Park.Context.Preferences)
+        {
+            Park.Context.ParkPreferences.Save();
+        }
     }
 
     public bool TryScreenshot(string path, out string reason)
@@ -334,7 +374,19 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
             _menuQuit = false;
             _menuNewPark = false;
             _menuPause = null;
+            _travelTo = null;
             Quit();
+            return;
+        }
+
+        if (_travelTo is { } destination)
+        {
+            _travelTo = null;
+            if (!Travel(destination, out var why))
+            {
+                _log.Warning($"Did not travel: {why}.");
+            }
+
             return;
         }
 
@@ -353,9 +405,9 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         }
     }
 
-    private Park Start()
+    private Park Start(string? parkId = null, bool arriving = false)
     {
-        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk, _analytics);
+        var context = ParkContext.Open(_dataFolder, _log, _problems, _disk, _analytics, parkId, arriving);
         _prepare?.Invoke(context.Preferences);
         _ads = new LocalAdNetwork(_adSettings);
         context.Ads = _ads;
@@ -364,6 +416,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         park.Menu.PauseRequested += paused => _menuPause = paused;
         park.Menu.QuitRequested += () => _menuQuit = true;
         park.Menu.NewParkRequested += () => _menuNewPark = true;
+        park.TravelRequested += id => _travelTo = id;
         park.SaveStep.WritesInBackground = _host.RunsInRealTime;
         park.Analytics.Raiser.ReportsInBackground = _host.RunsInRealTime;
         _host.Attach(scene);

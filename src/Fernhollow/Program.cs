@@ -69,7 +69,12 @@ internal static class Program
                 return Refuse("cannot write the report: " + reportProblem);
             }
 
-            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, Console.Out);
+                        if (options.Park is not null && Fernhollow.Game.Park.ParkPlans.Find(options.Park) is null)
+            {
+                return Refuse($"--park: there is no park '{options.Park}'");
+            }
+
+            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, Console.Out, options.Park);
         }
 
         if (!DataFolder.TryResolve(options.DataDir, out var dataFolder, out var problem))

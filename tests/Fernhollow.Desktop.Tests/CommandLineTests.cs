@@ -63,6 +63,7 @@ public class CommandLineTests
     [InlineData("--ui-showcase is shown in the window", "--ui-showcase", "--headless")]
     [InlineData("--gallery is shown in the window", "--headless", "--gallery", "dinos")]
     [InlineData("no view 'Nessie'; the views are dinos, fernhollow, emberfall, emberfall-north, emberfall-valley, Triceratops", "--gallery", "Nessie")]
+    [InlineData("--park needs --autoplay", "--headless", "--park", "emberfall")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));

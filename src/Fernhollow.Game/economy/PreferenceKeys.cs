@@ -33,6 +33,9 @@ public static class PreferenceKeys
     /// <summary>Flag: whether play is reported to the data folder's event log; on when absent.</summary>
     public const string LocalEventLog = "local_event_log";
 
+    /// <summary>String: the id of the park last played, where the game reopens; the first park when absent.</summary>
+    public const string CurrentPark = "park";
+
     /// <summary>The keys that belong to one park, forgotten when a new park starts; the rest are the player's own.</summary>
     public static IReadOnlyList<string> Park { get; } =
     [
@@ -42,6 +45,6 @@ public static class PreferenceKeys
     public static IReadOnlyList<string> All { get; } =
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap,
-        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState, LocalEventLog,
+        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState, LocalEventLog, CurrentPark,
     ];
 }

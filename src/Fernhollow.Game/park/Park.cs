@@ -13,6 +13,7 @@ using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Scenery;
 using Fernhollow.Game.Shops;
+using Fernhollow.Game.Travel;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;
 using Fernhollow.Game.Visitors;
@@ -24,13 +25,26 @@ using Fernhollow.Game.Visitors;
 public sealed class Park
 {
     private readonly Dictionary<string, Vector3> _places = [];
+    private readonly ParkPlan _plan;
     private UpgradableValues _upgradableValues = null!;
 
-    private Park(Scene scene, ParkContext context)
+    private Park(Scene scene, ParkContext context, ParkPlan plan)
     {
         Scene = scene;
         Context = context;
+        _plan = plan;
     }
+
+    /// <summary>The park's id (<c>fernhollow</c>, <c>emberfall</c>): its folder, its save key among the parks.</summary>
+    public string Id => _plan.Id;
+
+    /// <summary>The park's name as the player reads it.</summary>
+    public string Name => _plan.Name;
+
+    /// <summary>The signpost's fade is done and the screen dark: the id of the park to load now.</summary>
+    public event Action<string>? TravelRequested;
+
+    internal TravelHandle Travel { get; private set; } = null!;
 
     public Scene Scene { get; }
 
@@ -96,27 +110,34 @@ public sealed class Park
 
     public NavGrid? NavGrid => Navigation.Grid;
 
-    /// <summary>Builds the park into <paramref name="scene"/>; the caller loads the scene.</summary>
+    /// <summary>Builds the park the context names into <paramref name="scene"/>; the caller loads the scene.</summary>
     public static Park Build(Scene scene, ParkContext context)
     {
-        var park = new Park(scene, context);
+        var plan = ParkPlans.Find(context.ParkId) ?? throw new InvalidOperationException($"There is no park '{context.ParkId}'.");
+        var park = new Park(scene, context, plan);
         park.BuildAll();
         return park;
     }
 
+    /// <summary>How every park stands now: this one live, the others as saved.</summary>
+    public IReadOnlyList<ParkStanding> Standings() => ParkStandings.Of(this);
+
+    /// <summary>Tells the event log that the player goes from this park to <paramref name="to"/>.</summary>
+    public void ReportTravel(string to) => Analytics.Raiser.SendEvent("park_travel", [new("from", Id), new("to", to)]);
+
     private void BuildAll()
     {
         var root = Scene.CreateGameObject("Park").Transform;
-        Scene.GetSystem<TweenSystem>().Prewarm(ParkDesign.TweenStock, ParkDesign.TweenWaitStock);
-        SceneryModule.Build(Scene, root, ParkDesign.Scenery);
+        Scene.GetSystem<TweenSystem>().Prewarm(_plan.TweenStock, _plan.TweenWaitStock);
+        SceneryModule.Build(Scene, root, _plan.Scenery);
         BuildEconomy();
-        Money = MoneyModule.Build(Scene, ParkDesign.Money.Design, root);
-        _places["stack"] = ParkDesign.Money.Design.MainStack;
-        Player = PlayerModule.Build(Scene, ParkDesign.Player.Design);
+        Money = MoneyModule.Build(Scene, _plan.Money, root);
+        _places["stack"] = _plan.Money.MainStack;
+        Player = PlayerModule.Build(Scene, _plan.Player);
         BuildCamera();
-        ZoneBuilder = new ZoneBuilder(Scene, ParkDesign.Zones.Settings);
-        var zones = ParkZones.Build(ZoneBuilder, root);
-        Dinos = DinosModule.Build(Scene, ParkDesign.Dinos, new DinosDeps(root, Camera, Player, BalanceLoader, ZoneBuilder));
+        ZoneBuilder = new ZoneBuilder(Scene, _plan.Zones);
+        var zones = ParkZones.Build(ZoneBuilder, root, _plan.Places.Stations);
+        Dinos = DinosModule.Build(Scene, _plan.Dinos, new DinosDeps(root, Camera, Player, BalanceLoader, ZoneBuilder));
         foreach (var (key, zone) in Dinos.DropZones)
         {
             zones[key] = zone;
@@ -125,10 +146,10 @@ public sealed class Park
 
         Zones = zones;
         BuildScreen();
-        Shops = EggCounterModule.Build(Scene, ParkDesign.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
-        Food = FoodModule.Build(Scene, ParkDesign.Food.Design, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
-        Upgrades = UpgradeKioskModule.Build(Scene, ParkDesign.Upgrades.Design, new UpgradeKioskDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Food.PlayerCapacity, Food.FoodDropSpeed, zones["upgrades"]));
-        Feeding = FeedingModule.Build(Scene, ParkDesign.Feeding.Design, new FeedingDeps(root, Dinos.Enclosures, ZoneBuilder, Hud.Canvas));
+        Shops = EggCounterModule.Build(Scene, _plan.EggCounter, new EggCounterDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos, zones["egg-shop"]));
+        Food = FoodModule.Build(Scene, _plan.Food, new FoodDeps(root, Player, zones, Hud.Canvas, _upgradableValues));
+        Upgrades = UpgradeKioskModule.Build(Scene, _plan.Upgrades, new UpgradeKioskDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Food.PlayerCapacity, Food.FoodDropSpeed, zones["upgrades"]));
+        Feeding = FeedingModule.Build(Scene, _plan.Feeding, new FeedingDeps(root, Dinos.Enclosures, ZoneBuilder, Hud.Canvas));
         foreach (var (id, zone) in Feeding.Zones)
         {
             zones[id] = zone;
@@ -136,46 +157,47 @@ public sealed class Park
         }
 
         VisitorRecord = VisitorsModule.BuildRecord(Scene, root);
-        EnclosureUi = EnclosureUiModule.Build(Scene, ParkDesign.EnclosureUi.Design, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
+        EnclosureUi = EnclosureUiModule.Build(Scene, _plan.EnclosureUi, new EnclosureUiDeps(root, Hud.Canvas, Camera, Player.Transform, Wallet, Dinos));
         var visitorsDeps = new VisitorsDeps(root, Hud.Canvas, Money, Dinos.Enclosures, Upgrades.TicketCost, Upgrades.VipSpawnChance, VisitorRecord);
-        Visitors = VisitorsModule.Build(Scene, ParkDesign.Visitors.Design, visitorsDeps);
-        _places["entrance"] = ParkDesign.Visitors.Design.Spawn;
-        _places["exit"] = ParkDesign.Visitors.Design.Exit;
+        Visitors = VisitorsModule.Build(Scene, _plan.Visitors, visitorsDeps);
+        _places["entrance"] = _plan.Visitors.Spawn;
+        _places["exit"] = _plan.Visitors.Exit;
         foreach (var (key, stand) in Visitors.Stands)
         {
             _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
         }
 
         MoneyModule.WatchStands(Money, Visitors.Stands.Values);
-        MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
+        MoneyHelpers = MoneyHelpersModule.Build(Scene, _plan.MoneyHelpers, new MoneyHelpersDeps(root, Camera, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
+        Navigation.Configure(_plan.Places.GroundSize);
         // After the grid's baker, so helpers hired at start ask for paths on a baked grid.
         var foodHelpersDeps = new FoodHelpersDeps(root, Dinos.Enclosures, Food.FoodContainers[FoodType.Hay].Transform.Parent, Upgrades.Values);
-        FoodHelpers = FoodHelpersModule.Build(Scene, ParkDesign.FoodHelpers.Design, foodHelpersDeps);
-        _places["staff-area"] = ParkDesign.FoodHelpers.Design.StandingArea;
+        FoodHelpers = FoodHelpersModule.Build(Scene, _plan.FoodHelpers, foodHelpersDeps);
+        _places["staff-area"] = _plan.FoodHelpers.StandingArea;
         _places["staff-hut"] = FoodHelpers.HutDoor.Position;
-        Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
-        SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
-        Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
+        Analytics = AnalyticsModule.Build(Scene, _plan.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
+        SuperHelper = SuperHelperModule.Build(Scene, _plan.SuperHelper, SuperHelperDeps(root));
+        Rewards = RewardsModule.Build(Scene, _plan.Rewards, new RewardsDeps(
             root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, Money.Pool, Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
             // An interstitial may come as the player walks away from a shop, never in the middle of a purchase.
             [zones["egg-shop"].DeactivationActions, zones["upgrades"].DeactivationActions]));
-        var stackOffers = new string[ParkLayout.RewardSpawns.Length];
-        for (var i = 0; i < ParkLayout.RewardSpawns.Length; i++)
+        var stackOffers = new string[_plan.Places.RewardSpawns.Count];
+        for (var i = 0; i < _plan.Places.RewardSpawns.Count; i++)
         {
-            _places["reward-" + i] = ParkLayout.RewardSpawns[i];
+            _places["reward-" + i] = _plan.Places.RewardSpawns[i];
             stackOffers[i] = MoneyStackRewardSpawner.OfferIdPrefix + i;
         }
 
         LaterWidgetIds = stackOffers;
 
-        Tutorial = TutorialModule.Build(Scene, ParkDesign.Tutorial, new TutorialDeps(
+        Tutorial = TutorialModule.Build(Scene, _plan.Tutorial, new TutorialDeps(
             root,
             Hud.Canvas,
             Hud.TouchArea,
             Camera,
-            Context.Preferences,
+            Context.ParkPreferences,
             Wallet,
             CameraFollow,
             Dinos,
@@ -189,13 +211,28 @@ public sealed class Park
             new TabBlockTarget("tab-" + UpgradeKioskModule.Tabs[0].Name, Upgrades.KioskTabs, 0),
             new TabBlockTarget(EggCounterModule.HybridTabId, Shops.EggCounterTabs, 1),
             Rewards.Activator));
+        BuildTravel(root, zones);
         BuildMenuAndSound();
         AddPlaces();
     }
 
+    private void BuildTravel(Transform root, Dictionary<string, InteractableArea> zones)
+    {
+        var parks = new List<(string, string)>(ParkPlans.All.Count);
+        foreach (var plan in ParkPlans.All)
+        {
+            parks.Add((plan.Id, plan.Name));
+        }
+
+        var deps = new TravelDeps(root, Hud.Canvas, Camera, Player.Transform, ZoneBuilder, Id, Standings, Context.ArrivedByTravel);
+        Travel = TravelModule.Build(Scene, _plan.Travel, deps, parks);
+        Travel.Fade.Left += id => TravelRequested?.Invoke(id);
+        zones[TravelModule.PlaceId] = Travel.Zone;
+    }
+
     private SuperHelperDeps SuperHelperDeps(Transform root) => new(
         root,
-        s => MoneyHelpersModule.SuperHelperBody(s, ParkDesign.MoneyHelpers.Design, Camera, ParkDesign.SuperHelper.Look),
+        s => MoneyHelpersModule.SuperHelperBody(s, _plan.MoneyHelpers, Camera, _plan.SuperHelperLook),
         Upgrades.Values["money_helper_capacity"],
         Upgrades.Values["food_helper_capacity"],
         Money.Pool,
@@ -210,7 +247,7 @@ public sealed class Park
 
     private void BuildCamera()
     {
-        var camera = CameraModule.Build(Scene, ParkDesign.Camera.Design, Player, Context.Preferences);
+        var camera = CameraModule.Build(Scene, _plan.Camera, Player, Context.Preferences);
         (Camera, CameraRig, CameraFollow, CameraZoom, Haptics) = (camera.Camera, camera.Rig, camera.Follow, camera.Zoom, camera.Haptics);
     }
 
@@ -224,7 +261,7 @@ public sealed class Park
     {
         Hud = HudModule.Build(Scene, new HudDeps(Wallet, Context.Problems.Notices));
         var pickUp = new PickUpDeps(Wallet, Camera, Player.Transform, Hud.BalancePanel, Hud.BalanceIcon, Hud.FloatTexts, SceneSearch.All<MoneyStack>(Scene, includeInactive: true), BalanceLoader);
-        MoneyPicker = MoneyModule.BuildPickUp(Scene, ParkDesign.Money.Design, pickUp);
+        MoneyPicker = MoneyModule.BuildPickUp(Scene, _plan.Money, pickUp);
         MoneyPicker.GameObject.Layer = ParkLayers.Picker;
         Player.Attach(MoneyPicker);
         PlayerModule.AddKeyboardStick(Hud.Canvas.GameObject, Player, Hud.Joystick);
@@ -235,7 +272,7 @@ public sealed class Park
     {
         Settings = Scene.GetSystem<GameSettings>();
         Settings.Load(Context.Preferences);
-        Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
+        Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle, _plan.Name);
         SoundCuesModule.Build(Scene, new SoundCuesDeps(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
     }
 
@@ -266,8 +303,8 @@ public sealed class Park
 
     private void BuildEconomy()
     {
-        var deps = new EconomyDeps(Context.DataFolder, Context.Log, Context.Disk, Context.Problems, Context.Preferences);
-        var economy = EconomyModule.Build(Scene, ParkDesign.Economy, deps);
+        var deps = new EconomyDeps(Context.DataFolder, Context.Log, Context.Disk, Context.Problems, Context.ParkPreferences);
+        var economy = EconomyModule.Build(Scene, _plan.Economy, deps);
         (Saver, SaveStep, _upgradableValues, Wallet, BalanceLoader) = (economy.Saver, economy.SaveStep, economy.Values, economy.Wallet, economy.BalanceLoader);
     }
 
@@ -287,15 +324,16 @@ public sealed class Park
 
     private void AddPlaces()
     {
-        _places["plaza"] = ParkLayout.Plaza;
-        _places["gate"] = ParkLayout.Gate + new Vector3(0, 0, 2.5f);
-        _places["spawn"] = ParkLayout.PlayerStartPlaza;
+        _places["plaza"] = _plan.Places.Plaza;
+        _places["gate"] = _plan.Places.Gate + new Vector3(0, 0, 2.5f);
+        _places["spawn"] = _plan.Places.Spawn;
         _places["tutorial-spawn"] = Tutorial.TutorialSpawn;
         _places["common-spawn"] = Tutorial.CommonSpawn;
-        _places["egg-shop"] = ParkLayout.EggCounterZone;
-        _places["upgrades"] = ParkLayout.UpgradeKioskZone;
-        _places["container-meat"] = ParkLayout.MeatFreezerZone;
-        _places["container-fish"] = ParkLayout.FishPondZone;
-        _places["container-hay"] = ParkLayout.HayBarnZone;
+        foreach (var (id, position, _) in _plan.Places.Stations)
+        {
+            _places[id] = position;
+        }
+
+        _places[TravelModule.PlaceId] = _plan.Travel.Zone;
     }
 }

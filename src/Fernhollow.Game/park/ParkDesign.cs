@@ -14,6 +14,7 @@ using Fernhollow.Game.Player;
 using Fernhollow.Game.Rewards;
 using Fernhollow.Game.Scenery;
 using Fernhollow.Game.Shops;
+using Fernhollow.Game.Travel;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.Visitors;
 
@@ -542,4 +543,42 @@ internal static class ParkDesign
             ["hatchery"] = [new(0, 0), new(250, 330), new(350, 450)],
         };
     }
+
+    public static readonly TravelDesign Travel = new(ParkLayout.Signpost, ParkLayout.SignpostZone, ParkLayout.SignpostFacing);
+
+    private static ParkPlan? _plan;
+
+    /// <summary>
+    /// The first park: every slice above, as one value the modules are built from. Made at first use, not with the
+    /// fields: a slice's class that reads this class's fields must not find the plan half made.
+    /// </summary>
+    public static ParkPlan Plan => _plan ??= new(
+        "fernhollow",
+        "Fernhollow",
+        new ParkPlaces(ParkLayout.GroundSize, ParkLayout.Plaza, ParkLayout.Gate, ParkLayout.PlayerStartPlaza, ParkZones.Stations, ParkLayout.RewardSpawns),
+        TweenStock,
+        TweenWaitStock,
+        Scenery,
+        Economy,
+        Money.Design,
+        Player.Design,
+        Camera.Design,
+        Zones.Settings,
+        Dinos,
+        EggCounter,
+        Food.Design,
+        Upgrades.Design,
+        Feeding.Design,
+        EnclosureUi.Design,
+        Visitors.Design,
+        MoneyHelpers.Design,
+        FoodHelpers.Design,
+        Analytics,
+        SuperHelper.Design,
+        SuperHelper.Look,
+        Rewards,
+        Tutorial,
+        Travel,
+        UnlockedBy: null,
+        Pacing: new ParkPacing(FirstLoop: (60, 180), SecondPen: (180, 480), Complete: (2 * 3600, 4 * 3600)));
 }

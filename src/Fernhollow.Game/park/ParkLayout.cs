@@ -47,4 +47,9 @@ internal static class ParkLayout
 
     public const float EnclosureWidth = 13f;
     public const float EnclosureDepth = 11f;
+
+    /// <summary>The signpost to the other parks stands by the path just inside the gate.</summary>
+    public static readonly Vector3 Signpost = new(-5.4f, 0, -21.5f);
+    public static readonly Vector3 SignpostZone = new(-3.6f, 0, -20.2f);
+    public const float SignpostFacing = 0f;
 }

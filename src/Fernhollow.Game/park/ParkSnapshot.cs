@@ -9,11 +9,14 @@ public static class ParkSnapshot
 {
     public static JsonObject Capture(Park park)
     {
-        var prefs = park.Context.Preferences;
+        var prefs = park.Context.ParkPreferences;
         var ui = park.Scene.GetSystem<Fernhollow.Engine.UI.UiSystem>();
         var snapshot = new JsonObject
         {
             ["time"] = Math.Round(park.Scene.Time.TimeAsDouble, 4),
+            ["park"] = new JsonObject { ["id"] = park.Id, ["name"] = park.Name },
+            ["parks"] = Parks(park),
+            ["travel"] = park.Travel.Snapshot(),
             ["wallet"] = new JsonObject
             {
                 ["balance"] = park.Wallet.Balance,
@@ -95,18 +98,39 @@ public static class ParkSnapshot
         return array;
     }
 
+    /// <summary>The shared preferences, then this park's own over them (the same file for the first park).</summary>
     private static JsonObject Preferences(Park park)
     {
-        var prefs = park.Context.Preferences;
-        var ui = park.Scene.GetSystem<Fernhollow.Engine.UI.UiSystem>();
         var result = new JsonObject();
-        foreach (var key in prefs.Keys)
+        foreach (var prefs in new[] { park.Context.Preferences, park.Context.ParkPreferences })
         {
-            result[key] = prefs.GetRaw(key) switch
+            foreach (var key in prefs.Keys)
             {
-                int i => JsonValue.Create(i),
-                string s => JsonValue.Create(s),
-                _ => null,
+                result[key] = prefs.GetRaw(key) switch
+                {
+                    int i => JsonValue.Create(i),
+                    string s => JsonValue.Create(s),
+                    _ => null,
+                };
+            }
+        }
+
+        return result;
+    }
+
+    private static JsonObject Parks(Park park)
+    {
+        var result = new JsonObject();
+        foreach (var standing in park.Standings())
+        {
+            result[standing.Id] = new JsonObject
+            {
+                ["name"] = standing.Name,
+                ["unlocked"] = standing.Unlocked,
+                ["complete"] = standing.Complete,
+                ["pens"] = standing.Pens,
+                ["pensFull"] = standing.PensFull,
+                ["penCount"] = standing.PenCount,
             };
         }
 

@@ -17,10 +17,10 @@ internal static class ParkZones
         ("container-hay", ParkLayout.HayBarnZone, 0xE5C55Au),
     ];
 
-    public static Dictionary<string, InteractableArea> Build(ZoneBuilder builder, Transform root)
+    public static Dictionary<string, InteractableArea> Build(ZoneBuilder builder, Transform root, IReadOnlyList<(string Id, Vector3 Position, uint Colour)> stations)
     {
         var zones = new Dictionary<string, InteractableArea>();
-        foreach (var (id, position, colour) in Stations)
+        foreach (var (id, position, colour) in stations)
         {
             zones[id] = builder.Zone(root, id, position, colour);
         }

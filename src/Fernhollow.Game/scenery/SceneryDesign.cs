@@ -6,6 +6,7 @@ using Fernhollow.Game.Dinos;
 /// <summary>
 /// Where the scenery stands, in metres from the plaza's centre: the ground's size, the plaza, the gate, the
 /// buildings, the pens' grounds, the physics layer of everything the player and walkers cannot pass, and the look.
+/// Meshes that follow the layout (ground, paths, fences) are shared by parks of the same <c>LayoutKey</c> only.
 /// </summary>
 internal sealed record SceneryDesign(
     Vector2 GroundSize,
@@ -23,4 +24,5 @@ internal sealed record SceneryDesign(
     float EnclosureWidth,
     float EnclosureDepth,
     int ObstacleLayer,
-    SceneryLook Look = SceneryLook.Fernhollow);
+    SceneryLook Look = SceneryLook.Fernhollow,
+    string LayoutKey = "");

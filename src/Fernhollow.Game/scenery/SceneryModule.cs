@@ -54,8 +54,8 @@ internal sealed class SceneryModule
     private List<FenceSpan> BuildGrounds(Scene scene, Transform root)
     {
         var spans = new List<FenceSpan>();
-        Placement.Place(scene, "Ground", Mesh("ground", Ground), Vector3.Zero, 0, root);
-        Placement.Place(scene, "Paths", Mesh("paths", Paths), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Ground", Mesh("ground" + _design.LayoutKey, Ground), Vector3.Zero, 0, root);
+        Placement.Place(scene, "Paths", Mesh("paths" + _design.LayoutKey, Paths), Vector3.Zero, 0, root);
 
         var eggs = Placement.Place(scene, "Egg Counter", Mesh("booth-eggs", _style.EggBooth), _design.EggCounter, 0, root, true);
         Block(eggs, new Vector3(0, 0.6f, 0), new Vector3(3.2f, 1.2f, 1.4f));
@@ -93,9 +93,9 @@ internal sealed class SceneryModule
         AddFence(scene, root, spans, fences, new Vector3(-hw, 0, gateZ), new Vector3(-hw, 0, hd));
         AddFence(scene, root, spans, fences, new Vector3(-hw, 0, hd), new Vector3(hw, 0, hd));
         AddFence(scene, root, spans, fences, new Vector3(hw, 0, hd), new Vector3(hw, 0, gateZ));
-        AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(2.6f, 0, gateZ));
-        AddFence(scene, root, spans, fences, new Vector3(-2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
-        Placement.Place(scene, "Fences", Mesh("fences", () => fences), Vector3.Zero, 0, root);
+        AddFence(scene, root, spans, fences, new Vector3(hw, 0, gateZ), new Vector3(_design.Gate.X + 2.6f, 0, gateZ));
+        AddFence(scene, root, spans, fences, new Vector3(_design.Gate.X - 2.6f, 0, gateZ), new Vector3(-hw, 0, gateZ));
+        Placement.Place(scene, "Fences", Mesh("fences" + _design.LayoutKey, () => fences), Vector3.Zero, 0, root);
 
         PlantGreenery(scene, root);
         return spans;
@@ -221,14 +221,19 @@ internal sealed class SceneryModule
 
         // A crown's edge must stay off the paths, not just its trunk.
         var clear = CrownRadius;
-        if ((MathF.Abs(p.X) < MainPathWidth / 2f + clear && p.Z < 0f) || (MathF.Abs(p.X) < SidePathWidth / 2f + clear && p.Z < _design.HayBarn.Z + 3f))
+        var turn = GateTurn;
+        if (DistanceToSegment(p, _design.Plaza, turn) < MainPathWidth / 2f + clear || (MathF.Abs(p.X - turn.X) < MainPathWidth / 2f + clear && p.Z < turn.Z))
         {
             return true;
         }
 
-        if (MathF.Abs(p.Z - _design.MeatFreezer.Z) < SidePathWidth / 2f + clear && MathF.Abs(p.X) < _design.FishPond.X + 3f)
+        Span<Vector3> stores = [_design.MeatFreezer, _design.FishPond, _design.HayBarn];
+        foreach (var store in stores)
         {
-            return true;
+            if (DistanceToSegment(p, _design.Plaza, store) < SidePathWidth / 2f + clear)
+            {
+                return true;
+            }
         }
 
         if (Vector3.Distance(p, _design.MainMoneyStack) < 4f)
@@ -244,7 +249,7 @@ internal sealed class SceneryModule
             }
         }
 
-        if (p.Z < _design.Gate.Z + 4f && MathF.Abs(p.X) < 14f)
+        if (p.Z < _design.Gate.Z + 4f && MathF.Abs(p.X - _design.Gate.X) < 14f)
         {
             return true;
         }
@@ -289,24 +294,45 @@ internal sealed class SceneryModule
         return b;
     }
 
+    /// <summary>Where the main path, coming in through the gate, turns for the plaza.</summary>
+    private Vector3 GateTurn => new(_design.Gate.X, 0, _design.Gate.Z + 6f);
+
+    private void PathPiece(ShapeBuilder b, Vector3 from, Vector3 to, float width)
+    {
+        var along = to - from;
+        var len = along.Length();
+        if (len < 0.01f)
+        {
+            return;
+        }
+
+        var yaw = MathF.Atan2(along.X, along.Z);
+        b.Box(((from + to) / 2f) + new Vector3(0, 0.015f, 0), new Vector3(width, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), _style.Path);
+    }
+
     private ShapeBuilder Paths()
     {
         var b = new ShapeBuilder();
         b.Cylinder(new Vector3(0, 0, 0), _design.PlazaRadius, _design.PlazaRadius, 0.04f, _style.Plaza, 32);
-        b.Box(new Vector3(0, 0.015f, (_design.Gate.Z - _design.PlazaRadius) / 2f - 2f), new Vector3(MainPathWidth, 0.03f, -_design.Gate.Z + 8f), _style.Path);
+        // The main path comes straight in through the gate, then turns for the plaza when the gate is off its axis.
+        var turn = GateTurn;
+        var outside = new Vector3(turn.X, 0, _design.Gate.Z - 10.5f);
+        PathPiece(b, outside, turn, MainPathWidth);
+        PathPiece(b, turn, _design.Plaza, MainPathWidth);
+        if (MathF.Abs(turn.X - _design.Plaza.X) > 0.01f)
+        {
+            // Rounds the bend, which two boxes alone leave notched.
+            b.Cylinder(turn, MainPathWidth / 2f, MainPathWidth / 2f, 0.03f, _style.Path, 16);
+        }
         foreach (var e in _design.Enclosures)
         {
             // Each path runs right up to its enclosure's fence, so none stops short in the grass.
-            var towards = PathEnd(e);
-            var mid = towards / 2f;
-            var len = towards.Length();
-            var yaw = MathF.Atan2(towards.X, towards.Z);
-            b.Box(mid + new Vector3(0, 0.015f, 0), new Vector3(SidePathWidth, 0.03f, len), Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw), _style.Path);
+            PathPiece(b, _design.Plaza, PathEnd(e), SidePathWidth);
         }
 
-        b.Box(new Vector3(0, 0.015f, _design.HayBarn.Z / 2f), new Vector3(SidePathWidth, 0.03f, _design.HayBarn.Z), _style.Path);
-        b.Box(new Vector3(_design.MeatFreezer.X / 2f, 0.015f, _design.MeatFreezer.Z), new Vector3(-_design.MeatFreezer.X, 0.03f, SidePathWidth), _style.Path);
-        b.Box(new Vector3(_design.FishPond.X / 2f, 0.015f, _design.FishPond.Z), new Vector3(_design.FishPond.X, 0.03f, SidePathWidth), _style.Path);
+        PathPiece(b, _design.Plaza, _design.HayBarn, SidePathWidth);
+        PathPiece(b, _design.Plaza, _design.MeatFreezer, SidePathWidth);
+        PathPiece(b, _design.Plaza, _design.FishPond, SidePathWidth);
         if (_style.Flagstones is { } stone)
         {
             Flagstones(b, stone);
@@ -324,10 +350,26 @@ internal sealed class SceneryModule
             var onPlaza = i < 45;
             var at = onPlaza
                 ? Vector3.Transform(new Vector3(0, 0, MathF.Sqrt(random.Value) * (_design.PlazaRadius - 0.8f)), Rotations.Euler(0, random.Range(0f, 360f), 0))
-                : new Vector3(random.Range(-MainPathWidth / 2f + 0.6f, MainPathWidth / 2f - 0.6f), 0, random.Range(_design.Gate.Z + 2f, -_design.PlazaRadius));
+                : OnMainPath(random);
             var size = new Vector3(random.Range(0.35f, 0.7f), 0.03f, random.Range(0.3f, 0.55f));
             b.Ellipsoid(at + new Vector3(0, 0.045f, 0), size, Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.Range(0f, MathF.PI)), colour, 6, 2);
         }
+    }
+
+    /// <summary>A point on the way in, from inside the gate to the plaza's edge, round the bend if it has one.</summary>
+    private Vector3 OnMainPath(GameRandom random)
+    {
+        var turn = GateTurn;
+        var inside = new Vector3(turn.X, 0, _design.Gate.Z + 2f);
+        var toPlaza = _design.Plaza - turn;
+        var edge = toPlaza.Length() > _design.PlazaRadius ? turn + (toPlaza * (1f - (_design.PlazaRadius / toPlaza.Length()))) : turn;
+        var first = (turn - inside).Length();
+        var second = (edge - turn).Length();
+        var d = random.Range(0f, first + second);
+        var (from, to, t) = d < first ? (inside, turn, d / MathF.Max(first, 0.01f)) : (turn, edge, (d - first) / MathF.Max(second, 0.01f));
+        var along = Vector3.Normalize(to - from + new Vector3(0, 0, 1e-4f));
+        var across = new Vector3(along.Z, 0, -along.X);
+        return Vector3.Lerp(from, to, t) + (across * random.Range(-MainPathWidth / 2f + 0.6f, MainPathWidth / 2f - 0.6f));
     }
 
     private ShapeBuilder EnclosurePad()

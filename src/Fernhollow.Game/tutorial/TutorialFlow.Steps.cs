@@ -46,6 +46,16 @@ public sealed partial class TutorialFlow
         Step = TutorialSteps.Done;
     }
 
+    private IEnumerator EnableRewardsWithSecondPen()
+    {
+        while (_secondEnclosure is { Buyable.IsPurchased: false })
+        {
+            yield return null;
+        }
+
+        _rewardsActivator?.Enable();
+    }
+
     private IEnumerator FirstEnclosurePurchase()
     {
         Step = TutorialSteps.FirstEnclosure;

@@ -76,10 +76,12 @@ public sealed partial class TutorialFlow : Behaviour
 
     private Preferences? _preferences;
     private CameraFollow? _cameraFollow;
+    private bool _guided = true;
 
+    /// <summary>A park without a guide counts as done from the start; its flag is never written.</summary>
     public bool IsTutorialCompleted
     {
-        get => _preferences is { } prefs && StoredFlag.Read(prefs, TUTORIAL_COMPLETE_KEY);
+        get => !_guided || (_preferences is { } prefs && StoredFlag.Read(prefs, TUTORIAL_COMPLETE_KEY));
         set => Store(TUTORIAL_COMPLETE_KEY, value);
     }
 
@@ -109,8 +111,9 @@ public sealed partial class TutorialFlow : Behaviour
     public IReadOnlyList<InteractableMark> ShopMarks => _shopMarksToDisable;
 
     /// <summary>The park's pieces it watches, the places it leads to, its own screen pieces and its designer numbers.</summary>
-    public void Configure(TutorialParkParts park, TutorialPlaces places, TutorialGuides guides, TutorialGoals goals)
+    public void Configure(TutorialParkParts park, TutorialPlaces places, TutorialGuides guides, TutorialGoals goals, bool guided = true)
     {
+        _guided = guided;
         _preferences = park.Preferences;
         _cameraFollow = park.CameraFollow;
         _wallet = park.Wallet;
@@ -165,7 +168,14 @@ public sealed partial class TutorialFlow : Behaviour
         Step = TutorialSteps.Done;
         DisableTutorialState();
         MovePlayer(_commonSpawnPoint);
-        _rewardsActivator?.Enable();
+        if (_guided)
+        {
+            _rewardsActivator?.Enable();
+            return;
+        }
+
+        // Without a guide, offers begin where a guided player meets them: with the second pen.
+        StartCoroutine(EnableRewardsWithSecondPen());
     }
 
     public void ShowPointerClick(RectTransform? parent, Vector2 pos, float scale)

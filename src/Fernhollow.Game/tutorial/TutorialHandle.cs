@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 
 /// <summary>What the tutorial module hands on: the flow, its spawn points, and its part of the state snapshot.</summary>
-internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonBlock> blocks, IReadOnlyList<string> closedZones, Vector3 tutorialSpawn, Vector3 commonSpawn, Engine.GameObject moveHint)
+internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonBlock> blocks, IReadOnlyList<string> closedZones, Vector3 tutorialSpawn, Vector3 commonSpawn, Engine.GameObject moveHint, FirstPenHint? firstHint = null)
 {
     public TutorialFlow Flow { get; } = flow;
 
@@ -58,6 +58,7 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
             ["blockedTooltips"] = tips,
             ["closed"] = closed,
             ["moveHint"] = moveHint.ActiveSelf,
+            ["hint"] = firstHint is { IsShown: true } ? firstHint.Line : null,
         };
     }
 

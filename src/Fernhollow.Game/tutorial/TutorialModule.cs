@@ -64,14 +64,23 @@ internal static class TutorialModule
         var stackMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "Tutorial Stack Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Money);
         var assistants = TutorialWidgets.Blocker(deps.Widget(deps.AssistantsTab.ButtonId), deps.AssistantsTab);
         var hybrids = TutorialWidgets.Blocker(deps.Widget(deps.HybridsTab.ButtonId), deps.HybridsTab);
-        flow.Configure(park, places, new TutorialGuides(pointer, marker, stackMarker, assistants.GameObject, hybrids.GameObject), design.Goals);
+        flow.Configure(park, places, new TutorialGuides(pointer, marker, stackMarker, assistants.GameObject, hybrids.GameObject), design.Goals, design.Guided);
 
         // A new player learns to walk first: the hint stays until the first touch on the park.
         var moveHint = TutorialWidgets.MoveHint(deps.Canvas);
         moveHint.SetActive(!flow.IsFirstEnclosurePartCompleted && !flow.IsTutorialCompleted);
         var firstTap = deps.TouchArea.GameObject.AddComponent<FirstTapHandler>();
         firstTap.FirstTapActions.AddListener(() => moveHint.SetActive(false));
-        return new TutorialHandle(flow, [assistants, hybrids], design.ClosedZones, design.TutorialSpawn, design.CommonSpawn, moveHint);
+
+        FirstPenHint? firstHint = null;
+        if (design.FirstHint is { } line)
+        {
+            var caption = TutorialWidgets.Caption(deps.Canvas, "First Pen Hint", line);
+            firstHint = go.AddComponent<FirstPenHint>();
+            firstHint.Configure(first.Buyable, caption, line);
+        }
+
+        return new TutorialHandle(flow, [assistants, hybrids], design.ClosedZones, design.TutorialSpawn, design.CommonSpawn, moveHint, firstHint);
     }
 
     private static Enclosure Enclosure(DinosHandle dinos, string key) =>

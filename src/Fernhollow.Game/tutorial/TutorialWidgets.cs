@@ -48,6 +48,18 @@ internal static class TutorialWidgets
         return rect.GameObject;
     }
 
+    /// <summary>A one-line caption over the bottom of the screen, hidden until something shows it.</summary>
+    public static GameObject Caption(Canvas canvas, string name, string line)
+    {
+        var rect = UiFactory.CreateRect(name, canvas, new Vector2(0.5f, 0f), new Vector2(0, 160), new Vector2(760, 72));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.7f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
+        var caption = UiFactory.CreateStretched("Caption", rect);
+        UiFactory.AddText(caption, line, 32, Color.White, TextAlignment.MiddleCenter).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        return rect.GameObject;
+    }
+
     /// <summary>
     /// A bobbing arrow over the target while it is in view, a gold badge at the screen's edge pointing at it while
     /// it is not. <paramref name="badge"/> draws what the badge holds.

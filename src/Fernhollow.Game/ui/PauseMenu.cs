@@ -30,6 +30,7 @@ public sealed class PauseMenu : Behaviour
     private RectTransform _panel = null!;
     private Canvas _canvas = null!;
     private Text _title = null!;
+    private string _pauseTitle = "Paused";
     private GameSettings _settings = null!;
 
     private bool _openedByNotice;
@@ -60,6 +61,7 @@ public sealed class PauseMenu : Behaviour
         _overlay = parts.Overlay;
         _panel = parts.Panel;
         _title = parts.Title;
+        _pauseTitle = parts.PauseTitle;
         _pausePage = parts.PausePage;
         _settingsPage = parts.SettingsPage;
         _controlsPage = parts.ControlsPage;
@@ -213,7 +215,7 @@ public sealed class PauseMenu : Behaviour
             MenuPage.Settings => "Settings",
             MenuPage.Controls => "Controls",
             MenuPage.NewPark => "New park",
-            _ => "Paused",
+            _ => _pauseTitle,
         };
     }
 

@@ -19,7 +19,8 @@ internal static class PauseMenuBuilder
     internal static readonly Color QuitButton = UiColors.Hex("#C8523C");
     private static readonly Color Stepper = UiColors.Hex("#4A5C7E");
 
-    public static PauseMenu Build(Scene scene, GameSettings settings, VibrationController vibration, VibrationToggle? hudToggle)
+    /// <summary>The menu over the park; its pause page's title names the park when <paramref name="parkName"/> is given.</summary>
+    public static PauseMenu Build(Scene scene, GameSettings settings, VibrationController vibration, VibrationToggle? hudToggle, string? parkName = null)
     {
         // Over every other canvas, the ad card's included.
         var canvas = UiFactory.CreateCanvas(scene, "Pause Menu", sortOrder: 1000);
@@ -31,14 +32,15 @@ internal static class PauseMenuBuilder
         var panel = UiFactory.CreateRect("Panel", overlay, new Vector2(0.5f, 0.5f), Vector2.Zero, PausePanelSize);
         UiFactory.AddImage(panel, Palette.Panel.WithAlpha(0.97f), ImageShape.RoundedRectangle, 40).RaycastTarget = false;
         var titleRect = UiFactory.CreateRect("Title", panel, new Vector2(0.5f, 1f), new Vector2(0, -24), new Vector2(600, 84));
-        var title = UiFactory.AddText(titleRect, "Paused", 64, Color.White, TextAlignment.MiddleCenter);
+        var pauseTitle = parkName is null ? "Paused" : "Paused in " + parkName;
+        var title = UiFactory.AddText(titleRect, pauseTitle, parkName is null ? 64 : 54, Color.White, TextAlignment.MiddleCenter);
 
         var menu = canvas.GameObject.AddComponent<PauseMenu>();
         var pausePage = BuildPausePage(panel, menu).GameObject;
         var settingsPage = BuildSettingsPage(panel, menu, settings, vibration, hudToggle);
         var controlsPage = ControlsPageBuilder.Build(panel, menu, settings);
         var newParkPage = NewParkPageBuilder.Build(panel, menu);
-        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage, controlsPage, newParkPage));
+        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage, controlsPage, newParkPage, pauseTitle));
         return menu;
     }
 

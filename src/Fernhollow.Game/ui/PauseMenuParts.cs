@@ -15,4 +15,5 @@ public sealed record PauseMenuParts(
     GameObject PausePage,
     SettingsPage SettingsPage,
     ControlsPage ControlsPage,
-    GameObject NewParkPage);
+    GameObject NewParkPage,
+    string PauseTitle = "Paused");

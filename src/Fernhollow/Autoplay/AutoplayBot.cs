@@ -30,6 +30,10 @@ internal sealed class AutoplayBot
 
     private static readonly string[] UpgradeTabs = ["assistants", "player", "visitors"];
 
+    /// <summary>A bot for the park whose pens are <paramref name="pens"/>; the first park's when none are given.</summary>
+    public AutoplayBot(IReadOnlyList<EnclosureDesign>? pens = null) => _pens = pens ?? ParkDesign.Enclosures;
+
+    private readonly IReadOnlyList<EnclosureDesign> _pens;
     private string? _at;
     private int _lastCarried;
     private double _lastProgress;
@@ -73,9 +77,9 @@ internal sealed class AutoplayBot
     }
 
     /// <summary>The pen the bot saves for: the next one in order, once its visitor record is reached.</summary>
-    public static EnclosureDesign? NextPen(ParkView v)
+    public EnclosureDesign? NextPen(ParkView v)
     {
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             if (!v.Pen(design.SaveKey).Purchased)
             {
@@ -87,13 +91,13 @@ internal sealed class AutoplayBot
     }
 
     /// <summary>Money that upgrades may take: all of it, unless the next pen's record is reached and it waits on money.</summary>
-    public static int Spendable(ParkView v)
+    public int Spendable(ParkView v)
     {
         var next = NextPen(v);
         return next is not null && v.Record >= next.VisitorRecordToUnlock ? v.Balance - next.Price : v.Balance;
     }
 
-    private static bool WaitsOnRecord(ParkView v) =>
+    private bool WaitsOnRecord(ParkView v) =>
         NextPen(v) is { } next && v.Balance >= next.Price && v.Record < next.VisitorRecordToUnlock;
 
     private void TrackProgress(ParkView v)
@@ -160,7 +164,7 @@ internal sealed class AutoplayBot
         }
 
         PenView? best = null;
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             var pen = v.Pen(design.SaveKey);
             if (pen.Purchased && pen.Dinos > 0 && pen.Satiety < 99f && v.Food.GetValueOrDefault(design.Food.ToString()) > 0
@@ -214,7 +218,7 @@ internal sealed class AutoplayBot
     {
         EnclosureDesign? hungriest = null;
         var lowest = below;
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             var pen = v.Pen(design.SaveKey);
             if (pen.Purchased && pen.Dinos > 0 && pen.Satiety < lowest && !v.Closed.Contains(ContainerOf(design)))
@@ -262,7 +266,7 @@ internal sealed class AutoplayBot
     }
 
     /// <summary>The cheapest egg that can be bought now whose pen has its nest free.</summary>
-    private static ShopRowView? WantedEgg(List<ShopRowView> rows, ParkView v)
+    private ShopRowView? WantedEgg(List<ShopRowView> rows, ParkView v)
     {
         foreach (var row in rows)
         {
@@ -332,9 +336,9 @@ internal sealed class AutoplayBot
         }
 
         // Visitors throw their money by the stands: walk along the next stand in turn.
-        for (var i = 0; i < ParkDesign.Enclosures.Length; i++)
+        for (var i = 0; i < _pens.Count; i++)
         {
-            var design = ParkDesign.Enclosures[(_standTurn + i) % ParkDesign.Enclosures.Length];
+            var design = _pens[(_standTurn + i) % _pens.Count];
             if (v.Pen(design.SaveKey).Dinos == 0)
             {
                 continue;
@@ -355,9 +359,9 @@ internal sealed class AutoplayBot
         return new BotPlan(activity, $"walk-to {place}\nwait 0.5");
     }
 
-    private static EnclosureDesign? PenOf(string species)
+    private EnclosureDesign? PenOf(string species)
     {
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             foreach (var slot in design.Slots)
             {

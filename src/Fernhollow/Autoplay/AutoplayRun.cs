@@ -16,7 +16,8 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     /// <summary>A plan that takes longer than this (a walk into a corner) is given up, as a player would.</summary>
     public const double PlanSeconds = 40;
 
-    private readonly AutoplayBot _bot = new();
+    private readonly AutoplayBot _bot = new(PlanOf(target).Dinos.Enclosures);
+    private readonly int _penCount = PlanOf(target).Dinos.Enclosures.Count;
     private readonly float[] _secondsBy = new float[Enum.GetValues<KeeperActivity>().Length];
     private int _spentThisMinute;
     private int _balanceAtMinute;
@@ -26,7 +27,10 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     private int _spentSincePen;
     private int _pensBought;
 
-    public MilestoneTracker Milestones { get; } = new();
+    public MilestoneTracker Milestones { get; } = new(PlanOf(target));
+
+    /// <summary>The park the bot plays, as its snapshot names it.</summary>
+    public string ParkName { get; } = target.Snapshot()["park"]?["name"]?.GetValue<string>() ?? "";
 
     public List<TimelineRow> Timeline { get; } = [];
 
@@ -85,7 +89,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     /// <summary>For an enclosure's opening: how long the money waited for the visitor record, if it did.</summary>
     public string GateNote(Milestone m)
     {
-        for (var n = 2; n <= ParkDesign.Enclosures.Length; n++)
+        for (var n = 2; n <= _penCount; n++)
         {
             if (m.Name == MilestoneTracker.Open(n) && Milestones.Gates.TryGetValue(n, out var g))
             {
@@ -180,9 +184,9 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             $"{Clock(v.Time),8}  balance {v.Balance,7}  income {row.Income,6}/min  visitors {v.Visitors,3} (record {v.Record,3})  dinos {v.Dinos,2}  satiety {v.AverageSatiety,5:0.0}%  helpers {v.FoodHelpers}+{v.MoneyHelpers}  wads {v.LooseWads}"));
     }
 
-    private static bool AnythingAffordable(ParkView v)
+    private bool AnythingAffordable(ParkView v)
     {
-        var next = AutoplayBot.NextPen(v);
+        var next = _bot.NextPen(v);
         if (next is not null && v.Record >= next.VisitorRecordToUnlock && v.Balance >= next.Price)
         {
             return true;
@@ -190,4 +194,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
 
         return v.EggRows.Any(r => r.CanBuy) || v.HybridRows.Any(r => r.CanBuy) || v.Upgrades.Values.Any(rows => rows.Any(r => r.CanBuy));
     }
+
+    private static ParkPlan PlanOf(IScriptTarget target) =>
+        ParkPlans.Find(target.Snapshot()["park"]?["id"]?.GetValue<string>()) ?? ParkPlans.First;
 }

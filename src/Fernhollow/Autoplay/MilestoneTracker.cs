@@ -1,3 +1,4 @@
+using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Park;
 
 namespace Fernhollow.Autoplay;
@@ -12,19 +13,24 @@ internal sealed class MilestoneTracker
     public const string TutorialDone = "tutorial-done";
 
     private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
+    private readonly IReadOnlyList<EnclosureDesign> _pens;
 
-    public MilestoneTracker()
+    /// <summary>Milestones of <paramref name="plan"/>'s pens against its pacing goals; the first park's when none is given.</summary>
+    public MilestoneTracker(ParkPlan? plan = null)
     {
-        Add(new Milestone(FirstLoop, 60, 180));
-        for (var n = 2; n <= ParkDesign.Enclosures.Length; n++)
+        plan ??= ParkPlans.First;
+        _pens = plan.Dinos.Enclosures;
+        var pacing = plan.Pacing;
+        Add(new Milestone(FirstLoop, pacing.FirstLoop.From, pacing.FirstLoop.To));
+        for (var n = 2; n <= _pens.Count; n++)
         {
-            Add(n == 2 ? new Milestone(Open(n), 180, 480) : new Milestone(Open(n)));
+            Add(n == 2 ? new Milestone(Open(n), pacing.SecondPen.From, pacing.SecondPen.To) : new Milestone(Open(n)));
             Add(new Milestone(Bought(n)));
         }
 
         Add(new Milestone(FirstFoodHelper));
         Add(new Milestone(FirstMoneyHelper));
-        Add(new Milestone(ParkComplete, 2 * 3600, 4 * 3600));
+        Add(new Milestone(ParkComplete, pacing.Complete.From, pacing.Complete.To));
         Add(new Milestone(TutorialDone));
     }
 
@@ -51,16 +57,16 @@ internal sealed class MilestoneTracker
         var meadow = v.Pens[0];
         Mark(FirstLoop, meadow.Purchased && meadow.Dinos > 0 && meadow.Satiety >= 50f, v, reached);
         var complete = true;
-        for (var i = 1; i < ParkDesign.Enclosures.Length; i++)
+        for (var i = 1; i < _pens.Count; i++)
         {
-            var design = ParkDesign.Enclosures[i];
+            var design = _pens[i];
             var pen = v.Pen(design.SaveKey);
             var open = pen.Purchased || (v.Record >= design.VisitorRecordToUnlock && v.Balance >= design.Price);
             Mark(Open(design.Number), open, v, reached);
             Mark(Bought(design.Number), pen.Purchased, v, reached);
         }
 
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             var pen = v.Pen(design.SaveKey);
             complete &= pen.Purchased && design.Slots.All(slot => pen.Species.GetValueOrDefault(slot.Species) >= slot.Capacity);
@@ -79,7 +85,7 @@ internal sealed class MilestoneTracker
 
     private void NoteGates(ParkView v, int available)
     {
-        foreach (var design in ParkDesign.Enclosures)
+        foreach (var design in _pens)
         {
             if (v.Pen(design.SaveKey).Purchased)
             {

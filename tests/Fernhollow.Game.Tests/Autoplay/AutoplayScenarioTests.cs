@@ -37,6 +37,32 @@ public class AutoplayScenarioTests
     }
 
     [Fact]
+    public void ArrivingInTheSecondParkTheBotMeetsItsOwnFirstGoalsAndTheReportNamesIt()
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        FinishedParks.ArriveIn(folder, Engine.GameLog.InMemory(), "emberfall");
+        using var run = new ParkRun(folder);
+        var output = new StringWriter();
+        var bot = new AutoplayRun(run.Session, output);
+
+        bot.Play(10 * 60);
+
+        Assert.Equal("Emberfall", bot.ParkName);
+        Assert.True((bool)run.Session.Snapshot()["parks"]!["fernhollow"]!["complete"]!);
+        foreach (var name in new[] { MilestoneTracker.FirstLoop, MilestoneTracker.Open(2) })
+        {
+            var m = bot.Milestones[name];
+            Assert.True(m.WithinGoal == true, $"{name} at {m.ReachedAt?.ToString() ?? "never"} s, goal {m.GoalFrom}-{m.GoalTo} s\n{output}");
+        }
+
+        // Emberfall's own goals: the second pen from four minutes on, not Fernhollow's three.
+        Assert.Equal(240, bot.Milestones[MilestoneTracker.Open(2)].GoalFrom);
+        var dir = Path.Combine(run.DataFolder, "report");
+        BalanceReport.Write(dir, seed: 1, hours: 10 / 60.0, bot);
+        Assert.StartsWith("# Balance report: Emberfall", File.ReadAllText(Path.Combine(dir, BalanceReport.ReportFile)), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void APennilessParkWithNothingToBuyStopsAsStuckAfterFiveQuietMinutes()
     {
         var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;

@@ -32,10 +32,12 @@ public sealed class ParkLinksTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
-    [Fact]
-    public void EveryDesignerLinkOfTheLoadedParkIsSet()
+    [Theory]
+    [InlineData("fernhollow")]
+    [InlineData("emberfall")]
+    public void EveryDesignerLinkOfTheLoadedParkIsSet(string parkId)
     {
-        var scene = LoadPark();
+        var scene = LoadPark(parkId);
 
         Assert.Empty(scene.Container.EmptyOptional);
         var unset = new SortedSet<string>(StringComparer.Ordinal);
@@ -54,10 +56,12 @@ public sealed class ParkLinksTests : IDisposable
         Assert.Equal(NotPlacedYet, unset);
     }
 
-    [Fact]
-    public void EveryDesignerBoundEventOfTheLoadedParkHasItsListeners()
+    [Theory]
+    [InlineData("fernhollow")]
+    [InlineData("emberfall")]
+    public void EveryDesignerBoundEventOfTheLoadedParkHasItsListeners(string parkId)
     {
-        var scene = LoadPark();
+        var scene = LoadPark(parkId);
 
         var unbound = new SortedSet<string>(StringComparer.Ordinal);
         var bound = new SortedSet<string>(StringComparer.Ordinal);
@@ -77,11 +81,11 @@ public sealed class ParkLinksTests : IDisposable
         Assert.Equal(PlacedEvents, bound);
     }
 
-    private Scene LoadPark()
+    private Scene LoadPark(string parkId)
     {
         var log = GameLog.InMemory();
         var scene = new Scene("Park", 1, log) { RethrowExceptions = true };
-        Park.Build(scene, ParkContext.Open(_folder.Path, log));
+        Park.Build(scene, ParkContext.Open(_folder.Path, log, parkId: parkId));
         scene.Load();
         return scene;
     }

@@ -70,8 +70,8 @@ public sealed class ParkWiringTests : IDisposable
 
         _scene.Load();
 
-        // Five stations, and an egg drop zone and a feeding zone per enclosure.
-        var zones = Enumerable.Repeat("zone: True", 5 + (2 * ParkDesign.Enclosures.Length));
+        // Five stations, an egg drop zone and a feeding zone per enclosure, and the signpost.
+        var zones = Enumerable.Repeat("zone: True", 5 + (2 * ParkDesign.Enclosures.Length) + 1);
         var enclosures = Enumerable.Repeat("enclosure: True", ParkDesign.Enclosures.Length);
         var markers = Enumerable.Repeat("marker: True", ParkDesign.Enclosures.Length + 1);
         Assert.Equal(

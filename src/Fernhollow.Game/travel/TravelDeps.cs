@@ -1,0 +1,19 @@
+namespace Fernhollow.Game.Travel;
+
+using Fernhollow.Engine;
+using Fernhollow.Engine.UI;
+using Fernhollow.Game.Player;
+
+/// <summary>
+/// What the signpost stands on: the park's root and canvas, the camera and keeper its panel docks by, the zone
+/// builder, the park it stands in, and how every park stands (asked each time the panel opens).
+/// </summary>
+internal readonly record struct TravelDeps(
+    Transform Root,
+    Canvas Canvas,
+    Camera Camera,
+    Transform Keeper,
+    ZoneBuilder Zones,
+    string CurrentPark,
+    Func<IReadOnlyList<ParkStanding>> Standings,
+    bool ArrivedByTravel);
