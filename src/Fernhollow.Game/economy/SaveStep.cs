@@ -28,6 +28,7 @@ public sealed class SaveStep : Behaviour
     private readonly Lock _lock = new();
     private readonly BackgroundJob _writer;
     private double _writingAt;
+    private double _reportedAt = double.NaN;
     private GameLog? _writingLog;
     private bool _outcomePending;
     private Exception? _failure;
@@ -219,8 +220,18 @@ public sealed class SaveStep : Behaviour
                 _written++;
             }
 
-            _writingLog?.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms.");
+            // A quit or purchase save at the game time of the step before says nothing new to a player.
+            if (_writingAt == _reportedAt)
+            {
+                _writingLog?.Debug(line);
+            }
+            else
+            {
+                _writingLog?.Info(line);
+                _reportedAt = _writingAt;
+            }
         }
         catch (Exception ex)
         {

@@ -52,7 +52,7 @@ public abstract class Reward : Behaviour
             Report("video_ads_started", "start");
         }
 
-        Log.Info($"--- REWARD LOADED: {shown}");
+        Log.Debug($"--- REWARD LOADED: {shown}");
     }
 
     public abstract void ApplyReward();
