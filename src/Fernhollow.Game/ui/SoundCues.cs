@@ -48,12 +48,12 @@ public sealed class SoundCues : Behaviour
 
     protected override void OnEnable()
     {
-        _onPicked ??= _ => _board.Play(GameSounds.Coin, GameSounds.CoinPitchJitter);
-        _onPurchased ??= () => _board.Play(GameSounds.Purchase);
-        _onEggPlaced ??= () => _board.Play(GameSounds.EggCrack);
-        _onHatched ??= () => _board.Play(GameSounds.Hatch);
+        _onPicked ??= _ => _board.Play(SoundCue.Coin, GameSounds.CoinPitchJitter);
+        _onPurchased ??= () => _board.Play(SoundCue.Purchase);
+        _onEggPlaced ??= () => _board.Play(SoundCue.EggCrack);
+        _onHatched ??= () => _board.Play(SoundCue.Hatch);
         _onThrown ??= QueueLanding;
-        _onHired ??= () => _board.Play(GameSounds.Hire);
+        _onHired ??= () => _board.Play(SoundCue.Hire);
         _picker?.OnPicked += _onPicked;
         _wallet?.Purchased += _onPurchased;
         foreach (var enclosure in _enclosures)
@@ -90,7 +90,7 @@ public sealed class SoundCues : Behaviour
             _landings[i] -= dt;
             if (_landings[i] <= 0f)
             {
-                _board.Play(GameSounds.FoodLand, 0.1f);
+                _board.Play(SoundCue.FoodLand, 0.1f);
                 _landings[i] = _landings[--_landingCount];
             }
         }
