@@ -8,7 +8,7 @@ public sealed partial class LayeringTests
     [Fact]
     public void NoSubsystemReferencesThePark()
     {
-        var game = Path.Combine(RepositoryRoot(), "src", "Fernhollow.Game");
+        var game = Path.Combine(RepositoryFiles.Root(), "src", "Fernhollow.Game");
         var offenders = new List<string>();
         foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
         {
@@ -38,7 +38,7 @@ public sealed partial class LayeringTests
     [Fact]
     public void NoFolderTouchesAnotherFoldersUnderscoreMembers()
     {
-        var offences = FolderFieldScan.ScanFolder(Path.Combine(RepositoryRoot(), "src", "Fernhollow.Game"));
+        var offences = FolderFieldScan.ScanFolder(Path.Combine(RepositoryFiles.Root(), "src", "Fernhollow.Game"));
 
         Assert.True(offences.Count == 0, "Wire these through Configure, a method, a property or an injection:\n" + string.Join("\n", offences));
     }
@@ -64,19 +64,6 @@ public sealed partial class LayeringTests
                 "shops: dinos/Pool._size at shops/EggPool.cs:1",
             ],
             offences.Order(StringComparer.Ordinal));
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Fernhollow.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The tests run outside the repository.");
     }
 
     // Every use of a park type outside park/ needs its namespace, imported or written out.
