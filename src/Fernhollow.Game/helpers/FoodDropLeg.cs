@@ -4,38 +4,25 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 
 /// <summary>A food run's walk to a pen's drop point, turning to the fence, and the wait while the food flies in.</summary>
-internal sealed class FoodDropLeg(FoodRun run, HelperWalkRoutine walk, float arriveDistance) : StepRoutine
+internal sealed class FoodDropLeg(FoodRun run, HelperWalkRoutine walk, float arriveDistance) : FoodRunLeg(run, walk, arriveDistance)
 {
-    private readonly WaitForSeconds _throwing = new(0f);
     private Enclosure _enclosure = null!;
     private int? _items;
 
-    /// <summary>Past the walk, until the leg ends.</summary>
-    public bool Arrived { get; private set; }
+    protected override (Transform Point, bool Turn) Goal => (_enclosure.FoodHelperDropPoint ?? _enclosure.Transform, true);
 
     public FoodDropLeg Set(Enclosure enclosure, int? items)
     {
         _enclosure = enclosure;
         _items = items;
-        Arrived = false;
-        Reset();
+        Restart();
         return this;
     }
 
-    protected override bool Next(int step)
+    protected override float HandOver()
     {
-        switch (step)
-        {
-            case 0:
-                return Wait(walk.Towards(run.Agent, _enclosure.FoodHelperDropPoint ?? _enclosure.Transform, arriveDistance, turn: true), 1);
-            case 1:
-                Arrived = true;
-                _enclosure.StartThrowing(run.Stacker, run.Thrower);
-                var items = _items ?? run.Stacker.FoodAmount(_enclosure.FoodType);
-                return Wait(_throwing.For(run.Pace.DelayAfterFoodDrop + (_enclosure.ThrowingDelay * items)), 2);
-            default:
-                Arrived = false;
-                return End();
-        }
+        _enclosure.StartThrowing(Run.Stacker, Run.Thrower);
+        var items = _items ?? Run.Stacker.FoodAmount(_enclosure.FoodType);
+        return Run.Pace.DelayAfterFoodDrop + (_enclosure.ThrowingDelay * items);
     }
 }

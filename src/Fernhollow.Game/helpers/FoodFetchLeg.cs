@@ -4,41 +4,28 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Food;
 
 /// <summary>A food run's walk to a container and the wait while it hands the food over.</summary>
-internal sealed class FoodFetchLeg(FoodRun run, HelperWalkRoutine walk, float arriveDistance) : StepRoutine
+internal sealed class FoodFetchLeg(FoodRun run, HelperWalkRoutine walk, float arriveDistance) : FoodRunLeg(run, walk, arriveDistance)
 {
-    private readonly WaitForSeconds _taking = new(0f);
     private FoodContainer _container = null!;
     private int _items;
     private FoodType _kept;
 
-    /// <summary>Past the walk, until the leg ends.</summary>
-    public bool Arrived { get; private set; }
+    protected override (Transform Point, bool Turn) Goal => (_container.StandPoint ?? _container.Transform, false);
 
     public FoodFetchLeg Set(FoodContainer container, int items, FoodType kept)
     {
         _container = container;
         _items = items;
         _kept = kept;
-        Arrived = false;
-        Reset();
+        Restart();
         return this;
     }
 
-    protected override bool Next(int step)
+    protected override float HandOver()
     {
-        switch (step)
-        {
-            case 0:
-                return Wait(walk.Towards(run.Agent, _container.StandPoint ?? _container.Transform, arriveDistance, turn: false), 1);
-            case 1:
-                Arrived = true;
-                run.Stacker.ClearBesides(_container.FoodType, _kept);
-                var pace = run.Pace;
-                _container.ThrowItems(run.Stacker, _items, pace.GetFoodDelay, false);
-                return Wait(_taking.For(pace.DelayAfterFoodRecieve + (pace.GetFoodDelay * _items)), 2);
-            default:
-                Arrived = false;
-                return End();
-        }
+        Run.Stacker.ClearBesides(_container.FoodType, _kept);
+        var pace = Run.Pace;
+        _container.ThrowItems(Run.Stacker, _items, pace.GetFoodDelay, false);
+        return pace.DelayAfterFoodRecieve + (pace.GetFoodDelay * _items);
     }
 }

@@ -25,7 +25,6 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
     private UpgradableValue _upgradableSpeed = new();
     private FoodHelperTargetsDistributor? _targetsDistributor;
     private bool _reservedRoutines;
-    private VisiterAnimatorController? _animatorController;
     private NavMeshAgent? _agent;
     private FoodHelperTarget? _target;
     private Enclosure? _targetEnclosure;
@@ -66,7 +65,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
     public void Init(FoodHelperTargetsDistributor targetsDistributor, FoodContainer[] containers, StandPoints standPoints)
     {
         _targetsDistributor = targetsDistributor;
-        _run.Use(containers, _agent);
+        _run.Use(containers);
         _stand.Use(standPoints);
         if (!_reservedRoutines)
         {
@@ -102,13 +101,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
     protected override void Awake()
     {
-        _agent = GetComponent<NavMeshAgent>();
-        _animatorController = GetComponent<VisiterAnimatorController>();
-        _animatorController?.SetAnimator(_animator);
-        if (_agent is not null)
-        {
-            _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
-        }
+        _agent = _run.Wake(_animator, GameConstants.MIN_HELPERS_SPEED);
     }
 
     protected override void OnDestroy()

@@ -4,6 +4,7 @@ using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Food;
+using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// What a food run is made of, for the food helper and the super helper alike: how much a pen needs, the nearest
@@ -46,10 +47,19 @@ internal sealed class FoodRun
         Pace = pace;
     }
 
-    public void Use(FoodContainer[] containers, NavMeshAgent? agent)
+    public void Use(FoodContainer[] containers) => _containers = containers;
+
+    /// <summary>At the helper's creation: its walker at <paramref name="speed"/> and its model's animator, for every leg.</summary>
+    public NavMeshAgent? Wake(Animator? animator, float speed)
     {
-        _containers = containers;
-        Agent = agent;
+        Agent = _helper.GetComponent<NavMeshAgent>();
+        _helper.GetComponent<VisiterAnimatorController>()?.SetAnimator(animator);
+        if (Agent is not null)
+        {
+            Agent.Speed = speed;
+        }
+
+        return Agent;
     }
 
     /// <summary>Items that bring a pen from <paramref name="satiety"/> up to <paramref name="maxSatietyServe"/>, no more than one load.</summary>

@@ -36,7 +36,6 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     private SuperHelperMoneyPicker _moneyPicker = null!;
     private UpgradableValue _upgradableMoneyCapacity = new();
     private float _speed = 7f;
-    private VisiterAnimatorController? _animatorController;
     private NavMeshAgent? _agent;
     private Coroutine? _patrolRoutine;
     private Coroutine? _dropRoutine;
@@ -98,7 +97,7 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         _moneyRun.Use(patrolPoints);
         _moneyStack = moneyStack;
         _dropMoneyPoint = moneyDropPoint;
-        _foodRun.Use(containers, _agent);
+        _foodRun.Use(containers);
         _targetsDistributor = targetsDistributor;
         Player = player;
         _stand.Use(standPoints);
@@ -144,13 +143,7 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
 
     protected override void Awake()
     {
-        _agent = GetComponent<NavMeshAgent>();
-        _animatorController = GetComponent<VisiterAnimatorController>();
-        _animatorController?.SetAnimator(_animator);
-        if (_agent is not null)
-        {
-            _agent.Speed = _speed;
-        }
+        _agent = _foodRun.Wake(_animator, _speed);
     }
 
     protected override void OnDestroy()
