@@ -155,7 +155,7 @@ public sealed class Park
         FoodHelpers = FoodHelpersModule.Build(Scene, ParkDesign.FoodHelpers.Design, foodHelpersDeps);
         _places["staff-area"] = ParkDesign.FoodHelpers.Design.StandingArea;
         _places["staff-hut"] = FoodHelpers.HutDoor.Position;
-        Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
+        Analytics = AnalyticsModule.Build(Scene, ParkDesign.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock, Context.Reachability));
         SuperHelper = SuperHelperModule.Build(Scene, ParkDesign.SuperHelper.Design, SuperHelperDeps(root));
         Rewards = RewardsModule.Build(Scene, ParkDesign.Rewards, new RewardsDeps(
             root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, Money.Pool, Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,

@@ -12,7 +12,7 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
 
     public Preferences Preferences { get; } = preferences;
 
-    public INetworkReachability Reachability { get; init; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+    public INetworkReachability Reachability { get; set; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
 
     /// <summary>Where play is reported; nothing unless the park is opened with its local event log.</summary>
     public IAnalyticsService Analytics { get; init; } = new SilentAnalyticsService();

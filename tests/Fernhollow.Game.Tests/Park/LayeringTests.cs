@@ -27,6 +27,26 @@ public sealed partial class LayeringTests
         Assert.Empty(offenders);
     }
 
+    // Finding every two-phase component of the scene is that queue's whole job; nothing else outside park/ may search.
+    private static readonly string[] SearchesAllowedByName = ["foundation/StartAndAwakeQueue.cs"];
+
+    [Fact]
+    public void OnlyTheParkAndTheStartQueueSearchTheScene()
+    {
+        var game = Path.Combine(RepositoryFiles.Root(), "src", "Fernhollow.Game");
+        var searching = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(game, file).Replace('\\', '/');
+            if (!relative.StartsWith("park/", StringComparison.Ordinal) && SceneSearch().IsMatch(File.ReadAllText(file)))
+            {
+                searching.Add(relative);
+            }
+        }
+
+        Assert.Equal(SearchesAllowedByName, searching);
+    }
+
     [Fact]
     public void TheCheckSeesAReferenceToThePark()
     {
@@ -65,6 +85,9 @@ public sealed partial class LayeringTests
             ],
             offences.Order(StringComparer.Ordinal));
     }
+
+    [GeneratedRegex(@"\bFindObjects?OfType\b")]
+    private static partial Regex SceneSearch();
 
     // Every use of a park type outside park/ needs its namespace, imported or written out.
     [GeneratedRegex(@"\bFernhollow\.Game\.Park\b")]
