@@ -35,7 +35,7 @@ public static class PreferenceKeys
     /// <summary>Flag: whether play is reported to the data folder's event log; on when absent.</summary>
     public const string LocalEventLog = "local_event_log";
 
-    /// <summary>Integer: the camera's zoom in percent of the usual view.</summary>
+    /// <summary>Integer: the camera's zoom in percent of the usual view, as the camera (player/) stores it.</summary>
     public const string CameraZoom = "camera_zoom";
 
     /// <summary>The keys that belong to one park, forgotten when a new park starts; the rest are the player's own.</summary>

@@ -146,7 +146,7 @@ public sealed class Park
             _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
         }
 
-        MoneyModule.WatchStands(Money, Visitors.Stands.Values);
+        MoneyModule.WatchStands(Money, Visitors.Stands.Values.Select(s => s.Transform));
         MoneyHelpers = MoneyHelpersModule.Build(Scene, ParkDesign.MoneyHelpers.Design, new MoneyHelpersDeps(root, Camera, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
@@ -236,7 +236,7 @@ public sealed class Park
         Settings = Scene.GetSystem<GameSettings>();
         Settings.Load(Context.Preferences);
         Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle);
-        SoundCuesModule.Build(Scene, new SoundCuesDeps(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
+        SoundCuesModule.Build(Scene, ParkSoundTriggers.For(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
     }
 
     private void ConfigurePhysics()

@@ -3,7 +3,6 @@ namespace Fernhollow.Game.Player;
 using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game.Economy;
 
 /// <summary>
 /// Moves the camera along its line of sight, nearer or farther than the designed distance: a wheel notch (unless a
@@ -12,7 +11,7 @@ using Fernhollow.Game.Economy;
 /// </summary>
 public sealed class CameraZoom : Behaviour
 {
-    public const string PreferenceKey = PreferenceKeys.CameraZoom;
+    public const string PreferenceKey = "camera_zoom";
 
     private Vector3 _offset;
     private float _near = 1f;
