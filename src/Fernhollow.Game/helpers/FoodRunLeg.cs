@@ -33,8 +33,16 @@ internal abstract class FoodRunLeg(FoodRun run, HelperWalkRoutine walk, float ar
         {
             case 0:
                 var (point, turn) = Goal;
-                return Wait(walk.Towards(run.Agent, point, arriveDistance, turn), 1);
+                walk.Towards(run.Agent, point, arriveDistance, turn);
+                goto case 1;
             case 1:
+                // The leg steps its walk itself rather than yielding it: a routine nested two deep grows its
+                // caller's stack on the first run in play.
+                if (walk.MoveNext())
+                {
+                    return Wait(walk.Current, 1);
+                }
+
                 Arrived = true;
                 return Wait(_handOver.For(HandOver()), 2);
             default:
