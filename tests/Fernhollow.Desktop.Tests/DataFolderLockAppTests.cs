@@ -31,6 +31,7 @@ public sealed class DataFolderLockAppTests
             Assert.Equal(4, second.WaitForExit(Patience));
             Assert.Contains($"is already open in process {first.Id} (", second.Stderr, StringComparison.Ordinal);
             Assert.DoesNotContain("@@@ Saving to", second.Stdout, StringComparison.Ordinal);
+            Assert.DoesNotContain("Saved the park", second.Stdout, StringComparison.Ordinal);
         }
 
         Assert.True(File.Exists(inFlight), "the second copy swept the first one's temporary file");

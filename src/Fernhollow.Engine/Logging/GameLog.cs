@@ -92,6 +92,9 @@ public sealed class GameLog : IDisposable
         _logger.ForContext(FileOnlyProperty, true).Debug("{Line:l}", fileLine);
     }
 
+    /// <summary>A debug line for the file (and memory) only, such as a record a line of its own has announced.</summary>
+    public void DebugToFileOnly(string line) => _logger.ForContext(FileOnlyProperty, true).Debug("{Line:l}", line);
+
     public void Info(string line) => _logger.Information("{Line:l}", line);
 
     public void Warning(string line) => _logger.Warning("{Line:l}", line);

@@ -110,8 +110,8 @@ public sealed class JsonSaver
         {
             var path = GetSavePath(entries[i].FileName);
             var json = ToJson(entries[i].Record, indented: true);
-            // The step's own line on the console names them all; each record goes to the file log.
-            _log.Debug("@@@ Saving to " + path, "@@@ Saving to " + path + ":\n" + ForLog(json));
+            // The step's own line says it saved; each record goes to the file log only.
+            _log.DebugToFileOnly("@@@ Saving to " + path + ":\n" + ForLog(json));
             files[i] = (path, json);
         }
 

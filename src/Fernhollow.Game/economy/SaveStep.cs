@@ -28,7 +28,6 @@ public sealed class SaveStep : Behaviour
     private readonly Lock _lock = new();
     private readonly BackgroundJob _writer;
     private double _writingAt;
-    private double _reportedAt = double.NaN;
     private GameLog? _writingLog;
     private bool _outcomePending;
     private Exception? _failure;
@@ -222,16 +221,8 @@ public sealed class SaveStep : Behaviour
 
             var line = string.Create(CultureInfo.InvariantCulture,
                 $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms.");
-            // A quit or purchase save at the game time of the step before says nothing new to a player.
-            if (_writingAt == _reportedAt)
-            {
-                _writingLog?.Debug(line);
-            }
-            else
-            {
-                _writingLog?.Info(line);
-                _reportedAt = _writingAt;
-            }
+            // One debug line per save: the console shows it with --verbose, the file always.
+            _writingLog?.Debug(line);
         }
         catch (Exception ex)
         {
