@@ -198,14 +198,15 @@ public sealed class Park
         s => MoneyHelpersModule.SuperHelperBody(s, ParkDesign.MoneyHelpers.Design, Camera, ParkDesign.SuperHelper.Look),
         Upgrades.Values["money_helper_capacity"],
         Upgrades.Values["food_helper_capacity"],
-        Money.Pool,
-        Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
-        MoneyHelpers.HutDoor,
-        MoneyHelpers.StandingArea,
-        FoodHelpers.Distributor,
-        MoneyHelpers.PatrolPoints,
-        MoneyHelpers.Stack,
-        MoneyHelpers.UnloadPoint,
+        new SuperHelperPlaces(
+            Money.Pool,
+            Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
+            MoneyHelpers.HutDoor,
+            MoneyHelpers.StandingArea,
+            FoodHelpers.Distributor,
+            MoneyHelpers.PatrolPoints,
+            MoneyHelpers.Stack,
+            MoneyHelpers.UnloadPoint),
         ParkLayers.Picker);
 
     private void BuildCamera()
