@@ -23,7 +23,7 @@ internal static class WindowParkBenchmark
         {
             using var log = GameLog.InMemory();
             FullParkSave.Write(folder, log, helpers: true);
-            var options = new DesktopOptions { VSync = false, DataDirectory = folder };
+            var options = new DesktopOptions { VSync = false, DataDirectory = folder, ConfigDirectory = Path.Combine(folder, "config") };
             using var host = new DesktopHost(options, log);
             if (!host.Open(out var failure))
             {

@@ -177,8 +177,9 @@ internal sealed class AppOptions
     {
         ScreenshotPath = Screenshot is null ? null : Path.GetFullPath(Screenshot),
         Frames = FramesGiven || Screenshot is not null ? Frames : 0,
-        DataDirectory = DataDir,
-        ConfigDirectory = ConfigDir,
+        // The user's folders are chosen here, by the app alone; hosts for tests and benchmarks name their own.
+        DataDirectory = DataDir ?? DataFolder.DefaultPath(),
+        ConfigDirectory = ConfigDir ?? DataFolder.ConfigPath(),
         VSync = VSync,
     };
 

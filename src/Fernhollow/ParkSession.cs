@@ -411,6 +411,7 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         _prepare?.Invoke(context.Preferences);
         _ads = new LocalAdNetwork(_adSettings);
         context.Ads = _ads;
+        context.Reachability = SystemNetworkReachability.Instance;
         var scene = new Scene("Park", _seed, _log);
         var park = Park.Build(scene, context);
         park.Menu.PauseRequested += paused => _menuPause = paused;

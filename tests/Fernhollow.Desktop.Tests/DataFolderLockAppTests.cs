@@ -17,7 +17,8 @@ public sealed class DataFolderLockAppTests
         var data = Path.Combine(root, "park");
         var script = Path.Combine(root, "long.txt");
         File.WriteAllText(script, "wait 86400\n");
-        using var first = new AppProcess(root, ["--headless", "--data-dir", data, "--script", script], withDisplay: false);
+        // Verbose: a save is a debug line, and these copies are watched for theirs.
+        using var first = new AppProcess(root, ["--headless", "--verbose", "--data-dir", data, "--script", script], withDisplay: false);
         var owner = Path.Combine(data, DataFolderLock.OwnerFileName);
         Assert.True(first.WaitForOutput("@@@ Saving to", Patience), "the first copy's park never started: " + first.Stderr);
         Assert.True(File.Exists(owner), "the first copy holds the lock and says so");
@@ -25,11 +26,12 @@ public sealed class DataFolderLockAppTests
         // A write of the first copy, caught mid-way: the second copy must not sweep it.
         var inFlight = Path.Combine(data, ".Money.json" + AtomicFile.TemporaryMarker + Guid.NewGuid().ToString("N"));
         File.WriteAllText(inFlight, "{\"MoneyAmount\":");
-        using (var second = new AppProcess(root, ["--headless", "--data-dir", data, "--frames", "5"], withDisplay: false))
+        using (var second = new AppProcess(root, ["--headless", "--verbose", "--data-dir", data, "--frames", "5"], withDisplay: false))
         {
             Assert.Equal(4, second.WaitForExit(Patience));
             Assert.Contains($"is already open in process {first.Id} (", second.Stderr, StringComparison.Ordinal);
             Assert.DoesNotContain("@@@ Saving to", second.Stdout, StringComparison.Ordinal);
+            Assert.DoesNotContain("Saved the park", second.Stdout, StringComparison.Ordinal);
         }
 
         Assert.True(File.Exists(inFlight), "the second copy swept the first one's temporary file");

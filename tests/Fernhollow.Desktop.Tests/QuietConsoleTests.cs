@@ -40,8 +40,12 @@ public class QuietConsoleTests
         Assert.True(lines.Length <= 36, $"{lines.Length} console lines:\n{string.Join('\n', lines)}");
         Assert.DoesNotContain(lines, line => line.TrimStart().StartsWith('{') || line.Contains("\"MoneyAmount\"", StringComparison.Ordinal));
 
+        // Saves and loads are debug lines: the console without --verbose has none of them.
+        Assert.DoesNotContain(lines, line => line.Contains("@@@ Saving to", StringComparison.Ordinal) || line.Contains("!!! Loaded from", StringComparison.Ordinal) || line.Contains("Saved the park", StringComparison.Ordinal));
+
         var log = File.ReadAllText(Path.Combine(data, "fernhollow.log"));
         Assert.Contains("@@@ Saving to " + Path.Combine(data, "Money.json") + ":" + Environment.NewLine + "{", log, StringComparison.Ordinal);
         Assert.Contains("\"MoneyAmount\"", log, StringComparison.Ordinal);
+        Assert.Contains("Saved the park at ", log, StringComparison.Ordinal);
     }
 }

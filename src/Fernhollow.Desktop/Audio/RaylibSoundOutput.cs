@@ -37,9 +37,16 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
         return output;
     }
 
+    public bool Has(string name) => _effects.ContainsKey(name);
+
     public void Play(string name, float volume, float pitch)
     {
-        if (volume <= 0f || !_effects.TryGetValue(name, out var voices))
+        if (!_effects.TryGetValue(name, out var voices))
+        {
+            throw new ArgumentException($"No sound named '{name}'.", nameof(name));
+        }
+
+        if (volume <= 0f)
         {
             return;
         }

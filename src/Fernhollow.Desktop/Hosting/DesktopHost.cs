@@ -64,7 +64,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
 
-        _window = GameWindow.Open(Path.Combine(_options.ConfigDirectory ?? DataFolder.ConfigPath(), WindowSettings.FileName), _options.VSync, _log, out failure);
+        _window = GameWindow.Open(Path.Combine(_options.ConfigDirectory, WindowSettings.FileName), _options.VSync, _log, out failure);
         if (_window is null)
         {
             return false;

@@ -9,10 +9,11 @@ public sealed record DesktopOptions
     /// <summary>Frames to run before the screenshot (or before quitting when there is none); 0 runs until closed.</summary>
     public int Frames { get; init; }
 
-    public string? DataDirectory { get; init; }
+    /// <summary>Where saves and the log live; named on every run, so a benchmark never falls back on the player's.</summary>
+    public required string DataDirectory { get; init; }
 
-    /// <summary>Where the window's settings live; null is the user's config folder.</summary>
-    public string? ConfigDirectory { get; init; }
+    /// <summary>Where the window's settings live; named on every run for the same reason.</summary>
+    public required string ConfigDirectory { get; init; }
 
     /// <summary>Off for benchmarks, which measure unthrottled frames.</summary>
     public bool VSync { get; init; } = true;

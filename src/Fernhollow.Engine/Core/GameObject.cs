@@ -56,6 +56,7 @@ public sealed class GameObject
         }
 
         component.Attach(this);
+        Scene.InjectLate(component);
         _components.Add(component);
         Scene.OnComponentAdded(component);
         return component;

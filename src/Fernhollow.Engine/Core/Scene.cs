@@ -191,22 +191,24 @@ public sealed partial class Scene
             throw new InvalidOperationException("The scene is already loaded.");
         }
 
+        // A failing installer or inject method would leave components half-wired: the load stops instead.
         foreach (var installer in FindObjectsOfType<SceneInstaller>(includeInactive: true))
         {
-            Guard(installer, "InstallBindings", static i => ((SceneInstaller)i).InstallBindings());
+            Container.Installing = installer;
+            try
+            {
+                installer.InstallBindings();
+            }
+            finally
+            {
+                Container.Installing = null;
+            }
         }
 
         var all = FindObjectsOfType<Component>(includeInactive: true);
         foreach (var component in all)
         {
-            try
-            {
-                Container.Inject(component);
-            }
-            catch (Exception ex)
-            {
-                ReportException(ex, component, "injection");
-            }
+            Container.InjectAtLoad(component);
         }
 
         // A component that would run with a silent null is a wiring fault: the load stops and names each one.
@@ -279,6 +281,15 @@ public sealed partial class Scene
 
         ProcessDestroyQueue();
         IsUnloaded = true;
+    }
+
+    /// <summary>A component added once the scene is loaded gets its shared instances before it joins its object.</summary>
+    internal void InjectLate(Component component)
+    {
+        if (IsLoaded)
+        {
+            Container.Inject(component);
+        }
     }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);

@@ -5,14 +5,16 @@ namespace Fernhollow.Engine;
 
 /// <summary>
 /// Holds the scene's single shared instances and fills the <see cref="InjectAttribute"/> members of components.
-/// Reflection is done once per type; instances are bound eagerly, never created by the container. A member whose
-/// type is nullable is optional; any other member left without an instance is reported, and the scene's load fails.
+/// Reflection is done once per type; instances are bound eagerly, never created by the container, and a type is
+/// bound once. A member whose type is nullable is optional; any other member left without an instance is reported,
+/// and the scene's load fails, or, for a component added after the load, the add does.
 /// </summary>
 public sealed class SceneContainer
 {
     private static readonly ConcurrentDictionary<Type, InjectionPlan> Plans = new();
 
     private readonly Dictionary<Type, object> _instances = [];
+    private readonly Dictionary<Type, string> _binders = [];
     private readonly List<string> _missing = [];
     private readonly List<string> _emptyOptional = [];
     private readonly GameLog _log;
@@ -28,8 +30,19 @@ public sealed class SceneContainer
             return;
         }
 
+        var binder = Installing is { } installer ? $"{installer.GetType().Name} on '{installer.GameObject.Name}'" : "code outside an installer";
+        if (_binders.TryGetValue(typeof(T), out var first))
+        {
+            // Which of two bindings would win depends on the hierarchy's order: refuse both rather than guess.
+            throw new DuplicateBindingException(typeof(T), first, binder);
+        }
+
         _instances[typeof(T)] = instance;
+        _binders[typeof(T)] = binder;
     }
+
+    /// <summary>The installer whose bindings run now, named in a double binding's error.</summary>
+    internal SceneInstaller? Installing { get; set; }
 
     public bool TryResolve(Type type, out object? instance) => _instances.TryGetValue(type, out instance);
 
@@ -41,9 +54,33 @@ public sealed class SceneContainer
     /// <summary>Optional (nullable) members that found no instance and stay empty.</summary>
     public IReadOnlyList<string> EmptyOptional => _emptyOptional;
 
+    /// <summary>
+    /// Fills a component added after the load, before its at-creation step: a required member with no instance
+    /// throws <see cref="UnboundDependencyException"/>, and an inject method that throws fails the add.
+    /// </summary>
     public void Inject(object target)
     {
         var plan = Plans.GetOrAdd(target.GetType(), InjectionPlan.For);
+        if (plan.IsEmpty)
+        {
+            return;
+        }
+
+        var before = _missing.Count;
+        InjectInto(target, plan);
+        if (_missing.Count > before)
+        {
+            var missing = _missing.GetRange(before, _missing.Count - before);
+            _missing.RemoveRange(before, missing.Count);
+            throw new UnboundDependencyException(missing);
+        }
+    }
+
+    /// <summary>Fills a component at the load; what is missing is gathered in <see cref="Missing"/> for one error.</summary>
+    internal void InjectAtLoad(object target) => InjectInto(target, Plans.GetOrAdd(target.GetType(), InjectionPlan.For));
+
+    private void InjectInto(object target, InjectionPlan plan)
+    {
         foreach (var field in plan.Fields)
         {
             if (_instances.TryGetValue(field.Member.FieldType, out var value))
@@ -78,15 +115,21 @@ public sealed class SceneContainer
             // A method that would get a null it cannot take is not called; the load fails instead.
             if (complete)
             {
-                method.Member.Invoke(target, args);
+                try
+                {
+                    method.Member.Invoke(target, args);
+                }
+                catch (TargetInvocationException ex) when (ex.InnerException is not null)
+                {
+                    throw new InjectionFailedException($"{Owner(target)}.{method.Member.Name} threw {ex.InnerException.GetType().Name}: {ex.InnerException.Message}", ex.InnerException);
+                }
             }
         }
     }
 
     private void NoteMissing(object target, string member, Type type, bool optional)
     {
-        var owner = target is Component c ? $"{target.GetType().Name} on '{c.GameObject.Name}'" : target.GetType().Name;
-        var line = $"{owner}.{member} wants {type.Name}";
+        var line = $"{Owner(target)}.{member} wants {type.Name}";
         if (optional)
         {
             _emptyOptional.Add(line);
@@ -97,6 +140,9 @@ public sealed class SceneContainer
         _log.Error("Nothing bound: " + line);
     }
 
+    private static string Owner(object target) =>
+        target is Component c ? $"{target.GetType().Name} on '{c.GameObject.Name}'" : target.GetType().Name;
+
     private readonly record struct InjectedField(FieldInfo Member, bool Optional);
 
     private readonly record struct InjectedMethod(MethodInfo Member, bool[] OptionalParameters);
@@ -106,6 +152,8 @@ public sealed class SceneContainer
         public InjectedField[] Fields { get; private init; } = [];
 
         public InjectedMethod[] Methods { get; private init; } = [];
+
+        public bool IsEmpty => Fields.Length == 0 && Methods.Length == 0;
 
         public static InjectionPlan For(Type type)
         {

@@ -14,9 +14,13 @@ public sealed class GameLog : IDisposable
 {
     private const string OutputTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}{Exception}";
 
+    // The file outlives the day it was written on: its lines carry the date and the offset.
+    private const string FileTemplate = "[{Timestamp:yyyy-MM-dd HH:mm:ss.fff zzz} {Level:u3}] {Message:l}{NewLine}{Exception}";
+
     // The quiet console shows one line per event: stack traces go to the file (and to the console with --verbose).
     private const string QuietConsoleTemplate = "[{Timestamp:HH:mm:ss} {Level:u3}] {Message:l}{NewLine}";
     private const string FileOnlyProperty = "FileOnly";
+    private const string ConsoleOnlyProperty = "ConsoleOnly";
 
     /// <summary>The log file's size before it rolls over; two older files are kept beside it.</summary>
     public const long FileSizeLimit = 8 * 1024 * 1024;
@@ -31,11 +35,14 @@ public sealed class GameLog : IDisposable
         _memory = memory;
     }
 
-    /// <summary>Lines kept in memory, when the log was created with <c>keepInMemory</c>.</summary>
+    /// <summary>Lines kept in memory, when the log was created with <c>keepInMemory</c>: what the file gets.</summary>
     public IReadOnlyList<string> Lines => _memory?.Lines ?? (IReadOnlyList<string>)[];
 
     /// <summary>The kept lines at information or worse: what the console shows without <c>--verbose</c>.</summary>
     public IReadOnlyList<string> ConsoleLines => _memory?.ConsoleLines ?? (IReadOnlyList<string>)[];
+
+    /// <summary>The kept lines the console shows with <c>--verbose</c>.</summary>
+    public IReadOnlyList<string> VerboseConsoleLines => _memory?.VerboseConsoleLines ?? (IReadOnlyList<string>)[];
 
     /// <summary>The console shows information and worse unless <paramref name="verboseConsole"/>; the file and memory keep every line.</summary>
     public static GameLog Create(string? filePath, bool console, bool keepInMemory, bool verboseConsole = false, long fileSizeLimit = FileSizeLimit)
@@ -54,8 +61,10 @@ public sealed class GameLog : IDisposable
 
         if (filePath is not null)
         {
-            var file = new RollingLogFile(filePath, fileSizeLimit, OlderFilesKept, new MessageTemplateTextFormatter(OutputTemplate));
-            config = config.WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi: false), to => to.Sink(file)));
+            var file = new RollingLogFile(filePath, fileSizeLimit, OlderFilesKept, new MessageTemplateTextFormatter(FileTemplate));
+            config = config.WriteTo.Logger(sub => sub
+                .Filter.ByExcluding(e => e.Properties.ContainsKey(ConsoleOnlyProperty))
+                .WriteTo.Sink(LoggerSinkConfiguration.Wrap(sink => new RichTextSink(sink, ansi: false), to => to.Sink(file))));
         }
 
         MemorySink? memory = null;
@@ -72,6 +81,19 @@ public sealed class GameLog : IDisposable
     public static GameLog InMemory() => Create(null, console: false, keepInMemory: true);
 
     public void Debug(string line) => _logger.Debug("{Line:l}", line);
+
+    /// <summary>
+    /// One debug event said twice: <paramref name="consoleLine"/> on the (verbose) console, and the fuller
+    /// <paramref name="fileLine"/>, such as a saved record's text, in the file and memory only.
+    /// </summary>
+    public void Debug(string consoleLine, string fileLine)
+    {
+        _logger.ForContext(ConsoleOnlyProperty, true).Debug("{Line:l}", consoleLine);
+        _logger.ForContext(FileOnlyProperty, true).Debug("{Line:l}", fileLine);
+    }
+
+    /// <summary>A debug line for the file (and memory) only, such as a record a line of its own has announced.</summary>
+    public void DebugToFileOnly(string line) => _logger.ForContext(FileOnlyProperty, true).Debug("{Line:l}", line);
 
     public void Info(string line) => _logger.Information("{Line:l}", line);
 
@@ -113,6 +135,7 @@ public sealed class GameLog : IDisposable
     {
         private readonly List<string> _lines = [];
         private readonly List<string> _consoleLines = [];
+        private readonly List<string> _verboseConsoleLines = [];
         private readonly Lock _lock = new();
 
         public IReadOnlyList<string> Lines
@@ -137,6 +160,17 @@ public sealed class GameLog : IDisposable
             }
         }
 
+        public IReadOnlyList<string> VerboseConsoleLines
+        {
+            get
+            {
+                lock (_lock)
+                {
+                    return _verboseConsoleLines.ToArray();
+                }
+            }
+        }
+
         public void Emit(LogEvent logEvent)
         {
             var text = logEvent.RenderMessage();
@@ -145,12 +179,22 @@ public sealed class GameLog : IDisposable
                 text += " " + logEvent.Exception.GetType().Name + ": " + logEvent.Exception.Message;
             }
 
+            var toFile = !logEvent.Properties.ContainsKey(ConsoleOnlyProperty);
+            var toConsole = !logEvent.Properties.ContainsKey(FileOnlyProperty);
             lock (_lock)
             {
-                _lines.Add(text);
-                if (logEvent.Level >= LogEventLevel.Information && !logEvent.Properties.ContainsKey(FileOnlyProperty))
+                if (toFile)
                 {
-                    _consoleLines.Add(text);
+                    _lines.Add(text);
+                }
+
+                if (toConsole)
+                {
+                    _verboseConsoleLines.Add(text);
+                    if (logEvent.Level >= LogEventLevel.Information)
+                    {
+                        _consoleLines.Add(text);
+                    }
                 }
             }
         }

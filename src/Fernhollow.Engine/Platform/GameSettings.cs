@@ -19,6 +19,12 @@ public sealed class GameSettings : SceneSystem
     public const string KeyLeftKey = "key_left";
     public const string KeyRightKey = "key_right";
 
+    /// <summary>Every preference the settings store.</summary>
+    public static IReadOnlyList<string> Keys { get; } =
+    [
+        MasterVolumeKey, EffectsVolumeKey, MusicVolumeKey, FullscreenKey, UiScaleKey, RenderScaleKey, KeyUpKey, KeyDownKey, KeyLeftKey, KeyRightKey,
+    ];
+
     public const int MinUiScale = 75;
     public const int MaxUiScale = 150;
     public const int MinRenderScale = 50;

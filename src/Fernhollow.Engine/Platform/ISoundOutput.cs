@@ -6,7 +6,10 @@ public interface ISoundOutput
     /// <summary>False when no audio device could be opened; sounds are then counted but not heard.</summary>
     bool HasDevice { get; }
 
-    /// <summary>Starts one effect by name at a volume (0..1) and a pitch (1 is as made).</summary>
+    /// <summary>Whether it has an effect of that name to play.</summary>
+    bool Has(string name);
+
+    /// <summary>Starts one effect by name at a volume (0..1) and a pitch (1 is as made); a name it lacks throws.</summary>
     void Play(string name, float volume, float pitch);
 
     /// <summary>The music loop's volume (0..1); zero stops it.</summary>

@@ -5,6 +5,8 @@ namespace Fernhollow.Engine;
 /// <summary>
 /// The game's one way to make a sound: subsystems ask for an effect by name, the board keeps a per-frame cap for
 /// sounds that come in bursts, counts what played and passes it to the host's output with the player's volumes.
+/// Once the game declares its sounds, a name outside them throws, and so does an output that lacks one of them:
+/// a sound that is counted but never heard is a fault, not a quiet moment.
 /// </summary>
 public sealed class SoundBoard : SceneSystem
 {
@@ -14,10 +16,31 @@ public sealed class SoundBoard : SceneSystem
     private readonly Dictionary<string, int> _played = new(Names, StringComparer.Ordinal);
     private readonly Dictionary<string, FrameTally> _thisFrame = new(Names, StringComparer.Ordinal);
     private readonly Dictionary<string, int> _caps = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _declared = new(StringComparer.Ordinal);
+    private ISoundOutput? _output;
     private uint _jitterState = 0x9E3779B9u;
     private float _appliedMusic = -1f;
 
-    public ISoundOutput? Output { get; set; }
+    public ISoundOutput? Output
+    {
+        get => _output;
+        set
+        {
+            _output = value;
+            CheckOutput();
+        }
+    }
+
+    /// <summary>The game's whole set of effects; any other name is refused from now on.</summary>
+    public void Declare(IEnumerable<string> names)
+    {
+        foreach (var name in names)
+        {
+            _declared.Add(name);
+        }
+
+        CheckOutput();
+    }
 
     public bool HasDevice => Output?.HasDevice == true;
 
@@ -37,6 +60,11 @@ public sealed class SoundBoard : SceneSystem
     /// <summary>Plays an effect, its pitch varied by up to <paramref name="pitchJitter"/> either way; false when capped.</summary>
     public bool Play(string name, float pitchJitter = 0f)
     {
+        if (_declared.Count > 0 && !_declared.Contains(name))
+        {
+            throw new ArgumentException($"No sound named '{name}' among the game's: {string.Join(", ", _declared.Order(StringComparer.Ordinal))}.", nameof(name));
+        }
+
         var frame = Scene?.Time.FrameCount ?? 0;
         ref var tally = ref CollectionsMarshal.GetValueRefOrAddDefault(_thisFrame, name, out _);
         if (tally.Frame != frame)
@@ -64,6 +92,20 @@ public sealed class SoundBoard : SceneSystem
         {
             _appliedMusic = music;
             output.SetMusicVolume(music);
+        }
+    }
+
+    private void CheckOutput()
+    {
+        if (_output is null)
+        {
+            return;
+        }
+
+        var missing = _declared.Where(n => !_output.Has(n)).Order(StringComparer.Ordinal).ToArray();
+        if (missing.Length > 0)
+        {
+            throw new InvalidOperationException("The sound output makes no " + string.Join(", ", missing) + ".");
         }
     }
 

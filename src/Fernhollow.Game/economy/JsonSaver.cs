@@ -65,9 +65,8 @@ public sealed class JsonSaver
         }
 
         var json = ToJson(item, indented: true);
-        // The console gets one line; the whole record goes to the file log only.
-        _log.Info("@@@ Saving to " + path);
-        _log.Debug("@@@ Saving to " + path + ":\n" + ForLog(json));
+        // The verbose console gets one line; the whole record goes to the file log only.
+        _log.Debug("@@@ Saving to " + path, "@@@ Saving to " + path + ":\n" + ForLog(json));
         try
         {
             _disk.WriteAllText(path, json);
@@ -111,8 +110,8 @@ public sealed class JsonSaver
         {
             var path = GetSavePath(entries[i].FileName);
             var json = ToJson(entries[i].Record, indented: true);
-            // The step's own line on the console names them all; each record goes to the file log.
-            _log.Debug("@@@ Saving to " + path + ":\n" + ForLog(json));
+            // The step's own line says it saved; each record goes to the file log only.
+            _log.DebugToFileOnly("@@@ Saving to " + path + ":\n" + ForLog(json));
             files[i] = (path, json);
         }
 
@@ -166,8 +165,7 @@ public sealed class JsonSaver
             return null;
         }
 
-        _log.Info("!!! Loaded from " + path);
-        _log.Debug("!!! Loaded from " + path + ":\n" + ForLog(text));
+        _log.Debug("!!! Loaded from " + path, "!!! Loaded from " + path + ":\n" + ForLog(text));
         if (TryParse<T>(text, out var record, out var problem, out var missing))
         {
             if (missing.Count > 0)

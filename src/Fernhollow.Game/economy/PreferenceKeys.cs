@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Economy;
 
+using Fernhollow.Engine;
+
 /// <summary>Every stored-preference key of the game.</summary>
 public static class PreferenceKeys
 {
@@ -36,15 +38,20 @@ public static class PreferenceKeys
     /// <summary>String: the id of the park last played, where the game reopens; the first park when absent.</summary>
     public const string CurrentPark = "park";
 
+    /// <summary>Integer: the camera's zoom in percent of the usual view, as the camera (player/) stores it.</summary>
+    public const string CameraZoom = "camera_zoom";
+
     /// <summary>The keys that belong to one park, forgotten when a new park starts; the rest are the player's own.</summary>
     public static IReadOnlyList<string> Park { get; } =
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap, TutorialCompleted, FirstEnclosureCompleted,
     ];
 
+    /// <summary>Every key the game stores, the settings' included: a key written that is not here fails a test.</summary>
     public static IReadOnlyList<string> All { get; } =
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap,
-        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState, LocalEventLog, CurrentPark,
+        TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState, LocalEventLog, CurrentPark, CameraZoom,
+        .. GameSettings.Keys,
     ];
 }

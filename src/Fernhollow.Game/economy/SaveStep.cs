@@ -219,8 +219,10 @@ public sealed class SaveStep : Behaviour
                 _written++;
             }
 
-            _writingLog?.Info(string.Create(CultureInfo.InvariantCulture,
-                $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms."));
+            var line = string.Create(CultureInfo.InvariantCulture,
+                $"Saved the park at {_writingAt:0.00} s of game time: {_writing.Count} files in {duration.TotalMilliseconds:0.00} ms, renamed within {window.TotalMilliseconds:0.000} ms.");
+            // One debug line per save: the console shows it with --verbose, the file always.
+            _writingLog?.Debug(line);
         }
         catch (Exception ex)
         {

@@ -38,6 +38,22 @@ public abstract class FoodStacker : Behaviour
 
     public abstract void Clear();
 
+    /// <summary>How many items of one food type a stack holds.</summary>
+    public abstract int MaxStackCapacity { get; }
+
+    /// <summary>
+    /// Drops food of any type but <paramref name="wanted"/> and <paramref name="kept"/> before a container adds
+    /// <paramref name="wanted"/>: a carrier never brings a pen food it does not eat. One column holds one type, so it
+    /// drops all it holds unless that is the wanted food.
+    /// </summary>
+    public virtual void ClearBesides(FoodType wanted, FoodType kept)
+    {
+        if (!HaveFoodType(wanted) && (kept == FoodType.None || !HaveFoodType(kept)))
+        {
+            Clear();
+        }
+    }
+
     protected void RaiseStackUpdated() => StackUpdated?.Invoke();
 
     protected static FoodType TypeOf(Stack<FoodInfo> stack) => stack.Count > 0 ? stack.Peek().Type : FoodType.None;

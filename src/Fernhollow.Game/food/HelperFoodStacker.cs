@@ -26,7 +26,7 @@ public sealed class HelperFoodStacker : FoodStacker
 
     private void RoomForFullLoad() => _primaryStack.EnsureCapacity(MaxStackCapacity);
 
-    public int MaxStackCapacity => (int)_upgradableCapacity.Value;
+    public override int MaxStackCapacity => (int)_upgradableCapacity.Value;
 
     public IReadOnlyCollection<FoodInfo> PrimaryStack => _primaryStack;
 

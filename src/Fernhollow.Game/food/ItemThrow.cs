@@ -3,26 +3,15 @@ namespace Fernhollow.Game.Food;
 using Fernhollow.Engine;
 
 /// <summary>One throw of a <see cref="DroppableItem"/>, kept by the item and reused for its next throws.</summary>
-internal sealed class ItemThrow(DroppableItem item) : ReusableRoutine
+internal sealed class ItemThrow(DroppableItem item) : StepRoutine
 {
-    private int _step;
-
-    public override void Reset()
+    protected override bool Next(int step)
     {
-        _step = 0;
-        Current = null;
-    }
-
-    public override bool MoveNext()
-    {
-        switch (_step)
+        switch (step)
         {
             case 0:
-                _step = 1;
-                Current = item.BeginJump();
-                return true;
+                return Wait(item.BeginJump(), 1);
             case 1:
-                _step = 2;
                 item.BeginPull();
                 return Pull(moved: false);
             default:
@@ -34,11 +23,10 @@ internal sealed class ItemThrow(DroppableItem item) : ReusableRoutine
     {
         if (item.PullStep(moved))
         {
-            Current = null;
-            return true;
+            return Wait(null, 2);
         }
 
         item.Attach();
-        return false;
+        return End();
     }
 }

@@ -22,7 +22,7 @@ public sealed class PlayerFoodStacker : FoodStacker
     private Tween _primaryMove;
     private Tween _secondaryMove;
 
-    public int MaxStackCapacity => (int)_capacity.Value;
+    public override int MaxStackCapacity => (int)_capacity.Value;
 
     /// <summary>Where the two columns stand, how tall each item is, how far apart the columns are, and how much they hold.</summary>
     public void Configure(Transform primary, Transform secondary, float itemHeight, float doubleStackOffset, UpgradableValue capacity)
@@ -168,6 +168,26 @@ public sealed class PlayerFoodStacker : FoodStacker
     {
         ClearStack(_primaryStack);
         ClearStack(_secondaryStack);
+    }
+
+    /// <summary>Two columns: each drops on its own, and food kept on the second moves to the first.</summary>
+    public override void ClearBesides(FoodType wanted, FoodType kept)
+    {
+        if (_secondaryStack.Count > 0 && TypeOf(_secondaryStack) != wanted && TypeOf(_secondaryStack) != kept)
+        {
+            ClearStack(_secondaryStack);
+        }
+
+        if (_primaryStack.Count > 0 && TypeOf(_primaryStack) != wanted && TypeOf(_primaryStack) != kept)
+        {
+            ClearStack(_primaryStack);
+            if (_secondaryStack.Count > 0)
+            {
+                SwapStacks();
+            }
+        }
+
+        CheckDoubleStackCondition();
     }
 
     public void SwapStacks()

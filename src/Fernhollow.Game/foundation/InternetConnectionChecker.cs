@@ -2,11 +2,11 @@ namespace Fernhollow.Game.Foundation;
 
 using Fernhollow.Engine;
 
-/// <summary>Whether the platform reports any network reachability; no server is contacted.</summary>
-public static class InternetConnectionChecker
+/// <summary>
+/// Whether the platform reports any network reachability; no server is contacted. One per park, bound for
+/// injection, so a test hands its park a report of its own without touching any other.
+/// </summary>
+public sealed class InternetConnectionChecker(INetworkReachability source)
 {
-    /// <summary>The platform's report; the app or a test may swap it.</summary>
-    public static INetworkReachability Source { get; set; } = SystemNetworkReachability.Instance;
-
-    public static bool IsConnected => Source.Reachability != NetworkReachability.NotReachable;
+    public bool IsConnected => source.Reachability != NetworkReachability.NotReachable;
 }

@@ -1,7 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Collections;
-using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
@@ -16,75 +15,58 @@ using Fernhollow.Game.Visitors;
 public sealed class FoodHelper : Behaviour, IFoodHelper
 {
     private const float ArriveDistance = 3.0f;
-    private const float TurnSeconds = 0.3f;
     private const float LookAgainSeconds = 0.15f;
 
+    private readonly FoodRun _run;
+    private readonly HelperStand _stand;
+    private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
     private Animator? _animator;
-    private float _maxSatietyServe = 80f;
-    private float _getFoodDelay = 1f;
-    private float _delayAfterFoodRecieve = 1f;
-    private float _delayAfterFoodDrop = 1f;
     private HelperFoodStacker _foodStacker = null!;
-    private FoodThrower? _foodThrower;
     private UpgradableValue _upgradableSpeed = new();
     private FoodHelperTargetsDistributor? _targetsDistributor;
-    private FoodContainer[] _foodContainers = [];
     private bool _reservedRoutines;
-    private VisiterAnimatorController? _animatorController;
     private NavMeshAgent? _agent;
     private FoodHelperTarget? _target;
     private Enclosure? _targetEnclosure;
-    private Coroutine? _standRoutine;
-    private StandPoints? _standPoints;
-    private StandPoint? _standPoint;
     private Coroutine? _patrolRoutine;
-
+    private FoodHelperState _state;
     private Action? _speedChanged;
-    private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
-    private readonly WaitForSeconds _taskWait = new(0f);
-    private HelperWalkRoutine? _walk;
-    private HelperWalkRoutine? _standWalk;
 
-    public FoodHelperState State { get; private set; }
+    public FoodHelper()
+    {
+        _run = new FoodRun(this, ArriveDistance);
+        _stand = new HelperStand(this, ArriveDistance);
+    }
+
+    public FoodHelperState State => _state switch
+    {
+        FoodHelperState.ToContainer when _run.IsTakingFood => FoodHelperState.TakingFood,
+        FoodHelperState.ToEnclosure when _run.IsThrowing => FoodHelperState.Throwing,
+        var state => state,
+    };
 
     public Enclosure? TargetEnclosure => _targetEnclosure;
 
     public HelperFoodStacker FoodStacker => _foodStacker;
 
-    public StandPoint? StandPoint => _standPoint;
+    public StandPoint? StandPoint => _stand.Spot;
 
     public NavMeshAgent? Agent => _agent;
-
-    /// <summary>Items that bring a pen from <paramref name="satiety"/> up to <paramref name="maxSatietyServe"/>, no more than one load.</summary>
-    public static int ItemsToServe(float maxSatietyServe, float satiety, float foodPercentage, int capacity)
-    {
-        if (foodPercentage <= 0f)
-        {
-            return 0;
-        }
-
-        var n = (int)((maxSatietyServe - satiety) / foodPercentage);
-        return Math.Clamp(n, 0, Math.Max(capacity, 0));
-    }
 
     /// <summary>The column it carries, its thrower, the value that says how fast it walks, how its food runs go, and its model's animator.</summary>
     public void Configure(HelperFoodStacker foodStacker, FoodThrower foodThrower, UpgradableValue speed, FoodRunPace pace, Animator? animator = null)
     {
         _foodStacker = foodStacker;
-        _foodThrower = foodThrower;
+        _run.Configure(foodStacker, foodThrower, pace);
         _upgradableSpeed = speed;
-        _maxSatietyServe = pace.MaxSatietyServe;
-        _getFoodDelay = pace.GetFoodDelay;
-        _delayAfterFoodRecieve = pace.DelayAfterFoodRecieve;
-        _delayAfterFoodDrop = pace.DelayAfterFoodDrop;
         _animator = animator;
     }
 
     public void Init(FoodHelperTargetsDistributor targetsDistributor, FoodContainer[] containers, StandPoints standPoints)
     {
         _targetsDistributor = targetsDistributor;
-        _foodContainers = containers;
-        _standPoints = standPoints;
+        _run.Use(containers);
+        _stand.Use(standPoints);
         if (!_reservedRoutines)
         {
             // This helper may be served and may feed beside everyone else: its hand-over and feeding are made now.
@@ -98,11 +80,6 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
             {
                 target.Enclosure.ReserveFeeding();
             }
-
-            // Its walks too, so its first walk to work or to a stand in play makes nothing.
-            _walk ??= new HelperWalkRoutine(this);
-            _standWalk ??= new HelperWalkRoutine(this);
-            PrepareCoroutine(_standWalk);
         }
 
         ApplySpeed();
@@ -124,13 +101,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
     protected override void Awake()
     {
-        _agent = GetComponent<NavMeshAgent>();
-        _animatorController = GetComponent<VisiterAnimatorController>();
-        _animatorController?.SetAnimator(_animator);
-        if (_agent is not null)
-        {
-            _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
-        }
+        _agent = _run.Wake(_animator, GameConstants.MIN_HELPERS_SPEED);
     }
 
     protected override void OnDestroy()
@@ -155,7 +126,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
         while (true)
         {
             _target = _targetsDistributor?.GetFreeTarget();
-            if (_target is null || _target.Enclosure.Satiety > _maxSatietyServe)
+            if (_target is null || _target.Enclosure.Satiety > _run.Pace.MaxSatietyServe)
             {
                 Stand();
                 yield return lookAgain;
@@ -164,7 +135,7 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
 
             var enclosure = _target.Enclosure;
             _targetEnclosure = enclosure;
-            var n = ItemsToServe(_maxSatietyServe, enclosure.Satiety, enclosure.FoodPercentage, int.MaxValue);
+            var n = _run.ItemsFor(enclosure);
             if (n == 0)
             {
                 Stand();
@@ -172,23 +143,15 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
                 continue;
             }
 
-            if (_standRoutine is not null)
-            {
-                StopCoroutine(_standRoutine);
-                _standRoutine = null;
-            }
-
-            _standPoint?.Free();
-            _standPoint = null;
+            _stand.Leave();
             _target.Take(this);
             n = Math.Min(n, _foodStacker.MaxStackCapacity);
 
-            var type = enclosure.FoodType;
-            var carried = _foodStacker.FoodAmount(type);
+            var carried = _foodStacker.FoodAmount(enclosure.FoodType);
             if (carried < n)
             {
                 n -= carried;
-                var container = NearestContainer(type);
+                var container = _run.NearestContainer(enclosure.FoodType);
                 if (container is null)
                 {
                     // The target stays held: nothing else can feed this food either.
@@ -196,71 +159,19 @@ public sealed class FoodHelper : Behaviour, IFoodHelper
                     continue;
                 }
 
-                State = FoodHelperState.ToContainer;
-                yield return WalkTo(container.StandPoint ?? container.Transform, turn: false);
-                if (!_foodStacker.HaveFoodType(container.FoodType))
-                {
-                    _foodStacker.Clear();
-                }
-
-                State = FoodHelperState.TakingFood;
-                container.ThrowItems(_foodStacker, n, _getFoodDelay, false);
-                yield return _taskWait.For(_delayAfterFoodRecieve + (_getFoodDelay * n));
+                _state = FoodHelperState.ToContainer;
+                yield return _run.Fetch(container, n);
             }
 
-            State = FoodHelperState.ToEnclosure;
-            yield return WalkTo(enclosure.FoodHelperDropPoint ?? enclosure.Transform, turn: true);
-            State = FoodHelperState.Throwing;
-            enclosure.StartThrowing(_foodStacker, _foodThrower);
-            yield return _taskWait.For(_delayAfterFoodDrop + (enclosure.ThrowingDelay * n));
+            _state = FoodHelperState.ToEnclosure;
+            yield return _run.Drop(enclosure, n);
             _target.Free();
         }
     }
 
-    private FoodContainer? NearestContainer(FoodType type)
-    {
-        FoodContainer? nearest = null;
-        var best = float.MaxValue;
-        var here = Transform.Position;
-        foreach (var container in _foodContainers)
-        {
-            if (container.FoodType != type)
-            {
-                continue;
-            }
-
-            var d = Vector3.Distance(here, container.Transform.Position);
-            if (d < best)
-            {
-                best = d;
-                nearest = container;
-            }
-        }
-
-        return nearest;
-    }
-
     private void Stand()
     {
-        State = FoodHelperState.Standing;
-        if (_standRoutine is not null)
-        {
-            return;
-        }
-
-        _standPoint?.Free();
-        _standPoint = _standPoints?.GetFreePoint();
-        if (_standPoint is null)
-        {
-            return;
-        }
-
-        _standPoint.Take();
-        // The stand walk runs beside the work loop, so it keeps a walk of its own.
-        _standWalk ??= new HelperWalkRoutine(this);
-        _standRoutine = StartCoroutine(_standWalk.Towards(_agent, _standPoint.Point, ArriveDistance, TurnSeconds, LinkBehaviour.CompleteOnDisable));
+        _state = FoodHelperState.Standing;
+        _stand.Stand(_agent);
     }
-
-    private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
-        (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, ArriveDistance, TurnSeconds, turn ? LinkBehaviour.CompleteOnDisable : null);
 }

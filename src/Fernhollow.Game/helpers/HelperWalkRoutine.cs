@@ -4,62 +4,54 @@ using System.Numerics;
 using Fernhollow.Engine;
 
 /// <summary>
-/// How a helper walks up to a point, as a kept routine, optionally ending with a turn to the point's facing: a
-/// helper keeps one and sets it anew for every leg, so walking all day allocates nothing. One that stops getting
+/// How every helper walks up to a point, as a kept routine, optionally ending with a turn to the point's facing: a
+/// helper keeps one and sets it anew for every leg, so walking all day allocates nothing. A helper switched off
+/// mid-turn ends the turn facing the point, whichever helper it is. One that stops getting
 /// nearer steps back onto walkable ground and asks for a new path; one that still cannot get there, or whose path
 /// ends short of a point it cannot reach, stops trying and carries on from where it stands, so no task waits on it
 /// for ever. Yield it from the helper's own routine, or start it on its own.
 /// </summary>
-internal sealed class HelperWalkRoutine(Behaviour walker) : ReusableRoutine
+internal sealed class HelperWalkRoutine(Behaviour walker) : StepRoutine
 {
     /// <summary>A walk that has not come this much nearer in this long is stuck.</summary>
     private const float ProgressStep = 0.25f;
     private const float StallSeconds = 2f;
     private const int StallRetries = 2;
+    private const float TurnSeconds = 0.3f;
 
     private NavMeshAgent? _agent;
     private Transform _point = null!;
     private float _arriveDistance;
-    private float _turnSeconds;
-    private LinkBehaviour? _turnLink;
+    private bool _turn;
     private float _nearest;
     private float _stalled;
     private int _retries;
-    private int _step;
 
-    /// <summary>Sets the next leg; with a turn link the walk ends by turning to the point's rotation.</summary>
-    public HelperWalkRoutine Towards(NavMeshAgent? agent, Transform point, float arriveDistance, float turnSeconds = 0f, LinkBehaviour? turnLink = null)
+    /// <summary>Sets the next leg; with <paramref name="turn"/> the walk ends by turning to the point's rotation.</summary>
+    public HelperWalkRoutine Towards(NavMeshAgent? agent, Transform point, float arriveDistance, bool turn)
     {
         _agent = agent;
         _point = point;
         _arriveDistance = arriveDistance;
-        _turnSeconds = turnSeconds;
-        _turnLink = turnLink;
+        _turn = turn;
         Reset();
         return this;
     }
 
-    public override void Reset()
+    protected override bool Next(int step)
     {
-        _step = 0;
-        Current = null;
-    }
-
-    public override bool MoveNext()
-    {
-        switch (_step)
+        switch (step)
         {
             case 0:
                 _agent?.SetDestination(_point.Position);
                 _nearest = float.MaxValue;
                 _stalled = 0f;
                 _retries = 0;
-                _step = 1;
                 return Walk();
             case 1:
                 return Walk();
             default:
-                return false;
+                return End();
         }
     }
 
@@ -102,19 +94,16 @@ internal sealed class HelperWalkRoutine(Behaviour walker) : ReusableRoutine
             agent.SetDestination(_point.Position);
         }
 
-        Current = null;
-        return true;
+        return Wait(null, 1);
     }
 
     private bool Arrive()
     {
-        _step = 2;
-        if (_turnLink is not { } link)
+        if (!_turn)
         {
-            return false;
+            return End();
         }
 
-        Current = walker.Transform.TweenRotate(_point.Rotation, _turnSeconds).SetLink(walker.GameObject, link).WaitForCompletion();
-        return true;
+        return Wait(walker.Transform.TweenRotate(_point.Rotation, TurnSeconds).SetLink(walker.GameObject, LinkBehaviour.CompleteOnDisable).WaitForCompletion(), 2);
     }
 }

@@ -15,7 +15,6 @@ using Fernhollow.Game.Visitors;
 public sealed class MoneyHelper : Behaviour, IMoneyHelper
 {
     private const float ArriveDistance = 1f;
-    private const float TurnSeconds = 0.3f;
     private const float SpeedChangeSeconds = 0.5f;
     private const float ChaseSeconds = 5f;
 
@@ -27,20 +26,17 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private UpgradableValue _upgradableSpeed = null!;
     private MoneyHelperAnimController? _animatorController;
     private NavMeshAgent? _agent;
-    private IReadOnlyList<MoneyHelperPoint> _patrolPoints = [];
     private Transform? _dropMoneyPoint;
     private MoneyStack? _moneyStack;
     private WadOfMoneyPool? _wadOfMoneyPool;
     private Coroutine? _patrolRoutine;
     private Coroutine? _dropRoutine;
-    private Coroutine? _standRoutine;
     private int _collectedMoney;
     private float _defaultSpeed;
     private Tween _speedChangeTweener;
-    private MoneyHelperPoint? _targetPoint;
-    private StandPoints? _standPoints;
-    private StandPoint? _standPoint;
     private bool _isCollecting;
+    private readonly HelperStand _stand;
+    private readonly MoneyRun _run;
 
     private Action? _applySpeed;
     private Func<bool>? _notCollecting;
@@ -52,8 +48,13 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private WadChase? _chase;
     private readonly WaitForSeconds _lookAgain = new(0.15f);
     private MoneyHelperPatrol? _patrol;
-    private HelperWalkRoutine? _standWalk;
     private MoneyHelperUnload? _unload;
+
+    public MoneyHelper()
+    {
+        _stand = new HelperStand(this, ArriveDistance);
+        _run = new MoneyRun(this, _stand);
+    }
 
     /// <summary>Raised after every change of the carried amount.</summary>
     public event Action? CollectedAmountChanged;
@@ -79,13 +80,13 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
 
     public Transform DropPoint => _dropPoint;
 
-    public MoneyHelperPoint? TargetPoint => _targetPoint;
+    public MoneyHelperPoint? TargetPoint => _run.Target;
 
     /// <summary>What the helper does now: "unloading", "collecting", "going" to a point with money, or "standing".</summary>
     public string State =>
         IsUnloading ? "unloading"
         : _isCollecting ? "collecting"
-        : _targetPoint is { MoneyAmount: > 0 } && _standRoutine is null ? "going"
+        : _run.Target is { MoneyAmount: > 0 } && !_stand.IsStanding ? "going"
         : "standing";
 
     /// <summary>
@@ -103,7 +104,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
 
     public void Init(IReadOnlyList<MoneyHelperPoint> patrolPoints, MoneyStack moneyStack, Transform moneyDropPoint, WadOfMoneyPool wadOfMoneyPool, Player? player, StandPoints standPoints)
     {
-        _patrolPoints = patrolPoints;
+        _run.Use(patrolPoints);
         if (_moneyStack != moneyStack)
         {
             // A drop every tenth of a second, each flying a second: an unload's wads and its remainder fly together.
@@ -114,7 +115,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         _dropMoneyPoint = moneyDropPoint;
         _wadOfMoneyPool = wadOfMoneyPool;
         Player = player;
-        _standPoints = standPoints;
+        _stand.Use(standPoints);
         _collectPresenter?.Init(this, player);
         _collectPresenter?.UpdateInfo();
         ApplySpeed();
@@ -161,33 +162,6 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         {
             DropCollectedMoney();
         }
-    }
-
-    /// <summary>
-    /// Chooses the free point, other than <paramref name="current"/>, with the most counted wads, earliest in the
-    /// list on a tie; null when none has any more than nothing.
-    /// </summary>
-    public static MoneyHelperPoint? ChoosePoint(IReadOnlyList<MoneyHelperPoint> points, MoneyHelperPoint? current)
-    {
-        var most = 0;
-        for (var i = 0; i < points.Count; i++)
-        {
-            if (points[i].IsFree && points[i].Backs > most)
-            {
-                most = points[i].Backs;
-            }
-        }
-
-        for (var i = 0; i < points.Count; i++)
-        {
-            var point = points[i];
-            if (point != current && point.IsFree && point.Backs == most)
-            {
-                return point;
-            }
-        }
-
-        return null;
     }
 
     protected override void Awake()
@@ -252,8 +226,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     {
         StopCoroutine(_patrolRoutine);
         _patrolRoutine = null;
-        _targetPoint?.Free();
-        _targetPoint = null;
+        _run.Drop();
         _dropRoutine ??= StartCoroutine(_unload ??= new MoneyHelperUnload(this));
     }
 
@@ -268,44 +241,12 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     /// </summary>
     internal WadChase? PatrolTop(out bool idle)
     {
-        var chosen = ChoosePoint(_patrolPoints, _targetPoint);
-        if (chosen is not null)
-        {
-            _targetPoint?.Free();
-            _targetPoint = chosen;
-        }
-
-        if (_targetPoint is null || _targetPoint.MoneyAmount == 0)
-        {
-            if (_standRoutine is null && _standPoints?.GetFreePoint() is { } spot)
-            {
-                spot.Take();
-                _standPoint = spot;
-                // The stand walk runs beside the patrol, so it keeps a walk of its own.
-                _standWalk ??= new HelperWalkRoutine(this);
-                _standRoutine = StartCoroutine(_standWalk.Towards(_agent, spot.Point, ArriveDistance, TurnSeconds, LinkBehaviour.KillOnDisable));
-            }
-
-            idle = true;
-            return null;
-        }
-
-        idle = false;
-        StopCoroutine(_standRoutine);
-        _standRoutine = null;
-        _standPoint?.Free();
-        _standPoint = null;
-        _targetPoint.Take();
-        // Wads bounce across the whole area: go for the nearest one rather than the area's middle.
-        return _targetPoint.NearestWad(Transform.Position) is { } wad
-            ? (_chase ??= new WadChase(this)).After(_agent, wad, ArriveDistance, ChaseSeconds)
-            : null;
+        var wad = _run.Next(_agent, out idle);
+        return wad is null ? null : (_chase ??= new WadChase(this)).After(_agent, wad, ArriveDistance, ChaseSeconds);
     }
 
-    private HelperWalkRoutine WalkTo(Transform point, bool turn) =>
-        (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, ArriveDistance, TurnSeconds, turn ? LinkBehaviour.KillOnDisable : null);
-
-    internal HelperWalkRoutine? WalkToDropPoint() => _dropMoneyPoint is null ? null : WalkTo(_dropMoneyPoint, turn: true);
+    internal HelperWalkRoutine? WalkToDropPoint() =>
+        _dropMoneyPoint is null ? null : (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, _dropMoneyPoint, ArriveDistance, turn: true);
 
     /// <summary>Drops one wad of <paramref name="amount"/> on the stack and answers the wait before the next.</summary>
     internal WaitForSeconds DropPart(int amount)

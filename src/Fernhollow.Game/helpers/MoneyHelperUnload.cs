@@ -6,59 +6,46 @@ using Fernhollow.Engine;
 /// A money helper's unload, kept by the helper and started every time its bag is full: wait for the pick-up to
 /// end, walk to the stack, drop the bag's money there as a few wads, then go back on patrol.
 /// </summary>
-internal sealed class MoneyHelperUnload(MoneyHelper helper) : ReusableRoutine
+internal sealed class MoneyHelperUnload(MoneyHelper helper) : StepRoutine
 {
     private int _left;
     private int _each;
-    private int _step;
 
-    public override void Reset()
+    protected override bool Next(int step)
     {
-        _step = 0;
-        Current = null;
-    }
-
-    public override bool MoveNext()
-    {
-        switch (_step)
+        switch (step)
         {
             case 0:
-                Current = helper.NotCollecting;
-                _step = 1;
-                return true;
+                return Wait(helper.NotCollecting, 1);
             case 1:
-                _step = 2;
                 if (helper.WalkToDropPoint() is { } walk)
                 {
-                    Current = walk;
-                    return true;
+                    return Wait(walk, 2);
                 }
 
                 goto case 2;
             case 2:
                 _left = helper.WadOfMoneysToDrop;
                 _each = _left <= 0 ? 0 : helper.CollectedMoney / _left;
-                _step = 3;
                 goto case 3;
             case 3:
                 if (_left > 0)
                 {
                     _left--;
-                    Current = helper.DropPart(_each);
-                    return true;
+                    return Wait(helper.DropPart(_each), 3);
                 }
 
                 if (helper.CollectedMoney > 0)
                 {
-                    Current = helper.DropPart(helper.CollectedMoney);
-                    return true;
+                    return Wait(helper.DropPart(helper.CollectedMoney), 3);
                 }
 
-                _step = 4;
+                // Over before the patrol starts, so nothing runs this routine on.
+                var over = End();
                 helper.Unloaded();
-                return false;
+                return over;
             default:
-                return false;
+                return End();
         }
     }
 }

@@ -1,7 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Collections;
-using System.Numerics;
 using Fernhollow.Engine;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
@@ -16,47 +15,44 @@ using Fernhollow.Game.Visitors;
 public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
 {
     private const float ArriveDistance = 4.0f;
+    private const float WadArriveDistance = 1f;
     private const float LookAgainSeconds = 0.15f;
     private const float PointSeconds = 0.5f;
-    private const float TurnSeconds = 0.3f;
+    private const int AmountToServe = 2;
 
-    private readonly int _amountToServe = 2;
+    // The food and money runs it shares with the hired helpers; one stand beside them.
+    private readonly FoodRun _foodRun;
+    private readonly HelperStand _stand;
+    private readonly MoneyRun _moneyRun;
+    private readonly HelperWalkRoutine _walk;
+    private readonly WaitForSeconds _wait = new(0f);
+    private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
+    private readonly WaitForSeconds _atPoint = new(PointSeconds);
+    private readonly FoodHelperTarget?[] _targets = new FoodHelperTarget?[AmountToServe];
     private Animator? _animator;
-    private float _maxSatietyServe = 80f;
-    private float _getFoodDelay = 1f;
-    private float _delayAfterFoodRecieve = 1f;
-    private float _delayAfterFoodDrop = 1f;
     private PlayerFoodStacker _foodStacker = null!;
-    private FoodThrower? _foodThrower;
     private float _dropMoneyDelay = 0.1f;
     private SuperHelperCollectPresenter? _collectPresenter;
     private SuperHelperMoneyPicker _moneyPicker = null!;
     private UpgradableValue _upgradableMoneyCapacity = new();
     private float _speed = 7f;
-    private VisiterAnimatorController? _animatorController;
     private NavMeshAgent? _agent;
     private Coroutine? _patrolRoutine;
     private Coroutine? _dropRoutine;
-    private Coroutine? _standRoutine;
-    private StandPoints? _standPoints;
-    private StandPoint? _standPoint;
     private Transform? _leavePoint;
     private FoodHelperTargetsDistributor? _targetsDistributor;
-    private FoodContainer[] _foodContainers = [];
-    private FoodHelperTarget?[] _targets = [];
     private Enclosure? _targetEnclosure;
-    private IReadOnlyList<MoneyHelperPoint> _patrolPoints = [];
-    private MoneyHelperPoint? _targetPoint;
     private Transform? _dropMoneyPoint;
     private MoneyStack? _moneyStack;
     private double _lifeEndsAt = double.PositiveInfinity;
 
-    // One walk for the runs, which follow one another, and one for the stand walk that runs beside them.
-    private HelperWalkRoutine? _walk;
-    private HelperWalkRoutine? _standWalk;
-    private readonly WaitForSeconds _wait = new(0f);
-    private readonly WaitForSeconds _lookAgain = new(LookAgainSeconds);
-    private readonly WaitForSeconds _atPoint = new(PointSeconds);
+    public SuperHelper()
+    {
+        _foodRun = new FoodRun(this, ArriveDistance);
+        _stand = new HelperStand(this, ArriveDistance);
+        _moneyRun = new MoneyRun(this, _stand);
+        _walk = new HelperWalkRoutine(this);
+    }
 
     public event Action? Exited;
 
@@ -88,27 +84,23 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
     {
         _animator = parts.Animator;
         _foodStacker = parts.FoodStacker;
-        _foodThrower = parts.FoodThrower;
+        _foodRun.Configure(parts.FoodStacker, parts.FoodThrower, pace);
         _moneyPicker = parts.MoneyPicker;
         _collectPresenter = parts.CollectPresenter;
         _upgradableMoneyCapacity = parts.MoneyCapacity;
         _speed = parts.Speed;
         _dropMoneyDelay = parts.DropMoneyDelay;
-        _maxSatietyServe = pace.MaxSatietyServe;
-        _getFoodDelay = pace.GetFoodDelay;
-        _delayAfterFoodRecieve = pace.DelayAfterFoodRecieve;
-        _delayAfterFoodDrop = pace.DelayAfterFoodDrop;
     }
 
     public void Init(IReadOnlyList<MoneyHelperPoint> patrolPoints, MoneyStack moneyStack, Transform moneyDropPoint, WadOfMoneyPool wadOfMoneyPool, FoodContainer[] containers, FoodHelperTargetsDistributor targetsDistributor, Player.Player? player, StandPoints standPoints, Transform leavePoint)
     {
-        _patrolPoints = patrolPoints;
+        _moneyRun.Use(patrolPoints);
         _moneyStack = moneyStack;
         _dropMoneyPoint = moneyDropPoint;
-        _foodContainers = containers;
+        _foodRun.Use(containers);
         _targetsDistributor = targetsDistributor;
         Player = player;
-        _standPoints = standPoints;
+        _stand.Use(standPoints);
         _leavePoint = leavePoint;
         if (player is not null)
         {
@@ -144,21 +136,14 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         {
             StopCoroutine(_patrolRoutine);
             _patrolRoutine = null;
-            _targetPoint?.Free();
-            _targetPoint = null;
+            _moneyRun.Drop();
             _dropRoutine = StartCoroutine(Unload());
         }
     }
 
     protected override void Awake()
     {
-        _agent = GetComponent<NavMeshAgent>();
-        _animatorController = GetComponent<VisiterAnimatorController>();
-        _animatorController?.SetAnimator(_animator);
-        if (_agent is not null)
-        {
-            _agent.Speed = _speed;
-        }
+        _agent = _foodRun.Wake(_animator, _speed);
     }
 
     protected override void OnDestroy()
@@ -172,24 +157,16 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
             }
         }
 
-        _standPoint?.Free();
-        _targetPoint?.Free();
+        _stand.Leave();
+        _moneyRun.Drop();
     }
 
     private IEnumerator FoodRun()
     {
         // A frame first, so the handle is stored before a run with nothing to serve starts the money run.
         yield return null;
-        if (_targets.Length == _amountToServe)
-        {
-            Array.Clear(_targets);
-        }
-        else
-        {
-            _targets = new FoodHelperTarget?[_amountToServe];
-        }
-
-        for (var i = 0; i < _amountToServe; i++)
+        Array.Clear(_targets);
+        for (var i = 0; i < AmountToServe; i++)
         {
             var target = _targetsDistributor?.GetFreeTarget();
             if (target is null)
@@ -198,23 +175,20 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
             }
 
             var enclosure = target.Enclosure;
-            var n = enclosure.Satiety > _maxSatietyServe ? 0 : FoodHelper.ItemsToServe(_maxSatietyServe, enclosure.Satiety, enclosure.FoodPercentage, int.MaxValue);
+            var n = enclosure.Satiety > _foodRun.Pace.MaxSatietyServe ? 0 : _foodRun.ItemsFor(enclosure);
             if (n == 0)
             {
                 continue;
             }
 
             _targetEnclosure = enclosure;
-            StopStanding();
+            _stand.Leave();
             target.Take(this);
             n = Math.Min(n, _foodStacker.MaxStackCapacity);
             var carried = _foodStacker.FoodAmount(enclosure.FoodType);
-            if (carried < n && NearestContainer(enclosure.FoodType) is { } container)
+            if (carried < n && _foodRun.NearestContainer(enclosure.FoodType) is { } container)
             {
-                n -= carried;
-                yield return WalkTo(container.StandPoint ?? container.Transform, false, ArriveDistance);
-                container.ThrowItems(_foodStacker, n, _getFoodDelay, false);
-                yield return _wait.For(_delayAfterFoodRecieve + (_getFoodDelay * n));
+                yield return _foodRun.Fetch(container, n - carried, FoodKeptFor(i));
             }
 
             _targets[i] = target;
@@ -228,16 +202,14 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
             }
 
             var enclosure = target.Enclosure;
-            if (enclosure.Satiety > _maxSatietyServe)
+            if (enclosure.Satiety > _foodRun.Pace.MaxSatietyServe)
             {
                 target.Free();
                 continue;
             }
 
             _targetEnclosure = enclosure;
-            yield return WalkTo(enclosure.FoodHelperDropPoint ?? enclosure.Transform, true, ArriveDistance);
-            enclosure.StartThrowing(_foodStacker, _foodThrower);
-            yield return _wait.For(_delayAfterFoodDrop + (enclosure.ThrowingDelay * _foodStacker.FoodAmount(enclosure.FoodType)));
+            yield return _foodRun.Drop(enclosure, items: null);
             target.Free();
         }
 
@@ -250,6 +222,20 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         {
             StartMoneyRun();
         }
+    }
+
+    /// <summary>The food of a pen reserved earlier in this run, which the fetch for pen <paramref name="index"/> keeps.</summary>
+    private FoodType FoodKeptFor(int index)
+    {
+        for (var i = 0; i < index; i++)
+        {
+            if (_targets[i] is { } held)
+            {
+                return held.Enclosure.FoodType;
+            }
+        }
+
+        return FoodType.None;
     }
 
     private void StartMoneyRun()
@@ -269,31 +255,14 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         var atPoint = _atPoint;
         while (true)
         {
-            var chosen = MoneyHelper.ChoosePoint(_patrolPoints, _targetPoint);
-            if (chosen is not null)
+            var wad = _moneyRun.Next(_agent, out var idle);
+            if (idle)
             {
-                _targetPoint?.Free();
-                _targetPoint = chosen;
-            }
-
-            if (_targetPoint is null || _targetPoint.MoneyAmount == 0)
-            {
-                if (_standRoutine is null && _standPoints?.GetFreePoint() is { } spot)
-                {
-                    spot.Take();
-                    _standPoint = spot;
-                    _standWalk ??= new HelperWalkRoutine(this);
-                    _standRoutine = StartCoroutine(_standWalk.Towards(_agent, spot.Point, ArriveDistance, TurnSeconds, LinkBehaviour.CompleteOnDisable));
-                }
-
                 yield return lookAgain;
                 continue;
             }
 
-            StopStanding();
-            _targetPoint.Take();
-            var wad = _targetPoint.NearestWad(Transform.Position);
-            yield return WalkTo(wad?.Transform ?? _targetPoint.Transform, false, 1f);
+            yield return WalkTo(wad?.Transform ?? _moneyRun.Target!.Transform, false, WadArriveDistance);
             yield return atPoint;
         }
     }
@@ -335,7 +304,7 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         State = "leaving";
         _moneyPicker.GameObject.SetActive(false);
         _foodStacker.Clear();
-        StopStanding();
+        _stand.Leave();
         if (_leavePoint is not null)
         {
             yield return WalkTo(_leavePoint, false, ArriveDistance);
@@ -344,31 +313,5 @@ public sealed class SuperHelper : Behaviour, IFoodHelper, IMoneyHelper
         Exited?.Invoke();
     }
 
-    private HelperWalkRoutine WalkTo(Transform point, bool turn, float arriveDistance) =>
-        (_walk ??= new HelperWalkRoutine(this)).Towards(_agent, point, arriveDistance, TurnSeconds, turn ? LinkBehaviour.CompleteOnDisable : null);
-
-    private void StopStanding()
-    {
-        StopCoroutine(_standRoutine);
-        _standRoutine = null;
-        _standPoint?.Free();
-        _standPoint = null;
-    }
-
-    private FoodContainer? NearestContainer(FoodType type)
-    {
-        FoodContainer? nearest = null;
-        var best = float.MaxValue;
-        foreach (var container in _foodContainers)
-        {
-            var d = Vector3.Distance(Transform.Position, container.Transform.Position);
-            if (container.FoodType == type && d < best)
-            {
-                best = d;
-                nearest = container;
-            }
-        }
-
-        return nearest;
-    }
+    private HelperWalkRoutine WalkTo(Transform point, bool turn, float arriveDistance) => _walk.Towards(_agent, point, arriveDistance, turn);
 }

@@ -2,8 +2,6 @@ namespace Fernhollow.Game.Helpers;
 
 using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
-using Fernhollow.Game.Money;
-using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// What the super helper is built on: the walking figure the park's staff share (a walker with its model's
@@ -14,12 +12,5 @@ internal readonly record struct SuperHelperDeps(
     Func<Scene, SuperHelperBody> Body,
     UpgradableValue MoneyCapacity,
     UpgradableValue FoodCapacity,
-    WadOfMoneyPool WadPool,
-    Transform FoodContainersParent,
-    Transform SpawnPoint,
-    StandPoints StandPoints,
-    FoodHelperTargetsDistributor TargetsDistributor,
-    Transform PatrolPointsParent,
-    MoneyStack MoneyStack,
-    Transform MoneyStackStopPoint,
+    SuperHelperPlaces Places,
     int PickerLayer);

@@ -17,9 +17,7 @@ internal static class SuperHelperModule
         var go = Placement.Empty(scene, "Super Helper", Vector3.Zero, deps.Root);
         var spawner = go.AddComponent<SuperHelperSpawner>();
         var template = new Prefab<SuperHelper>("Super Helper", s => BuildHelper(s, design, deps));
-        spawner.Configure(new SuperHelperSettings(
-            design.Lifetime, template, deps.WadPool, deps.FoodContainersParent, deps.SpawnPoint, deps.StandPoints,
-            deps.TargetsDistributor, deps.PatrolPointsParent, deps.MoneyStack, deps.MoneyStackStopPoint));
+        spawner.Configure(new SuperHelperSettings(design.Lifetime, template, deps.Places));
         return spawner;
     }
 

@@ -47,14 +47,15 @@ public sealed class SuperHelperSpawner : Behaviour
     {
         _lifetime = settings.Lifetime;
         _superHelperTemplate = settings.Template;
-        _wadOfMoneyPool = settings.WadPool;
-        _foodContainersParent = settings.FoodContainersParent;
-        _spawnPoint = settings.SpawnPoint;
-        _standPoints = settings.StandPoints;
-        _targetsDistributor = settings.TargetsDistributor;
-        _patrolPointsParent = settings.PatrolPointsParent;
-        _moneyStack = settings.MoneyStack;
-        _moneyStackStopPoint = settings.MoneyStackStopPoint;
+        var places = settings.Places;
+        _wadOfMoneyPool = places.WadPool;
+        _foodContainersParent = places.FoodContainersParent;
+        _spawnPoint = places.SpawnPoint;
+        _standPoints = places.StandPoints;
+        _targetsDistributor = places.TargetsDistributor;
+        _patrolPointsParent = places.PatrolPointsParent;
+        _moneyStack = places.MoneyStack;
+        _moneyStackStopPoint = places.MoneyStackStopPoint;
     }
 
     public void Spawn()

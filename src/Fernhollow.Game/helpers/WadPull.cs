@@ -5,14 +5,13 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Money;
 
 /// <summary>One wad pulled into a money helper's bag, faster and faster; the picker keeps these and reuses them.</summary>
-internal sealed class WadPull(HelperMoneyPicker picker) : ReusableRoutine
+internal sealed class WadPull(HelperMoneyPicker picker) : StepRoutine
 {
     private const float ArriveDistanceSqr = 8f;
 
     private WadOfMoney _wad = null!;
     private int _generation;
     private float _boost;
-    private int _step;
 
     public WadPull Of(WadOfMoney wad)
     {
@@ -20,15 +19,9 @@ internal sealed class WadPull(HelperMoneyPicker picker) : ReusableRoutine
         return this;
     }
 
-    public override void Reset()
+    protected override bool Next(int step)
     {
-        _step = 0;
-        Current = null;
-    }
-
-    public override bool MoveNext()
-    {
-        switch (_step)
+        switch (step)
         {
             case 0:
                 _wad.Pick();
@@ -37,13 +30,12 @@ internal sealed class WadPull(HelperMoneyPicker picker) : ReusableRoutine
                 _wad.Transform.KillTweens(complete: true);
                 _boost = 1f;
                 _generation = _wad.Generation;
-                _step = 1;
                 return Fly();
             case 1:
                 return Fly();
             default:
                 picker.Settled();
-                return false;
+                return End();
         }
     }
 
@@ -60,12 +52,9 @@ internal sealed class WadPull(HelperMoneyPicker picker) : ReusableRoutine
             t.Position += direction * (picker.PullingSpeed * dt * _boost);
             t.Rotation = Rotations.LookRotation(direction, Vector3.UnitY);
             _boost += dt * picker.Acceleration;
-            Current = null;
-            return true;
+            return Wait(null, 1);
         }
 
-        Current = picker.Arrived(_wad, _wad.Generation == _generation);
-        _step = 2;
-        return true;
+        return Wait(picker.Arrived(_wad, _wad.Generation == _generation), 2);
     }
 }

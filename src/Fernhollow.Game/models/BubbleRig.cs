@@ -2,11 +2,15 @@ namespace Fernhollow.Game.Models;
 
 using System.Numerics;
 using Fernhollow.Engine;
-using Fernhollow.Game.Visitors;
 
 /// <summary>Poses a speech bubble from its named animation: it pops up on "On", shrinks away on "Off", hides at rest.</summary>
 internal sealed class BubbleRig : Behaviour
 {
+    /// <summary>The clips it poses by; whoever plays the bubble's animation names them so.</summary>
+    public const string PopIn = "On";
+    public const string PopOut = "Off";
+    public const string Shown = "Idle";
+
     private NamedAnimationPlayer? _animation;
     private float _size = 1f;
 
@@ -27,9 +31,9 @@ internal sealed class BubbleRig : Behaviour
         var t = _animation.NormalizedTime;
         var scale = _animation.AnimationName switch
         {
-            MoodEmojiShower.OnAnimation => Overshoot(t),
-            MoodEmojiShower.OffAnimation => 1f - t,
-            MoodEmojiShower.IdleAnimation => 1f,
+            PopIn => Overshoot(t),
+            PopOut => 1f - t,
+            Shown => 1f,
             _ => 0f,
         };
         Transform.LocalScale = new Vector3(scale * _size);

@@ -5,7 +5,6 @@ using Fernhollow.Engine;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;
-using Fernhollow.Game.Visitors;
 
 /// <summary>
 /// Builds the park's money: the wad pool, the main money stack at the gate with its saver and a new game's stock,
@@ -45,16 +44,7 @@ internal static class MoneyModule
     }
 
     /// <summary>The visitors' stands, where money falls and crowded wads merge.</summary>
-    public static void WatchStands(MoneyHandle money, IEnumerable<StandPoints> stands)
-    {
-        var list = new List<Transform>();
-        foreach (var stand in stands)
-        {
-            list.Add(stand.Transform);
-        }
-
-        money.LooseMoney.ConfigureStands([.. list]);
-    }
+    public static void WatchStands(MoneyHandle money, IEnumerable<Transform> stands) => money.LooseMoney.ConfigureStands([.. stands]);
 
     /// <summary>
     /// Gives the player its pick-up volume and the balance display its screen wad flight, punch and "+ 20 $" texts;

@@ -167,7 +167,7 @@ public sealed class Park
             _places[VisitorsModule.StandPlacePrefix + key] = stand.Transform.Position;
         }
 
-        MoneyModule.WatchStands(Money, Visitors.Stands.Values);
+        MoneyModule.WatchStands(Money, Visitors.Stands.Values.Select(s => s.Transform));
         MoneyHelpers = MoneyHelpersModule.Build(Scene, _plan.MoneyHelpers, new MoneyHelpersDeps(root, Camera, Money, Visitors.Stands, Upgrades.Values, BalanceLoader));
         ConfigurePhysics();
         Navigation = Scene.CreateGameObject("Navigation").AddComponent<ParkNavigation>();
@@ -177,7 +177,7 @@ public sealed class Park
         FoodHelpers = FoodHelpersModule.Build(Scene, _plan.FoodHelpers, foodHelpersDeps);
         _places["staff-area"] = _plan.FoodHelpers.StandingArea;
         _places["staff-hut"] = FoodHelpers.HutDoor.Position;
-        Analytics = AnalyticsModule.Build(Scene, _plan.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock));
+        Analytics = AnalyticsModule.Build(Scene, _plan.Analytics, new AnalyticsDeps(root, Context.Preferences, Context.Analytics, Context.Social, Context.Clock, Context.Reachability));
         SuperHelper = SuperHelperModule.Build(Scene, _plan.SuperHelper, SuperHelperDeps(root));
         Rewards = RewardsModule.Build(Scene, _plan.Rewards, new RewardsDeps(
             root, Hud.Canvas, Context.Ads, MoneyPicker, CameraFollow, Money.Pool, Visitors.RewardedPool, Visitors.Entrance, SuperHelper, ParkLayers.Zone,
@@ -235,14 +235,15 @@ public sealed class Park
         s => MoneyHelpersModule.SuperHelperBody(s, _plan.MoneyHelpers, Camera, _plan.SuperHelperLook),
         Upgrades.Values["money_helper_capacity"],
         Upgrades.Values["food_helper_capacity"],
-        Money.Pool,
-        Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
-        MoneyHelpers.HutDoor,
-        MoneyHelpers.StandingArea,
-        FoodHelpers.Distributor,
-        MoneyHelpers.PatrolPoints,
-        MoneyHelpers.Stack,
-        MoneyHelpers.UnloadPoint,
+        new SuperHelperPlaces(
+            Money.Pool,
+            Food.FoodContainers[Game.Food.FoodType.Hay].Transform.Parent!,
+            MoneyHelpers.HutDoor,
+            MoneyHelpers.StandingArea,
+            FoodHelpers.Distributor,
+            MoneyHelpers.PatrolPoints,
+            MoneyHelpers.Stack,
+            MoneyHelpers.UnloadPoint),
         ParkLayers.Picker);
 
     private void BuildCamera()
@@ -273,7 +274,7 @@ public sealed class Park
         Settings = Scene.GetSystem<GameSettings>();
         Settings.Load(Context.Preferences);
         Menu = PauseMenuBuilder.Build(Scene, Settings, Vibration, Hud.VibrationToggle, _plan.Name);
-        SoundCuesModule.Build(Scene, new SoundCuesDeps(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
+        SoundCuesModule.Build(Scene, ParkSoundTriggers.For(Wallet, MoneyPicker, Dinos.Enclosures.Enclosures, FoodHelpers.Spawner, MoneyHelpers.Spawner));
     }
 
     private void ConfigurePhysics()

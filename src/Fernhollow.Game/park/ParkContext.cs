@@ -26,7 +26,7 @@ public sealed class ParkContext(string dataFolder, GameLog log, Preferences pref
     /// <summary>What belongs to this park (bonus stacks, the super helper, the guide's steps); the shared ones for the first park.</summary>
     public Preferences ParkPreferences { get; init; } = preferences;
 
-    public INetworkReachability Reachability { get; init; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
+    public INetworkReachability Reachability { get; set; } = new FixedNetworkReachability(NetworkReachability.ReachableViaLocalAreaNetwork);
 
     /// <summary>Where play is reported; nothing unless the park is opened with its local event log.</summary>
     public IAnalyticsService Analytics { get; init; } = new SilentAnalyticsService();

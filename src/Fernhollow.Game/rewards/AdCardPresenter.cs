@@ -60,7 +60,7 @@ public sealed class AdCardPresenter : Behaviour
             if (screen is not null)
             {
                 Time.HoldStill(this);
-                Scene.GetSystem<SoundBoard>().Play(GameSounds.AdCard);
+                Scene.GetSystem<SoundBoard>().Play(SoundCue.AdCard);
                 _title.Value = screen.Kind == AdKind.Rewarded ? "Watch to the end for your reward" : "A word from our sponsor";
                 _shownSeconds = -1;
             }

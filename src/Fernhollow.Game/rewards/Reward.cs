@@ -14,6 +14,7 @@ public abstract class Reward : Behaviour
     protected string _rewardName = "";
     private RewardsInit? _rewardsInit;
     private SDKEventsRaiser? _sdkEventsRaiser;
+    private InternetConnectionChecker? _connection;
 
     private Action<string, int>? _onRewardWatched;
     private bool _subscribed;
@@ -31,6 +32,9 @@ public abstract class Reward : Behaviour
 
     [Inject]
     public void SetSDKEventsRaiser(SDKEventsRaiser? sdkEventsRaiser) => _sdkEventsRaiser = sdkEventsRaiser;
+
+    [Inject]
+    public void SetConnectionChecker(InternetConnectionChecker? connection) => _connection = connection;
 
     public void Watch()
     {
@@ -52,7 +56,7 @@ public abstract class Reward : Behaviour
             Report("video_ads_started", "start");
         }
 
-        Log.Info($"--- REWARD LOADED: {shown}");
+        Log.Debug($"--- REWARD LOADED: {shown}");
     }
 
     public abstract void ApplyReward();
@@ -87,5 +91,5 @@ public abstract class Reward : Behaviour
     }
 
     private void Report(string eventName, string result) =>
-        _sdkEventsRaiser?.RewardReport(eventName, "rewarded", _rewardName, result, InternetConnectionChecker.IsConnected);
+        _sdkEventsRaiser?.RewardReport(eventName, "rewarded", _rewardName, result, _connection?.IsConnected ?? false);
 }

@@ -9,19 +9,22 @@ using Fernhollow.Engine;
 public sealed class RewardsInit : Behaviour
 {
     public const string PlaceholderUnit = "YOUR_AD_UNIT_ID";
-    private const int MaxRetryPower = 6;
 
-    private string _rewardAdsUnitId = PlaceholderUnit;
-    private string _interAdsUnitId = PlaceholderUnit;
+    private readonly AdLoader _rewarded;
+    private readonly AdLoader _inter;
     private float _interCooldownAfterInter;
     private float _interCooldownAfterReward;
-    private int _rewardRetryAttempt;
-    private int _interRetryAttempt;
     private float _nextInterShowTime;
-
     private IAdService? _service;
-    private bool _rewardedSubscribed;
-    private bool _interSubscribed;
+    private AdCallbacks? _rewardedHeard;
+    private AdCallbacks? _interHeard;
+
+    public RewardsInit()
+    {
+        // The retries wait on this behaviour's clock and stop with it.
+        _rewarded = new AdLoader(AdKind.Rewarded, "Rewarded ad", Say, delay => Invoke(nameof(LoadRewardedAd), delay));
+        _inter = new AdLoader(AdKind.Interstitial, "Interstitial", Say, delay => Invoke(nameof(LoadInterstitial), delay));
+    }
 
     /// <summary>Raised when the service reports an earned reward, with its label and amount (nobody reads them).</summary>
     public event Action<string, int>? onRewardWatched;
@@ -29,65 +32,53 @@ public sealed class RewardsInit : Behaviour
     /// <summary>Interstitials may be shown at all; switched by the rewards activator.</summary>
     public bool IsInterActive { get; set; }
 
-    public int RewardRetryAttempt => _rewardRetryAttempt;
+    public int RewardRetryAttempt => _rewarded.RetryAttempt;
 
-    public int InterRetryAttempt => _interRetryAttempt;
+    public int InterRetryAttempt => _inter.RetryAttempt;
 
     public float NextInterShowTime => _nextInterShowTime;
 
     public IAdService? Service => _service;
 
-    public bool IsRewardedReady => _service?.IsReady(AdKind.Rewarded, _rewardAdsUnitId) ?? false;
+    public bool IsRewardedReady => _rewarded.IsReady;
 
-    public bool IsInterReady => _service?.IsReady(AdKind.Interstitial, _interAdsUnitId) ?? false;
+    public bool IsInterReady => _inter.IsReady;
 
     /// <summary>Delay before the next retry after <paramref name="attempt"/> failures in a row.</summary>
-    public static float RetryDelay(int attempt) => MathF.Pow(2f, Math.Min(MaxRetryPower, attempt));
+    public static float RetryDelay(int attempt) => AdLoader.RetryDelay(attempt);
 
     public void Configure(IAdService service, RewardsInitSettings settings)
     {
         _service = service;
-        _rewardAdsUnitId = settings.RewardAdsUnitId;
-        _interAdsUnitId = settings.InterAdsUnitId;
+        _rewarded.Configure(service, settings.RewardAdsUnitId);
+        _inter.Configure(service, settings.InterAdsUnitId);
         _interCooldownAfterInter = settings.InterCooldownAfterInter;
         _interCooldownAfterReward = settings.InterCooldownAfterReward;
     }
 
     public void InitializeRewardedAds()
     {
-        if (_service is not null && !_rewardedSubscribed)
+        var heard = _rewarded.Start();
+        if (heard is not null && _rewardedHeard is null)
         {
-            var ads = _service.Rewarded;
-            ads.Loaded += OnRewardedLoaded;
-            ads.LoadFailed += OnRewardedLoadFailed;
-            ads.DisplayFailed += OnRewardedDisplayFailed;
-            ads.Hidden += OnRewardedHidden;
-            ads.RewardReceived += OnRewardReceived;
-            _rewardedSubscribed = true;
+            _rewardedHeard = heard;
+            heard.RewardReceived += OnRewardReceived;
         }
-
-        LoadRewardedAd();
     }
 
     public void InitializeInterstitialAds()
     {
-        if (_service is not null && !_interSubscribed)
+        var heard = _inter.Start();
+        if (heard is not null && _interHeard is null)
         {
-            var ads = _service.Interstitial;
-            ads.Loaded += OnInterLoaded;
-            ads.LoadFailed += OnInterLoadFailed;
-            ads.Displayed += OnInterDisplayed;
-            ads.DisplayFailed += OnInterDisplayFailed;
-            ads.Hidden += OnInterHidden;
-            _interSubscribed = true;
+            _interHeard = heard;
+            heard.Displayed += OnInterDisplayed;
         }
-
-        LoadInterstitial();
     }
 
-    public void LoadRewardedAd() => _service?.Load(AdKind.Rewarded, _rewardAdsUnitId);
+    public void LoadRewardedAd() => _rewarded.Load();
 
-    public void LoadInterstitial() => _service?.Load(AdKind.Interstitial, _interAdsUnitId);
+    public void LoadInterstitial() => _inter.Load();
 
     public bool ShowRewardedAd(string placement)
     {
@@ -96,7 +87,7 @@ public sealed class RewardsInit : Behaviour
             return false;
         }
 
-        _service!.Show(AdKind.Rewarded, _rewardAdsUnitId, placement);
+        _rewarded.Show(placement);
         return true;
     }
 
@@ -107,7 +98,7 @@ public sealed class RewardsInit : Behaviour
             return false;
         }
 
-        _service!.Show(AdKind.Interstitial, _interAdsUnitId, null);
+        _inter.Show(null);
         return true;
     }
 
@@ -115,46 +106,20 @@ public sealed class RewardsInit : Behaviour
 
     protected override void OnDestroy()
     {
-        // A park built again on the same service must not hear this one's handlers.
-        if (_service is null)
+        _rewarded.Stop();
+        _inter.Stop();
+        if (_rewardedHeard is not null)
         {
-            return;
+            _rewardedHeard.RewardReceived -= OnRewardReceived;
         }
 
-        if (_rewardedSubscribed)
+        if (_interHeard is not null)
         {
-            var ads = _service.Rewarded;
-            ads.Loaded -= OnRewardedLoaded;
-            ads.LoadFailed -= OnRewardedLoadFailed;
-            ads.DisplayFailed -= OnRewardedDisplayFailed;
-            ads.Hidden -= OnRewardedHidden;
-            ads.RewardReceived -= OnRewardReceived;
-        }
-
-        if (_interSubscribed)
-        {
-            var ads = _service.Interstitial;
-            ads.Loaded -= OnInterLoaded;
-            ads.LoadFailed -= OnInterLoadFailed;
-            ads.Displayed -= OnInterDisplayed;
-            ads.DisplayFailed -= OnInterDisplayFailed;
-            ads.Hidden -= OnInterHidden;
+            _interHeard.Displayed -= OnInterDisplayed;
         }
     }
 
-    private void OnRewardedLoaded(string unit) => _rewardRetryAttempt = 0;
-
-    private void OnRewardedLoadFailed(string unit, string reason)
-    {
-        _rewardRetryAttempt++;
-        var delay = RetryDelay(_rewardRetryAttempt);
-        Log.Info($"Rewarded ad failed to load ({reason}); retry {_rewardRetryAttempt} in {delay:0} s");
-        Invoke(nameof(LoadRewardedAd), delay);
-    }
-
-    private void OnRewardedDisplayFailed(string unit, string reason) => LoadRewardedAd();
-
-    private void OnRewardedHidden(string unit) => LoadRewardedAd();
+    private void Say(string line) => Log.Info(line);
 
     private void OnRewardReceived(string unit, string label, int amount)
     {
@@ -162,23 +127,9 @@ public sealed class RewardsInit : Behaviour
         onRewardWatched?.Invoke(label, amount);
     }
 
-    private void OnInterLoaded(string unit) => _interRetryAttempt = 0;
-
-    private void OnInterLoadFailed(string unit, string reason)
-    {
-        _interRetryAttempt++;
-        var delay = RetryDelay(_interRetryAttempt);
-        Log.Info($"Interstitial failed to load ({reason}); retry {_interRetryAttempt} in {delay:0} s");
-        Invoke(nameof(LoadInterstitial), delay);
-    }
-
     private void OnInterDisplayed(string unit)
     {
         _nextInterShowTime = Time.Time + _interCooldownAfterInter;
         Log.Info(FormattableString.Invariant($"Interstitial shown at {Time.TimeAsDouble:0.###} s; next not before {_nextInterShowTime:0.###} s"));
     }
-
-    private void OnInterDisplayFailed(string unit, string reason) => LoadInterstitial();
-
-    private void OnInterHidden(string unit) => LoadInterstitial();
 }

@@ -27,30 +27,15 @@ internal static class EggCounterModule
         var tabs = panel.GameObject.AddComponent<TabsController>();
         tabs.Configure([eggTab, hybridTab]);
 
-        var (scroll, content) = PanelWidgets.ScrollList(eggPage);
-        var (hybridScroll, hybridContent) = PanelWidgets.ScrollList(hybridPage);
-
         var services = scene.CreateGameObject("Shops", deps.Root);
         var coins = CanBuyCues.Coins(scene, deps.Root, "Egg Counter", design.Counter, 2);
         var eggShop = services.AddComponent<EggShop>();
-        var eggSparkles = CanBuyCues.Sparkles(scene, deps.Root, "Egg Counter", design.Counter);
-        var eggRows = 0;
-        eggShop.Configure(
-            OnSale(design, deps.Dinos),
-            deps.Wallet,
-            new ShopParts(content.Transform, scroll, eggSparkles, coins[0], eggDot),
-            new Prefab<EggShopPresenter>("Egg Row", s => EggRow(s, eggRows++)),
-            deps.Dinos.Dispenser);
+        var (eggParts, eggRows) = Shelf<EggShopPresenter>(scene, design, deps, eggPage, "Egg Counter", coins[0], eggDot, "Egg Row", EggRow);
+        eggShop.Configure(OnSale(design, deps.Dinos), deps.Wallet, eggParts, eggRows, deps.Dinos.Dispenser);
 
         var hybridShop = services.AddComponent<HybridEggShop>();
-        var hybridSparkles = CanBuyCues.Sparkles(scene, deps.Root, "Hybrid Counter", design.Counter);
-        var hybridRows = 0;
-        hybridShop.Configure(
-            Combinations(design, deps.Dinos),
-            deps.Wallet,
-            new ShopParts(hybridContent.Transform, hybridScroll, hybridSparkles, coins[1], hybridDot),
-            new Prefab<HybridEggPresenter>("Hybrid Row", s => HybridRow(s, hybridRows++)),
-            deps.Dinos.Dispenser);
+        var (hybridParts, hybridRows) = Shelf<HybridEggPresenter>(scene, design, deps, hybridPage, "Hybrid Counter", coins[1], hybridDot, "Hybrid Row", HybridRow);
+        hybridShop.Configure(Combinations(design, deps.Dinos), deps.Wallet, hybridParts, hybridRows, deps.Dinos.Dispenser);
 
         var manager = services.AddComponent<ShopsManager>();
         manager.Configure([eggShop, hybridShop], appear);
@@ -59,6 +44,20 @@ internal static class EggCounterModule
         deps.Zone.DeactivationActions.AddListener(manager.Hide);
         panel.GameObject.SetActive(false);
         return new EggCounterHandle(manager, tabs, eggShop, hybridShop);
+    }
+
+    /// <summary>
+    /// A tab's shop parts: its scrolling list, the sparkles at the counter and its coin and dot, and the template
+    /// of its rows, numbered as they are made.
+    /// </summary>
+    private static (ShopParts Parts, Prefab<TRow> Rows) Shelf<TRow>(
+        Scene scene, EggCounterDesign design, EggCounterDeps deps, RectTransform page, string counter, GameObject coin, GameObject dot, string rowName, Func<Scene, int, TRow> row)
+        where TRow : Component
+    {
+        var (scroll, content) = PanelWidgets.ScrollList(page);
+        var sparkles = CanBuyCues.Sparkles(scene, deps.Root, counter, design.Counter);
+        var made = 0;
+        return (new ShopParts(content.Transform, scroll, sparkles, coin, dot), new Prefab<TRow>(rowName, s => row(s, made++)));
     }
 
     /// <summary>Eggs of pure species, in the designers' order; hybrids have a tab of their own.</summary>

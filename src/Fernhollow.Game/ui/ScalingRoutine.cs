@@ -7,7 +7,7 @@ using Fernhollow.Engine;
 /// One scale movement of a <see cref="ScaleManager"/> on real time, kept and restarted for every show and hide so
 /// that a marker switching often allocates nothing.
 /// </summary>
-public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
+public sealed class ScalingRoutine(ScaleManager owner) : StepRoutine
 {
     private readonly WaitForSecondsRealtime _delay = new(0f);
     private Vector3 _final;
@@ -18,7 +18,6 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
     private Vector3 _from;
     private float _duration;
     private float _elapsed;
-    private int _step;
 
     /// <summary>Sets the next movement; the manager starts this routine right after.</summary>
     public void Set(Vector3 final, AnimationCurve curve, float duration, float delay, bool deactivateAtEnd)
@@ -30,22 +29,14 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
         _deactivateAtEnd = deactivateAtEnd;
     }
 
-    public override void Reset()
+    protected override bool Next(int step)
     {
-        _step = 0;
-        Current = null;
-    }
-
-    public override bool MoveNext()
-    {
-        switch (_step)
+        switch (step)
         {
             case 0:
-                _step = 1;
                 if (_delaySeconds > 0f)
                 {
-                    Current = _delay.For(_delaySeconds);
-                    return true;
+                    return Wait(_delay.For(_delaySeconds), 1);
                 }
 
                 goto case 1;
@@ -62,18 +53,16 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
         var d2 = (_final - _from).LengthSquared();
         if (d2 == 0f)
         {
-            return false;
+            return End();
         }
 
         // Part of the way takes part of the full duration, in proportion to the squared distance left.
         var full = owner.FullSquaredDistance;
         _duration = _fullDuration * (full > 0f ? d2 / full : 1f);
         _elapsed = 0f;
-        _step = 2;
 
         // Time counts from the next frame: the frame that started the movement is not counted again.
-        Current = null;
-        return true;
+        return Wait(null, 2);
     }
 
     private bool Advance()
@@ -83,8 +72,7 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
         owner.Transform.LocalScale = _from + ((_final - _from) * _curve.Evaluate(r));
         if (r < 1f)
         {
-            Current = null;
-            return true;
+            return Wait(null, 2);
         }
 
         owner.Transform.LocalScale = _final;
@@ -93,6 +81,6 @@ public sealed class ScalingRoutine(ScaleManager owner) : ReusableRoutine
             owner.GameObject.SetActive(false);
         }
 
-        return false;
+        return End();
     }
 }

@@ -1,10 +1,6 @@
 namespace Fernhollow.Game.UI;
 
 using Fernhollow.Engine;
-using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Economy;
-using Fernhollow.Game.Helpers;
-using Fernhollow.Game.Money;
 
 /// <summary>
 /// Turns the park's moments into sounds: a wad picked, a purchase paid, an egg settling and hatching, food landing
@@ -14,30 +10,22 @@ public sealed class SoundCues : Behaviour
 {
     private const float FoodFlightSeconds = 0.45f;
 
-    private WalletSO? _wallet;
-    private MoneyPicker? _picker;
-    private Enclosure[] _enclosures = [];
-    private FoodHelperSpawner? _foodHelpers;
-    private MoneyHelpersSpawner? _moneyHelpers;
-
     private readonly float[] _landings = new float[32];
     private int _landingCount;
     private SoundBoard _board = null!;
-    private Action<WadOfMoney>? _onPicked;
-    private Action? _onPurchased;
-    private Action? _onEggPlaced;
-    private Action? _onHatched;
-    private Action? _onThrown;
-    private Action? _onHired;
+    private SoundTrigger[] _triggers = [];
+    private Action[] _handlers = [];
 
     /// <summary>What it listens to; set before it is enabled.</summary>
-    public void Configure(WalletSO wallet, MoneyPicker picker, Enclosure[] enclosures, FoodHelperSpawner foodHelpers, MoneyHelpersSpawner moneyHelpers)
+    public void Configure(SoundTrigger[] triggers)
     {
-        _wallet = wallet;
-        _picker = picker;
-        _enclosures = enclosures;
-        _foodHelpers = foodHelpers;
-        _moneyHelpers = moneyHelpers;
+        _triggers = triggers;
+        _handlers = new Action[triggers.Length];
+        for (var i = 0; i < triggers.Length; i++)
+        {
+            var trigger = triggers[i];
+            _handlers[i] = trigger.AfterFlight ? QueueLanding : () => _board.Play(trigger.Cue, trigger.PitchJitter);
+        }
     }
 
     protected override void Awake()
@@ -48,38 +36,18 @@ public sealed class SoundCues : Behaviour
 
     protected override void OnEnable()
     {
-        _onPicked ??= _ => _board.Play(GameSounds.Coin, GameSounds.CoinPitchJitter);
-        _onPurchased ??= () => _board.Play(GameSounds.Purchase);
-        _onEggPlaced ??= () => _board.Play(GameSounds.EggCrack);
-        _onHatched ??= () => _board.Play(GameSounds.Hatch);
-        _onThrown ??= QueueLanding;
-        _onHired ??= () => _board.Play(GameSounds.Hire);
-        _picker?.OnPicked += _onPicked;
-        _wallet?.Purchased += _onPurchased;
-        foreach (var enclosure in _enclosures)
+        for (var i = 0; i < _triggers.Length; i++)
         {
-            enclosure.DinoHolder.Nest.EggPlaced += _onEggPlaced;
-            enclosure.DinoHolder.Nest.Hatched += _onHatched;
-            enclosure.OnThrowStarted += _onThrown;
+            _triggers[i].Listen(_handlers[i]);
         }
-
-        _foodHelpers?.Hired += _onHired;
-        _moneyHelpers?.Hired += _onHired;
     }
 
     protected override void OnDisable()
     {
-        _picker?.OnPicked -= _onPicked;
-        _wallet?.Purchased -= _onPurchased;
-        foreach (var enclosure in _enclosures)
+        for (var i = 0; i < _triggers.Length; i++)
         {
-            enclosure.DinoHolder.Nest.EggPlaced -= _onEggPlaced;
-            enclosure.DinoHolder.Nest.Hatched -= _onHatched;
-            enclosure.OnThrowStarted -= _onThrown;
+            _triggers[i].StopListening(_handlers[i]);
         }
-
-        _foodHelpers?.Hired -= _onHired;
-        _moneyHelpers?.Hired -= _onHired;
     }
 
     protected override void Update()
@@ -90,7 +58,7 @@ public sealed class SoundCues : Behaviour
             _landings[i] -= dt;
             if (_landings[i] <= 0f)
             {
-                _board.Play(GameSounds.FoodLand, 0.1f);
+                _board.Play(SoundCue.FoodLand, 0.1f);
                 _landings[i] = _landings[--_landingCount];
             }
         }

@@ -5,10 +5,10 @@ using Fernhollow.Engine;
 /// <summary>Builds the park's sound cues once everything they listen to is built.</summary>
 internal static class SoundCuesModule
 {
-    public static SoundCues Build(Scene scene, SoundCuesDeps deps)
+    public static SoundCues Build(Scene scene, SoundTrigger[] triggers)
     {
         var cues = scene.CreateGameObject("Sound Cues").AddComponent<SoundCues>();
-        cues.Configure(deps.Wallet, deps.Picker, deps.Enclosures, deps.FoodHelpers, deps.MoneyHelpers);
+        cues.Configure(triggers);
         return cues;
     }
 }

@@ -1,14 +1,15 @@
 namespace Fernhollow.Game.Visitors;
 
 using Fernhollow.Engine;
+using Fernhollow.Game.Models;
 
 /// <summary>The speech bubble over a visitor: now and then it pops up with one of the current mood's emoji.</summary>
 public sealed class MoodEmojiShower : Behaviour
 {
     public const string IdleOffAnimation = "IdleOff";
-    public const string OnAnimation = "On";
-    public const string OffAnimation = "Off";
-    public const string IdleAnimation = "Idle";
+    public const string OnAnimation = BubbleRig.PopIn;
+    public const string OffAnimation = BubbleRig.PopOut;
+    public const string IdleAnimation = BubbleRig.Shown;
 
     private NamedAnimationPlayer? _animation;
     internal SpriteRenderer _moodIcon = null!;

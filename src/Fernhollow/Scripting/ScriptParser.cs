@@ -53,85 +53,53 @@ internal static class ScriptParser
 
     private static void Check(ScriptCommand c)
     {
-        switch (c.Name)
+        if (!ScriptVerbs.All.TryGetValue(c.Name, out var verb))
         {
-            case "wait":
-                Expect(c, 1);
-                Duration(c, 0);
-                break;
-            case "stick":
-                Expect(c, 3);
-                InRange(c, 0, -1f, 1f);
-                InRange(c, 1, -1f, 1f);
-                Duration(c, 2);
-                break;
-            case "hold":
-                Expect(c, 2);
-                InRange(c, 0, -1f, 1f);
-                InRange(c, 1, -1f, 1f);
-                break;
-            case "walk-to":
-                if (c.Args.Count is < 1 or > 3)
-                {
-                    throw Fail(c, "walk-to takes a place or X Z, and then 'keys' or 'pad' to walk without the mouse");
-                }
+            throw Fail(c, $"unknown command '{c.Name}'");
+        }
 
-                if (WalkStyles.PlaceArgs(c) == 2)
-                {
-                    Numeric(c, 0);
-                    Numeric(c, 1);
-                }
-                else if (c.Args.Count - (WalkStyles.Of(c) == WalkStyle.Joystick ? 0 : 1) != 1)
-                {
-                    throw Fail(c, $"'{c.Args[^1]}' is neither 'keys' nor 'pad'");
-                }
+        verb.Check(c);
+    }
 
-                break;
-            case "key":
-            case "key-down":
-            case "key-up":
-                Expect(c, 1);
-                if (!Engine.KeyNames.TryParseChord(c.Args[0], out _, out _))
-                {
-                    throw new ScriptException($"line {c.Line}: no key named '{c.Args[0]}'");
-                }
+    internal static void CheckWalkTo(ScriptCommand c)
+    {
+        if (c.Args.Count is < 1 or > 3)
+        {
+            throw Fail(c, "walk-to takes a place or X Z, and then 'keys' or 'pad' to walk without the mouse");
+        }
 
-                break;
-            case "scroll":
-                Expect(c, 2);
-                Numeric(c, 1);
-                break;
-            case "tap":
-            case "dump":
-            case "print":
-            case "screenshot":
-                Expect(c, 1);
-                break;
-            case "release":
-            case "pause":
-            case "resume":
-            case "quit":
-            case "restart":
-                Expect(c, 0);
-                break;
-            case "expect":
-                Expect(c, 3);
-                CheckOperator(c);
-                break;
-            case "wait-until":
-                Expect(c, 4);
-                CheckOperator(c);
-                Duration(c, 3);
-                break;
-            case "ad":
-                CheckAd(c);
-                break;
-            default:
-                throw Fail(c, $"unknown command '{c.Name}'");
+        if (WalkStyles.PlaceArgs(c) == 2)
+        {
+            Numeric(c, 0);
+            Numeric(c, 1);
+        }
+        else if (c.Args.Count - (WalkStyles.Of(c) == WalkStyle.Joystick ? 0 : 1) != 1)
+        {
+            throw Fail(c, $"'{c.Args[^1]}' is neither 'keys' nor 'pad'");
         }
     }
 
-    private static void CheckOperator(ScriptCommand c)
+    internal static void CheckKey(ScriptCommand c)
+    {
+        Expect(c, 1);
+        if (!Engine.KeyNames.TryParseChord(c.Args[0], out _, out _))
+        {
+            throw new ScriptException($"line {c.Line}: no key named '{c.Args[0]}'");
+        }
+    }
+
+    /// <summary>A check and then an ordering: "expect PATH OP VALUE", and with SECONDS after it for wait-until.</summary>
+    internal static void CheckComparison(ScriptCommand c, bool waits)
+    {
+        Expect(c, waits ? 4 : 3);
+        CheckOperator(c);
+        if (waits)
+        {
+            Duration(c, 3);
+        }
+    }
+
+    internal static void CheckOperator(ScriptCommand c)
     {
         if (!Operators.Contains(c.Args[1]))
         {
@@ -140,7 +108,7 @@ internal static class ScriptParser
     }
 
     /// <summary>"ad finish", "ad close", "ad fail on" or "ad fail off".</summary>
-    private static void CheckAd(ScriptCommand c)
+    internal static void CheckAd(ScriptCommand c)
     {
         var ok = c.Args.Count switch
         {
@@ -154,7 +122,7 @@ internal static class ScriptParser
         }
     }
 
-    private static void Expect(ScriptCommand c, int count)
+    internal static void Expect(ScriptCommand c, int count)
     {
         if (c.Args.Count != count)
         {
@@ -162,7 +130,7 @@ internal static class ScriptParser
         }
     }
 
-    private static float Numeric(ScriptCommand c, int i)
+    internal static float Numeric(ScriptCommand c, int i)
     {
         if (!float.TryParse(c.Args[i], NumberStyles.Float, CultureInfo.InvariantCulture, out var value) || !float.IsFinite(value))
         {
@@ -172,7 +140,7 @@ internal static class ScriptParser
         return value;
     }
 
-    private static void Duration(ScriptCommand c, int i)
+    internal static void Duration(ScriptCommand c, int i)
     {
         var seconds = Numeric(c, i);
         if (seconds < 0)
@@ -186,7 +154,7 @@ internal static class ScriptParser
         }
     }
 
-    private static void InRange(ScriptCommand c, int i, float min, float max)
+    internal static void InRange(ScriptCommand c, int i, float min, float max)
     {
         var v = Numeric(c, i);
         if (v < min || v > max)

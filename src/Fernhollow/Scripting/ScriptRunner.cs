@@ -74,131 +74,152 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     {
         var first = !_commandStarted;
         _commandStarted = true;
-        switch (c.Name)
-        {
-            case "wait":
-                if (first)
-                {
-                    _until = target.GameTime + c.Number(0);
-                    _untilReal = target.RealTime + c.Number(0);
-                }
-
-                // Over the open pause menu the park's clock stands still (even when it stopped mid-wait, as when
-                // the window lost the focus); real seconds then end the wait.
-                return target.GameTime >= _until - 1e-6 || (target.IsFrozen && target.RealTime >= _untilReal - 1e-6);
-            case "key":
-            case "key-down":
-            case "key-up":
-                if (!first)
-                {
-                    return true;
-                }
-
-                if (!PressOrHold(c, out var keyProblem))
-                {
-                    Fail(c, keyProblem);
-                    return true;
-                }
-
-                // One frame passes so the next command sees what the key did.
-                return false;
-            case "stick":
-                if (first)
-                {
-                    _until = target.GameTime + c.Number(2);
-                    target.SetStick(new Vector2(c.Number(0), c.Number(1)));
-                }
-
-                if (target.GameTime < _until - 1e-6)
-                {
-                    return false;
-                }
-
-                return Release();
-            case "hold":
-                // Keeps the finger down while the next commands run (screenshots of a drag, say).
-                target.SetStick(new Vector2(c.Number(0), c.Number(1)));
-                return true;
-            case "release":
-                return Release();
-            case "walk-to":
-                return Walk(c, first);
-            case "tap":
-                if (!target.TryTap(c.Arg(0), out var reason))
-                {
-                    Fail(c, $"cannot tap '{c.Arg(0)}': {reason}");
-                }
-
-                return true;
-            case "scroll":
-                if (!target.TryScroll(c.Arg(0), c.Number(1), out var scrollProblem))
-                {
-                    Fail(c, $"cannot scroll '{c.Arg(0)}': {scrollProblem}");
-                }
-
-                return true;
-            case "pause":
-                target.Pause(true);
-                return true;
-            case "resume":
-                target.Pause(false);
-                return true;
-            case "quit":
-                target.Quit();
-                HasQuit = true;
-                IsFinished = true;
-                return true;
-            case "restart":
-                target.Restart();
-                return true;
-            case "dump":
-                try
-                {
-                    File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
-                }
-                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-                {
-                    Fail(c, $"could not write {c.Arg(0)}: {ex.Message}");
-                }
-
-                return true;
-            case "print":
-                var value = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var present);
-                output.WriteLine($"line {c.Line}: {c.Arg(0)} = {(present ? SnapshotQuery.Show(value) : "(no such path)")}");
-                return true;
-            case "expect":
-                Check(c);
-                return true;
-            case "wait-until":
-                return WaitUntil(c, first);
-            case "ad":
-                if (!target.TryAd(c.Args.Count == 2 ? "fail-" + c.Arg(1) : c.Arg(0), out var adReason))
-                {
-                    Fail(c, adReason);
-                }
-
-                return true;
-            case "screenshot":
-                if (!first)
-                {
-                    // The shot is taken when the frame is drawn; a quit right after must not unload the park first.
-                    return true;
-                }
-
-                if (!target.TryScreenshot(c.Arg(0), out var why))
-                {
-                    Fail(c, why);
-                    return true;
-                }
-
-                return false;
-            default:
-                Fail(c, "unknown command");
-                return true;
-        }
+        return ScriptVerbs.Of(c).Run(this, c, first);
     }
 
-    private bool Walk(ScriptCommand c, bool first)
+    internal bool Wait(ScriptCommand c, bool first)
+    {
+        if (first)
+        {
+            _until = target.GameTime + c.Number(0);
+            _untilReal = target.RealTime + c.Number(0);
+        }
+
+        // Over the open pause menu the park's clock stands still (even when it stopped mid-wait, as when
+        // the window lost the focus); real seconds then end the wait.
+        return target.GameTime >= _until - 1e-6 || (target.IsFrozen && target.RealTime >= _untilReal - 1e-6);
+    }
+
+    internal bool Key(ScriptCommand c, bool first)
+    {
+        if (!first)
+        {
+            return true;
+        }
+
+        if (!PressOrHold(c, out var keyProblem))
+        {
+            Fail(c, keyProblem);
+            return true;
+        }
+
+        // One frame passes so the next command sees what the key did.
+        return false;
+    }
+
+    internal bool Stick(ScriptCommand c, bool first)
+    {
+        if (first)
+        {
+            _until = target.GameTime + c.Number(2);
+            target.SetStick(new Vector2(c.Number(0), c.Number(1)));
+        }
+
+        return target.GameTime < _until - 1e-6 ? false : Release();
+    }
+
+    internal bool Hold(ScriptCommand c)
+    {
+        // Keeps the finger down while the next commands run (screenshots of a drag, say).
+        target.SetStick(new Vector2(c.Number(0), c.Number(1)));
+        return true;
+    }
+
+    internal bool Tap(ScriptCommand c)
+    {
+        if (!target.TryTap(c.Arg(0), out var reason))
+        {
+            Fail(c, $"cannot tap '{c.Arg(0)}': {reason}");
+        }
+
+        return true;
+    }
+
+    internal bool Scroll(ScriptCommand c)
+    {
+        if (!target.TryScroll(c.Arg(0), c.Number(1), out var scrollProblem))
+        {
+            Fail(c, $"cannot scroll '{c.Arg(0)}': {scrollProblem}");
+        }
+
+        return true;
+    }
+
+    internal bool Pause(bool paused)
+    {
+        target.Pause(paused);
+        return true;
+    }
+
+    internal bool Quit()
+    {
+        target.Quit();
+        HasQuit = true;
+        IsFinished = true;
+        return true;
+    }
+
+    internal bool Restart()
+    {
+        target.Restart();
+        return true;
+    }
+
+    internal bool Dump(ScriptCommand c)
+    {
+        try
+        {
+            File.WriteAllText(c.Arg(0), target.Snapshot().ToJsonString(Indented));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Fail(c, $"could not write {c.Arg(0)}: {ex.Message}");
+        }
+
+        return true;
+    }
+
+    internal bool Print(ScriptCommand c)
+    {
+        var value = SnapshotQuery.Find(target.Snapshot(), c.Arg(0), out var present);
+        output.WriteLine($"line {c.Line}: {c.Arg(0)} = {(present ? SnapshotQuery.Show(value) : "(no such path)")}");
+        return true;
+    }
+
+    internal bool Expect(ScriptCommand c)
+    {
+        Check(c);
+        return true;
+    }
+
+    internal bool Ad(ScriptCommand c)
+    {
+        if (!target.TryAd(c.Args.Count == 2 ? "fail-" + c.Arg(1) : c.Arg(0), out var adReason))
+        {
+            Fail(c, adReason);
+        }
+
+        return true;
+    }
+
+    internal bool Screenshot(ScriptCommand c, bool first)
+    {
+        if (!first)
+        {
+            // The shot is taken when the frame is drawn; a quit right after must not unload the park first.
+            return true;
+        }
+
+        if (!target.TryScreenshot(c.Arg(0), out var why))
+        {
+            Fail(c, why);
+            return true;
+        }
+
+        return false;
+    }
+
+    internal bool Walk(ScriptCommand c, bool first)
     {
         if (first)
         {
@@ -266,7 +287,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
         _ => target.TryPressKey(c.Arg(0), out problem),
     };
 
-    private bool Release()
+    internal bool Release()
     {
         if (_released)
         {
@@ -309,7 +330,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScrip
     }
 
     /// <summary>Lets the park run until the check holds; fails once SECONDS of game time have passed without it.</summary>
-    private bool WaitUntil(ScriptCommand c, bool first)
+    internal bool WaitUntil(ScriptCommand c, bool first)
     {
         if (first)
         {

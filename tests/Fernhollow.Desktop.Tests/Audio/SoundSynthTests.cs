@@ -39,11 +39,13 @@ public class SoundSynthTests
     }
 
     [Fact]
-    public void EverySoundTheGameAsksForIsMadeAndTheSameEachTime()
+    public void EverySoundCueIsMadeAndTheSameEachTimeAndNothingElseIs()
     {
-        string[] asked = [GameSounds.Coin, GameSounds.Purchase, GameSounds.EggCrack, GameSounds.Hatch, GameSounds.FoodLand, GameSounds.Hire, GameSounds.Tap, GameSounds.AdCard];
-        Assert.Equal(asked.Order(), SoundSynth.Effects.Select(e => e.Name).Order());
-        Assert.Equal(SoundSynth.Make(GameSounds.EggCrack), SoundSynth.Make(GameSounds.EggCrack));
+        // A cue added without its sound, or a sound left over from a cue gone, fails here.
+        Assert.Equal(GameSounds.All.Order(), SoundSynth.Effects.Select(e => e.Name).Order());
+        Assert.Equal(Enum.GetValues<SoundCue>().Length, GameSounds.All.Distinct().Count());
+        Assert.Equal("egg-crack", GameSounds.Name(SoundCue.EggCrack));
+        Assert.Equal(SoundSynth.Make(GameSounds.Name(SoundCue.EggCrack)), SoundSynth.Make(GameSounds.Name(SoundCue.EggCrack)));
         Assert.Throws<ArgumentException>(() => SoundSynth.Make("trumpet"));
     }
 

@@ -10,6 +10,10 @@ public class SoundBoardTests
 
         public bool HasDevice => true;
 
+        public HashSet<string> Made { get; } = ["coin", "purchase", "tap"];
+
+        public bool Has(string name) => Made.Contains(name);
+
         public void Play(string name, float volume, float pitch) => Played.Add((name, volume, pitch));
 
         public void SetMusicVolume(float volume) => MusicVolumes.Add(volume);
@@ -86,5 +90,22 @@ public class SoundBoardTests
         Assert.True(board.Play("hatch"));
         Assert.False(board.HasDevice);
         Assert.Equal(1, board.Played["hatch"]);
+    }
+
+    [Fact]
+    public void OnceDeclaredTheBoardRefusesOtherNamesAndAnOutputThatLacksOne()
+    {
+        var (_, board, output) = Loaded();
+        board.Declare(["coin", "tap"]);
+
+        var unknown = Assert.Throws<ArgumentException>(() => board.Play("trumpet"));
+        Assert.Contains("'trumpet' among the game's: coin, tap", unknown.Message);
+        Assert.False(board.Played.ContainsKey("trumpet"));
+
+        // Whichever comes first, the game's list or the host's output, the second one meets the check.
+        Assert.Equal("The sound output makes no hatch.", Assert.Throws<InvalidOperationException>(() => board.Declare(["hatch"])).Message);
+        var later = new Scene().GetSystem<SoundBoard>();
+        later.Declare(["coin", "hire"]);
+        Assert.Equal("The sound output makes no hire.", Assert.Throws<InvalidOperationException>(() => later.Output = output).Message);
     }
 }

@@ -38,7 +38,7 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(compact, JsonSaver.ToJson(record, indented: false));
 
     [Fact]
-    public void SavingWritesIndentedJsonAndLogsOneConsoleLineAndTheRecordForTheFile()
+    public void SavingWritesIndentedJsonAndLogsOneVerboseConsoleLineAndTheRecordForTheFile()
     {
         var record = new JsonShop { JsonShopUpgrades = [new JsonShopUpgrade { Key = "speed", UpgradeTimes = 1 }] };
         _saver.Save(record, SaveFileNames.ShopUpgrades);
@@ -47,8 +47,9 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(path, _saver.GetSavePath(SaveFileNames.ShopUpgrades));
         var text = File.ReadAllText(path);
         Assert.Contains("\n    {\n      \"_key\": \"speed\",\n      \"_upgradeTimes\": 1\n    }", text.ReplaceLineEndings("\n"), StringComparison.Ordinal);
-        Assert.Equal(["@@@ Saving to " + path, "@@@ Saving to " + path + ":\n" + text], _log.Lines);
-        Assert.Equal(["@@@ Saving to " + path], _log.ConsoleLines);
+        Assert.Equal(["@@@ Saving to " + path + ":\n" + text], _log.Lines);
+        Assert.Equal(["@@@ Saving to " + path], _log.VerboseConsoleLines);
+        Assert.Empty(_log.ConsoleLines);
         Assert.Equal(["Shop Upgrades.json"], _folder.FileNames());
     }
 
@@ -65,7 +66,8 @@ public sealed class JsonSaverTests : IDisposable
         Assert.Equal(("pen-2", 12.25f, false), (pen.Key, pen.Satiety, pen.IsPurchased));
         Assert.Equal(("Raptor", 1), (pen.Dinos[0].TypeName, pen.Dinos[0].Amount));
         Assert.Equal("!!! Loaded from " + path + ":\n" + File.ReadAllText(path), _log.Lines[^1]);
-        Assert.Equal("!!! Loaded from " + path, _log.ConsoleLines[^1]);
+        Assert.Equal("!!! Loaded from " + path, _log.VerboseConsoleLines[^1]);
+        Assert.Empty(_log.ConsoleLines);
     }
 
     [Fact]

@@ -9,17 +9,6 @@ public class InternetConnectionCheckerTests
     [InlineData(NetworkReachability.NotReachable, false)]
     [InlineData(NetworkReachability.ReachableViaCarrierDataNetwork, true)]
     [InlineData(NetworkReachability.ReachableViaLocalAreaNetwork, true)]
-    public void FollowsThePlatformsReport(NetworkReachability reported, bool connected)
-    {
-        var before = InternetConnectionChecker.Source;
-        try
-        {
-            InternetConnectionChecker.Source = new FixedNetworkReachability(reported);
-            Assert.Equal(connected, InternetConnectionChecker.IsConnected);
-        }
-        finally
-        {
-            InternetConnectionChecker.Source = before;
-        }
-    }
+    public void FollowsThePlatformsReport(NetworkReachability reported, bool connected) =>
+        Assert.Equal(connected, new InternetConnectionChecker(new FixedNetworkReachability(reported)).IsConnected);
 }

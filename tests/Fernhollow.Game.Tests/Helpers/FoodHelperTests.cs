@@ -21,7 +21,7 @@ public class FoodHelperTests : IDisposable
     [InlineData(95f, 10f, 10, 0)] // above the mark: never negative
     [InlineData(20f, 0f, 10, 0)] // a pen without food points takes nothing
     public void ItemsToServeFillUpToTheMarkWithinOneLoad(float satiety, float percentage, int capacity, int expected) =>
-        Assert.Equal(expected, FoodHelper.ItemsToServe(80f, satiety, percentage, capacity));
+        Assert.Equal(expected, FoodRun.ItemsToServe(80f, satiety, percentage, capacity));
 
     [Fact]
     public void TheDistributorHandsOutTheHungriestFreeBoughtPenInRegistryOrderOnTies()

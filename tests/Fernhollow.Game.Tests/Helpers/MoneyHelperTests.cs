@@ -38,7 +38,7 @@ public class MoneyHelperTests
             list.Add(point);
         }
 
-        var chosen = MoneyHelper.ChoosePoint(list, current < 0 ? null : list[current]);
+        var chosen = MoneyRun.ChoosePoint(list, current < 0 ? null : list[current]);
         Assert.Equal(expected, chosen is null ? -1 : list.IndexOf(chosen));
     }
 

@@ -40,7 +40,7 @@ public class LooseMoneyTests
             list.Add(go.AddComponent<StandPoints>());
         }
 
-        MoneyModule.WatchStands(s.Money, list);
+        MoneyModule.WatchStands(s.Money, list.Select(p => p.Transform));
         s.Load();
         return (s, s.Money.LooseMoney);
     }

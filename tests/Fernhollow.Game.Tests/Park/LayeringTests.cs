@@ -8,7 +8,7 @@ public sealed partial class LayeringTests
     [Fact]
     public void NoSubsystemReferencesThePark()
     {
-        var game = Path.Combine(RepositoryRoot(), "src", "Fernhollow.Game");
+        var game = Path.Combine(RepositoryFiles.Root(), "src", "Fernhollow.Game");
         var offenders = new List<string>();
         foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
         {
@@ -27,6 +27,26 @@ public sealed partial class LayeringTests
         Assert.Empty(offenders);
     }
 
+    // Finding every two-phase component of the scene is that queue's whole job; nothing else outside park/ may search.
+    private static readonly string[] SearchesAllowedByName = ["foundation/StartAndAwakeQueue.cs"];
+
+    [Fact]
+    public void OnlyTheParkAndTheStartQueueSearchTheScene()
+    {
+        var game = Path.Combine(RepositoryFiles.Root(), "src", "Fernhollow.Game");
+        var searching = new SortedSet<string>(StringComparer.Ordinal);
+        foreach (var file in Directory.EnumerateFiles(game, "*.cs", SearchOption.AllDirectories))
+        {
+            var relative = Path.GetRelativePath(game, file).Replace('\\', '/');
+            if (!relative.StartsWith("park/", StringComparison.Ordinal) && SceneSearch().IsMatch(File.ReadAllText(file)))
+            {
+                searching.Add(relative);
+            }
+        }
+
+        Assert.Equal(SearchesAllowedByName, searching);
+    }
+
     [Fact]
     public void TheCheckSeesAReferenceToThePark()
     {
@@ -38,7 +58,7 @@ public sealed partial class LayeringTests
     [Fact]
     public void NoFolderTouchesAnotherFoldersUnderscoreMembers()
     {
-        var offences = FolderFieldScan.ScanFolder(Path.Combine(RepositoryRoot(), "src", "Fernhollow.Game"));
+        var offences = FolderFieldScan.ScanFolder(Path.Combine(RepositoryFiles.Root(), "src", "Fernhollow.Game"));
 
         Assert.True(offences.Count == 0, "Wire these through Configure, a method, a property or an injection:\n" + string.Join("\n", offences));
     }
@@ -66,18 +86,8 @@ public sealed partial class LayeringTests
             offences.Order(StringComparer.Ordinal));
     }
 
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Fernhollow.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new InvalidOperationException("The tests run outside the repository.");
-    }
+    [GeneratedRegex(@"\bFindObjects?OfType\b")]
+    private static partial Regex SceneSearch();
 
     // Every use of a park type outside park/ needs its namespace, imported or written out.
     [GeneratedRegex(@"\bFernhollow\.Game\.Park\b")]

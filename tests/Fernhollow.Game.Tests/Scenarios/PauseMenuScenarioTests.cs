@@ -218,7 +218,7 @@ public class PauseMenuScenarioTests
         var park = run.Session.Park;
         var played = new List<int>();
         var board = park.Scene.GetSystem<Engine.SoundBoard>();
-        run.Host.FrameEnded += _ => played.Add(board.Played.GetValueOrDefault(GameSounds.Coin));
+        run.Host.FrameEnded += _ => played.Add(board.Played.GetValueOrDefault(GameSounds.Name(SoundCue.Coin)));
 
         // A dozen wads dropped right under the keeper are all touched in the same step.
         var feet = park.Player.Transform.Position;
@@ -239,7 +239,7 @@ public class PauseMenuScenarioTests
 
         var perFrame = played.Zip(played.Skip(1), (a, b) => b - a).ToList();
         Assert.Equal(GameSounds.CoinsPerFrame, perFrame.Max());
-        Assert.True((int)after["audio"]!["played"]![GameSounds.Coin]! < 12, "the burst was capped");
+        Assert.True((int)after["audio"]!["played"]![GameSounds.Name(SoundCue.Coin)]! < 12, "the burst was capped");
     }
 
     private static int Saves(ParkRun run) => run.Log.Lines.Count(l => l.Contains("@@@ Saving to ", StringComparison.Ordinal));

@@ -119,7 +119,7 @@ internal sealed class VisitorScene
 
         var design = Design with { StandSpotsPerRow = _spots ?? 1 };
         _visitors = VisitorsModule.Build(Scene, design, new VisitorsDeps(root, Dinos.Canvas, Money, dinos.Enclosures, TicketCost, VipSpawnChance, Record));
-        MoneyModule.WatchStands(Money, _visitors.Stands.Values);
+        MoneyModule.WatchStands(Money, _visitors.Stands.Values.Select(p => p.Transform));
         return this;
     }
 
