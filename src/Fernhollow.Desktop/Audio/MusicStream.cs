@@ -9,7 +9,7 @@ namespace Fernhollow.Desktop;
 internal sealed class MusicStream : IDisposable
 {
     /// <summary>Pieces kept ready ahead of the one playing.</summary>
-    private const int Ahead = 2;
+    private const int Ahead = 1;
 
     private readonly ConcurrentQueue<float[]> _ready = new();
     private readonly SemaphoreSlim _wanted = new(Ahead);
