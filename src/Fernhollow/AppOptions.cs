@@ -37,7 +37,7 @@ internal sealed class AppOptions
 
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "let a bot play the park headless (a new park unless --data-dir names one) and print its milestones");
     private static readonly Option<double> AutoplayHoursOption = Hours("--autoplay-hours", 4, "game hours the bot plays");
-    private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, charts) into DIR");
+    private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, summary) into DIR; tools/Fernhollow.Balance adds the charts");
     private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
     private const int DefaultFrames = 120;
