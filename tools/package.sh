@@ -51,12 +51,13 @@ case "$rid" in
     cp "$publish/Fernhollow" "$publish/libraylib.so" "$folder/"
     cp -r "$publish/licenses" "$folder/"
     cp "$icons/fernhollow-256.png" "$folder/fernhollow.png"
-    cat >"$folder/fernhollow.desktop" <<DESKTOP
+    cat >"$folder/fernhollow.desktop" <<'DESKTOP'
+# A desktop entry needs whole paths: install-menu-entry.sh writes this one with this folder's into the menu.
 [Desktop Entry]
 Type=Application
 Name=Fernhollow
 Comment=Run a dinosaur park
-Exec=sh -c 'cd "\$(dirname "%k")" && exec ./Fernhollow'
+Exec=Fernhollow
 Icon=fernhollow
 Terminal=false
 Categories=Game;Simulation;
@@ -70,7 +71,7 @@ apps="${XDG_DATA_HOME:-$HOME/.local/share}/applications"
 icons="${XDG_DATA_HOME:-$HOME/.local/share}/icons/hicolor/256x256/apps"
 mkdir -p "$apps" "$icons"
 cp "$here/fernhollow.png" "$icons/fernhollow.png"
-sed -e "s|^Exec=.*|Exec=\"$here/Fernhollow\"|" -e "s|^Icon=.*|Icon=$icons/fernhollow.png|" "$here/fernhollow.desktop" >"$apps/fernhollow.desktop"
+sed -e '/^#/d' -e "s|^Exec=.*|Exec=\"$here/Fernhollow\"|" -e "s|^Icon=.*|Icon=$icons/fernhollow.png|" -e "/^Terminal=/a Path=$here" "$here/fernhollow.desktop" >"$apps/fernhollow.desktop"
 echo "Fernhollow is in the application menu: $apps/fernhollow.desktop"
 INSTALL
     chmod +x "$folder/Fernhollow" "$folder/install-menu-entry.sh"
