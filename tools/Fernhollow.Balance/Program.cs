@@ -36,7 +36,13 @@ internal static class Program
             return ExitCodes.BadInput;
         }
 
+        return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, report, Console.Out, DrawCharts);
+    }
+
+    private static IReadOnlyList<(string File, string Title)> DrawCharts(string dir, AutoplayRun run)
+    {
+        // The chart library's native parts load only now, after the play: the run itself is the game's alone.
         ChartFont.Use();
-        return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, report, Console.Out, (dir, run) => BalanceCharts.Draw(dir, run.Timeline, run.Milestones));
+        return BalanceCharts.Draw(dir, run.Timeline, run.Milestones);
     }
 }
