@@ -43,7 +43,7 @@ internal sealed class AppOptions
 
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "let a bot play the park headless (a new park unless --data-dir names one) and print its milestones");
     private static readonly Option<double> AutoplayHoursOption = Hours("--autoplay-hours", 4, "game hours the bot plays");
-    private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, charts) into DIR");
+    private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, summary) into DIR; tools/Fernhollow.Balance adds the charts");
     private static readonly Option<string?> ParkOption = new("--park")
     {
         Description = "with --autoplay: the park the bot plays (fernhollow, emberfall); a later park starts from the parks before it finished",

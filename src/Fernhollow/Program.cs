@@ -12,6 +12,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        var box = ErrorBox.Install();
         var crash = new CrashReporter(Console.Error, TimeProvider.System);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
         try
@@ -27,6 +28,7 @@ internal static class Program
         {
             AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
             crash.Log?.Dispose();
+            box?.Show();
         }
     }
 
@@ -107,7 +109,7 @@ internal static class Program
         }
 
         crash.DataFolder = dataFolder;
-        var desktop = options.ToDesktop() with { DataDirectory = dataFolder };
+        var desktop = options.ToDesktop() with { DataDirectory = dataFolder, Icons = WindowIcons() };
         if (options.TestScene || options.UiShowcase || options.Gallery is not null)
         {
             // These scenes hold no park, so they neither take the folder's lock nor wait for it.
@@ -146,6 +148,9 @@ internal static class Program
             ? RunHeadless(options, script, dataFolder, log, problems)
             : RunWindow(options, desktop, script, dataFolder, log, problems);
     }
+
+    private static Texture[] WindowIcons() =>
+        [.. new[] { 32, 64, 128 }.Select(size => new Texture("window-icon", size, size, Game.Models.ShapeIcons.AppIcon(size)))];
 
     private static GameLog OpenLog(string dataFolder, AppOptions options) =>
         GameLog.Create(Path.Combine(dataFolder, AppOptions.LogFileName), console: true, keepInMemory: false, verboseConsole: options.Verbose);

@@ -19,13 +19,13 @@ internal sealed class RealInput
 
     public const string Missing = "xdotool is not installed (.ci/run installs it): no real input events can be sent.";
 
-    /// <summary>Finds the window of a process, gives it the keyboard focus and puts the pointer over it.</summary>
+    /// <summary>Finds the window of a process (its pid and its title both, as other games may share the display), gives it the keyboard focus and puts the pointer over it.</summary>
     public static RealInput ForProcess(int pid)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < Patience)
         {
-            var found = Run("search", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture), "--name", "^Fernhollow$").Trim();
+            var found = Run("search", "--all", "--onlyvisible", "--pid", pid.ToString(CultureInfo.InvariantCulture), "--name", "^Fernhollow$").Trim();
             if (found.Length > 0)
             {
                 var input = new RealInput(found.Split('\n')[0]);

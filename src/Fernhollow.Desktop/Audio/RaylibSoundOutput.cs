@@ -5,14 +5,19 @@ namespace Fernhollow.Desktop;
 
 /// <summary>
 /// Plays the made sounds on the open audio device: each effect has a few voices so a burst overlaps instead of
-/// restarting, and the music loop starts again whenever it ends.
+/// restarting, and the music is streamed from the score as it is rendered.
 /// </summary>
 internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
 {
     private const int VoicesPerEffect = 4;
 
+    /// <summary>Half a second of music per buffer: at the slowest frame rates a frame comes long before it runs dry.</summary>
+    private const int MusicChunk = MusicSynth.SampleRate / 2;
+
     private readonly Dictionary<string, Voices> _effects = new(StringComparer.Ordinal);
-    private Sound _music;
+    private readonly float[] _musicChunk = new float[MusicChunk];
+    private MusicStream? _score;
+    private AudioStream _music;
     private float _musicVolume;
 
     public bool HasDevice => true;
@@ -33,7 +38,10 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
             output._effects[name] = new Voices(voices);
         }
 
-        output._music = LoadSound(SoundSynth.Music);
+        Raylib.SetAudioStreamBufferSizeDefault(MusicChunk);
+        output._music = Raylib.LoadAudioStream(MusicSynth.SampleRate, 32, 1);
+        Raylib.SetAudioStreamBufferSizeDefault(0);
+        output._score = new MusicStream();
         return output;
     }
 
@@ -60,19 +68,34 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
     public void SetMusicVolume(float volume)
     {
         _musicVolume = volume;
-        Raylib.SetSoundVolume(_music, volume);
+        Raylib.SetAudioStreamVolume(_music, volume);
         if (volume <= 0f)
         {
-            Raylib.StopSound(_music);
+            Raylib.PauseAudioStream(_music);
         }
     }
 
-    /// <summary>Called once a frame by the host: keeps the music going.</summary>
-    public void Update()
+    /// <summary>Called once a frame by the host: hands the device the music's next samples as it needs them.</summary>
+    public unsafe void Update()
     {
-        if (_musicVolume > 0f && !Raylib.IsSoundPlaying(_music))
+        if (_musicVolume <= 0f || _score is null)
         {
-            Raylib.PlaySound(_music);
+            return;
+        }
+
+        // Both halves of the buffer may be free at the start.
+        for (var i = 0; i < 2 && Raylib.IsAudioStreamProcessed(_music); i++)
+        {
+            _score.Fill(_musicChunk);
+            fixed (float* samples = _musicChunk)
+            {
+                Raylib.UpdateAudioStream(_music, samples, MusicChunk);
+            }
+        }
+
+        if (!Raylib.IsAudioStreamPlaying(_music))
+        {
+            Raylib.PlayAudioStream(_music);
         }
     }
 
@@ -84,7 +107,9 @@ internal sealed class RaylibSoundOutput : ISoundOutput, IDisposable
         }
 
         _effects.Clear();
-        Raylib.UnloadSound(_music);
+        _score?.Dispose();
+        _score = null;
+        Raylib.UnloadAudioStream(_music);
     }
 
     private static Sound LoadSound(string name)

@@ -2,16 +2,17 @@ namespace Fernhollow.Desktop;
 
 /// <summary>
 /// Makes every sound of the game in code, as mono samples in -1..1: short effects built from sines, noise and
-/// envelopes, and a calm music loop of soft chords and a plucked tune. The same call gives the same samples.
+/// envelopes (the music is the score's: <see cref="MusicComposer"/>). The same call gives the same samples.
 /// </summary>
 public static class SoundSynth
 {
     public const int SampleRate = 44100;
 
-    /// <summary>Kept below full scale so that overlapping voices have room before the device clips.</summary>
-    public const float Peak = 0.8f;
-
-    public const string Music = "music";
+    /// <summary>
+    /// Kept well below full scale: a pick-up's clinks, a purchase and the music can sound at once, and the device
+    /// adds them up before it clips.
+    /// </summary>
+    public const float Peak = 0.28f;
 
     /// <summary>Every effect by name with its length in seconds.</summary>
     public static IReadOnlyList<(string Name, float Seconds)> Effects { get; } =
@@ -25,8 +26,6 @@ public static class SoundSynth
         ("tap", 0.06f),
         ("ad-card", 0.6f),
     ];
-
-    public const float MusicSeconds = 16f;
 
     public static float[] Make(string name)
     {
@@ -58,24 +57,16 @@ public static class SoundSynth
             case "ad-card":
                 AdCard(samples);
                 break;
-            case Music:
-                MusicLoop(samples);
-                break;
             default:
                 throw new ArgumentException($"No sound named '{name}'.", nameof(name));
         }
 
-        Normalize(samples, name == Music ? Peak * 0.7f : Peak);
+        Normalize(samples, Peak);
         return samples;
     }
 
     public static float LengthOf(string name)
     {
-        if (name == Music)
-        {
-            return MusicSeconds;
-        }
-
         foreach (var (effect, seconds) in Effects)
         {
             if (effect == name)
@@ -221,43 +212,6 @@ public static class SoundSynth
             var swoosh = MathF.Sin(MathF.PI * MathF.Min(t / 0.4f, 1f)) * low * 2f;
             var chime = Pluck(t - 0.32f, length - 0.32f, 0.003f, 8f) * (Sine(1318.5f, t) + (0.5f * Sine(1975.5f, t)));
             s[i] = swoosh + chime;
-        }
-    }
-
-    private static void MusicLoop(float[] s)
-    {
-        // Four bars of soft triads (C, A minor, F, G), each faded in and out inside its bar so the loop joins
-        // without a click, and a slow pentatonic pluck on top.
-        float[][] chords =
-        [
-            [261.63f, 329.63f, 392f],
-            [220f, 261.63f, 329.63f],
-            [174.61f, 220f, 261.63f],
-            [196f, 246.94f, 293.66f],
-        ];
-        float[] tune = [523.25f, 587.33f, 659.25f, 783.99f, 659.25f, 587.33f, 523.25f, 440f];
-        var bar = MusicSeconds / chords.Length;
-        var step = MusicSeconds / (tune.Length * 2);
-        for (var i = 0; i < s.Length; i++)
-        {
-            var t = T(i);
-            var index = Math.Min((int)(t / bar), chords.Length - 1);
-            var inBar = t - (index * bar);
-            var pad = MathF.Sin(MathF.PI * inBar / bar);
-            var v = 0f;
-            foreach (var hz in chords[index])
-            {
-                v += pad * 0.3f * (Sine(hz, t) + (0.2f * Sine(hz * 2f, t)));
-            }
-
-            var note = (int)(t / step);
-            if (note % 2 == 0)
-            {
-                var hz = tune[(note / 2) % tune.Length];
-                v += Pluck(t - (note * step), step, 0.01f, 3f) * 0.35f * Sine(hz, t);
-            }
-
-            s[i] = v;
         }
     }
 

@@ -70,6 +70,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
 
+        WindowIcon.Set(_options.Icons);
         if (!_options.VSync)
         {
             Raylib.SetTargetFPS(0);

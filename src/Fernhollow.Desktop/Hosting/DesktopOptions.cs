@@ -1,3 +1,5 @@
+using Fernhollow.Engine;
+
 namespace Fernhollow.Desktop;
 
 /// <summary>What the app's command line asks of the window: where data and settings live, and an optional timed screenshot.</summary>
@@ -14,6 +16,9 @@ public sealed record DesktopOptions
 
     /// <summary>Where the window's settings live; named on every run for the same reason.</summary>
     public required string ConfigDirectory { get; init; }
+
+    /// <summary>The window's icon at a few sizes (pixels made in code); none leaves the system's default.</summary>
+    public IReadOnlyList<Texture> Icons { get; init; } = [];
 
     /// <summary>Off for benchmarks, which measure unthrottled frames.</summary>
     public bool VSync { get; init; } = true;

@@ -304,6 +304,64 @@ internal static class ShapeIcons
         return null;
     });
 
+    /// <summary>
+    /// The game's own icon: a friendly dinosaur's head on a meadow-green tile, as RGBA rows of
+    /// <paramref name="size"/> by <paramref name="size"/> pixels (drawn anew at each size, so small ones stay sharp).
+    /// </summary>
+    public static byte[] AppIcon(int size) => Pixels(size, (x, y) =>
+    {
+        if (!RoundRect(x, y, 0.03f, 0.03f, 0.97f, 0.97f, 0.2f))
+        {
+            return null;
+        }
+
+        if (Circle(x, y, 0.56f, 0.34f, 0.075f))
+        {
+            return Circle(x, y, 0.58f, 0.345f, 0.04f) ? 0x1E2230u : White;
+        }
+
+        if (Circle(x, y, 0.845f, 0.43f, 0.02f) || Thick(x, y, (0.6f, 0.62f), (0.9f, 0.58f), 0.014f))
+        {
+            return 0x1E3A2Au;
+        }
+
+        // Teeth along the mouth, white against the dark line.
+        for (var t = 0; t < 4; t++)
+        {
+            var tx = 0.64f + (t * 0.065f);
+            if (Triangle(x, y, (tx, 0.604f - (t * 0.005f)), (tx + 0.04f, 0.6f - (t * 0.005f)), (tx + 0.02f, 0.65f - (t * 0.005f))))
+            {
+                return White;
+            }
+        }
+
+        if (HeadShape(x, y, 0f))
+        {
+            return Ellipse(x, y, 0.42f, 0.66f, 0.12f, 0.1f) || Ellipse(x, y, 0.72f, 0.7f, 0.14f, 0.05f) ? 0x9BE07Cu : 0x4FB04Bu;
+        }
+
+        if (HeadShape(x, y, 0.03f))
+        {
+            return 0x1E5A2Eu;
+        }
+
+        // Plates along the back of the head and the neck, in the park's warm orange.
+        if (Triangle(x, y, (0.14f, 0.5f), (0.12f, 0.36f), (0.26f, 0.42f)) || Triangle(x, y, (0.2f, 0.34f), (0.24f, 0.18f), (0.34f, 0.28f))
+            || Triangle(x, y, (0.1f, 0.68f), (0.04f, 0.56f), (0.18f, 0.58f)))
+        {
+            return 0xF29A38u;
+        }
+
+        return y > 0.8f ? 0x8FD36Eu : 0xCDEFF5u;
+    });
+
+    /// <summary>The head, snout, jaw and neck, grown by <paramref name="g"/> for the outline.</summary>
+    private static bool HeadShape(float x, float y, float g) =>
+        Ellipse(x, y, 0.46f, 0.42f, 0.26f + g, 0.22f + g)
+        || RoundRect(x, y, 0.46f - g, 0.3f - g, 0.92f + g, 0.62f + g, 0.11f + g)
+        || Ellipse(x, y, 0.64f, 0.68f, 0.24f + g, 0.08f + g)
+        || RoundRect(x, y, 0.2f - g, 0.5f, 0.56f + g, 1.02f, 0.08f + g);
+
     private static Sprite Get(string name, Painter paint)
     {
         lock (CacheLock)
@@ -318,20 +376,22 @@ internal static class ShapeIcons
         }
     }
 
-    /// <summary>Four samples a pixel, so edges come out smooth.</summary>
-    private static Texture Draw(string name, Painter paint)
+    private static Texture Draw(string name, Painter paint) => new("icon-" + name, Size, Size, Pixels(Size, paint));
+
+    /// <summary>RGBA rows from the top, four samples a pixel, so edges come out smooth.</summary>
+    private static byte[] Pixels(int size, Painter paint)
     {
-        var px = new byte[Size * Size * 4];
+        var px = new byte[size * size * 4];
         Span<uint> samples = stackalloc uint[4];
-        for (var y = 0; y < Size; y++)
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
                 int r = 0, g = 0, b = 0, hits = 0;
                 for (var s = 0; s < 4; s++)
                 {
-                    var u = (x + 0.25f + (0.5f * (s % 2))) / Size;
-                    var v = (y + 0.25f + (0.5f * (s / 2))) / Size;
+                    var u = (x + 0.25f + (0.5f * (s % 2))) / size;
+                    var v = (y + 0.25f + (0.5f * (s / 2))) / size;
                     if (paint(u, v) is { } c)
                     {
                         r += (int)((c >> 16) & 0xFF);
@@ -341,7 +401,7 @@ internal static class ShapeIcons
                     }
                 }
 
-                var o = ((y * Size) + x) * 4;
+                var o = ((y * size) + x) * 4;
                 if (hits > 0)
                 {
                     px[o] = (byte)(r / hits);
@@ -352,7 +412,7 @@ internal static class ShapeIcons
             }
         }
 
-        return new Texture("icon-" + name, Size, Size, px);
+        return px;
     }
 
     /// <summary>The point turned by <paramref name="angle"/> radians about (cx, cy).</summary>

@@ -8,7 +8,7 @@ namespace Fernhollow.Autoplay;
 /// <summary>The command line's autoplay: a headless park, the bot, the milestone table and the report.</summary>
 internal static class AutoplayCommand
 {
-    public static int Run(string? dataDir, int seed, double hours, string? reportDir, TextWriter output, string? park = null)
+    public static int Run(string? dataDir, int seed, double hours, string? reportDir, TextWriter output, string? park = null, BalanceReport.ChartDrawer? drawCharts = null)
     {
         // A new park unless a folder is named; never the player's own saves.
         var folder = dataDir ?? Directory.CreateTempSubdirectory("fernhollow-autoplay-").FullName;
@@ -48,7 +48,7 @@ internal static class AutoplayCommand
         output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"wall time {clock.Elapsed.TotalSeconds:0.0} s"));
         if (reportDir is not null)
         {
-            BalanceReport.Write(reportDir, seed, hours, run);
+            BalanceReport.Write(reportDir, seed, hours, run, drawCharts);
             output.WriteLine($"report written to {Path.GetFullPath(reportDir)}");
         }
 

@@ -6,16 +6,19 @@ namespace Fernhollow.Autoplay;
 /// <summary>What a designer reads after an autoplay run: the milestones, the minute-by-minute timeline, charts and a summary page.</summary>
 internal static class BalanceReport
 {
+    /// <summary>Draws the report's charts into its folder; the game has none (they live in the balance tool).</summary>
+    public delegate IReadOnlyList<(string File, string Title)> ChartDrawer(string dir, AutoplayRun run);
+
     public const string MilestonesFile = "milestones.csv";
     public const string TimelineFile = "timeline.csv";
     public const string ReportFile = "report.md";
 
-    public static void Write(string dir, int seed, double hours, AutoplayRun run)
+    public static void Write(string dir, int seed, double hours, AutoplayRun run, ChartDrawer? drawCharts = null)
     {
         Directory.CreateDirectory(dir);
         File.WriteAllText(Path.Combine(dir, MilestonesFile), MilestonesCsv(run.Milestones));
         File.WriteAllText(Path.Combine(dir, TimelineFile), TimelineCsv(run.Timeline));
-        var charts = BalanceCharts.Draw(dir, run.Timeline, run.Milestones);
+        var charts = drawCharts?.Invoke(dir, run) ?? [];
         File.WriteAllText(Path.Combine(dir, ReportFile), Markdown(seed, hours, run, charts));
     }
 
@@ -82,7 +85,10 @@ internal static class BalanceReport
             md.Append(CultureInfo.InvariantCulture, $"| {m.Name} | {(m.ReachedAt is { } t ? AutoplayRun.Clock(t) : "not reached")} | {goal} | {within} | {run.GateNote(m)} |\n");
         }
 
-        md.Append("\nTimes are game time (h:mm:ss or m:ss). The charts mark pens bought as E2 to E6, the first loop as loop, the first helpers as FH and MH, the full park as full. ");
+        md.Append("\nTimes are game time (h:mm:ss or m:ss). ");
+        md.Append(charts.Count > 0
+            ? "The charts mark pens bought as E2 to E6, the first loop as loop, the first helpers as FH and MH, the full park as full. "
+            : "Charts: `dotnet run --project tools/Fernhollow.Balance -c Release` with the same options. ");
         md.Append(CultureInfo.InvariantCulture, $"Data: [{MilestonesFile}]({MilestonesFile}), [{TimelineFile}]({TimelineFile}) (one row per game minute).\n\n");
         AppendShares(md, run.Timeline);
         foreach (var (file, title) in charts)

@@ -12,7 +12,6 @@ public class SoundSynthTests
             data.Add(name);
         }
 
-        data.Add(SoundSynth.Music);
         return data;
     }
 
@@ -32,9 +31,9 @@ public class SoundSynthTests
         Assert.Equal((int)MathF.Round(SoundSynth.LengthOf(name) * rate), samples.Length);
         var peak = samples.Max(s => Math.Abs((int)s));
         var rms = Math.Sqrt(samples.Average(s => (double)s * s)) / short.MaxValue;
-        Assert.True(rms > 0.02, $"{name} is nearly silent (rms {rms:0.000})");
+        Assert.True(rms > 0.025 * SoundSynth.Peak, $"{name} is nearly silent (rms {rms:0.000})");
         Assert.True(peak < short.MaxValue * 0.95, $"{name} reaches {peak}, too close to clipping");
-        // Ending at silence: a cut-off tail clicks when it stops (or, for the loop, when it starts again).
+        // Ending at silence: a cut-off tail clicks when it stops.
         Assert.True(Math.Abs((int)samples[^1]) < short.MaxValue * 0.02, $"{name} ends on {samples[^1]}");
     }
 

@@ -78,14 +78,18 @@ public class AutoplayScenarioTests
     }
 
     [Fact]
-    public void TheReportWritesTheMilestonesTimelineChartsAndSummary()
+    public void TheReportWritesTheMilestonesTimelineAndSummaryAndTheBalanceToolAddsCharts()
     {
         using var run = new ParkRun();
         var bot = new AutoplayRun(run.Session, TextWriter.Null);
         bot.Play(3 * 60);
         var dir = Path.Combine(run.DataFolder, "report");
+        var charted = Path.Combine(run.DataFolder, "charted");
+        string[] pngs = ["balance.png", "visitors.png", "satiety.png", "keeper-time.png"];
 
         BalanceReport.Write(dir, seed: 1, hours: 0.05, bot);
+        Fernhollow.Balance.ChartFont.Use();
+        BalanceReport.Write(charted, seed: 1, hours: 0.05, bot, (d, r) => Fernhollow.Balance.BalanceCharts.Draw(d, r.Timeline, r.Milestones));
 
         var milestones = File.ReadAllLines(Path.Combine(dir, BalanceReport.MilestonesFile));
         Assert.Equal("milestone,seconds", milestones[0]);
@@ -94,12 +98,22 @@ public class AutoplayScenarioTests
         var timeline = File.ReadAllLines(Path.Combine(dir, BalanceReport.TimelineFile));
         Assert.Equal(4, timeline.Length);
         Assert.StartsWith("minute,balance,income_per_minute,spent,visitors,record,average_satiety,dinos,helpers,loose_wads", timeline[0]);
-        var report = File.ReadAllText(Path.Combine(dir, BalanceReport.ReportFile));
-        foreach (var png in new[] { "balance.png", "visitors.png", "satiety.png", "keeper-time.png" })
+        // The game's own report draws nothing: the chart library is not in its build.
+        Assert.Empty(Directory.GetFiles(dir, "*.png"));
+        Assert.DoesNotContain(".png", File.ReadAllText(Path.Combine(dir, BalanceReport.ReportFile)), StringComparison.Ordinal);
+        var report = File.ReadAllText(Path.Combine(charted, BalanceReport.ReportFile));
+        foreach (var png in pngs)
         {
-            var bytes = File.ReadAllBytes(Path.Combine(dir, png));
+            var bytes = File.ReadAllBytes(Path.Combine(charted, png));
             Assert.True(bytes.Length > 1000 && bytes[1] == 'P' && bytes[2] == 'N' && bytes[3] == 'G', png);
             Assert.Contains($"({png})", report);
         }
+    }
+
+    [Fact]
+    public void TheGameCarriesNoChartLibrary()
+    {
+        var referenced = typeof(BalanceReport).Assembly.GetReferencedAssemblies().Select(a => a.Name);
+        Assert.DoesNotContain(referenced, name => name!.StartsWith("ScottPlot", StringComparison.Ordinal) || name.StartsWith("SkiaSharp", StringComparison.Ordinal));
     }
 }
