@@ -2,7 +2,7 @@ namespace Fernhollow.Engine;
 
 /// <summary>
 /// The game's data folder, opened once at start by the host: creates the folder, removes temporary files
-/// that a cut-off write left behind, loads the preferences, and names the paths of other saved files.
+/// that a cut-off write left behind (after putting back the files of a save step cut off mid-way), loads the preferences, and names the paths of other saved files.
 /// Only the copy of the game that holds the folder's lock may open it, or it would sweep the other's writes.
 /// </summary>
 public sealed class DataStore
@@ -12,6 +12,12 @@ public sealed class DataStore
         Folder = DataFolder.Resolve(folder);
         Disk = disk ?? StorageDisk.Real;
         Problems = problems ?? new SaveProblems(log);
+        // A save step cut off mid-way is undone first: its old files are among the temporaries swept next.
+        if (Directory.Exists(Folder) && GroupWrite.Recover(Folder, Disk))
+        {
+            log.Warning($"A save step in {Folder} was cut off; its files are back as the step before left them.");
+        }
+
         StrayTemporariesRemoved = AtomicFile.RemoveStrayTemporaries(Folder);
         if (StrayTemporariesRemoved > 0)
         {
