@@ -15,17 +15,22 @@ public static class SharingRetry
     private static readonly int[] DelaysMs = [5, 10, 20, 40, 80, 160, 320, 640];
 
     /// <summary>True when the failure says another program holds the file, rather than that it cannot be done.</summary>
-    public static bool IsInUse(Exception ex) => ex switch
-    {
-        IOException io => (uint)io.HResult >> 16 == 0x8007 && (io.HResult & 0xFFFF) is SharingViolation or LockViolation,
-        // Windows answers a rename onto a file held open by another program with "access denied"; elsewhere it
-        // means the permissions, which no wait changes.
-        UnauthorizedAccessException => OperatingSystem.IsWindows(),
-        _ => false,
-    };
+    public static bool IsInUse(Exception ex) =>
+        ex is IOException io && (uint)io.HResult >> 16 == 0x8007 && (io.HResult & 0xFFFF) is SharingViolation or LockViolation;
 
-    public static void Run(Action action, Action<int>? sleep = null)
+    /// <summary>
+    /// A rename that may go through once another program lets go: Windows answers a rename onto a file held open
+    /// elsewhere with "access denied" too. Elsewhere that means the permissions, which no wait changes.
+    /// </summary>
+    public static bool IsRenameBlocked(Exception ex) => IsInUse(ex) || (ex is UnauthorizedAccessException && OperatingSystem.IsWindows());
+
+    /// <summary>The waits for a file the park needs at start: about 3 s in all, the time a scan or a sync takes.</summary>
+    public static readonly int[] AtStartMs = [50, 100, 200, 400, 800, 800, 800];
+
+    public static void Run(Action action, Action<int>? sleep = null, int[]? delays = null, Func<Exception, bool>? retryWhen = null)
     {
+        delays ??= DelaysMs;
+        retryWhen ??= IsRenameBlocked;
         for (var attempt = 0; ; attempt++)
         {
             try
@@ -33,9 +38,9 @@ public static class SharingRetry
                 action();
                 return;
             }
-            catch (Exception ex) when (attempt < DelaysMs.Length && IsInUse(ex))
+            catch (Exception ex) when (attempt < delays.Length && retryWhen(ex))
             {
-                (sleep ?? Pause)(DelaysMs[attempt]);
+                (sleep ?? Pause)(delays[attempt]);
             }
         }
     }
@@ -51,10 +56,10 @@ public static class SharingRetry
 #pragma warning restore RS0030
     }
 
-    public static T Run<T>(Func<T> action, Action<int>? sleep = null)
+    public static T Run<T>(Func<T> action, Action<int>? sleep = null, int[]? delays = null, Func<Exception, bool>? retryWhen = null)
     {
         var result = default(T)!;
-        Run(() => { result = action(); }, sleep);
+        Run(() => { result = action(); }, sleep, delays, retryWhen);
         return result;
     }
 }

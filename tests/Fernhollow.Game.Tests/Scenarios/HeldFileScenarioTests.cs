@@ -1,0 +1,111 @@
+namespace Fernhollow.Game.Tests.Scenarios;
+
+using System.Text.Json.Nodes;
+using Fernhollow.Engine;
+using Fernhollow.Game.Park;
+
+/// <summary>
+/// Save files that another program holds open, as scanners, backup and sync clients do on Windows: the park
+/// waits, plays on and never loses what the files hold.
+/// </summary>
+public class HeldFileScenarioTests
+{
+    private static int SavedMoney(ParkRun run) =>
+        JsonNode.Parse(File.ReadAllText(run.SavePath("Money.json")))!["MoneyAmount"]!.GetValue<int>();
+
+    private static string NewFolderWithMoney(int amount)
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        File.WriteAllText(Path.Combine(folder, "Money.json"), $$"""{"MoneyAmount": {{amount}}}""");
+        return folder;
+    }
+
+    [Fact]
+    public void AFileHeldForAMomentAtStartIsWaitedForAndLoads()
+    {
+        var disk = new FaultyDisk { InUseReads = 4 };
+        disk.InUse.Add("Money.json");
+        using var run = new ParkRun(NewFolderWithMoney(5000), disk);
+
+        var start = run.Play("wait 0.2");
+
+        Assert.Equal(5000, start["wallet"]!["balance"]!.GetValue<int>());
+        Assert.Equal(4, disk.ReadsRefused);
+        Assert.Empty(Directory.GetFiles(run.DataFolder, "*" + AtomicFile.DamagedMarker + "*"));
+    }
+
+    [Fact]
+    public void AWalletHeldAllThroughTheStartIsAddedToThePlayOnceFreeAndNeverWrittenOver()
+    {
+        var disk = new FaultyDisk();
+        disk.InUse.Add("Money.json");
+        using var run = new ParkRun(NewFolderWithMoney(5000), disk);
+
+        var start = run.Play("wait 0.2");
+        Assert.Equal(ParkDesign.StartingMoney, start["wallet"]!["balance"]!.GetValue<int>());
+        Assert.Equal("Cannot read Money.json (in use by another program): not saving it", (string?)start["hud"]!["notice"]);
+
+        // Play earns while the file is still held: every save leaves it alone.
+        run.Session.Park.Wallet.Replenish(250);
+        run.Play("wait 31");
+        disk.InUse.Clear();
+        Assert.Equal(5000, SavedMoney(run));
+
+        // Free: the next step reads it and the wallet holds the saved money with what play earned on top.
+        run.Play("wait 31");
+        Assert.Equal(5250, run.Session.Park.Wallet.Balance);
+        Assert.Equal(5250, SavedMoney(run));
+        Assert.Empty(Directory.GetFiles(run.DataFolder, "*" + AtomicFile.DamagedMarker + "*"));
+
+        run.Play("""
+            restart
+            wait 0.2
+            expect wallet.balance == 5250
+            """);
+    }
+
+    [Theory]
+    [InlineData("Money.json")]
+    [InlineData("Money Stack.json")]
+    [InlineData("Loose Money.json")]
+    [InlineData("Enclosures.json")]
+    public void AFileHeldThroughASaveStepLeavesEveryFileAsTheLastWholeStepLeftThem(string held)
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        File.WriteAllText(Path.Combine(folder, "Money Stack.json"),
+            new JsonObject { ["_monies"] = new JsonArray([.. Enumerable.Repeat(0, 10).Select(_ => (JsonNode)new JsonObject { ["MoneyAmount"] = 10 })]) }.ToJsonString());
+        var disk = new FaultyDisk();
+        using var run = new ParkRun(folder, disk);
+        run.Play("""
+            wait 0.5
+            pause
+            resume
+            """);
+        string[] files = ["Money.json", "Money Stack.json", "Loose Money.json", "Enclosures.json"];
+        var before = files.Select(f => File.ReadAllText(run.SavePath(f))).ToArray();
+
+        // Collecting the stack moves its money into the wallet: a step of half of it would lose or double it.
+        disk.RenameBlocked.Add(held);
+        var collected = run.Play("""
+            walk-to stack
+            wait 3
+            pause
+            """);
+        Assert.True(collected["wallet"]!["balance"]!.GetValue<int>() > ParkDesign.StartingMoney);
+        Assert.Equal(before, files.Select(f => File.ReadAllText(run.SavePath(f))));
+        Assert.Contains(run.Log.Lines, l => l.Contains("Saving ", StringComparison.Ordinal) && l.Contains(StorageFailure.InUse, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(run.DataFolder, ".*"));
+
+        // Let go: the next step lands whole, and a restart finds every coin.
+        disk.RenameBlocked.Clear();
+        var balance = run.Play("""
+            resume
+            pause
+            """)["wallet"]!["balance"]!.GetValue<int>();
+        run.Play($"""
+            restart
+            wait 0.2
+            expect wallet.balance == {balance}
+            """);
+    }
+}
