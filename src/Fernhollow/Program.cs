@@ -177,8 +177,7 @@ internal static class Program
         }
 
         failed |= !WriteDump(options.Dump, session);
-        session.Quit();
-        return failed ? ExitCodes.CheckFailed : ExitCodes.Ok;
+        return session.QuitWithCode(failed ? ExitCodes.CheckFailed : ExitCodes.Ok);
     }
 
     private static int RunWindow(AppOptions options, DesktopOptions desktop, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
@@ -196,7 +195,7 @@ internal static class Program
             return ExitCodes.BadInput;
         }
 
-        host.QuitSaved = () => problems.FailingWrites == 0;
+        host.QuitSaved = () => session.Unsaved() is null;
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)
@@ -208,8 +207,7 @@ internal static class Program
 
         var code = host.Run();
         var dumped = WriteDump(options.Dump, session);
-        session.Quit();
-        return runner?.Failure is not null || !dumped ? ExitCodes.CheckFailed : code;
+        return session.QuitWithCode(runner?.Failure is not null || !dumped ? ExitCodes.CheckFailed : code);
     }
 
     private static bool NamesKnown(List<ScriptCommand> script, ParkSession session)

@@ -69,6 +69,19 @@ public class AppStartTests
         }
     }
 
+    [Fact]
+    public void ARunThatEndsWithPlayNotOnDiskSaysWhichFileAndExitsWithItsOwnCode()
+    {
+        var folder = AppProcess.NewFolder();
+        var data = Path.Combine(folder, "park");
+        // A folder where the wallet's file belongs can be neither read nor saved over.
+        Directory.CreateDirectory(Path.Combine(data, "Money.json"));
+        using var app = new AppProcess(folder, ["--headless", "--frames", "5", "--data-dir", data], withDisplay: false);
+
+        Assert.Equal(ExitCodes.NotSaved, app.WaitForExit(Patience));
+        Assert.Contains("play that is not on disk (not saved since they could not be read: Money.json)", app.Stdout + app.Stderr, StringComparison.Ordinal);
+    }
+
     /// <summary>Splits the case's arguments and fills in its folder, a plain file, and script files.</summary>
     private static List<string> Arguments(string folder, string args, string data)
     {

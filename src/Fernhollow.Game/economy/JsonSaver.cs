@@ -60,8 +60,8 @@ public sealed class JsonSaver
     /// <summary>Whether the file was there but could not be read, so its record is not being saved.</summary>
     public bool IsHeldBack(string fileName) => _unread.Contains(fileName);
 
-    /// <summary>How many files are held back now: play of their records is not on disk.</summary>
-    public int HeldBackCount => _unread.Count;
+    /// <summary>The files held back now, whose records' play is not on disk.</summary>
+    public IReadOnlyList<string> HeldBack() => [.. _unread.Select(f => f + ".json").Order(StringComparer.Ordinal)];
 
     /// <summary>Writes the record; false when it was not written (held back or failed), which the next save retries.</summary>
     public bool Save<T>(T item, string fileName) where T : class, ISaveRecord

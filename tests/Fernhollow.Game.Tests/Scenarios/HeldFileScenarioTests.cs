@@ -108,4 +108,41 @@ public class HeldFileScenarioTests
             expect wallet.balance == {balance}
             """);
     }
+
+    public enum QuitFault
+    {
+        None,
+        HeldWallet,
+        DiskFullAtQuit,
+    }
+
+    [Theory]
+    [InlineData(QuitFault.None, ExitCodes.Ok)]
+    [InlineData(QuitFault.HeldWallet, ExitCodes.NotSaved)]
+    [InlineData(QuitFault.DiskFullAtQuit, ExitCodes.NotSaved)]
+    public void AQuitWhoseSaveFailsIsLoggedAndEndsTheRunWithItsCode(QuitFault fault, int code)
+    {
+        var disk = new FaultyDisk();
+        using var run = new ParkRun(NewFolderWithMoney(5000), disk);
+        run.Play("wait 0.5");
+        run.Session.Park.Wallet.Replenish(100);
+        if (fault == QuitFault.HeldWallet)
+        {
+            disk.RenameBlocked.Add("Money.json");
+        }
+        else if (fault == QuitFault.DiskFullAtQuit)
+        {
+            disk.WriteFailure = FaultyDisk.DiskFull();
+        }
+
+        Assert.Equal(code, run.Session.QuitWithCode(ExitCodes.Ok));
+
+        Assert.Equal(fault == QuitFault.None ? 5100 : 5000, SavedMoney(run));
+        var lost = run.Log.Lines.Where(l => l.Contains("quit with play that is not on disk", StringComparison.Ordinal)).ToList();
+        Assert.Equal(fault == QuitFault.None ? 0 : 1, lost.Count);
+        if (fault == QuitFault.HeldWallet)
+        {
+            Assert.Contains("Money.json (in use by another program)", lost[0], StringComparison.Ordinal);
+        }
+    }
 }
