@@ -12,6 +12,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        UseUtf8Console();
         var crash = new CrashReporter(Console.Error, TimeProvider.System);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
         try
@@ -27,6 +28,38 @@ internal static class Program
         {
             AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
             crash.Log?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// Windows writes to a console or a pipe in the ANSI code page, which turns a folder named "My Park \u00fc" into
+    /// question marks; the game speaks UTF-8 everywhere, as it does elsewhere already.
+    /// </summary>
+    private static void UseUtf8Console()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var utf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        try
+        {
+            Console.OutputEncoding = utf8;
+        }
+        catch (IOException)
+        {
+            // No console to set (a windowed start with its output sent on): the writers below still speak UTF-8.
+        }
+
+        if (Console.IsOutputRedirected)
+        {
+            Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
+        }
+
+        if (Console.IsErrorRedirected)
+        {
+            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
         }
     }
 
@@ -85,6 +118,11 @@ internal static class Program
         if (options.Dump is not null && OutputPath.Problem(options.Dump) is { } dumpProblem)
         {
             return Refuse("--dump: " + dumpProblem);
+        }
+
+        if (options.Screenshot is not null && OutputPath.Problem(options.Screenshot) is { } shotProblem)
+        {
+            return Refuse("--screenshot: " + shotProblem);
         }
 
         List<ScriptCommand>? script = null;

@@ -19,6 +19,7 @@ public class AppStartTests
         { "wait of a billion seconds", "--script {script:wait 1e9}", "more than a day of game time" },
         { "stick held for ever", "--script {script:stick 0 0 1e12}", "more than a day of game time" },
         { "script dump into a missing folder", "--script {script:dump {folder}/missing/a.json}", "line 1: the folder of" },
+        { "script screenshot into a missing folder", "--script {script:screenshot {folder}/missing/a.png}", "line 1: the folder of" },
         { "unknown widget id", "--script {script:wait 1\ntap buy-moon}", "line 2: the park has no widget id 'buy-moon' (known: " },
         { "unknown place", "--script {script:walk-to moon}", "line 1: the park has no place 'moon' (known: " },
     };
@@ -67,6 +68,18 @@ public class AppStartTests
             Assert.Equal(ExitCodes.Ok, app.WaitForExit(Patience));
             Assert.Equal(!off, File.Exists(Path.Combine(data, LocalEventLog.FileName)));
         }
+    }
+
+    [Fact]
+    public void AScreenshotIntoAMissingFolderIsRefusedAsADumpIsBeforeAnyWindowOpens()
+    {
+        var folder = AppProcess.NewFolder();
+        var shot = Path.Combine(folder, "missing", "shot.png");
+        using var app = new AppProcess(folder, ["--screenshot", shot, "--data-dir", Path.Combine(folder, "park")], withDisplay: false);
+
+        Assert.Equal(ExitCodes.BadInput, app.WaitForExit(Patience));
+        Assert.Contains("--screenshot: the folder of " + shot + " does not exist", app.Stderr, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.GetDirectoryName(shot)));
     }
 
     [Fact]
