@@ -79,8 +79,6 @@ public sealed class BalanceLoader : Behaviour, ISavePart
         var merged = Math.Clamp((long)_wallet.Balance + saved.MoneyAmount - _defaultMoneyAmount, 0, int.MaxValue);
         Log.Warning($"The saved balance {saved.MoneyAmount} came in after play began on {_defaultMoneyAmount}; the wallet goes from {_wallet.Balance} to {merged}.");
         _wallet.Load((int)merged);
-        // The step that read it is about to write this record.
-        _record.MoneyAmount = SavedAmount;
     }
 
     private void Load()

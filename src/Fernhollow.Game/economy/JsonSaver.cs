@@ -99,10 +99,28 @@ public sealed class JsonSaver
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            if (!_unread.Contains(entry.FileName) || TryRelease(entry.FileName, GetSavePath(entry.FileName)))
+            // A file that was in use had its chance in ReadHeldFiles, before the records were taken.
+            if (!_unread.Contains(entry.FileName) || (!_inUse.ContainsKey(entry.FileName) && TryRelease(entry.FileName, GetSavePath(entry.FileName))))
             {
                 admitted.Add(entry);
             }
+        }
+    }
+
+    /// <summary>
+    /// Tries again the files another program held at start: one that is free now is read into the park by its
+    /// owner's rule. Called before a step takes its records, so the step writes what the park holds after it.
+    /// </summary>
+    public void ReadHeldFiles()
+    {
+        if (_inUse.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (fileName, lateLoad) in _inUse.ToArray())
+        {
+            TryReleaseInUse(fileName, GetSavePath(fileName), lateLoad);
         }
     }
 

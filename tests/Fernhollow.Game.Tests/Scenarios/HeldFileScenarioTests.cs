@@ -64,6 +64,62 @@ public class HeldFileScenarioTests
             """);
     }
 
+    public static TheoryData<string, string, string> LateFiles()
+    {
+        var track = ParkDesign.Upgrades.PlayerAndAssistants[0];
+        return new()
+        {
+            // file, what it holds, what the park shows once it has been read
+            { "Visiters Record.json", """{"_record": 7}""", "expect visitors.record == 7" },
+            { "Shop Upgrades.json", $$"""{"_jsonShopUpgrades": [{"_key": "{{track.Key}}", "_upgradeTimes": 1}]}""", "walk-to upgrades\nwait 1\ntap tab-player\nwait 0.1\nexpect shops.upgrades.rows.player.0.level == 1" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(LateFiles))]
+    public void ARecordHeldAllThroughTheStartIsReadIntoTheParkOnceFree(string file, string saved, string check)
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        File.WriteAllText(Path.Combine(folder, file), saved);
+        var disk = new FaultyDisk();
+        disk.InUse.Add(file);
+        using var run = new ParkRun(folder, disk);
+        run.Play("wait 31");
+        Assert.Equal(saved, File.ReadAllText(run.SavePath(file)));
+
+        disk.InUse.Clear();
+        run.Play("""
+            pause
+            resume
+            """);
+        run.Play(check);
+        Assert.Equal(ExitCodes.Ok, run.Session.QuitWithCode(ExitCodes.Ok));
+        Assert.Empty(Directory.GetFiles(run.DataFolder, "*" + AtomicFile.DamagedMarker + "*"));
+    }
+
+    [Fact]
+    public void APartWithNoRuleForALateReadKeepsItsFileForTheNextStartAndTheRunSaysItsPlayIsNotSaved()
+    {
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        var saved = """{"JsonEnclosureInfos": [{"Key": "meadow", "Satiety": 40, "IsPurchased": true, "Dinos": []}]}""";
+        File.WriteAllText(Path.Combine(folder, "Enclosures.json"), saved);
+        var disk = new FaultyDisk();
+        disk.InUse.Add("Enclosures.json");
+        using var run = new ParkRun(folder, disk);
+        run.Play("wait 1");
+        disk.InUse.Clear();
+        run.Play("""
+            pause
+            resume
+            wait 31
+            """);
+
+        Assert.Equal(saved, File.ReadAllText(run.SavePath("Enclosures.json")));
+        Assert.Equal(ExitCodes.NotSaved, run.Session.QuitWithCode(ExitCodes.Ok));
+        Assert.Equal(saved, File.ReadAllText(run.SavePath("Enclosures.json")));
+        Assert.Single(run.Log.Lines, l => l.Contains("it loads at the next start", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("Money.json")]
     [InlineData("Money Stack.json")]
