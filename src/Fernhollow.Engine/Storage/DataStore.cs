@@ -13,12 +13,22 @@ public sealed class DataStore
         Disk = disk ?? StorageDisk.Real;
         Problems = problems ?? new SaveProblems(log);
         // A save step cut off mid-way is undone first: its old files are among the temporaries swept next.
-        if (Directory.Exists(Folder) && GroupWrite.Recover(Folder, Disk))
+        try
         {
-            log.Warning($"A save step in {Folder} was cut off; its files are back as the step before left them.");
+            if (Directory.Exists(Folder) && GroupWrite.Recover(Folder, Disk))
+            {
+                log.Warning($"A save step in {Folder} was cut off; its files are back as the step before left them.");
+            }
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            // The journal stays, with the old files it names, and the first save step tries again before it writes.
+            log.Warning($"A save step in {Folder} was cut off and could not be undone yet ({StorageFailure.Cause(ex)}); the next save tries again.");
         }
 
-        StrayTemporariesRemoved = AtomicFile.RemoveStrayTemporaries(Folder);
+        // While a step's journal stays, the old files it names must stay too.
+        var settled = !File.Exists(Path.Combine(Folder, GroupWrite.JournalName));
+        StrayTemporariesRemoved = settled ? AtomicFile.RemoveStrayTemporaries(Folder) : 0;
         if (StrayTemporariesRemoved > 0)
         {
             log.Info($"Removed {StrayTemporariesRemoved} temporary file(s) left by an interrupted write in {Folder}.");

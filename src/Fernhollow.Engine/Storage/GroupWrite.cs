@@ -25,8 +25,13 @@ public static class GroupWrite
 
         var folder = Path.GetDirectoryName(Path.GetFullPath(files[0].Path)) ?? ".";
         var journal = Path.Combine(folder, JournalName);
-        // A step left unfinished by a failed roll-back is settled before a new one begins.
-        Recover(folder, disk);
+        // A step left unfinished by a failed roll-back is settled before a new one begins; until it is, its
+        // journal is the only record of where the old files went, and no new step may take its place.
+        if (Recover(folder, disk) && File.Exists(journal))
+        {
+            throw new IOException($"An earlier save step in {folder} could not be undone yet; its files are kept as they are.");
+        }
+
         var entries = new GroupWriteEntry[files.Count];
         var writing = 0;
         var replaced = 0;
@@ -110,6 +115,7 @@ public static class GroupWrite
             return true;
         }
 
+        // A file that would not go back keeps the journal for the next try.
         if (RollBack(entries, entries.Length, disk))
         {
             foreach (var entry in entries)

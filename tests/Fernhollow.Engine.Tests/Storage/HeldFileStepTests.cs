@@ -85,4 +85,23 @@ public sealed class HeldFileStepTests : IDisposable
         Assert.Equal(("old a.json", "old other.txt"), (Text("a.json"), Text("other.txt")));
         Assert.DoesNotContain(GroupWrite.JournalName, Names());
     }
+
+    [Fact]
+    public void AStepThatCouldNotBeUndoneKeepsItsJournalAndOldFilesUntilItCanAndNoNewStepTakesItsPlace()
+    {
+        Old("a.json", "b.json");
+        var disk = new HeldFileDisk { DieAfterMoves = 3 };
+        Assert.ThrowsAny<IOException>(() => GroupWrite.Write(Step("a.json", "b.json"), disk));
+
+        // Still failing at the next start: nothing is swept, and a new step is refused rather than mixed in.
+        var store = new DataStore(_folder.Path, GameLog.InMemory(), disk: disk);
+        Assert.Equal(0, store.StrayTemporariesRemoved);
+        Assert.ThrowsAny<IOException>(() => GroupWrite.Write(Step("a.json", "b.json"), disk));
+        Assert.True(File.Exists(_folder.File(GroupWrite.JournalName)));
+
+        disk.DieAfterMoves = null;
+        GroupWrite.Write(Step("a.json", "b.json"), disk);
+        Assert.Equal(("new a.json", "new b.json"), (Text("a.json"), Text("b.json")));
+        Assert.Equal(["a.json", "b.json"], Names().Where(n => n != Preferences.FileName));
+    }
 }
