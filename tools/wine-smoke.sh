@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Windows smoke tests under Wine: publishes the win-x64 build and runs it as a Windows player would, with a
-# headless script, a window screenshot, a save file held open by another program (at start, and through a save)
-# and a session end (log off). Skips, saying why, where wine is not installed. Prints one line per case and a
+# headless script, a window screenshot, a save file held open by another program (all through a run, for the first
+# seconds of one, and through every save) and a session end (log off). Skips, saying why, where wine is not installed. Prints one line per case and a
 # closing "wine smoke: N of M cases passed"; exits non-zero when one failed.
 set -uo pipefail
 cd "$(dirname "$0")/.."
@@ -89,7 +89,21 @@ else
   fail "file held at start" "the holder did not start"
 fi
 
-# 4. Money.json held with read, write and delete shared (a scanner) through every save: the steps land whole.
+# 4. Money.json held without sharing for the first seconds of a windowed run (play follows the clock there): the
+#    park plays on a new game's money, and once the file is free the next save step adds the saved 5,000 to it.
+case_started=$SECONDS; park="$work/held-freed"; mkdir -p "$park"
+echo '{"MoneyAmount": 5000}' >"$park/Money.json"
+printf 'wait 1\nexpect wallet.balance == 1000\nwait 8\npause\nresume\nexpect wallet.balance == 5000\nquit\n' >"$work/freed.txt"
+if hold "$park/Money.json" none 5; then
+  run_game --data-dir "$(win "$park")" --config-dir "$(win "$work/config")" --script "$(win "$work/freed.txt")" >"$work/held-freed.out" 2>&1
+  code=$?
+  wait
+  if [ "$code" -eq 0 ] && [ "$(money "$park/Money.json")" = "5000" ]; then pass "file held at start, freed during play"; else fail "file held at start, freed during play" "exit $code, saved $(money "$park/Money.json")" "$work/held-freed.out"; fi
+else
+  fail "file held at start, freed during play" "the holder did not start"
+fi
+
+# 5. Money.json held with read, write and delete shared (a scanner) through every save: the steps land whole.
 case_started=$SECONDS; park="$work/held-save"; mkdir -p "$park"
 echo '{"MoneyAmount": 5000}' >"$park/Money.json"
 if hold "$park/Money.json" readwritedelete 30; then
@@ -102,7 +116,7 @@ else
   fail "file held through a save" "the holder did not start"
 fi
 
-# 5. The session ends (log off) a few seconds into a new park: the park is saved before Wine ends the process.
+# 6. The session ends (log off) a few seconds into a new park: the park is saved before Wine ends the process.
 case_started=$SECONDS; park="$work/session-end"
 run_game --data-dir "$(win "$park")" --config-dir "$(win "$work/config")" >"$work/session-end.out" 2>&1 &
 for _ in $(seq 300); do grep -q "first frame" "$work/session-end.out" 2>/dev/null && break; sleep 0.1; done
