@@ -30,7 +30,9 @@ if [ -z "${DISPLAY:-}" ]; then
   done
 fi
 cleanup() {
+  # Nothing of Wine may outlive the smoke tests: the window tests that follow use the display and the input.
   wineserver -k >/dev/null 2>&1
+  wineserver -w >/dev/null 2>&1
   [ -n "$xvfb_pid" ] && kill "$xvfb_pid" 2>/dev/null
 }
 trap cleanup EXIT
