@@ -77,6 +77,25 @@ def load(folder, name):
         return json.load(f)
 
 
+def settle(folder):
+    """Does what the next start does first: a save step cut off mid-way (its journal still there) is undone."""
+    journal = os.path.join(folder, ".write-together.json")
+    if not os.path.exists(journal):
+        return False
+    with open(journal, encoding="utf-8") as f:
+        entries = json.load(f)
+    for entry in reversed(entries):
+        target = os.path.join(folder, entry["Target"])
+        aside = os.path.join(folder, entry["Aside"])
+        temporary = os.path.join(folder, entry["Temporary"])
+        if os.path.exists(aside):
+            os.replace(aside, target)
+        elif entry["IsNew"] and os.path.exists(target) and not os.path.exists(temporary):
+            os.remove(target)
+    os.remove(journal)
+    return True
+
+
 def worth(folder):
     """The money a restart would find, valued at what it cost: wallet, stack, loose wads, the pen and its eggs."""
     money = load(folder, "Money")
@@ -164,7 +183,7 @@ def main():
         print(f"the reference run failed (exit {code}, worth {worth(reference)[0]})")
         return 1
 
-    tally = {"kills": 0, "finished": 0, "damaged": 0, "more": 0, "less": 0, "eggs lost": 0, "too old": 0}
+    tally = {"kills": 0, "finished": 0, "undone": 0, "damaged": 0, "more": 0, "less": 0, "eggs lost": 0, "too old": 0}
     oldest = 0.0
     windows = [w for _, _, w in saves(reference)]
     steps = [d for _, d, _ in saves(reference)]
@@ -196,6 +215,9 @@ def main():
                 printed = [float(t) for t in PRINTED.findall(f.read())]
             if not os.path.isdir(folder):
                 os.makedirs(folder)
+            if settle(folder):
+                with lock:
+                    tally["undone"] += 1
             bad = damaged(folder)
             value, eggs = worth(folder) if not bad else (WORTH, 0)
             done_saves = saves(folder)
@@ -231,6 +253,7 @@ def main():
     steps.sort()
     print(f"reference run: {length:.1f} s wall of play, {len(saves(reference))} save steps")
     print(f"{tally['kills']} kills ({args.workers} in parallel, {tally['finished']} runs ended before their kill and were redrawn)")
+    print(f"save steps cut off mid-way and undone as a start does: {tally['undone']}")
     print(f"damaged files: {tally['damaged']}; more money than possible: {tally['more']}; less: {tally['less']}; paid eggs lost: {tally['eggs lost']}")
     print(f"oldest saved state at a kill: {oldest:.2f} s of game time (autosave every {AUTOSAVE:.0f} s, times printed every {PRINT_EVERY} s)")
     if steps:

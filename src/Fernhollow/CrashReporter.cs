@@ -44,15 +44,7 @@ internal sealed class CrashReporter(TextWriter console, TimeProvider clock)
 
     public static string Sentence(Exception error)
     {
-        for (var e = error; e is not null; e = e.InnerException)
-        {
-            if (e is DllNotFoundException or BadImageFormatException or EntryPointNotFoundException)
-            {
-                return "Fernhollow could not load its graphics library (raylib): it is missing from the game's files or does not fit this system.";
-            }
-        }
-
-        return $"Fernhollow stopped because of an error it could not recover from ({error.GetType().Name}: {error.Message}).";
+        return NativeLibraryProblem.Sentence(error) ?? $"Fernhollow stopped because of an error it could not recover from ({error.GetType().Name}: {error.Message}).";
     }
 
     private string? WriteReport(Exception error, string sentence)

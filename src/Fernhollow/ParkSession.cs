@@ -257,6 +257,46 @@ internal sealed class ParkSession : IScriptTarget, IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Null when everything play changed is on disk; else which files are not (written and failed, or never read).
+    /// Asked after <see cref="Quit"/>, it says whether the run ends with play lost.
+    /// </summary>
+    public string? Unsaved()
+    {
+        var failing = _problems.FailingWrites > 0 ? _problems.FailingFiles() : [];
+        var held = Park.Saver.HeldBack();
+        if (failing.Count == 0 && held.Count == 0)
+        {
+            return null;
+        }
+
+        var parts = new List<string>(2);
+        if (failing.Count > 0)
+        {
+            parts.Add("saving failed: " + string.Join(", ", failing));
+        }
+
+        if (held.Count > 0)
+        {
+            parts.Add("not saved since they could not be read: " + string.Join(", ", held));
+        }
+
+        return string.Join("; ", parts);
+    }
+
+    /// <summary>Quits and answers the run's exit code: <paramref name="code"/>, or <see cref="ExitCodes.NotSaved"/> for play lost.</summary>
+    public int QuitWithCode(int code)
+    {
+        Quit();
+        if (Unsaved() is not { } why)
+        {
+            return code;
+        }
+
+        _log.Error($"The park quit with play that is not on disk ({why}); the files on disk hold the last save that reached it.");
+        return code == ExitCodes.Ok ? ExitCodes.NotSaved : code;
+    }
+
     public void Restart()
     {
         Quit();

@@ -12,6 +12,7 @@ internal static class Program
 
     private static int Main(string[] args)
     {
+        UseUtf8Console();
         var box = ErrorBox.Install();
         var crash = new CrashReporter(Console.Error, TimeProvider.System);
         AppDomain.CurrentDomain.UnhandledException += crash.OnUnhandled;
@@ -29,6 +30,38 @@ internal static class Program
             AppDomain.CurrentDomain.UnhandledException -= crash.OnUnhandled;
             crash.Log?.Dispose();
             box?.Show();
+        }
+    }
+
+    /// <summary>
+    /// Windows writes to a console or a pipe in the ANSI code page, which turns a folder named "My Park \u00fc" into
+    /// question marks; the game speaks UTF-8 everywhere, as it does elsewhere already.
+    /// </summary>
+    private static void UseUtf8Console()
+    {
+        if (!OperatingSystem.IsWindows())
+        {
+            return;
+        }
+
+        var utf8 = new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        try
+        {
+            Console.OutputEncoding = utf8;
+        }
+        catch (IOException)
+        {
+            // No console to set (a windowed start with its output sent on): the writers below still speak UTF-8.
+        }
+
+        if (Console.IsOutputRedirected)
+        {
+            Console.SetOut(new StreamWriter(Console.OpenStandardOutput(), utf8) { AutoFlush = true });
+        }
+
+        if (Console.IsErrorRedirected)
+        {
+            Console.SetError(new StreamWriter(Console.OpenStandardError(), utf8) { AutoFlush = true });
         }
     }
 
@@ -92,6 +125,11 @@ internal static class Program
         if (options.Dump is not null && OutputPath.Problem(options.Dump) is { } dumpProblem)
         {
             return Refuse("--dump: " + dumpProblem);
+        }
+
+        if (options.Screenshot is not null && OutputPath.Problem(options.Screenshot) is { } shotProblem)
+        {
+            return Refuse("--screenshot: " + shotProblem);
         }
 
         List<ScriptCommand>? script = null;
@@ -194,8 +232,7 @@ internal static class Program
         }
 
         failed |= !WriteDump(options.Dump, session);
-        session.Quit();
-        return failed ? ExitCodes.CheckFailed : ExitCodes.Ok;
+        return session.QuitWithCode(failed ? ExitCodes.CheckFailed : ExitCodes.Ok);
     }
 
     private static int RunWindow(AppOptions options, DesktopOptions desktop, List<ScriptCommand>? script, string dataFolder, GameLog log, SaveProblems problems)
@@ -213,7 +250,7 @@ internal static class Program
             return ExitCodes.BadInput;
         }
 
-        host.QuitSaved = () => problems.FailingWrites == 0;
+        host.QuitSaved = () => session.Unsaved() is null;
         using var screen = new WindowScreen(host, session);
         ScriptRunner? runner = null;
         if (script is not null)
@@ -225,8 +262,7 @@ internal static class Program
 
         var code = host.Run();
         var dumped = WriteDump(options.Dump, session);
-        session.Quit();
-        return runner?.Failure is not null || !dumped ? ExitCodes.CheckFailed : code;
+        return session.QuitWithCode(runner?.Failure is not null || !dumped ? ExitCodes.CheckFailed : code);
     }
 
     private static bool NamesKnown(List<ScriptCommand> script, ParkSession session)

@@ -19,6 +19,7 @@ public class AppStartTests
         { "wait of a billion seconds", "--script {script:wait 1e9}", "more than a day of game time" },
         { "stick held for ever", "--script {script:stick 0 0 1e12}", "more than a day of game time" },
         { "script dump into a missing folder", "--script {script:dump {folder}/missing/a.json}", "line 1: the folder of" },
+        { "script screenshot into a missing folder", "--script {script:screenshot {folder}/missing/a.png}", "line 1: the folder of" },
         { "unknown widget id", "--script {script:wait 1\ntap buy-moon}", "line 2: the park has no widget id 'buy-moon' (known: " },
         { "unknown place", "--script {script:walk-to moon}", "line 1: the park has no place 'moon' (known: " },
     };
@@ -67,6 +68,31 @@ public class AppStartTests
             Assert.Equal(ExitCodes.Ok, app.WaitForExit(Patience));
             Assert.Equal(!off, File.Exists(Path.Combine(data, LocalEventLog.FileName)));
         }
+    }
+
+    [Fact]
+    public void AScreenshotIntoAMissingFolderIsRefusedAsADumpIsBeforeAnyWindowOpens()
+    {
+        var folder = AppProcess.NewFolder();
+        var shot = Path.Combine(folder, "missing", "shot.png");
+        using var app = new AppProcess(folder, ["--screenshot", shot, "--data-dir", Path.Combine(folder, "park")], withDisplay: false);
+
+        Assert.Equal(ExitCodes.BadInput, app.WaitForExit(Patience));
+        Assert.Contains("--screenshot: the folder of " + shot + " does not exist", app.Stderr, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.GetDirectoryName(shot)));
+    }
+
+    [Fact]
+    public void ARunThatEndsWithPlayNotOnDiskSaysWhichFileAndExitsWithItsOwnCode()
+    {
+        var folder = AppProcess.NewFolder();
+        var data = Path.Combine(folder, "park");
+        // A folder where the wallet's file belongs can be neither read nor saved over.
+        Directory.CreateDirectory(Path.Combine(data, "Money.json"));
+        using var app = new AppProcess(folder, ["--headless", "--frames", "5", "--data-dir", data], withDisplay: false);
+
+        Assert.Equal(ExitCodes.NotSaved, app.WaitForExit(Patience));
+        Assert.Contains("play that is not on disk (not saved since they could not be read: Money.json)", app.Stdout + app.Stderr, StringComparison.Ordinal);
     }
 
     /// <summary>Splits the case's arguments and fills in its folder, a plain file, and script files.</summary>

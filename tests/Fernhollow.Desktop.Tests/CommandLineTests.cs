@@ -27,6 +27,22 @@ public class CommandLineTests
     }
 
     [Theory]
+    [InlineData("con.json", "CON")]
+    [InlineData("NUL.txt", "NUL")]
+    [InlineData("aux", "AUX")]
+    [InlineData("Com1.png", "COM1")]
+    [InlineData("lpt\u00b9.json", "LPT\u00b9")]
+    [InlineData("con .tar.gz", "CON")]
+    [InlineData("console.json", null)]
+    [InlineData("com0.json", null)]
+    [InlineData("my con.json", null)]
+    [InlineData("state.json", null)]
+    public void AFileNamedForAWindowsDeviceIsToldApartFromAnOrdinaryOne(string name, string? device)
+    {
+        Assert.Equal(device, OutputPath.ReservedDevice(name));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(false, "--ads", "ok")]
     [InlineData(true, "--ads", "fail")]

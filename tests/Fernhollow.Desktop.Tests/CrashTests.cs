@@ -4,19 +4,29 @@ namespace Fernhollow.Desktop.Tests;
 
 public class CrashTests
 {
-    [SkippableFact]
-    public void AMissingGraphicsLibrarySaysSoInOneSentenceAndLeavesALogEntryAndACrashReport()
+    [SkippableTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AMissingOrDamagedGraphicsLibrarySaysSoAndWhereInOneSentenceAndLeavesALogEntryAndACrashReport(bool damaged)
     {
         Skip.IfNot(AppProcess.HasDisplay, "No display (DISPLAY/WAYLAND_DISPLAY unset): run under xvfb-run.");
         var folder = AppProcess.NewFolder();
         var app = Path.Combine(folder, "app");
         CopyWithout(AppContext.BaseDirectory, app, static name => Path.GetFileNameWithoutExtension(name) is "libraylib" or "raylib");
+        var library = Path.Combine(app, "runtimes", System.Runtime.InteropServices.RuntimeInformation.RuntimeIdentifier, "native", "libraylib.so");
+        if (damaged)
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(library)!);
+            File.WriteAllText(library, "not a library at all");
+        }
+
         var data = Path.Combine(folder, "park");
         using var run = new AppProcess(folder, ["--test-scene", "--frames", "5", "--data-dir", data], withDisplay: true, appDirectory: app);
 
         Assert.Equal(ExitCodes.Crashed, run.WaitForExit(TimeSpan.FromSeconds(60)));
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("Fernhollow could not load its graphics library (raylib)", line, StringComparison.Ordinal);
+        Assert.Contains(damaged ? $"from {library}: the file is damaged" : "it is missing from " + Path.TrimEndingDirectorySeparator(app), line, StringComparison.Ordinal);
         Assert.Contains("A crash report was written to " + data, line, StringComparison.Ordinal);
         var report = Assert.Single(Directory.GetFiles(data, "crash-*.txt"));
         Assert.Matches(@"crash-\d{8}-\d{6}\.txt$", report);

@@ -35,4 +35,26 @@ public class WindowPlacementTests
             Assert.Contains(monitors, m => m.Contains(fitted with { Y = fitted.Y - Bar, Height = fitted.Height + Bar }));
         }
     }
+
+    // A 1280x720 screen whose task bar takes the bottom 40 rows, and a window frame as Windows draws one.
+    private static readonly ScreenRect SmallWorkArea = new(0, 0, 1280, 680);
+    private static readonly FrameInsets Framed = new(8, 31, 8, 8);
+
+    public static TheoryData<string, ScreenRect, FrameInsets, ScreenRect, ScreenRect> FramedCases => new()
+    {
+        { "as big as the screen: shrunk by the frame and the task bar", SmallWorkArea, Framed, new(0, 0, 1280, 720), new(8, 31, 1264, 641) },
+        { "fits with its frame: untouched", SmallWorkArea, Framed, new(100, 100, 800, 450), new(100, 100, 800, 450) },
+        { "bottom border under the task bar: lifted", SmallWorkArea, Framed, new(100, 300, 800, 450), new(100, 222, 800, 450) },
+        { "no frame at all (no window manager): a full-screen size fits", new(0, 0, 1280, 720), new(0, 0, 0, 0), new(0, 0, 1280, 720), new(0, 0, 1280, 720) },
+    };
+
+    [Theory]
+    [MemberData(nameof(FramedCases))]
+    public void AWindowFitsWithItsWholeFrameInTheWorkArea(string why, ScreenRect workArea, FrameInsets frame, ScreenRect window, ScreenRect expected)
+    {
+        var fitted = WindowPlacement.Fit([workArea], window, frame);
+
+        Assert.True(expected == fitted, $"{why}: expected {expected}, got {fitted}");
+        Assert.True(workArea.Contains(frame.Around(fitted)), why);
+    }
 }

@@ -15,6 +15,8 @@ public partial class WindowedAppTests
         Skip.IfNot(AppProcess.HasDisplay, "No display (DISPLAY/WAYLAND_DISPLAY unset): run under xvfb-run.");
         var folder = AppProcess.NewFolder();
         var shot = Path.Combine(folder, "shots", "scene.png");
+        // The run refuses a folder that is not there, as for a dump.
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         using var app = new AppProcess(folder, ["--test-scene", "--screenshot", shot, "--frames", "30"], withDisplay: true);
 
         Assert.Equal(0, app.WaitForExit(Patience));

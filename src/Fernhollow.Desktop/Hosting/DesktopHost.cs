@@ -77,6 +77,11 @@ public sealed class DesktopHost : GameHost
         }
 
         _devices = new DeviceInput(ButtonEventSources.Open(_log), PadButtonSources.Open(_log));
+        if (OperatingSystem.IsWindows() && Win32WindowProc.Install())
+        {
+            Win32WindowProc.SessionEnding = OnSessionEnding;
+        }
+
         Renderer.Initialize();
         Fonts = FontService.Load(_log);
         _audio = AudioOutput.Open(_log);
@@ -135,6 +140,11 @@ public sealed class DesktopHost : GameHost
             Fonts?.Dispose();
             _audio?.Dispose();
             _devices?.Dispose();
+            if (OperatingSystem.IsWindows())
+            {
+                Win32WindowProc.Uninstall();
+            }
+
             _window.Dispose();
             _window = null;
         }
@@ -219,6 +229,25 @@ public sealed class DesktopHost : GameHost
         }
 
         return !done;
+    }
+
+    /// <summary>
+    /// Windows ends the session (log off, shut down): asked first, the park pauses, which saves it; at the end it
+    /// quits as a close does, all on disk before this returns, since the process may be ended right after.
+    /// </summary>
+    private void OnSessionEnding(bool ending)
+    {
+        if (!ending)
+        {
+            _log.Info("Window: the session is ending; pausing, which saves the park.");
+            RequestPause(true);
+            return;
+        }
+
+        _log.Info("Window: the session ended; quitting.");
+        RequestQuit();
+        var saved = QuitSaved?.Invoke();
+        _log.Info(saved == false ? "Window: the park could not be saved as the session ended (see above)." : "Window: the park was saved as the session ended.");
     }
 
     /// <summary>

@@ -112,10 +112,19 @@ internal sealed class GameWindow : IDisposable
     }
 
     /// <summary>Puts the window where it was, unless that is off every monitor now or it no longer fits on one.</summary>
-    private static void PlaceOnAMonitor(WindowSettings settings, GameLog log)
+    private static unsafe void PlaceOnAMonitor(WindowSettings settings, GameLog log)
     {
         var monitors = new List<ScreenRect>();
-        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        FrameInsets? frame = null;
+        if (OperatingSystem.IsWindows() && Win32Screen.TryRead((nint)Raylib.GetWindowHandle(), out var workAreas, out var measured))
+        {
+            // The task bar's strip and the window's real frame: a 1280x720 window on a 1280x720 screen must
+            // shrink by its title bar and the task bar, not hang off the bottom.
+            monitors = workAreas;
+            frame = measured;
+        }
+
+        for (var i = 0; frame is null && i < Raylib.GetMonitorCount(); i++)
         {
             var corner = Raylib.GetMonitorPosition(i);
             var monitor = new ScreenRect((int)corner.X, (int)corner.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
@@ -129,7 +138,7 @@ internal sealed class GameWindow : IDisposable
         var remembered = settings.X is not null && settings.Y is not null;
         var position = remembered ? new Vector2(settings.X.GetValueOrDefault(), settings.Y.GetValueOrDefault()) : Raylib.GetWindowPosition();
         var window = new ScreenRect((int)position.X, (int)position.Y, settings.Width, settings.Height);
-        var fitted = WindowPlacement.Fit(monitors, window);
+        var fitted = WindowPlacement.Fit(monitors, window, frame);
         if (fitted.Width != window.Width || fitted.Height != window.Height)
         {
             Raylib.SetWindowSize(fitted.Width, fitted.Height);

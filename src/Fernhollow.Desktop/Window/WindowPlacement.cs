@@ -12,17 +12,19 @@ public static class WindowPlacement
     /// <summary>
     /// The window's inside (<paramref name="window"/>, as the system positions it) moved and shrunk, if need be, to lie
     /// wholly on one of <paramref name="monitors"/>, the first of which is the primary. A window already whole on a
-    /// monitor, title bar included, is left as it is; one partly on a monitor moves the least it can onto it; one on
-    /// none is centred on the primary.
+    /// monitor, its <paramref name="frame"/> included, is left as it is; one partly on a monitor moves the least it can
+    /// onto it; one on none is centred on the primary. Where the system tells it, a monitor is its work area (less
+    /// the task bar) and the frame the window's own; else the whole monitor and a title bar's room above.
     /// </summary>
-    public static ScreenRect Fit(IReadOnlyList<ScreenRect> monitors, ScreenRect window)
+    public static ScreenRect Fit(IReadOnlyList<ScreenRect> monitors, ScreenRect window, FrameInsets? frame = null)
     {
         if (monitors.Count == 0)
         {
             return window;
         }
 
-        var framed = window with { Y = window.Y - TitleBar, Height = window.Height + TitleBar };
+        var insets = frame ?? FrameInsets.TitleBarOnly;
+        var framed = insets.Around(window);
         var best = -1;
         long bestArea = 0;
         for (var i = 0; i < monitors.Count; i++)
@@ -40,7 +42,7 @@ public static class WindowPlacement
         }
 
         var monitor = monitors[Math.Max(best, 0)];
-        var usable = monitor with { Y = monitor.Y + TitleBar, Height = Math.Max(monitor.Height - TitleBar, 1) };
+        var usable = insets.Within(monitor);
         var width = Math.Min(window.Width, usable.Width);
         var height = Math.Min(window.Height, usable.Height);
         if (best < 0)

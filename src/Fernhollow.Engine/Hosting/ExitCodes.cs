@@ -22,6 +22,9 @@ public static class ExitCodes
     /// <summary>The window's display server went away during play; the game quit through its quit save first.</summary>
     public const int DisplayLost = 6;
 
+    /// <summary>The run ended with play that is not on disk: the quit's save, or a file it could not read, failed.</summary>
+    public const int NotSaved = 7;
+
     /// <summary>An error the game could not recover from; a crash report was written.</summary>
     public const int Crashed = 70;
 
@@ -35,6 +38,7 @@ public static class ExitCodes
         (ParkAlreadyOpen, "another copy of the game has this data folder's park open"),
         (AutoplayStuck, "--autoplay got stuck: nothing affordable and no income for five game minutes"),
         (DisplayLost, "the display went away during play (the X server ended); the game quit through its quit save"),
+        (NotSaved, "the run ended with play not saved (a save file could not be written or read; the log says which)"),
         (Crashed, "the game stopped on an error; see the crash report in the data folder"),
     ];
 }

@@ -130,6 +130,7 @@ public abstract class GameHost : IDisposable
     public virtual void Dispose()
     {
         Quit();
+        // The run's last writes are behind it: a Windows console event waiting on the process may let it end.
         _signals?.Dispose();
         _signals = null;
         GC.SuppressFinalize(this);

@@ -24,7 +24,7 @@ public static class AtomicFile
         var temporary = WriteTemporary(full, text);
         try
         {
-            File.Move(temporary, full, overwrite: true);
+            SharingRetry.Run(() => File.Move(temporary, full, overwrite: true));
         }
         catch
         {
@@ -35,61 +35,10 @@ public static class AtomicFile
         DirectorySync.Flush(folder);
     }
 
-    /// <summary>
-    /// Replaces several files as close to together as the file system allows: every new text is written and
-    /// flushed first, then the renames follow back to back, in the given order. A crash can only fall between
-    /// two renames; the answer is how long that window was.
-    /// </summary>
-    public static TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files)
-    {
-        var temporaries = new string[files.Count];
-        var renamed = 0;
-        var writing = 0;
-        try
-        {
-            for (; writing < files.Count; writing++)
-            {
-                temporaries[writing] = WriteTemporary(Path.GetFullPath(files[writing].Path), files[writing].Text);
-            }
+    /// <summary>Replaces several files as one: all the new texts or, on any failure, all the old (see <see cref="GroupWrite"/>).</summary>
+    public static TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files) => GroupWrite.Write(files, StorageDisk.Real);
 
-            var first = System.Diagnostics.Stopwatch.GetTimestamp();
-            for (; renamed < files.Count; renamed++)
-            {
-                File.Move(temporaries[renamed], Path.GetFullPath(files[renamed].Path), overwrite: true);
-            }
-
-            var window = System.Diagnostics.Stopwatch.GetElapsedTime(first);
-            var flushed = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var (path, _) in files)
-            {
-                var folder = Path.GetDirectoryName(Path.GetFullPath(path)) ?? ".";
-                if (flushed.Add(folder))
-                {
-                    DirectorySync.Flush(folder);
-                }
-            }
-
-            return window;
-        }
-        catch (Exception ex)
-        {
-            var failed = writing < files.Count ? writing : renamed;
-            if (failed < files.Count)
-            {
-                ex.Data[FailedFileKey] = Path.GetFullPath(files[failed].Path);
-            }
-
-            for (var i = renamed; i < temporaries.Length; i++)
-            {
-                if (temporaries[i] is not null)
-                {
-                    TryDelete(temporaries[i]);
-                }
-            }
-
-            throw;
-        }
-    }
+    internal static void MarkFailedFile(Exception ex, string path) => ex.Data[FailedFileKey] = path;
 
     /// <summary>The file whose write failed, when <paramref name="ex"/> ended a write of several together.</summary>
     public static string? FailedFile(Exception ex) => ex.Data[FailedFileKey] as string;
@@ -108,7 +57,7 @@ public static class AtomicFile
     }
 
     /// <summary>Writes the text beside <paramref name="full"/> under a temporary name, flushed to disk; returns that name.</summary>
-    private static string WriteTemporary(string full, string text)
+    internal static string WriteTemporary(string full, string text)
     {
         if (Directory.Exists(full))
         {
@@ -117,7 +66,7 @@ public static class AtomicFile
 
         var folder = Path.GetDirectoryName(full) ?? ".";
         Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, "." + Path.GetFileName(full) + TemporaryMarker + Guid.NewGuid().ToString("N"));
+        var temporary = TemporaryNameFor(full);
         try
         {
             using var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None, 4096, FileOptions.None);
@@ -133,6 +82,10 @@ public static class AtomicFile
 
         return temporary;
     }
+
+    /// <summary>A fresh temporary name beside <paramref name="full"/>, in the folder as that file.</summary>
+    internal static string TemporaryNameFor(string full) =>
+        Path.Combine(Path.GetDirectoryName(full) ?? ".", "." + Path.GetFileName(full) + TemporaryMarker + Guid.NewGuid().ToString("N"));
 
     /// <summary>The file's text, or null when nothing is there; a folder in its place cannot be read and says so.</summary>
     public static string? ReadAllTextOrNull(string path)

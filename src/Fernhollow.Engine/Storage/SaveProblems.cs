@@ -26,6 +26,15 @@ public sealed class SaveProblems(GameLog log, StorageNotices? notices = null)
         }
     }
 
+    /// <summary>The files whose last write failed, each with its cause ("Money.json (disk full)").</summary>
+    public IReadOnlyList<string> FailingFiles()
+    {
+        lock (_lock)
+        {
+            return [.. _failingWrites.Select(f => $"{Path.GetFileName(f.Key)} ({f.Value})").Order(StringComparer.Ordinal)];
+        }
+    }
+
     public void WriteFailed(string path, Exception ex)
     {
         var cause = StorageFailure.Cause(ex);

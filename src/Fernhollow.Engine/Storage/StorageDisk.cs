@@ -16,7 +16,13 @@ public class StorageDisk
     public virtual void WriteAllText(string path, string text) => AtomicFile.WriteAllText(path, text);
 
     /// <summary>Replaces the files together; answers the time between the first and the last rename.</summary>
-    public virtual TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files) => AtomicFile.WriteAllTogether(files);
+    public virtual TimeSpan WriteAllTogether(IReadOnlyList<(string Path, string Text)> files) => GroupWrite.Write(files, this);
+
+    /// <summary>A rename inside a save step; tests make it fail as a file held by another program makes it fail.</summary>
+    public virtual void Move(string from, string to, bool overwrite) => File.Move(from, to, overwrite);
+
+    /// <summary>The pause between two tries of a rename that another program is in the way of.</summary>
+    public virtual void Wait(int milliseconds) => SharingRetry.Pause(milliseconds);
 
     public virtual string CopyAside(string path, TimeProvider clock) => AtomicFile.CopyAside(path, clock);
 

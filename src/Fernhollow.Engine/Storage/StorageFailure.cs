@@ -17,6 +17,7 @@ public static partial class StorageFailure
     public const string ReadOnly = "read-only storage";
     public const string NoPermission = "no permission";
     public const string FolderInPlace = "a folder is in its place";
+    public const string InUse = "in use by another program";
 
     /// <summary>The cause shown for a failure that is not the storage's: a fault in the game itself.</summary>
     public const string GameError = "an error in the game";
@@ -27,6 +28,8 @@ public static partial class StorageFailure
         {
             case PathIsFolderException:
                 return FolderInPlace;
+            case IOException when SharingRetry.IsInUse(ex):
+                return InUse;
             case UnauthorizedAccessException:
                 return NoPermission;
             case IOException io:

@@ -70,9 +70,20 @@ public sealed class BalanceLoader : Behaviour, ISavePart
 
     protected override void Awake() => Load();
 
+    /// <summary>
+    /// The saved balance, read only after play began (another program had the file): the park started on a new
+    /// game's money, so what play earned or spent since is added to the saved amount.
+    /// </summary>
+    private void LoadLate(JsonMoney saved)
+    {
+        var merged = Math.Clamp((long)_wallet.Balance + saved.MoneyAmount - _defaultMoneyAmount, 0, int.MaxValue);
+        Log.Warning($"The saved balance {saved.MoneyAmount} came in after play began on {_defaultMoneyAmount}; the wallet goes from {_wallet.Balance} to {merged}.");
+        _wallet.Load((int)merged);
+    }
+
     private void Load()
     {
-        var record = _saver.IsExistsSave(WALLET_FILE_NAME) ? _saver.Load<JsonMoney>(WALLET_FILE_NAME) : null;
+        var record = _saver.IsExistsSave(WALLET_FILE_NAME) ? _saver.Load<JsonMoney>(WALLET_FILE_NAME, LoadLate) : null;
         _wallet.Load(record?.MoneyAmount ?? _defaultMoneyAmount);
         // Read once so its stored entry exists from the load (the getter writes it when absent): the first
         // purchase or pick in play then adds no preferences entry.

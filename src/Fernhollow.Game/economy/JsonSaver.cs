@@ -27,6 +27,11 @@ public sealed class JsonSaver
     // Files that are there but were not read: saving over them would destroy the player's progress.
     private readonly HashSet<string> _unread = new(StringComparer.Ordinal);
 
+    // Files another program had open at start (a scanner, a backup, a sync client): intact, only not read yet.
+    // Each is read once it is free, into the park by its owner's rule where the owner has one, else at the next start.
+    private readonly Dictionary<string, Func<string, string?>?> _inUse = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _untilNextStart = new(StringComparer.Ordinal);
+
     // The copy kept of a file at its load, so a second reason to keep it aside names the same copy.
     private readonly Dictionary<string, string> _keptCopies = new(StringComparer.Ordinal);
 
@@ -54,6 +59,9 @@ public sealed class JsonSaver
 
     /// <summary>Whether the file was there but could not be read, so its record is not being saved.</summary>
     public bool IsHeldBack(string fileName) => _unread.Contains(fileName);
+
+    /// <summary>The files held back now, whose records' play is not on disk.</summary>
+    public IReadOnlyList<string> HeldBack() => [.. _unread.Select(f => f + ".json").Order(StringComparer.Ordinal)];
 
     /// <summary>Writes the record; false when it was not written (held back or failed), which the next save retries.</summary>
     public bool Save<T>(T item, string fileName) where T : class, ISaveRecord
@@ -90,10 +98,28 @@ public sealed class JsonSaver
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];
-            if (!_unread.Contains(entry.FileName) || TryRelease(entry.FileName, GetSavePath(entry.FileName)))
+            // A file that was in use had its chance in ReadHeldFiles, before the records were taken.
+            if (!_unread.Contains(entry.FileName) || (!_inUse.ContainsKey(entry.FileName) && TryRelease(entry.FileName, GetSavePath(entry.FileName))))
             {
                 admitted.Add(entry);
             }
+        }
+    }
+
+    /// <summary>
+    /// Tries again the files another program held at start: one that is free now is read into the park by its
+    /// owner's rule. Called before a step takes its records, so the step writes what the park holds after it.
+    /// </summary>
+    public void ReadHeldFiles()
+    {
+        if (_inUse.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var (fileName, lateLoad) in _inUse.ToArray())
+        {
+            TryReleaseInUse(fileName, GetSavePath(fileName), lateLoad);
         }
     }
 
@@ -135,14 +161,26 @@ public sealed class JsonSaver
         }
     }
 
-    /// <summary>The record in the file, or null for a new game: no file, or a damaged or unreadable one (kept).</summary>
-    public T? Load<T>(string fileName) where T : class, ISaveRecord
+    /// <summary>
+    /// The record in the file, or null for a new game: no file, or a damaged or unreadable one (kept). A file
+    /// another program holds is waited for a few seconds; still held, it plays as new and is not saved over, and
+    /// once it can be read <paramref name="lateLoad"/> takes its record into the park (without one, the next start does).
+    /// </summary>
+    public T? Load<T>(string fileName, Action<T>? lateLoad = null) where T : class, ISaveRecord
     {
         var path = GetSavePath(fileName);
         string? text;
         try
         {
-            text = _disk.ReadAllTextOrNull(path);
+            text = SharingRetry.Run(() => _disk.ReadAllTextOrNull(path), _disk.Wait, SharingRetry.AtStartMs, SharingRetry.IsInUse);
+        }
+        catch (Exception ex) when (SharingRetry.IsInUse(ex))
+        {
+            // Intact, only busy: never damage, never a copy, never saved over.
+            _unread.Add(fileName);
+            _inUse[fileName] = lateLoad is null ? null : LateLoader(lateLoad);
+            _problems.CannotRead(path, ex);
+            return null;
         }
         catch (Exception ex) when (StorageFailure.IsStorageError(ex))
         {
@@ -270,9 +308,26 @@ public sealed class JsonSaver
         return names.Count > Shown ? $"{shown} and {names.Count - Shown} more" : shown;
     }
 
+    private static Func<string, string?> LateLoader<T>(Action<T> lateLoad) where T : class, ISaveRecord =>
+        text =>
+        {
+            if (!TryParse<T>(text, out var record, out var problem, out _))
+            {
+                return problem;
+            }
+
+            lateLoad(record);
+            return null;
+        };
+
     /// <summary>A held-back file that can now be read is copied aside, and saving it resumes.</summary>
     private bool TryRelease(string fileName, string path)
     {
+        if (_inUse.TryGetValue(fileName, out var lateLoad))
+        {
+            return TryReleaseInUse(fileName, path, lateLoad);
+        }
+
         try
         {
             _ = _disk.ReadAllTextOrNull(path);
@@ -289,6 +344,53 @@ public sealed class JsonSaver
 
         _unread.Remove(fileName);
         _log.Info($"Save file {path} can be read again; kept a copy of it and saving it resumes.");
+        return true;
+    }
+
+    // The file was busy at start and the park played that part as new: what it holds is read in now, never lost.
+    private bool TryReleaseInUse(string fileName, string path, Func<string, string?>? lateLoad)
+    {
+        if (_untilNextStart.Contains(fileName))
+        {
+            return false;
+        }
+
+        string? text;
+        try
+        {
+            text = _disk.ReadAllTextOrNull(path);
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            return false;
+        }
+
+        if (text is not null && lateLoad is null)
+        {
+            // No rule folds it into a park already playing: it stays as it is for the next start.
+            _untilNextStart.Add(fileName);
+            _log.Warning($"Save file {path} can be read now; it loads at the next start, and this run's changes to it are not saved.");
+            return false;
+        }
+
+        if (text is not null && lateLoad!(text) is { } problem)
+        {
+            if (!TryCopyAside(path, out var kept))
+            {
+                return false;
+            }
+
+            _log.Warning($"Save file {path}, read once another program let go of it, is damaged ({problem}); kept a copy as {kept}.");
+        }
+        else if (text is not null)
+        {
+            _log.Warning($"Save file {path} was in use by another program at start; read it now and added it to the park.");
+            _problems.Notices.Post($"{Path.GetFileName(path)} could be read: added to the park");
+        }
+
+        _inUse.Remove(fileName);
+        _unread.Remove(fileName);
+        _problems.Notices.Forget($"Cannot read {Path.GetFileName(path)} ({StorageFailure.InUse}): not saving it");
         return true;
     }
 

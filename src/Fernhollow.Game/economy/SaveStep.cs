@@ -137,6 +137,7 @@ public sealed class SaveStep : Behaviour
         var saver = _saver!;
         ReportOutcome();
         var started = Stopwatch.GetTimestamp();
+        saver.ReadHeldFiles();
         _entries.Clear();
         foreach (var (_, part) in _parts)
         {

@@ -105,7 +105,8 @@ public abstract class Shop : Behaviour
     protected void Save(JsonShop jsonShop, string fileName) => _jsonSaver?.Save(jsonShop, fileName);
 
     /// <summary>The shop's entries in the file, or null when there is no file (a new game for this shop).</summary>
-    protected IReadOnlyList<JsonShopUpgrade>? Load(string fileName) => _jsonSaver?.Load<JsonShop>(fileName)?.JsonShopUpgrades;
+    protected IReadOnlyList<JsonShopUpgrade>? Load(string fileName, Action<JsonShop>? lateLoad = null) =>
+        _jsonSaver?.Load(fileName, lateLoad)?.JsonShopUpgrades;
 
     protected override void Awake()
     {

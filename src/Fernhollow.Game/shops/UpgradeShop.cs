@@ -68,7 +68,7 @@ public abstract class UpgradeShop : Shop, ISavePart
 
     public override void CreateUpgradePresenters()
     {
-        var records = Load(SavePath);
+        var records = Load(SavePath, LoadLate);
         if (records is not null)
         {
             for (var i = 0; i < records.Count && i < _items.Length; i++)
@@ -167,6 +167,30 @@ public abstract class UpgradeShop : Shop, ISavePart
     }
 
     public void Written(SaveEntry entry) => _onDisk = _taken;
+
+    /// <summary>
+    /// The saved levels, read only after play began (another program had the file): each item keeps the higher of
+    /// its level now and the saved one, so neither what was bought before nor what was bought since is lost.
+    /// </summary>
+    private void LoadLate(JsonShop saved)
+    {
+        foreach (var item in _items)
+        {
+            var now = item.ShopUpgrade.GetSaveData();
+            foreach (var entry in saved.JsonShopUpgrades)
+            {
+                if (entry.Key == now.Key && entry.UpgradeTimes > now.UpgradeTimes)
+                {
+                    item.ShopUpgrade.LoadData(entry);
+                }
+            }
+        }
+
+        // Written by the step about to run, whatever it holds now.
+        _changes++;
+        UpdateUpgradableValues();
+        PrintPresenters();
+    }
 
     private JsonShop Record()
     {

@@ -105,10 +105,17 @@ public sealed class VisitersAmountRecord : Behaviour, ISavePart
             _visitersSpawner.VisitersAmountChanged += UpdateRecord;
         }
 
-        var record = _saver is not null && _saver.IsExistsSave(FILE_NAME) ? _saver.Load<JsonVisitersRecord>(FILE_NAME) : null;
+        var record = _saver is not null && _saver.IsExistsSave(FILE_NAME) ? _saver.Load<JsonVisitersRecord>(FILE_NAME, LoadLate) : null;
         Record = record?.Record ?? 0;
         _onDisk = Record;
     }
 
     protected override void OnApplicationQuit() => UpdateRecord();
+
+    /// <summary>The saved record, read only after play began (another program had the file): the higher one stands.</summary>
+    private void LoadLate(JsonVisitersRecord saved)
+    {
+        Record = Math.Max(Record, saved.Record);
+        _onDisk = saved.Record;
+    }
 }

@@ -39,12 +39,12 @@ internal static class ScriptParser
         return commands;
     }
 
-    /// <summary>Refuses a script whose <c>dump</c> would fail at its line: <paramref name="problem"/> answers why a file cannot be written, or null.</summary>
+    /// <summary>Refuses a script whose <c>dump</c> or <c>screenshot</c> would fail at its line: <paramref name="problem"/> answers why a file cannot be written, or null.</summary>
     public static void CheckOutputs(IReadOnlyList<ScriptCommand> commands, Func<string, string?> problem)
     {
         foreach (var c in commands)
         {
-            if (c.Name == "dump" && problem(c.Arg(0)) is { } why)
+            if (c.Name is "dump" or "screenshot" && problem(c.Arg(0)) is { } why)
             {
                 throw Fail(c, why);
             }
