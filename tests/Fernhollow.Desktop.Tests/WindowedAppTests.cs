@@ -71,6 +71,7 @@ public partial class WindowedAppTests
         Skip.IfNot(AppProcess.HasDisplay, "No display (DISPLAY/WAYLAND_DISPLAY unset): run under xvfb-run.");
         var folder = AppProcess.NewFolder();
         var shot = Path.Combine(folder, "shots", view + ".png");
+        Directory.CreateDirectory(Path.GetDirectoryName(shot)!);
         using var app = new AppProcess(folder, ["--gallery", view, "--screenshot", shot, "--frames", "10"], withDisplay: true);
 
         Assert.Equal(0, app.WaitForExit(Patience));
