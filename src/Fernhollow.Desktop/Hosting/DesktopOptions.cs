@@ -14,6 +14,9 @@ public sealed record DesktopOptions
     /// <summary>Where the window's settings live; null is the user's config folder.</summary>
     public string? ConfigDirectory { get; init; }
 
+    /// <summary>The window's size for this run (benchmarks, screenshots, odd screens); never kept as the remembered size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Off for benchmarks, which measure unthrottled frames.</summary>
     public bool VSync { get; init; } = true;
 }
