@@ -11,7 +11,7 @@ namespace Fernhollow.Desktop;
 public sealed class QualityChooser
 {
     public const float Window = 0.5f;
-    public const float SlowFactor = 1.2f;
+    public const float SlowFactor = 1.1f;
     public const float GoodFactor = 1.05f;
     public const float StartSeconds = 6f;
     public const float StartSlowSeconds = 1f;
