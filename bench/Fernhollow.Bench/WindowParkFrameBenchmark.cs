@@ -70,10 +70,13 @@ internal static class WindowParkFrameBenchmark
             var ratios = new double[Rounds];
             for (var round = 0; round < Rounds; round++)
             {
+                var bytes = GC.GetAllocatedBytesForCurrentThread();
+                var frames = host.FrameCount;
                 parks[round] = RunFor(BlockSeconds, () => ParkFrame(host, extraMs));
+                var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Math.Max(1, host.FrameCount - frames);
                 floors[round] = RunFor(BlockSeconds, BareFrame);
                 ratios[round] = parks[round] / floors[round];
-                Console.WriteLine($"window-park: {name} round {round + 1}: park {parks[round]:F2} ms ({1000 / parks[round]:F0} fps, quality {host.Renderer.QualityInEffect}, {host.Renderer.DrawCalls} draw calls, {host.Renderer.Instances} objects, {host.Renderer.Culled} culled, {host.Renderer.Triangles} triangles)  floor {floors[round]:F2} ms  ratio {ratios[round]:F2}");
+                Console.WriteLine($"window-park: {name} round {round + 1}: park {parks[round]:F2} ms ({1000 / parks[round]:F0} fps, quality {host.Renderer.QualityInEffect}, {host.Renderer.DrawCalls} draw calls, {host.Renderer.Instances} objects, {host.Renderer.Culled} culled, {host.Renderer.Triangles} triangles, {perFrame:F0} B/frame with the timing)  floor {floors[round]:F2} ms  ratio {ratios[round]:F2}");
             }
 
             var park = Median(parks);

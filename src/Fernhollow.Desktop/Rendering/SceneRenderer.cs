@@ -242,6 +242,8 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
+        _opaque.SortSmallFirst();
+
         for (var i = 0; i < _opaque.UsedCount; i++)
         {
             var batch = _opaque.GetUsed(i);
