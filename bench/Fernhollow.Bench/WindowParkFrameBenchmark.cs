@@ -21,6 +21,9 @@ internal static class WindowParkFrameBenchmark
     private const double WarmUpSeconds = 12.0;
     private const double BlockSeconds = 4.0;
 
+    // Kept between blocks so a block's own bookkeeping is not counted in the bytes a frame allocates.
+    private static readonly List<double> Times = new(1 << 16);
+
     private static readonly (int Width, int Height)[] Sizes = [(1280, 720), (1920, 1080)];
 
     public static int Run(string[] args)
@@ -76,7 +79,7 @@ internal static class WindowParkFrameBenchmark
                 var perFrame = (GC.GetAllocatedBytesForCurrentThread() - bytes) / (double)Math.Max(1, host.FrameCount - frames);
                 floors[round] = RunFor(BlockSeconds, BareFrame);
                 ratios[round] = parks[round] / floors[round];
-                Console.WriteLine($"window-park: {name} round {round + 1}: park {parks[round]:F2} ms ({1000 / parks[round]:F0} fps, quality {host.Renderer.QualityInEffect}, {host.Renderer.DrawCalls} draw calls, {host.Renderer.Instances} objects, {host.Renderer.Culled} culled, {host.Renderer.Triangles} triangles, {perFrame:F0} B/frame with the timing)  floor {floors[round]:F2} ms  ratio {ratios[round]:F2}");
+                Console.WriteLine($"window-park: {name} round {round + 1}: park {parks[round]:F2} ms ({1000 / parks[round]:F0} fps, quality {host.Renderer.QualityInEffect}, {host.Renderer.DrawCalls} draw calls, {host.Renderer.Instances} objects, {host.Renderer.Culled} culled, {host.Renderer.Triangles} triangles, {perFrame:F0} B/frame)  floor {floors[round]:F2} ms  ratio {ratios[round]:F2}");
             }
 
             var park = Median(parks);
@@ -115,7 +118,8 @@ internal static class WindowParkFrameBenchmark
     /// <summary>Runs frames for about the given wall time; answers the median frame in milliseconds.</summary>
     private static double RunFor(double seconds, Action frame)
     {
-        var times = new List<double>(4096);
+        var times = Times;
+        times.Clear();
         var clock = Stopwatch.StartNew();
         while (clock.Elapsed.TotalSeconds < seconds)
         {
@@ -124,7 +128,8 @@ internal static class WindowParkFrameBenchmark
             times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
 
-        return Median([.. times]);
+        times.Sort();
+        return times[times.Count / 2];
     }
 
     private static double Median(double[] values)

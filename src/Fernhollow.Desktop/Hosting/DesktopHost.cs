@@ -182,7 +182,8 @@ public sealed class DesktopHost : GameHost
         }
 
         var frameSeconds = Raylib.GetFrameTime();
-        if (FrameCount > UncountedFrames && window.IsActive)
+        // Only frames drawn at the chooser's own level say anything about it.
+        if (FrameCount > UncountedFrames && window.IsActive && (settings?.Quality ?? GraphicsQuality.Auto) == GraphicsQuality.Auto)
         {
             _chooser.Feed(frameSeconds);
         }

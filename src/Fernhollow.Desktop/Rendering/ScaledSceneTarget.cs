@@ -20,6 +20,7 @@ internal sealed class ScaledSceneTarget : IDisposable
     private uint _msaaDepth;
     private int _msaaWidth;
     private int _msaaHeight;
+    private int _msaaSamples;
     private int _percent;
     private int _refusedSamples;
 
@@ -45,6 +46,7 @@ internal sealed class ScaledSceneTarget : IDisposable
         _percent = percent;
         if (samples > 0 && _gl is not null && EnsureMultisampled(w, h, samples))
         {
+            Samples = samples;
             var target = new RenderTexture2D { Id = _msaaFramebuffer, Texture = new Texture2D { Width = w, Height = h } };
             Raylib.BeginTextureMode(target);
             return;
@@ -104,7 +106,7 @@ internal sealed class ScaledSceneTarget : IDisposable
 
     private unsafe bool EnsureMultisampled(int w, int h, int samples)
     {
-        if (_msaaFramebuffer != 0 && _msaaWidth == w && _msaaHeight == h && Samples == samples)
+        if (_msaaFramebuffer != 0 && _msaaWidth == w && _msaaHeight == h && _msaaSamples == samples)
         {
             return true;
         }
@@ -140,7 +142,7 @@ internal sealed class ScaledSceneTarget : IDisposable
 
         _msaaWidth = w;
         _msaaHeight = h;
-        Samples = samples;
+        _msaaSamples = samples;
         return true;
     }
 
@@ -169,6 +171,6 @@ internal sealed class ScaledSceneTarget : IDisposable
 
         _msaaColor = 0;
         _msaaDepth = 0;
-        Samples = 0;
+        _msaaSamples = 0;
     }
 }
