@@ -42,9 +42,6 @@ public sealed class DesktopHost : GameHost
 
     public SceneRenderer Renderer { get; } = new();
 
-    /// <summary>Auto quality's chooser, fed every counted frame of this window.</summary>
-    public QualityChooser Chooser => _chooser;
-
     public bool HasAudio => _audio?.IsReady == true;
 
     public override bool RunsInRealTime => true;
@@ -95,6 +92,7 @@ public sealed class DesktopHost : GameHost
         {
             _log.Info("Window: multisampled targets are not available; antialiasing stays off.");
         }
+
         Fonts = FontService.Load(_log);
         _audio = AudioOutput.Open(_log);
         return true;
