@@ -11,10 +11,7 @@ internal sealed unsafe class BareReplay
     private readonly RecordedDraw[] _draws;
     private readonly Camera3D _camera;
     private readonly Raylib_cs.Color _background;
-    private readonly LitShader _plain = new(instanced: false);
-    private readonly LitShader _instanced = new(instanced: true);
-    private readonly Raylib_cs.Material _plainMaterial;
-    private readonly Raylib_cs.Material _instancedMaterial;
+    private readonly LitProgram[] _programs = new LitProgram[LitVariant.Count];
     private readonly Font _font;
     private readonly float _near;
     private readonly float _far;
@@ -31,12 +28,12 @@ internal sealed unsafe class BareReplay
         _far = camera.FarClipPlane;
         var sun = WorldMirror.Point(world.Sun!.Direction);
         var ambient = new Vector3(world.AmbientColor.R, world.AmbientColor.G, world.AmbientColor.B);
-        _plain.SetLighting(sun, Vector3.One, ambient, _camera.Position);
-        _instanced.SetLighting(sun, Vector3.One, ambient, _camera.Position);
-        _plainMaterial = Raylib.LoadMaterialDefault();
-        _plainMaterial.Shader = _plain.Shader;
-        _instancedMaterial = Raylib.LoadMaterialDefault();
-        _instancedMaterial.Shader = _instanced.Shader;
+        for (var i = 0; i < _programs.Length; i++)
+        {
+            _programs[i] = new LitProgram(LitVariant.FromIndex(i));
+            _programs[i].Shader.SetLighting(sun, Vector3.One, ambient, _camera.Position);
+        }
+
         _font = fonts.Pick(WidgetOverlay.LabelSize);
     }
 
@@ -53,12 +50,7 @@ internal sealed unsafe class BareReplay
                 Rlgl.DisableDepthMask();
             }
 
-            var shader = draw.Instanced ? _instanced : _plain;
-            shader.SetUvRect(draw.UvRect);
-            shader.SetUnlit(draw.Unlit);
-            var material = draw.Instanced ? _instancedMaterial : _plainMaterial;
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = draw.Color;
-            material.Maps[(int)MaterialMapIndex.Albedo].Texture = draw.Texture;
+            var material = _programs[draw.Variant.Index].Prepare(draw.Texture, draw.Color, draw.UvRect, draw.Unlit);
             if (draw.Instanced)
             {
                 fixed (Matrix4x4* first = draw.Transforms)

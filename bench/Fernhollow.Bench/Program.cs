@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), save, tweens, ui, money, money-start, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), window-park [EXTRA-MS] (needs a display), save, tweens, ui, money, money-start, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -31,6 +31,8 @@ internal static class Program
                 return ParkAllocationsBenchmark.Run(args);
             case "park-window":
                 return WindowParkBenchmark.Run(args);
+            case "window-park":
+                return WindowParkFrameBenchmark.Run(args);
             case "park-long":
                 return LongParkBenchmark.Run(args);
             case "income-rate":

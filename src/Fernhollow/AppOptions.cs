@@ -32,6 +32,7 @@ internal sealed class AppOptions
     };
 
     private static readonly Option<bool> NoVsyncOption = Flag("--no-vsync", "do not wait for the display's refresh");
+    private static readonly Option<(int Width, int Height)?> WindowOption = WindowSize("--window", "open the window at this size in pixels, e.g. 1920x1080, without keeping it as the remembered size");
     private static readonly Option<bool> NoAnalyticsOption = Flag("--no-analytics", "do not write play events to events.jsonl in the data folder");
 
     private static readonly Option<string> AdsOption = new("--ads")
@@ -90,6 +91,9 @@ internal sealed class AppOptions
 
     public bool Verbose => _result.GetValue(VerboseOption);
 
+    /// <summary>The window's size for this run only, or null for the remembered one.</summary>
+    public (int Width, int Height)? Window => _result.GetValue(WindowOption);
+
     public bool NoAnalytics => _result.GetValue(NoAnalyticsOption);
 
     /// <summary>The local ad network starts out failing every load.</summary>
@@ -140,6 +144,11 @@ internal sealed class AppOptions
             throw new ArgumentException("--autoplay plays on its own; leave out --script and --screenshot");
         }
 
+        if (options.Headless && options.Window is not null)
+        {
+            throw new ArgumentException("--window sizes the window; leave out --headless");
+        }
+
         if (options.Report is not null && !options.Autoplay)
         {
             throw new ArgumentException("--report needs --autoplay");
@@ -181,6 +190,7 @@ internal sealed class AppOptions
         DataDirectory = DataDir ?? DataFolder.DefaultPath(),
         ConfigDirectory = ConfigDir ?? DataFolder.ConfigPath(),
         VSync = VSync,
+        WindowSize = Window,
     };
 
     private static RootCommand BuildCommand()
@@ -189,7 +199,7 @@ internal sealed class AppOptions
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
-            FramesOption, TestSceneOption, UiShowcaseOption, GalleryOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
+            FramesOption, TestSceneOption, UiShowcaseOption, GalleryOption, NoVsyncOption, WindowOption, NoAnalyticsOption, AdsOption, AutoplayOption,
             AutoplayHoursOption, ReportOption, ParkOption, VerboseOption,
         };
     }
@@ -227,6 +237,28 @@ internal sealed class AppOptions
 
             result.AddError($"{name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'");
             return fallback;
+        },
+    };
+
+    private static Option<(int Width, int Height)?> WindowSize(string name, string description) => new(name)
+    {
+        Description = description,
+        HelpName = "WxH",
+        CustomParser = result =>
+        {
+            var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+            var parts = text.Split('x', 'X');
+            if (parts.Length == 2
+                && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+                && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+                && width >= WindowSettings.MinimumWidth && height >= WindowSettings.MinimumHeight
+                && width <= WindowSettings.MaximumSide && height <= WindowSettings.MaximumSide)
+            {
+                return (width, height);
+            }
+
+            result.AddError($"{name} needs a size such as 1280x720, at least {WindowSettings.MinimumWidth}x{WindowSettings.MinimumHeight}, not '{text}'");
+            return null;
         },
     };
 

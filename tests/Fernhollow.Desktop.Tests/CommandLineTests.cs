@@ -15,6 +15,9 @@ public class CommandLineTests
         Assert.Equal(0, AppOptions.Parse(["--test-scene"]).ToDesktop().Frames);
         Assert.False(AppOptions.Parse(["--no-vsync"]).ToDesktop().VSync);
         Assert.Equal("/tmp/cfg", AppOptions.Parse(["--config-dir", "/tmp/cfg"]).ToDesktop().ConfigDirectory);
+        Assert.Equal((1920, 1080), AppOptions.Parse(["--window", "1920x1080"]).ToDesktop().WindowSize);
+        Assert.Equal((800, 450), AppOptions.Parse(["--window=800X450"]).ToDesktop().WindowSize);
+        Assert.Null(AppOptions.Parse([]).ToDesktop().WindowSize);
     }
 
     [Theory]
@@ -80,6 +83,13 @@ public class CommandLineTests
     [InlineData("--gallery is shown in the window", "--headless", "--gallery", "dinos")]
     [InlineData("no view 'Nessie'; the views are dinos, fernhollow, emberfall, emberfall-north, emberfall-valley, Triceratops", "--gallery", "Nessie")]
     [InlineData("--park needs --autoplay", "--headless", "--park", "emberfall")]
+    [InlineData("--window needs a size such as 1280x720, at least 800x450, not '799x600'", "--window", "799x600")]
+    [InlineData("not '1280x449'", "--window", "1280x449")]
+    [InlineData("not '1280'", "--window", "1280")]
+    [InlineData("not '1280x720x2'", "--window", "1280x720x2")]
+    [InlineData("not '-1280x720'", "--window=-1280x720")]
+    [InlineData("not '99999x720'", "--window", "99999x720")]
+    [InlineData("--window sizes the window; leave out --headless", "--headless", "--window", "1280x720")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
@@ -91,7 +101,7 @@ public class CommandLineTests
     {
         var help = AppOptions.Usage("/data/fernhollow/fernhollow.log");
 
-        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--gallery", "--no-vsync", "--ads", "--verbose", "--help", "--version" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--gallery", "--no-vsync", "--window", "--ads", "--verbose", "--help", "--version" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

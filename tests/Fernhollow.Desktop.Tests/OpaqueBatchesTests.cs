@@ -28,4 +28,22 @@ public class OpaqueBatchesTests
         Assert.Equal(still, batches.GetUsed(0).Key);
         Assert.Equal(1, batches.GetUsed(0).Count);
     }
+
+    [Fact]
+    public void WidePiecesAreDrawnAfterSmallOnesWhateverTheOrderTheyCameIn()
+    {
+        var batches = new OpaqueBatches();
+        var ground = new BatchKey(Primitives.Plane, null, Color.White, new Vector4(0, 0, 1, 1));
+        var post = new BatchKey(Primitives.Cube, null, Color.White, new Vector4(0, 0, 1, 1));
+        var rock = new BatchKey(Primitives.Sphere, null, Color.White, new Vector4(0, 0, 1, 1));
+        batches.Add(ground, Matrix4x4.CreateScale(8f));
+        batches.Add(rock, Matrix4x4.CreateScale(2f));
+        batches.Add(post, Matrix4x4.CreateScale(0.2f, 1f, 0.2f));
+        batches.Add(post, Matrix4x4.CreateScale(30f));
+
+        batches.SortSmallFirst();
+
+        // The post's size is its first instance's this frame.
+        Assert.Equal([post, rock, ground], [batches.GetUsed(0).Key, batches.GetUsed(1).Key, batches.GetUsed(2).Key]);
+    }
 }

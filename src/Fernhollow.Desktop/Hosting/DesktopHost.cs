@@ -19,7 +19,8 @@ public sealed class DesktopHost : GameHost
     private DisplayWatch? _watch;
     private AudioOutput? _audio;
     private DeviceInput? _devices;
-    private readonly ScaledSceneTarget _sceneTarget = new();
+    private ScaledSceneTarget? _sceneTarget;
+    private readonly QualityChooser _chooser = new(TargetFrameSeconds);
     private Scene? _soundScene;
     private bool _disposed;
 
@@ -32,6 +33,12 @@ public sealed class DesktopHost : GameHost
     }
 
     public FontService Fonts { get; private set; } = null!;
+
+    /// <summary>The frame time Auto quality holds to: 60 frames a second.</summary>
+    public const float TargetFrameSeconds = 1f / 60f;
+
+    /// <summary>Frames after the open that Auto quality does not count: shader compiles and first uploads.</summary>
+    private const int UncountedFrames = 10;
 
     public SceneRenderer Renderer { get; } = new();
 
@@ -52,6 +59,7 @@ public sealed class DesktopHost : GameHost
     public string? LastScreenshot { get; private set; }
 
     private long _openedAt;
+    private int _mostSamples;
     private string? _requestedShot;
 
     /// <summary>Opens the window, fonts, renderer and audio; false (with one sentence in <paramref name="failure"/>) without a display.</summary>
@@ -64,7 +72,7 @@ public sealed class DesktopHost : GameHost
             return false;
         }
 
-        _window = GameWindow.Open(Path.Combine(_options.ConfigDirectory, WindowSettings.FileName), _options.VSync, _log, out failure);
+        _window = GameWindow.Open(Path.Combine(_options.ConfigDirectory, WindowSettings.FileName), _options.VSync, _options.WindowSize, _log, out failure);
         if (_window is null)
         {
             return false;
@@ -83,6 +91,14 @@ public sealed class DesktopHost : GameHost
         }
 
         Renderer.Initialize();
+        var multisample = MultisampleGl.Load();
+        _mostSamples = multisample?.MostSamples() ?? 0;
+        _sceneTarget = new ScaledSceneTarget(multisample);
+        if (multisample is null)
+        {
+            _log.Info("Window: multisampled targets are not available; antialiasing stays off.");
+        }
+
         Fonts = FontService.Load(_log);
         _audio = AudioOutput.Open(_log);
         return true;
@@ -135,7 +151,7 @@ public sealed class DesktopHost : GameHost
         base.Dispose();
         if (_window is not null)
         {
-            _sceneTarget.Dispose();
+            _sceneTarget?.Dispose();
             Renderer.Dispose();
             Fonts?.Dispose();
             _audio?.Dispose();
@@ -174,7 +190,14 @@ public sealed class DesktopHost : GameHost
             window.ToggleFullscreen();
         }
 
-        Step(Raylib.GetFrameTime());
+        var frameSeconds = Raylib.GetFrameTime();
+        // Only frames drawn at the chooser's own level say anything about it.
+        if (FrameCount > UncountedFrames && window.IsActive && (settings?.Quality ?? GraphicsQuality.Auto) == GraphicsQuality.Auto)
+        {
+            _chooser.Feed(frameSeconds);
+        }
+
+        Step(frameSeconds);
         _audio?.Sounds?.Update();
         if (settings is not null && settings.Fullscreen != window.IsFullscreen)
         {
@@ -184,7 +207,7 @@ public sealed class DesktopHost : GameHost
         Raylib.BeginDrawing();
         if (Scene is { } drawn)
         {
-            DrawScene(drawn, width, height, settings?.RenderScale ?? GameSettings.MaxRenderScale);
+            DrawScene(drawn, width, height, settings);
         }
         else
         {
@@ -273,17 +296,25 @@ public sealed class DesktopHost : GameHost
         _log.Dispose();
     }
 
-    private void DrawScene(Scene scene, int width, int height, int renderScale)
+    private void DrawScene(Scene scene, int width, int height, GameSettings? settings)
     {
-        if (renderScale >= GameSettings.MaxRenderScale)
+        var renderScale = settings?.RenderScale ?? GameSettings.MaxRenderScale;
+        var chosen = settings?.Quality ?? GraphicsQuality.Auto;
+        var level = chosen == GraphicsQuality.Auto ? _chooser.Level : chosen;
+        var samples = SceneSamples.For(settings?.Antialiasing ?? Antialiasing.Auto, level, _mostSamples);
+        Renderer.QualityInEffect = level;
+        var target = _sceneTarget!;
+        if (renderScale >= GameSettings.MaxRenderScale && samples == 0)
         {
             Renderer.Draw(scene, width, height);
+            settings?.ShowInEffect(level, 0);
             return;
         }
 
-        _sceneTarget.Begin(width, height, renderScale);
-        Renderer.Draw(scene, _sceneTarget.Width, _sceneTarget.Height);
-        _sceneTarget.EndAndPresent(width, height);
+        target.Begin(width, height, renderScale, samples);
+        Renderer.Draw(scene, target.Width, target.Height);
+        target.EndAndPresent(width, height);
+        settings?.ShowInEffect(level, target.Samples);
 
         // Markers over the world are placed in window pixels, not in the smaller target's.
         if (scene.TryGetSystem<RenderWorld>()?.MainCamera is { } camera)

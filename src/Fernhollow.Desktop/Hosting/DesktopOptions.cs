@@ -20,6 +20,9 @@ public sealed record DesktopOptions
     /// <summary>The window's icon at a few sizes (pixels made in code); none leaves the system's default.</summary>
     public IReadOnlyList<Texture> Icons { get; init; } = [];
 
+    /// <summary>The window's size for this run (benchmarks, screenshots, odd screens); never kept as the remembered size.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
     /// <summary>Off for benchmarks, which measure unthrottled frames.</summary>
     public bool VSync { get; init; } = true;
 }

@@ -15,6 +15,9 @@ internal sealed class DrawBatch
 
     public int Count { get; private set; }
 
+    /// <summary>How wide the first instance drawn this frame is, in world units.</summary>
+    public float Size { get; set; }
+
     public Matrix4x4[] Transforms => _transforms;
 
     public void Add(in Matrix4x4 transform)

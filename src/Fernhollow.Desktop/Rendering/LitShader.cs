@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace Fernhollow.Desktop;
 
-/// <summary>One compiled lit program (plain or instanced) and the uniforms the renderer sets on it.</summary>
+/// <summary>One compiled lit program (one <see cref="LitVariant"/>) and the uniforms the renderer sets on it.</summary>
 internal sealed class LitShader : IDisposable
 {
     private readonly int _uvRect;
@@ -13,10 +13,17 @@ internal sealed class LitShader : IDisposable
     private readonly int _viewPosition;
     private readonly int _unlit;
 
-    public unsafe LitShader(bool instanced)
+    /// <summary>The textured, per-pixel program: what every draw used before the cheaper paths.</summary>
+    public LitShader(bool instanced)
+        : this(new LitVariant(instanced, Textured: true, PerVertex: false))
     {
-        var vertex = instanced ? LitShaderSource.Vertex.Replace("#version 330", "#version 330\n#define INSTANCED", StringComparison.Ordinal) : LitShaderSource.Vertex;
-        Shader = Raylib.LoadShaderFromMemory(vertex, LitShaderSource.Fragment);
+    }
+
+    public unsafe LitShader(LitVariant variant)
+    {
+        var instanced = variant.Instanced;
+        Variant = variant;
+        Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(variant), LitShaderSource.Fragment(variant));
         if (!Raylib.IsShaderValid(Shader))
         {
             throw new InvalidOperationException("The lit shader did not compile; see the log for the driver's message.");
@@ -39,6 +46,8 @@ internal sealed class LitShader : IDisposable
     }
 
     public Shader Shader { get; }
+
+    public LitVariant Variant { get; }
 
     public void SetLighting(Vector3 sunDirection, Vector3 sunColor, Vector3 ambient, Vector3 viewPosition)
     {

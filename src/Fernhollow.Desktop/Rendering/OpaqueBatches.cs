@@ -39,10 +39,17 @@ internal sealed class OpaqueBatches
         {
             _used.Add(batch);
             batch.LastFrame = _frame;
+            batch.Size = (key.Mesh.BoundsMax - key.Mesh.BoundsMin).Length() * LargestScale(transform);
         }
 
         batch.Add(transform);
     }
+
+    /// <summary>
+    /// Small things first, the ground and other wide pieces last: what is drawn over them is already in the depth
+    /// buffer, so the pixels they would only overwrite are never shaded.
+    /// </summary>
+    public void SortSmallFirst() => _used.Sort(BySize.Instance);
 
     public void Clear()
     {
@@ -57,6 +64,17 @@ internal sealed class OpaqueBatches
         {
             DropStale();
         }
+    }
+
+    private static float LargestScale(in Matrix4x4 m) => MathF.Sqrt(MathF.Max(
+        (m.M11 * m.M11) + (m.M21 * m.M21) + (m.M31 * m.M31),
+        MathF.Max((m.M12 * m.M12) + (m.M22 * m.M22) + (m.M32 * m.M32), (m.M13 * m.M13) + (m.M23 * m.M23) + (m.M33 * m.M33))));
+
+    private sealed class BySize : IComparer<DrawBatch>
+    {
+        public static readonly BySize Instance = new();
+
+        public int Compare(DrawBatch? x, DrawBatch? y) => x!.Size.CompareTo(y!.Size);
     }
 
     private void DropStale()

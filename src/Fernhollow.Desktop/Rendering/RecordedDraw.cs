@@ -21,4 +21,7 @@ public sealed class RecordedDraw
     public required bool Fade { get; init; }
 
     public required Matrix4x4[] Transforms { get; init; }
+
+    /// <summary>The lit program the draw went through.</summary>
+    public required LitVariant Variant { get; init; }
 }

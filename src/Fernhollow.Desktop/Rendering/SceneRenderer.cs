@@ -23,12 +23,22 @@ public sealed class SceneRenderer : IDisposable
     private readonly BlendedMeshes _blended = new();
     private readonly ParticleDrawer _particles = new();
     private EngineMesh _shadowDisc = null!;
+    private ViewFrustum _view;
+
+    /// <summary>The quality level to draw with: High lights every pixel, Medium and Low every vertex.</summary>
+    public GraphicsQuality QualityInEffect { get; set; } = GraphicsQuality.High;
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int DrawCalls => _submit.DrawCalls;
 
+    /// <summary>Triangles sent in the last frame.</summary>
+    public int Triangles => _submit.Triangles;
+
     /// <summary>Objects drawn in the last frame (each instance counts).</summary>
     public int Instances => _submit.Instances;
+
+    /// <summary>Renderers skipped in the last frame for lying wholly outside the view.</summary>
+    public int Culled { get; private set; }
 
     /// <summary>Repeated opaque draws of one mesh and colour become one instanced call from this many.</summary>
     public int InstancingThreshold { get; set; } = 4;
@@ -43,8 +53,8 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Compiles the shaders; needs the open window.</summary>
     public void Initialize()
     {
-        _submit.Initialize();
         _textures.Initialize();
+        _submit.Initialize(_textures.White);
         _shadowDisc = BlobShadow.BuildDisc();
         _particles.Initialize();
     }
@@ -53,6 +63,7 @@ public sealed class SceneRenderer : IDisposable
     public void Draw(Scene scene, int width, int height)
     {
         _submit.BeginFrame();
+        _submit.PerVertex = QualityInEffect != GraphicsQuality.High;
         _blended.BeginFrame();
         _particles.BeginFrame();
         var world = scene.TryGetSystem<RenderWorld>();
@@ -73,6 +84,8 @@ public sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(view);
         SetLighting(world, WorldMirror.Point(eye));
 
+        _view = new ViewFrustum(eye, forward, camera.Transform.Up, camera.FieldOfView, (float)width / Math.Max(1, height), camera.NearClipPlane, camera.FarClipPlane);
+        Culled = 0;
         Collect(world, camera, eye, forward);
         DrawOpaque();
         DrawShadows();
@@ -103,8 +116,7 @@ public sealed class SceneRenderer : IDisposable
         var sunColor = sun is null ? Vector3.One : new Vector3(sun.Color.R, sun.Color.G, sun.Color.B) * sun.Intensity;
         var ambient = new Vector3(world.AmbientColor.R, world.AmbientColor.G, world.AmbientColor.B);
         var mirrored = WorldMirror.Point(Vector3.Normalize(direction));
-        _submit.Plain.SetLighting(mirrored, sunColor, ambient, raylibEye);
-        _submit.Instanced.SetLighting(mirrored, sunColor, ambient, raylibEye);
+        _submit.SetLighting(mirrored, sunColor, ambient, raylibEye);
     }
 
     private void Collect(RenderWorld world, Engine.Camera camera, Vector3 eye, Vector3 forward)
@@ -122,7 +134,19 @@ public sealed class SceneRenderer : IDisposable
             var matrix = transform.LocalToWorldMatrix;
             if (renderer.CastShadow)
             {
-                _shadows.Add(WorldMirror.ToRaylib(BlobShadow.Under(transform.Position, mesh.BoundsMin, mesh.BoundsMax, transform.LossyScale)));
+                var shadow = BlobShadow.Under(transform.Position, mesh.BoundsMin, mesh.BoundsMax, transform.LossyScale);
+                if (_view.Sees(shadow.Translation, shadow.M11))
+                {
+                    _shadows.Add(WorldMirror.ToRaylib(shadow));
+                }
+            }
+
+            var (centre, radius) = ViewFrustum.BoundingSphere(mesh.BoundsMin, mesh.BoundsMax, matrix);
+            // Blend shapes and bones may reach past the rest pose's bounds.
+            if (!_view.Sees(centre, renderer is SkinnedMeshRenderer ? (radius * 1.5f) + 0.5f : radius))
+            {
+                Culled++;
+                continue;
             }
 
             Raylib_cs.Mesh? blended = renderer is SkinnedMeshRenderer skinned && mesh.BlendShapeCount > 0 ? _blended.For(skinned) : null;
@@ -194,6 +218,14 @@ public sealed class SceneRenderer : IDisposable
             uv = new Vector4(sprite.X / texture.Width, sprite.Y / texture.Height, sprite.Width / texture.Width, sprite.Height / texture.Height);
         }
 
+        var world = local * placement;
+        var (centre, radius) = ViewFrustum.BoundingSphere(Primitives.Quad.BoundsMin, Primitives.Quad.BoundsMax, world);
+        if (!_view.Sees(centre, radius))
+        {
+            Culled++;
+            return;
+        }
+
         var tint = renderer.SharedMaterial is { } material ? material.Color * renderer.Color : renderer.Color;
         ref var item = ref _fade.Add();
         item.Mesh = Primitives.Quad;
@@ -201,7 +233,7 @@ public sealed class SceneRenderer : IDisposable
         item.Texture = texture;
         item.Color = tint;
         item.UvRect = uv;
-        item.Transform = local * placement;
+        item.Transform = world;
         item.Depth = Vector3.Dot(transform.Position - eye, forward);
         item.SortingOrder = renderer.SortingOrder;
         item.Unlit = true;
@@ -210,6 +242,8 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque()
     {
+        _opaque.SortSmallFirst();
+
         for (var i = 0; i < _opaque.UsedCount; i++)
         {
             var batch = _opaque.GetUsed(i);

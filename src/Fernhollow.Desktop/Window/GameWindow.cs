@@ -14,13 +14,15 @@ internal sealed class GameWindow : IDisposable
 
     private readonly string _settingsPath;
     private readonly GameLog _log;
+    private readonly bool _sizeForced;
     private WindowSettings _settings;
     private bool _open;
 
-    private GameWindow(string settingsPath, WindowSettings settings, GameLog log)
+    private GameWindow(string settingsPath, WindowSettings settings, bool sizeForced, GameLog log)
     {
         _settingsPath = settingsPath;
         _settings = settings;
+        _sizeForced = sizeForced;
         _log = log;
     }
 
@@ -35,20 +37,26 @@ internal sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
-    /// <summary>Opens the window on a display already known to answer, or answers null with the reason when it cannot open.</summary>
-    public static GameWindow? Open(string settingsPath, bool vsync, GameLog log, out string? failure)
+    /// <summary>
+    /// Opens the window on a display already known to answer, or answers null with the reason when it cannot open.
+    /// A <paramref name="size"/> is for this run only: the remembered size stays as it was.
+    /// </summary>
+    public static GameWindow? Open(string settingsPath, bool vsync, (int Width, int Height)? size, GameLog log, out string? failure)
     {
         failure = null;
         var settings = WindowSettings.Load(settingsPath);
+        var opened = size is { } forced ? settings with { Width = forced.Width, Height = forced.Height } : settings;
         NativeLog.Install(log);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // The back buffer is never multisampled: antialiasing is the scene target's, so the UI and a scaled
+        // scene are not paid for again.
+        var flags = ConfigFlags.ResizableWindow;
         if (vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, Title);
+        Raylib.InitWindow(opened.Width, opened.Height, Title);
         if (!Raylib.IsWindowReady())
         {
             failure = "Fernhollow could not open its window (" + (NativeLog.LastProblem ?? "the display refused it") + ").";
@@ -58,9 +66,9 @@ internal sealed class GameWindow : IDisposable
         // Esc belongs to the game (the pause menu); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowSettings.MinimumWidth, WindowSettings.MinimumHeight);
-        PlaceOnAMonitor(settings, log);
+        PlaceOnAMonitor(opened, log);
 
-        var window = new GameWindow(settingsPath, settings, log) { _open = true };
+        var window = new GameWindow(settingsPath, settings, size is not null, log) { _open = true };
         if (settings.Fullscreen)
         {
             window.ToggleFullscreen();
@@ -160,8 +168,8 @@ internal sealed class GameWindow : IDisposable
         var position = Raylib.GetWindowPosition();
         _settings = _settings with
         {
-            Width = Raylib.GetScreenWidth(),
-            Height = Raylib.GetScreenHeight(),
+            Width = _sizeForced ? _settings.Width : Raylib.GetScreenWidth(),
+            Height = _sizeForced ? _settings.Height : Raylib.GetScreenHeight(),
             X = (int)position.X,
             Y = (int)position.Y,
         };

@@ -8,6 +8,7 @@ public sealed record WindowSettings
 {
     public const int MinimumWidth = 800;
     public const int MinimumHeight = 450;
+    public const int MaximumSide = 16384;
     public const string FileName = "window.json";
 
     public int Width { get; init; } = 1280;
@@ -56,7 +57,7 @@ public sealed record WindowSettings
 
     public WindowSettings Sanitized() => this with
     {
-        Width = Math.Clamp(Width, MinimumWidth, 16384),
-        Height = Math.Clamp(Height, MinimumHeight, 16384),
+        Width = Math.Clamp(Width, MinimumWidth, MaximumSide),
+        Height = Math.Clamp(Height, MinimumHeight, MaximumSide),
     };
 }

@@ -14,6 +14,8 @@ public sealed class GameSettings : SceneSystem
     public const string FullscreenKey = "fullscreen";
     public const string UiScaleKey = "ui_scale";
     public const string RenderScaleKey = "render_scale";
+    public const string QualityKey = "graphics_quality";
+    public const string AntialiasingKey = "antialiasing";
     public const string KeyUpKey = "key_up";
     public const string KeyDownKey = "key_down";
     public const string KeyLeftKey = "key_left";
@@ -46,6 +48,16 @@ public sealed class GameSettings : SceneSystem
     /// <summary>Percent of the window's pixels the 3D scene is drawn at before it is scaled up.</summary>
     public int RenderScale { get; private set; } = 100;
 
+    public GraphicsQuality Quality { get; private set; } = GraphicsQuality.Auto;
+
+    public Antialiasing Antialiasing { get; private set; } = Antialiasing.Auto;
+
+    /// <summary>The level the window draws at now (Auto's pick); null until a frame was drawn.</summary>
+    public GraphicsQuality? QualityInEffect { get; private set; }
+
+    /// <summary>Samples per pixel of the scene the window draws now (0 is off); null until a frame was drawn.</summary>
+    public int? SamplesInEffect { get; private set; }
+
     public MoveKeys MoveKeys { get; private set; } = MoveKeys.Default;
 
     /// <summary>Raised after any setting changed and was applied.</summary>
@@ -61,6 +73,8 @@ public sealed class GameSettings : SceneSystem
         Fullscreen = preferences.GetInt(FullscreenKey, 0) != 0;
         UiScale = Percent(preferences.GetInt(UiScaleKey, UiScale), MinUiScale, MaxUiScale);
         RenderScale = Percent(preferences.GetInt(RenderScaleKey, RenderScale), MinRenderScale, MaxRenderScale);
+        Quality = StoredChoice(preferences, QualityKey, Quality);
+        Antialiasing = StoredChoice(preferences, AntialiasingKey, Antialiasing);
         var defaults = MoveKeys.Default;
         var keys = new MoveKeys(
             StoredKey(preferences, KeyUpKey, defaults.Up),
@@ -83,6 +97,29 @@ public sealed class GameSettings : SceneSystem
     public void SetUiScale(int percent) => Store(UiScaleKey, UiScale = Percent(percent, MinUiScale, MaxUiScale));
 
     public void SetRenderScale(int percent) => Store(RenderScaleKey, RenderScale = Percent(percent, MinRenderScale, MaxRenderScale));
+
+    public void SetQuality(GraphicsQuality quality)
+    {
+        Quality = Enum.IsDefined(quality) ? quality : GraphicsQuality.Auto;
+        StoreName(QualityKey, ChoiceName(Quality));
+    }
+
+    public void SetAntialiasing(Antialiasing antialiasing)
+    {
+        Antialiasing = Enum.IsDefined(antialiasing) ? antialiasing : Antialiasing.Auto;
+        StoreName(AntialiasingKey, ChoiceName(Antialiasing));
+    }
+
+    /// <summary>The stored and shown name of a choice: "auto", "low", "msaa4x".</summary>
+    public static string ChoiceName<T>(T value)
+        where T : struct, Enum => value.ToString().ToLowerInvariant();
+
+    /// <summary>The window says what it draws with; not a choice of the player's, so nothing is stored.</summary>
+    public void ShowInEffect(GraphicsQuality quality, int samples)
+    {
+        QualityInEffect = quality;
+        SamplesInEffect = samples;
+    }
 
     /// <summary>Binds a direction (0 up, 1 down, 2 left, 3 right) to a key; a key bound elsewhere swaps places with it.</summary>
     public bool Rebind(int direction, Key key)
@@ -136,6 +173,21 @@ public sealed class GameSettings : SceneSystem
 
     private static int Percent(int value, int min, int max) => Math.Clamp(value, min, max);
 
+    private static T StoredChoice<T>(Preferences preferences, string key, T fallback)
+        where T : struct, Enum
+    {
+        var stored = preferences.GetString(key);
+        foreach (var value in Enum.GetValues<T>())
+        {
+            if (ChoiceName(value) == stored)
+            {
+                return value;
+            }
+        }
+
+        return fallback;
+    }
+
     private static Key StoredKey(Preferences preferences, string key, Key fallback) =>
         KeyNames.TryParse(preferences.GetString(key), out var parsed) && CanSteer(parsed) ? parsed : fallback;
 
@@ -145,6 +197,12 @@ public sealed class GameSettings : SceneSystem
     private void Store(string key, int value)
     {
         _preferences?.SetInt(key, value);
+        Commit();
+    }
+
+    private void StoreName(string key, string name)
+    {
+        _preferences?.SetString(key, name);
         Commit();
     }
 

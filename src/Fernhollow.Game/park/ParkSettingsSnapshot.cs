@@ -51,6 +51,10 @@ internal static class ParkSettingsSnapshot
             ["screenShake"] = park.Vibration.IsEnabled,
             ["uiScale"] = s.UiScale,
             ["renderScale"] = s.RenderScale,
+            ["quality"] = GameSettings.ChoiceName(s.Quality),
+            ["antialiasing"] = GameSettings.ChoiceName(s.Antialiasing),
+            ["qualityInEffect"] = s.QualityInEffect is { } level ? GameSettings.ChoiceName(level) : null,
+            ["samplesInEffect"] = s.SamplesInEffect,
             ["keys"] = new JsonObject
             {
                 ["up"] = KeyNames.Name(s.MoveKeys.Up),

@@ -14,7 +14,7 @@ internal static class PauseMenuBuilder
     public static readonly Vector2 SettingsPanelSize = new(1120, 1040);
 
     private const float RowTop = -128f;
-    private const float RowHeight = 82f;
+    private const float RowHeight = 71f;
     internal static readonly Color Button = UiColors.Hex("#3C6FD8");
     internal static readonly Color QuitButton = UiColors.Hex("#C8523C");
     private static readonly Color Stepper = UiColors.Hex("#4A5C7E");
@@ -74,21 +74,23 @@ internal static class PauseMenuBuilder
         var shake = SwitchRow(rect, 4, "Screen shake", "screen-shake", page.ToggleScreenShake);
         var uiScale = StepperRow(rect, 5, "UI scale", "ui-scale", page.StepUiScale);
         var renderScale = StepperRow(rect, 6, "Render scale", "render-scale", page.StepRenderScale);
+        var quality = StepperRow(rect, 7, "Quality", "quality", page.StepQuality);
+        var antialiasing = StepperRow(rect, 8, "Antialiasing", "antialiasing", page.StepAntialiasing);
 
-        Caption(rect, 7, "Move keys");
+        Caption(rect, 9, "Move keys");
         var keys = new Text[4];
         for (var i = 0; i < 4; i++)
         {
             var direction = i;
-            var button = UiFactory.CreateButton("Key " + SettingsPage.DirectionNames[i], rect, new Vector2(0f, 1f), new Vector2(330 + (i * 180), RowY(7)), new Vector2(170, 64), "", "setting-key-" + SettingsPage.DirectionNames[i], Stepper);
+            var button = UiFactory.CreateButton("Key " + SettingsPage.DirectionNames[i], rect, new Vector2(0f, 1f), new Vector2(330 + (i * 180), RowY(9)), new Vector2(170, 64), "", "setting-key-" + SettingsPage.DirectionNames[i], Stepper);
             button.Clicked += () => page.StartCapture(direction);
             keys[i] = LabelOf(button, 30);
         }
 
-        page.Configure(settings, vibration, hudToggle, new SettingsRows(master, effects, music, fullscreen, shake, uiScale, renderScale, keys));
+        page.Configure(settings, vibration, hudToggle, new SettingsRows(master, effects, music, fullscreen, shake, uiScale, renderScale, quality, antialiasing, keys));
 
-        Caption(rect, 8, "Park");
-        var newPark = UiFactory.CreateButton("New Park", rect, new Vector2(0f, 1f), new Vector2(550, RowY(8)), new Vector2(420, 64), "New park...", PauseMenu.NewParkId, QuitButton);
+        Caption(rect, 10, "Park");
+        var newPark = UiFactory.CreateButton("New Park", rect, new Vector2(0f, 1f), new Vector2(550, RowY(10)), new Vector2(420, 64), "New park...", PauseMenu.NewParkId, QuitButton);
         newPark.Clicked += menu.AskNewPark;
         LabelOf(newPark, 36);
 

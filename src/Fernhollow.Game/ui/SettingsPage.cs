@@ -26,6 +26,8 @@ public sealed class SettingsPage : Behaviour
     private Text _shake = null!;
     private Text _uiScale = null!;
     private Text _renderScale = null!;
+    private Text _quality = null!;
+    private Text _antialiasing = null!;
     private Text[] _keys = [];
     private int _captureStartFrame = -1;
 
@@ -50,6 +52,8 @@ public sealed class SettingsPage : Behaviour
         _shake = rows.Shake;
         _uiScale = rows.UiScale;
         _renderScale = rows.RenderScale;
+        _quality = rows.Quality;
+        _antialiasing = rows.Antialiasing;
         _keys = rows.Keys;
     }
 
@@ -62,6 +66,12 @@ public sealed class SettingsPage : Behaviour
     public void StepUiScale(int sign) => _settings.SetUiScale(_settings.UiScale + (sign * UiScaleStep));
 
     public void StepRenderScale(int sign) => _settings.SetRenderScale(_settings.RenderScale + (sign * RenderScaleStep));
+
+    /// <summary>One step along Auto, Low, Medium, High; it stops at either end.</summary>
+    public void StepQuality(int sign) => _settings.SetQuality((GraphicsQuality)Math.Clamp((int)_settings.Quality + sign, (int)GraphicsQuality.Auto, (int)GraphicsQuality.High));
+
+    /// <summary>One step along Auto, Off, 2x, 4x; it stops at either end.</summary>
+    public void StepAntialiasing(int sign) => _settings.SetAntialiasing((Antialiasing)Math.Clamp((int)_settings.Antialiasing + sign, (int)Antialiasing.Auto, (int)Antialiasing.Msaa4x));
 
     public void ToggleFullscreen() => _settings.SetFullscreen(!_settings.Fullscreen);
 
@@ -107,6 +117,8 @@ public sealed class SettingsPage : Behaviour
         _shake.Value = OnOff(_vibration.IsEnabled);
         _uiScale.Value = Percent(_settings.UiScale);
         _renderScale.Value = Percent(_settings.RenderScale);
+        _quality.Value = QualityCaption(_settings.Quality);
+        _antialiasing.Value = AntialiasingCaption(_settings.Antialiasing);
         for (var i = 0; i < _keys.Length; i++)
         {
             var caption = char.ToUpperInvariant(DirectionNames[i][0]) + DirectionNames[i][1..];
@@ -154,4 +166,20 @@ public sealed class SettingsPage : Behaviour
     private static string Percent(int value) => value.ToString(CultureInfo.InvariantCulture) + "%";
 
     private static string OnOff(bool on) => on ? "On" : "Off";
+
+    private static string QualityCaption(GraphicsQuality quality) => quality switch
+    {
+        GraphicsQuality.Low => "Low",
+        GraphicsQuality.Medium => "Medium",
+        GraphicsQuality.High => "High",
+        _ => "Auto",
+    };
+
+    private static string AntialiasingCaption(Antialiasing antialiasing) => antialiasing switch
+    {
+        Antialiasing.Off => "Off",
+        Antialiasing.Msaa2x => "2x",
+        Antialiasing.Msaa4x => "4x",
+        _ => "Auto",
+    };
 }

@@ -30,12 +30,30 @@ public sealed class GameSettingsTests : IDisposable
         settings.SetFullscreen(true);
         settings.SetUiScale(125);
         settings.SetRenderScale(60);
+        settings.SetQuality(GraphicsQuality.Medium);
+        settings.SetAntialiasing(Antialiasing.Msaa2x);
         Assert.True(settings.Rebind(0, Key.I));
 
         // No explicit save: a crash right after a change keeps it.
         var again = Load(OpenPrefs());
         Assert.Equal((30, 70, 0, true, 125, 60), (again.MasterVolume, again.EffectsVolume, again.MusicVolume, again.Fullscreen, again.UiScale, again.RenderScale));
         Assert.Equal(new MoveKeys(Key.I, Key.S, Key.A, Key.D), again.MoveKeys);
+        Assert.Equal((GraphicsQuality.Medium, Antialiasing.Msaa2x), (again.Quality, again.Antialiasing));
+    }
+
+    [Theory]
+    [InlineData("low", "off", GraphicsQuality.Low, Antialiasing.Off)]
+    [InlineData("high", "msaa4x", GraphicsQuality.High, Antialiasing.Msaa4x)]
+    [InlineData("ultra", "msaa16x", GraphicsQuality.Auto, Antialiasing.Auto)]
+    [InlineData("High", "", GraphicsQuality.Auto, Antialiasing.Auto)]
+    [InlineData("3", "2", GraphicsQuality.Auto, Antialiasing.Auto)]
+    public void StoredGraphicsChoicesAreReadByNameAndAnythingElseIsAuto(string quality, string antialiasing, GraphicsQuality expectedQuality, Antialiasing expectedAntialiasing)
+    {
+        var prefs = OpenPrefs();
+        prefs.SetString(GameSettings.QualityKey, quality);
+        prefs.SetString(GameSettings.AntialiasingKey, antialiasing);
+        var settings = Load(prefs);
+        Assert.Equal((expectedQuality, expectedAntialiasing), (settings.Quality, settings.Antialiasing));
     }
 
     [Theory]

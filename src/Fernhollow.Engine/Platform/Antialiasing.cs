@@ -1,0 +1,10 @@
+namespace Fernhollow.Engine;
+
+/// <summary>Smoothing of the scene's edges; Auto follows the quality in effect.</summary>
+public enum Antialiasing
+{
+    Auto,
+    Off,
+    Msaa2x,
+    Msaa4x,
+}
