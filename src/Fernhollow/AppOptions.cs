@@ -38,6 +38,13 @@ internal sealed class AppOptions
     private static readonly Option<bool> AutoplayOption = Flag("--autoplay", "let a bot play the park headless (a new park unless --data-dir names one) and print its milestones");
     private static readonly Option<double> AutoplayHoursOption = Hours("--autoplay-hours", 4, "game hours the bot plays");
     private static readonly Option<string?> ReportOption = PathOption("--report", "DIR", "with --autoplay: write the balance report (milestones, timeline, charts) into DIR");
+    private static readonly Option<string> PersonaOption = new("--persona")
+    {
+        Description = "with --autoplay: how the bot plays: greedy (saves for the next pen), helpers (leaves feeding to hired helpers) or marker (does what the markers show, buys the cheapest thing)",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => "greedy",
+    };
+
     private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
     private const int DefaultFrames = 120;
@@ -87,6 +94,8 @@ internal sealed class AppOptions
 
     public string? Report => _result.GetValue(ReportOption);
 
+    public string Persona => _result.GetValue(PersonaOption)!;
+
     public bool Help => _result.Action is HelpAction;
 
     public bool Version => _result.GetResult(VersionOption) is not null;
@@ -124,6 +133,11 @@ internal sealed class AppOptions
             throw new ArgumentException("--report needs --autoplay");
         }
 
+        if (result.GetResult(PersonaOption) is { Implicit: false } && !options.Autoplay)
+        {
+            throw new ArgumentException("--persona needs --autoplay");
+        }
+
         return options;
     }
 
@@ -159,11 +173,12 @@ internal sealed class AppOptions
     private static RootCommand BuildCommand()
     {
         AdsOption.AcceptOnlyFromAmong("ok", "fail");
+        PersonaOption.AcceptOnlyFromAmong(Fernhollow.Autoplay.BotPersonas.Names);
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
             FramesOption, TestSceneOption, UiShowcaseOption, NoVsyncOption, NoAnalyticsOption, AdsOption, AutoplayOption,
-            AutoplayHoursOption, ReportOption, VerboseOption,
+            AutoplayHoursOption, ReportOption, PersonaOption, VerboseOption,
         };
     }
 

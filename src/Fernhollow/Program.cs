@@ -69,7 +69,7 @@ internal static class Program
                 return Refuse("cannot write the report: " + reportProblem);
             }
 
-            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, Console.Out);
+            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, BotPersonas.Parse(options.Persona), Console.Out);
         }
 
         if (!DataFolder.TryResolve(options.DataDir, out var dataFolder, out var problem))

@@ -69,28 +69,31 @@ public sealed partial class TutorialFlow
     {
         Step = TutorialSteps.Egg;
         var holder = _firstEnclosure!.DinoHolder;
-        if (holder.DinoAmount > 0)
+        var eggs = _player.EggHolder;
+
+        // The step lasts until the first dino has hatched: feeding an empty pen teaches nothing, and an egg that
+        // never reached the nest sends the player back to the counter.
+        if (holder.DinoAmount == 0)
         {
-            yield break;
+            AimMarker(_firstEnclosurePoint);
         }
 
-        var eggs = _player.EggHolder;
-        if (eggs?.CurrentEgg is null)
+        while (holder.DinoAmount == 0)
         {
-            var button = RowZeroButton();
-            ShowPointerClick(button, _pointerPositionAtDinoShop, _pointerScaleAtDinoShop);
-            AimMarker(_eggGetPoint);
-            while (eggs?.CurrentEgg is null)
+            if (eggs?.CurrentEgg is null && !holder.IsGrowingEgg)
             {
-                yield return null;
+                var button = RowZeroButton();
+                ShowPointerClick(button, _pointerPositionAtDinoShop, _pointerScaleAtDinoShop);
+                AimMarker(_eggGetPoint);
+                while (eggs?.CurrentEgg is null && !holder.IsGrowingEgg && holder.DinoAmount == 0)
+                {
+                    yield return null;
+                }
+
+                HidePointerClick();
+                AimMarker(_firstEnclosurePoint);
             }
 
-            HidePointerClick();
-        }
-
-        AimMarker(_firstEnclosurePoint);
-        while (!holder.IsGrowingEgg && holder.DinoAmount == 0)
-        {
             yield return null;
         }
     }

@@ -9,13 +9,17 @@ internal sealed class MilestoneTracker
     public const string FirstFoodHelper = "first-food-helper";
     public const string FirstMoneyHelper = "first-money-helper";
     public const string ParkComplete = "park-complete";
-    public const string TutorialDone = "tutorial-done";
+    public const string TutorialFirstPartDone = "tutorial-1-done";
+    public const string TutorialDone = "tutorial-2-done";
 
     private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
 
     public MilestoneTracker()
     {
-        Add(new Milestone(FirstLoop, 60, 180));
+        // The tutorial's first part (the meadow bought, its first egg hatched, the pen half fed) is paced; the
+        // first loop is the same moment as the park's state shows it, whatever the tutorial says.
+        Add(new Milestone(TutorialFirstPartDone, 60, 180));
+        Add(new Milestone(FirstLoop));
         for (var n = 2; n <= ParkDesign.Enclosures.Length; n++)
         {
             Add(n == 2 ? new Milestone(Open(n), 180, 480) : new Milestone(Open(n)));
@@ -44,7 +48,7 @@ internal sealed class MilestoneTracker
     /// Marks what the park shows now; returns the milestones reached for the first time. <paramref name="available"/>
     /// is the balance plus what went on eggs and upgrades since the last pen: the money the player could have saved.
     /// </summary>
-    public List<Milestone> Observe(ParkView v, int available)
+    public List<Milestone> Observe(ParkFacts v, int available)
     {
         NoteGates(v, available);
         var reached = new List<Milestone>();
@@ -69,7 +73,9 @@ internal sealed class MilestoneTracker
         Mark(FirstFoodHelper, v.FoodHelpers > 0, v, reached);
         Mark(FirstMoneyHelper, v.MoneyHelpers > 0, v, reached);
         Mark(ParkComplete, complete, v, reached);
-        Mark(TutorialDone, v.TutorialDone, v, reached);
+        // Taken from the game's own tutorial state, not from what the bot did.
+        Mark(TutorialFirstPartDone, v.TutorialPart != "first", v, reached);
+        Mark(TutorialDone, v.TutorialPart == "done", v, reached);
         return reached;
     }
 
@@ -77,7 +83,7 @@ internal sealed class MilestoneTracker
     public bool WaitedOnRecord(int number) =>
         Gates.TryGetValue(number, out var g) && g.MoneyAt is { } money && g.RecordAt is { } record && record > money;
 
-    private void NoteGates(ParkView v, int available)
+    private void NoteGates(ParkFacts v, int available)
     {
         foreach (var design in ParkDesign.Enclosures)
         {
@@ -102,7 +108,7 @@ internal sealed class MilestoneTracker
         All.Add(m);
     }
 
-    private void Mark(string name, bool holds, ParkView v, List<Milestone> reached)
+    private void Mark(string name, bool holds, ParkFacts v, List<Milestone> reached)
     {
         var m = _byName[name];
         if (holds && !m.Reached)
