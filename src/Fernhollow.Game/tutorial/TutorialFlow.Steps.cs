@@ -146,8 +146,17 @@ public sealed partial class TutorialFlow
 
             if (!CanBuySecond(enclosure))
             {
+                // Never a park without a next step: while the pen is out of reach the marker leads to the money at
+                // the gate once there is some to pick up, and otherwise to the pen, whose card says what it waits for.
                 HidePointerClick();
-                HideMarker();
+                var stackFull = _moneyStack is { } stack && stack.AllMoneyAmount >= _stackMoneyAnountToHint;
+                var lead = stackFull ? _moneyStackPoint : _secondEnclosurePoint;
+                if (lead is not null && MarkerPlace != lead.Place)
+                {
+                    AimMarker(lead);
+                }
+
+                ShowMarker();
                 yield return null;
                 continue;
             }

@@ -32,12 +32,23 @@ internal sealed partial class AutoplayBot
     private BotPlan? BuyNextPen(ParkView v)
     {
         var next = NextPen(v);
-        if (next is null || v.Balance < next.Price)
+        if (next is null)
         {
             return null;
         }
 
+        // A pen whose card was never read is looked at first: the card says whether to save for it.
         var key = next.SaveKey;
+        if (_pens.SinceCard(key, v.Time) == double.PositiveInfinity && _at != key)
+        {
+            return WalkTo(KeeperActivity.Shopping, key);
+        }
+
+        if (v.Balance < next.Price)
+        {
+            return null;
+        }
+
         if (_at == key && v.Pen(key).RecordReached == true)
         {
             return new BotPlan(KeeperActivity.Shopping, "wait 1", "buy-" + key);

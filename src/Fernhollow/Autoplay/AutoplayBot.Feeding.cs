@@ -24,7 +24,14 @@ internal sealed partial class AutoplayBot
             return new BotPlan(KeeperActivity.Shopping, "wait 1", tap);
         }
 
-        if (v.StackMarker && v.MarkerTarget is null && _at != "stack")
+        // Past the first part only the marker follower walks where the marker leads; the others play their own way.
+        if (persona != BotPersona.Marker && v.FirstPartDone)
+        {
+            return null;
+        }
+
+        // The stack marker shows only while the stack holds enough to point at, so each time it shows is a new walk.
+        if (v.StackMarker && v.MarkerTarget is null && (_at != "stack" || v.MainStack > 0))
         {
             return WalkTo(KeeperActivity.Collecting, "stack");
         }

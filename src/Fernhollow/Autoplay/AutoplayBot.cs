@@ -106,9 +106,15 @@ internal sealed partial class AutoplayBot(BotPersona persona = BotPersona.Greedy
     /// <summary>The marker follower: feeds only where a hunger sign calls, buys the cheapest thing it can.</summary>
     private BotPlan DecideAsMarkerFollower(ParkView v)
     {
-        // While the tutorial leads, this player does what it shows and buys nothing else.
+        // While the tutorial leads, this player does what it shows (its stack marker among it) and answers the
+        // hunger signs; it buys and collects nothing else.
+        if (!v.TutorialDone)
+        {
+            return FeedCalledPen(v) ?? new BotPlan(KeeperActivity.Idle, "wait 1");
+        }
+
         return FeedCalledPen(v)
-            ?? (v.TutorialDone ? BuyCheapest(v) : null)
+            ?? BuyCheapest(v)
             ?? CollectStack(v)
             ?? SweepStands(v, onlyDue: true)
             ?? SweepStands(v, onlyDue: false)

@@ -103,6 +103,9 @@ internal sealed class ParkView
 
     public bool TutorialDone { get; private set; } = true;
 
+    /// <summary>The tutorial's first part is over (or there is no tutorial).</summary>
+    public bool FirstPartDone { get; private set; } = true;
+
     /// <summary>The widget the tutorial's hand taps on while its button is on screen.</summary>
     public string? PointerTarget { get; private set; }
 
@@ -236,6 +239,7 @@ internal sealed class ParkView
     private void ReadTutorial(JsonObject tutorial)
     {
         TutorialDone = (string?)tutorial["part"] == "done";
+        FirstPartDone = (string?)tutorial["part"] != "first";
         var pointer = tutorial["pointer"]!;
         PointerTarget = (bool)pointer["shown"]! && (bool)pointer["visible"]! ? (string?)pointer["target"] : null;
         var marker = tutorial["marker"]!;
