@@ -50,6 +50,9 @@ public class AutoplayDecisionTests
         Set(s, "money.stacks.main.total", 0);
         Set(s, "wallet.balance", 0);
 
+        Set(s, "shops.eggs.cue", false);
+        Set(s, "shops.upgrades.cue", false);
+
         // The Raptor Run's card was read: its record is short.
         Set(s, "enclosures.raptors.panel.buyShown", true);
         Set(s, "enclosures.raptors.panel.record.text", "1 / 2");

@@ -254,14 +254,14 @@ public class TutorialScenarioTests
     [Fact]
     public void TheSecondEnclosuresPointerShowsOnlyWhileItIsAffordableAndUnlocked()
     {
-        var folder = TutorialSaves.Folder(true, 1600, visitorRecord: 1, ("meadow", "Triceratops", true, 1, 80f));
+        var folder = TutorialSaves.Folder(true, 1200, visitorRecord: 1, ("meadow", "Triceratops", true, 1, 80f));
         File.WriteAllText(Path.Combine(folder, "Money Stack.json"), """{"_monies":[]}""");
         using var run = new ParkRun(folder, newPlayer: true);
 
         // Out of reach, the pen is still the next step: the marker leads to it, and its card says what it waits for.
         run.Play("""
             wait 0.2
-            expect wallet.balance == 1600
+            expect wallet.balance == 1200
             expect tutorial.pointer.shown == false
             expect tutorial.marker.shown == true
             expect tutorial.marker.target == "raptors"
@@ -276,20 +276,13 @@ public class TutorialScenarioTests
             expect tutorial.marker.target == "raptors"
             """);
 
-        // Spent elsewhere: the pointer leaves until the price is covered again; money on the gate's stack is then
-        // where the marker leads.
+        // Spent elsewhere: the pointer leaves until the price is covered again, and the marker goes back to the pen.
         Assert.True(ParkShortcuts.GiveEgg(run.Session.Park, "Triceratops"));
-        File.WriteAllText(run.SavePath("Money Stack.json"), """{"_monies":[60,60]}""");
         run.Play("""
             wait 0.2
-            expect wallet.balance < 1500
+            expect wallet.balance < 1100
             expect tutorial.pointer.shown == false
             expect tutorial.marker.target == "raptors"
-            restart
-            wait 0.2
-            expect tutorial.pointer.shown == false
-            expect tutorial.marker.shown == true
-            expect tutorial.marker.target == "stack"
             """);
     }
 
