@@ -87,13 +87,14 @@ internal sealed partial class AutoplayBot(BotPersona persona = BotPersona.Greedy
     {
         // Once a food helper works, pens out of sight are no longer the player's to track: the greedy player
         // answers the hunger signs (and cheers the park up while the record holds the next pen back).
+        // A move is chosen by trying each in turn: each one that plans a walk also notes where the keeper goes.
         var helped = v.FoodHelpers > 0;
         var feedsByHand = persona == BotPersona.Greedy || !helped;
-        var feed = !feedsByHand ? null
+        BotPlan? Feeding() => !feedsByHand ? null
             : !helped ? Feed(v, WaitsOnRecord(v) ? CheerUpBelow : HungryBelow)
             : FeedCalledPen(v) ?? (WaitsOnRecord(v) ? Feed(v, HungryBelow) : null);
         return BuyNextPen(v)
-            ?? feed
+            ?? Feeding()
             ?? ShopEggs(v, Spendable(v))
             ?? ShopUpgrades(v, Spendable(v), cheapestFirst: true)
             ?? CollectStack(v)

@@ -75,7 +75,8 @@ public class TutorialScenarioTests
             expect tutorial.stackMarker.shown == false
             """);
 
-        Assert.Equal(4, (int)state["analytics"]!["events"]! - CountOf(run, "level_start"));
+        // Besides the minute-by-minute level events, only the four steps were reported.
+        Assert.Equal(4, (int)state["analytics"]!["events"]! - CountOf(run, "level_start") - CountOf(run, "level_finish"));
         Assert.Equal(StepNames, TutorialSteps(run));
     }
 
