@@ -67,7 +67,7 @@ internal static class ParkDesign
         // Price and visitor record: the record wants nearly every dino of the earlier pens and a happy park,
         // so for pens 3 to 6 the player waits on visitors at some point, not only on money.
         new(1, "meadow", "Meadow", FoodKind.Hay, [new("Triceratops", 3)], 200, 0, new Vector3(-20, 0, -13), 90f),
-        new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1100, 2, new Vector3(20, 0, -13), -90f),
+        new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1000, 2, new Vector3(20, 0, -13), -90f),
         new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 8000, 13, new Vector3(-22, 0, 7), 90f),
         new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 32000, 20, new Vector3(22, 0, 7), -90f),
         new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 120000, 28, new Vector3(-13, 0, 27), 180f),

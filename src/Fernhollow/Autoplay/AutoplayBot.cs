@@ -85,14 +85,13 @@ internal sealed partial class AutoplayBot(BotPersona persona = BotPersona.Greedy
     /// <summary>The greedy player and the one who leaves food to helpers: the next pen first, saved for.</summary>
     private BotPlan DecideAsSaver(ParkView v)
     {
-        // Once a food helper works, pens out of sight are no longer the player's to track: the greedy player
-        // answers the hunger signs (and cheers the park up while the record holds the next pen back).
+        // The greedy player feeds by hand throughout, trusting no helper: it answers the hunger signs first and
+        // tops up what it believes hungry (cheering the park up while the record holds the next pen back). The
+        // helpers' player leaves it all to them once the first is hired.
         // A move is chosen by trying each in turn: each one that plans a walk also notes where the keeper goes.
-        var helped = v.FoodHelpers > 0;
-        var feedsByHand = persona == BotPersona.Greedy || !helped;
+        var feedsByHand = persona == BotPersona.Greedy || v.FoodHelpers == 0;
         BotPlan? Feeding() => !feedsByHand ? null
-            : !helped ? Feed(v, WaitsOnRecord(v) ? CheerUpBelow : HungryBelow)
-            : FeedCalledPen(v) ?? (WaitsOnRecord(v) ? Feed(v, HungryBelow) : null);
+            : FeedCalledPen(v) ?? Feed(v, WaitsOnRecord(v) ? CheerUpBelow : HungryBelow);
         return BuyNextPen(v)
             ?? Feeding()
             ?? ShopEggs(v, Spendable(v))

@@ -36,7 +36,7 @@ public class EnclosureUiScenarioTests
             wait 1
             expect enclosures.raptors.panel.shown == true
             expect enclosures.raptors.panel.locked == true
-            expect enclosures.raptors.panel.price == 1.10K
+            expect enclosures.raptors.panel.price == 1.00K
             tap buy-raptors
             wait 1
             expect enclosures.raptors.purchased == false

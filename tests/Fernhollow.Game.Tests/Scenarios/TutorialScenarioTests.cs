@@ -255,14 +255,14 @@ public class TutorialScenarioTests
     [Fact]
     public void TheSecondEnclosuresPointerShowsOnlyWhileItIsAffordableAndUnlocked()
     {
-        var folder = TutorialSaves.Folder(true, 1200, visitorRecord: 1, ("meadow", "Triceratops", true, 1, 80f));
+        var folder = TutorialSaves.Folder(true, 1100, visitorRecord: 1, ("meadow", "Triceratops", true, 1, 80f));
         File.WriteAllText(Path.Combine(folder, "Money Stack.json"), """{"_monies":[]}""");
         using var run = new ParkRun(folder, newPlayer: true);
 
         // Out of reach, the pen is still the next step: the marker leads to it, and its card says what it waits for.
         run.Play("""
             wait 0.2
-            expect wallet.balance == 1200
+            expect wallet.balance == 1100
             expect tutorial.pointer.shown == false
             expect tutorial.marker.shown == true
             expect tutorial.marker.target == "raptors"
@@ -281,7 +281,7 @@ public class TutorialScenarioTests
         Assert.True(ParkShortcuts.GiveEgg(run.Session.Park, "Triceratops"));
         run.Play("""
             wait 0.2
-            expect wallet.balance < 1100
+            expect wallet.balance < 1000
             expect tutorial.pointer.shown == false
             expect tutorial.marker.target == "raptors"
             """);
