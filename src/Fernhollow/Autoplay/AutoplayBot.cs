@@ -85,20 +85,22 @@ internal sealed partial class AutoplayBot(BotPersona persona = BotPersona.Greedy
     /// <summary>The greedy player and the one who leaves food to helpers: the next pen first, saved for.</summary>
     private BotPlan DecideAsSaver(ParkView v)
     {
-        // The greedy player feeds by hand throughout, trusting no helper: it answers the hunger signs first and
-        // tops up what it believes hungry (cheering the park up while the record holds the next pen back). The
-        // helpers' player leaves it all to them once the first is hired.
+        // Until a food helper works, both feed by hand what they believe hungry (cheering the park up while the
+        // record holds the next pen back). Then the helpers' player leaves it all to them; the greedy player, who
+        // cannot track pens a helper feeds out of sight, answers their hunger signs and still cheers the park up
+        // while the record holds it back.
         // A move is chosen by trying each in turn: each one that plans a walk also notes where the keeper goes.
-        var feedsByHand = persona == BotPersona.Greedy || v.FoodHelpers == 0;
-        BotPlan? Feeding() => !feedsByHand ? null
-            : FeedCalledPen(v) ?? Feed(v, WaitsOnRecord(v) ? CheerUpBelow : HungryBelow);
+        var helped = v.FoodHelpers > 0;
+        BotPlan? Feeding() => !helped ? Feed(v, WaitsOnRecord(v) ? CheerUpBelow : HungryBelow)
+            : persona == BotPersona.Helpers ? null
+            : FeedCalledPen(v) ?? (WaitsOnRecord(v) ? Feed(v, HungryBelow) : null);
         return BuyNextPen(v)
             ?? Feeding()
             ?? ShopEggs(v, Spendable(v))
             ?? ShopUpgrades(v, Spendable(v), cheapestFirst: true)
             ?? CollectStack(v)
             ?? SweepStands(v, onlyDue: true)
-            ?? (feedsByHand && v.FoodHelpers == 0 ? Feed(v, TopUpBelow) : null)
+            ?? (!helped ? Feed(v, TopUpBelow) : null)
             ?? SweepStands(v, onlyDue: false)
             ?? new BotPlan(KeeperActivity.Idle, "wait 1");
     }
