@@ -6,7 +6,7 @@ namespace Fernhollow.Autoplay;
 /// </summary>
 internal sealed record PenView(string Key, bool Purchased, int Dinos, string? Egg, Dictionary<string, int> Species)
 {
-    /// <summary>The marker over the pen stands there or its panel is open: the player is near enough to see it.</summary>
+    /// <summary>The pen lies within the view around the keeper, or its panel is open.</summary>
     public bool InView { get; init; }
 
     /// <summary>The satiety the open panel shows; null while the panel is closed.</summary>
