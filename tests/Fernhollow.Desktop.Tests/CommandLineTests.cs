@@ -61,10 +61,24 @@ public class CommandLineTests
     [InlineData("'sometimes'", "--ads", "sometimes")]
     [InlineData("--test-scene is shown in the window", "--headless", "--test-scene")]
     [InlineData("--ui-showcase is shown in the window", "--ui-showcase", "--headless")]
+    [InlineData("'lazy'", "--autoplay", "--persona", "lazy")]
+    [InlineData("--persona needs --autoplay", "--persona", "marker")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
         Assert.Contains(fragment, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Greedy")]
+    [InlineData("Greedy", "--persona", "greedy")]
+    [InlineData("Helpers", "--persona=helpers")]
+    [InlineData("Marker", "--persona", "marker")]
+    public void TheAutoplaysPersonaIsChosenByName(string persona, params string[] args)
+    {
+        var options = AppOptions.Parse(["--autoplay", .. args]);
+
+        Assert.Equal(persona, Fernhollow.Autoplay.BotPersonas.Parse(options.Persona).ToString());
     }
 
     [Fact]
@@ -72,7 +86,7 @@ public class CommandLineTests
     {
         var help = AppOptions.Usage("/data/fernhollow/fernhollow.log");
 
-        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--no-vsync", "--ads", "--verbose", "--help", "--version" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--no-vsync", "--ads", "--persona", "--verbose", "--help", "--version" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

@@ -44,9 +44,14 @@ internal sealed partial class AutoplayBot
             return WalkTo(KeeperActivity.Shopping, key);
         }
 
+        // Half the price at hand and the card last read short: worth another look, so the saving starts once the
+        // record is there rather than when the whole price happens to be.
+        var recordKnown = _pens.RecordReached(key);
         if (v.Balance < next.Price)
         {
-            return null;
+            return !recordKnown && v.Balance * 2 >= next.Price && _pens.SinceCard(key, v.Time) >= RecordLookAfter && _at != key
+                ? WalkTo(KeeperActivity.Shopping, key)
+                : null;
         }
 
         if (_at == key && v.Pen(key).RecordReached == true)
@@ -55,7 +60,7 @@ internal sealed partial class AutoplayBot
         }
 
         // The record shows only on the pen's buy card: go and read it, again now and then while it is short.
-        var look = _pens.RecordReached(key) || _pens.SinceCard(key, v.Time) >= RecordLookAfter;
+        var look = recordKnown || _pens.SinceCard(key, v.Time) >= RecordLookAfter;
         return look && _at != key ? WalkTo(KeeperActivity.Shopping, key) : null;
     }
 
