@@ -96,7 +96,7 @@ internal sealed partial class AutoplayBot(BotPersona persona = BotPersona.Greedy
             : FeedCalledPen(v) ?? (WaitsOnRecord(v) ? Feed(v, HungryBelow) : null);
         return BuyNextPen(v)
             ?? Feeding()
-            ?? ShopEggs(v, Spendable(v))
+            ?? ShopEggs(v, persona == BotPersona.Greedy ? v.Balance : Spendable(v))
             ?? ShopUpgrades(v, Spendable(v), cheapestFirst: true)
             ?? CollectStack(v)
             ?? SweepStands(v, onlyDue: true)
@@ -137,11 +137,17 @@ internal sealed partial class AutoplayBot(BotPersona persona = BotPersona.Greedy
         return null;
     }
 
-    /// <summary>Money that eggs and upgrades may take: all of it, unless the next pen's card showed its record reached.</summary>
+    /// <summary>
+    /// Money that upgrades (and the helpers' player's eggs) may take: all of it, unless the next pen is saved for.
+    /// The greedy player saves once it has read the pen's card, reached or not, and buys eggs from all of it, as
+    /// they raise the record; the helpers' player saves only once the card shows the record reached.
+    /// </summary>
     private int Spendable(ParkView v)
     {
         var next = NextPen(v);
-        return next is not null && _pens.RecordReached(next.SaveKey) ? v.Balance - next.Price : v.Balance;
+        var saves = next is not null && (_pens.RecordReached(next.SaveKey)
+            || (persona == BotPersona.Greedy && _pens.SinceCard(next.SaveKey, v.Time) < double.PositiveInfinity));
+        return saves ? v.Balance - next!.Price : v.Balance;
     }
 
     private bool WaitsOnRecord(ParkView v) =>
