@@ -80,9 +80,9 @@ internal sealed partial class AutoplayBot
 
         var hybrid = v.HybridRows.Contains(egg);
         var tab = hybrid ? "hybrids" : "eggs";
-        return v.EggShopTab == tab
-            ? new BotPlan(KeeperActivity.Shopping, "wait 1", (hybrid ? "hybrid-buy-" : "egg-buy-") + Index(egg.Index))
-            : new BotPlan(KeeperActivity.Shopping, "wait 0.2", "tab-" + tab);
+        var prefix = hybrid ? "hybrid-buy-" : "egg-buy-";
+        return v.EggShopTab != tab ? new BotPlan(KeeperActivity.Shopping, "wait 0.2", "tab-" + tab)
+            : TapRow(v, "shop-egg", prefix, egg.Index, "wait 1");
     }
 
     /// <summary>Egg and hybrid rows whose pen is bought, not full and has its nest free.</summary>
@@ -137,9 +137,22 @@ internal sealed partial class AutoplayBot
 
         var pick = cheapestFirst ? buyable.MinBy(u => u.Row.Price) : buyable.MaxBy(u => u.Row.Price);
 
-        return v.UpgradesTab == pick.Tab
-            ? new BotPlan(KeeperActivity.Shopping, "wait 0.5", $"upgrade-buy-{pick.Tab}-{Index(pick.Row.Index)}")
-            : new BotPlan(KeeperActivity.Shopping, "wait 0.2", "tab-" + pick.Tab);
+        return v.UpgradesTab != pick.Tab ? new BotPlan(KeeperActivity.Shopping, "wait 0.2", "tab-" + pick.Tab)
+            : TapRow(v, "shop-upgrades", $"upgrade-buy-{pick.Tab}-", pick.Row.Index, "wait 0.5");
+    }
+
+    /// <summary>Taps a row's buy button, or first scrolls its list towards it while it lies out of the list's view.</summary>
+    private static BotPlan TapRow(ParkView v, string panel, string prefix, int index, string wait)
+    {
+        var id = prefix + Index(index);
+        if (v.Widgets.Contains(id))
+        {
+            return new BotPlan(KeeperActivity.Shopping, wait, id);
+        }
+
+        var below = v.Widgets.Any(w => w.StartsWith(prefix, StringComparison.Ordinal)
+            && int.TryParse(w.AsSpan(prefix.Length), out var shown) && shown < index);
+        return new BotPlan(KeeperActivity.Shopping, $"scroll {panel} {(below ? 200 : -200)}\nwait 0.2");
     }
 
     /// <summary>

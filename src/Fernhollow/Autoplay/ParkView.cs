@@ -62,6 +62,14 @@ internal sealed class ParkView
             ReadEggRows(eggs, hybrids);
         }
 
+        if (s["widgets"] is JsonObject widgets)
+        {
+            foreach (var (id, _) in widgets)
+            {
+                Widgets.Add(id);
+            }
+        }
+
         AdShowing = s["ads"]?["showing"] is JsonValue;
         if (s["tutorial"] is JsonObject tutorial)
         {
@@ -97,6 +105,9 @@ internal sealed class ParkView
 
     /// <summary>The enclosure the drop-point marker names while an egg is carried.</summary>
     public string? EggTarget { get; }
+
+    /// <summary>The ids of the widgets on screen now: a shop row scrolled out of its list is not among them.</summary>
+    public HashSet<string> Widgets { get; } = new(StringComparer.Ordinal);
 
     /// <summary>An ad's card covers the park.</summary>
     public bool AdShowing { get; }
