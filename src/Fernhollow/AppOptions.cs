@@ -51,6 +51,13 @@ internal sealed class AppOptions
         HelpName = "ID",
     };
 
+    private static readonly Option<string> PersonaOption = new("--persona")
+    {
+        Description = "with --autoplay: how the bot plays: greedy (saves for the next pen), helpers (leaves feeding to hired helpers) or marker (does what the markers show, buys the cheapest thing)",
+        HelpName = "NAME",
+        DefaultValueFactory = _ => "greedy",
+    };
+
     private static readonly Option<bool> VerboseOption = Flag("--verbose", "also print debug lines (the renderer's own trace) to the console; the log file has them always");
 
     private const int DefaultFrames = 120;
@@ -106,6 +113,7 @@ internal sealed class AppOptions
     public string? Report => _result.GetValue(ReportOption);
 
     public string? Park => _result.GetValue(ParkOption);
+    public string Persona => _result.GetValue(PersonaOption)!;
 
     public bool Help => _result.Action is HelpAction;
 
@@ -159,6 +167,11 @@ internal sealed class AppOptions
             throw new ArgumentException("--park needs --autoplay");
         }
 
+        if (result.GetResult(PersonaOption) is { Implicit: false } && !options.Autoplay)
+        {
+            throw new ArgumentException("--persona needs --autoplay");
+        }
+
         return options;
     }
 
@@ -196,11 +209,12 @@ internal sealed class AppOptions
     private static RootCommand BuildCommand()
     {
         AdsOption.AcceptOnlyFromAmong("ok", "fail");
+        PersonaOption.AcceptOnlyFromAmong(Fernhollow.Autoplay.BotPersonas.Names);
         return new RootCommand("Fernhollow: run a dinosaur park.")
         {
             HeadlessOption, DataDirOption, ConfigDirOption, SeedOption, ScriptOption, DumpOption, ScreenshotOption,
             FramesOption, TestSceneOption, UiShowcaseOption, GalleryOption, NoVsyncOption, WindowOption, NoAnalyticsOption, AdsOption, AutoplayOption,
-            AutoplayHoursOption, ReportOption, ParkOption, VerboseOption,
+            AutoplayHoursOption, ReportOption, ParkOption, PersonaOption, VerboseOption,
         };
     }
 

@@ -104,12 +104,12 @@ internal static class Program
                 return Refuse("cannot write the report: " + reportProblem);
             }
 
-                        if (options.Park is not null && Fernhollow.Game.Park.ParkPlans.Find(options.Park) is null)
+            if (options.Park is not null && Fernhollow.Game.Park.ParkPlans.Find(options.Park) is null)
             {
                 return Refuse($"--park: there is no park '{options.Park}'");
             }
 
-            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, Console.Out, options.Park);
+            return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, options.Report, BotPersonas.Parse(options.Persona), Console.Out, options.Park);
         }
 
         if (!DataFolder.TryResolve(options.DataDir, out var dataFolder, out var problem))

@@ -90,10 +90,24 @@ public class CommandLineTests
     [InlineData("not '-1280x720'", "--window=-1280x720")]
     [InlineData("not '99999x720'", "--window", "99999x720")]
     [InlineData("--window sizes the window; leave out --headless", "--headless", "--window", "1280x720")]
+    [InlineData("'lazy'", "--autoplay", "--persona", "lazy")]
+    [InlineData("--persona needs --autoplay", "--persona", "marker")]
     public void BadCommandLinesAreRefusedNamingTheProblem(string fragment, params string[] args)
     {
         var error = Assert.Throws<ArgumentException>(() => AppOptions.Parse(args));
         Assert.Contains(fragment, error.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("Greedy")]
+    [InlineData("Greedy", "--persona", "greedy")]
+    [InlineData("Helpers", "--persona=helpers")]
+    [InlineData("Marker", "--persona", "marker")]
+    public void TheAutoplaysPersonaIsChosenByName(string persona, params string[] args)
+    {
+        var options = AppOptions.Parse(["--autoplay", .. args]);
+
+        Assert.Equal(persona, Fernhollow.Autoplay.BotPersonas.Parse(options.Persona).ToString());
     }
 
     [Fact]
@@ -101,7 +115,7 @@ public class CommandLineTests
     {
         var help = AppOptions.Usage("/data/fernhollow/fernhollow.log");
 
-        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--gallery", "--no-vsync", "--window", "--ads", "--verbose", "--help", "--version" })
+        foreach (var option in new[] { "--headless", "--data-dir", "--config-dir", "--seed", "--script", "--dump", "--screenshot", "--frames", "--test-scene", "--ui-showcase", "--gallery", "--no-vsync", "--window", "--ads", "--persona", "--verbose", "--help", "--version" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }

@@ -36,7 +36,7 @@ internal static class Program
             return ExitCodes.BadInput;
         }
 
-        return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, report, Console.Out, options.Park, DrawCharts);
+        return AutoplayCommand.Run(parkFolder, options.Seed, options.AutoplayHours, report, BotPersonas.Parse(options.Persona), Console.Out, options.Park, DrawCharts);
     }
 
     private static IReadOnlyList<(string File, string Title)> DrawCharts(string dir, AutoplayRun run)

@@ -68,6 +68,13 @@ public sealed class EnclosureMarker : Behaviour
         {
             _allert.Enabled = alert;
         }
+
+        // The food bubble over the pen reads as "hungry for this": it stands there only while the alert holds.
+        var active = alert && _enclosure.Buyable.IsPurchased;
+        if (_marker is not null && _marker.IsActive != active)
+        {
+            _marker.IsActive = active;
+        }
     }
 
     protected override void OnDestroy()

@@ -102,7 +102,21 @@ internal sealed class EnclosureUiModule
             ["active"] = marker.Marker!.IsActive,
             ["shown"] = marker.Marker.IsShown,
             ["alert"] = marker.IsAlertShown,
+            ["edge"] = EdgeArrowShown(saveKey),
         };
+    }
+
+    private bool EdgeArrowShown(string saveKey)
+    {
+        foreach (var arrow in AlertMarkers.Markers)
+        {
+            if (arrow.Enclosure?.SaveKey == saveKey)
+            {
+                return arrow.IsShown;
+            }
+        }
+
+        return false;
     }
 
     public JsonObject MarkersSnapshot() => new()

@@ -7,6 +7,9 @@ using Fernhollow.Game.UI;
 /// <summary>The park's average satiety on screen with one decimal: rises are counted up, falls written at once.</summary>
 public sealed class AverageSatityPresenter : TextCounter
 {
+    /// <summary>What the read-out shows while no bought pen holds a dino.</summary>
+    public const string NoFigure = "–";
+
     [Inject]
     private readonly AverageSatietyCounter _satietyCounter = null!;
 
@@ -30,6 +33,18 @@ public sealed class AverageSatityPresenter : TextCounter
     {
         if (_satietyCounter is null || IsCounting)
         {
+            return;
+        }
+
+        // Before the first dino there is no satiety to speak of: a dash, not a 0 % that reads as starving.
+        if (_satietyCounter.PurchasedEnclosuresCount == 0)
+        {
+            if (textField is not null && !textField.Characters.SequenceEqual(NoFigure))
+            {
+                Write(NoFigure);
+                lastPrintedValue = 0f;
+            }
+
             return;
         }
 

@@ -39,9 +39,9 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private readonly MoneyRun _run;
 
     private Action? _applySpeed;
-    private Func<bool>? _notCollecting;
-    private WaitUntil? _waitNotCollecting;
-    private WaitForSeconds? _dropWait;
+    private readonly Func<bool> _notCollecting;
+    private readonly WaitUntil _waitNotCollecting;
+    private readonly WaitForSeconds _dropWait = new(0.1f);
     private Func<float>? _getAgentSpeed;
     private Action<float>? _setAgentSpeed;
     private HelperWalkRoutine? _walk;
@@ -50,10 +50,13 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     private MoneyHelperPatrol? _patrol;
     private MoneyHelperUnload? _unload;
 
+    // The unload's waits are made with the helper: a big bag may first fill long after the park has loaded.
     public MoneyHelper()
     {
         _stand = new HelperStand(this, ArriveDistance);
         _run = new MoneyRun(this, _stand);
+        _notCollecting = () => !_isCollecting;
+        _waitNotCollecting = new WaitUntil(_notCollecting);
     }
 
     /// <summary>Raised after every change of the carried amount.</summary>
@@ -173,6 +176,11 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
             _agent.Speed = GameConstants.MIN_HELPERS_SPEED;
         }
         _defaultSpeed = GameConstants.MIN_HELPERS_SPEED;
+
+        // Its routines are made with it: a big bag may first fill, and first go to the stack, long after the load.
+        _walk ??= new HelperWalkRoutine(this);
+        _unload ??= new MoneyHelperUnload(this);
+        PrepareCoroutine(_unload);
     }
 
     protected override void OnDestroy()
@@ -233,7 +241,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
     /// <summary>The patrol's wait before it looks for money again.</summary>
     internal WaitForSeconds LookAgain => _lookAgain;
 
-    internal WaitUntil NotCollecting => _waitNotCollecting ??= new WaitUntil(_notCollecting ??= () => !_isCollecting);
+    internal WaitUntil NotCollecting => _waitNotCollecting;
 
     /// <summary>
     /// The top of the patrol loop: picks the point to work and walks to a stand spot when there is no money about
@@ -254,7 +262,7 @@ public sealed class MoneyHelper : Behaviour, IMoneyHelper
         DropWad(amount);
         _collectedMoney = Math.Max(0, _collectedMoney - amount);
         AfterDrop();
-        return _dropWait ??= new WaitForSeconds(0.1f);
+        return _dropWait;
     }
 
     internal void Unloaded()

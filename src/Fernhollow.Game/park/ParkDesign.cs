@@ -68,11 +68,11 @@ internal static class ParkDesign
         // Price and visitor record: the record wants nearly every dino of the earlier pens and a happy park,
         // so for pens 3 to 6 the player waits on visitors at some point, not only on money.
         new(1, "meadow", "Meadow", FoodKind.Hay, [new("Triceratops", 3)], 200, 0, new Vector3(-20, 0, -13), 90f),
-        new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1500, 4, new Vector3(20, 0, -13), -90f),
+        new(2, "raptors", "Raptor Run", FoodKind.Meat, [new("Velociraptor", 3)], 1000, 2, new Vector3(20, 0, -13), -90f),
         new(3, "grove", "Grove", FoodKind.Hay, [new("Stegosaurus", 2), new("Ankylosaurus", 2)], 8000, 13, new Vector3(-22, 0, 7), 90f),
-        new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 32000, 21, new Vector3(22, 0, 7), -90f),
-        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 120000, 29, new Vector3(-13, 0, 27), 180f),
-        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 350000, 34, new Vector3(13, 0, 27), 180f),
+        new(4, "lagoon", "Lagoon", FoodKind.Fish, [new("Spinosaurus", 3)], 32000, 20, new Vector3(22, 0, 7), -90f),
+        new(5, "canyon", "Canyon", FoodKind.Meat, [new("Tyrannosaurus", 2)], 120000, 28, new Vector3(-13, 0, 27), 180f),
+        new(6, "hatchery", "Hatchery", FoodKind.Fish, [new("Raptoceratops", 1), new("Stegospinus", 1)], 350000, 33, new Vector3(13, 0, 27), 180f),
     ];
 
     public static readonly DinosDesign Dinos = new(
@@ -325,7 +325,7 @@ internal static class ParkDesign
     /// <summary>Food helpers feed pens up to a comfortable satiety, not to the brim, so one round serves many pens.</summary>
     public static class FoodHelpers
     {
-        public const float MaxSatietyServe = 80f;
+        public const float MaxSatietyServe = 90f;
         public const float GetFoodDelay = 0.5f;
         public const float DelayAfterFoodRecieve = 0.5f;
         public const float DelayAfterFoodDrop = 0.5f;
@@ -414,7 +414,7 @@ internal static class ParkDesign
             new("Food Speed", "food_container_speed", Levels((600, Food.StartDropDelay), (2000, 1.2f), (6000, 1f), (15000, 0.7f), (0, 0.4f)), ShapeIcons.Clock, " s"),
             new("Helper Speed", "helpers_speed", Levels((1000, GameConstants.MIN_HELPERS_SPEED), (3000, 6.5f), (8000, 7f), (18000, 7.5f), (0, GameConstants.MAX_HELPERS_SPEED)), () => ShapeIcons.Helper(0x4D9DE0u)),
             new("Food Helper Capacity", "food_helper_capacity", Levels((800, 10), (2500, 12), (6000, 14), (14000, 17), (0, 20)), ShapeIcons.Hay),
-            new("Money Helper Capacity", "money_helper_capacity", Levels((1000, 50), (3000, 75), (7000, 100), (15000, 150), (0, 200)), ShapeIcons.Ticket),
+            new("Money Helper Capacity", "money_helper_capacity", Levels((1000, 300), (3000, 600), (7000, 1000), (15000, 1600), (0, 2500)), ShapeIcons.Ticket),
         ];
 
         public static readonly UpgradeTrackDesign[] Visitors =

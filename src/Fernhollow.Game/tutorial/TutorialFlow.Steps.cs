@@ -79,28 +79,31 @@ public sealed partial class TutorialFlow
     {
         Step = TutorialSteps.Egg;
         var holder = _firstEnclosure!.DinoHolder;
-        if (holder.DinoAmount > 0)
+        var eggs = _player.EggHolder;
+
+        // The step lasts until the first dino has hatched: feeding an empty pen teaches nothing, and an egg that
+        // never reached the nest sends the player back to the counter.
+        if (holder.DinoAmount == 0)
         {
-            yield break;
+            AimMarker(_firstEnclosurePoint);
         }
 
-        var eggs = _player.EggHolder;
-        if (eggs?.CurrentEgg is null)
+        while (holder.DinoAmount == 0)
         {
-            var button = RowZeroButton();
-            ShowPointerClick(button, _pointerPositionAtDinoShop, _pointerScaleAtDinoShop);
-            AimMarker(_eggGetPoint);
-            while (eggs?.CurrentEgg is null)
+            if (eggs?.CurrentEgg is null && !holder.IsGrowingEgg)
             {
-                yield return null;
+                var button = RowZeroButton();
+                ShowPointerClick(button, _pointerPositionAtDinoShop, _pointerScaleAtDinoShop);
+                AimMarker(_eggGetPoint);
+                while (eggs?.CurrentEgg is null && !holder.IsGrowingEgg && holder.DinoAmount == 0)
+                {
+                    yield return null;
+                }
+
+                HidePointerClick();
+                AimMarker(_firstEnclosurePoint);
             }
 
-            HidePointerClick();
-        }
-
-        AimMarker(_firstEnclosurePoint);
-        while (!holder.IsGrowingEgg && holder.DinoAmount == 0)
-        {
             yield return null;
         }
     }
@@ -153,8 +156,17 @@ public sealed partial class TutorialFlow
 
             if (!CanBuySecond(enclosure))
             {
+                // Never a park without a next step: while the pen is out of reach the marker leads to the money at
+                // the gate once there is some to pick up, and otherwise to the pen, whose card says what it waits for.
                 HidePointerClick();
-                HideMarker();
+                var stackFull = _moneyStack is { } stack && stack.AllMoneyAmount >= _stackMoneyAnountToHint;
+                var lead = stackFull ? _moneyStackPoint : _secondEnclosurePoint;
+                if (lead is not null && MarkerPlace != lead.Place)
+                {
+                    AimMarker(lead);
+                }
+
+                ShowMarker();
                 yield return null;
                 continue;
             }

@@ -11,7 +11,10 @@ public sealed class MoodController : Behaviour
     [Inject]
     private readonly AverageSatietyCounter _averageSatietyCounter = null!;
 
-    internal int _currentMoodIndex = 2;
+    /// <summary>The mood a park starts in and keeps while no bought pen holds a dino: neither angry nor delighted.</summary>
+    public const int NeutralMoodIndex = 2;
+
+    internal int _currentMoodIndex = NeutralMoodIndex;
 
     /// <summary>The moods from the hungriest up, each holding up to its satiety threshold.</summary>
     public void Configure(Mood[] availableMoods) => _availableMoods = availableMoods;
@@ -47,7 +50,10 @@ public sealed class MoodController : Behaviour
 
     private void CheckMood()
     {
-        var index = IndexFor(_availableMoods, _averageSatietyCounter!.Satiety);
+        // An empty park has no hungry dinos to be angry about.
+        var index = _averageSatietyCounter!.PurchasedEnclosuresCount == 0
+            ? Math.Min(NeutralMoodIndex, _availableMoods.Length - 1)
+            : IndexFor(_availableMoods, _averageSatietyCounter.Satiety);
         if (index == _currentMoodIndex)
         {
             return;

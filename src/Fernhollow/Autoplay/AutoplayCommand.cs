@@ -8,7 +8,7 @@ namespace Fernhollow.Autoplay;
 /// <summary>The command line's autoplay: a headless park, the bot, the milestone table and the report.</summary>
 internal static class AutoplayCommand
 {
-    public static int Run(string? dataDir, int seed, double hours, string? reportDir, TextWriter output, string? park = null, BalanceReport.ChartDrawer? drawCharts = null)
+    public static int Run(string? dataDir, int seed, double hours, string? reportDir, BotPersona persona, TextWriter output, string? park = null, BalanceReport.ChartDrawer? drawCharts = null)
     {
         // A new park unless a folder is named; never the player's own saves.
         var folder = dataDir ?? Directory.CreateTempSubdirectory("fernhollow-autoplay-").FullName;
@@ -30,8 +30,8 @@ internal static class AutoplayCommand
             }
 
             using var session = new ParkSession(new HeadlessHost(), folder, seed, log, new SaveProblems(log));
-            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: seed {seed}, {hours} game hours, data folder {folder}"));
-            run = new AutoplayRun(session, output);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"autoplay: {BotPersonas.Name(persona)} player, seed {seed}, {hours} game hours, data folder {folder}"));
+            run = new AutoplayRun(session, output, persona);
             output.WriteLine($"autoplay: playing {run.ParkName}");
             run.Play(hours * 3600);
         }

@@ -9,15 +9,15 @@ namespace Fernhollow.Autoplay;
 /// timeline row and a progress line every game minute, and a stop when nothing is affordable and no money has
 /// come in for five game minutes.
 /// </summary>
-internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
+internal sealed class AutoplayRun(IScriptTarget target, TextWriter output, BotPersona persona = BotPersona.Greedy)
 {
     public const double StuckSeconds = 5 * 60;
 
     /// <summary>A plan that takes longer than this (a walk into a corner) is given up, as a player would.</summary>
     public const double PlanSeconds = 40;
 
-    private readonly AutoplayBot _bot = new(PlanOf(target).Dinos.Enclosures);
-    private readonly int _penCount = PlanOf(target).Dinos.Enclosures.Count;
+    private readonly ParkPlan _plan = PlanOf(target);
+    private readonly AutoplayBot _bot = new(persona, PlanOf(target).Dinos.Enclosures);
     private readonly float[] _secondsBy = new float[Enum.GetValues<KeeperActivity>().Length];
     private int _spentThisMinute;
     private int _balanceAtMinute;
@@ -26,6 +26,8 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     private int _lastBalance;
     private int _spentSincePen;
     private int _pensBought;
+
+    public BotPersona Persona => persona;
 
     public MilestoneTracker Milestones { get; } = new(PlanOf(target));
 
@@ -40,38 +42,29 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     /// <summary>Plays until <paramref name="gameSeconds"/> of game time have passed, or the park is stuck.</summary>
     public void Play(double gameSeconds)
     {
-        var view = Look();
-        _balanceAtMinute = view.Balance;
-        _lastBalance = view.Balance;
-        _lastIncome = view.Time;
+        var facts = Look();
+        _balanceAtMinute = facts.Balance;
+        _lastBalance = facts.Balance;
+        _lastIncome = facts.Time;
         while (target.GameTime < gameSeconds)
         {
-            view = Look();
-            if (view.Balance > _lastBalance)
+            facts = Look();
+            if (facts.Balance > _lastBalance)
             {
-                _lastIncome = view.Time;
+                _lastIncome = facts.Time;
             }
 
-            _lastBalance = view.Balance;
-            if (view.Time - _lastIncome >= StuckSeconds && !AnythingAffordable(view))
+            _lastBalance = facts.Balance;
+            if (facts.Time - _lastIncome >= StuckSeconds && !AnythingAffordable(facts))
             {
                 Stuck = true;
-                output.WriteLine(Clock(view.Time) + "  stuck: nothing affordable and no income for five game minutes");
+                output.WriteLine(Clock(facts.Time) + "  stuck: nothing affordable and no income for five game minutes");
                 return;
             }
 
-            var plan = _bot.Decide(view);
+            var plan = _bot.Decide(ParkView.Read(target.Snapshot(), _plan.Money.MainStack));
             var tapped = plan.Tap is not null && target.TryTap(plan.Tap, out _);
-            Follow(plan, gameSeconds);
-            if (tapped)
-            {
-                // A tap is served in the next frame; the plan's wait lets the purchase land.
-                var after = ParkView.Read(target.Snapshot()).Balance;
-                var spent = Math.Max(0, view.Balance - after);
-                _spentThisMinute += spent;
-                _spentSincePen += spent;
-                _lastBalance = after;
-            }
+            Follow(plan, gameSeconds, tapped ? facts.Balance : null);
         }
     }
 
@@ -89,7 +82,7 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
     /// <summary>For an enclosure's opening: how long the money waited for the visitor record, if it did.</summary>
     public string GateNote(Milestone m)
     {
-        for (var n = 2; n <= _penCount; n++)
+        for (var n = 2; n <= _plan.Dinos.Enclosures.Count; n++)
         {
             if (m.Name == MilestoneTracker.Open(n) && Milestones.Gates.TryGetValue(n, out var g))
             {
@@ -110,25 +103,29 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             : string.Create(CultureInfo.InvariantCulture, $"{s / 60}:{s % 60:00}");
     }
 
-    private ParkView Look()
+    private ParkFacts Look()
     {
-        var view = ParkView.Read(target.Snapshot());
-        var bought = view.Pens.Count(p => p.Purchased);
+        var facts = ParkFacts.Read(target.Snapshot());
+        var bought = facts.Pens.Count(p => p.Purchased);
         if (bought != _pensBought)
         {
             _pensBought = bought;
             _spentSincePen = 0;
         }
 
-        foreach (var m in Milestones.Observe(view, view.Balance + _spentSincePen))
+        foreach (var m in Milestones.Observe(facts, facts.Balance + _spentSincePen))
         {
-            output.WriteLine($"{Clock(view.Time),8}  milestone {m.Name}");
+            output.WriteLine($"{Clock(facts.Time),8}  milestone {m.Name}");
         }
 
-        return view;
+        return facts;
     }
 
-    private void Follow(BotPlan plan, double gameSeconds)
+    /// <summary>
+    /// Runs the plan's script frame by frame. After a tap, the first frame serves it: what the balance lost then is
+    /// booked as spending at once, in the minute it happened, before any minute's row is written.
+    /// </summary>
+    private void Follow(BotPlan plan, double gameSeconds, int? balanceBeforeTap)
     {
         var runner = new ScriptRunner(ScriptParser.Parse(plan.Script), target, TextWriter.Null);
         runner.Advance();
@@ -146,6 +143,12 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
             var before = target.GameTime;
             target.Step();
             _secondsBy[activity] += (float)(target.GameTime - before);
+            if (balanceBeforeTap is { } was)
+            {
+                BookSpending(was);
+                balanceBeforeTap = null;
+            }
+
             if (target.GameTime >= _nextMinute * 60.0)
             {
                 Record();
@@ -158,6 +161,15 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
         {
             _bot.WalkFailed();
         }
+    }
+
+    private void BookSpending(int balanceBefore)
+    {
+        var after = ParkFacts.Read(target.Snapshot()).Balance;
+        var spent = Math.Max(0, balanceBefore - after);
+        _spentThisMinute += spent;
+        _spentSincePen += spent;
+        _lastBalance = after;
     }
 
     private void Record()
@@ -181,18 +193,20 @@ internal sealed class AutoplayRun(IScriptTarget target, TextWriter output)
         _balanceAtMinute = v.Balance;
         _nextMinute++;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{Clock(v.Time),8}  balance {v.Balance,7}  income {row.Income,6}/min  visitors {v.Visitors,3} (record {v.Record,3})  dinos {v.Dinos,2}  satiety {v.AverageSatiety,5:0.0}%  helpers {v.FoodHelpers}+{v.MoneyHelpers}  wads {v.LooseWads}"));
+            $"{Clock(v.Time),8}  balance {v.Balance,7}  income {row.Income,6}/min  visitors {v.Visitors,3} (record {v.Record,3})  dinos {v.Dinos,2}  satiety {v.AverageSatiety,5:0.0}%  helpers {v.FoodHelpers}+{v.MoneyHelpers}  wads {v.LooseWads} ({v.LooseMoney})"));
     }
 
-    private bool AnythingAffordable(ParkView v)
+    private bool AnythingAffordable(ParkFacts f)
     {
-        var next = _bot.NextPen(v);
-        if (next is not null && v.Record >= next.VisitorRecordToUnlock && v.Balance >= next.Price)
+        foreach (var design in _plan.Dinos.Enclosures)
         {
-            return true;
+            if (!f.Pen(design.SaveKey).Purchased)
+            {
+                return (f.Record >= design.VisitorRecordToUnlock && f.Balance >= design.Price) || f.AnythingBuyable;
+            }
         }
 
-        return v.EggRows.Any(r => r.CanBuy) || v.HybridRows.Any(r => r.CanBuy) || v.Upgrades.Values.Any(rows => rows.Any(r => r.CanBuy));
+        return f.AnythingBuyable;
     }
 
     private static ParkPlan PlanOf(IScriptTarget target) =>

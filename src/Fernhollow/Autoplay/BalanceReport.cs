@@ -75,7 +75,7 @@ internal static class BalanceReport
     private static string Markdown(int seed, double hours, AutoplayRun run, IReadOnlyList<(string File, string Title)> charts)
     {
         var md = new StringBuilder();
-        md.Append(CultureInfo.InvariantCulture, $"# Balance report: {run.ParkName}\n\nAutoplay of {run.ParkName}, seed {seed}, {hours} game hours");
+        md.Append(CultureInfo.InvariantCulture, $"# Balance report: {run.ParkName}\n\nAutoplay of {run.ParkName} by the {BotPersonas.Name(run.Persona)} player, seed {seed}, {hours} game hours");
         md.Append(run.Stuck ? "; the run stopped early: **stuck** (nothing affordable, no income for five game minutes).\n\n" : ".\n\n");
         md.Append("| milestone | game time | goal | within | gate |\n|---|---|---|---|---|\n");
         foreach (var m in run.Milestones.All)

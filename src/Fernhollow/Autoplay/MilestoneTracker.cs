@@ -10,7 +10,8 @@ internal sealed class MilestoneTracker
     public const string FirstFoodHelper = "first-food-helper";
     public const string FirstMoneyHelper = "first-money-helper";
     public const string ParkComplete = "park-complete";
-    public const string TutorialDone = "tutorial-done";
+    public const string TutorialFirstPartDone = "tutorial-1-done";
+    public const string TutorialDone = "tutorial-2-done";
 
     private readonly Dictionary<string, Milestone> _byName = new(StringComparer.Ordinal);
     private readonly IReadOnlyList<EnclosureDesign> _pens;
@@ -21,7 +22,12 @@ internal sealed class MilestoneTracker
         plan ??= ParkPlans.First;
         _pens = plan.Dinos.Enclosures;
         var pacing = plan.Pacing;
-        Add(new Milestone(FirstLoop, pacing.FirstLoop.From, pacing.FirstLoop.To));
+        // The tutorial's first part (the meadow bought, its first egg hatched, the pen half fed) is paced; the
+        // first loop is the same moment as the park's state shows it, whatever the tutorial says.
+        // A guided park paces its tutorial's first part; a park without a guide, its first pen bought and fed.
+        var guided = plan.Tutorial.Guided;
+        Add(guided ? new Milestone(TutorialFirstPartDone, pacing.FirstLoop.From, pacing.FirstLoop.To) : new Milestone(TutorialFirstPartDone));
+        Add(guided ? new Milestone(FirstLoop) : new Milestone(FirstLoop, pacing.FirstLoop.From, pacing.FirstLoop.To));
         for (var n = 2; n <= _pens.Count; n++)
         {
             Add(n == 2 ? new Milestone(Open(n), pacing.SecondPen.From, pacing.SecondPen.To) : new Milestone(Open(n)));
@@ -50,7 +56,7 @@ internal sealed class MilestoneTracker
     /// Marks what the park shows now; returns the milestones reached for the first time. <paramref name="available"/>
     /// is the balance plus what went on eggs and upgrades since the last pen: the money the player could have saved.
     /// </summary>
-    public List<Milestone> Observe(ParkView v, int available)
+    public List<Milestone> Observe(ParkFacts v, int available)
     {
         NoteGates(v, available);
         var reached = new List<Milestone>();
@@ -75,7 +81,9 @@ internal sealed class MilestoneTracker
         Mark(FirstFoodHelper, v.FoodHelpers > 0, v, reached);
         Mark(FirstMoneyHelper, v.MoneyHelpers > 0, v, reached);
         Mark(ParkComplete, complete, v, reached);
-        Mark(TutorialDone, v.TutorialDone, v, reached);
+        // Taken from the game's own tutorial state, not from what the bot did.
+        Mark(TutorialFirstPartDone, v.TutorialPart != "first", v, reached);
+        Mark(TutorialDone, v.TutorialPart == "done", v, reached);
         return reached;
     }
 
@@ -83,7 +91,7 @@ internal sealed class MilestoneTracker
     public bool WaitedOnRecord(int number) =>
         Gates.TryGetValue(number, out var g) && g.MoneyAt is { } money && g.RecordAt is { } record && record > money;
 
-    private void NoteGates(ParkView v, int available)
+    private void NoteGates(ParkFacts v, int available)
     {
         foreach (var design in _pens)
         {
@@ -108,7 +116,7 @@ internal sealed class MilestoneTracker
         All.Add(m);
     }
 
-    private void Mark(string name, bool holds, ParkView v, List<Milestone> reached)
+    private void Mark(string name, bool holds, ParkFacts v, List<Milestone> reached)
     {
         var m = _byName[name];
         if (holds && !m.Reached)

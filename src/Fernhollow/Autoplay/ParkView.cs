@@ -1,46 +1,50 @@
-using System.Globalization;
+using System.Numerics;
 using System.Text.Json.Nodes;
+using Fernhollow.Game.Park;
+using static Fernhollow.Autoplay.SnapshotNumbers;
 
 namespace Fernhollow.Autoplay;
 
-/// <summary>The part of the park's snapshot the bot plays by: what a player sees on screen and in the panels.</summary>
+/// <summary>
+/// What a player sees of the park at one moment, and nothing else: the HUD, the keeper's hands, the panel of the
+/// zone the keeper stands in, the markers and the pens near enough to be in view. The park-wide facts the game
+/// never shows (every pen's satiety, the loose wads, the visitor record) are not here; the bot plays by this alone.
+/// </summary>
 internal sealed class ParkView
 {
-    private ParkView(JsonObject s)
+    /// <summary>How far from the keeper the view reaches, as the camera frames the park: about the markers' distance.</summary>
+    public const float ViewRadius = 18f;
+
+    private ParkView(JsonObject s, System.Numerics.Vector3 stack)
     {
         Time = Number(s["time"]);
         Balance = (int)Number(s["wallet"]!["balance"]);
         var player = s["player"]!;
         Egg = (string?)player["egg"];
-        var food = player["food"]!.AsObject();
-        foreach (var (type, count) in food)
+        foreach (var (type, count) in player["food"]!.AsObject())
         {
             Food[type] = (int)Number(count);
         }
 
+        var at = player["position"]!;
+        var keeper = new Vector2((float)Number(at["x"]), (float)Number(at["z"]));
+        var zones = s["zones"]!;
         foreach (var (key, node) in s["enclosures"]!.AsObject())
         {
-            var species = new Dictionary<string, int>(StringComparer.Ordinal);
-            var dinos = 0;
-            foreach (var (name, count) in node!["dinos"]!.AsObject())
-            {
-                species[name] = (int)Number(count);
-                dinos += species[name];
-            }
-
-            Pens.Add(new PenView(key, (bool)node["purchased"]!, (float)Number(node["satiety"]), dinos, (string?)node["egg"], species));
+            var zone = zones[key]!["position"]!;
+            var near = Vector2.Distance(keeper, new Vector2((float)Number(zone["x"]), (float)Number(zone["z"]))) <= ViewRadius;
+            Pens.Add(ReadPen(key, node!, near));
         }
 
         var visitors = s["visitors"]!;
-        Visitors = (int)Number(visitors["count"]);
-        Record = (int)Number(visitors["record"]);
-        AverageSatiety = (float)Number(s["satiety"]!["average"]);
+        Visitors = (int)(Leading((string?)visitors["hud"]) ?? 0);
+        AverageSatiety = (float?)Leading((string?)s["satiety"]!["hud"]);
         EggTarget = (string?)s["markers"]!["eggDropPoint"]!["enclosure"];
 
-        var money = s["money"]!;
-        MainStack = money["stacks"]!["main"] is { } main ? (int)Number(main["total"]) : 0;
-        LooseWads = (int)Number(money["looseWads"]);
-        InFlight = (int)Number(money["screenWadsInFlight"]);
+        if (Vector2.Distance(keeper, new Vector2(stack.X, stack.Z)) <= ViewRadius)
+        {
+            MainStack = s["money"]!["stacks"]!["main"] is { } main ? (int)Number(main["total"]) : 0;
+        }
 
         var helpers = s["helpers"]!;
         FoodHelpers = helpers["food"]!.AsArray().Count;
@@ -49,60 +53,41 @@ internal sealed class ParkView
         var eggs = s["shops"]!["eggs"]!;
         EggShopOpen = (bool)eggs["open"]!;
         EggShopTab = (string)eggs["tab"]!;
-        var i = 0;
-        foreach (var row in eggs["rows"]!.AsArray())
+        EggCue = (bool)eggs["cue"]!;
+        var hybrids = s["shops"]!["hybrids"]!;
+        HybridCue = (bool)hybrids["counterCue"]!;
+        if (EggShopOpen)
         {
-            EggRows.Add(new ShopRowView((string)row!["species"]!, i++, (bool)row["canBuy"]!, 0, (bool)row["locked"]!, ((string?)row["max"] ?? "").Length > 0, 0));
+            ReadEggRows(eggs, hybrids);
         }
 
-        i = 0;
-        foreach (var row in s["shops"]!["hybrids"]!["rows"]!.AsArray())
+        if (s["widgets"] is JsonObject widgets)
         {
-            HybridRows.Add(new ShopRowView((string)row!["species"]!, i++, (bool)row["canBuy"]!, 0, (bool)row["locked"]!, (bool)row["done"]!, 0));
+            foreach (var (id, _) in widgets)
+            {
+                Widgets.Add(id);
+            }
         }
 
         AdShowing = s["ads"]?["showing"] is JsonValue;
         if (s["tutorial"] is JsonObject tutorial)
         {
-            TutorialDone = (string?)tutorial["part"] == "done";
-            var pointer = tutorial["pointer"]!;
-            PointerTarget = (bool)pointer["shown"]! && (bool)pointer["visible"]! ? (string?)pointer["target"] : null;
-            var marker = tutorial["marker"]!;
-            MarkerTarget = (bool)marker["shown"]! ? (string?)marker["target"] : null;
-            foreach (var id in tutorial["blocked"]!.AsArray())
-            {
-                Blocked.Add((string)id!);
-            }
-
-            foreach (var id in tutorial["closed"]!.AsArray())
-            {
-                Closed.Add((string)id!);
-            }
+            ReadTutorial(tutorial);
         }
 
         var upgrades = s["shops"]!["upgrades"]!;
         UpgradesOpen = (bool)upgrades["open"]!;
         UpgradesTab = (string)upgrades["tab"]!;
-        foreach (var (tab, rows) in upgrades["rows"]!.AsObject())
+        UpgradesCue = (bool)upgrades["cue"]!;
+        if (UpgradesOpen)
         {
-            var list = new List<ShopRowView>();
-            i = 0;
-            foreach (var row in rows!.AsArray())
-            {
-                var price = row!["price"] is { } p ? (int)Number(p) : 0;
-                list.Add(new ShopRowView((string)row["name"]!, i++, (bool)row["canBuy"]!, price, (bool)row["locked"]!, (bool)row["max"]!, (int)Number(row["level"])));
-                if ((string)row["name"]! == "Carrying Capacity")
-                {
-                    Capacity = (int)LeadingNumber((string)row["value"]!);
-                }
-            }
-
-            Upgrades[tab] = list;
+            ReadUpgradeRows(upgrades);
         }
     }
 
     public double Time { get; }
 
+    /// <summary>The HUD's balance.</summary>
     public int Balance { get; }
 
     public string? Egg { get; }
@@ -111,25 +96,34 @@ internal sealed class ParkView
 
     public List<PenView> Pens { get; } = [];
 
+    /// <summary>The HUD's visitor counter.</summary>
     public int Visitors { get; }
 
-    public int Record { get; }
-
-    public float AverageSatiety { get; }
+    /// <summary>The HUD's average satiety; null while it shows no figure.</summary>
+    public float? AverageSatiety { get; }
 
     /// <summary>The enclosure the drop-point marker names while an egg is carried.</summary>
     public string? EggTarget { get; }
 
+    /// <summary>The ids of the widgets on screen now: a shop row scrolled out of its list is not among them.</summary>
+    public HashSet<string> Widgets { get; } = new(StringComparer.Ordinal);
+
     /// <summary>An ad's card covers the park.</summary>
     public bool AdShowing { get; }
 
-    public bool TutorialDone { get; } = true;
+    public bool TutorialDone { get; private set; } = true;
+
+    /// <summary>The tutorial's first part is over (or there is no tutorial).</summary>
+    public bool FirstPartDone { get; private set; } = true;
 
     /// <summary>The widget the tutorial's hand taps on while its button is on screen.</summary>
-    public string? PointerTarget { get; }
+    public string? PointerTarget { get; private set; }
 
     /// <summary>The place the tutorial's marker leads to while it is shown.</summary>
-    public string? MarkerTarget { get; }
+    public string? MarkerTarget { get; private set; }
+
+    /// <summary>The tutorial's second marker points at the money stack.</summary>
+    public bool StackMarker { get; private set; }
 
     /// <summary>Tab ids the tutorial covers; a tap on them is refused.</summary>
     public HashSet<string> Blocked { get; } = new(StringComparer.Ordinal);
@@ -137,22 +131,27 @@ internal sealed class ParkView
     /// <summary>Zone ids the tutorial has switched off.</summary>
     public HashSet<string> Closed { get; } = new(StringComparer.Ordinal);
 
-    public int MainStack { get; }
-
-    public int LooseWads { get; }
-
-    public int InFlight { get; }
+    /// <summary>The money on the gate's stack while the stack is in view; null otherwise.</summary>
+    public int? MainStack { get; }
 
     public int FoodHelpers { get; }
 
     public int MoneyHelpers { get; }
 
-    public int Capacity { get; } = 3;
+    /// <summary>The carrying capacity the kiosk's row shows while its panel is open; null otherwise.</summary>
+    public int? Capacity { get; private set; }
 
     public bool EggShopOpen { get; }
 
     public string EggShopTab { get; }
 
+    /// <summary>The sparkles at the egg counter: an egg can be bought there now.</summary>
+    public bool EggCue { get; }
+
+    /// <summary>The hybrids' sparkles at the counter.</summary>
+    public bool HybridCue { get; }
+
+    /// <summary>The rows of the egg counter's panel while it is open; empty otherwise.</summary>
     public List<ShopRowView> EggRows { get; } = [];
 
     public List<ShopRowView> HybridRows { get; } = [];
@@ -161,6 +160,10 @@ internal sealed class ParkView
 
     public string UpgradesTab { get; }
 
+    /// <summary>The coin over the kiosk: some upgrade can be bought now.</summary>
+    public bool UpgradesCue { get; }
+
+    /// <summary>The kiosk's rows by tab while its panel is open; empty otherwise.</summary>
     public Dictionary<string, List<ShopRowView>> Upgrades { get; } = new(StringComparer.Ordinal);
 
     public int Dinos => Pens.Sum(p => p.Dinos);
@@ -169,41 +172,110 @@ internal sealed class ParkView
 
     public PenView Pen(string key) => Pens.First(p => p.Key == key);
 
-    public static ParkView Read(JsonObject snapshot) => new(snapshot);
+    /// <summary>What the screen shows; <paramref name="mainStack"/> is where the park's main stack stands (the first park's when not given).</summary>
+    public static ParkView Read(JsonObject snapshot, System.Numerics.Vector3? mainStack = null) => new(snapshot, mainStack ?? ParkDesign.Money.Design.MainStack);
 
-    private static double Number(JsonNode? node)
+    private static PenView ReadPen(string key, JsonNode node, bool near)
     {
-        if (node is not JsonValue v)
+        var species = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var (name, count) in node["dinos"]!.AsObject())
+        {
+            species[name] = (int)Number(count);
+        }
+
+        var panel = node["panel"]!;
+        var marker = node["marker"]!;
+        var panelShown = (bool)panel["shown"]!;
+        // The marker over a pen is the hunger bubble: it stands there only while the pen is hungry and near.
+        var markerShown = (bool)marker["active"]! && (bool)marker["shown"]!;
+        var edge = (bool?)marker["edge"] ?? false;
+        bool? reached = null;
+        if ((bool)panel["buyShown"]! && RecordCard((string?)panel["record"]!["text"]) is { } card)
+        {
+            reached = card.Now >= card.Needed;
+        }
+
+        return new PenView(key, (bool)node["purchased"]!, species.Values.Sum(), (string?)node["egg"], species)
+        {
+            InView = panelShown || near,
+            Satiety = panelShown ? (float?)Leading((string?)panel["satiety"]) : null,
+            Hungry = edge || (near && markerShown && (bool)marker["alert"]!),
+            EdgeArrow = edge,
+            RecordReached = reached,
+        };
+    }
+
+    /// <summary>The buy card's "7 / 10": the record as far as the card counts it, and the one needed.</summary>
+    private static (int Now, int Needed)? RecordCard(string? text)
+    {
+        var parts = text?.Split('/', StringSplitOptions.TrimEntries);
+        return parts is [var now, var needed] && Leading(now) is { } n && Leading(needed) is { } d ? ((int)n, (int)d) : null;
+    }
+
+    private void ReadEggRows(JsonNode eggs, JsonNode hybrids)
+    {
+        var i = 0;
+        foreach (var row in eggs["rows"]!.AsArray())
+        {
+            EggRows.Add(new ShopRowView((string)row!["species"]!, i++, (bool)row["canBuy"]!, ShownPrice((string?)row["price"]), (bool)row["locked"]!, ((string?)row["max"] ?? "").Length > 0, 0));
+        }
+
+        i = 0;
+        foreach (var row in hybrids["rows"]!.AsArray())
+        {
+            HybridRows.Add(new ShopRowView((string)row!["species"]!, i++, (bool)row["canBuy"]!, ShownPrice((string?)row["price"]), (bool)row["locked"]!, (bool)row["done"]!, 0));
+        }
+    }
+
+    private void ReadUpgradeRows(JsonNode upgrades)
+    {
+        foreach (var (tab, rows) in upgrades["rows"]!.AsObject())
+        {
+            var list = new List<ShopRowView>();
+            var i = 0;
+            foreach (var row in rows!.AsArray())
+            {
+                var price = row!["price"] is { } p ? (int)Number(p) : 0;
+                list.Add(new ShopRowView((string)row["name"]!, i++, (bool)row["canBuy"]!, price, (bool)row["locked"]!, (bool)row["max"]!, (int)Number(row["level"])));
+                if ((string)row["name"]! == "Carrying Capacity")
+                {
+                    Capacity = (int)(Leading((string)row["value"]!) ?? 3);
+                }
+            }
+
+            Upgrades[tab] = list;
+        }
+    }
+
+    private void ReadTutorial(JsonObject tutorial)
+    {
+        TutorialDone = (string?)tutorial["part"] == "done";
+        FirstPartDone = (string?)tutorial["part"] != "first";
+        var pointer = tutorial["pointer"]!;
+        PointerTarget = (bool)pointer["shown"]! && (bool)pointer["visible"]! ? (string?)pointer["target"] : null;
+        var marker = tutorial["marker"]!;
+        MarkerTarget = (bool)marker["shown"]! ? (string?)marker["target"] : null;
+        StackMarker = tutorial["stackMarker"] is { } stack && (bool?)stack["shown"] == true;
+        foreach (var id in tutorial["blocked"]!.AsArray())
+        {
+            Blocked.Add((string)id!);
+        }
+
+        foreach (var id in tutorial["closed"]!.AsArray())
+        {
+            Closed.Add((string)id!);
+        }
+    }
+
+    /// <summary>A price as the shop writes it: "800", "4.00K", "1.20M".</summary>
+    private static int ShownPrice(string? text)
+    {
+        if (Leading(text) is not { } n)
         {
             return 0;
         }
 
-        if (v.TryGetValue(out double d))
-        {
-            return d;
-        }
-
-        if (v.TryGetValue(out float f))
-        {
-            return f;
-        }
-
-        if (v.TryGetValue(out int i))
-        {
-            return i;
-        }
-
-        return v.TryGetValue(out long l) ? l : 0;
-    }
-
-    private static double LeadingNumber(string text)
-    {
-        var end = 0;
-        while (end < text.Length && (char.IsDigit(text[end]) || text[end] == '.'))
-        {
-            end++;
-        }
-
-        return double.TryParse(text.AsSpan(0, end), NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        var scale = text!.EndsWith('K') ? 1e3 : text.EndsWith('M') ? 1e6 : text.EndsWith('B') ? 1e9 : 1;
+        return (int)Math.Round(n * scale);
     }
 }

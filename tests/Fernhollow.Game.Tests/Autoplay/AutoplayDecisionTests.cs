@@ -1,5 +1,7 @@
 namespace Fernhollow.Game.Tests.Autoplay;
 
+using System.Numerics;
+using System.Text.Json;
 using System.Text.Json.Nodes;
 using Fernhollow.Autoplay;
 using Fernhollow.Game.Park;
@@ -41,8 +43,19 @@ public class AutoplayDecisionTests
         Set(s, "enclosures.meadow.purchased", true);
         Set(s, "enclosures.meadow.dinos.Triceratops", 1);
         Set(s, "enclosures.meadow.satiety", 70);
+
+        // What the bot knows of the meadow it reads off its open panel.
+        Set(s, "enclosures.meadow.panel.shown", true);
+        Set(s, "enclosures.meadow.panel.satiety", "70.0%");
         Set(s, "money.stacks.main.total", 0);
         Set(s, "wallet.balance", 0);
+
+        Set(s, "shops.eggs.cue", false);
+        Set(s, "shops.upgrades.cue", false);
+
+        // The Raptor Run's card was read: its record is short.
+        Set(s, "enclosures.raptors.panel.buyShown", true);
+        Set(s, "enclosures.raptors.panel.record.text", "1 / 2");
         switch (situation)
         {
             case "egg":
@@ -50,21 +63,23 @@ public class AutoplayDecisionTests
                 Set(s, "markers.eggDropPoint.enclosure", "raptors");
                 break;
             case "hungry":
-                Set(s, "enclosures.meadow.satiety", 10);
+                Set(s, "enclosures.meadow.panel.satiety", "10.0%");
                 break;
             case "hay":
                 Set(s, "player.food.Hay", 3);
                 break;
             case "pen":
+                // Its card read as reached and the money at hand: off to buy it.
                 Set(s, "wallet.balance", 5000);
-                Set(s, "visitors.record", 50);
+                Set(s, "enclosures.raptors.panel.record.text", "2 / 2");
                 break;
             case "stack":
+                StandAtStack(s);
                 Set(s, "money.stacks.main.total", 120);
                 break;
             case "pointer":
                 Tutorial(s, pointer: "egg-buy-0", marker: "egg-shop");
-                Set(s, "enclosures.meadow.satiety", 10);
+                Set(s, "enclosures.meadow.panel.satiety", "10.0%");
                 break;
             case "marker":
                 Tutorial(s, pointer: null, marker: "egg-shop");
@@ -76,7 +91,8 @@ public class AutoplayDecisionTests
             case "closed-container":
                 Tutorial(s, pointer: null, marker: null);
                 Set(s, "tutorial.closed", new JsonArray("container-hay"));
-                Set(s, "enclosures.meadow.satiety", 10);
+                Set(s, "enclosures.meadow.panel.satiety", "10.0%");
+                StandAtStack(s);
                 Set(s, "money.stacks.main.total", 120);
                 break;
             case "ad":
@@ -90,6 +106,77 @@ public class AutoplayDecisionTests
         Assert.Equal(firstLine, plan.Script.Split('\n')[0]);
         Assert.Equal(activity, plan.Activity.ToString());
         Assert.Equal(tap, plan.Tap);
+    }
+
+    [Fact]
+    public void TheViewRefusesWhatTheScreenDoesNotShow()
+    {
+        using var run = new ParkRun();
+        var s = run.Session.Snapshot();
+        foreach (var key in new[] { "meadow", "hatchery" })
+        {
+            Set(s, $"enclosures.{key}.purchased", true);
+            Set(s, $"enclosures.{key}.satiety", 40);
+        }
+
+        Set(s, "enclosures.meadow.dinos.Triceratops", 2);
+        Set(s, "enclosures.hatchery.dinos.Raptoceratops", 1);
+        Set(s, "enclosures.meadow.panel.shown", true);
+        Set(s, "enclosures.meadow.panel.satiety", "40.0%");
+        Set(s, "player.position", s["zones"]!["meadow"]!["position"]!.DeepClone());
+        var seen = ParkView.Read(s);
+
+        // The meadow's open panel is read; the hatchery across the park is out of view and tells nothing.
+        Assert.Equal(40f, seen.Pen("meadow").Satiety);
+        Assert.True(seen.Pen("meadow").InView);
+        Assert.False(seen.Pen("hatchery").InView);
+        Assert.Null(seen.Pen("hatchery").Satiety);
+        Assert.Null(seen.MainStack);
+
+        // Whatever the park hides (a pen out of view, the record, the wads on the ground, the stack far off, the
+        // rows of closed shops), changing it changes nothing the bot sees or does.
+        var hidden = (JsonObject)s.DeepClone();
+        Set(hidden, "enclosures.hatchery.satiety", 2);
+        Set(hidden, "enclosures.meadow.satiety", 99);
+        Set(hidden, "visitors.record", 90);
+        Set(hidden, "money.looseWads", 400);
+        Set(hidden, "money.loose.total", 99999);
+        Set(hidden, "money.stacks.main.total", 5000);
+        Set(hidden, "shops.eggs.rows", new JsonArray());
+        Set(hidden, "shops.upgrades.rows.player", new JsonArray());
+        var unseen = ParkView.Read(hidden);
+
+        Assert.Equal(JsonSerializer.Serialize(seen), JsonSerializer.Serialize(unseen));
+        foreach (var persona in Enum.GetValues<BotPersona>())
+        {
+            Assert.Equal(new AutoplayBot(persona).Decide(seen), new AutoplayBot(persona).Decide(unseen));
+        }
+
+        // In view the hunger bubble over a pen is read as hungry; so is the arrow at the screen's edge for one out of view.
+        Set(s, "enclosures.meadow.marker.active", true);
+        Set(s, "enclosures.meadow.marker.shown", true);
+        Set(s, "enclosures.meadow.marker.alert", true);
+        Set(s, "enclosures.hatchery.marker.edge", true);
+        var called = ParkView.Read(s);
+        Assert.True(called.Pen("meadow").Hungry);
+        Assert.True(called.Pen("hatchery").Hungry);
+    }
+
+    [Theory]
+    [InlineData("7 / 10", false)]
+    [InlineData("10 / 10", true)]
+    public void ThePensRecordIsKnownOnlyFromItsBuyCard(string card, bool reached)
+    {
+        using var run = new ParkRun();
+        var s = run.Session.Snapshot();
+        Set(s, "visitors.record", reached ? 0 : 50);
+        Assert.Null(ParkView.Read(s).Pen("grove").RecordReached);
+
+        Set(s, "enclosures.grove.panel.shown", true);
+        Set(s, "enclosures.grove.panel.buyShown", true);
+        Set(s, "enclosures.grove.panel.record.text", card);
+
+        Assert.Equal(reached, ParkView.Read(s).Pen("grove").RecordReached);
     }
 
     [Theory]
@@ -106,16 +193,20 @@ public class AutoplayDecisionTests
         Set(s, "time", 100);
         Set(s, "wallet.balance", moneyFirst ? raptors.Price : 0);
         Set(s, "visitors.record", moneyFirst ? 0 : raptors.VisitorRecordToUnlock);
-        tracker.Observe(ParkView.Read(s), (int)s["wallet"]!["balance"]!);
+        tracker.Observe(ParkFacts.Read(s), (int)s["wallet"]!["balance"]!);
         Set(s, "time", 200);
         Set(s, "wallet.balance", raptors.Price);
         Set(s, "visitors.record", raptors.VisitorRecordToUnlock);
-        var reached = tracker.Observe(ParkView.Read(s), raptors.Price);
+        var reached = tracker.Observe(ParkFacts.Read(s), raptors.Price);
 
         Assert.Contains(tracker[MilestoneTracker.Open(2)], reached);
         Assert.Equal(200, tracker[MilestoneTracker.Open(2)].ReachedAt);
         Assert.Equal(waitedOnRecord, tracker.WaitedOnRecord(2));
     }
+
+    private static void StandAtStack(JsonObject s) => Set(s, "player.position", Position(ParkLayout.MainMoneyStack));
+
+    private static JsonObject Position(Vector3 at) => new() { ["x"] = at.X, ["y"] = at.Y, ["z"] = at.Z };
 
     private static void Tutorial(JsonObject s, string? pointer, string? marker)
     {

@@ -17,7 +17,7 @@ public class AutoplayScenarioTests
         bot.Play(10 * 60);
 
         Assert.False(bot.Stuck, output.ToString());
-        foreach (var name in new[] { MilestoneTracker.FirstLoop, MilestoneTracker.Open(2) })
+        foreach (var name in new[] { MilestoneTracker.TutorialFirstPartDone, MilestoneTracker.Open(2) })
         {
             var m = bot.Milestones[name];
             Assert.True(m.WithinGoal == true, $"{name} at {m.ReachedAt?.ToString() ?? "never"} s, goal {m.GoalFrom}-{m.GoalTo} s\n{output}");
@@ -34,6 +34,15 @@ public class AutoplayScenarioTests
         Assert.Equal(Enumerable.Range(1, 10), bot.Timeline.Select(r => r.Minute));
         Assert.True(bot.Timeline[^1].Dinos >= 3, output.ToString());
         Assert.True(bot.Timeline.Sum(r => r.Income) > 0);
+
+        // Spending lands in the minute it happened: no minute shows the balance falling by more than it spent.
+        for (var i = 1; i < bot.Timeline.Count; i++)
+        {
+            var (was, row) = (bot.Timeline[i - 1], bot.Timeline[i]);
+            Assert.True(row.Balance - was.Balance + row.Spent >= 0, $"minute {row.Minute}: {was.Balance} to {row.Balance}, spent {row.Spent}");
+        }
+
+        Assert.Contains(bot.Timeline, r => r.Spent > 0);
     }
 
     [Fact]

@@ -39,6 +39,9 @@ internal sealed class FoodHelperScene
             HutDoor = new Vector3(0, 0, -8),
             HireTracks = [FourHelpers],
             EnclosureDepth = Feeding.Dinos.Design.EnclosureDepth,
+
+            // The cases are worked out for a serve mark of 80, whatever the park is tuned to.
+            MaxSatietyServe = 80f,
         };
         var values = new Dictionary<string, UpgradableValue>
         {

@@ -36,7 +36,7 @@ public class EnclosureUiScenarioTests
             wait 1
             expect enclosures.raptors.panel.shown == true
             expect enclosures.raptors.panel.locked == true
-            expect enclosures.raptors.panel.price == 1.50K
+            expect enclosures.raptors.panel.price == 1.00K
             tap buy-raptors
             wait 1
             expect enclosures.raptors.purchased == false
@@ -53,6 +53,53 @@ public class EnclosureUiScenarioTests
             expect player.egg == null
             expect markers.eggDropPoint.enclosure == null
             expect markers.eggDropPoint.shown == false
+            """);
+    }
+
+    [Fact]
+    public void AnEmptyParkLooksCalmAndTheFoodBubbleStandsOverAPenOnlyWhileItIsHungry()
+    {
+        using var run = new ParkRun();
+        var park = run.Session.Park;
+        run.Play("""
+            wait 1
+            expect visitors.mood.name == "calm"
+            expect satiety.hud == "–"
+            walk-to meadow
+            wait 1
+            tap buy-meadow
+            wait 1.5
+            expect enclosures.meadow.purchased == true
+            expect visitors.mood.name == "calm"
+            expect satiety.hud == "–"
+            """);
+
+        Assert.True(ParkShortcuts.GiveEgg(park, "Triceratops"));
+        var meadow = park.Dinos.Enclosures.Find("meadow")!;
+        run.Play($"""
+            walk-to plaza
+            walk-to meadow
+            wait 1
+            wait-until enclosures.meadow.dinos.Triceratops == 1 {ParkRun.HatchWait("Triceratops")}
+            wait 0.5
+            expect enclosures.meadow.marker.shown == true
+            expect enclosures.meadow.marker.alert == true
+            """);
+
+        // Nearly full, as a pen is after a feeding: no bubble, whatever the distance.
+        meadow.ChangeSatiety(99.6f - meadow.Satiety);
+        run.Play("""
+            wait 0.5
+            expect enclosures.meadow.marker.active == false
+            expect enclosures.meadow.marker.shown == false
+            expect visitors.mood.name != "angry"
+            """);
+
+        meadow.ChangeSatiety(20f - meadow.Satiety);
+        run.Play("""
+            wait 0.5
+            expect enclosures.meadow.marker.shown == true
+            expect enclosures.meadow.marker.alert == true
             """);
     }
 }

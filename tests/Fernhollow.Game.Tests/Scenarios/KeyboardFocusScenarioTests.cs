@@ -145,7 +145,7 @@ public class KeyboardFocusScenarioTests
             key pad-down
             expect ui.focus == buy-raptors
             expect tooltip.shown == true
-            expect tooltip.text == "Needs a visitor record of 4 (now 0)"
+            expect tooltip.text == "Needs a visitor record of 2 (now 0)"
             key pad-a
             wait 1
             expect enclosures.raptors.purchased == false

@@ -127,7 +127,7 @@ public class LockedControlsScenarioTests
             wait 1
             expect enclosures.raptors.panel.buyShown == true
             expect enclosures.raptors.panel.locked == true
-            expect enclosures.raptors.panel.price == 1.50K
+            expect enclosures.raptors.panel.price == 1.00K
             expect enclosures.raptors.panel.record.now == 0
             expect enclosures.raptors.panel.record.needed == {raptors.VisitorRecordToUnlock}
             expect enclosures.raptors.panel.record.text == "0 / {raptors.VisitorRecordToUnlock}"
@@ -135,6 +135,7 @@ public class LockedControlsScenarioTests
             """);
 
         park.VisitorRecord.UpdateRecord(raptors.VisitorRecordToUnlock);
+        park.Wallet.Balance = raptors.Price - 500;
         run.Play($"""
             wait 0.1
             expect enclosures.raptors.panel.record.text == "{raptors.VisitorRecordToUnlock} / {raptors.VisitorRecordToUnlock}"

@@ -30,7 +30,12 @@ public class TutorialScenarioTests
         wait-until player.egg == "Triceratops" 3
         wait-until tutorial.marker.target == "meadow" 1
         walk-to meadow
-        wait-until tutorial.step == "food" 3
+        wait-until enclosures.meadow.egg == "Triceratops" 3
+        wait 1
+        expect tutorial.step == "egg"
+        expect tutorial.marker.target == "meadow"
+        wait-until tutorial.step == "food" 60
+        expect enclosures.meadow.dinos.Triceratops == 1
         wait-until tutorial.marker.target == "container-hay" 1
         walk-to container-hay
         wait-until tutorial.marker.target == "feed-meadow" 30
@@ -70,7 +75,8 @@ public class TutorialScenarioTests
             expect tutorial.stackMarker.shown == false
             """);
 
-        Assert.Equal(4, (int)state["analytics"]!["events"]! - CountOf(run, "level_start"));
+        // Besides the minute-by-minute level events, only the four steps were reported.
+        Assert.Equal(4, (int)state["analytics"]!["events"]! - CountOf(run, "level_start") - CountOf(run, "level_finish"));
         Assert.Equal(StepNames, TutorialSteps(run));
     }
 
@@ -249,13 +255,17 @@ public class TutorialScenarioTests
     [Fact]
     public void TheSecondEnclosuresPointerShowsOnlyWhileItIsAffordableAndUnlocked()
     {
-        var folder = TutorialSaves.Folder(true, 1600, visitorRecord: 2, ("meadow", "Triceratops", true, 1, 80f));
+        var folder = TutorialSaves.Folder(true, 1100, visitorRecord: 1, ("meadow", "Triceratops", true, 1, 80f));
+        File.WriteAllText(Path.Combine(folder, "Money Stack.json"), """{"_monies":[]}""");
         using var run = new ParkRun(folder, newPlayer: true);
+
+        // Out of reach, the pen is still the next step: the marker leads to it, and its card says what it waits for.
         run.Play("""
             wait 0.2
-            expect wallet.balance == 1600
+            expect wallet.balance == 1100
             expect tutorial.pointer.shown == false
-            expect tutorial.marker.shown == false
+            expect tutorial.marker.shown == true
+            expect tutorial.marker.target == "raptors"
             """);
 
         File.WriteAllText(run.SavePath("Visiters Record.json"), """{"_record": 10}""");
@@ -267,13 +277,13 @@ public class TutorialScenarioTests
             expect tutorial.marker.target == "raptors"
             """);
 
-        // Spent elsewhere: the pointer and the marker leave until the price is covered again.
+        // Spent elsewhere: the pointer leaves until the price is covered again, and the marker goes back to the pen.
         Assert.True(ParkShortcuts.GiveEgg(run.Session.Park, "Triceratops"));
         run.Play("""
             wait 0.2
-            expect wallet.balance < 1500
+            expect wallet.balance < 1000
             expect tutorial.pointer.shown == false
-            expect tutorial.marker.shown == false
+            expect tutorial.marker.target == "raptors"
             """);
     }
 
