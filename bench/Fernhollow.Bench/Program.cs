@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), save, tweens, ui, money, money-start, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), save, tweens, ui, money, money-start, crowd-triggers, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -18,6 +18,8 @@ internal static class Program
                 return LooseMoneyStartupBenchmark.Run() ? 0 : 1;
             case MoneyStartupBenchmark.ChildName when args.Length > 1:
                 return MoneyStartupBenchmark.StartOnce(args[1]);
+            case "crowd-triggers":
+                return CrowdTriggersBenchmark.Run();
             case "physics":
                 return PhysicsBenchmark.Run();
             case "navigation":
