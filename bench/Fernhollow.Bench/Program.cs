@@ -23,8 +23,7 @@ internal static class Program
             case "physics":
                 return PhysicsBenchmark.Run();
             case "navigation":
-                NavigationBenchmark.Run();
-                return 0;
+                return NavigationBenchmark.Run();
             case "core":
                 return CoreBenchmark.Run();
             case "park":
