@@ -299,8 +299,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         var colliders = _colliders.Length;
         _grid.Reserve(colliders);
-        _touching.EnsureCapacity(colliders);
-        _touchingBefore.EnsureCapacity(colliders);
+        _touching.Reserve(colliders);
         _triggerPairs.EnsureCapacity(colliders);
         if (_events.Length < colliders)
         {
