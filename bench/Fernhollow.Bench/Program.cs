@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), save, tweens, ui, money, money-start, crowd-triggers, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), window-allocs [WARM_SECONDS] [SECONDS] (needs a display), save, tweens, ui, money, money-start, crowd-triggers, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -32,6 +32,8 @@ internal static class Program
                 return ParkAllocationsBenchmark.Run(args);
             case "park-window":
                 return WindowParkBenchmark.Run(args);
+            case "window-allocs":
+                return WindowAllocationsBenchmark.Run(args);
             case "park-long":
                 return LongParkBenchmark.Run(args);
             case "income-rate":
