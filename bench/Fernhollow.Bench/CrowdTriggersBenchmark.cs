@@ -102,8 +102,8 @@ internal static class CrowdTriggersBenchmark
             _host.Attach(scene);
             scene.GetSystem<TweenSystem>().Prewarm(1024, 512);
             _physics = scene.GetSystem<PhysicsWorld>();
-            // The crowd is held at its size: a full park's visitors who find no free spot leave early, so the gate
-            // lets in up to four more each frame while there are too few.
+            // The crowd is held at its size: at the park's own pace of arrivals visitors leave about as fast as they
+            // come, past some seventy, so the gate lets in up to four more each frame while there are too few.
             _target = visitors;
             for (var i = 0; i < 60 * 90; i++)
             {
