@@ -11,13 +11,15 @@ namespace Fernhollow.Bench;
 /// fed, every helper hired and upgraded, the player idle on the plaza. Once a game second it looks at the loose
 /// money and the helpers; it prints each game minute's wall time and fails when the loose money grows out of
 /// bounds, a wad rests out of the keeper's reach, a helper keeps a working state too long, or the last minutes
-/// cost more than the first. It leaves out rendering (the render benchmark covers that).
+/// cost more than the first steady ones (the first minutes pay for compiling the game's code and are left out).
+/// It leaves out rendering (the render benchmark covers that).
 /// </summary>
 internal static class LongParkBenchmark
 {
     private const float FrameTime = 1f / 60f;
     private const int FramesPerSecond = 60;
     private const int WindowMinutes = 5;
+    private const int WarmUpMinutes = 5;
     private const double MostSlowdown = 1.5;
     private const int MostLooseWads = 400;
     private const double MostStateSeconds = 180;
@@ -96,14 +98,16 @@ internal static class LongParkBenchmark
             }
 
             host.Quit();
-            var window = Math.Min(WindowMinutes, minutes);
-            var first = minuteMs.Take(window).Sum();
-            var last = minuteMs.Skip(minutes - window).Sum();
+            // Medians of the minutes in each window, so one minute of outside load does not decide the verdict.
+            var warm = Math.Min(WarmUpMinutes, Math.Max(0, minutes - (2 * WindowMinutes)));
+            var window = Math.Min(WindowMinutes, minutes - warm);
+            var first = Median(minuteMs.Skip(warm).Take(window));
+            var last = Median(minuteMs.Skip(minutes - window));
             var ratio = first > 0 ? last / first : 0;
             var failed = ratio > MostSlowdown || mostUnreachable > 0 || mostLoose > MostLooseWads || longest > MostStateSeconds;
             if (report)
             {
-                Console.WriteLine($"park-long: {minutes} game minutes; first {window} min {first / 1000:F1} s wall, last {window} min {last / 1000:F1} s wall, ratio {ratio:F2} (at most {MostSlowdown})");
+                Console.WriteLine($"park-long: {minutes} game minutes; minutes {warm + 1}-{warm + window} median {first / (60 * FramesPerSecond):F3} ms/frame, last {window} median {last / (60 * FramesPerSecond):F3} ms/frame, ratio {ratio:F2} (at most {MostSlowdown}; the first {warm} warm up)");
                 Console.WriteLine($"park-long: most loose wads {mostLoose} (at most {MostLooseWads}), most loose money {mostLooseTotal}, most out of reach {mostUnreachable} (must be 0), merged {loose.Merged}, moved {loose.Moved}");
                 Console.WriteLine($"park-long: longest working state {longest:F0} s ({(longestWork.Length > 0 ? longestWork : "none")}; at most {MostStateSeconds:F0} s)");
                 Console.WriteLine(failed ? "park-long: FAILED" : "park-long: ok");
@@ -115,6 +119,12 @@ internal static class LongParkBenchmark
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    private static double Median(IEnumerable<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[sorted.Length / 2];
     }
 
     /// <summary>Where a helper stands and where it is headed, to tell why it sticks.</summary>

@@ -11,7 +11,8 @@ namespace Fernhollow.Bench;
 /// The real park, headless, at a fixed 60 frames a second: idle, with the player running laps, and with loose
 /// wads thrown on the plaza for the player to run through, and with every pen full, its helpers hired and its
 /// visitors walking; then that full park left alone for half an hour of game time. Reports time and bytes allocated
-/// per frame; fails when the full park's steady frame allocates anything or the long run misses a goal.
+/// per frame; fails when the full park's steady frame allocates anything, costs more than its budget of bare engine
+/// frames, or the long run misses a goal.
 /// </summary>
 internal static class ParkBenchmark
 {
@@ -38,6 +39,12 @@ internal static class ParkBenchmark
             Console.WriteLine($"park: FAILED: the full park's steady frame allocates {busy.Bytes:F2} B/frame, {busy.Bytes * IdleFrames:F0} B in {IdleFrames} frames (goal 0); park-allocs names what");
             failed = true;
         }
+
+        var (parkMs, bareMs, behaviours) = ParkFrameBudget.Measure();
+        var frames = parkMs / bareMs;
+        var overBudget = frames > ParkFrameBudget.MostBareFrames;
+        Console.WriteLine($"park: the full park's idle frame {parkMs:F3} ms against a bare engine frame of {behaviours} updating behaviours {bareMs:F3} ms: {frames:F2} bare frames (at most {ParkFrameBudget.MostBareFrames}){(overBudget ? "  FAILED" : "")}");
+        failed |= overBudget;
 
         var longRun = LongParkBenchmark.Measure(LongMinutes, report: false);
         var perFrame = 60.0 * 60.0;

@@ -2,7 +2,7 @@ namespace Fernhollow.Bench;
 
 internal static class Program
 {
-    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), window-park [EXTRA-MS] (needs a display), save, tweens, ui, money, money-start, physics, navigation, render (the window against a bare raylib loop)";
+    private const string Names = "core, park, park-allocs [FRAMES], park-long [MINUTES], income-rate [MINUTES], park-window [MINUTES] (needs a display), window-park [EXTRA-MS] (needs a display), window-allocs [WARM_SECONDS] [SECONDS] (needs a display), save, tweens, ui, money, money-start, crowd-triggers, physics, navigation, render (the window against a bare raylib loop)";
 
     private static int Main(string[] args)
     {
@@ -18,11 +18,12 @@ internal static class Program
                 return LooseMoneyStartupBenchmark.Run() ? 0 : 1;
             case MoneyStartupBenchmark.ChildName when args.Length > 1:
                 return MoneyStartupBenchmark.StartOnce(args[1]);
+            case "crowd-triggers":
+                return CrowdTriggersBenchmark.Run();
             case "physics":
                 return PhysicsBenchmark.Run();
             case "navigation":
-                NavigationBenchmark.Run();
-                return 0;
+                return NavigationBenchmark.Run();
             case "core":
                 return CoreBenchmark.Run();
             case "park":
@@ -33,6 +34,8 @@ internal static class Program
                 return WindowParkBenchmark.Run(args);
             case "window-park":
                 return WindowParkFrameBenchmark.Run(args);
+            case "window-allocs":
+                return WindowAllocationsBenchmark.Run(args);
             case "park-long":
                 return LongParkBenchmark.Run(args);
             case "income-rate":

@@ -13,15 +13,17 @@ namespace Fernhollow.Bench;
 /// The window against a bare raylib loop: the engine steps and draws a park-like scene (2,000 and 8,000
 /// primitives plus 300 screen widgets, then the larger park with 10,000 live particles); the bare loop replays the
 /// draw calls the engine recorded for that frame (for particles, without rebuilding their quads).
-/// Blocks alternate after a warm-up at the largest load. Run under xvfb-run with LP_NUM_THREADS=4.
+/// Blocks of two frames alternate after a warm-up at the largest load, so the machine's load from second to second lands on both alike; fails when the engine's median frame is more than 5 % over
+/// the bare replay's for any load. Run under Xvfb with LP_NUM_THREADS=4.
 /// </summary>
 internal static class RenderBench
 {
     private const int Widgets = 300;
-    private const int BlockFrames = 20;
-    private const int Blocks = 4;
+    private const int BlockFrames = 2;
+    private const int Blocks = 40;
     private const int Emitters = 20;
     private const int ParticlesPerEmitter = 500;
+    private const double MostOverBare = 1.05;
 
     public static int Run()
     {
@@ -42,16 +44,19 @@ internal static class RenderBench
         var sparks = BuildPark(8_000, Emitters * ParticlesPerEmitter);
         host.Attach(large);
         Console.WriteLine($"Render benchmark ({Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, LP_NUM_THREADS={Environment.GetEnvironmentVariable("LP_NUM_THREADS") ?? "unset"})");
+        var failed = false;
         foreach (var scene in new[] { large, small, sparks })
         {
             host.Attach(scene);
-            Measure(host, widgets, scene);
+            failed |= Measure(host, widgets, scene) > MostOverBare;
         }
 
-        return 0;
+        Console.WriteLine(failed ? $"render: FAILED: the engine is more than {MostOverBare:F2}x the bare replay" : $"render: ok (engine at most {MostOverBare:F2}x the bare replay)");
+        return failed ? 1 : 0;
     }
 
-    private static void Measure(DesktopHost host, WidgetOverlay widgets, Scene scene)
+    /// <summary>Times the engine and the bare replay of its draw calls; returns the engine's median over the replay's.</summary>
+    private static double Measure(DesktopHost host, WidgetOverlay widgets, Scene scene)
     {
         for (var i = 0; i < 20; i++)
         {
@@ -102,6 +107,7 @@ internal static class RenderBench
             $"  {scene.Name}: {drawCalls} draw calls; engine median {em:0.00} ms p99 {Percentile(engineTimes, 0.99):0.00} ms (p99/median {Percentile(engineTimes, 0.99) / em:0.00}); "
             + $"bare median {bm:0.00} ms p99/median {Percentile(bareTimes, 0.99) / bm:0.00}; engine/bare {em / bm:0.00}; "
             + $"{allocated / (double)(Blocks * BlockFrames):0} bytes allocated per frame");
+        return em / bm;
     }
 
     private static double Percentile(List<double> values, double p)

@@ -6,7 +6,8 @@ namespace Fernhollow.Bench;
 
 /// <summary>
 /// Thousands of concurrent tweens of mixed kinds; every tween that ends starts a new one from the pool,
-/// so the steady state keeps creating tweens. Reports time and bytes allocated per frame.
+/// so the steady state keeps creating tweens. Reports time and bytes allocated per frame; fails when four times
+/// the tweens cost more than five times as much, or the steady state allocates.
 /// </summary>
 internal static class TweenBenchmark
 {
@@ -16,6 +17,9 @@ internal static class TweenBenchmark
     {
         // Both loads live side by side, are warmed up first, then timed in alternating blocks, so a burst of work
         // elsewhere on the machine lands on both sizes alike instead of deciding the ratio.
+        // Every timed frame starts with cold caches, so the ratio is the tween system's own and not whether
+        // a load happens to fit in cache.
+        ColdCache.Flush();
         var small = new Load(5_000);
         var large = new Load(20_000);
         small.Warm();
@@ -84,13 +88,16 @@ internal static class TweenBenchmark
         {
             var restarts = Driver.Restarts;
             var bytes = GC.GetAllocatedBytesForCurrentThread();
-            var started = Stopwatch.GetTimestamp();
+            var ticks = 0L;
             for (var i = 0; i < BlockFrames; i++)
             {
+                ColdCache.Flush();
+                var started = Stopwatch.GetTimestamp();
                 _scene.Frame(FrameTime);
+                ticks += Stopwatch.GetTimestamp() - started;
             }
 
-            var elapsed = Stopwatch.GetElapsedTime(started).TotalMilliseconds / BlockFrames;
+            var elapsed = ticks * 1000.0 / Stopwatch.Frequency / BlockFrames;
             _allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
             _restarts += Driver.Restarts - restarts;
             _blocks.Add(elapsed);

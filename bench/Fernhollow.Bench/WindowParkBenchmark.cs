@@ -23,6 +23,7 @@ internal static class WindowParkBenchmark
         {
             using var log = GameLog.InMemory();
             FullParkSave.Write(folder, log, helpers: true);
+            // Its own config folder, so the window's saved size and place never land in the developer's.
             var options = new DesktopOptions { VSync = false, DataDirectory = folder, ConfigDirectory = Path.Combine(folder, "config") };
             using var host = new DesktopHost(options, log);
             if (!host.Open(out var failure))

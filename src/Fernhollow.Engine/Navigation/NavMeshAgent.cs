@@ -11,7 +11,8 @@ public sealed class NavMeshAgent : Behaviour
 {
     private const float ArriveEpsilon = 0.05f;
 
-    private readonly List<Vector3> _corners = [];
+    // Room for a long smoothed path from the start, so a walker's first long trip does not grow the list mid-play.
+    private readonly List<Vector3> _corners = new(32);
     private NavigationSystem? _system;
     private Vector3 _destination;
     private int _cornerIndex;

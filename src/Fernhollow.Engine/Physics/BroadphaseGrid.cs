@@ -6,9 +6,10 @@ namespace Fernhollow.Engine;
 /// A uniform grid hashed into buckets, rebuilt every step from the colliders' bounds, in two levels: shapes no
 /// larger than a fine cell (wads, food) go to fine cells, so a pile of them meets only its close neighbours; larger
 /// ones go to coarse cells. Shapes that span too many coarse cells go to a short list checked against everyone.
-/// Arrays only grow, so a steady step allocates nothing.
+/// Each layer has cells of its own and a query walks only the layers its mask names, so a crowd of colliders that
+/// ignore each other costs nothing per pair. Arrays only grow, so a steady step allocates nothing.
 /// </summary>
-internal sealed class BroadphaseGrid
+internal sealed partial class BroadphaseGrid
 {
     private const int MaxCellsPerShape = 64;
     private const int Levels = 2;
@@ -26,7 +27,8 @@ internal sealed class BroadphaseGrid
     private int[] _cellX = new int[1024];
     private int[] _cellY = new int[1024];
     private int[] _cellZ = new int[1024];
-    private int[] _cellLevel = new int[1024];
+    // The level in the lowest bit, the layer above it.
+    private int[] _cellKey = new int[1024];
     private int _count;
 
     // Per collider inserted: kept packed so queries can reject most candidates without touching the collider.
@@ -37,7 +39,9 @@ internal sealed class BroadphaseGrid
     private int[] _itemFirstY = new int[256];
     private int[] _itemFirstZ = new int[256];
     private int[] _itemLevel = new int[256];
+    private uint[] _itemLayerBit = new uint[256];
     private int _itemCount;
+    private uint _presentLayers;
     private int _mask = 1023;
     private readonly float[] _inverseCell = [1f, 0.5f];
 
@@ -69,7 +73,9 @@ internal sealed class BroadphaseGrid
         _count = 0;
         Array.Clear(_items, 0, _itemCount);
         _itemCount = 0;
+        _presentLayers = 0;
         Oversized.Clear();
+        ClearBlocks();
     }
 
     /// <summary>
@@ -87,6 +93,8 @@ internal sealed class BroadphaseGrid
             Array.Resize(ref _itemFirstY, items);
             Array.Resize(ref _itemFirstZ, items);
             Array.Resize(ref _itemLevel, items);
+            Array.Resize(ref _itemLayerBit, items);
+            ReserveBlocks(items);
         }
 
         var entries = items * EntriesPerItem;
@@ -97,7 +105,7 @@ internal sealed class BroadphaseGrid
             Array.Resize(ref _cellX, entries);
             Array.Resize(ref _cellY, entries);
             Array.Resize(ref _cellZ, entries);
-            Array.Resize(ref _cellLevel, entries);
+            Array.Resize(ref _cellKey, entries);
         }
     }
 
@@ -124,6 +132,8 @@ internal sealed class BroadphaseGrid
             Array.Resize(ref _itemFirstY, grown);
             Array.Resize(ref _itemFirstZ, grown);
             Array.Resize(ref _itemLevel, grown);
+            Array.Resize(ref _itemLayerBit, grown);
+            ReserveBlocks(grown);
         }
 
         var item = _itemCount++;
@@ -134,18 +144,29 @@ internal sealed class BroadphaseGrid
         _itemFirstY[item] = y0;
         _itemFirstZ[item] = z0;
         _itemLevel[item] = level;
+        var layer = LayerOf(collider);
+        _itemLayerBit[item] = 1u << layer;
+        _presentLayers |= 1u << layer;
+        AddToBlock(item, min, max);
 
+        var key = level | (layer << 1);
         for (var x = x0; x <= x1; x++)
         {
             for (var y = y0; y <= y1; y++)
             {
                 for (var z = z0; z <= z1; z++)
                 {
-                    Add(item, level, x, y, z);
+                    Add(item, key, x, y, z);
                 }
             }
         }
     }
+
+    /// <summary>A layer past the 32 the matrix knows meets nothing; it is filed with the last so queries stay in range.</summary>
+    private static int LayerOf(Collider collider) => Math.Clamp(collider.GameObject.Layer, 0, LayerMatrix.LayerCount - 1);
+
+    /// <summary>Whether a collider of the layers in <paramref name="mask"/> may be in the grid at all.</summary>
+    public bool HasAny(uint mask) => (_presentLayers & mask) != 0;
 
     public bool IsOversized(Vector3 min, Vector3 max)
     {
@@ -166,7 +187,10 @@ internal sealed class BroadphaseGrid
     }
 
     /// <summary>Every inserted collider whose bounds meet min..max, each once; oversized ones are not included.</summary>
-    public Query Overlapping(Vector3 min, Vector3 max) => new(this, min, max);
+    public Query Overlapping(Vector3 min, Vector3 max) => new(this, min, max, uint.MaxValue);
+
+    /// <summary>The same, among the colliders of the layers in <paramref name="mask"/> only.</summary>
+    public Query Overlapping(Vector3 min, Vector3 max, uint mask) => new(this, min, max, mask);
 
     private void CellRange(int level, Vector3 min, Vector3 max, out int x0, out int y0, out int z0, out int x1, out int y1, out int z1)
     {
@@ -184,9 +208,9 @@ internal sealed class BroadphaseGrid
     /// is (x0, y0, z0): the cell is its own, the bounds meet, and this is the lowest cell both cover, so a pair met in
     /// several cells counts once.
     /// </summary>
-    private bool IsCandidate(int entry, int level, int x, int y, int z, int x0, int y0, int z0, Vector3 min, Vector3 max)
+    private bool IsCandidate(int entry, int key, int x, int y, int z, int x0, int y0, int z0, Vector3 min, Vector3 max)
     {
-        if (_cellX[entry] != x || _cellY[entry] != y || _cellZ[entry] != z || _cellLevel[entry] != level)
+        if (_cellX[entry] != x || _cellY[entry] != y || _cellZ[entry] != z || _cellKey[entry] != key)
         {
             return false;
         }
@@ -202,7 +226,7 @@ internal sealed class BroadphaseGrid
         return Math.Max(x0, _itemFirstX[item]) == x && Math.Max(y0, _itemFirstY[item]) == y && Math.Max(z0, _itemFirstZ[item]) == z;
     }
 
-    private void Add(int item, int level, int x, int y, int z)
+    private void Add(int item, int key, int x, int y, int z)
     {
         if (_count == _entryItem.Length)
         {
@@ -212,15 +236,15 @@ internal sealed class BroadphaseGrid
             Array.Resize(ref _cellX, size);
             Array.Resize(ref _cellY, size);
             Array.Resize(ref _cellZ, size);
-            Array.Resize(ref _cellLevel, size);
+            Array.Resize(ref _cellKey, size);
         }
 
-        var h = Hash(level, x, y, z);
+        var h = Hash(key, x, y, z);
         _entryItem[_count] = item;
         _cellX[_count] = x;
         _cellY[_count] = y;
         _cellZ[_count] = z;
-        _cellLevel[_count] = level;
+        _cellKey[_count] = key;
         _next[_count] = _heads[h];
         _heads[h] = _count;
         _count++;
@@ -233,14 +257,16 @@ internal sealed class BroadphaseGrid
         return cell >= CellLimit ? CellLimit : cell <= -CellLimit ? -CellLimit : float.IsNaN(cell) ? 0 : (int)cell;
     }
 
-    private int Hash(int level, int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791) ^ (level * 1640531527)) & _mask;
+    private int Hash(int key, int x, int y, int z) => ((x * 73856093) ^ (y * 19349663) ^ (z * 83492791) ^ (key * 1640531527)) & _mask;
 
-    /// <summary>Walks the cells a box covers on each level; a struct so a query allocates nothing.</summary>
+    /// <summary>Walks the cells a box covers on each level of each asked layer; a struct so a query allocates nothing.</summary>
     public struct Query
     {
         private readonly BroadphaseGrid _grid;
         private readonly Vector3 _min;
         private readonly Vector3 _max;
+        private uint _layers;
+        private int _layer;
         private int _level;
         private int _x0;
         private int _y0;
@@ -253,15 +279,17 @@ internal sealed class BroadphaseGrid
         private int _z;
         private int _entry;
 
-        internal Query(BroadphaseGrid grid, Vector3 min, Vector3 max)
+        internal Query(BroadphaseGrid grid, Vector3 min, Vector3 max, uint mask)
         {
             _grid = grid;
             _min = min;
             _max = max;
-            _level = -1;
+            _layers = grid._presentLayers & mask;
+            _layer = -1;
+            _level = Levels;
             _entry = -1;
             Current = null!;
-            NextLevel();
+            _x = _x1 = _y = _y1 = _z = _z1 = 0;
         }
 
         public Collider Current { get; private set; }
@@ -280,10 +308,10 @@ internal sealed class BroadphaseGrid
                         return false;
                     }
 
-                    _entry = _grid._heads[_grid.Hash(_level, _x, _y, _z)];
+                    _entry = _grid._heads[_grid.Hash(Key, _x, _y, _z)];
                 }
 
-                if (_grid.IsCandidate(_entry, _level, _x, _y, _z, _x0, _y0, _z0, _min, _max))
+                if (_grid.IsCandidate(_entry, Key, _x, _y, _z, _x0, _y0, _z0, _min, _max))
                 {
                     Current = _grid._items[_grid._entryItem[_entry]];
                     return true;
@@ -291,11 +319,21 @@ internal sealed class BroadphaseGrid
             }
         }
 
+        private readonly int Key => _level | (_layer << 1);
+
+        /// <summary>The next level of this layer, or the first level of the next asked layer.</summary>
         private bool NextLevel()
         {
             if (++_level >= Levels)
             {
-                return false;
+                if (_layers == 0)
+                {
+                    return false;
+                }
+
+                _layer = System.Numerics.BitOperations.TrailingZeroCount(_layers);
+                _layers &= _layers - 1;
+                _level = 0;
             }
 
             _grid.CellRange(_level, _min, _max, out _x0, out _y0, out _z0, out _x1, out _y1, out _z1);

@@ -37,6 +37,9 @@ public sealed class LayerMatrix
         }
     }
 
+    /// <summary>The layers <paramref name="layer"/> touches, one bit each; none for a layer out of range.</summary>
+    public uint MaskOf(int layer) => (uint)layer < LayerCount ? _masks[layer] : 0u;
+
     public bool Collides(int layerA, int layerB) =>
         (uint)layerA < LayerCount && (uint)layerB < LayerCount && (_masks[layerA] & (1u << layerB)) != 0;
 

@@ -9,8 +9,8 @@ public sealed partial class PhysicsWorld
 
     private SolverContact[] _contacts = new SolverContact[256];
     private int _contactCount;
-    private HashSet<long> _touching = [];
-    private HashSet<long> _touchingBefore = [];
+    private readonly TouchingPairs _touching = new();
+    private readonly ContactPoint[] _points = new ContactPoint[Narrowphase.MaxContacts];
     private PhysicsEvent[] _collisionEvents = new PhysicsEvent[64];
     private int _collisionEventCount;
     private SolverBody[] _solverBodies = new SolverBody[256];
@@ -26,10 +26,8 @@ public sealed partial class PhysicsWorld
         _contactCount = 0;
         _solverBodyCount = 0;
         _solveStamp++;
-        (_touching, _touchingBefore) = (_touchingBefore, _touching);
-        _touching.Clear();
         _collisionEventCount = 0;
-        Span<ContactPoint> points = stackalloc ContactPoint[Narrowphase.MaxContacts];
+        Span<ContactPoint> points = _points;
 
         for (var i = 0; i < ColliderCount; i++)
         {
@@ -132,7 +130,7 @@ public sealed partial class PhysicsWorld
         }
 
         var key = PairKey(c.Id, other.Id);
-        if (_touching.Add(key) && !_touchingBefore.Contains(key))
+        if (_touching.Mark(key, _solveStamp, out var lastStep) && !lastStep)
         {
             QueueCollision(c, other, points[0], RelativeVelocity(_solverBodies, ref _contacts[first]));
         }

@@ -13,6 +13,9 @@ public sealed partial class PhysicsWorld
     /// <summary>Trigger pairs overlapping after the last step.</summary>
     public int TriggerPairCount => _triggerPairs.Count;
 
+    /// <summary>Fixed steps run so far.</summary>
+    internal int StepCount => _step;
+
     private void FindTriggerPairs()
     {
         _step++;

@@ -182,33 +182,32 @@ public sealed partial class PhysicsWorld : SceneSystem
 
     /// <summary>
     /// Hands <paramref name="visitor"/> every collider the contacts and triggers passes try against
-    /// <paramref name="c"/>: the oversized ones, then the others in its cells, or every other one when
-    /// <paramref name="c"/> is oversized itself. A struct visitor keeps the walk free of allocations and calls.
+    /// <paramref name="c"/>: the oversized ones, then those near it on the layers its own layer meets. An oversized
+    /// <paramref name="c"/> walks the grid's blocks under it. A struct visitor keeps the walk free of allocations
+    /// and calls.
     /// </summary>
     private void VisitNeighbours<TVisitor>(Collider c, ref TVisitor visitor)
         where TVisitor : struct, INeighbourVisitor, allows ref struct
     {
+        var mask = Layers.MaskOf(c.GameObject.Layer);
         foreach (var other in _grid.Oversized)
         {
             visitor.Visit(other);
         }
 
         ref readonly var shape = ref c.Shape;
-        if (_grid.IsOversized(shape.Min, shape.Max))
+        if (!_grid.HasAny(mask))
         {
-            for (var i = 0; i < ColliderCount; i++)
-            {
-                var other = _colliders[i];
-                if (other != c && other.Participates && !_grid.IsOversized(other.Shape.Min, other.Shape.Max))
-                {
-                    visitor.Visit(other);
-                }
-            }
-
             return;
         }
 
-        foreach (var other in _grid.Overlapping(shape.Min, shape.Max))
+        if (_grid.IsOversized(shape.Min, shape.Max))
+        {
+            _grid.VisitWide(shape.Min, shape.Max, mask, ref visitor);
+            return;
+        }
+
+        foreach (var other in _grid.Overlapping(shape.Min, shape.Max, mask))
         {
             if (other != c)
             {
@@ -300,8 +299,7 @@ public sealed partial class PhysicsWorld : SceneSystem
     {
         var colliders = _colliders.Length;
         _grid.Reserve(colliders);
-        _touching.EnsureCapacity(colliders);
-        _touchingBefore.EnsureCapacity(colliders);
+        _touching.Reserve(colliders);
         _triggerPairs.EnsureCapacity(colliders);
         if (_events.Length < colliders)
         {

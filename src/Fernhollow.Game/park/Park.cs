@@ -295,7 +295,17 @@ public sealed class Park
         physics.IgnoreLayerCollision(ParkLayers.Picker, ParkLayers.Default);
         physics.IgnoreLayerCollision(ParkLayers.Player, ParkLayers.Walker);
 
-        // Walkers meet only each other (the ticket gate is a walker's volume); they pass through money and fences.
+        // Walkers meet only the ticket gate: they pass through money, fences and each other, and a crowd's overlaps
+        // would be pairs that nobody listens to, growing with the square of the crowd.
+        for (var layer = 0; layer < 32; layer++)
+        {
+            if (layer != ParkLayers.Walker)
+            {
+                physics.IgnoreLayerCollision(ParkLayers.Gate, layer);
+            }
+        }
+
+        physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Walker);
         physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Item);
         physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Picker);
         physics.IgnoreLayerCollision(ParkLayers.Walker, ParkLayers.Obstacle);

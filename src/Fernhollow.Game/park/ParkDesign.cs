@@ -530,7 +530,8 @@ internal static class ParkDesign
             StandRows,
             StandSpotsPerRow,
             ParkLayout.EnclosureDepth,
-            ParkLayers.Walker);
+            ParkLayers.Walker,
+            ParkLayers.Gate);
 
         public static readonly Dictionary<string, Vector2[]> DropMoney = new(StringComparer.Ordinal)
         {

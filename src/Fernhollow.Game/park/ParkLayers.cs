@@ -1,5 +1,5 @@
 namespace Fernhollow.Game.Park;
-/// <summary>The park's physics layers: zones see only the player, wads and food only the ground and fences.</summary>
+/// <summary>The park's physics layers: zones see only the player, the gate only walkers, wads and food only the ground and fences.</summary>
 internal static class ParkLayers
 {
     public const int Default = 0;
@@ -9,4 +9,5 @@ internal static class ParkLayers
     public const int Walker = 11;
     public const int Obstacle = 12;
     public const int Picker = 13;
+    public const int Gate = 14;
 }

@@ -26,4 +26,5 @@ internal sealed record VisitorsDesign(
     int StandRows,
     int StandSpotsPerRow,
     float EnclosureDepth,
-    int WalkerLayer);
+    int WalkerLayer,
+    int GateLayer);

@@ -207,7 +207,7 @@ internal sealed class VisitorsModule
     private static EnterTicketPay BuildTicketGate(Scene scene, VisitorsDesign design, Transform folder, UpgradableValue ticketCost, MoneyHandle money)
     {
         var go = Placement.Empty(scene, "Ticket Gate", design.Gate, folder);
-        go.Layer = design.WalkerLayer;
+        go.Layer = design.GateLayer;
         var box = go.AddComponent<BoxCollider>();
         box.Size = new Vector3(4.4f, 2f, GateDepth);
         box.Center = new Vector3(0, 1f, 0);

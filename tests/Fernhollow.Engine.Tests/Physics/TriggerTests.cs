@@ -160,4 +160,42 @@ public class TriggerTests
         Assert.Equal(301, f.World.TriggerPairCount);
         Assert.All(new[] { 0, 150, 299 }, i => Assert.Equal(1, zone.Count($"enter:guest {i}")));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AParkSizedTriggerReportsExactlyTheCollidersUnderItOnItsLayers(bool farFlungWad)
+    {
+        var f = new PhysicsFixture();
+        f.World.IgnoreLayerCollision(5, 6);
+        var zone = f.StaticBox("zone", new Vector3(0, 2, 0), new Vector3(40, 4, 40), trigger: true, layer: 5).GameObject.AddComponent<MessageLog>();
+        void Held(string name, Vector3 at, int layer = 0, Vector3? size = null)
+        {
+            var body = f.Body<BoxCollider>(name, at, box => box.Size = size ?? Vector3.One, layer);
+            body.IsKinematic = true;
+        }
+
+        Held("centre", new Vector3(0, 1, 0));
+        Held("near corner", new Vector3(-19, 1, -19));
+        Held("far corner", new Vector3(19, 3, 19));
+        Held("past the edge", new Vector3(21, 1, 0));
+        Held("above", new Vector3(0, 6, 0));
+        Held("ignored layer", new Vector3(10, 1, 10), layer: 6);
+        // Its lowest corner lies well outside, its other end inside.
+        Held("long beam", new Vector3(-25, 1, 5), size: new Vector3(20, 1, 1));
+        for (var i = 0; i < 40; i++)
+        {
+            f.StaticBox("fence post", new Vector3(30 + i, 1, 0), Vector3.One);
+        }
+
+        if (farFlungWad)
+        {
+            Held("far-flung", new Vector3(1e6f, 1, 1e6f));
+        }
+
+        f.Run(0.1f);
+
+        var entered = zone.Entries.Where(e => e.StartsWith("enter:", StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
+        Assert.Equal(["enter:centre", "enter:far corner", "enter:long beam", "enter:near corner"], entered);
+    }
 }
