@@ -38,6 +38,9 @@ public static class PreferenceKeys
     /// <summary>String: the id of the park last played, where the game reopens; the first park when absent.</summary>
     public const string CurrentPark = "park";
 
+    /// <summary>Flag: the player of this park was told that finishing it opened the next park.</summary>
+    public const string NextParkNoticeShown = "next_park_notice_shown";
+
     /// <summary>Integer: the camera's zoom in percent of the usual view, as the camera (player/) stores it.</summary>
     public const string CameraZoom = "camera_zoom";
 
@@ -45,6 +48,7 @@ public static class PreferenceKeys
     public static IReadOnlyList<string> Park { get; } =
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap, TutorialCompleted, FirstEnclosureCompleted,
+        NextParkNoticeShown,
     ];
 
     /// <summary>Every key the game stores, the settings' included: a key written that is not here fails a test.</summary>
@@ -52,6 +56,6 @@ public static class PreferenceKeys
     [
         OldWallet, LastPrintedBalance, RewardStacks, IsHelperSpawned, SuperHelperFirstTap,
         TutorialCompleted, FirstEnclosureCompleted, SdkCurrentLevel, VibrationState, LocalEventLog, CurrentPark, CameraZoom,
-        .. GameSettings.Keys,
+        NextParkNoticeShown, .. GameSettings.Keys,
     ];
 }

@@ -4,7 +4,8 @@ using Fernhollow.Engine;
 using Fernhollow.Game.Economy;
 
 /// <summary>
-/// Save folders of finished parks, for the bot and the tests: every pen bought, full and fed. Arriving in a later
+/// Save folders of finished parks, for the bot and the tests: every pen bought, full and fed, and the guide done as a
+/// player who finished the park has done it (else the window greets them with the first walk's caption). Arriving in a later
 /// park finishes each park before it that has no saves yet, as a player would have, and makes it the park the
 /// game opens.
 /// </summary>
@@ -13,7 +14,8 @@ public static class FinishedParks
     public static void Write(string dataFolder, GameLog log, string parkId)
     {
         var plan = ParkPlans.Find(parkId) ?? throw new ArgumentException($"There is no park '{parkId}'.", nameof(parkId));
-        var saver = new JsonSaver(ParkPlans.FolderFor(dataFolder, plan.Id), log);
+        var folder = ParkPlans.FolderFor(dataFolder, plan.Id);
+        var saver = new JsonSaver(folder, log);
         var records = new List<JsonEnclosure>();
         foreach (var pen in plan.Dinos.Enclosures)
         {
@@ -27,6 +29,11 @@ public static class FinishedParks
         }
 
         saver.Save(new JsonEnclosures { JsonEnclosureInfos = [.. records] }, SaveFileNames.Enclosures);
+
+        var preferences = new Preferences(Path.Combine(folder, Preferences.FileName), log);
+        StoredFlag.Write(preferences, PreferenceKeys.FirstEnclosureCompleted, true);
+        StoredFlag.Write(preferences, PreferenceKeys.TutorialCompleted, true);
+        preferences.Save();
     }
 
     public static void ArriveIn(string dataFolder, GameLog log, string parkId)

@@ -224,10 +224,24 @@ public sealed class Park
             parks.Add((plan.Id, plan.Name));
         }
 
-        var deps = new TravelDeps(root, Hud.Canvas, Camera, Player.Transform, ZoneBuilder, Id, Standings, Context.ArrivedByTravel);
+        var deps = new TravelDeps(root, Hud.Canvas, Camera, Player.Transform, ZoneBuilder, Id, Standings, Context.ArrivedByTravel, Dinos.Enclosures.Enclosures, Context.ParkPreferences, NextPark());
         Travel = TravelModule.Build(Scene, _plan.Travel, deps, parks);
         Travel.Fade.Left += id => TravelRequested?.Invoke(id);
         zones[TravelModule.PlaceId] = Travel.Zone;
+    }
+
+    /// <summary>The park this one's finish opens, and whether the player has been there already.</summary>
+    private (string Name, bool Played)? NextPark()
+    {
+        foreach (var plan in ParkPlans.All)
+        {
+            if (plan.UnlockedBy == Id)
+            {
+                return (plan.Name, SavedParkProgress.HasSaves(ParkPlans.FolderFor(Context.RootFolder, plan.Id)));
+            }
+        }
+
+        return null;
     }
 
     private SuperHelperDeps SuperHelperDeps(Transform root) => new(

@@ -27,6 +27,7 @@ internal static class ParkSettingsSnapshot
             ["open"] = open,
             ["page"] = open ? PageName(menu.Page) : null,
             ["controls"] = controls,
+            ["question"] = open && menu.Page == MenuPage.NewPark ? menu.NewParkQuestion : null,
         };
     }
 

@@ -18,6 +18,10 @@ internal static class TravelModule
 
     private const float Width = 640f;
     private const float RowHeight = 104f;
+    private const float NoticeSeconds = 10f;
+
+    /// <summary>The line that tells a player their park's last pen opened the next park.</summary>
+    public static string NoticeLine(string nextPark) => $"{nextPark} is open: take the signpost by the gate";
 
     public static TravelHandle Build(Scene scene, TravelDesign design, TravelDeps deps, IReadOnlyList<(string Id, string Name)> parks)
     {
@@ -29,7 +33,13 @@ internal static class TravelModule
 
         var fade = BuildFade(scene, design, deps.ArrivedByTravel);
         panel.TravelChosen += fade.Leave;
-        return new TravelHandle(zone, panel, fade);
+        var notice = BuildNotice(deps);
+        if (notice is not null)
+        {
+            zone.ActivationActions.AddListener(notice.Dismiss);
+        }
+
+        return new TravelHandle(zone, panel, fade, notice);
     }
 
     private static TravelPanel BuildPanel(TravelDeps deps, IReadOnlyList<(string Id, string Name)> parks)
@@ -76,6 +86,25 @@ internal static class TravelModule
         }
 
         return new TravelRow(park.Id, status, button);
+    }
+
+    private static NextParkNotice? BuildNotice(TravelDeps deps)
+    {
+        if (deps.NextPark is not { } next)
+        {
+            return null;
+        }
+
+        var line = NoticeLine(next.Name);
+        // Above the bottom captions, so it never hides behind a hint still on screen.
+        var rect = UiFactory.CreateRect("Next Park Notice", deps.Canvas, new Vector2(0.5f, 0f), new Vector2(0, 250), new Vector2(820, 72));
+        rect.Pivot = new Vector2(0.5f, 0.5f);
+        UiFactory.AddImage(rect, Palette.Panel.WithAlpha(0.85f), ImageShape.RoundedRectangle, 24f).RaycastTarget = false;
+        UiFactory.AddText(UiFactory.CreateStretched("Line", rect), line, 32, Color.White, TextAlignment.MiddleCenter).RaycastTarget = false;
+        rect.GameObject.SetActive(false);
+        var notice = deps.Root.GameObject.AddComponent<NextParkNotice>();
+        notice.Configure(deps.Pens, deps.ParkPreferences, rect.GameObject, line, NoticeSeconds, next.Played);
+        return notice;
     }
 
     private static TravelFade BuildFade(Scene scene, TravelDesign design, bool arriving)

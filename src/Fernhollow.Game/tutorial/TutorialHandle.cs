@@ -59,6 +59,7 @@ internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonB
             ["closed"] = closed,
             ["moveHint"] = moveHint.ActiveSelf,
             ["hint"] = firstHint is { IsShown: true } ? firstHint.Line : null,
+            ["hintMarker"] = Marker(firstHint?.IsMarkerShown ?? false, firstHint?.Place, firstHint?.Marker),
         };
     }
 

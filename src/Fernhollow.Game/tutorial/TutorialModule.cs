@@ -76,8 +76,10 @@ internal static class TutorialModule
         if (design.FirstHint is { } line)
         {
             var caption = TutorialWidgets.Caption(deps.Canvas, "First Pen Hint", line);
+            var penMarker = TutorialWidgets.Marker(deps.Canvas, deps.Camera, "First Pen Marker", design.MarkerBorder, MarkerOffset, TutorialWidgets.Icon(ShapeIcons.Star()));
+            penMarker.GameObject.SetActive(false);
             firstHint = go.AddComponent<FirstPenHint>();
-            firstHint.Configure(first.Buyable, caption, line);
+            firstHint.Configure(first.Buyable, caption, line, penMarker, places.FirstEnclosurePoint.Transform, design.FirstEnclosure);
         }
 
         return new TutorialHandle(flow, [assistants, hybrids], design.ClosedZones, design.TutorialSpawn, design.CommonSpawn, moveHint, firstHint);

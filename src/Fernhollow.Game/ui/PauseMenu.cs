@@ -66,7 +66,11 @@ public sealed class PauseMenu : Behaviour
         _settingsPage = parts.SettingsPage;
         _controlsPage = parts.ControlsPage;
         _newParkPage = parts.NewParkPage;
+        NewParkQuestion = parts.NewParkQuestion;
     }
+
+    /// <summary>What the new-park page asks.</summary>
+    public string NewParkQuestion { get; private set; } = NewParkPageBuilder.Question;
 
     public void Open()
     {

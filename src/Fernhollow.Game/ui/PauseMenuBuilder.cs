@@ -39,8 +39,9 @@ internal static class PauseMenuBuilder
         var pausePage = BuildPausePage(panel, menu).GameObject;
         var settingsPage = BuildSettingsPage(panel, menu, settings, vibration, hudToggle);
         var controlsPage = ControlsPageBuilder.Build(panel, menu, settings);
-        var newParkPage = NewParkPageBuilder.Build(panel, menu);
-        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage, controlsPage, newParkPage, pauseTitle));
+        var question = NewParkPageBuilder.QuestionFor(parkName);
+        var newParkPage = NewParkPageBuilder.Build(panel, menu, question);
+        menu.Configure(settings, new PauseMenuParts(canvas, overlay.GameObject, panel, title, pausePage, settingsPage, controlsPage, newParkPage, pauseTitle, question));
         return menu;
     }
 

@@ -16,4 +16,5 @@ public sealed record PauseMenuParts(
     SettingsPage SettingsPage,
     ControlsPage ControlsPage,
     GameObject NewParkPage,
-    string PauseTitle = "Paused");
+    string PauseTitle = "Paused",
+    string NewParkQuestion = NewParkPageBuilder.Question);
