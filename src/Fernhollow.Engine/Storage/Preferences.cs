@@ -5,7 +5,8 @@ namespace Fernhollow.Engine;
 
 /// <summary>
 /// Stored preferences: integers and strings by key, kept in one JSON file in the data folder.
-/// Changes are written atomically by <see cref="Save"/>; a damaged file is kept aside and play starts empty.
+/// Changes are written atomically by <see cref="Save"/>; a damaged file is kept aside and play starts empty, and a
+/// file lacking one of its sections loads the other (a copy kept aside).
 /// Safe to save from a worker while the game's thread reads and sets keys: saves run one at a time.
 /// </summary>
 public sealed class Preferences
@@ -224,36 +225,74 @@ public sealed class Preferences
             return;
         }
 
+        string? missing;
         try
         {
-            Parse(text);
+            missing = Parse(text);
         }
         catch (Exception ex) when (ex is JsonException or InvalidOperationException or FormatException or ArgumentException)
         {
             _ints.Clear();
             _strings.Clear();
             SetAside($"is damaged ({ex.Message})", null, ex.Message);
+            return;
+        }
+
+        if (missing is not null)
+        {
+            KeepCopy($"has no {missing}");
         }
     }
 
-    private void Parse(string text)
+    /// <summary>Reads both sections; a missing one reads as empty and is named in the result (null when none is missing).</summary>
+    private string? Parse(string text)
     {
         var root = JsonNode.Parse(text) as JsonObject ?? throw new JsonException("not an object");
-        var ints = root["ints"] as JsonObject;
-        var strings = root["strings"] as JsonObject;
-        if (ints is null || strings is null)
+        var ints = Section(root, "ints");
+        var strings = Section(root, "strings");
+        if (ints is not null)
         {
-            throw new JsonException("missing sections");
+            foreach (var (key, node) in ints)
+            {
+                _ints[key] = node?.GetValue<int>() ?? throw new JsonException($"'{key}' is null");
+            }
         }
 
-        foreach (var (key, node) in ints)
+        if (strings is not null)
         {
-            _ints[key] = node?.GetValue<int>() ?? throw new JsonException($"'{key}' is null");
+            foreach (var (key, node) in strings)
+            {
+                _strings[key] = node?.GetValue<string>() ?? throw new JsonException($"'{key}' is null");
+            }
         }
 
-        foreach (var (key, node) in strings)
+        return (ints, strings) switch
         {
-            _strings[key] = node?.GetValue<string>() ?? throw new JsonException($"'{key}' is null");
+            (null, null) => "\"ints\" or \"strings\" section",
+            (null, _) => "\"ints\" section",
+            (_, null) => "\"strings\" section",
+            _ => null,
+        };
+    }
+
+    private static JsonObject? Section(JsonObject root, string name) => root[name] switch
+    {
+        null => null,
+        JsonObject section => section,
+        _ => throw new JsonException($"\"{name}\" is not an object"),
+    };
+
+    /// <summary>A file that loaded only in part: what it had is kept, and a copy of it is kept aside before it is written over.</summary>
+    private void KeepCopy(string reason)
+    {
+        try
+        {
+            var kept = _disk.CopyAside(FilePath, _clock);
+            _log.Warning($"Preferences file {FilePath} {reason}; loaded the rest and kept a copy as {kept}.");
+        }
+        catch (Exception ex) when (StorageFailure.IsStorageError(ex))
+        {
+            _log.Warning($"Preferences file {FilePath} {reason}; loaded the rest (no copy kept: {StorageFailure.Cause(ex)}).");
         }
     }
 

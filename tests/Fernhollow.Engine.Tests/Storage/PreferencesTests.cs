@@ -62,8 +62,6 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("null")]
     [InlineData("[1, 2, 3]")]
     [InlineData("\"prefs\"")]
-    [InlineData("{}")]
-    [InlineData("{\"ints\":{\"coins\":12}}")]
     [InlineData("{\"ints\":[],\"strings\":{}}")]
     [InlineData("{\"ints\":{\"coins\":null},\"strings\":{}}")]
     [InlineData("{\"ints\":{},\"strings\":{\"name\":null}}")]
@@ -89,6 +87,29 @@ public sealed class PreferencesTests : IDisposable
         prefs.Save();
         Assert.Equal(5, new Preferences(PrefsPath, _log).GetInt("coins"));
         Assert.Equal(content, File.ReadAllText(_folder.File(AsideName)));
+    }
+
+    [Theory]
+    [InlineData("{}", "", "")]
+    [InlineData("{\"ints\":{\"coins\":12}}", "coins", "")]
+    [InlineData("{\"strings\":{\"tutorial_completed\":\"True\"}}", "", "tutorial_completed")]
+    public void AFileLackingASectionLoadsTheOtherAndKeepsACopy(string content, string intKey, string stringKey)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var prefs = new Preferences(PrefsPath, _log, new FixedClock(Now));
+
+        Assert.Equal(new[] { intKey, stringKey }.Where(k => k.Length > 0).Order(StringComparer.Ordinal), prefs.Keys);
+        Assert.True(_log.Contains("loaded the rest"), "the gap is logged");
+        Assert.Equal(content, File.ReadAllText(PrefsPath));
+        Assert.Equal(content, File.ReadAllText(_folder.File(AsideName)));
+
+        // The next save writes both sections, the values it had among them.
+        prefs.SetInt("zoom", 80);
+        prefs.Save();
+        var again = new Preferences(PrefsPath, _log);
+        Assert.Equal(80, again.GetInt("zoom"));
+        Assert.Equal(prefs.Keys, again.Keys);
     }
 
     [Fact]
