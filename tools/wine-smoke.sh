@@ -54,6 +54,8 @@ money() { python3 -c 'import json,sys; print(json.load(open(sys.argv[1]))["Money
 hold() {
   local out="$work/holder-$RANDOM.out"
   wine "$holder" "$(win "$1")" "$2" "$3" >"$out" 2>&1 &
+  # The holder's own id: a bare wait would also wait for the display this script may have started.
+  holder_pid=$!
   for _ in $(seq 100); do grep -q holding "$out" 2>/dev/null && return 0; sleep 0.1; done
   return 1
 }
@@ -80,7 +82,7 @@ echo '{"MoneyAmount": 5000}' >"$park/Money.json"
 if hold "$park/Money.json" none 12; then
   run_game --headless --frames 120 --data-dir "$(win "$park")" >"$work/held-start.out" 2>&1
   code=$?
-  wait
+  wait "$holder_pid"
   run_game --headless --data-dir "$(win "$park")" --script "$(win "$work/walk.txt")" --dump "$(win "$work/held-start.json")" >>"$work/held-start.out" 2>&1
   if [ "$code" -eq 7 ] && ! ls "$park" | grep -q damaged && grep -q '"balance": 51' "$work/held-start.json"; then
     pass "file held at start"
@@ -99,7 +101,7 @@ printf 'wait 1\nexpect wallet.balance == 1000\nwait 8\npause\nresume\nexpect wal
 if hold "$park/Money.json" none 5; then
   run_game --data-dir "$(win "$park")" --config-dir "$(win "$work/config")" --script "$(win "$work/freed.txt")" >"$work/held-freed.out" 2>&1
   code=$?
-  wait
+  wait "$holder_pid"
   if [ "$code" -eq 0 ] && [ "$(money "$park/Money.json")" = "5000" ]; then pass "file held at start, freed during play"; else fail "file held at start, freed during play" "exit $code, saved $(money "$park/Money.json")" "$work/held-freed.out"; fi
 else
   fail "file held at start, freed during play" "the holder did not start"
