@@ -44,7 +44,7 @@ for who in package full; do
   if [ "$who" = package ]; then cmd=("$game/Fernhollow"); else cmd=("${full[@]}"); fi
   HOME="$work/home" "${cmd[@]}" --headless --seed 1 --data-dir "$work/smoke-$who" --script "$work/smoke.txt" --dump "$work/dump-$who.json" \
     >"$work/smoke-$who.txt" 2>&1 || { echo "the $who build's script run failed:"; cat "$work/smoke-$who.txt"; exit 1; }
-  HOME="$work/home" "${cmd[@]}" --autoplay --seed 1 --autoplay-hours 1 2>&1 | grep -v -e '^wall time' -e '^autoplay: seed' >"$work/autoplay-$who.txt" \
+  HOME="$work/home" "${cmd[@]}" --autoplay --seed 1 --autoplay-hours 1 2>&1 | grep -v -e '^wall time' -e '^autoplay: .*data folder' >"$work/autoplay-$who.txt" \
     || { echo "the $who build's autoplay failed:"; cat "$work/autoplay-$who.txt"; exit 1; }
 done
 python3 - "$work/dump-package.json" "$work/dump-full.json" <<'COMPARE' || exit 1

@@ -240,7 +240,7 @@ public sealed class Preferences
 
         if (missing is not null)
         {
-            KeepCopy($"has no {missing}");
+            KeepCopy($"lacks its {missing}");
         }
     }
 

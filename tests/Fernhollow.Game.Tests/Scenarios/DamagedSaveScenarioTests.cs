@@ -102,8 +102,10 @@ public class DamagedSaveScenarioTests
         {
             var aside = Assert.Single(asides);
             Assert.Equal(original, File.ReadAllBytes(aside));
-            // A record that lost a member of one of its entries loads the rest; one that lost its only member is no record.
-            var partial = damage == Damage.MissingMember && file != Preferences.FileName && JsonNode.Parse(GoodFiles[file])!.AsObject().First().Value is JsonArray { Count: > 0 };
+            // A record that lost a member of one of its entries loads the rest; one that lost its only member is no
+            // record. Preferences that lost a section load the other.
+            var partial = damage == Damage.MissingMember
+                && (file == Preferences.FileName || JsonNode.Parse(GoodFiles[file])!.AsObject().First().Value is JsonArray { Count: > 0 });
             Assert.Single(run.Log.Lines, l => l.Contains(path, StringComparison.Ordinal) && l.Contains(partial ? " lacks " : " is damaged", StringComparison.Ordinal));
         }
     }
