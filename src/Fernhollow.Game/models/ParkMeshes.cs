@@ -20,6 +20,11 @@ internal static class ParkMeshes
             if (!Cache.TryGetValue(name, out var mesh))
             {
                 mesh = build().ToMesh(name);
+                var simpler = ShapeBuilder.BuildSimpler(build).ToMesh(name + "-simpler");
+                if (simpler.TriangleCount < mesh.TriangleCount)
+                {
+                    mesh.Simpler = simpler;
+                }
                 Cache[name] = mesh;
             }
 
