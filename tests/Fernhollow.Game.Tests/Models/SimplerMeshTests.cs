@@ -58,7 +58,7 @@ public sealed class SimplerMeshTests
     }
 
     [Fact]
-    public void SharedMeshesCarryTheirSimplerStandInOnlyWhenItIsCheaper()
+    public void SharedMeshesCarryASimplerStandInOnlyWhenItIsCheaperAndSmall()
     {
         var round = ParkMeshes.Get("test-simpler-round", () => new ShapeBuilder().Ellipsoid(Vector3.Zero, Vector3.One, 0x123456u, 10, 6));
         Assert.NotNull(round.Simpler);
@@ -68,5 +68,9 @@ public sealed class SimplerMeshTests
         // A box has no facets to lose: no second copy of the same triangles.
         var box = ParkMeshes.Get("test-simpler-box", () => new ShapeBuilder().Box(Vector3.Zero, Vector3.One, 0x123456u));
         Assert.Null(box.Simpler);
+
+        // Nor a big round piece, whose coarser rim would show across the screen.
+        var plaza = ParkMeshes.Get("test-simpler-plaza", () => new ShapeBuilder().Cylinder(Vector3.Zero, 9f, 9f, 0.1f, 0x123456u, 24));
+        Assert.Null(plaza.Simpler);
     }
 }
