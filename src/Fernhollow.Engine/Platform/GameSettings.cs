@@ -24,7 +24,7 @@ public sealed class GameSettings : SceneSystem
     /// <summary>Every preference the settings store.</summary>
     public static IReadOnlyList<string> Keys { get; } =
     [
-        MasterVolumeKey, EffectsVolumeKey, MusicVolumeKey, FullscreenKey, UiScaleKey, RenderScaleKey, KeyUpKey, KeyDownKey, KeyLeftKey, KeyRightKey,
+        MasterVolumeKey, EffectsVolumeKey, MusicVolumeKey, FullscreenKey, UiScaleKey, RenderScaleKey, QualityKey, AntialiasingKey, KeyUpKey, KeyDownKey, KeyLeftKey, KeyRightKey,
     ];
 
     public const int MinUiScale = 75;
