@@ -25,7 +25,7 @@ public sealed class SceneRenderer : IDisposable
     private EngineMesh _shadowDisc = null!;
     private ViewFrustum _view;
 
-    /// <summary>The quality level to draw with: High lights every pixel, Medium and Low every vertex.</summary>
+    /// <summary>The quality level to draw with: High lights every pixel, Medium and Low every vertex and draw the meshes' simpler stand-ins.</summary>
     public GraphicsQuality QualityInEffect { get; set; } = GraphicsQuality.High;
 
     /// <summary>Draw calls issued in the last frame.</summary>
@@ -173,7 +173,9 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            _opaque.Add(new BatchKey(mesh, material.MainTexture, material.Color, UvOf(material)), WorldMirror.ToRaylib(matrix));
+            // Below High the cheaper stand-in is drawn: the crowd's triangles, not its pixels, bound those frames.
+            var drawn = QualityInEffect != GraphicsQuality.High && mesh.Simpler is { } simpler ? simpler : mesh;
+            _opaque.Add(new BatchKey(drawn, material.MainTexture, material.Color, UvOf(material)), WorldMirror.ToRaylib(matrix));
         }
 
         foreach (var sprite in world.SpriteRenderers.Items)

@@ -56,6 +56,12 @@ public sealed class Mesh
     /// <summary>Set for the shared built-in shapes; a host may draw those with its own primitives.</summary>
     public PrimitiveType? Primitive { get; internal init; }
 
+    /// <summary>
+    /// A cheaper stand-in with the same outline (fewer facets), built once at load; hosts may draw it at their
+    /// lower quality levels. Null when the mesh has none.
+    /// </summary>
+    public Mesh? Simpler { get; set; }
+
     public Vector3[] Vertices { get; }
 
     public Vector3[] Normals { get; }

@@ -13,6 +13,9 @@ internal static class ParkMeshes
     private static readonly Dictionary<string, Mesh> Cache = [];
     private static readonly Lock CacheLock = new();
 
+    // Past this size in metres a coarser rim shows on screen (the plaza, the ponds); big pieces are few triangles anyway.
+    private const float MostSimplerSize = 5f;
+
     public static Mesh Get(string name, Func<ShapeBuilder> build)
     {
         lock (CacheLock)
@@ -20,6 +23,12 @@ internal static class ParkMeshes
             if (!Cache.TryGetValue(name, out var mesh))
             {
                 mesh = build().ToMesh(name);
+                var size = mesh.BoundsMax - mesh.BoundsMin;
+                var simpler = ShapeBuilder.BuildSimpler(build).ToMesh(name + "-simpler");
+                if (simpler.TriangleCount < mesh.TriangleCount && MathF.Max(size.X, size.Z) <= MostSimplerSize)
+                {
+                    mesh.Simpler = simpler;
+                }
                 Cache[name] = mesh;
             }
 

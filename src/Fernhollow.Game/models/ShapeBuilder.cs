@@ -9,6 +9,11 @@ using Fernhollow.Engine;
 /// </summary>
 internal sealed class ShapeBuilder
 {
+    // Set while a build runs for the simpler stand-in; read once by each builder it makes.
+    [ThreadStatic]
+    private static bool _buildingSimpler;
+
+    private readonly bool _simpler = _buildingSimpler;
     private readonly List<Vector3> _positions = [];
     private readonly List<Vector3> _normals = [];
     private readonly List<uint> _colours = [];
@@ -24,6 +29,24 @@ internal sealed class ShapeBuilder
     public IReadOnlyList<int> Indices => _indices;
 
     public int TriangleCount => _indices.Count / 3;
+
+    /// <summary>
+    /// Runs <paramref name="build"/> with every builder it makes laying curved solids with fewer facets: round
+    /// shapes keep their size and outline, at about a third of the triangles.
+    /// </summary>
+    public static ShapeBuilder BuildSimpler(Func<ShapeBuilder> build)
+    {
+        var outer = _buildingSimpler;
+        _buildingSimpler = true;
+        try
+        {
+            return build();
+        }
+        finally
+        {
+            _buildingSimpler = outer;
+        }
+    }
 
     public static Color ToColor(uint rgb) => Color.FromBytes((byte)(rgb >> 16), (byte)(rgb >> 8), (byte)rgb);
 
@@ -69,6 +92,8 @@ internal sealed class ShapeBuilder
 
     public ShapeBuilder Ellipsoid(Vector3 centre, Vector3 radii, Quaternion rotation, uint colour, int segments = 8, int rings = 5)
     {
+        segments = Fewer(segments, 5);
+        rings = Fewer(rings, 3);
         Vector3 Point(int ring, int seg)
         {
             var theta = MathF.PI * ring / rings;
@@ -106,6 +131,7 @@ internal sealed class ShapeBuilder
 
     public ShapeBuilder Cylinder(Vector3 baseCentre, float bottomRadius, float topRadius, float height, Quaternion rotation, uint colour, int segments = 8)
     {
+        segments = Fewer(segments, 4);
         var up = Vector3.Transform(Vector3.UnitY * height, rotation);
         var top = baseCentre + up;
         for (var s = 0; s < segments; s++)
@@ -206,6 +232,9 @@ internal sealed class ShapeBuilder
             _indices.Add(start + i);
         }
     }
+
+    /// <summary>The facet count to use: as asked, or in a simpler build about 60 % of it but never under <paramref name="least"/>.</summary>
+    private int Fewer(int count, int least) => _simpler && count > least ? Math.Max(least, (int)MathF.Round(count * 0.6f)) : count;
 
     private static Quaternion FromUp(Vector3 direction)
     {
