@@ -1,6 +1,7 @@
 using System.Numerics;
-using Fernhollow.Desktop;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Rendering;
+using Fernhollow.Desktop.Text;
+using Fernhollow.Engine.Rendering;
 using Raylib_cs;
 
 namespace Fernhollow.Bench;

@@ -1,4 +1,4 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 namespace Fernhollow.Bench;
 

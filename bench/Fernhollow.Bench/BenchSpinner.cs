@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 namespace Fernhollow.Bench;
 

@@ -1,5 +1,6 @@
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 
 namespace Fernhollow.Bench;
 

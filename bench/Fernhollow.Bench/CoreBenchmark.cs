@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
 
 namespace Fernhollow.Bench;
 

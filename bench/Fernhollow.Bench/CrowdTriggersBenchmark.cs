@@ -1,4 +1,8 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Visitors;
 

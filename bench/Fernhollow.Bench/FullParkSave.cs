@@ -1,5 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Shops;
 

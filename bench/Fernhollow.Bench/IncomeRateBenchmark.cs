@@ -1,4 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 

@@ -1,6 +1,10 @@
 using System.Diagnostics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 

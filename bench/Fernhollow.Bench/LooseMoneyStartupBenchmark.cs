@@ -1,5 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 namespace Fernhollow.Bench;
 

@@ -1,6 +1,13 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;

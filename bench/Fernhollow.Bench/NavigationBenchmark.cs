@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Physics;
 
 namespace Fernhollow.Bench;
 

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;

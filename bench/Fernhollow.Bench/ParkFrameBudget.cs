@@ -1,5 +1,7 @@
 using System.Diagnostics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;

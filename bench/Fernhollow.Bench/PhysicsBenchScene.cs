@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 
 namespace Fernhollow.Bench;
 

@@ -1,11 +1,17 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fernhollow.Desktop;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.Rendering;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Rendering;
 using Raylib_cs;
-using Color = Fernhollow.Engine.Color;
-using Material = Fernhollow.Engine.Material;
-using Mesh = Fernhollow.Engine.Mesh;
+using Color = Fernhollow.Engine.Mathematics.Color;
+using Material = Fernhollow.Engine.Rendering.Material;
+using Mesh = Fernhollow.Engine.Rendering.Mesh;
 
 namespace Fernhollow.Bench;
 
@@ -126,7 +132,7 @@ internal static class RenderBench
         var world = scene.GetSystem<RenderWorld>();
         var cam = scene.CreateGameObject("Main Camera");
         cam.Tag = "MainCamera";
-        cam.AddComponent<Fernhollow.Engine.Camera>().FieldOfView = 50f;
+        cam.AddComponent<Fernhollow.Engine.Rendering.Camera>().FieldOfView = 50f;
         cam.Transform.Position = new Vector3(0f, 28f, -34f);
         cam.Transform.LookAt(new Vector3(0f, 0f, 4f));
         scene.CreateGameObject("Sun").AddComponent<Light>().Transform.Rotation = Rotations.Euler(50f, -30f, 0f);

@@ -1,6 +1,9 @@
 using System.Diagnostics;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 
 namespace Fernhollow.Bench;
 

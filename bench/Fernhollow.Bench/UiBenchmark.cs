@@ -1,7 +1,9 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Bench;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Fernhollow.Desktop;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.Text;
 using Raylib_cs;
 
 namespace Fernhollow.Bench;

@@ -1,7 +1,9 @@
 using System.Diagnostics;
-using Fernhollow.Desktop;
+using Fernhollow.Desktop.Hosting;
 using Fernhollow.Desktop.UI;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Park;
 
 namespace Fernhollow.Bench;

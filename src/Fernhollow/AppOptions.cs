@@ -2,8 +2,10 @@ using System.CommandLine;
 using System.CommandLine.Help;
 using System.Globalization;
 using System.Reflection;
-using Fernhollow.Desktop;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.Window;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Storage;
 
 namespace Fernhollow;
 

@@ -1,6 +1,12 @@
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Park;

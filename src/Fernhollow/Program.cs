@@ -1,7 +1,12 @@
 using System.Text.Json;
 using Fernhollow.Autoplay;
-using Fernhollow.Desktop;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.TestScene;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Scripting;
 
 namespace Fernhollow;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow;

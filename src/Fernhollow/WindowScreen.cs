@@ -1,4 +1,4 @@
-using Fernhollow.Desktop;
+using Fernhollow.Desktop.Hosting;
 using Fernhollow.Desktop.UI;
 
 namespace Fernhollow;

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Fernhollow.Desktop.Hosting;
 
 namespace Fernhollow.Desktop.Tests;
 

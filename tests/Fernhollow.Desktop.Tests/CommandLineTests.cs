@@ -1,4 +1,4 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Hosting;
 
 namespace Fernhollow.Desktop.Tests;
 

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 
 namespace Fernhollow.Desktop.Tests;
 

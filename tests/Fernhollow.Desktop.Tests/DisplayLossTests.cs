@@ -1,5 +1,6 @@
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Engine.Hosting;
 
 namespace Fernhollow.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Fernhollow.Desktop.Text;
+
 namespace Fernhollow.Desktop.Tests;
 
 public class FontLocatorTests

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Rendering;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 namespace Fernhollow.Desktop.Tests;
 

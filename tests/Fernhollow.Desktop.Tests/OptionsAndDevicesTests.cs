@@ -1,4 +1,8 @@
 using System.Numerics;
+using Fernhollow.Desktop.Audio;
+using Fernhollow.Desktop.Capture;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.Input;
 
 namespace Fernhollow.Desktop.Tests;
 

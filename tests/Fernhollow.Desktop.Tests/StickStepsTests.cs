@@ -1,5 +1,6 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Input;
+using Fernhollow.Engine.Input;
 
 namespace Fernhollow.Desktop.Tests;
 

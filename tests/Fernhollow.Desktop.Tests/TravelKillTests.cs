@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Park;
 
 namespace Fernhollow.Desktop.Tests;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Desktop.Rendering;
 
 namespace Fernhollow.Desktop.Tests;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Fernhollow.Desktop.Window;
 
 namespace Fernhollow.Desktop.Tests;
 

@@ -1,3 +1,5 @@
+using Fernhollow.Desktop.Window;
+
 namespace Fernhollow.Desktop.Tests;
 
 public class WindowPlacementTests

@@ -1,3 +1,5 @@
+using Fernhollow.Desktop.Window;
+
 namespace Fernhollow.Desktop.Tests;
 
 public class WindowSettingsTests
@@ -43,7 +45,7 @@ public class WindowSettingsTests
         Exception error = failure switch
         {
             "permission" => new UnauthorizedAccessException("Access to the path is denied."),
-            "folder" => new Engine.PathIsFolderException(path),
+            "folder" => new Engine.Storage.PathIsFolderException(path),
             _ => new IOException("Input/output error"),
         };
 

@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.Window;
 using Raylib_cs;
 
 namespace Fernhollow.Desktop.Tests;

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Rendering;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 using Raylib_cs;
 
 namespace Fernhollow.Desktop.Tests;
@@ -20,7 +22,7 @@ public class WorldMirrorTests
     public void RaylibProjectsMirroredPointsWhereTheEngineCameraDoes(float x, float y, float z)
     {
         var scene = new Scene();
-        var camera = scene.CreateGameObject("cam").AddComponent<Fernhollow.Engine.Camera>();
+        var camera = scene.CreateGameObject("cam").AddComponent<Fernhollow.Engine.Rendering.Camera>();
         camera.FieldOfView = 45f;
         camera.PixelWidth = 1280;
         camera.PixelHeight = 720;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// The real disk, except that files named in <see cref="Unreadable"/> refuse every read and copy (as a file

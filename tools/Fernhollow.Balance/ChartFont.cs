@@ -1,4 +1,4 @@
-using Fernhollow.Desktop;
+using Fernhollow.Desktop.Text;
 
 namespace Fernhollow.Balance;
 

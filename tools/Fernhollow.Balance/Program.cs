@@ -1,5 +1,6 @@
 using Fernhollow.Autoplay;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Storage;
 
 namespace Fernhollow.Balance;
 

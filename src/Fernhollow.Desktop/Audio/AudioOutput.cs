@@ -1,7 +1,7 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>The sound device, when there is one; without one (CI, a virtual display) the game plays silently.</summary>
 internal sealed class AudioOutput : IDisposable

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>
 /// Writes the park's music as an endless score: piece after piece, each in its own key, pace and voices, with a

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>
 /// Joins the rendered pieces into one endless stream: the next piece fades in over the last

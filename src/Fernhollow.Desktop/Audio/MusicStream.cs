@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>
 /// The score played on and on: a thread of its own renders the next pieces ahead, and the game's thread only mixes

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>
 /// Plays a piece of the score into mono samples in -1..1, note by note. Music needs less treble than the effects,

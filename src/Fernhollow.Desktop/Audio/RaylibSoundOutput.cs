@@ -1,7 +1,7 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>
 /// Plays the made sounds on the open audio device: each effect has a few voices so a burst overlaps instead of

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>A small seeded generator of our own, so every build and runtime writes the very same score.</summary>
 internal struct ScoreDice(uint seed)

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>Tells, before any native call, whether a sound device could open at all.</summary>
 public static class SoundProbe

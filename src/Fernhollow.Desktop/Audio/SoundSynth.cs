@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>
 /// Makes every sound of the game in code, as mono samples in -1..1: short effects built from sines, noise and

@@ -1,6 +1,6 @@
 using System.Buffers.Binary;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Audio;
 
 /// <summary>16-bit mono PCM WAV in memory: how the made sounds reach the audio library, and how tests export them.</summary>
 public static class WavFile

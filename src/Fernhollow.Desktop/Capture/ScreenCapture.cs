@@ -1,7 +1,7 @@
 using System.Globalization;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Capture;
 
 /// <summary>Saves what the window shows as a PNG. Called after drawing and before the buffers swap.</summary>
 internal static class ScreenCapture

@@ -1,6 +1,8 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>Runs a scene other than the park in the window (the renderer's test scene, the UI sample) and answers the exit code.</summary>
 public static class DesktopApp

@@ -1,8 +1,20 @@
 using System.Diagnostics;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Audio;
+using Fernhollow.Desktop.Capture;
+using Fernhollow.Desktop.Input;
+using Fernhollow.Desktop.Rendering;
+using Fernhollow.Desktop.Text;
+using Fernhollow.Desktop.Window;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>
 /// The windowed host: owns the window loop on the main thread, feeds devices into the input service, steps the

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>What the app's command line asks of the window: where data and settings live, and an optional timed screenshot.</summary>
 public sealed record DesktopOptions

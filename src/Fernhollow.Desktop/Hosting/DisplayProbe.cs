@@ -1,4 +1,6 @@
-namespace Fernhollow.Desktop;
+using Fernhollow.Desktop.Window;
+
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>Tells, before the window library is called, whether a window could open at all.</summary>
 public static class DisplayProbe

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Desktop.Window;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>
 /// Notices the display server going away during play. Xlib ends the process from inside whatever call first
@@ -33,7 +34,7 @@ internal sealed unsafe class DisplayWatch : IDisposable
     /// <summary>
     /// Checks that the display can be reached and starts watching it; null with the sentence in
     /// <paramref name="failure"/> when no window could open. <paramref name="lost"/> runs once, on the game's thread, when
-    /// the display goes; the process ends with <see cref="Engine.ExitCodes.DisplayLost"/> after it.
+    /// the display goes; the process ends with <see cref="Engine.Hosting.ExitCodes.DisplayLost"/> after it.
     /// </summary>
     public static DisplayWatch? Open(Action lost, out string? failure)
     {
@@ -89,7 +90,7 @@ internal sealed unsafe class DisplayWatch : IDisposable
         if (watch is null)
         {
             // Closing down already: the park has quit.
-            Environment.Exit(Engine.ExitCodes.DisplayLost);
+            Environment.Exit(Engine.Hosting.ExitCodes.DisplayLost);
             return 0;
         }
 
@@ -121,7 +122,7 @@ internal sealed unsafe class DisplayWatch : IDisposable
             }
         }
 
-        Environment.Exit(Engine.ExitCodes.DisplayLost);
+        Environment.Exit(Engine.Hosting.ExitCodes.DisplayLost);
     }
 
     private static void BlockForever()

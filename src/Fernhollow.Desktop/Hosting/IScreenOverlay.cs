@@ -1,4 +1,6 @@
-namespace Fernhollow.Desktop;
+using Fernhollow.Desktop.Text;
+
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>
 /// Something drawn in screen pixels over the 3D pass each frame (the UI, debug text). Overlays draw in the

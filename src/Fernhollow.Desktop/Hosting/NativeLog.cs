@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Hosting;
 
 /// <summary>
 /// Routes raylib's log into the game's log. Installed before the window opens: with a callback in place a

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// One button seen two ways: the platform's own events and raylib's once-a-frame state. The events win, because

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Reads the mouse, keyboard and first gamepad once a frame and writes them into the input service. Every key

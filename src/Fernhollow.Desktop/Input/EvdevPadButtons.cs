@@ -1,8 +1,8 @@
 using System.Text;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// The first gamepad's buttons straight from its Linux input device. Every reader of a device gets every event, so

@@ -1,7 +1,7 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Tells the input service which of the keys that repeat when held are down now: the arrows, and the pad's buttons

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// The platform's own stream of left-button presses and releases. Raylib reads the button once a frame, so a

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// The platform's own stream of the first gamepad's button changes. Raylib compares a button once a frame, so a

@@ -1,7 +1,7 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>Raylib's key codes to the game's keys and back.</summary>
 public static class KeyMap

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>The few C library calls the input devices need on Linux.</summary>
 internal static unsafe class Libc

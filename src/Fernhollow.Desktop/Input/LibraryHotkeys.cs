@@ -1,6 +1,7 @@
+using Fernhollow.Desktop.Hosting;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Keeps raylib's built-in F12 (a screenshot, or a GIF with Ctrl, written into the working folder) from ever

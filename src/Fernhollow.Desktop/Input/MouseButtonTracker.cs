@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>The mouse's left button merged from the platform's events and raylib's state, as presses and releases.</summary>
 internal sealed class MouseButtonTracker

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Folds keys and a gamepad stick into one joystick vector: x right, y forward (away from the camera).

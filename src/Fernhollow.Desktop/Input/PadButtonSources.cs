@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>Picks the platform's source of the first gamepad's button events, or none where there is no such source.</summary>
 internal static class PadButtonSources

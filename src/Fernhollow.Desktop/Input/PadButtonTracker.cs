@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>The pad's buttons merged from its own events and raylib's state, each as a <see cref="ButtonMerge"/>: the frame's presses, in order.</summary>
 internal sealed class PadButtonTracker

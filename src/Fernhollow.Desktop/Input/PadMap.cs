@@ -1,7 +1,7 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>Raylib's gamepad buttons to the game's keys: the D-pad, A (bottom face), B (right face) and Start.</summary>
 public static class PadMap

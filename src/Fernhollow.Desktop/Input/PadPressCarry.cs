@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Hands the pad's presses to the game at most one per button a frame. The input service keeps a key as pressed

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Turns a stick into D-pad presses: one press when it is pushed past half way, the next only after it came back

@@ -1,4 +1,6 @@
-namespace Fernhollow.Desktop;
+using Fernhollow.Desktop.Window;
+
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Left-button presses and releases from the window's own messages: <see cref="Win32WindowProc"/> notes every

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Desktop.Window;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// Left-button presses and releases from the X server's raw input events, on a connection of our own. Raw events

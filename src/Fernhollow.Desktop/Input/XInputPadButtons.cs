@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Input;
 
 /// <summary>
 /// The first gamepad's buttons on Windows, polled about a thousand times a second on a thread of its own: XInput keeps only

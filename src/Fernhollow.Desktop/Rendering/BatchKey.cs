@@ -1,7 +1,8 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>What makes two opaque draws the same call: mesh, texture, colour and texture window.</summary>
 internal readonly record struct BatchKey(Mesh Mesh, Texture? Texture, Color Color, Vector4 UvRect);

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// One dynamic GPU mesh per blend-shape renderer, rewritten only when its weights change. Entries of renderers

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>The soft round shadow drawn on the ground under renderers that cast one.</summary>
 internal static class BlobShadow

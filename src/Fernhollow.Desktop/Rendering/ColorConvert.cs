@@ -1,7 +1,7 @@
-using EngineColor = Fernhollow.Engine.Color;
+using EngineColor = Fernhollow.Engine.Mathematics.Color;
 using RlColor = Raylib_cs.Color;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>Engine colours (0..1 floats) to raylib's bytes.</summary>
 public static class ColorConvert

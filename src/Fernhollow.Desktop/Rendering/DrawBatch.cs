@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>The world matrices (in raylib's layout) of every opaque draw sharing one <see cref="BatchKey"/> this frame.</summary>
 internal sealed class DrawBatch

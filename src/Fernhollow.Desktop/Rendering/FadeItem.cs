@@ -1,7 +1,9 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>One transparent draw waiting to be sorted back to front: a mesh, or a whole particle system when set.</summary>
 internal struct FadeItem

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>The frame's transparent draws, sorted farthest first (then by sorting order) without allocating.</summary>
 internal sealed class FadeQueue

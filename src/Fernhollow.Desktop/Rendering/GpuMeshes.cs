@@ -2,9 +2,9 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using RlMesh = Raylib_cs.Mesh;
 using Raylib_cs;
-using EngineMesh = Fernhollow.Engine.Mesh;
+using EngineMesh = Fernhollow.Engine.Rendering.Mesh;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// The GPU copies of engine meshes, uploaded on first draw and mirrored into raylib's frame. A mesh drawn with

@@ -1,8 +1,8 @@
 using System.Runtime.InteropServices;
 using Raylib_cs;
-using EngineTexture = Fernhollow.Engine.Texture;
+using EngineTexture = Fernhollow.Engine.Rendering.Texture;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>GPU copies of engine textures: loaded on first use, uploaded again when their pixels change.</summary>
 internal sealed class GpuTextures : IDisposable

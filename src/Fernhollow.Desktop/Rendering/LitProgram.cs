@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>A lit shader with its own material, remembering the uniforms last set so repeats are not sent again.</summary>
 internal sealed unsafe class LitProgram : IDisposable

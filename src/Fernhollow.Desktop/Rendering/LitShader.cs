@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>One compiled lit program (one <see cref="LitVariant"/>) and the uniforms the renderer sets on it.</summary>
 internal sealed class LitShader : IDisposable

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// GLSL 330 for every lit surface: a directional sun, a sky-to-ground ambient and a soft rim. A fully sunlit face

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>Which lit program a draw needs: instanced or not, with a texture or not, lit per vertex or per pixel.</summary>
 public readonly record struct LitVariant(bool Instanced, bool Textured, bool PerVertex)

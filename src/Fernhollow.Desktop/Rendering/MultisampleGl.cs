@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls multisampled targets need that the window library does not wrap: taken from the loader

@@ -1,7 +1,7 @@
 using System.Numerics;
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Groups the frame's opaque draws by <see cref="BatchKey"/>; batches are kept between frames so nothing is

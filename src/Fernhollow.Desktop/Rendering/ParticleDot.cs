@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>The soft round sprite particles use when their material has no texture: white, alpha falling to the rim.</summary>
 internal static class ParticleDot

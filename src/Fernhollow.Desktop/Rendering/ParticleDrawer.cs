@@ -1,9 +1,10 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Rendering;
 using Raylib_cs;
-using EngineColor = Fernhollow.Engine.Color;
+using EngineColor = Fernhollow.Engine.Mathematics.Color;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Draws a particle system as camera-facing quads, one draw call per <see cref="ParticleQuads.QuadsPerChunk"/>
@@ -34,7 +35,7 @@ internal sealed class ParticleDrawer : IDisposable
         return particles.Length > 0 ? sum / particles.Length : sum;
     }
 
-    public void Draw(ParticleSystem system, Fernhollow.Engine.Transform camera, DrawSubmitter submit, GpuTextures textures)
+    public void Draw(ParticleSystem system, Fernhollow.Engine.Core.Transform camera, DrawSubmitter submit, GpuTextures textures)
     {
         var particles = system.Particles;
         if (particles.Length == 0)

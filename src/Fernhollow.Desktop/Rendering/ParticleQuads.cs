@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Dynamic GPU meshes of <see cref="QuadsPerChunk"/> quads each, handed out once per frame so a buffer is never

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Picks the quality level for "Auto" from frame times. It starts at High, steps down after a few slow seconds

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>One draw call as the renderer issued it, kept so a bare loop can replay the same work.</summary>
 public sealed class RecordedDraw

@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Where the 3D scene is drawn when it is not drawn straight into the window: a fraction of the window's pixels

@@ -1,10 +1,12 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Rendering;
 using Raylib_cs;
-using EngineColor = Fernhollow.Engine.Color;
-using EngineMesh = Fernhollow.Engine.Mesh;
+using EngineColor = Fernhollow.Engine.Mathematics.Color;
+using EngineMesh = Fernhollow.Engine.Rendering.Mesh;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Draws a scene's render world through its main camera: opaque meshes batched by mesh, texture and colour
@@ -106,7 +108,7 @@ public sealed class SceneRenderer : IDisposable
         _submit.Dispose();
     }
 
-    private static Vector4 UvOf(Fernhollow.Engine.Material material) =>
+    private static Vector4 UvOf(Fernhollow.Engine.Rendering.Material material) =>
         new(material.MainTextureOffset.X, material.MainTextureOffset.Y, material.MainTextureScale.X, material.MainTextureScale.Y);
 
     private void SetLighting(RenderWorld world, Vector3 raylibEye)
@@ -119,7 +121,7 @@ public sealed class SceneRenderer : IDisposable
         _submit.SetLighting(mirrored, sunColor, ambient, raylibEye);
     }
 
-    private void Collect(RenderWorld world, Engine.Camera camera, Vector3 eye, Vector3 forward)
+    private void Collect(RenderWorld world, Engine.Rendering.Camera camera, Vector3 eye, Vector3 forward)
     {
         foreach (var renderer in world.MeshRenderers.Items)
         {
@@ -198,7 +200,7 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    private void CollectSprite(SpriteRenderer renderer, Engine.Camera camera, Vector3 eye, Vector3 forward)
+    private void CollectSprite(SpriteRenderer renderer, Engine.Rendering.Camera camera, Vector3 eye, Vector3 forward)
     {
         var sprite = renderer.Sprite;
         if (sprite is null)
@@ -280,7 +282,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void DrawFade(Engine.Transform camera)
+    private void DrawFade(Engine.Core.Transform camera)
     {
         if (_fade.Count == 0)
         {

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>Samples per pixel for the scene: the setting's, or for Auto the quality level's share.</summary>
 public static class SceneSamples

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// A camera's view as a pyramid between its clip planes, for skipping what lies wholly outside it. Spheres are

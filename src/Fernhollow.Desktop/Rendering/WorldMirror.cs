@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Rendering;
 
 /// <summary>
 /// Maps the engine's left-handed world (z forward) into raylib's right-handed one by negating z. Positions and

@@ -1,6 +1,6 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.TestScene;
 
 /// <summary>Turns its target slowly, so a running test scene shows that frames advance.</summary>
 internal sealed class Spinner : Behaviour

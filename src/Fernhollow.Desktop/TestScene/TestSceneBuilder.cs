@@ -1,7 +1,10 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.TestScene;
 
 /// <summary>
 /// A small lit scene that shows the renderer at work: ground, primitives, a row of repeated posts (instanced),

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Desktop.Text;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.TestScene;
 
 /// <summary>The test scene's caption: a light panel with dark text in the UI font, and a size ramp.</summary>
 internal sealed class TestSceneCaption(FontService fonts) : IScreenOverlay

@@ -1,7 +1,10 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Tweens;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.TestScene;
 
 /// <summary>The test scene's particle systems: a looping fountain of additive sparks and alpha puffs in bursts twice a cycle.</summary>
 internal static class TestSceneEffects

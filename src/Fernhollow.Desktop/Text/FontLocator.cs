@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Text;
 
 /// <summary>
 /// Finds a TrueType font on the system, the fallback for when the game's own font cannot be loaded: the override,

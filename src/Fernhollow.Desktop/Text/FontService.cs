@@ -1,10 +1,10 @@
 using System.Numerics;
 using System.Text;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Raylib_cs;
 using Color = Raylib_cs.Color;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Text;
 
 /// <summary>
 /// The UI's typeface: measures and draws text at any pixel size without allocating. The TTF is rasterised at a few

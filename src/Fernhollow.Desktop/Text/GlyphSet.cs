@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Text;
 
 /// <summary>The characters the game's text needs: printable ASCII, Latin-1, currency, typography and a few symbols.</summary>
 internal static class GlyphSet

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Text;
 
 /// <summary>The UI's typeface as it ships inside the game, so every system shows the same letters.</summary>
 public static class ShippedFont

@@ -1,3 +1,4 @@
+using Fernhollow.Desktop.Text;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Desktop.UI;

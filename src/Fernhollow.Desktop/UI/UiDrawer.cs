@@ -1,7 +1,8 @@
 using System.Numerics;
+using Fernhollow.Desktop.Text;
 using Fernhollow.Engine.UI;
 using Raylib_cs;
-using EngineColor = Fernhollow.Engine.Color;
+using EngineColor = Fernhollow.Engine.Mathematics.Color;
 using RayColor = Raylib_cs.Color;
 
 namespace Fernhollow.Desktop.UI;

@@ -1,4 +1,5 @@
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Desktop.UI;

@@ -1,5 +1,5 @@
 using Raylib_cs;
-using EngineTexture = Fernhollow.Engine.Texture;
+using EngineTexture = Fernhollow.Engine.Rendering.Texture;
 
 namespace Fernhollow.Desktop.UI;
 

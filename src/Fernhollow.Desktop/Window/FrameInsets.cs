@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>How far the system's frame (title bar and borders) reaches past the window's inside on each side.</summary>
 public readonly record struct FrameInsets(int Left, int Top, int Right, int Bottom)

@@ -1,8 +1,9 @@
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Desktop.Hosting;
+using Fernhollow.Engine.Logging;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>
 /// The native window: opens it from the remembered settings, toggles borderless fullscreen,

@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>A rectangle on the desktop in screen coordinates: the top-left corner and the size.</summary>
 public readonly record struct ScreenRect(int X, int Y, int Width, int Height)

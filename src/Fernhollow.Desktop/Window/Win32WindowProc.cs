@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Desktop.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>
 /// The game window's procedure on Windows, wrapped once: every message goes on to the library's procedure, and

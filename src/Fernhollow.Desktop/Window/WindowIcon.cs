@@ -1,7 +1,7 @@
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>Gives the open window the game's icon for its title bar and the task switcher (macOS takes the app's own).</summary>
 internal static class WindowIcon

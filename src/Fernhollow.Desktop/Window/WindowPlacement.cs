@@ -1,4 +1,4 @@
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>
 /// Brings a remembered window back where it can be seen: a window saved on a monitor that has gone, or larger

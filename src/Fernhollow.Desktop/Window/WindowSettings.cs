@@ -1,7 +1,7 @@
 using System.Text.Json;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>The window's size, position and fullscreen state, remembered between runs in the user's config folder.</summary>
 public sealed record WindowSettings

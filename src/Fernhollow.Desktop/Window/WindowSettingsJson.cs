@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 [JsonSourceGenerationOptions(WriteIndented = true)]
 [JsonSerializable(typeof(WindowSettings))]

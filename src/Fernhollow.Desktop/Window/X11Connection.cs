@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>
 /// A connection of our own to the X server the window uses, opened before the window. Opening it tells whether the

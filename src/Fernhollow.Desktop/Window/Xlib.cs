@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Desktop;
+namespace Fernhollow.Desktop.Window;
 
 /// <summary>
 /// The few libX11 calls the desktop makes on connections of its own (the display watch, the raw mouse buttons),

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Animation;
 
 /// <summary>
 /// Parameters and states for a model's animation. The game's procedural rigs read the parameters and the current

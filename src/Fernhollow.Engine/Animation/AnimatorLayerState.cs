@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Animation;
 
 /// <summary>The state one animator layer is in and how far through it.</summary>
 internal struct AnimatorLayerState

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Animation;
 
 /// <summary>One animator parameter; ints, bools and triggers are kept in the same float slot.</summary>
 internal struct AnimatorParameter(AnimatorParameterType type)

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Animation;
 
 public enum AnimatorParameterType
 {

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Animation;
 
 /// <summary>One animation a <see cref="NamedAnimationPlayer"/> can play.</summary>
 public readonly record struct NamedAnimation(string Name, float Duration, bool Loop);

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Animation;
 
 /// <summary>
 /// Plays animations by name, standing in for a skeletal runtime. Setting a name plays it from its start; setting the

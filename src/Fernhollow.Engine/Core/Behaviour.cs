@@ -1,6 +1,9 @@
 using System.Collections;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Routines;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// A component with an enabled flag and the lifecycle callbacks. Override only what you need:

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Fernhollow.Engine.Physics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>Which lifecycle callbacks a behaviour type overrides, found once per type.</summary>
 internal static class CallbackTable

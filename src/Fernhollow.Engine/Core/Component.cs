@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>Something attached to a scene object.</summary>
 public abstract class Component

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>A node of the scene: a name, an active flag, a transform and components.</summary>
 public sealed class GameObject

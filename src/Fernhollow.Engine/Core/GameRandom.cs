@@ -3,7 +3,7 @@ using System.Numerics;
 // The one wrapper of the framework's generator: everything else draws from a seeded GameRandom.
 #pragma warning disable RS0030
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>The scene's seedable random source: whole numbers exclude the maximum, floats include both ends.</summary>
 public sealed class GameRandom(int seed)

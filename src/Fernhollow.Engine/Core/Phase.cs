@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>The per-frame calls a behaviour can take part in; only overriding types are listed in a phase.</summary>
 internal enum Phase

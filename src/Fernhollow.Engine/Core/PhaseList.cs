@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// Behaviours taking part in one phase. Removal leaves a hole and additions go to the end,

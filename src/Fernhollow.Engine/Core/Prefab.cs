@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// A template: a function that builds a fresh object tree and returns its root component.

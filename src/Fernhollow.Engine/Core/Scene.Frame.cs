@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Physics;
+
+namespace Fernhollow.Engine.Core;
 
 public sealed partial class Scene
 {

@@ -1,4 +1,8 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Routines;
+
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// The scene: its objects, their lifecycle, the clock, routines, delayed calls and scene systems.

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// A scene-wide service stepped by the scene (physics, tweens, animation, navigation...).

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// The scene's clock, advanced only by its host. One frame's raw delta is clamped so that a stall or a

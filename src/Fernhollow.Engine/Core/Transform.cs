@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Core;
 
 /// <summary>
 /// Place of an object in the hierarchy. The world is left-handed like most game editors:

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Hosting;
 
 /// <summary>Every code the app exits with, in one list so that `--help` and the hosts agree on them.</summary>
 public static class ExitCodes

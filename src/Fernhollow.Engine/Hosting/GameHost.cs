@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Hosting;
 
 /// <summary>
 /// Owns a scene and its clock: steps frames, and turns the platform's focus, close and stop signals into the

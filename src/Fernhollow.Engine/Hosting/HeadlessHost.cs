@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Hosting;
 
 /// <summary>Runs a scene without a window at a fixed frame time, as fast as the machine allows.</summary>
 public sealed class HeadlessHost(float frameTime = 1f / 60f) : GameHost

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Hosting;
 
 /// <summary>
 /// Turns SIGTERM, SIGHUP and Ctrl+C into a request the host answers with the quit notice at the end of its

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Injection;
 
 /// <summary>Two bindings of one type: the scene cannot tell which instance its receivers should get.</summary>
 public sealed class DuplicateBindingException(Type type, string first, string second)

@@ -1,7 +1,9 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Injection;
 
 /// <summary>
 /// Holds the scene's single shared instances and fills the <see cref="InjectAttribute"/> members of components.

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Injection;
 
 /// <summary>A scene failed to load because components asked for shared instances that no installer bound.</summary>
 public sealed class UnboundDependencyException(IReadOnlyList<string> missing)

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Input;
 
 /// <summary>
 /// The one place the game reads input from: a single pointer (the mouse stands in for touch) and a

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Input;
 
 /// <summary>The keys the game knows by name; hosts map their own key codes onto these.</summary>
 public enum Key

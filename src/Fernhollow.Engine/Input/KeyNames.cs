@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Input;
 
 /// <summary>
 /// Lower-case names for keys, as scripts and the preferences spell them ("w", "up", "escape", "f11", "0", "pad-a");

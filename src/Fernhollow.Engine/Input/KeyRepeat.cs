@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Input;
 
 /// <summary>
 /// Repeats a held key, as a desktop does: nothing during the delay after the press (the press itself already

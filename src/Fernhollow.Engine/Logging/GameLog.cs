@@ -4,7 +4,7 @@ using Serilog.Core;
 using Serilog.Events;
 using Serilog.Formatting.Display;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Logging;
 
 /// <summary>
 /// The game's one log: console and a file in the data folder, plus an optional in-memory copy that tests read.

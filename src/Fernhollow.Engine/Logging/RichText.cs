@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Logging;
 
 /// <summary>The colour tags of rich text (<c>&lt;color=yellow&gt;…&lt;/color&gt;</c>), for lines that cannot show them.</summary>
 public static partial class RichText

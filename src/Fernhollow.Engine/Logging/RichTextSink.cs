@@ -1,7 +1,7 @@
 using Serilog.Core;
 using Serilog.Events;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Logging;
 
 /// <summary>Hands a sink the game's lines with their colour tags stripped, or turned into terminal colours.</summary>
 internal sealed class RichTextSink(ILogEventSink inner, bool ansi) : ILogEventSink, IDisposable

@@ -1,9 +1,10 @@
 using System.Text;
+using Fernhollow.Engine.Storage;
 using Serilog.Core;
 using Serilog.Events;
 using Serilog.Formatting;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Logging;
 
 /// <summary>
 /// The log file under the one name the player is told: it always holds the newest lines. Once it reaches its size

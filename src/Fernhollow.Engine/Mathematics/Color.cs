@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Mathematics;
 
 /// <summary>A colour with straight (not premultiplied) alpha, each channel a float in 0..1.</summary>
 public readonly record struct Color(float R, float G, float B, float A = 1f)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Mathematics;
 
 /// <summary>A half-line from <see cref="Origin"/> along a unit <see cref="Direction"/>.</summary>
 public readonly record struct Ray(Vector3 Origin, Vector3 Direction)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Mathematics;
 
 /// <summary>Rotation helpers in degrees, with the editor's Euler order (z, then x, then y).</summary>
 public static class Rotations

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Navigation;
 
 /// <summary>How the walkable grid is baked: its area on the ground, cell size and the agent's size.</summary>
 public sealed class NavBakeSettings

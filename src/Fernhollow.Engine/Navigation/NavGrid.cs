@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Navigation;
 
 /// <summary>
 /// Walkable cells on the ground plane (x, z), baked from static obstacles grown by the agent's radius.

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Navigation;
 
 /// <summary>
 /// Walks its object along a path on the scene's walkable grid: accelerates up to its speed, turns towards

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Navigation;
 
 /// <summary>
 /// The scene's walkable grid and its agents. Paths are searched when an agent asks, a few per frame,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Navigation;
 
 /// <summary>
 /// A* over a <see cref="NavGrid"/> with eight neighbours, then string-pulling by line of sight.

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Particles;
 
 /// <summary>One live particle, in world space.</summary>
 public struct Particle

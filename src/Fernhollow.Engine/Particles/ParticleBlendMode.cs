@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Particles;
 
 /// <summary>How a particle system's quads mix with what is behind them.</summary>
 public enum ParticleBlendMode

@@ -1,6 +1,10 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Particles;
 
 /// <summary>
 /// An emitter simulated in the engine, drawn by the host as camera-facing quads. It emits along its transform's up

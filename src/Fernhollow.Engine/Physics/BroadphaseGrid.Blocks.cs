@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// The grid's second index, for oversized queries: every inserted collider is filed once, in the block (a cube of

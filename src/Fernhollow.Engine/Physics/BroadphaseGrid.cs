@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// A uniform grid hashed into buckets, rebuilt every step from the colliders' bounds, in two levels: shapes no

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>A capsule along one local axis; its height includes both caps.</summary>
 public sealed class CapsuleCollider : Collider

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 public enum CapsuleDirection
 {

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// A shape that takes part in contacts and, as a trigger volume, in trigger messages. It belongs to the

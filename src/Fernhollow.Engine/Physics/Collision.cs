@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// What a contact message tells the receiver about the other side. The world reuses one instance,

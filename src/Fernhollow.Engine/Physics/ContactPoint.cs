@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>One point where two shapes touch; the normal points from the second shape to the first.</summary>
 public struct ContactPoint

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>Which of the 32 layers touch and trigger each other; all pairs do until told otherwise.</summary>
 public sealed class LayerMatrix

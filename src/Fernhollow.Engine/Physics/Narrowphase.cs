@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// Exact overlap tests and contact points between round shapes and boxes. Contacts of two boxes come

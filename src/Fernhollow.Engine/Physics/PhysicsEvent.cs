@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>A message waiting for the end of the step, so handlers never see the world half-updated.</summary>
 internal struct PhysicsEvent

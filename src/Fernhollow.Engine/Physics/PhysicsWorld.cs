@@ -1,7 +1,8 @@
 using System.Diagnostics;
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// The scene's physics on the fixed clock: moves dynamic bodies, resolves their contacts with the ground,

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// A body moved by the physics world on the fixed clock. Its colliders are those on its object and below

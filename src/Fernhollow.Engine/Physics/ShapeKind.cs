@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>Spheres and capsules are both a segment with a radius; boxes are oriented boxes.</summary>
 internal enum ShapeKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>One contact point being solved this step; B is -1 for the ground and for statics.</summary>
 internal struct SolverContact

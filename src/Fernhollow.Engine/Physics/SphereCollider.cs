@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 public sealed class SphereCollider : Collider
 {

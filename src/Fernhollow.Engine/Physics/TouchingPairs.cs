@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>
 /// The pairs of colliders in contact, each marked with the last step it touched, in an open-addressed table. A new

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>Two colliders overlapping with at least one trigger; <see cref="Step"/> is the last step that saw them.</summary>
 internal struct TriggerPair

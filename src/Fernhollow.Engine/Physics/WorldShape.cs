@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Physics;
 
 /// <summary>A collider's shape in world space for one step, with its bounds.</summary>
 internal struct WorldShape

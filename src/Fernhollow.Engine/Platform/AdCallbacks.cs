@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The notices an ad service raises for one kind of ad, each with the ad unit; raised on the game thread

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>The two kinds of full-screen ad the game asks for.</summary>
 public enum AdKind

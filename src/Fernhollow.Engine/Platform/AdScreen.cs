@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>The ad on screen: what the host draws over the game while it runs, and the player's two ways out.</summary>
 public sealed class AdScreen(AdKind kind, string unit, string? placement, float length)

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>Smoothing of the scene's edges; Auto follows the quality in effect.</summary>
 public enum Antialiasing

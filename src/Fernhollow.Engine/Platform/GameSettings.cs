@@ -1,6 +1,9 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The player's settings: volumes, fullscreen, UI and render scale, the movement keys. Kept in the stored

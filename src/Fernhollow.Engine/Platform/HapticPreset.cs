@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>The haptic patterns the platform can play.</summary>
 public enum HapticPreset

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The platform's ad mediation: loads one ad per unit, says whether it is ready, shows it, and reports through

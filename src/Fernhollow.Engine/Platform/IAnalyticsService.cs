@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The platform's event reporting: takes named events with their parameters in order and delivers its buffer on

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>The platform's haptic feedback.</summary>
 public interface IHaptics

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>The platform's social-network service: started once, then told of each activation of the application.</summary>
 public interface ISocialService

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>Where the sound board's sounds go: the desktop's audio device. Headless runs have none.</summary>
 public interface ISoundOutput

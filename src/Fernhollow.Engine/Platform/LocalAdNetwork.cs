@@ -1,4 +1,5 @@
-namespace Fernhollow.Engine;
+
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The ad network of the desktop build: it never leaves the machine. An ad "loads" for a while, can be told to

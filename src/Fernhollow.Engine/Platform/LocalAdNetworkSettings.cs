@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// How the local ad network behaves: its load time, how long each kind of ad runs, and whether loads fail.

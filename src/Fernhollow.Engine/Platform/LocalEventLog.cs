@@ -1,8 +1,9 @@
 using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
+using Fernhollow.Engine.Logging;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The desktop's analytics: every event becomes one JSON line (<c>name</c>, <c>params</c> in their order, <c>time</c>

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>The desktop's social service: nothing to connect to, so it is ready at once and notes activations in the log.</summary>
 public sealed class LocalSocialService(GameLog log) : ISocialService

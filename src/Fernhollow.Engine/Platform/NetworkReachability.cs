@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>How the device can reach a network, as the platform reports it.</summary>
 public enum NetworkReachability

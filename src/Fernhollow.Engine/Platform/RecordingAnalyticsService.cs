@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>Reporting that only remembers what was reported and flushed; for tests.</summary>
 public sealed class RecordingAnalyticsService : IAnalyticsService

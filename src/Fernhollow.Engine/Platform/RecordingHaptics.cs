@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>Haptics that only remember what was played; for headless runs and tests.</summary>
 public sealed class RecordingHaptics : IHaptics

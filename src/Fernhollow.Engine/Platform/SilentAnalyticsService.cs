@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>Reporting switched off: every event is dropped.</summary>
 public sealed class SilentAnalyticsService : IAnalyticsService

@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>
 /// The game's one way to make a sound: subsystems ask for an effect by name, the board keeps a per-frame cap for

@@ -1,6 +1,6 @@
 using System.Net.NetworkInformation;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Platform;
 
 /// <summary>Desktop reachability: a local network counts when any interface other than loopback or a tunnel is up.</summary>
 public sealed class SystemNetworkReachability : INetworkReachability

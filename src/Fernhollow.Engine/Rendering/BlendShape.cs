@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>A named target shape: per-vertex offsets added in proportion to the weight (0..100).</summary>
 public sealed class BlendShape(string name, Vector3[] deltaVertices)

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>One blend shape of one renderer, as a tween target.</summary>
 internal sealed class BlendShapeChannel(SkinnedMeshRenderer renderer, int index)

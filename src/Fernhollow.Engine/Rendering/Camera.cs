@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// A perspective camera looking along its transform's forward. Matrices are in the world's left-handed

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>A directional light (the sun): it shines along its transform's forward.</summary>
 public sealed class Light : Behaviour, IRenderListItem

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// Surface settings shared by every renderer that uses it. Changing a shared material changes them all;

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// Triangle geometry, data only. Triangles wind clockwise seen from their front in our left-handed world,

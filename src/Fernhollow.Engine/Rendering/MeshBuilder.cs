@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>Builds a mesh from code: procedural models add vertices and triangles, or append whole shapes.</summary>
 public sealed class MeshBuilder

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>Draws a mesh with its materials (one per mesh, the first is used when the host draws single-material meshes).</summary>
 public class MeshRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>The built-in shapes, sized like the familiar editor primitives.</summary>
 public enum PrimitiveType

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// A packed list the host walks each frame as a span, without allocating. Removal moves the last item

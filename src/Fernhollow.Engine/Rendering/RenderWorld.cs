@@ -1,4 +1,8 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// Everything the host draws this frame: the live (active and enabled) renderers, particle systems, lights and cameras.

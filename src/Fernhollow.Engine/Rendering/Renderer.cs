@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// Something the host draws. Live renderers (active and enabled) are listed in the scene's <see cref="RenderWorld"/>.

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>Names the host's lit shader and how it blends. The host owns the actual program.</summary>
 public sealed class Shader(string name, RenderMode mode)

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// A mesh renderer with blend-shape weights (0..100 per shape of its mesh). It stands in for skinned models:

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>A rectangle of a texture, drawn flat; with no texture it is a plain shape in its renderer's colour.</summary>
 public sealed class Sprite(string name, Texture? texture, float x, float y, float width, float height, Vector2 pivot, float pixelsPerUnit = 100f)

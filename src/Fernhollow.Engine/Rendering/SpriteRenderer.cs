@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>Draws a sprite as a flat quad in the world, tinted by <see cref="Color"/>; faces the camera when billboarded.</summary>
 public sealed class SpriteRenderer : Renderer

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// A picture the host loads and samples: either a file (<see cref="Path"/>) or pixels made in code

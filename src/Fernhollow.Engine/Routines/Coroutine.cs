@@ -1,6 +1,7 @@
 using System.Collections;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>A running routine, owned by a behaviour. Yield it from another routine to wait for its end.</summary>
 public sealed class Coroutine

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>A wait a routine can yield; it is polled once a frame until it stops asking to wait.</summary>
 public interface IRoutineWait

@@ -1,7 +1,8 @@
 using System.Collections.Concurrent;
 using System.Reflection;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>Delayed calls by method name on game time. Methods are looked up once per type and name.</summary>
 public sealed class InvokeScheduler

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>
 /// A kept routine that does one thing, waits, then does another: a behaviour's short pause (no collisions for a

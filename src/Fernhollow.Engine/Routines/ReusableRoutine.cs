@@ -1,6 +1,7 @@
 using System.Collections;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>
 /// A routine written as a small state machine instead of an iterator method, for a behaviour that starts the

@@ -1,6 +1,7 @@
 using System.Collections;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>
 /// Runs routines once a frame after the per-frame calls. A routine runs to its first yield when started;

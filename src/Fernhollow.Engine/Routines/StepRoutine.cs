@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>
 /// The usual shape of a <see cref="ReusableRoutine"/>: a numbered step that a start rewinds to 0. A subclass

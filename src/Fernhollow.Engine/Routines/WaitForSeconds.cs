@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>
 /// Waits seconds of game time. Holds no progress: the scheduler reads the seconds once, when the wait is yielded,

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>Waits seconds of real time, unaffected by the time scale. Cacheable and reusable like <see cref="WaitForSeconds"/>.</summary>
 public sealed class WaitForSecondsRealtime(float seconds)

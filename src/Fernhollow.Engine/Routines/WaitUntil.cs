@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>Waits until the condition holds; tested once a frame.</summary>
 public sealed class WaitUntil(Func<bool> condition) : IRoutineWait

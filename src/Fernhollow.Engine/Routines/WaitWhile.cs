@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Routines;
 
 /// <summary>Waits while the condition holds; tested once a frame.</summary>
 public sealed class WaitWhile(Func<bool> condition) : IRoutineWait

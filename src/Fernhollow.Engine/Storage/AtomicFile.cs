@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Whole-file writes that never leave a half-written file: write a temporary file beside the target,

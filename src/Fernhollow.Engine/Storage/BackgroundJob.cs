@@ -1,6 +1,6 @@
 using System.Runtime.ExceptionServices;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// One piece of work run on the thread pool again and again by a kept object, so handing it over allocates

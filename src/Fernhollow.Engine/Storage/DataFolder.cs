@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>The persistent data folder: the user's data directory for this game, always created.</summary>
 public static class DataFolder

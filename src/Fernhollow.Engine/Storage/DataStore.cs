@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// The game's data folder, opened once at start by the host: creates the folder, removes temporary files

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Flushes a folder's entries to disk, so that a rename that just replaced a file survives a power cut.

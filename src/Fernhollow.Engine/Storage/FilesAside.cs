@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Fernhollow.Engine.Logging;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Moves a set of a folder's files into a dated subfolder as one step that a kill cannot split: a journal naming

@@ -1,7 +1,8 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using Fernhollow.Engine.Logging;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Stored preferences: integers and strings by key, kept in one JSON file in the data folder.

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// What went wrong with the data folder this run, told once: each failing file and cause is logged once until

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Retries a file operation that another program is in the way of. On Windows a scanner, a backup or a sync client

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// The file operations saves go through. Tests replace it to make a file unreadable or a disk full, which

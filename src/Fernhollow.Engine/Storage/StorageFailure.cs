@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>Short, player-readable causes of a failed read or write ("disk full"), from the exception the OS gave.</summary>
 public static partial class StorageFailure

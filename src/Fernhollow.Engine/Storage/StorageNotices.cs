@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Messages about saving that the player should see once, such as "Saving failed: disk full". Storage posts them

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// A designer curve: keys joined by cubic Hermite segments from their tangents, as editor curves are, so a curve

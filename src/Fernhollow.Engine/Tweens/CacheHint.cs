@@ -1,7 +1,7 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.Intrinsics.X86;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// Asks the processor to start loading an object's first cache lines before the code needs them. A pass over

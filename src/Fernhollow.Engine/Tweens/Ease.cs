@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>The standard easing shapes. <see cref="OutQuad"/> is the default of every tween.</summary>
 public enum Ease

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>Maps normalised time 0..1 to progress. Every shape gives exactly 0 at 0 and exactly 1 at 1.</summary>
 public static class Easing

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>What a tween does when the object it is linked to is disabled. Destroying the object always kills it.</summary>
 public enum LinkBehaviour

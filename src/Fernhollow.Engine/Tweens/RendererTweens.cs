@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>Tween shortcuts on renderers. Material tweens target the material, so kill and complete go by material.</summary>
 public static class RendererTweens

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>Tween shortcuts on a transform; the transform is each tween's target.</summary>
 public static class TransformTweens

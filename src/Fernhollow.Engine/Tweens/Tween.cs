@@ -1,4 +1,7 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// A handle on a running tween. Tweens are pooled: once a tween has ended its handle goes quiet (inactive, every

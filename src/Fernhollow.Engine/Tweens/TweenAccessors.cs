@@ -1,6 +1,9 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>Cached, capture-free readers and writers for the built-in tween targets.</summary>
 internal static class TweenAccessors

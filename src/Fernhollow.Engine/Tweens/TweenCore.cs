@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// The pooled identity behind a <see cref="Tween"/> handle and the state a step never reads: indexes by target,

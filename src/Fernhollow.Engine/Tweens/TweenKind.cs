@@ -1,4 +1,5 @@
-namespace Fernhollow.Engine;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>What a tween's value is and how its progress turns into that value.</summary>
 internal enum TweenKind : byte

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>Added once to an object that tweens are linked to; tells them at once when the object is disabled or destroyed.</summary>
 internal sealed class TweenLinkWatcher : Behaviour

@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>Readies objects for linked tweens ahead of play.</summary>
 public static class TweenLinks

@@ -1,4 +1,4 @@
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>The shapes of jumps and punches over a tween's eased progress.</summary>
 internal static class TweenShapes

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
-namespace Fernhollow.Engine;
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// Everything a tween touches on a step, kept by value in one array in update order so the per-frame pass reads

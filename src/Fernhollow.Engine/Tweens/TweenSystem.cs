@@ -1,4 +1,7 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// Runs the scene's tweens once a frame, after the routines. Tween state is pooled, so once the pool is warm

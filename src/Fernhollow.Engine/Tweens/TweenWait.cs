@@ -1,4 +1,6 @@
-namespace Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
+
+namespace Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// A routine's wait on one tween's end. Pooled: the scheduler asks it once more after it stops waiting, so it

@@ -1,3 +1,8 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Rendering;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine.Rendering;
 
 namespace Fernhollow.Engine.UI;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
 
 namespace Fernhollow.Engine.UI;
 

@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>Finds pointer handlers on an object or up its parents and calls them; only live behaviours answer.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Mathematics;
 
 namespace Fernhollow.Engine.UI;
 

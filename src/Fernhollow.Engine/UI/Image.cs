@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 namespace Fernhollow.Engine.UI;
 

@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Core;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>Clips its children to its element's rectangle (its bounding box on screen); clipped parts take no pointer.</summary>

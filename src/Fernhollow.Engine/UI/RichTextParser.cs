@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Mathematics;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>Finds colour tags: "&lt;color=#RRGGBB&gt;" (or #RRGGBBAA) opens a span, "&lt;/color&gt;" closes it. Other text is literal.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 
 namespace Fernhollow.Engine.UI;
 

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using Fernhollow.Engine.Mathematics;
 
 namespace Fernhollow.Engine.UI;
 

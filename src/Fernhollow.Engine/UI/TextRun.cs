@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Mathematics;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>A piece of one line in one colour, placed from the top-left of the text's rectangle (y down, canvas units).</summary>

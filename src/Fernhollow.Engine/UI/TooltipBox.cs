@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Mathematics;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Mathematics;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>Colours written the way designers note them.</summary>

@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>

@@ -1,3 +1,4 @@
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>What one draw command draws.</summary>

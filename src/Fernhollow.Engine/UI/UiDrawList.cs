@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Rendering;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 
 namespace Fernhollow.Engine.UI;
 

@@ -1,5 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 namespace Fernhollow.Engine.UI;
 

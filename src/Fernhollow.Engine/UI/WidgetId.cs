@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Core;
+
 namespace Fernhollow.Engine.UI;
 
 /// <summary>Makes any element pressable by scripts under a stable id (its path of names when none is given).</summary>

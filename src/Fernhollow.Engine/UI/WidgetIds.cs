@@ -1,4 +1,5 @@
 using System.Text;
+using Fernhollow.Engine.Core;
 
 namespace Fernhollow.Engine.UI;
 

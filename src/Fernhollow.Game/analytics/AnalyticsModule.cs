@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Analytics;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Foundation;
 
 /// <summary>Builds the analytics: the reporter with its installer and the social service's start-up.</summary>

@@ -1,7 +1,11 @@
 namespace Fernhollow.Game.Analytics;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Every report of play goes through here: it builds the parameters, hands the event to the analytics service,

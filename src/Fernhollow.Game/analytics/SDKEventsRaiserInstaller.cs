@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Analytics;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's analytics reporter as its one shared instance.</summary>
 public sealed class SDKEventsRaiserInstaller : SceneInstaller

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Analytics;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 
 /// <summary>Starts the social-network service and tells it of every activation of the application.</summary>
 public sealed class SocialServiceInit : Behaviour

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Particles;
 using Fernhollow.Game.UI;
 
 /// <summary>A dinosaur living in an enclosure.</summary>

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 
 /// <summary>Starts the dinosaur's animation at a phase of its own, so a herd never moves in step.</summary>
 public sealed class DinoAnimationOffset : Behaviour

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.UI;
 

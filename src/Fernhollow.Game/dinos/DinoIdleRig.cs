@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 
 /// <summary>
 /// Poses a standing dinosaur from its animator's idle cycle: it breathes and turns its body a little to either

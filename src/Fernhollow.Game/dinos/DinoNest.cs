@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.UI;
 

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>One species: its looks, its dinosaur, how long its egg hatches and what its next egg costs.</summary>
 public sealed class DinoTypeSO

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// The dino catalogue: for any species, how many the park may hold and holds, whether its egg hatches, whether

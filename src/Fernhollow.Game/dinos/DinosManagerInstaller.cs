@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's dino catalogue as its one shared instance.</summary>
 public sealed class DinosManagerInstaller : SceneInstaller

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Food;
 
 /// <summary>A bought egg of one species; it moves between the dispenser, the player and a nest by throws.</summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 
 /// <summary>The dispenser at the egg counter: makes a hidden egg per purchase; the seller shows and hands it over.</summary>
 public sealed class EggContainer : Behaviour

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>The player's carrier: holds at most one egg at its holding point.</summary>
 public sealed class EggHolder : Behaviour

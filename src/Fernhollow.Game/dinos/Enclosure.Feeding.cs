@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Foundation;
 

@@ -1,8 +1,11 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Particles;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 
 /// <summary>Makes one off-screen hunger arrow per enclosure found under the enclosures' parent.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.UI;

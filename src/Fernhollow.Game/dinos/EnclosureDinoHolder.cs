@@ -1,8 +1,9 @@
 namespace Fernhollow.Game.Dinos;
 
 using System.Collections;
-using Fernhollow.Engine;
-using Fernhollow.Game.Economy;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;
 

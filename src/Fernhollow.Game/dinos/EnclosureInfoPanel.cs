@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.UI;
 

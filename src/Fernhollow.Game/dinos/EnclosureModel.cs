@@ -2,7 +2,11 @@ namespace Fernhollow.Game.Dinos;
 
 using System.Collections;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.UI;
 

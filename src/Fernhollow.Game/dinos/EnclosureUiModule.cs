@@ -2,7 +2,10 @@ namespace Fernhollow.Game.Dinos;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>The registry of every enclosure; its order is the save file's and every walk's.</summary>
 public sealed class EnclosuresManager : Behaviour

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// Restores every enclosure at creation; the park's save step writes them all, and a purchase or a dino change

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Food;
 
 /// <summary>The picture of a food type among a marker's three; none for a type without food.</summary>

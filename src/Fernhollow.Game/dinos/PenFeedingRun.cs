@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Food;
 
 /// <summary>

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Player;
 
 /// <summary>

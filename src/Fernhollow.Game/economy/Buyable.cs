@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>The simplest priced thing: a price and a purchased flag (an enclosure's purchase).</summary>
 public sealed class Buyable : Behaviour, ICostable

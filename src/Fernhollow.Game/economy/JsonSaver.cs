@@ -2,7 +2,9 @@ namespace Fernhollow.Game.Economy;
 
 using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// Writes and reads the save records in the data folder, each file replaced atomically.

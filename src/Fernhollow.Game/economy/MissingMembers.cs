@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Economy;
 
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// The members a save text lacks, by their path in the record ("JsonEnclosureInfos[1].Satiety"). A lacking member

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Keeps a park aside for a new one: its save files (and the damaged copies kept of them) move into a dated folder

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 
 /// <summary>Every stored-preference key of the game.</summary>
 public static class PreferenceKeys

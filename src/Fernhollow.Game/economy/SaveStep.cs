@@ -2,7 +2,10 @@ namespace Fernhollow.Game.Economy;
 
 using System.Diagnostics;
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// The one step that saves everything a moment changes: the money in the park, the wallet and what was bought,

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Storage;
 
 /// <summary>Registers the save files' saver, the park's save step and the stored preferences for the owners that keep progress.</summary>
 public sealed class SaveStorageInstaller : SceneInstaller

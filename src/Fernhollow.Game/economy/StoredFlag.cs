@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 
 /// <summary>Booleans in stored preferences: written "True" or "False", read back in any letter case.</summary>
 public static class StoredFlag

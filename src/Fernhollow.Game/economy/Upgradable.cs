@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>An upgrade line: its save key and how many upgrades have been bought.</summary>
 public sealed class Upgradable : Behaviour

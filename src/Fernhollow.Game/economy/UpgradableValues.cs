@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>The upgraded quantities named in one shared component.</summary>
 public sealed class UpgradableValues : Behaviour

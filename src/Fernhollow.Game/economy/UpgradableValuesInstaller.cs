@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the scene's upgradable values as the shared instance.</summary>
 public sealed class UpgradableValuesInstaller : SceneInstaller

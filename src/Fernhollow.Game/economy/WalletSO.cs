@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// The player's money: one never-negative balance that announces every accepted change. It holds at most the

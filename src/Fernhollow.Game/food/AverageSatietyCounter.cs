@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Food;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Dinos;
 
 /// <summary>The park's mean satiety over the bought enclosures that have dinos, refreshed a few times a second.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's average satiety counter as its one shared instance.</summary>
 public sealed class AverageSatietyCounterInstaller : SceneInstaller

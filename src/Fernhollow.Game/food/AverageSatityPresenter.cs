@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.UI;
 

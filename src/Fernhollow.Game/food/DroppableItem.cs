@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Foundation;
 
 /// <summary>

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Player;

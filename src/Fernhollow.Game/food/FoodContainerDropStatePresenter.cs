@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Shows the container's cue while the player's stack can take more of its food.</summary>
 public sealed class FoodContainerDropStatePresenter : Behaviour

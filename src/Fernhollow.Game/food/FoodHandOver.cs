@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// One hand-over of a container's items to a stack, as a kept routine: the container keeps one per receiver it

@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.UI;
 
 /// <summary>One item of food: carried on a stack, or lying and flying in an enclosure.</summary>

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.UI;

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// Food a carrier holds, one food type per stack: containers add to it, enclosures take from it.

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>The player's pace of throwing food; enclosures throw a little faster than this.</summary>
 public sealed class FoodThrower : Behaviour

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Economy;
 
 /// <summary>A food helper's load: one rigid column of one food type, each item a child of the carrying point.</summary>

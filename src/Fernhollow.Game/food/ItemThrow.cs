@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>One throw of a <see cref="DroppableItem"/>, kept by the item and reused for its next throws.</summary>
 internal sealed class ItemThrow(DroppableItem item) : StepRoutine

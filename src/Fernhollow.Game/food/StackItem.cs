@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>An item of a carried stack that trails the item below it, with a lag set by its follow speed.</summary>
 public sealed class StackItem : Behaviour

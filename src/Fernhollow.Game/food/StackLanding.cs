@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Food;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>A stack item waiting for its throw to land before it trails the item below; kept by the item.</summary>
 internal sealed class StackLanding(StackItem item) : ReusableRoutine

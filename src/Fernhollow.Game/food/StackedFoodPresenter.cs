@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Food;
 
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;

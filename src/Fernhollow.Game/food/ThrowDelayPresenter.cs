@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Food;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.UI;
 
 /// <summary>A container's bar that fills over the wait for the player's next item; short waits show no bar.</summary>

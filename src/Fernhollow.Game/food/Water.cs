@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>A water surface whose texture scrolls for ever, paused while the object is off.</summary>
 public sealed class Water : Behaviour

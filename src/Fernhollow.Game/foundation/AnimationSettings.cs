@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>A designer's description of one tween: how long, along which curve, and on which clock.</summary>
 public record struct AnimationSettings

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>Applies designer settings to a tween: their curve (when set) and their clock.</summary>
 public static class AnimationSettingsTweens

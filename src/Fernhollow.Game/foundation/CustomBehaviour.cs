@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Base for components that want a two-phase start-up run by <see cref="StartAndAwakeQueue"/>.</summary>
 public class CustomBehaviour : Behaviour

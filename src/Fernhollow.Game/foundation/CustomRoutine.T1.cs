@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Foundation;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>A restartable routine taking 1 argument.</summary>
 public sealed class CustomRoutine<T1> : CustomRoutineBase

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Foundation;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>A restartable routine taking 5 arguments.</summary>
 public sealed class CustomRoutine<T1, T2, T3, T4, T5> : CustomRoutineBase

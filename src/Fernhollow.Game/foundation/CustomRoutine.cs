@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Foundation;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>A restartable routine without arguments.</summary>
 public sealed class CustomRoutine : CustomRoutineBase

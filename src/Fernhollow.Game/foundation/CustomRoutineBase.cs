@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// A restartable routine: starting it again stops the run in progress, and a run that completes raises <see cref="Finished"/>.

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Keeps its object alive when the scene is unloaded.</summary>
 public sealed class DontDestroy : Behaviour

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 
 /// <summary>
 /// Whether the platform reports any network reachability; no server is contacted. One per park, bound for

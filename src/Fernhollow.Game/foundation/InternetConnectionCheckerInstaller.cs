@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's connection checker as its one shared instance.</summary>
 public sealed class InternetConnectionCheckerInstaller : SceneInstaller

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// The kept routines of one owner that runs several of the same kind at once (one per wad in flight): a new run

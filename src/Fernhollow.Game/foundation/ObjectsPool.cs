@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// Hands out a free object, creating one from the template when none is free. Objects are never handed back:

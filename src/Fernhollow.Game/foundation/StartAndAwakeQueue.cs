@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// Runs every early step of the scene's <see cref="CustomBehaviour"/>s before any late step, at creation and at start.

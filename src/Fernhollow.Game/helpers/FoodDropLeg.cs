@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Dinos;
 
 /// <summary>A food run's walk to a pen's drop point, turning to the fence, and the wait while the food flies in.</summary>

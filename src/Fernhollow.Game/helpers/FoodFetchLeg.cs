@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Food;
 
 /// <summary>A food run's walk to a container and the wait while it hands the food over.</summary>

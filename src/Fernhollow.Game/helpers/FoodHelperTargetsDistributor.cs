@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Dinos;
 
 /// <summary>Hands the hungriest bought enclosure that nobody serves to whoever asks.</summary>

@@ -2,7 +2,10 @@ namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Navigation;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Visitors;

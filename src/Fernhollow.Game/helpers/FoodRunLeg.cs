@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// One leg of a food run: a walk to a point, then a hand-over there and a wait for it. Kept by the run, set anew

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Visitors;
 
 /// <summary>The staff hut a spawner hires at: what each helper is made from, the door it comes out of and where idle ones wait.</summary>

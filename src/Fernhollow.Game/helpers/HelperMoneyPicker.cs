@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Money;
 

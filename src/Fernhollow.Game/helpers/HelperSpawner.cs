@@ -2,7 +2,8 @@ namespace Fernhollow.Game.Helpers;
 
 using System.Collections;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Visitors;
 

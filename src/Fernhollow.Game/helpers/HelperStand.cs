@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Visitors;
 
 /// <summary>

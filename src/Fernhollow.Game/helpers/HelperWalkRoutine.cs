@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// How every helper walks up to a point, as a kept routine, optionally ending with a turn to the point's facing: a

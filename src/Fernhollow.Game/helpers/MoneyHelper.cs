@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Money;

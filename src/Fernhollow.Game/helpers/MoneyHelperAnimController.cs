@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 
 /// <summary>Drives a money helper's model: "Collect" while wads fly into its bag (its walk comes from <see cref="HelperGait"/>).</summary>
 public sealed class MoneyHelperAnimController : Behaviour

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// A money helper's patrol loop, kept by the helper and restarted after every unload: choose a point, chase its

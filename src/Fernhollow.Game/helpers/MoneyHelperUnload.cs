@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// A money helper's unload, kept by the helper and started every time its bag is full: wait for the pick-up to

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
 using Fernhollow.Game.Money;
 
 /// <summary>

@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.UI;
 
 /// <summary>The figure the park's staff share, made for the super helper: a walker, its model's animator and its marker.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.UI;
 
 /// <summary>The marker over the super helper: how full its money stack is, as a bar and in percent.</summary>

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Money;
 
 /// <summary>The super helper's pick-up volume: loose wads it touches go onto the stack on its back.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 

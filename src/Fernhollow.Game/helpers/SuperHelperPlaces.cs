@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Visitors;
 

@@ -1,6 +1,9 @@
 namespace Fernhollow.Game.Helpers;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Money;

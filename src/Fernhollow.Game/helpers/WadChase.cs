@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Money;
 
 /// <summary>

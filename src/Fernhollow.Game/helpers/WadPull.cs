@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Money;
 
 /// <summary>One wad pulled into a money helper's bag, faster and faster; the picker keeps these and reuses them.</summary>

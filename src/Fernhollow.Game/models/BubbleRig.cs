@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 
 /// <summary>Poses a speech bubble from its named animation: it pops up on "On", shrinks away on "Off", hides at rest.</summary>
 internal sealed class BubbleRig : Behaviour

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// The volcanic valley's buildings and plants, in the same solids and sizes as Fernhollow's so that every store keeps

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Models;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>Small flat icons drawn from shapes at start, so the game ships no image files.</summary>
 internal static class IconSprites

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Dinos;
 
 /// <summary>

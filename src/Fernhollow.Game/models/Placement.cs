@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>Places drawn objects: a mesh with the shared painted material, or an empty point.</summary>
 internal static class Placement

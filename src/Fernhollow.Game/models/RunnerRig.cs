@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 
 /// <summary>
 /// Poses a two-legged figure from its animator: the float parameter swings the legs and bobs the body, so the

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// Builds one low-poly, vertex-coloured mesh out of simple solids, so a whole dinosaur or booth is a single draw.

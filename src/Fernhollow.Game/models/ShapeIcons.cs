@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Models;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// Flat pictures for the panels, shops and markers (species, eggs, food, lock, tick, alert, heart, arrow, screen shake),

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// Keeps the visitors' money collectable. Every thrown wad is watched until someone picks it: one that comes to

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Money;
 
 using System.Numerics;
-using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// Decides where saved loose wads come back, in one pass over them: a wad outside the park's bounds joins one wad at

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
 
 /// <summary>
 /// The money's slice of the designer data: where the main stack stands, a wad's size, a new game's stack, the screen

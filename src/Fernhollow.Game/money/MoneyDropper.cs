@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Foundation;
 
 /// <summary>Throws a visitor's money into the air as a handful of wads that tumble onto the ground.</summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Models;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Money;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Whatever collects wads: the player, and the helpers that gather money.</summary>
 public abstract class MoneyPicker : Behaviour

@@ -1,8 +1,10 @@
 namespace Fernhollow.Game.Money;
 
 using System.Collections;
-using Fernhollow.Engine;
-using Fernhollow.Game.Economy;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Foundation;
 
 /// <summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Money;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>Restores its stack at start; the park's save step writes it, wads still flying onto it included.</summary>
 public sealed class MoneyStackSaver : Behaviour, ISavePart

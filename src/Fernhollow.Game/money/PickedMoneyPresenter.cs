@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Money;
 
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Game.UI;
 
 /// <summary>Rises a "+ amount $" text over the money display for every wad the player picks; only the "$" takes the currency colour.</summary>

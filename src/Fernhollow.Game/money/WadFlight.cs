@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Money;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>One wad jumping onto a money stack; the stack keeps these and reuses them for the next wads.</summary>
 internal sealed class WadFlight(MoneyStack stack) : ReusableRoutine

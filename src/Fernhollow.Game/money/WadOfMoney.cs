@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Money;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 
 /// <summary>One bundle of banknotes in the park: on the ground, on a stack or flying onto one, until it is picked.</summary>
 public sealed class WadOfMoney : Behaviour

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.UI;

@@ -113,7 +113,7 @@ internal static class EmberfallDesign
     public static readonly Player.CameraDesign Camera = ParkDesign.Camera.Design with
     {
         Start = EmberfallLayout.PlayerStartPlaza,
-        Sky = new Engine.Color(0.86f, 0.72f, 0.6f),
+        Sky = new Engine.Mathematics.Color(0.86f, 0.72f, 0.6f),
     };
 
     public static readonly Food.FoodDesign Food = ParkDesign.Food.Design with

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Park;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// Save folders of finished parks, for the bot and the tests: every pen bought, full and fed, and the guide done as a

@@ -1,7 +1,12 @@
 namespace Fernhollow.Game.Park;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Park;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 /// <summary>What the app hands a park: where it saves, its log and preferences, and the platform's services.</summary>

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Park;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Money;
 
 /// <summary>The money's part of the state: every stack of the scene, the loose wads and the screen wads in flight.</summary>

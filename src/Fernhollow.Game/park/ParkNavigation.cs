@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Park;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
 
 /// <summary>Bakes the park's walkable grid once every static obstacle is live, before the first frame.</summary>
 internal sealed class ParkNavigation : Behaviour

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Park;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.UI;
 
 /// <summary>The pause menu, the player's settings and the sound board, as the state snapshot shows them.</summary>

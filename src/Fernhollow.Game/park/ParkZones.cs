@@ -2,7 +2,7 @@ namespace Fernhollow.Game.Park;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Player;
 
 /// <summary>The stations' interaction zones with their floor marks; what they do is wired by each station.</summary>

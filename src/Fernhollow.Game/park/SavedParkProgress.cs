@@ -2,7 +2,7 @@ namespace Fernhollow.Game.Park;
 
 using System.Text.Json;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 

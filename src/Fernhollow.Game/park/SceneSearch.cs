@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Park;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// The park's composition is the one place that searches its scene for components; everything else gets what it

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 
 /// <summary>A place that pulls the camera towards itself while enabled by a scene event.</summary>
 public sealed class CameraAnchor : Behaviour

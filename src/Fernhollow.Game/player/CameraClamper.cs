@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>A box the camera could be kept inside.</summary>
 public sealed class CameraClamper : Behaviour

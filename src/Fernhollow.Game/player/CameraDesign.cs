@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
 
 /// <summary>
 /// The camera's slice of the designer data: where the rig starts, the camera's offset, angle and lens, the sky's

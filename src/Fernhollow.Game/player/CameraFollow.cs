@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// The camera rig: trails the player by exponential smoothing, pulled towards every active anchor in turn.

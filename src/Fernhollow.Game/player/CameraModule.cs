@@ -1,6 +1,9 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.UI;
 
 /// <summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 
 /// <summary>

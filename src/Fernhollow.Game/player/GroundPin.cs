@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// Keeps a walker's feet on the flat park floor: a push from a box's edge can lift the body, and without

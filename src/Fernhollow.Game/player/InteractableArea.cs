@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Foundation;
 
 /// <summary>

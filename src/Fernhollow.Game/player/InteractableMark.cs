@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.UI;
 
 /// <summary>

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
 
 /// <summary>
 /// Steers the character from keys or a gamepad stick through the same movement rules as the joystick,

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Links the run animation's speed to the movement speed.</summary>
 public sealed class MoveAndAnimSpeedRatio : Behaviour

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the player character as the park's shared player.</summary>
 public sealed class PlayerInstaller : SceneInstaller

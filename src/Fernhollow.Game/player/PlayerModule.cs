@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Models;
 

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 
 /// <summary>Switches the character's animations between plain running and carrying an egg.</summary>
 public sealed class PlayerMoveStateSwitcher : Behaviour

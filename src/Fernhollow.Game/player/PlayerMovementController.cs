@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
 
 /// <summary>
 /// Runs the character in world space where the stick points (stick x is world x, stick y is world z),

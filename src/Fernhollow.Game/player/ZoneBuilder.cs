@@ -2,7 +2,8 @@ namespace Fernhollow.Game.Player;
 
 using System.Globalization;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.UI;
 

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.UI;
 

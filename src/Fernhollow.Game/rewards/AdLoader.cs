@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 
 /// <summary>
 /// Keeps one kind of ad loaded: loads again after it was shown or could not be, and after a failed load waits

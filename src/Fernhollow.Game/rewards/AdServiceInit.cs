@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Platform;
 
 /// <summary>
 /// Starts the ad service once, hands it the account key, and when it is ready starts both kinds of loading.

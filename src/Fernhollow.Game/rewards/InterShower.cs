@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 
 /// <summary>The designers' entry point for an interstitial at a moment they chose; a refusal is not an error.</summary>
 public sealed class InterShower : Behaviour

@@ -1,9 +1,11 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;
-using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Money;
 

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Money;
 
 /// <summary>A bonus stack's pieces: the stack of wads, the volume that opens its offer, and the offer's panel.</summary>

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Player;
 
 /// <summary>The stack's trigger volume: its offer panel is out while the player stands by the closed stack.</summary>

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Foundation;
 

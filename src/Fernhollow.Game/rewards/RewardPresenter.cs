@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>An offer's panel: shown and hidden by its scheduler, raising <see cref="Showed"/> on every show.</summary>
 public abstract class RewardPresenter : Behaviour

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.Helpers;
 
 /// <summary>What the rewards module hands on: the activator the tutorial calls, the offers, and its snapshot parts.</summary>

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 
 /// <summary>
 /// Keeps one rewarded and one interstitial ad loaded, retrying failed loads after 2, 4, ... 64 seconds, shows

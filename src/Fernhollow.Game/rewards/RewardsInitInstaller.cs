@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's ad bookkeeper as its one shared instance.</summary>
 public sealed class RewardsInitInstaller : SceneInstaller

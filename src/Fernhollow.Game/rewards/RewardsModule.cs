@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Rewards;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Helpers;

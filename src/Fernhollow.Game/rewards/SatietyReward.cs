@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Dinos;
 
 /// <summary>More food: every enclosure's satiety rises by the offer's amount, kept within 0 to 100.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Food;
 
 /// <summary>The food offer's panel: out while the park's average satiety is at or below the offer's mark.</summary>

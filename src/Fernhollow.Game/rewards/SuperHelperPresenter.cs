@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 /// <summary>

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Rewards;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Visitors;
 

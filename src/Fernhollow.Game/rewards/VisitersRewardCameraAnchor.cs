@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Player;
 
 /// <summary>Turns the camera to the entrance for a moment when the visitors reward brings its crowd.</summary>

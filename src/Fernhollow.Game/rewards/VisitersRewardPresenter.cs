@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Dinos;
 
 /// <summary>The visitors offer's panel: how many visitors the reward brings for the dinos in the park now.</summary>

@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Scenery;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Models;
 
 /// <summary>The scenery's moving parts: smoke from the volcano's crater and steam off a hot spring.</summary>

@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Scenery;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Scenery;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 

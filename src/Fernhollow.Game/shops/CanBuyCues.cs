@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Shops;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.UI;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Shops;
 
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Foundation;

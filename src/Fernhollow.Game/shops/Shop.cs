@@ -1,9 +1,12 @@
 namespace Fernhollow.Game.Shops;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// A shop's list of rows and its can-buy cues: rows are made once at creation and redrawn on every opening and on

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Shops;
 
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.UI;
 

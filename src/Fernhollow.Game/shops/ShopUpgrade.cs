@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Shops;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// A track of levels bought one after the other; its level lives in an <see cref="Upgradable"/> and is what gets saved.

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Shops;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Economy;
 
 /// <summary>Ties a track to the value it feeds and to the row that shows it now.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Shops;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.UI;
 
 /// <summary>Opens and closes a group of shops and their panel together; one shop that refuses keeps all closed.</summary>

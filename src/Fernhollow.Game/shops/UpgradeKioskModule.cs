@@ -2,7 +2,8 @@ namespace Fernhollow.Game.Shops;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.UI;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Shops;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>
 /// One upgrade track of the kiosk: caption, save key, levels, the unit shown after values and whether the row

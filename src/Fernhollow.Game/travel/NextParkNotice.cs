@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Travel;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Travel;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.UI;
 
 /// <summary>

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tutorial;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 
 /// <summary>Moves a screen element to and fro along a short path, like a finger tapping or an arrow bobbing.</summary>

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Tutorial;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tutorial;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Analytics;
 using Fernhollow.Game.Dinos;

@@ -4,7 +4,7 @@ using System.Numerics;
 using System.Text.Json.Nodes;
 
 /// <summary>What the tutorial module hands on: the flow, its spawn points, and its part of the state snapshot.</summary>
-internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonBlock> blocks, IReadOnlyList<string> closedZones, Vector3 tutorialSpawn, Vector3 commonSpawn, Engine.GameObject moveHint, FirstPenHint? firstHint = null)
+internal sealed class TutorialHandle(TutorialFlow flow, IReadOnlyList<TabButtonBlock> blocks, IReadOnlyList<string> closedZones, Vector3 tutorialSpawn, Vector3 commonSpawn, Engine.Core.GameObject moveHint, FirstPenHint? firstHint = null)
 {
     public TutorialFlow Flow { get; } = flow;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tutorial;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;

@@ -1,6 +1,9 @@
 namespace Fernhollow.Game.Tutorial;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>Records, restores and fades the colours and shaders of a renderer's own materials.</summary>
 public static class AlphaChanger

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>Shows and hides its object with an animation on real time; callers only know <see cref="Enable"/> and <see cref="Disable"/>.</summary>
 public abstract class AppearManager : Behaviour

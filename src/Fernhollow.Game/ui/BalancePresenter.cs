@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;
 

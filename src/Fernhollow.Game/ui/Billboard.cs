@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Keeps its object facing the way the camera faces.</summary>
 public sealed class Billboard : Behaviour

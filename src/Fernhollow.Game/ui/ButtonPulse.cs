@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 
 /// <summary>
 /// Breathes a buy button while its price is covered, from the button's animator: a held button stops its animator,

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 
 /// <summary>
 /// Haptics for a desktop: nothing in the player's hand can buzz, so a preset plays as a short, subtle shake of

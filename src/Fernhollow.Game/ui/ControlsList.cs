@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 
 /// <summary>What the controls page lists, with the movement keys as they are bound now.</summary>
 public static class ControlsList

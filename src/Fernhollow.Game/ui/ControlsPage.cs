@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Engine.UI;
 
 /// <summary>

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Engine.UI;
 
 /// <summary>Builds the controls page: a row per action with its mouse and keys and its gamepad button, and a way back.</summary>

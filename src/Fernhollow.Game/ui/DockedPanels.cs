@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 
 /// <summary>The panels docked on one canvas, so the canvas's other edge widgets can keep to the free side.</summary>

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.UI;
 
 using System.Text;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 
 /// <summary>The names of the game's sound effects, and the caps on those that come in bursts.</summary>
 public static class GameSounds

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 /// <summary>What the HUD shows: the wallet's balance and the storage's notices.</summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;

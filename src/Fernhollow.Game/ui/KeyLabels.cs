@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 
 /// <summary>Keys as the screen names them: letters in capitals, other keys by their capitalised name.</summary>
 public static class KeyLabels

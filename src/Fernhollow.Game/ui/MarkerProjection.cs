@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>Projects a park point into canvas units (origin bottom-left, y up) for the screen markers.</summary>
 internal static class MarkerProjection

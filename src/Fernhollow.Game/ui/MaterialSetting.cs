@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>A material's colour and shader as recorded, so a fade can be undone.</summary>
 public sealed class MaterialSetting

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>A designer's set of materials that a renderer can wear.</summary>
 public sealed class MaterialsPreset

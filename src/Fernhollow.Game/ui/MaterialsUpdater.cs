@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 
 /// <summary>Dresses its renderer in one of several material presets, picked at random each time it is enabled.</summary>
 public sealed class MaterialsUpdater : Behaviour

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 
 /// <summary>Builds the question before a new park: what happens to this one, and the two answers.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 
 /// <summary>The colours every panel, pill and bar of the screen shares.</summary>

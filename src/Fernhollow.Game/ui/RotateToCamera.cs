@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Turns its object towards (or away from) the camera, each angle held within its limit.</summary>
 public sealed class RotateToCamera : Behaviour

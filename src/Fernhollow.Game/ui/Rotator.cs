@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Spins its object about its own axes.</summary>
 public sealed class Rotator : Behaviour

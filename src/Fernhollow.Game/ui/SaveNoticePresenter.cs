@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 
 /// <summary>Shows the storage's messages one after another in a strip at the top of the screen, each for a while.</summary>

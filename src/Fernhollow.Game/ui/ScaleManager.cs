@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>Grows its object from the disappeared scale to its normal scale and shrinks it back.</summary>
 public sealed class ScaleManager : AppearManager

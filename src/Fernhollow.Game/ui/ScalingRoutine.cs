@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>
 /// One scale movement of a <see cref="ScaleManager"/> on real time, kept and restarted for every show and hide so

@@ -2,7 +2,9 @@ namespace Fernhollow.Game.UI;
 
 using System.Collections;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Foundation;
 

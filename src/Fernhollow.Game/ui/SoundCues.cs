@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 
 /// <summary>
 /// Turns the park's moments into sounds: a wad picked, a purchase paid, an egg settling and hatching, food landing

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Builds the park's sound cues once everything they listen to is built.</summary>
 internal static class SoundCuesModule

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>One page of a tabbed panel, shown together with the look of its tab button.</summary>
 public sealed class Tab : Behaviour

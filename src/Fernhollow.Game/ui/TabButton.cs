@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 
 /// <summary>The button of a tab: shows whether its page is the chosen one.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Shows one page of its panel at a time and remembers the choice while the panel is closed.</summary>
 public sealed class TabsController : Behaviour

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 
 /// <summary>Where a park object falls on the screen and on a canvas, and which of several objects is nearest.</summary>

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>A floating text that also fades out over the last part of its life.</summary>
 public sealed class UIFloatTextFadable : UIFloatText

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Tweens;
 
 /// <summary>Shows values on a rotating set of floating texts, reusing the first one that is free.</summary>
 public sealed class UIFloatTextPresenter : Behaviour

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 
 /// <summary>A two-state marker: a pointer over its target while the target is in view, an edge arrow while it is not.</summary>

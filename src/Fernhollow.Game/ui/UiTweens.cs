@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 
 /// <summary>Tweens of screen widgets, targeting the widget so that kill and complete by target reach them.</summary>

@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 /// <summary>

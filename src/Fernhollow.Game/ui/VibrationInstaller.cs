@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's vibration setting and player for the toggle and the purchases.</summary>
 public sealed class VibrationInstaller : SceneInstaller

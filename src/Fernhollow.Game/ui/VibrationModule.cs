@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.UI;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 
 /// <summary>Makes the park's vibration setting and binds it for the toggle and the purchases.</summary>
 internal static class VibrationModule

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.UI;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 
 /// <summary>Pins a screen element over a park object, never clamped to the screen.</summary>

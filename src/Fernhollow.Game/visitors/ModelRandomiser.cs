@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>Shows one of a visitor's look-alike models, drawn afresh each time it is asked.</summary>
 public sealed class ModelRandomiser : Behaviour

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>A visitor's mood bubble coming and going for as long as it walks; kept and restarted for every visit.</summary>
 internal sealed class MoodBubbleLoop(MoodEmojiShower shower) : ReusableRoutine

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Food;
 
 /// <summary>The park's one mood, chosen from the average satiety: the hungrier the dinos, the worse it is.</summary>

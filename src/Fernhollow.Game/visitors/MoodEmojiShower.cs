@@ -1,6 +1,9 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Models;
 
 /// <summary>The speech bubble over a visitor: now and then it pops up with one of the current mood's emoji.</summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 
 /// <summary>The mood's icon on screen; it pulses each time the mood changes.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>One spot to stand on, reserved from the moment a walker takes it until it frees it.</summary>
 public sealed class StandPoint(Transform point)

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 
 /// <summary>A set of spots that walkers take and free: an enclosure's viewing stand, or where helpers wait.</summary>
 public sealed class StandPoints : Behaviour

@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Money;

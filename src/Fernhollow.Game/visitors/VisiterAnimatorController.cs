@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
 
 /// <summary>Drives a walker's model: "Speed" from how fast it goes, "Idle" picks how it stands about.</summary>
 public sealed class VisiterAnimatorController : Behaviour

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 
 /// <summary>
 /// A visitor's walk through the park, kept by the visitor and restarted for every visit: each enclosure of its tour

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.UI;
 
 /// <summary>The number of visitors in the park on screen, redrawn on every arrival and departure.</summary>

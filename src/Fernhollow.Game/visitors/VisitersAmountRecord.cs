@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// The most visitors ever in the park at once; it unlocks later enclosures. Restored at creation and written

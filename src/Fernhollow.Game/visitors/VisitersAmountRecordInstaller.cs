@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Injection;
 
 /// <summary>Registers the park's visitor record as its one shared instance.</summary>
 public sealed class VisitersAmountRecordInstaller : SceneInstaller

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Visitors;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
 using Fernhollow.Game.Dinos;
 
 /// <summary>Puts a new visitor at the entrance with its own random tour of the bought enclosures with dinos.</summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Visitors;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 

@@ -2,7 +2,11 @@ namespace Fernhollow.Game.Visitors;
 
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;

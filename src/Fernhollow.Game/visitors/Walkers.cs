@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Models;
 
 /// <summary>The bodies and figures of everyone who walks the park on an agent: visitors and helpers.</summary>

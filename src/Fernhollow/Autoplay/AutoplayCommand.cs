@@ -1,6 +1,8 @@
 using System.Diagnostics;
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Park;
 
 namespace Fernhollow.Autoplay;

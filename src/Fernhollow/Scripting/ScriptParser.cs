@@ -82,7 +82,7 @@ internal static class ScriptParser
     internal static void CheckKey(ScriptCommand c)
     {
         Expect(c, 1);
-        if (!Engine.KeyNames.TryParseChord(c.Args[0], out _, out _))
+        if (!Engine.Input.KeyNames.TryParseChord(c.Args[0], out _, out _))
         {
             throw new ScriptException($"line {c.Line}: no key named '{c.Args[0]}'");
         }

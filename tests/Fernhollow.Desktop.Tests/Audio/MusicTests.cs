@@ -1,3 +1,4 @@
+using Fernhollow.Desktop.Audio;
 using Fernhollow.Game.UI;
 
 namespace Fernhollow.Desktop.Tests.Audio;

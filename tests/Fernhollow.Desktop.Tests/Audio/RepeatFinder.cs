@@ -1,3 +1,5 @@
+using Fernhollow.Desktop.Audio;
+
 namespace Fernhollow.Desktop.Tests.Audio;
 
 /// <summary>

@@ -1,7 +1,8 @@
 using System.Runtime.InteropServices;
-using static Fernhollow.Desktop.EvdevPadReader;
+using Fernhollow.Desktop.Input;
+using static Fernhollow.Desktop.Input.EvdevPadReader;
 
-namespace Fernhollow.Desktop.Tests;
+namespace Fernhollow.Desktop.Tests.Input;
 
 // No gamepad and no /dev/uinput here or on CI: the reader drains a pipe of records written by the test.
 public class EvdevPadReaderTests

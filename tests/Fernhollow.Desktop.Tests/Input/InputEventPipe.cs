@@ -1,6 +1,7 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Desktop.Input;
 
-namespace Fernhollow.Desktop.Tests;
+namespace Fernhollow.Desktop.Tests.Input;
 
 /// <summary>
 /// A non-blocking pipe that stands in for a Linux input device: the test writes <c>input_event</c> records into

@@ -1,6 +1,7 @@
+using Fernhollow.Desktop.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop.Tests;
+namespace Fernhollow.Desktop.Tests.Input;
 
 /// <summary>Pad buttons and their changes written as the tests' tables write them: "A+ A-", "Up", "B Start".</summary>
 internal static class PadButtonText

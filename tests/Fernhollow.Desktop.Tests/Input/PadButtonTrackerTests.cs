@@ -1,6 +1,7 @@
+using Fernhollow.Desktop.Input;
 using Raylib_cs;
 
-namespace Fernhollow.Desktop.Tests;
+namespace Fernhollow.Desktop.Tests.Input;
 
 public class PadButtonTrackerTests
 {

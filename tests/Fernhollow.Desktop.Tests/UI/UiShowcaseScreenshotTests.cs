@@ -1,3 +1,5 @@
+using Fernhollow.Desktop.Text;
+using Fernhollow.Desktop.Window;
 using Fernhollow.Engine.UI;
 using Raylib_cs;
 
@@ -63,10 +65,10 @@ public class UiShowcaseScreenshotTests
         }
     }
 
-    private static readonly (string Name, Engine.Color Colour)[] Known =
+    private static readonly (string Name, Engine.Mathematics.Color Colour)[] Known =
     [
         ("panel", UiShowcase.Panel), ("row", UiShowcase.Row), ("button", UiShowcase.ButtonColor),
-        ("bar", UiShowcase.BarFill), ("gold", UiShowcase.Accent), ("white", Engine.Color.White),
+        ("bar", UiShowcase.BarFill), ("gold", UiShowcase.Accent), ("white", Engine.Mathematics.Color.White),
     ];
 
     private static string? Nearest(Color c)

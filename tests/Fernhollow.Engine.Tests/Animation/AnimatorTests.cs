@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+
 namespace Fernhollow.Engine.Tests.Animation;
 
 public class AnimatorTests

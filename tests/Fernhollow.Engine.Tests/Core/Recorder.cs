@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Core;
+
 namespace Fernhollow.Engine.Tests.Core;
 
 /// <summary>A behaviour that writes every lifecycle call it gets into a shared journal.</summary>

@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Core;
+
 namespace Fernhollow.Engine.Tests.Core;
 
 public class SceneTimeTests

@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Injection;
+
 namespace Fernhollow.Engine.Tests.Injection;
 
 public class SceneContainerTests

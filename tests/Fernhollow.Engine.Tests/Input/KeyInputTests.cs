@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+
 namespace Fernhollow.Engine.Tests.Input;
 
 public class KeyInputTests

@@ -1,3 +1,4 @@
+using Fernhollow.Engine.Logging;
 using Fernhollow.Engine.Tests.Storage;
 
 namespace Fernhollow.Engine.Tests.Logging;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine.Navigation;
 
 namespace Fernhollow.Engine.Tests.Navigation;
 

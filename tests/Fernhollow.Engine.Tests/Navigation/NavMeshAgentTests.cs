@@ -1,4 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Physics;
 
 namespace Fernhollow.Engine.Tests.Navigation;
 

@@ -1,4 +1,8 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Rendering;
 
 namespace Fernhollow.Engine.Tests.Particles;
 

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Physics;
 
 namespace Fernhollow.Engine.Tests.Physics;
 

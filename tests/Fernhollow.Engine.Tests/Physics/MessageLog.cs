@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
+
 namespace Fernhollow.Engine.Tests.Physics;
 
 /// <summary>Writes every trigger and contact message its object receives, as "kind:other".</summary>

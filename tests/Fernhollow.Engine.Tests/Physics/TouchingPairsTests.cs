@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Physics;
+
 namespace Fernhollow.Engine.Tests.Physics;
 
 public class TouchingPairsTests

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine.Physics;
 
 namespace Fernhollow.Engine.Tests.Physics;
 

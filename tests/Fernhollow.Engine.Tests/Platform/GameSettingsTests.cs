@@ -1,3 +1,8 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.Tests.Storage;
 using Fernhollow.Engine.UI;
 

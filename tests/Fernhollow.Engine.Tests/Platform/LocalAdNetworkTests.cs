@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Platform;
+
 namespace Fernhollow.Engine.Tests.Platform;
 
 public class LocalAdNetworkTests

@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
+
 namespace Fernhollow.Engine.Tests.Platform;
 
 public class SoundBoardTests

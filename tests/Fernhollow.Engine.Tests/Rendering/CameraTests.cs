@@ -1,4 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
 
 namespace Fernhollow.Engine.Tests.Rendering;
 

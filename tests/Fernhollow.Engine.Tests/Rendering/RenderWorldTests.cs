@@ -1,3 +1,7 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+
 namespace Fernhollow.Engine.Tests.Rendering;
 
 public class RenderWorldTests

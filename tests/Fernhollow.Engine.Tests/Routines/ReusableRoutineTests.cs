@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
+
 namespace Fernhollow.Engine.Tests.Routines;
 
 public class ReusableRoutineTests

@@ -1,4 +1,6 @@
 using System.Collections;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 
 namespace Fernhollow.Engine.Tests.Routines;
 

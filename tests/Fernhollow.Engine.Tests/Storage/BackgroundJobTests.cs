@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Storage;
+
 namespace Fernhollow.Engine.Tests.Storage;
 
 /// <summary>The kept worker behind the save step and the analytics: one run at a time, failures told to the owner.</summary>

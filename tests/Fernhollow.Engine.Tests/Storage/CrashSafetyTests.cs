@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Xunit.Abstractions;
 
 namespace Fernhollow.Engine.Tests.Storage;

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Fernhollow.Engine.Storage;
 
 namespace Fernhollow.Engine.Tests.Storage;
 

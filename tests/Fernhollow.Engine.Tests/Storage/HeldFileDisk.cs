@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Storage;
+
 namespace Fernhollow.Engine.Tests.Storage;
 
 /// <summary>

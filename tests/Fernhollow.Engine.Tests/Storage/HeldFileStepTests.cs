@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
+
 namespace Fernhollow.Engine.Tests.Storage;
 
 /// <summary>A save step of several files while another program holds one of them, or while the process dies.</summary>

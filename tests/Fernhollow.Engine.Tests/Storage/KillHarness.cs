@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.StorageProbe;
 
 namespace Fernhollow.Engine.Tests.Storage;

@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
+
 namespace Fernhollow.Engine.Tests.Storage;
 
 public sealed class SaveProblemsTests : IDisposable

@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Tweens;
+
 namespace Fernhollow.Engine.Tests.Tweens;
 
 public class EasingTests

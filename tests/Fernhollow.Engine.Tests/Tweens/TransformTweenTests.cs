@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Tweens;
 
 namespace Fernhollow.Engine.Tests.Tweens;
 

@@ -1,5 +1,9 @@
 using System.Collections;
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 
 namespace Fernhollow.Engine.Tests.Tweens;
 

@@ -1,3 +1,6 @@
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Tweens;
+
 namespace Fernhollow.Engine.Tests.Tweens;
 
 /// <summary>A loaded scene stepped in frames of 1/64 s, which add up exactly in floats.</summary>

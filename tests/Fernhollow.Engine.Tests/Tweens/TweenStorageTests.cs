@@ -1,3 +1,5 @@
+using Fernhollow.Engine.Tweens;
+
 namespace Fernhollow.Engine.Tests.Tweens;
 
 /// <summary>The tween state array moves and squeezes as tweens start and end; none of that may lose a tween or its values.</summary>

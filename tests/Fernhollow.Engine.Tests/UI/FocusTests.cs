@@ -1,4 +1,6 @@
 using System.Numerics;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Engine.Tests.UI;
@@ -35,17 +37,17 @@ public class FocusTests
     private static Vector2 CentreOf(Button button) => button.GetComponent<RectTransform>()!.ScreenCenter;
 
     [Theory]
-    [InlineData("r1c1", Engine.Key.Up, "r0c1")]
-    [InlineData("r1c1", Engine.Key.Down, "r2c1")]
-    [InlineData("r1c1", Engine.Key.Left, "r1c0")]
-    [InlineData("r1c1", Engine.Key.Right, "r1c2")]
-    [InlineData("r0c0", Engine.Key.PadRight, "r0c1")]
-    [InlineData("r2c2", Engine.Key.PadUp, "r1c2")]
+    [InlineData("r1c1", Engine.Input.Key.Up, "r0c1")]
+    [InlineData("r1c1", Engine.Input.Key.Down, "r2c1")]
+    [InlineData("r1c1", Engine.Input.Key.Left, "r1c0")]
+    [InlineData("r1c1", Engine.Input.Key.Right, "r1c2")]
+    [InlineData("r0c0", Engine.Input.Key.PadRight, "r0c1")]
+    [InlineData("r2c2", Engine.Input.Key.PadUp, "r1c2")]
     // At an edge the focus stays where it is.
-    [InlineData("r0c0", Engine.Key.Up, "r0c0")]
-    [InlineData("r0c0", Engine.Key.Left, "r0c0")]
-    [InlineData("r2c2", Engine.Key.Down, "r2c2")]
-    [InlineData("r1c2", Engine.Key.PadRight, "r1c2")]
+    [InlineData("r0c0", Engine.Input.Key.Up, "r0c0")]
+    [InlineData("r0c0", Engine.Input.Key.Left, "r0c0")]
+    [InlineData("r2c2", Engine.Input.Key.Down, "r2c2")]
+    [InlineData("r1c2", Engine.Input.Key.PadRight, "r1c2")]
     public void ArrowsAndTheDPadStepToTheNearestWidgetThatWay(string from, Key key, string expected)
     {
         var (ui, _) = Grid();
@@ -65,7 +67,7 @@ public class FocusTests
         ui.Load();
 
         ui.Ui.Focus("from");
-        Key(ui, Engine.Key.Down);
+        Key(ui, Engine.Input.Key.Down);
         Assert.Equal("below", ui.Ui.FocusedId);
     }
 
@@ -76,15 +78,15 @@ public class FocusTests
         var seen = new List<string?>();
         for (var i = 0; i < 10; i++)
         {
-            Key(ui, Engine.Key.Tab);
+            Key(ui, Engine.Input.Key.Tab);
             seen.Add(ui.Ui.FocusedId);
         }
 
         Assert.Equal(["r0c0", "r0c1", "r0c2", "r1c0", "r1c1", "r1c2", "r2c0", "r2c1", "r2c2", "r0c0"], seen);
 
-        Key(ui, Engine.Key.Tab, shift: true);
+        Key(ui, Engine.Input.Key.Tab, shift: true);
         Assert.Equal("r2c2", ui.Ui.FocusedId);
-        Key(ui, Engine.Key.Tab, shift: true);
+        Key(ui, Engine.Input.Key.Tab, shift: true);
         Assert.Equal("r2c1", ui.Ui.FocusedId);
     }
 
@@ -97,8 +99,8 @@ public class FocusTests
         var (ui, _) = Grid();
         ui.Ui.Focus("r1c1");
         ui.Input.SetShift(shift);
-        ui.Input.PressKey(Engine.Key.Tab, shift);
-        ui.Input.SetHeld(Engine.Key.Tab, true);
+        ui.Input.PressKey(Engine.Input.Key.Tab, shift);
+        ui.Input.SetHeld(Engine.Input.Key.Tab, true);
         for (var t = 0f; t < 0.65f; t += 1f / 60f)
         {
             ui.Frame();
@@ -106,7 +108,7 @@ public class FocusTests
 
         Assert.Equal(expected, ui.Ui.FocusedId);
 
-        ui.Input.SetHeld(Engine.Key.Tab, false);
+        ui.Input.SetHeld(Engine.Input.Key.Tab, false);
         for (var i = 0; i < 30; i++)
         {
             ui.Frame();
@@ -124,12 +126,12 @@ public class FocusTests
         ui.Frame();
 
         ui.Ui.Focus("r1c0");
-        Key(ui, Engine.Key.Right);
+        Key(ui, Engine.Input.Key.Right);
         Assert.Equal("r1c2", ui.Ui.FocusedId);
         Assert.False(ui.Ui.Focus("r0c1"));
 
         ui.Ui.Focus("r0c0");
-        Key(ui, Engine.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Equal("r0c2", ui.Ui.FocusedId);
 
         buttons["r0c2"].GameObject.SetActive(false);
@@ -161,14 +163,14 @@ public class FocusTests
 
         // The grid lies left of the menu: no key reaches it, and Tab goes round the menu's two buttons.
         var seen = new List<string?>();
-        foreach (var key in new[] { Engine.Key.Down, Engine.Key.Left, Engine.Key.Down, Engine.Key.Tab, Engine.Key.Up, Engine.Key.Tab })
+        foreach (var key in new[] { Engine.Input.Key.Down, Engine.Input.Key.Left, Engine.Input.Key.Down, Engine.Input.Key.Tab, Engine.Input.Key.Up, Engine.Input.Key.Tab })
         {
             Key(ui, key);
             seen.Add(ui.Ui.FocusedId);
         }
 
         Assert.Equal(["quit", "quit", "quit", "resume", "resume", "quit"], seen);
-        Key(ui, Engine.Key.Enter);
+        Key(ui, Engine.Input.Key.Enter);
         Assert.Equal(1, quit.ClickCount);
         Assert.Equal(0, buttons.Values.Sum(b => b.ClickCount));
 
@@ -189,7 +191,7 @@ public class FocusTests
         UiFactory.CreateButton("Row", panel, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(200, 80), "", "row", Color.Gray);
         ui.Frame();
 
-        Key(ui, Engine.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Equal("row", ui.Ui.FocusedId);
     }
 
@@ -202,11 +204,11 @@ public class FocusTests
         var scroll = ui.Scene.FindObjectOfType<ScrollRect>()!;
         var viewport = scroll.GetComponent<RectTransform>()!;
 
-        Key(ui, Engine.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Equal("showcase/buy/1", ui.Ui.FocusedId);
         for (var i = 0; i < 9; i++)
         {
-            Key(ui, Engine.Key.Down);
+            Key(ui, Engine.Input.Key.Down);
         }
 
         ui.Frame();
@@ -215,14 +217,14 @@ public class FocusTests
         Assert.True(scroll.ScrollPosition > 0f);
         Assert.True(row.Y >= viewport.ScreenBounds.Y && row.YMax <= viewport.ScreenBounds.YMax, $"{row} outside {viewport.ScreenBounds}");
 
-        Key(ui, Engine.Key.Enter);
+        Key(ui, Engine.Input.Key.Enter);
         Assert.Equal(1, ui.Scene.FindObjectsOfType<Button>().Sum(b => b.ClickCount));
 
-        Key(ui, Engine.Key.Tab, shift: true);
+        Key(ui, Engine.Input.Key.Tab, shift: true);
         Assert.Equal("showcase/buy/9", ui.Ui.FocusedId);
         for (var i = 0; i < 8; i++)
         {
-            Key(ui, Engine.Key.Up);
+            Key(ui, Engine.Input.Key.Up);
         }
 
         ui.Frame();
@@ -232,9 +234,9 @@ public class FocusTests
     }
 
     [Theory]
-    [InlineData(Engine.Key.Enter)]
-    [InlineData(Engine.Key.Space)]
-    [InlineData(Engine.Key.PadA)]
+    [InlineData(Engine.Input.Key.Enter)]
+    [InlineData(Engine.Input.Key.Space)]
+    [InlineData(Engine.Input.Key.PadA)]
     public void TheFocusedWidgetIsPressedOnceAtItsCentre(Key key)
     {
         var (ui, buttons) = Grid();
@@ -248,24 +250,24 @@ public class FocusTests
     public void OverThePlayfieldTheArrowsWalkUntilAWidgetHoldsTheFocusAndEscapeLetsGo()
     {
         var (ui, _) = Grid();
-        Key(ui, Engine.Key.Down);
-        Key(ui, Engine.Key.Enter);
+        Key(ui, Engine.Input.Key.Down);
+        Key(ui, Engine.Input.Key.Enter);
         Assert.Null(ui.Ui.FocusedId);
         Assert.True(ui.Input.ArrowsSteer);
 
-        Key(ui, Engine.Key.PadDown);
+        Key(ui, Engine.Input.Key.PadDown);
         Assert.Equal("r0c0", ui.Ui.FocusedId);
         Assert.False(ui.Input.ArrowsSteer);
 
-        ui.Input.PressKey(Engine.Key.Escape);
+        ui.Input.PressKey(Engine.Input.Key.Escape);
         ui.Frame();
         Assert.Null(ui.Ui.FocusedId);
         Assert.True(ui.Input.ArrowsSteer);
         // Taken by the focus: the menu behind it never sees this Escape.
-        Assert.False(ui.Input.WasPressed(Engine.Key.Escape));
+        Assert.False(ui.Input.WasPressed(Engine.Input.Key.Escape));
 
-        Key(ui, Engine.Key.Escape);
-        Assert.True(ui.Input.WasPressed(Engine.Key.Escape));
+        Key(ui, Engine.Input.Key.Escape);
+        Assert.True(ui.Input.WasPressed(Engine.Input.Key.Escape));
     }
 
     [Fact]
@@ -287,10 +289,10 @@ public class FocusTests
         Assert.False(ui.Ui.FocusRingShown);
         Assert.Equal(0, RingEdges(ui));
 
-        Key(ui, Engine.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.True(ui.Ui.FocusRingShown);
         Assert.Equal("r0c0", ui.Ui.FocusedId);
-        Key(ui, Engine.Key.Tab);
+        Key(ui, Engine.Input.Key.Tab);
         Assert.Equal("r0c1", ui.Ui.FocusedId);
     }
 
@@ -336,13 +338,13 @@ public class FocusTests
         }
 
         buttons["r1c1"].GameObject.AddComponent<Tooltip>().Text = "Explains the middle";
-        var keys = new[] { Engine.Key.Tab, Engine.Key.Right, Engine.Key.Down, Engine.Key.Left, Engine.Key.Up, Engine.Key.Enter, Engine.Key.PadB };
+        var keys = new[] { Engine.Input.Key.Tab, Engine.Input.Key.Right, Engine.Input.Key.Down, Engine.Input.Key.Left, Engine.Input.Key.Up, Engine.Input.Key.Enter, Engine.Input.Key.PadB };
         void Round()
         {
             foreach (var key in keys)
             {
-                ui.Input.PressKey(key, shift: key == Engine.Key.Tab);
-                ui.Input.SetPointer(CentreOf(buttons[key == Engine.Key.Enter ? "r2c2" : "r0c0"]), false);
+                ui.Input.PressKey(key, shift: key == Engine.Input.Key.Tab);
+                ui.Input.SetPointer(CentreOf(buttons[key == Engine.Input.Key.Enter ? "r2c2" : "r0c0"]), false);
                 ui.Frame();
             }
         }

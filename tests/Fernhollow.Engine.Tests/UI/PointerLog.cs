@@ -1,3 +1,4 @@
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Engine.Tests.UI;

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Engine.Tests.UI;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 
 namespace Fernhollow.Engine.Tests.UI;

@@ -1,6 +1,9 @@
 namespace Fernhollow.Game.Tests.Analytics;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Analytics;
 
 /// <summary>Analytics levels of a minute, numbered across runs, and the events and log lines of every report.</summary>

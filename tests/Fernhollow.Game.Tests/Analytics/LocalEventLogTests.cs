@@ -2,7 +2,8 @@ namespace Fernhollow.Game.Tests.Analytics;
 
 using System.Text;
 using System.Text.Json;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
 
 /// <summary>The desktop's event log: one JSON line an event, written at each flush, kept whole through a kill.</summary>
 public sealed class LocalEventLogTests : IDisposable

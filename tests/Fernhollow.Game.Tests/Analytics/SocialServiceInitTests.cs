@@ -1,6 +1,8 @@
 namespace Fernhollow.Game.Tests.Analytics;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.Analytics;
 
 public class SocialServiceInitTests

@@ -49,7 +49,7 @@ public class AutoplayScenarioTests
     public void ArrivingInTheSecondParkTheBotMeetsItsOwnFirstGoalsAndTheReportNamesIt()
     {
         var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
-        FinishedParks.ArriveIn(folder, Engine.GameLog.InMemory(), "emberfall");
+        FinishedParks.ArriveIn(folder, Engine.Logging.GameLog.InMemory(), "emberfall");
         using var run = new ParkRun(folder);
         var output = new StringWriter();
         var bot = new AutoplayRun(run.Session, output);

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Dinos;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Hosting;
 using Fernhollow.Game.Dinos;
 
 public sealed class CarriedEggRefundTests : IDisposable

@@ -1,10 +1,14 @@
 namespace Fernhollow.Game.Tests.Dinos;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Player;
 

@@ -2,9 +2,9 @@ namespace Fernhollow.Game.Tests.Dinos;
 
 using System.Globalization;
 using System.Numerics;
-using Fernhollow.Game.Dinos;
 using Fernhollow.Engine.UI;
-using Fernhollow.Game.Economy;
+using Fernhollow.Game.Dinos;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Tests.Scenarios;
 
 public sealed class EnclosureUiTests : IDisposable

@@ -153,7 +153,7 @@ public sealed class NestTests : IDisposable
         Assert.Same(second, scene.EggHolder.CurrentEgg);
     }
 
-    private static Engine.Transform? FindPoint(EnclosureDinoHolder holder, Dino dino)
+    private static Engine.Core.Transform? FindPoint(EnclosureDinoHolder holder, Dino dino)
     {
         foreach (var point in holder.MainDinoInfos[0]._points)
         {

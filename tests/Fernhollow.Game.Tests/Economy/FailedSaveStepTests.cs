@@ -1,7 +1,11 @@
 namespace Fernhollow.Game.Tests.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Visitors;
 
 /// <summary>A save step that does not reach the disk: what it leaves for the next step, and how it is told.</summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 public sealed class JsonSaverFailureTests : IDisposable
 {

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 public sealed class JsonSaverTests : IDisposable
 {

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Economy;
 
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 public class MoneyRecordTotalsTests
 {

@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Park;
 

@@ -1,7 +1,11 @@
 namespace Fernhollow.Game.Tests.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 public sealed class SaveStepTests : IDisposable
 {

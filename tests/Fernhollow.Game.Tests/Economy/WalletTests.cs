@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Economy;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 public sealed class WalletTests : IDisposable

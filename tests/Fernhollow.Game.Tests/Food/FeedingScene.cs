@@ -1,10 +1,11 @@
 namespace Fernhollow.Game.Tests.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Player;

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Food;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Food;
 using Fernhollow.Game.Park;

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Foundation;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.Foundation;
 
 public class AnimationSettingsTests

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Foundation;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Foundation;
 
 public class CustomRoutineTests

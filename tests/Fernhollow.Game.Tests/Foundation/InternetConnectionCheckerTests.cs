@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Foundation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.Foundation;
 
 public class InternetConnectionCheckerTests

@@ -110,5 +110,5 @@ internal sealed class FoodHelperScene
         return condition();
     }
 
-    private Engine.Transform? ContainersParent => Feeding.Food.FoodContainers.Values.FirstOrDefault()?.Transform.Parent;
+    private Engine.Core.Transform? ContainersParent => Feeding.Food.FoodContainers.Values.FirstOrDefault()?.Transform.Parent;
 }

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Helpers;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Navigation;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Helpers;
 using Fernhollow.Game.Money;

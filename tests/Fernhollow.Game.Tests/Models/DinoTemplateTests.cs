@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Models;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Models;
 

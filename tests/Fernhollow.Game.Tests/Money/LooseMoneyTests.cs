@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Navigation;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Visitors;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Money;
 
 using System.Numerics;
-using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Money;
 
 public class LooseWadSettlingTests

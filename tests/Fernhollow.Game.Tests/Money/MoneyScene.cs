@@ -1,7 +1,11 @@
 namespace Fernhollow.Game.Tests.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Money;

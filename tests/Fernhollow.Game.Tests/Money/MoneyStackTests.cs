@@ -1,8 +1,8 @@
 namespace Fernhollow.Game.Tests.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Game.Economy;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Money;
 
 public class MoneyStackTests

@@ -1,8 +1,9 @@
 namespace Fernhollow.Game.Tests.Money;
 
 using System.Numerics;
-using Fernhollow.Engine;
-using Fernhollow.Game.Economy;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.UI;
 

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Pacing;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Park;
 
 /// <summary>

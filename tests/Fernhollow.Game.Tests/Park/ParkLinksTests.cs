@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Park;
 
 using System.Reflection;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
 using Fernhollow.Game.Foundation;
 using Fernhollow.Game.Park;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Player;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Game.Player;
 
 public sealed class MovementTests

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Park;

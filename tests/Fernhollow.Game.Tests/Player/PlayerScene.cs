@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;

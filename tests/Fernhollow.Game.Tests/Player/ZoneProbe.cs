@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Player;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Player;
 
 /// <summary>A zone under test with counts of its activation and deactivation events.</summary>

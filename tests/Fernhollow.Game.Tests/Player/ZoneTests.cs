@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Player;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Physics;
 using Fernhollow.Game.Player;
 using Fernhollow.Game.UI;
 

@@ -1,7 +1,13 @@
 namespace Fernhollow.Game.Tests.Presentation;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Foundation;

@@ -1,7 +1,10 @@
 namespace Fernhollow.Game.Tests.Presentation;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Storage;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.UI;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Presentation;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Fernhollow.Game.UI;
 
 public class KeyLabelsTests

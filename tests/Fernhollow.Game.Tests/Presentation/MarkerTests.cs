@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Presentation;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Tutorial;
 using Fernhollow.Game.UI;

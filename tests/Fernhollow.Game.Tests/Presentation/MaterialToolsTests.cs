@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Presentation;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Rendering;
+using Fernhollow.Engine.Tweens;
 using Fernhollow.Game.UI;
 
 public sealed class MaterialToolsTests

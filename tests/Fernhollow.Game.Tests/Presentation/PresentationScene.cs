@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Presentation;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Input;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Engine.UI;
 
 /// <summary>A scene with a 1920 x 1080 screen and canvas, and a main camera at the origin looking along +z.</summary>

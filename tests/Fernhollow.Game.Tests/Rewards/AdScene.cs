@@ -1,6 +1,7 @@
 namespace Fernhollow.Game.Tests.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Rewards;
 

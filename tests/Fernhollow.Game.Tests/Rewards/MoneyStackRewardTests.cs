@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Money;

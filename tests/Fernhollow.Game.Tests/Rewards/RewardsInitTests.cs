@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Rewards;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.Rewards;
 
 public class RewardsInitTests

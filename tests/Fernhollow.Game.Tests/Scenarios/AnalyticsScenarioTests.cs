@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Park;
 

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Input;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Shops;

@@ -2,7 +2,7 @@ namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text;
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Every save file and the preferences, damaged in every way we know of: the park starts, plays, pauses and quits,

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 
 /// <summary>
 /// Enclosure files the park can read but not show whole: pens and species it does not know, members lost, a pen

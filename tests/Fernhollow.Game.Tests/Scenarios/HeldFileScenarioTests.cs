@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Park;
 
 /// <summary>

@@ -1,7 +1,9 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Platform;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 public class NewParkScenarioTests

@@ -1,9 +1,12 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json.Nodes;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Hosting;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Shortcuts;
 using Fernhollow.Scripting;
@@ -149,7 +152,7 @@ internal sealed class ParkRun : IDisposable
 /// <summary>Small lookups the scenario tests share.</summary>
 internal static class SceneLookups
 {
-    public static List<T> GetComponentsInChildrenList<T>(this Engine.GameObject go) where T : class
+    public static List<T> GetComponentsInChildrenList<T>(this Engine.Core.GameObject go) where T : class
     {
         var list = new List<T>();
         go.GetComponentsInChildren(list, includeInactive: true);

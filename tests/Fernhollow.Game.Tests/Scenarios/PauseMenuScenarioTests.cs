@@ -217,7 +217,7 @@ public class PauseMenuScenarioTests
         using var run = new ParkRun();
         var park = run.Session.Park;
         var played = new List<int>();
-        var board = park.Scene.GetSystem<Engine.SoundBoard>();
+        var board = park.Scene.GetSystem<Engine.Platform.SoundBoard>();
         run.Host.FrameEnded += _ => played.Add(board.Played.GetValueOrDefault(GameSounds.Name(SoundCue.Coin)));
 
         // A dozen wads dropped right under the keeper are all touched in the same step.

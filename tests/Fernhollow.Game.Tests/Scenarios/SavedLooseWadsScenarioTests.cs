@@ -3,8 +3,9 @@ namespace Fernhollow.Game.Tests.Scenarios;
 using System.Globalization;
 using System.Numerics;
 using System.Text;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Money;
 using Fernhollow.Game.Park;
 

@@ -1,7 +1,8 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Globalization;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Economy;
 
 /// <summary>A data folder prepared as a player would have left it part-way through the tutorial.</summary>

@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Scenarios;
 
 using System.Text.Json;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Platform;
 using Fernhollow.Game.Tests.Shortcuts;
 
 /// <summary>A new player led by the hand pointer and the marker; the tutorial's parts kept across restarts.</summary>

@@ -1,7 +1,11 @@
 namespace Fernhollow.Game.Tests.Scenery;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
+using Fernhollow.Engine.Mathematics;
+using Fernhollow.Engine.Particles;
+using Fernhollow.Engine.Physics;
+using Fernhollow.Engine.Rendering;
 using Fernhollow.Game.Models;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Scenery;

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Shops;
 
-using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Shops;
 
 /// <summary>A shop with no rows that always opens, counting how often it is shown and hidden.</summary>

@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Shops;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Shops;
 using Fernhollow.Game.Tests.Dinos;

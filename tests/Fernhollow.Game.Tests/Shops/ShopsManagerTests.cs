@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Shops;
 
-using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 
 public sealed class ShopsManagerTests : IDisposable
 {

@@ -2,7 +2,7 @@ namespace Fernhollow.Game.Tests.Shops;
 
 using System.Globalization;
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Economy;
 using Fernhollow.Game.Models;

@@ -2,6 +2,7 @@ namespace Fernhollow.Game.Tests.Shops;
 
 using System.Text.Json;
 using Fernhollow.Game.Economy;
+using Fernhollow.Game.Economy.Records;
 using Fernhollow.Game.Shops;
 
 public sealed class UpgradeShopTests : IDisposable
@@ -101,7 +102,7 @@ public sealed class UpgradeShopTests : IDisposable
     public void AStartTakesTheSavedLevelsOfMatchingKeysAndFeedsThemBeforeTheFirstRedraw(string saved, int a, int b)
     {
         var entries = saved.Split(' ').Select(e => e.Split('=')).Select(p => new JsonShopUpgrade { Key = p[0], UpgradeTimes = int.Parse(p[1]) });
-        new JsonSaver(_folder.Path, Engine.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = [.. entries] }, ShopVisiters.SAVE_PATH);
+        new JsonSaver(_folder.Path, Engine.Logging.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = [.. entries] }, ShopVisiters.SAVE_PATH);
         var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", "10:0 10:1 10:2 0:3"), Track("B", "b", "10:0 10:1 0:2")]);
         var (first, second) = (shop.Item("a"), shop.Item("b"));
         shop.Load(balance: 0);
@@ -114,7 +115,7 @@ public sealed class UpgradeShopTests : IDisposable
     public void EntriesOfTracksThisParkDoesNotHaveGoBackIntoTheFileWithTheNextPurchase()
     {
         var saved = new[] { new JsonShopUpgrade { Key = "a", UpgradeTimes = 1 }, new JsonShopUpgrade { Key = "b", UpgradeTimes = 0 }, new JsonShopUpgrade { Key = "later", UpgradeTimes = 4 } };
-        new JsonSaver(_folder.Path, Engine.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = saved }, ShopVisiters.SAVE_PATH);
+        new JsonSaver(_folder.Path, Engine.Logging.GameLog.InMemory()).Save(new JsonShop { JsonShopUpgrades = saved }, ShopVisiters.SAVE_PATH);
         var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", "10:0 10:1 10:2 0:3"), Track("B", "b", "10:0 10:1 0:2")]);
         shop.Load(balance: 100);
 
@@ -174,9 +175,9 @@ public sealed class UpgradeShopTests : IDisposable
         var shop = new UpgradeShopScene<ShopVisiters>(_folder.Path, [Track("A", "a", ThreeLevels)]);
         shop.Load(balance: 0);
         var row = shop.Shop.Presenters[0];
-        var half = new ShopUpgrade(new Engine.Scene().CreateGameObject("a").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
+        var half = new ShopUpgrade(new Engine.Core.Scene().CreateGameObject("a").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
         half.Upgradable.Load(1);
-        var empty = new ShopUpgrade(new Engine.Scene().CreateGameObject("b").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
+        var empty = new ShopUpgrade(new Engine.Core.Scene().CreateGameObject("b").AddComponent<Upgradable>(), UpgradeShopScene<ShopVisiters>.Levels(ThreeLevels));
 
         row.Init(half, false, "");
         row.Print();

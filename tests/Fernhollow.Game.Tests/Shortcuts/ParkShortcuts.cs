@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Shortcuts;
 
 using System.Collections;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Routines;
 using Fernhollow.Game.Dinos;
 using Fernhollow.Game.Park;
 

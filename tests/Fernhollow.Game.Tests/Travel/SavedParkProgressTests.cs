@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Travel;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Park;
 
 public class SavedParkProgressTests

@@ -2,7 +2,8 @@ namespace Fernhollow.Game.Tests.Travel;
 
 using System.Text.Json.Nodes;
 using System.Text.RegularExpressions;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Logging;
+using Fernhollow.Engine.Storage;
 using Fernhollow.Game.Park;
 using Fernhollow.Game.Tests.Scenarios;
 

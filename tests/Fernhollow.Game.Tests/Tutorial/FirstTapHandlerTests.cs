@@ -1,6 +1,6 @@
 namespace Fernhollow.Game.Tests.Tutorial;
 
-using Fernhollow.Engine;
+using Fernhollow.Engine.Core;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Tutorial;
 

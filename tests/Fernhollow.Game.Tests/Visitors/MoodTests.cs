@@ -1,7 +1,7 @@
 namespace Fernhollow.Game.Tests.Visitors;
 
 using System.Numerics;
-using Fernhollow.Engine;
+using Fernhollow.Engine.Animation;
 using Fernhollow.Engine.UI;
 using Fernhollow.Game.Visitors;
 

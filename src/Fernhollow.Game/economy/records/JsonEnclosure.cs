@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 /// <summary>
 /// One enclosure: its save key, satiety, purchase and one entry per species slot. An empty key (a lost member)

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 /// <summary>Every enclosure of the park, in the order of the enclosure registry.</summary>
 public sealed class JsonEnclosures : ISaveRecord

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 /// <summary>One wad lying in the park: its amount and where it lies.</summary>
 public sealed class JsonLooseWad : ISaveRecord

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 /// <summary>An amount of money: the wallet's balance, or one wad of a money stack.</summary>
 public sealed class JsonMoney : ISaveRecord

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 /// <summary>Which reward spawn points carry a money stack; kept compact in a stored preference.</summary>
 public sealed class JsonMoneyStackReward : ISaveRecord

@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 /// <summary>A reward spawn point, by its index among its parent's children, and whether a stack stands on it.</summary>
 public sealed class JsonStackPointPair : ISaveRecord

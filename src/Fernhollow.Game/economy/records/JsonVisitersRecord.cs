@@ -1,4 +1,4 @@
-namespace Fernhollow.Game.Economy;
+namespace Fernhollow.Game.Economy.Records;
 
 using System.Text.Json.Serialization;
 
