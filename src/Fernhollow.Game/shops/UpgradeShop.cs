@@ -78,14 +78,7 @@ public abstract class UpgradeShop : Shop, ISavePart
                 _items[i].ShopUpgrade.LoadData(records[i]);
             }
 
-            _kept.Clear();
-            foreach (var record in records)
-            {
-                if (!HasTrack(record.Key))
-                {
-                    _kept.Add(record);
-                }
-            }
+            KeepUnknown(records);
         }
         else
         {
@@ -188,6 +181,8 @@ public abstract class UpgradeShop : Shop, ISavePart
             }
         }
 
+        KeepUnknown(saved.JsonShopUpgrades);
+
         // Written by the step about to run, whatever it holds now.
         _changes++;
         UpdateUpgradableValues();
@@ -204,6 +199,18 @@ public abstract class UpgradeShop : Shop, ISavePart
 
         _kept.CopyTo(entries, _items.Length);
         return new JsonShop { JsonShopUpgrades = entries };
+    }
+
+    private void KeepUnknown(IReadOnlyList<JsonShopUpgrade> records)
+    {
+        _kept.Clear();
+        foreach (var record in records)
+        {
+            if (!HasTrack(record.Key))
+            {
+                _kept.Add(record);
+            }
+        }
     }
 
     private bool HasTrack(string? key)

@@ -99,6 +99,26 @@ public class HeldFileScenarioTests
     }
 
     [Fact]
+    public void UpgradeEntriesOfUnknownTracksReadLateStayInTheFile()
+    {
+        var track = ParkDesign.Upgrades.PlayerAndAssistants[0];
+        var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
+        File.WriteAllText(Path.Combine(folder, "Shop Upgrades.json"), $$"""{"_jsonShopUpgrades": [{"_key": "{{track.Key}}", "_upgradeTimes": 1}, {"_key": "later", "_upgradeTimes": 4}]}""");
+        var disk = new FaultyDisk();
+        disk.InUse.Add("Shop Upgrades.json");
+        using var run = new ParkRun(folder, disk);
+        run.Play("wait 31");
+
+        disk.InUse.Clear();
+        run.Play("""
+            pause
+            resume
+            """);
+        Assert.Equal(ExitCodes.Ok, run.Session.QuitWithCode(ExitCodes.Ok));
+        Assert.Contains("\"later\"", File.ReadAllText(run.SavePath("Shop Upgrades.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void APartWithNoRuleForALateReadKeepsItsFileForTheNextStartAndTheRunSaysItsPlayIsNotSaved()
     {
         var folder = Directory.CreateTempSubdirectory("fernhollow-test-").FullName;
